@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Kiln;
+
+/// <summary>The running program: its version, its focus, its end and its main thread.</summary>
+public static class App
+{
+    public static event Action<bool>? FocusChanged
+    {
+        add => State.FocusChanged += value;
+        remove => State.FocusChanged -= value;
+    }
+
+    /// <summary>Raised after the components' quit hooks, while every scene is still whole.</summary>
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
+
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The short id of the commit that this build was made from, if known.</summary>
+    public static string? BuildHash
+    {
+        get => State.BuildHash;
+        set => State.BuildHash = value;
+    }
+
+    /// <summary>The language of the device.</summary>
+    public static CultureInfo SystemLanguage
+    {
+        get => State.SystemLanguage;
+        set => State.SystemLanguage = value;
+    }
+
+    public static bool IsFocused => State.IsFocused;
+
+    private static AppState State => Engine.Current.Service<AppState>();
+
+    /// <summary>Asks the host to shut down after this frame.</summary>
+    public static void Quit() => Engine.Current.QuitRequested = true;
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe on any thread.</summary>
+    public static void Post(Action action) => State.Posted.Enqueue(action);
+}
+
+/// <summary>One engine's state behind <see cref="App"/>.</summary>
+internal sealed class AppState
+{
+    public Action<bool>? FocusChanged { get; set; }
+    public Action? Quitting { get; set; }
+    public string? BuildHash { get; set; }
+    public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
+    public bool IsFocused { get; set; } = true;
+    public ConcurrentQueue<Action> Posted { get; } = new();
+
+    public void RunPosted()
+    {
+        for (var due = Posted.Count; due > 0 && Posted.TryDequeue(out var action); due--)
+            Log.Guard(action);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Kiln.Routines;
+
+/// <summary>Calls that wait for scaled time to pass. They outlast their owner's deactivation, but not its destruction.</summary>
+internal sealed class DelayedCalls
+{
+    private readonly List<Call> calls = [];
+    private readonly FrameClock clock = Engine.Current.Clock;
+
+    public DelayedCalls() => Engine.Current.On(FramePhase.Routines, RunDue);
+
+    public void Add(SceneObject owner, Action action, float seconds) =>
+        calls.Add(new(owner, action, clock.Elapsed + seconds));
+
+    public bool Contains(SceneObject owner, Action? action)
+    {
+        foreach (var call in calls)
+            if (call.Matches(owner, action))
+                return true;
+        return false;
+    }
+
+    public void Cancel(SceneObject owner, Action? action)
+    {
+        foreach (var call in calls)
+            if (call.Matches(owner, action))
+                call.IsPending = false;
+    }
+
+    private void RunDue()
+    {
+        var count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            if (!call.IsPending || !clock.HasReached(call.Due, unscaled: false))
+                continue;
+            call.IsPending = false;
+            Log.Guard(call.Action);
+        }
+        calls.RemoveAll(static call => !call.IsPending);
+    }
+
+    private sealed record Call(SceneObject Owner, Action Action, double Due)
+    {
+        public bool IsPending
+        {
+            get => field && Owner.IsAlive;
+            set;
+        } = true;
+
+        public bool Matches(SceneObject owner, Action? action) =>
+            IsPending && Owner == owner && (action is null || action == Action);
+    }
+}

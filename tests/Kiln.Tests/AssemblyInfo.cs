@@ -1,0 +1,2 @@
+// There is one current engine at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+
+namespace Kiln.Testing;
+
+/// <summary>
+/// The one way to a clean game: runs a lambda in a load context of its own, where every static field is new.
+/// Captured variables are copied in and out again. Those of the standard library's types pass as they are; those of
+/// our own types are copied field by field, so capture plain data, not scene objects or delegates.
+/// </summary>
+public static class Sandbox
+{
+    private const BindingFlags InstanceFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<string, bool> BuiltOnEngine = new();
+
+    /// <summary>Runs <paramref name="body"/> on a fresh <see cref="Stage"/>.</summary>
+    public static void Run(Action<Stage> body) =>
+        Isolate(() =>
+        {
+            using var stage = new Stage();
+            body(stage);
+        });
+
+    /// <summary>Runs <paramref name="body"/> with fresh statics and no engine yet.</summary>
+    public static void Isolate(Action body)
+    {
+        var originals = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var inward = new Crossing(new FreshContext(), originals);
+        var twin = (Action)inward.Copy(body)!;
+        try
+        {
+            twin();
+        }
+        finally
+        {
+            var home = AssemblyLoadContext.GetLoadContext(typeof(Sandbox).Assembly)!;
+            var twins = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            foreach (var (original, copy) in originals)
+                twins[copy] = original;
+            var outward = new Crossing(home, twins);
+            foreach (var (original, copy) in originals)
+                if (original is not (Delegate or Array))
+                    outward.CopyFields(copy, original);
+        }
+    }
+
+    /// <summary>Whatever is built on the engine is loaded anew; libraries and test frameworks are shared.</summary>
+    private static bool IsOurs(AssemblyName name) =>
+        name.Name is { } text
+        && (text.StartsWith(nameof(Kiln), StringComparison.Ordinal) || BuiltOnEngine.GetOrAdd(text, ReferencesEngine));
+
+    private static bool ReferencesEngine(string name) =>
+        File.Exists(PathOf(name))
+        && AssemblyLoadContext
+            .Default.LoadFromAssemblyName(new(name))
+            .GetReferencedAssemblies()
+            .Any(reference => reference.Name!.StartsWith(nameof(Kiln), StringComparison.Ordinal));
+
+    private static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
+
+    private sealed class FreshContext() : AssemblyLoadContext(nameof(Sandbox))
+    {
+        protected override Assembly? Load(AssemblyName name) =>
+            IsOurs(name) ? LoadFromAssemblyPath(PathOf(name.Name!)) : null;
+    }
+
+    /// <summary>Copies values into their twin types in another load context.</summary>
+    private sealed class Crossing(AssemblyLoadContext target, Dictionary<object, object> copies)
+    {
+        public object? Copy(object? value)
+        {
+            if (value is null)
+                return null;
+            if (copies.TryGetValue(value, out var known))
+                return known;
+            var type = Twin(value.GetType());
+            if (
+                value is Delegate lambda
+                && Twin(lambda.Method.DeclaringType!) is var owner
+                && owner != lambda.Method.DeclaringType
+            )
+            {
+                var method = (MethodInfo)
+                    owner.GetMemberWithSameMetadataDefinitionAs(
+                        owner.Module.ResolveMethod(lambda.Method.MetadataToken)!
+                    );
+                return method.CreateDelegate(type, Copy(lambda.Target));
+            }
+            if (type == value.GetType())
+                return value;
+            if (value is Array array)
+                return CopyArray(array, type);
+            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            if (!type.IsValueType)
+                copies[value] = copy;
+            CopyFields(value, copy);
+            return copy;
+        }
+
+        public void CopyFields(object from, object to)
+        {
+            for (
+                Type? source = from.GetType(), twin = to.GetType();
+                source is not null;
+                source = source.BaseType, twin = twin!.BaseType
+            )
+                foreach (var field in source.GetFields(InstanceFields))
+                    twin!.GetField(field.Name, InstanceFields)!.SetValue(to, Copy(field.GetValue(from)));
+        }
+
+        private Array CopyArray(Array array, Type type)
+        {
+            var copy = Array.CreateInstanceFromArrayType(type, array.Length);
+            for (var i = 0; i < array.Length; i++)
+                copy.SetValue(Copy(array.GetValue(i)), i);
+            return copy;
+        }
+
+        private Type Twin(Type type) =>
+            type switch
+            {
+                { IsSZArray: true } => Twin(type.GetElementType()!).MakeArrayType(),
+                { IsConstructedGenericType: true } => Twin(type.GetGenericTypeDefinition())
+                    .MakeGenericType([.. type.GenericTypeArguments.Select(Twin)]),
+                _ when IsOurs(type.Assembly.GetName()) => target
+                    .LoadFromAssemblyName(type.Assembly.GetName())
+                    .GetType(type.FullName!, throwOnError: true)!,
+                _ => type,
+            };
+    }
+}
