@@ -1,0 +1,130 @@
+namespace Courtyard.UI.Dialogs.TextEntry;
+
+/// <summary>The dialog that asks for a line or a paragraph of text.</summary>
+public sealed partial class UniversalPopupInputWindow : DialogBase
+{
+    public TextField singleLineInput = null!;
+    public TextField multiLineInput = null!;
+    public GlyphTextUIController descriptionTextController = null!;
+    public SimplePopUpUITooltip? confirmButtonTooltip;
+    public RectTransformDenyPunchAnimationPlayer? confirmButtonDenyPunchAnimationPlayer;
+    public LocalizableString defaultTitleString = LocalizableString.CreateAsDisabled("Input");
+    public LocalizableString defaultConfirmButtonString = LocalizableString.CreateAsDisabled("Confirm");
+    public LocalizableString defaultCancelButtonString = LocalizableString.CreateAsDisabled("Cancel");
+    public LocalizableString defaultTrueButtonNonInteractableTooltip = LocalizableString.CreateAsDisabled(
+        "I cannot do that"
+    );
+    public GlyphTextInputConfigData defaultSingleLineInputConfig = new();
+    public GlyphTextInputConfigData defaultMultiLineInputConfig = new();
+    public SceneNode componentDisplayListRoot = null!;
+    public BasicCurrencyAmountDisplayStructure currencyAmountDisplayer = null!;
+    public SceneNode? networkLoadingRoot;
+
+    private LoadData? currentLoadedData;
+
+    public delegate bool ContentCheckerFunction(string content, out string? errorMessage);
+
+    public enum InputMode
+    {
+        SingleLine,
+        Multiline,
+    }
+
+    public InputMode CurrentDisplayMode { get; set; }
+
+    private TextField CurrentField => CurrentDisplayMode == InputMode.Multiline ? multiLineInput : singleLineInput;
+
+    public bool Open(LoadData? loadData)
+    {
+        if (loadData is null || IsClosing)
+            return false;
+
+        currentLoadedData = loadData;
+        popUpWindow.SetWindowTitle(
+            OrDefault(loadData.TitleString, defaultTitleString.GetLocalizedStringOrRawIfDisabled())
+        );
+        descriptionTextController.SetTextAndToggleActivenessOnNullOrWhiteSpace(loadData.DescriptionString);
+        popUpWindow.SetConfirmButtonText(
+            OrDefault(loadData.ConfirmButtonText, defaultConfirmButtonString.GetLocalizedStringOrRawIfDisabled())
+        );
+        popUpWindow.SetCancelButtonText(
+            OrDefault(loadData.CancelButtonText, defaultCancelButtonString.GetLocalizedStringOrRawIfDisabled())
+        );
+        PresentPrice(loadData.ShowPremiumCurrencyDefinition);
+        PresentField(loadData);
+        popUpWindow.OpenWindow();
+        return true;
+    }
+
+    public string GetCurrentContent() => CurrentField.Text;
+
+    public void ForceClose()
+    {
+        currentLoadedData?.FalseSelectedCallback?.Invoke();
+        ExternalCloseForSuccess();
+    }
+
+    /// <summary>Ends a dialog that its confirm callback kept open, running no callback.</summary>
+    public void ExternalCloseForSuccess()
+    {
+        ClearCurrentData();
+        popUpWindow.CloseWindow();
+    }
+
+    public void RequestToCloseByScreenBlocker()
+    {
+        if (currentLoadedData is { AllowScreenBlockerClose: true })
+            popUpWindow.CloseWindow();
+    }
+
+    public void ClearCurrentData() => currentLoadedData = null;
+
+    public void ShowIsNetworkLoading() => networkLoadingRoot?.SetActive(true);
+
+    public void HideIsNetworkLoading() => networkLoadingRoot?.SetActive(false);
+
+    protected override void InitContent()
+    {
+        componentDisplayListRoot.SetActive(false);
+        confirmButtonTooltip?.Init();
+        HideIsNetworkLoading();
+    }
+
+    protected override void Confirm()
+    {
+        if (currentLoadedData?.ContentChecker is { } check && !check(GetCurrentContent(), out var error))
+        {
+            confirmButtonTooltip?.SetContentAndShow(
+                error ?? defaultTrueButtonNonInteractableTooltip.GetLocalizedStringOrRawIfDisabled()
+            );
+            confirmButtonDenyPunchAnimationPlayer?.PlayDenyPunch();
+        }
+        else if (currentLoadedData?.TrueSelectedCallback?.Invoke(GetCurrentContent()) ?? true)
+            popUpWindow.CloseWindow();
+    }
+
+    protected override void Cancel() => popUpWindow.CloseWindow();
+
+    private void PresentPrice(GameCurrencyDefinitionWithAmount? price)
+    {
+        if (price is not null)
+        {
+            currencyAmountDisplayer.FillInCurrencyDefinition(price.definition);
+            currencyAmountDisplayer.SetAmount(price.amount, "0");
+        }
+        currencyAmountDisplayer.Node.SetActive(price is not null);
+        componentDisplayListRoot.SetActive(price is not null);
+    }
+
+    private void PresentField(LoadData data)
+    {
+        CurrentDisplayMode = data.DisplayAsInputMode;
+        var multiline = CurrentDisplayMode == InputMode.Multiline;
+        (data.InputConfig ?? (multiline ? defaultMultiLineInputConfig : defaultSingleLineInputConfig)).ApplyTo(
+            CurrentField
+        );
+        CurrentField.Text = data.PreloadText ?? "";
+        singleLineInput.Node.SetActive(!multiline);
+        multiLineInput.Node.SetActive(multiline);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Courtyard.UI.Dialogs.YesNo;
+
+/// <summary>A yes/no question. "Activation" shows a button; "interactability" lets it be pressed.</summary>
+public interface ITrueFalseSelectorData
+{
+    string? TitleString { get; }
+    string? DescriptionString { get; }
+    GameItemDefinition? ShowGameItem { get; }
+    int? ShowGameItemCount { get; }
+    Sprite? ShowIcon { get; }
+    int? ShowIconCount { get; }
+    bool TrueButtonActivation { get; }
+    bool TrueButtonInteractability { get; }
+    string? TrueButtonText { get; }
+    string? TrueButtonNonInteractableTooltip { get; }
+    bool FalseButtonActivation { get; }
+    bool FalseButtonInteractability { get; }
+    string? FalseButtonText { get; }
+    bool AllowScreenBlockerClose { get; }
+    PredefinedUIVisualSize RequestVisualSize { get; }
+}

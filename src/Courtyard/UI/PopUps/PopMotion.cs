@@ -1,0 +1,28 @@
+namespace Courtyard.UI.PopUps;
+
+/// <summary>The kept pair of tweens that pops a node in from nothing and out from full size.</summary>
+internal sealed class PopMotion(SceneNode node, Action opened, Action closed)
+{
+    private readonly TweenSlot openTween = new();
+    private readonly TweenSlot closeTween = new();
+
+    public bool IsClosing => closeTween.IsPlaying;
+
+    public void Open()
+    {
+        closeTween.Pause();
+        openTween.Restart(() => ScriptedAnimation.PlayUIElementEntry(node).From(Vector3.Zero).OnComplete(opened));
+    }
+
+    public void Close()
+    {
+        openTween.Pause();
+        closeTween.Restart(() => ScriptedAnimation.PlayUIElementExit(node).From(Vector3.One).OnComplete(closed));
+    }
+
+    public void Pause()
+    {
+        openTween.Pause();
+        closeTween.Pause();
+    }
+}

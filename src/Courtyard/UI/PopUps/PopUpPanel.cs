@@ -1,0 +1,111 @@
+namespace Courtyard.UI.PopUps;
+
+/// <summary>A titled panel that scales in and out in real time.</summary>
+public class PopUpPanel : PopUpPanelBase
+{
+    public PopUpOption options = new();
+    public Raycaster? graphicRaycaster;
+    public Label titleText = null!;
+    public Button topCloseButton = null!;
+    public UINode contentRoot = null!;
+    public UINode buttonRowRoot = null!;
+    public string panelName = "Unnamed Popup Panel";
+    public bool initializeToOpen;
+    public bool autoInit;
+    public bool cancelButtonAutoClickWindow = true;
+    public readonly KilnEvent onCancelButtonClicked = new();
+    public readonly KilnEvent onPanelOpening = new();
+    public readonly KilnEvent onPanelOpenComplete = new();
+    public readonly KilnEvent onPanelClosing = new();
+    public readonly KilnEvent onPanelCloseComplete = new();
+
+    private AnimatedShowStatus panelStatus;
+    private bool inited;
+
+    public override event GenericEventHandler? OnCancelButtonClicked;
+    public override event PopUpPanelEventHandler? OnPanelOpening;
+    public override event PopUpPanelEventHandler? OnPanelOpenComplete;
+    public override event PopUpPanelEventHandler? OnPanelClosing;
+    public override event PopUpPanelEventHandler? OnPanelCloseComplete;
+
+    public override PopUpOption PopUpOptions => options;
+    public override string PanelName => panelName;
+    public override AnimatedShowStatus PanelStatus => panelStatus;
+    public override bool Initialized => inited;
+
+    private PopMotion Motion => field ??= new PopMotion(Node, CompleteOpening, CompleteClosing);
+
+    public override void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+
+        Node.SetActive(initializeToOpen);
+        panelStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
+        topCloseButton.Clicked.Add(OnCancelClickedHandler);
+    }
+
+    public override void OpenPanel()
+    {
+        if (panelStatus != AnimatedShowStatus.Hide)
+            return;
+
+        panelStatus = AnimatedShowStatus.Showing;
+        Node.SetActive(true);
+        onPanelOpening.Raise();
+        OnPanelOpening?.Invoke(this);
+        graphicRaycaster?.Enabled = true;
+        Motion.Open();
+    }
+
+    public override void ClosePanel()
+    {
+        if (!AnimatedShowStatusHelper.IsVisibleState(panelStatus))
+            return;
+
+        onPanelClosing.Raise();
+        OnPanelClosing?.Invoke(this);
+        panelStatus = AnimatedShowStatus.Hiding;
+        graphicRaycaster?.Enabled = false;
+        Motion.Close();
+    }
+
+    public override void AddButton(UINode b) => b.SetParent(buttonRowRoot, keepWorldPose: true);
+
+    public override void PlaceContent(SceneNode c, bool worldPositionStay = false) =>
+        c.SetParent(contentRoot, worldPositionStay);
+
+    public override void SetTitle(string? newTitle) => titleText.Text = newTitle?.Trim() ?? "";
+
+    public override void UseTopCloseButton(bool use) => topCloseButton.Node.SetActive(use);
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    protected virtual void OnCancelClickedHandler()
+    {
+        onCancelButtonClicked.Raise();
+        OnCancelButtonClicked?.Invoke();
+        if (cancelButtonAutoClickWindow)
+            ClosePanel();
+    }
+
+    private void CompleteOpening()
+    {
+        panelStatus = AnimatedShowStatus.Shown;
+        onPanelOpenComplete.Raise();
+        OnPanelOpenComplete?.Invoke(this);
+    }
+
+    private void CompleteClosing()
+    {
+        onPanelCloseComplete.Raise();
+        OnPanelCloseComplete?.Invoke(this);
+        panelStatus = AnimatedShowStatus.Hide;
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,191 @@
+namespace Courtyard.UI.PopUps;
+
+/// <summary>A modal window that scales in and out in real time.</summary>
+public class PopUpWindow : PopUpWindowBase
+{
+    public PopUpOption options = new();
+
+    /// <summary>Switched off while the window closes, so that no button is pressed twice.</summary>
+    public Raycaster? graphicRaycaster;
+    public Label titleText = null!;
+    public Button topCloseButton = null!;
+    public ImageController backgroundImage = null!;
+    public ButtonController? cancelButton;
+    public ButtonController? confirmButton;
+    public UINode contentRoot = null!;
+    public UINode buttonRowRoot = null!;
+    public ImageController popUpWindowTopIcon = null!;
+    public string windowName = "Unnamed Popup Window";
+    public readonly KilnEvent onConfirmButtonClicked = new();
+    public readonly KilnEvent onCancelButtonClicked = new();
+    public readonly KilnEvent onWindowOpening = new();
+    public readonly KilnEvent onWindowOpenComplete = new();
+    public readonly KilnEvent onWindowClosing = new();
+    public readonly KilnEvent onWindowCloseComplete = new();
+    public bool initializeToOpen;
+    public bool confirmButtonAutoCloseWindow;
+    public bool cancelButtonAutoCloseWindow = true;
+
+    private AnimatedShowStatus windowStatus;
+    private bool inited;
+    private string? originalTitle;
+    private string? originalConfirmText;
+    private string? originalCancelText;
+    private Sprite? originalBackground;
+    private Sprite? originalTopIcon;
+
+    public override event GenericEventHandler? OnConfirmButtonClicked;
+    public override event GenericEventHandler? OnCancelButtonClicked;
+    public override event PopUpWindowEventHandler? OnWindowOpening;
+    public override event PopUpWindowEventHandler? OnWindowOpenComplete;
+    public override event PopUpWindowEventHandler? OnWindowClosing;
+    public override event PopUpWindowEventHandler? OnWindowCloseComplete;
+
+    public override PopUpOption PopUpOptions => options;
+    public override string WindowName => windowName;
+    public override bool Initialized => inited;
+    public override AnimatedShowStatus WindowStatus => windowStatus;
+
+    private PopMotion Motion => field ??= new PopMotion(Node, CompleteOpening, CompleteClosing);
+
+    public override void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+
+        originalTitle = titleText.Text;
+        originalBackground = backgroundImage.GraphicComponent.Sprite;
+        originalTopIcon = popUpWindowTopIcon.GraphicComponent.Sprite;
+        originalConfirmText = confirmButton?.GetText();
+        originalCancelText = cancelButton?.GetText();
+
+        if (options.deactivateWindowOnHide)
+            Node.SetActive(initializeToOpen);
+        else
+            options.ExecuteOnInitShowHideActionForNotDeactivatingOnHide(initializeToOpen);
+        windowStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
+
+        confirmButton?.AddClickListener(Confirm);
+        topCloseButton.Clicked.Add(Cancel);
+        cancelButton?.AddClickListener(Cancel);
+    }
+
+    /// <summary>Refused until a running close has finished.</summary>
+    public override void OpenWindow()
+    {
+        if (!inited || windowStatus is not (AnimatedShowStatus.Unspecified or AnimatedShowStatus.Hide))
+            return;
+
+        windowStatus = AnimatedShowStatus.Showing;
+        if (options.deactivateWindowOnHide)
+            Node.SetActive(true);
+        else
+            options.ExecuteOnShowActionForNotDeactivatingOnHide();
+
+        onWindowOpening.Raise();
+        OnWindowOpening?.Invoke(this);
+
+        // A listener may have closed the window again.
+        if (windowStatus != AnimatedShowStatus.Showing)
+            return;
+        graphicRaycaster?.Enabled = true;
+        Motion.Open();
+    }
+
+    public override void CloseWindow()
+    {
+        if (!inited || !AnimatedShowStatusHelper.IsVisibleStateOrUnspecified(windowStatus))
+            return;
+
+        Motion.Pause();
+        RaiseClosing();
+        windowStatus = AnimatedShowStatus.Hiding;
+        graphicRaycaster?.Enabled = false;
+        Motion.Close();
+    }
+
+    public override void CloseWindowImmediately()
+    {
+        if (windowStatus == AnimatedShowStatus.Hide)
+            return;
+
+        var wasClosing = Motion.IsClosing;
+        Motion.Pause();
+        if (!wasClosing)
+            RaiseClosing();
+        windowStatus = AnimatedShowStatus.Hiding;
+        CompleteClosing();
+    }
+
+    public override void AddButton(UINode b) => b.SetParent(buttonRowRoot, keepWorldPose: true);
+
+    public override void PlaceContent(SceneNode c, bool worldPositionStay = false) =>
+        c.SetParent(contentRoot, worldPositionStay);
+
+    public override void SetWindowTitle(string? newTitle) => titleText.Text = newTitle?.Trim() ?? originalTitle ?? "";
+
+    public override void SetConfirmButtonText(string? newText) =>
+        confirmButton?.SetText(newText?.Trim() ?? originalConfirmText);
+
+    public override void SetCancelButtonText(string? newText) =>
+        cancelButton?.SetText(newText?.Trim() ?? originalCancelText);
+
+    public override void SetBackgroundImage(Sprite? sprite) => backgroundImage.SetSprite(sprite ?? originalBackground);
+
+    public override void SetBackgroundImageColor(Color? color) => backgroundImage.SetColorOrToOriginal(color);
+
+    public override void SetTopIcon(Sprite? sprite) => popUpWindowTopIcon.SetSprite(sprite ?? originalTopIcon);
+
+    public override void UseConfirmButton(bool use) => confirmButton?.Node.SetActive(use);
+
+    public override void UseCancelButton(bool use) => cancelButton?.Node.SetActive(use);
+
+    public override void UseTopCloseButton(bool use) => topCloseButton.Node.SetActive(use);
+
+    public override void SetConfirmButtonInteractability(bool isInteractable) =>
+        confirmButton?.SetInteractable(isInteractable);
+
+    public override void SetCancelButtonInteractability(bool isInteractable) =>
+        cancelButton?.SetInteractable(isInteractable);
+
+    private void Confirm()
+    {
+        onConfirmButtonClicked.Raise();
+        OnConfirmButtonClicked?.Invoke();
+        if (confirmButtonAutoCloseWindow)
+            CloseWindow();
+    }
+
+    private void Cancel()
+    {
+        onCancelButtonClicked.Raise();
+        OnCancelButtonClicked?.Invoke();
+        if (cancelButtonAutoCloseWindow)
+            CloseWindow();
+    }
+
+    private void RaiseClosing()
+    {
+        onWindowClosing.Raise();
+        OnWindowClosing?.Invoke(this);
+    }
+
+    private void CompleteOpening()
+    {
+        windowStatus = AnimatedShowStatus.Shown;
+        onWindowOpenComplete.Raise();
+        OnWindowOpenComplete?.Invoke(this);
+    }
+
+    private void CompleteClosing()
+    {
+        onWindowCloseComplete.Raise();
+        OnWindowCloseComplete?.Invoke(this);
+        windowStatus = AnimatedShowStatus.Hide;
+        if (options.deactivateWindowOnHide)
+            Node.SetActive(false);
+        else
+            options.ExecuteOnHideActionForNotDeactivatingOnHide();
+    }
+}
