@@ -1,0 +1,47 @@
+namespace Courtyard.Items.Interaction;
+
+/// <summary>One floating button with an icon and a label.</summary>
+public class InWorldInteractionPointWorldOnTopUI : InteractionPointPanel
+{
+    public Button button = null!;
+    public GlyphTextUIController? nameLabelController;
+    public ImageController buttonIconController = null!;
+    public Sprite? fallbackButtonIcon;
+
+    public event GenericEventHandler? OnRequestToInteract;
+
+    public void SetDisplayContent(Sprite? icon, string? nameString, Color? backgroundColor = null)
+    {
+        buttonIconController.SetSprite(icon ?? fallbackButtonIcon);
+        if (backgroundColor is { } color)
+            button.TargetGraphic?.Color = color;
+        nameLabelController?.SetTextAndToggleActivenessOnNullOrWhiteSpace(nameString, setTextEvenIfEmpty: true);
+    }
+
+    public override void PostInitSetUIIcon(Sprite? icon, int buttonIndex)
+    {
+        if (Inited)
+            buttonIconController.SetSpriteAsOverride(icon);
+    }
+
+    public override void ClearEventListeners()
+    {
+        base.ClearEventListeners();
+        OnRequestToInteract = null;
+    }
+
+    protected override void WhenStarted()
+    {
+        base.WhenStarted();
+        button.onClick.Add(() =>
+        {
+            RaisePress(0);
+            OnRequestToInteract?.Invoke();
+        });
+    }
+
+    protected override void SetButtonsInteractive(bool interactive) => button.Interactable = interactive;
+}
+
+/// <summary>The floating button of level actions, which has a look of its own.</summary>
+public sealed class PoolableInWorldInteractionPointWorldOnTopUI : InWorldInteractionPointWorldOnTopUI;

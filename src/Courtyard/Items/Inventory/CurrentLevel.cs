@@ -1,0 +1,14 @@
+namespace Courtyard.Items.Inventory;
+
+/// <summary>The running level's managers, for item code that only acts once the level is up.</summary>
+internal static class CurrentLevel
+{
+    public static GameLevelSceneReferenceProvider Managers =>
+        GameLevelSceneReferenceProvider.Instance ?? throw new InvalidOperationException("No level is running.");
+
+    public static PlayerInventoryManager Bag => Managers.InventoryManager;
+    public static LevelPopUpWindowManager PopUps => Managers.PopUpWindowManager;
+    public static float CalendarTime => Managers.LevelClock.CurrentCalendarClockTime01;
+    public static LevelProgressSaveData Progress => Managers.levelSystemOverlord.GetLevelProgressSaveData();
+    public static WorldUIOnTopTooltip Tooltip => Managers.levelUIManager.worldUIOnTopTooltip;
+}

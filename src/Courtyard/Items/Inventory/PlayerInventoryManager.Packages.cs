@@ -1,0 +1,90 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Items.Inventory;
+
+// The one thing that the player carries in their arms.
+public sealed partial class PlayerInventoryManager
+{
+    public SerializableTrueFalseSelectorData throwPackageAwayDialogData = new();
+
+    private bool canOpenPackage = true;
+
+    public event LevelInventoryItemPackageItemEventHandler? OnPackageAdded;
+    public event LevelInventoryItemPackageItemEventHandler? OnPackageOpened;
+    public event LevelInventoryItemPackageItemEventHandler? OnPackageRemoved;
+
+    public bool HadCarriedPackage => inventoryFullAccessor.HadCarriedPackage;
+
+    public bool IsCarryingPlaceableObject =>
+        inventoryFullAccessor.GetOwnedPlaceableObjectInventorySaveDataAccessor().IsCarryingPlaceableObject;
+
+    public bool CanCarryAnotherPackage => !IsCarryingPlaceableObject && !HadCarriedPackage;
+
+    public ILevelInventoryPackageItemDataReader? GetPackage() =>
+        inventoryFullAccessor.GetAllPackageItems() is [var first, ..] ? first : null;
+
+    public bool AddPackage(IReadOnlyList<InventoryItemIdWithCount>? contentList) =>
+        AddPackage(contentList?.Select(item => LevelInventoryItemSaveData.Create(item)).ToList());
+
+    public bool AddPackage(IReadOnlyList<IReadOnlyGameItemDefinitionWithCount>? contentList) =>
+        AddPackage(contentList?.Select(item => LevelInventoryItemSaveData.Create(item)).ToList());
+
+    public bool AddPackage(IReadOnlyList<LevelInventoryItemSaveData>? saveDataItemsInCarriedPackage)
+    {
+        if (saveDataItemsInCarriedPackage is not { Count: > 0 } || HadCarriedPackage)
+            return false;
+        var saved = LevelInventoryPackageItemSaveData.Create(saveDataItemsInCarriedPackage);
+        if (inventoryFullAccessor.AddPackageItem(saved) is not { } package)
+            return false;
+        OnPackageAdded?.Invoke(package);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public bool AddDeliveryPlacementAsCarriedPackage(DeliveryPlacementData? data) =>
+        data is { DeliveryType: DeliveryType.Generic or DeliveryType.ItemOrder } && AddPackage(data.ContentItemIds);
+
+    public bool RemovePackage(ILevelInventoryPackageItemDataReader package)
+    {
+        if (!inventoryFullAccessor.TryRemovePackageItem(package, out var removed))
+            return false;
+        OnPackageRemoved?.Invoke(removed!);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public bool TryThrowPackageAway([NotNullWhen(true)] out ILevelInventoryPackageItemDataReader? package)
+    {
+        package = GetPackage() is { } carried && RemovePackage(carried) ? carried : null;
+        return package is not null;
+    }
+
+    public void SetCanOpenPackage(bool canOpen)
+    {
+        canOpenPackage = canOpen;
+        popUpWindowManager.inventoryUI.SetPackageOpenEnabled(canOpen);
+    }
+
+    public bool OpenPackage(ILevelInventoryPackageItemDataReader package)
+    {
+        if (!canOpenPackage || inventoryFullAccessor.GetPackageItem(package.SaveId) is not { } carried)
+            return false;
+        foreach (var item in Resolve(carried.Items))
+            GetRuntimeItem(item.Definition).AddCount(item.Count);
+        RemovePackage(carried);
+        OnPackageOpened?.Invoke(carried);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    /// <summary>Asks the player whether to throw the carried package away. False when nothing was asked.</summary>
+    public bool StartThrowPackageAwaySession() =>
+        HadCarriedPackage
+        && popUpWindowManager.universalPopUpTrueFalseSelector.Open(
+            UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
+                throwPackageAwayDialogData,
+                () => TryThrowPackageAway(out _),
+                null
+            )
+        );
+}
