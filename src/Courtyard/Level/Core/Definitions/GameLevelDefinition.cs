@@ -1,0 +1,67 @@
+namespace Courtyard.Level.Core.Definitions;
+
+/// <summary>One level at one difficulty: its scene, its starting values and its rules.</summary>
+public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayName
+{
+    public bool remoteConfigurable;
+    public bool activated = true;
+    public LevelDifficulty difficultyLevel = LevelDifficulty.Easy;
+    public GameLevelDefinitionDifficultyGroup levelGroup = null!;
+    public int levelType;
+    public int level;
+    public int sceneIndex;
+    public GameLevelDefinitionLocalization? localizationData;
+    public string displayName = "";
+    public Sprite? levelStartFrameIcon;
+    public GameLevelInitValue initData = new();
+    public LoadPreviousPositionMode desiredLoadPlayerPositionMode;
+    public LevelEnvironmentConfig envConfig = new();
+    public GameLevelSystemDefinition levelSystemDefinition = new();
+    public GameLevelStatusEffectSetting statusEffectSetting = new();
+    public LevelWinConditionDefinition winConditionDefinition = null!;
+    public List<GameItemOrderingInfoSheet> foodStoreItemSheetList = [];
+    public PlayerWorkManagerConfig workManagerConfig = new();
+    public bool levelStartWithMobilePhone;
+
+    public bool RemoteConfigurable => remoteConfigurable;
+    public bool Activated => activated;
+    public LevelDifficulty Difficulty => difficultyLevel;
+    public GameLevelDefinitionDifficultyGroup BaseLevelDefinition => levelGroup;
+    public int LevelType => levelType;
+    public int Level => level;
+    public int SceneIndex => sceneIndex;
+    public string DisplayName => localizationData?.DisplayName ?? displayName;
+    public Sprite? LevelStartFrameIcon => levelStartFrameIcon;
+    public GameLevelInitValue InitialData => initData;
+    public LoadPreviousPositionMode DesiredLoadPlayerPositionMode => desiredLoadPlayerPositionMode;
+    public LevelEnvironmentConfig EnvironmentConfig => envConfig;
+    public GameLevelSystemDefinition LevelSystemDefinition => levelSystemDefinition;
+    public GameLevelStatusEffectSetting StatusEffectSetting => statusEffectSetting;
+    public ILevelWinConditionDefinitionBuilder WinConditionDefinition => winConditionDefinition;
+    public PlayerWorkManagerConfig WorkManagerConfig => workManagerConfig;
+    public bool PlayerStartLevelWithMobilePhone => levelStartWithMobilePhone;
+
+    /// <summary>The sheet with that id, or a random one without an id.</summary>
+    public GameItemOrderingInfoSheet? GetFoodStoreOrderingInfoSheet(int? sheetId = null) =>
+        sheetId is null
+            ? RandomHelpers.GetRandomElement(foodStoreItemSheetList)
+            : foodStoreItemSheetList.Find(sheet => sheet.sheetId == sheetId);
+
+    public void TryLoadLevelRemoteConfigData()
+    {
+        if (!remoteConfigurable)
+            return;
+        initData.LoadRemoteConfigurationIfExist(this);
+        levelSystemDefinition.LoadRemoteConfigurationIfExist(this);
+    }
+}
+
+/// <summary>A level's name in every language.</summary>
+public sealed class GameLevelDefinitionLocalization
+    : AuthoredLocalizationDataBase<GameLevelDefinitionLocalization, GameLevelDefinition>
+{
+    public LocalizableString displayName = LocalizableString.CreateAsDisabled();
+
+    public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
+    public string RawDisplayName => displayName.RawString;
+}

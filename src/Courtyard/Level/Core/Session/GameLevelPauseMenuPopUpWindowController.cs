@@ -1,0 +1,26 @@
+namespace Courtyard.Level.Core.Session;
+
+/// <summary>Makes a window the pause menu: cancel plays on, confirm leaves the level.</summary>
+public sealed class GameLevelPauseMenuPopUpWindowController : Component
+{
+    public PopUpWindowBase popUpWindow = null!;
+
+    private bool leaving;
+
+    public void Init(GameLevelManager levelManager)
+    {
+        popUpWindow.Init();
+        popUpWindow.OnWindowOpening += _ => levelManager.PauseGame();
+        popUpWindow.OnCancelButtonClicked += levelManager.ResumeGame;
+        popUpWindow.OnConfirmButtonClicked += () =>
+        {
+            leaving = true;
+            popUpWindow.CloseWindow();
+        };
+        popUpWindow.OnWindowCloseComplete += _ =>
+        {
+            if (leaving)
+                levelManager.TryExitCurrentLevel();
+        };
+    }
+}

@@ -1,0 +1,120 @@
+namespace Courtyard.Level.Core.Session;
+
+public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelSceneReferenceProvider provider);
+
+/// <summary>The level scene's registry of managers, through which anything in the level finds or waits for one.</summary>
+public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
+{
+    public PlayerCameraController playerMainCameraController = null!;
+    public BGMPlayerControl bgmPlayerControl = null!;
+    public GameLevelClock levelClock = null!;
+    public GameOverSequenceManager gameOverSequencer = null!;
+    public GameLevelManager gameLevelManager = null!;
+    public PlayerInventoryManager playerInventoryManager = null!;
+    public WorldItemCoordinator worldItemCoordinator = null!;
+    public GameLevelUIManager levelUIManager = null!;
+    public LevelPopUpWindowManager levelPopUpWindowManager = null!;
+    public ActivityPerformerManager activityPerformerManager = null!;
+    public GameLevelSystemOverlord levelSystemOverlord = null!;
+    public PlayerLevelEffectManager effectManager = null!;
+    public JoystickSitter joystickSitter = null!;
+    public PlayerEntity playerEntity = null!;
+    public PlayerEntityManagement playerEntityManagement = null!;
+    public GameEventScheduleSystemManager eventScheduleSystemManager = null!;
+    public GameItemOrderingManager gameItemOrderingManager = null!;
+    public GameItemDeliveryManager gameItemDeliveryManager = null!;
+    public InWorldInteractionPointWorldOnTopUIManager inWorldInteractionPointWorldOnTopUIManager = null!;
+    public InWorldInteractionActionPointWorldOnTopUIManager inWorldInteractionActionPointWorldOnTopUIManager = null!;
+    public GameActorEmojiWorldOnTopUIManager gameActorEmojiWorldOnTopUIManager = null!;
+    public GameFeedMessageSystemManger feedMessageSystemManager = null!;
+    public LevelGameEnvironmentManager environmentManager = null!;
+    public LevelProgressManager levelProgressManager = null!;
+    public PlayerWorkManager workManager = null!;
+
+    /// <summary>Raised once, on the first frame of the next registry.</summary>
+    public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
+
+    /// <summary>The registry, for code that only ever runs inside a level.</summary>
+    public static GameLevelSceneReferenceProvider Current =>
+        Instance ?? throw new InvalidOperationException("No level is loaded.");
+
+    public bool Available { get; private set; }
+    public IPlayerCameraController PlayerMainCameraController => playerMainCameraController;
+    public BGMPlayerControl LevelBGMPlayer => bgmPlayerControl;
+    public GameLevelClock LevelClock => levelClock;
+    public GameOverSequenceManager GameOverSequencer => gameOverSequencer;
+    public GameLevelManager LevelManager => gameLevelManager;
+    public PlayerInventoryManager InventoryManager => playerInventoryManager;
+    public WorldItemCoordinator WorldItemCoordinator => worldItemCoordinator;
+    public GameLevelUIManager LevelUIManager => levelUIManager;
+    public LevelPopUpWindowManager PopUpWindowManager => levelPopUpWindowManager;
+    public ActivityPerformerManager ActivityPerformerManager => activityPerformerManager;
+    public GameLevelSystemOverlord LevelSystemOverlord => levelSystemOverlord;
+    public PlayerLevelEffectManager EffectManager => effectManager;
+    public JoystickSitter JoystickSitter => joystickSitter;
+    public IPlayerEntity PlayerEntity => playerEntity;
+    public PlayerEntityManagement PlayerEntityManagementControl => playerEntityManagement;
+    public GameEventScheduleSystemManager EventScheduleSystemManager => eventScheduleSystemManager;
+    public GameItemOrderingManager ItemOrderingManager => gameItemOrderingManager;
+    public GameItemDeliveryManager ItemDeliveryManager => gameItemDeliveryManager;
+    public InWorldInteractionPointWorldOnTopUIManager WorldInteractionPointWorldOnTopUIManager =>
+        inWorldInteractionPointWorldOnTopUIManager;
+    public InWorldInteractionActionPointWorldOnTopUIManager InWorldInteractionActionPointWorldOnTopUIManager =>
+        inWorldInteractionActionPointWorldOnTopUIManager;
+    public GameActorEmojiWorldOnTopUIManager GameActorEmojiWorldOnTopUIManager => gameActorEmojiWorldOnTopUIManager;
+    public GameFeedMessageSystemManger FeedMessageSystemManager => feedMessageSystemManager;
+    public LevelGameEnvironmentManager EnvironmentManager => environmentManager;
+    public LevelProgressManager LevelProgressManager => levelProgressManager;
+    public PlayerWorkManager PlayerWorkManager => workManager;
+
+    public static void CallbackOnAvailableOrImmediate(GameLevelSceneReferenceProviderReadyEventHandler? callback)
+    {
+        if (Instance is { Available: true } provider)
+            callback?.Invoke(provider);
+        else
+            OnProviderInstanceReady += callback;
+    }
+
+    public static void CallbackOnLevelSystemOverlordReady(GameLevelSystemOverlordReadyEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level => level.levelSystemOverlord.CallbackOnAvailableOrImmediate(callback));
+
+    public static void CallbackOnLevelProgressManagerReady(
+        LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
+    ) => CallbackOnAvailableOrImmediate(level => level.levelProgressManager.CallbackOnAvailableOrImmediate(callback));
+
+    public static void CallbackOnEnvironmentManagerReady(LevelGameEnvironmentManagerReadyEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level => level.environmentManager.CallbackOnAvailableOrImmediate(callback));
+
+    public static void CallbackOnInventoryManagerInitializedOrImmediate(GenericEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level => level.playerInventoryManager.CallbackOnInitOrImmediate(callback));
+
+    public static void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level =>
+            level.gameLevelManager.CallbackOnInitializationReadyToStartCountdownOrImmediately(callback)
+        );
+
+    public static void CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(GenericEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level =>
+            level.gameLevelManager.CallbackOnInitializationReadyToProcessCompletionOrImmediate(callback)
+        );
+
+    public static void CallbackOnLevelManagerGameInitializedOrImmediate(GenericEventHandler? callback) =>
+        CallbackOnAvailableOrImmediate(level =>
+            level.gameLevelManager.CallbackOnInitializationCompleteOrImmediate(callback)
+        );
+
+    protected override void WhenStarted()
+    {
+        Available = true;
+        var waiting = OnProviderInstanceReady;
+        OnProviderInstanceReady = null;
+        waiting?.Invoke(this);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        OnProviderInstanceReady = null;
+        Available = false;
+        base.WhenDestroyed();
+    }
+}

@@ -1,0 +1,44 @@
+namespace Courtyard.Level.Core.Session;
+
+/// <summary>Holds the movement joystick still while the level is paused or something else has the player.</summary>
+public sealed class JoystickSitter : Component
+{
+    public CharacterControllerMotionTouchJoyStick joystick = null!;
+
+    private bool inited;
+
+    public CharacterControllerMotionTouchJoyStick Joystick => joystick;
+
+    public bool IsPaused
+    {
+        get => joystick.IsPaused;
+        set
+        {
+            if (joystick.IsPaused != value)
+                joystick.IsPaused = value;
+        }
+    }
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        GameLevelSceneReferenceProvider.Current.LevelManager.OnGamePauseStateChanged += OnPauseStateChanged;
+    }
+
+    public void SetIsPaused(bool isPaused) => IsPaused = isPaused;
+
+    /// <summary>A resume frees the joystick whoever paused it; a revive relies on that.</summary>
+    public void OnPauseStateChanged(bool isPaused) => IsPaused = isPaused;
+
+    /// <summary>True takes control from the player and hides the joystick; false only shows it again.</summary>
+    public void SetFullFunctionEnabled(bool isEnabled)
+    {
+        if (isEnabled)
+            IsPaused = true;
+        joystick.Node.SetActive(!isEnabled);
+    }
+
+    public void ClearInputs() => joystick.ClearInputs();
+}

@@ -1,0 +1,67 @@
+namespace Courtyard.Level.Core.StatusRules;
+
+/// <summary>An effect that changes one status at once.</summary>
+public interface IInstantPlayerLevelStatusChangeEffect
+{
+    bool EffectedByStatusMultipliers { get; }
+    PlayerLevelStatusDataType StatusType { get; }
+}
+
+/// <summary>An effect that changes several statuses at once.</summary>
+public interface IMultiInstantPlayerLevelStatusChangeEffect
+{
+    bool EffectedByStatusMultipliers { get; }
+}
+
+/// <summary>Applies item effects and authored status changes to the player.</summary>
+public sealed class PlayerLevelEffectManager : Component
+{
+    public sealed class InitParam
+    {
+        public required IPlayerStatusLogicStatusLogicDeltaValueFullAccessor StatusDeltaAccessor { get; init; }
+    }
+
+    private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor accessor = null!;
+
+    public void Init(InitParam param) => accessor ??= param.StatusDeltaAccessor;
+
+    public bool Execute(IInstantPlayerLevelStatusChangeEffect? effect, float amount)
+    {
+        if (effect is null)
+            return false;
+        Change(effect.StatusType, amount, effect.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    public bool Execute(
+        IMultiInstantPlayerLevelStatusChangeEffect? effect,
+        IEnumerable<PlayerLevelStatusValueDataEntry> effects,
+        int times
+    )
+    {
+        if (effect is null)
+            return false;
+        foreach (var entry in effects)
+            Change(entry.StatusType, entry.Value * times, effect.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    public bool Execute(SerializedPlayerStatusChangeData? changeData, float times)
+    {
+        if (changeData is null)
+            return false;
+        var factor = changeData.RandomAmount ? 1 + Rng.Range(changeData.RandomRange.X, changeData.RandomRange.Y) : 1;
+        foreach (var pair in changeData.DataList)
+            Change(pair.statusType, pair.value * times * factor, changeData.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    private void Change(PlayerLevelStatusDataType kind, float amount, bool scaledByMultipliers) =>
+        accessor.AddStatusDeltaImmediate(
+            kind,
+            amount,
+            scaledByMultipliers
+                ? PlayerStatusDataComputationMode.Addition
+                : PlayerStatusDataComputationMode.PostMultiplierAddition
+        );
+}

@@ -1,0 +1,12 @@
+namespace Courtyard.Level.World.PositionAreas;
+
+/// <summary>Holds while the player is in one of some areas.</summary>
+public sealed class PlayerInAreaConditionCheckerComponent : ConditionCheckerComponent
+{
+    public List<PlayerEnvPositionAreaDefinition> areas = [];
+    public bool ignoreSubArea = true;
+
+    protected override bool IsTrueInternal() =>
+        GameLevelSceneReferenceProvider.Instance is { Available: true } level
+        && level.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea().IsAmong(areas, ignoreSubArea);
+}
