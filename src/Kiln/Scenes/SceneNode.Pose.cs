@@ -10,6 +10,9 @@ public partial class SceneNode
     /// <summary>While a node is stale, so are all its descendants.</summary>
     private bool poseIsStale = true;
 
+    /// <summary>Raised at the first move after the world pose was last read. Listeners must not read it there.</summary>
+    internal event Action? WorldPoseChanged;
+
     public virtual Vector3 LocalPosition
     {
         get;
@@ -115,6 +118,7 @@ public partial class SceneNode
         if (poseIsStale)
             return;
         poseIsStale = true;
+        WorldPoseChanged?.Invoke();
         foreach (var child in children)
             child.InvalidatePose();
     }
