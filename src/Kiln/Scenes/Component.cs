@@ -87,7 +87,7 @@ public abstract class Component : SceneObject
     public sealed override void DestroyNow()
     {
         End();
-        Bury();
+        MarkDestroyed();
         node?.Detach(this);
     }
 
@@ -173,8 +173,6 @@ public abstract class Component : SceneObject
         Log.Guard(cleanup);
         cleanup = null;
     }
-
-    internal void Bury() => IsDestroyed = true;
 
     internal void Run(Hook hook)
     {

@@ -128,10 +128,11 @@ public partial class SceneNode(string name = "Node") : SceneObject
 
     private void Bury()
     {
-        IsDestroyed = destroying = true;
-        foreach (var component in components)
-            component.Bury();
-        foreach (var child in children)
+        destroying = true;
+        MarkDestroyed();
+        foreach (var component in components.ToArray())
+            component.MarkDestroyed();
+        foreach (var child in children.ToArray())
             child.Bury();
     }
 
