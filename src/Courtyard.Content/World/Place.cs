@@ -1,0 +1,48 @@
+namespace Courtyard.Content.World;
+
+/// <summary>A point in the world and a direction to face there.</summary>
+/// <param name="Yaw">Degrees; see the compass constants.</param>
+public readonly record struct Place(Vector3 Position, float Yaw = Place.South)
+{
+    public const float North = 0;
+    public const float East = 90;
+
+    /// <summary>Towards the camera.</summary>
+    public const float South = 180;
+    public const float West = -90;
+
+    public Quaternion Rotation => Rotations.Euler(0, Yaw, 0);
+
+    public Place Ahead(float metres) =>
+        this with
+        {
+            Position = Position + Vector3.Transform(Vector3.UnitZ * metres, Rotation),
+        };
+
+    public Place Raised(float metres) => this with { Position = Position + Vector3.UnitY * metres };
+
+    public Place Facing(float yaw) => this with { Yaw = yaw };
+
+    /// <summary>A detached node with this pose.</summary>
+    public SceneNode ToNode(string name) => new SceneNode(name).At(Position, Yaw);
+}
+
+/// <summary>Something that the player walks up to.</summary>
+/// <param name="Stand">Free floor in front of it: the middle of its trigger, and where the player steps back to.</param>
+/// <param name="Use">Where the performing figure, the keeper or the thing itself stands. Clips lift a figure onto seats.</param>
+public readonly record struct Station(Place Stand, Place Use)
+{
+    /// <summary>A trigger of this radius around <see cref="Stand"/> keeps clear of the neighbouring stations.</summary>
+    public const float Reach = 0.6f;
+
+    /// <summary>Where a floating button hangs, clear of a figure's head.</summary>
+    public Vector3 Button => Use.Raised(1.9f).Position;
+}
+
+/// <summary>One end of a warp between floors.</summary>
+/// <param name="Threshold">The floor just in front of the door, facing away from it.</param>
+public readonly record struct Doorway(Place Threshold)
+{
+    /// <summary>Where the player arrives, outside a trigger on the threshold.</summary>
+    public Place Landing => Threshold.Ahead(1.3f);
+}
