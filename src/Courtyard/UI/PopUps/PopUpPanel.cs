@@ -43,7 +43,7 @@ public class PopUpPanel : PopUpPanelBase
 
         Node.SetActive(initializeToOpen);
         panelStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
-        topCloseButton.Clicked.Add(OnCancelClickedHandler);
+        topCloseButton.OnClick.Add(OnCancelClickedHandler);
     }
 
     public override void OpenPanel()

@@ -67,7 +67,7 @@ public class PopUpWindow : PopUpWindowBase
         windowStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
 
         confirmButton?.AddClickListener(Confirm);
-        topCloseButton.Clicked.Add(Cancel);
+        topCloseButton.OnClick.Add(Cancel);
         cancelButton?.AddClickListener(Cancel);
     }
 

@@ -19,7 +19,7 @@ public abstract class UniversalButtonListSelectionPopUpWindowButton : Component
         if (controllerWindow is not null)
             return;
         controllerWindow = win;
-        button.Clicked.Add(Execute);
+        button.OnClick.Add(Execute);
     }
 
     public void SetData(IShowParam.IButtonData data)

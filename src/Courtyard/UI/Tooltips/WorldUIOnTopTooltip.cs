@@ -1,0 +1,58 @@
+namespace Courtyard.UI.Tooltips;
+
+/// <summary>A hint that floats over the player or over a thing in the world.</summary>
+public sealed class WorldUIOnTopTooltip : TimedTooltip
+{
+    public WorldObjectTracingScreenUIPanel tracingPanel = null!;
+
+    private SceneNode PlayerAnchor =>
+        field ??= GameLevelSceneReferenceProvider
+            .Instance!
+            .playerEntity
+            .InteractionHandler
+            .inWorldTooltipTraceTransform;
+
+    public override void Show()
+    {
+        base.Show();
+        tracingPanel.Open();
+    }
+
+    public void StartTraceWorldTargetWithContent(SceneNode newTarget, string? contentString, bool activateNow)
+    {
+        if (string.IsNullOrWhiteSpace(contentString))
+            return;
+
+        Init();
+        SetContent(contentString);
+        tracingPanel.SetTraceTarget(newTarget);
+        if (activateNow)
+            Show();
+    }
+
+    public void StartTracePlayerWithContent(string? contentString, bool activateNow)
+    {
+        if (!string.IsNullOrWhiteSpace(contentString))
+            StartTraceWorldTargetWithContent(PlayerAnchor, contentString, activateNow);
+    }
+
+    public void StartTraceAndActivateWithContent(string? contentString, SceneNode? traceTarget = null)
+    {
+        if (traceTarget is null)
+            StartTracePlayerWithContent(contentString, activateNow: true);
+        else
+            StartTraceWorldTargetWithContent(traceTarget, contentString, activateNow: true);
+    }
+
+    protected override void WhenInitialized()
+    {
+        tracingPanel.Init();
+        tracingPanel.Node.SetActive(false);
+    }
+
+    protected override void CompleteClosing()
+    {
+        base.CompleteClosing();
+        tracingPanel.CloseImmediately();
+    }
+}

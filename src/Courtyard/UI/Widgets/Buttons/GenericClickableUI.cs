@@ -1,0 +1,18 @@
+namespace Courtyard.UI.Widgets.Buttons;
+
+/// <summary>Reports clicks on any element.</summary>
+public sealed class GenericClickableUI : Component, IPointerClickHandler
+{
+    public bool useEventData = true;
+    public readonly KilnEvent onClicked = new();
+
+    public event GenericEventHandler? OnClicked;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (useEventData)
+            e.Use();
+        OnClicked?.Invoke();
+        onClicked.Raise();
+    }
+}

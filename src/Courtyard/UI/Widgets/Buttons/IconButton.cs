@@ -1,0 +1,30 @@
+namespace Courtyard.UI.Widgets.Buttons;
+
+/// <summary>A button that shows an icon.</summary>
+public sealed class IconButton : Component
+{
+    public Button button = null!;
+    public ImageController iconImageController = null!;
+    public readonly KilnEvent onButtonClicked = new();
+    public List<SceneNode> backgroundObjects = [];
+
+    public event GenericEventHandler? OnButtonClicked;
+
+    public void SetIcon(Sprite? sprite) => iconImageController.SetSprite(sprite);
+
+    public void SetOverrideIcon(Sprite? sprite) => iconImageController.SetSpriteAsOverride(sprite);
+
+    public bool IsInteractable() => button.IsInteractable;
+
+    public void SetInteractable(bool interactable) => button.Interactable = interactable;
+
+    public void SetBackgroundActive(bool active) => backgroundObjects.SetAllActive(active);
+
+    protected override void WhenCreated() => button.OnClick.Add(Report);
+
+    private void Report()
+    {
+        onButtonClicked.Raise();
+        OnButtonClicked?.Invoke();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Courtyard.UI.Widgets.Images;
+
+/// <summary>Switches a graphic between two colours.</summary>
+public sealed class BinaryColorSwappableGraphic : Component
+{
+    public Graphic graphic = null!;
+    public Color trueColor = Color.White;
+    public Color falseColor = Color.White;
+    public bool currentState = true;
+    public bool animated = true;
+    public float duration = 0.191f;
+
+    private Tween? colorTween;
+
+    public void SwapToColor(bool state)
+    {
+        if (state == currentState)
+            return;
+        currentState = state;
+
+        var color = state ? trueColor : falseColor;
+        colorTween?.Kill();
+        if (animated)
+            colorTween = graphic.TweenColor(color, duration);
+        else
+            graphic.Color = color;
+    }
+}
