@@ -21,6 +21,9 @@ public abstract class Component : SceneObject
 
     public SceneNode Node => node ?? throw new InvalidOperationException($"{GetType().Name} is on no node.");
 
+    /// <summary>The node, for components that belong on a canvas.</summary>
+    public UINode UINode => Node as UINode ?? throw new InvalidOperationException($"{this} is not on a UI node.");
+
     /// <summary>False until the component has been added to a node.</summary>
     public bool HasNode => node is not null;
 

@@ -51,7 +51,10 @@ public partial class SceneNode(string name = "Node") : SceneObject
 
     public void SetActive(bool active)
     {
+        if (active == ActiveSelf)
+            return;
         ActiveSelf = active;
+        Parent?.WhenChildrenChanged();
         RefreshActivity();
     }
 
@@ -96,7 +99,7 @@ public partial class SceneNode(string name = "Node") : SceneObject
 
     protected virtual void WhenParentChanged() { }
 
-    /// <summary>A child was added, removed or reordered.</summary>
+    /// <summary>A child was added, removed, reordered, activated or deactivated.</summary>
     protected virtual void WhenChildrenChanged() { }
 
     /// <summary><see cref="ActiveInHierarchy"/> changed. Runs before the components' hooks and must not change the tree.</summary>

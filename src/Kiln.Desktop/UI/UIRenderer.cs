@@ -1,0 +1,111 @@
+using Raylib_cs;
+
+namespace Kiln.Desktop.UI;
+
+/// <summary>Draws the canvases over whatever is in the frame buffer.</summary>
+public sealed class UIRenderer : IDisposable
+{
+    const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float grey;
+        out vec4 result;
+
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * vec4(fragColor.rgb * fragColor.a, fragColor.a);
+            result = vec4(mix(color.rgb, vec3(dot(color.rgb, vec3(0.3, 0.59, 0.11))), grey), color.a);
+        }
+        """;
+
+    readonly DrawList list = new();
+    readonly Dictionary<AtlasPage, Texture2D> textures = [];
+    readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
+    readonly int greyLocation;
+
+    public UIRenderer() => greyLocation = Raylib.GetShaderLocation(shader, "grey");
+
+    public int DrawCalls => list.Batches.Length;
+
+    public void Draw()
+    {
+        list.Build();
+        Rlgl.DrawRenderBatchActive();
+
+        // The list is in real pixels with y up, whatever scale the window's own 2D drawing has.
+        var (projection, view) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Screen.Width, 0, Screen.Height, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginShaderMode(shader);
+
+        foreach (var batch in list.Batches)
+            Draw(batch);
+
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+            Raylib.UnloadTexture(texture);
+        Raylib.UnloadShader(shader);
+        list.Dispose();
+    }
+
+    static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+
+    void Draw(DrawBatch batch)
+    {
+        var (min, max) = (Vector2.Round(batch.Clip.Min), Vector2.Round(batch.Clip.Max));
+        Rlgl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        Raylib.SetShaderValue(shader, greyLocation, batch.GreyAmount, ShaderUniformDataType.Float);
+        Rlgl.SetTexture(TextureOf(batch.Page).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (position, uv, color) in list.Vertices.Slice(batch.FirstVertex, batch.VertexCount))
+        {
+            Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex3f(position.X, position.Y, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    unsafe Texture2D TextureOf(AtlasPage page)
+    {
+        const int Side = AtlasPage.Side;
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        if (!textures.TryGetValue(page, out var texture))
+        {
+            texture = new()
+            {
+                Id = Rlgl.LoadTexture(null, Side, Side, Format, 1),
+                Width = Side,
+                Height = Side,
+                Mipmaps = 1,
+                Format = Format,
+            };
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textures.Add(page, texture);
+        }
+
+        var rows = page.TakeChangedRows(out int firstRow);
+        if (!rows.IsEmpty)
+        {
+            fixed (byte* pixels = rows)
+                Rlgl.UpdateTexture(texture.Id, 0, firstRow, Side, rows.Length / (4 * Side), Format, pixels);
+        }
+        return texture;
+    }
+}

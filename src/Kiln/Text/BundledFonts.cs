@@ -1,0 +1,34 @@
+using System.Reflection.PortableExecutable;
+using SkiaSharp;
+
+namespace Kiln.Text;
+
+/// <summary>Takes the Inter files out of the font package's assembly, which is embedded as plain data.</summary>
+static class BundledFonts
+{
+    public static SKTypeface Open(string weight)
+    {
+        using var package = new PEReader(typeof(BundledFonts).Assembly.GetManifestResourceStream("Kiln.Fonts")!);
+        var resources = package
+            .GetSectionData(package.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress)
+            .GetReader();
+
+        // The only resource is an archive: its length, the index's length, a version, the index, then the files.
+        resources.ReadInt32();
+        int filesStart = 2 * sizeof(int) + resources.ReadInt32();
+        resources.ReadInt32();
+        for (int entries = resources.ReadInt32(); entries > 0; entries--)
+        {
+            string path = resources.ReadUTF8(resources.ReadByte());
+            int offset = resources.ReadInt32();
+            int size = resources.ReadInt32();
+            if (!path.EndsWith($"Inter-{weight}.ttf", StringComparison.Ordinal))
+                continue;
+
+            resources.Offset = filesStart + offset;
+            using var data = SKData.CreateCopy(resources.ReadBytes(size));
+            return SKTypeface.FromData(data);
+        }
+        throw new InvalidOperationException($"The font package has no weight named {weight}.");
+    }
+}

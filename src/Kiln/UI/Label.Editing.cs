@@ -1,0 +1,73 @@
+namespace Kiln.UI;
+
+// What a text field needs of its label. Indexes count the UTF-16 units of the text.
+public sealed partial class Label
+{
+    /// <summary>How far the text is shifted to keep the caret in view.</summary>
+    Vector2 scroll;
+
+    internal bool IsEditable { get; set; }
+
+    internal (int Index, bool IsLit)? Caret { get; set; }
+
+    /// <summary>The index that is nearest to a point in the node's space.</summary>
+    internal int IndexAt(Vector2 point)
+    {
+        var text = Shown;
+        if (text.Lines.Count == 0)
+            return 0;
+
+        float depth = TextRect.Max.Y + scroll.Y - point.Y;
+        int lineIndex = Math.Max(0, text.Lines.FindLastIndex(line => line.Top <= depth));
+        var line = text.Lines[lineIndex];
+        int last = lineIndex == text.Lines.Count - 1 ? line.Next : line.Next - 1;
+        int cell = line.Start;
+        for (float x = StartOf(line).X; cell < last && x + text.Cells[cell].Advance / 2 < point.X; cell++)
+            x += text.Cells[cell].Advance;
+        return cell < text.Cells.Count ? text.Cells[cell].Source : Text.Length;
+    }
+
+    /// <summary>The index straight below (1) or above (-1) another.</summary>
+    internal int IndexOnNextLine(int index, int direction) =>
+        IndexAt(CaretRect(index).Center - new Vector2(0, direction * FontSize * LineSpacing));
+
+    Rect CaretRect(int index)
+    {
+        var text = Shown;
+        float height = FontSize * LineSpacing;
+        var corner = Room.Min + (Room.Size - new Vector2(0, height)) * Alignment.ToPoint();
+        foreach (var line in text.Lines)
+        {
+            if (line.Start < text.Cells.Count ? text.Cells[line.Start].Source > index : index < Text.Length)
+                break;
+
+            corner = new(StartOf(line).X, TextRect.Max.Y + scroll.Y - line.Top - height);
+            for (int i = line.Start; i < line.Next && text.Cells[i].Source < index; i++)
+                corner.X += text.Cells[i].Advance;
+        }
+        return new(corner.X, corner.Y, FontSize * StrokeThickness, height);
+    }
+
+    void PaintEditing(Painter painter)
+    {
+        var room = Room;
+        if (Caret is var (index, isLit))
+        {
+            var caret = CaretRect(index);
+            if (isLit)
+                painter.Fill(caret, Color);
+            scroll += Vector2.Max(Vector2.Zero, room.Min - caret.Min) + Vector2.Min(Vector2.Zero, room.Max - caret.Max);
+        }
+
+        if (Caret is null || Shown.Size.X + FontSize < room.Width)
+            scroll.X = 0;
+        if (Caret is null || Shown.Size.Y <= room.Height)
+            scroll.Y = 0;
+
+        room = Planar.Grow(room, new(2));
+        painter.Mesh.KeepSide(room.Min, Vector2.UnitX);
+        painter.Mesh.KeepSide(room.Max, -Vector2.UnitX);
+        painter.Mesh.KeepSide(room.Min, Vector2.UnitY);
+        painter.Mesh.KeepSide(room.Max, -Vector2.UnitY);
+    }
+}

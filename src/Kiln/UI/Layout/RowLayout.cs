@@ -1,0 +1,47 @@
+namespace Kiln.UI.Layout;
+
+/// <summary>Lines children up from left to right. When room is short, the widest of them give way and wrap.</summary>
+public sealed class RowLayout : LineLayout
+{
+    public RowLayout() => Alignment = Alignment.Left;
+
+    private protected override float InnerWidth()
+    {
+        AskForWidths();
+        return WantedLength();
+    }
+
+    private protected override float InnerHeight(float width)
+    {
+        AskForWidths();
+        Deal(width);
+        float tallest = 0;
+        for (int i = 0; i < Items.Count; i++)
+            tallest = Math.Max(tallest, Items[i].MeasureHeight(Shares[i].Length));
+        return tallest;
+    }
+
+    private protected override void Arrange(Vector2 room)
+    {
+        AskForWidths();
+        var lead = Alignment.Lead();
+        float x = Deal(room.X) * lead.X;
+        for (int i = 0; i < Items.Count; i++)
+        {
+            float width = Shares[i].Length;
+            float height = HeightIn(Items[i], width, room.Y, StretchChildren);
+            Put(Items[i], new(x, (room.Y - height) * lead.Y), new(width, height));
+            x += width + Spacing;
+        }
+    }
+
+    void AskForWidths()
+    {
+        Shares.Clear();
+        foreach (var item in Items)
+        {
+            bool isFixed = item.PreferredWidth is not null;
+            Shares.Add(new(item.MeasureWidth(), isFixed ? 0 : item.FlexWidth, item.MinWidth, item.MaxWidth, !isFixed));
+        }
+    }
+}

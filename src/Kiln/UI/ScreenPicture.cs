@@ -1,0 +1,164 @@
+namespace Kiln.UI;
+
+/// <summary>Every graphic that is on a canvas, from back to front. Drawing and hit-testing both read it.</summary>
+sealed class ScreenPicture(List<Canvas> canvases)
+{
+    readonly List<(int Order, int Index, Canvas Canvas, Placement Placement)> layers = [];
+
+    public List<(Graphic Graphic, Placement Placement)> Graphics { get; } = [];
+
+    public void Capture()
+    {
+        Graphics.Clear();
+        layers.Clear();
+        var screen = Planar.Between(Vector2.Zero, Screen.Size);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot && canvas.TryProject(out var toScreen))
+                AddLayer(canvas, new(toScreen, screen, PixelScaleOf(canvas, toScreen), 1, true));
+        }
+
+        // A layer may bring nested layers to light, so the next one is chosen anew each time.
+        while (layers.Count > 0)
+        {
+            layers.Sort(static (a, b) => (b.Order, b.Index).CompareTo((a.Order, a.Index)));
+            var (_, _, canvas, placement) = layers[^1];
+            layers.RemoveAt(layers.Count - 1);
+            Visit(canvas.Node, placement, canvas);
+        }
+    }
+
+    /// <summary>The topmost graphic that catches the pointer at a position, visible or not.</summary>
+    public Graphic? HitTest(Vector2 position)
+    {
+        for (int i = Graphics.Count - 1; i >= 0; i--)
+        {
+            var (graphic, placement) = Graphics[i];
+            if (graphic.RaycastTarget && placement.CatchesPointer && placement.Covers(graphic.UINode.Rect, position))
+                return graphic;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a point at which a click would reach the control, and how far in front the control is.</summary>
+    public bool TryReach(Component control, out Vector2 point, out int depth)
+    {
+        ReadOnlySpan<Vector2> probes =
+        [
+            new(0.5f, 0.5f),
+            new(0.2f, 0.5f),
+            new(0.8f, 0.5f),
+            new(0.5f, 0.2f),
+            new(0.5f, 0.8f),
+        ];
+        for (depth = 0; depth < Graphics.Count; depth++)
+        {
+            var (graphic, placement) = Graphics[depth];
+            if (
+                !graphic.RaycastTarget
+                || placement.Alpha <= 0
+                || PointerRouter.ClickTarget(graphic.Node) != control.Node
+            )
+                continue;
+
+            var area = placement.VisiblePart(graphic.UINode.Rect);
+            foreach (var probe in probes)
+            {
+                point = area.Min + area.Size * probe;
+                if (PointerRouter.ClickTarget(HitTest(point)?.Node) == control.Node)
+                    return true;
+            }
+        }
+
+        point = default;
+        return false;
+    }
+
+    /// <summary>A canvas in the world changes size with every step of the camera, so its scale moves in coarse steps.</summary>
+    static float PixelScaleOf(Canvas canvas, Matrix3x2 toScreen)
+    {
+        if (canvas.Mode != CanvasMode.World)
+            return canvas.ScaleFactor;
+        float scale = Math.Clamp(new Vector2(toScreen.M11, toScreen.M12).Length(), 0.05f, 4);
+        return MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * 2) / 2);
+    }
+
+    void AddLayer(Canvas canvas, Placement placement) =>
+        layers.Add(
+            (
+                canvas.Mode == CanvasMode.World ? int.MinValue : canvas.SortOrder,
+                canvases.IndexOf(canvas),
+                canvas,
+                placement
+            )
+        );
+
+    void Visit(SceneNode node, Placement placement, Canvas layer)
+    {
+        Graphic? graphic = null;
+        bool clips = false;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: false }:
+                    return;
+                case Canvas { OverrideSorting: true } nested when nested != layer:
+                    AddLayer(nested, placement);
+                    return;
+                case Raycaster { Enabled: false }:
+                    placement.CatchesPointer = false;
+                    break;
+                case { Enabled: false }:
+                    break;
+                case CanvasGroup group:
+                    placement.Alpha *= group.Alpha;
+                    placement.CatchesPointer &= group.BlocksRaycasts;
+                    break;
+                case Selectable control:
+                    placement.Alpha *= control.Opacity;
+                    break;
+                case Graphic found:
+                    graphic = found;
+                    break;
+                case Clip or ScrollView:
+                    clips = true;
+                    break;
+            }
+        }
+
+        if (graphic is not null)
+            Graphics.Add((graphic, placement));
+        if (clips)
+            placement.Clip = placement.VisiblePart(((UINode)node).Rect);
+
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.ActiveSelf)
+                Visit(child, placement with { ToScreen = PoseOf(child) * placement.ToScreen }, layer);
+        }
+    }
+
+    static Matrix3x2 PoseOf(SceneNode node)
+    {
+        var pose = Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y);
+        if (!node.LocalRotation.IsIdentity)
+            pose *= Planar.Flatten(Matrix4x4.CreateFromQuaternion(node.LocalRotation));
+        pose.Translation = new(node.LocalPosition.X, node.LocalPosition.Y);
+        return pose;
+    }
+}
+
+/// <summary>What a node inherits from the nodes above it.</summary>
+/// <param name="PixelScale">The canvas's pixels to one unit. Node scales are left out, so animating them rasterises nothing.</param>
+record struct Placement(Matrix3x2 ToScreen, Rect Clip, float PixelScale, float Alpha, bool CatchesPointer)
+{
+    public readonly Rect VisiblePart(Rect local) => Clip.Intersect(Planar.Bounds(local, ToScreen));
+
+    public readonly bool Covers(Rect local, Vector2 position) =>
+        Clip.Contains(position)
+        && Matrix3x2.Invert(ToScreen, out var toLocal)
+        && local.Contains(Vector2.Transform(position, toLocal));
+}

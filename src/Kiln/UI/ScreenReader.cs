@@ -1,0 +1,89 @@
+namespace Kiln.UI;
+
+/// <summary>Tells tests and tools what a player would see, and what a click would reach. Lists run from back to front.</summary>
+public static class ScreenReader
+{
+    const float FaintestAlpha = 0.02f;
+
+    /// <summary>The labels that show some text on the screen.</summary>
+    public static IReadOnlyList<SeenLabel> Labels()
+    {
+        var picture = Look();
+        List<SeenLabel> seen = [];
+        foreach (var (graphic, placement) in picture.Graphics)
+        {
+            if (
+                graphic is not Label label
+                || placement.Alpha * label.Color.A < FaintestAlpha
+                || string.IsNullOrWhiteSpace(label.PlainText)
+            )
+                continue;
+
+            var area = placement.VisiblePart(label.TextRect);
+            if (!area.IsEmpty)
+                seen.Add(new(label, label.PlainText, area, IsCovered(picture, label, area.Center)));
+        }
+        return seen;
+    }
+
+    /// <summary>Whatever takes clicks on a canvas, also when it is covered or scrolled out of view.</summary>
+    public static IReadOnlyList<SeenControl> Controls()
+    {
+        var picture = Look();
+        return
+        [
+            .. picture
+                .Graphics.Where(entry => entry.Graphic.RaycastTarget && entry.Placement.Alpha >= FaintestAlpha)
+                .Select(entry => PointerRouter.ClickTarget(entry.Graphic.Node))
+                .OfType<UINode>()
+                .Distinct()
+                .Select(node => Describe(picture, node)),
+        ];
+    }
+
+    /// <summary>The topmost graphic that catches the pointer at a position.</summary>
+    public static Graphic? GraphicAt(Vector2 position) => Look().HitTest(position);
+
+    static ScreenPicture Look()
+    {
+        var system = UISystem.Current;
+        system.UpdateLayout();
+        system.Picture.Capture();
+        return system.Picture;
+    }
+
+    static bool IsCovered(ScreenPicture picture, Label label, Vector2 point) =>
+        picture.HitTest(point) is { } top
+        && top != label
+        && picture.Graphics.FindIndex(entry => entry.Graphic == top)
+            > picture.Graphics.FindIndex(entry => entry.Graphic == label);
+
+    static SeenControl Describe(ScreenPicture picture, UINode node)
+    {
+        var control = (Component)node.Get<IPointerClickHandler>()!;
+        var texts = node.GetAllInChildren<Label>()
+            .Where(label => label.Enabled && label.PlainText.Length > 0)
+            .Select(label => label.PlainText);
+        Vector2? point = picture.TryReach(control, out var reached, out _) ? reached : null;
+        return new(control, [.. texts], node.ScreenRect, point, node.Get<Selectable>()?.IsInteractable ?? true);
+    }
+}
+
+/// <summary>A label on the screen, with its text without markup and the pixels that the text takes up.</summary>
+/// <param name="IsCovered">Something that catches the pointer, such as a window's dimmer, lies in front of it.</param>
+public sealed record SeenLabel(Label Label, string Text, Rect Area, bool IsCovered);
+
+/// <summary>A button or other control, with the texts inside it.</summary>
+/// <param name="ClickPoint">Where to click it, or null when no click would reach it.</param>
+public sealed record SeenControl(
+    Component Control,
+    IReadOnlyList<string> Texts,
+    Rect Area,
+    Vector2? ClickPoint,
+    bool IsInteractable
+)
+{
+    public string Name => Control.Node.Name;
+
+    public bool CanClick => ClickPoint is not null && IsInteractable;
+}

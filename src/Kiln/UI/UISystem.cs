@@ -1,0 +1,43 @@
+namespace Kiln.UI;
+
+/// <summary>Joins the canvases to the frame: input at its start, layout at its end.</summary>
+sealed class UISystem
+{
+    public UISystem()
+    {
+        Picture = new(Canvases);
+        var pointer = new PointerRouter(Picture);
+        var shortcuts = new ShortcutRouter(Picture, Shortcuts);
+        InputFeed.Current.Delivered += () =>
+        {
+            var input = InputState.Current;
+            if (Focus is { } field)
+                field.Receive(input.Strokes);
+            else
+                shortcuts.Route(input);
+            pointer.Route(input);
+            input.IsTyping = Focus is not null;
+        };
+        Engine.Current.On(FramePhase.Layout, UpdateLayout);
+    }
+
+    public static UISystem Current => Engine.Current.Service<UISystem>();
+
+    public List<Canvas> Canvases { get; } = [];
+    public List<KeyShortcut> Shortcuts { get; } = [];
+    public ScreenPicture Picture { get; }
+
+    /// <summary>The field that the player is typing in.</summary>
+    public TextField? Focus { get; set; }
+
+    public void UpdateLayout()
+    {
+        for (int i = 0; i < Canvases.Count; i++)
+        {
+            if (!Canvases[i].Node.ActiveInHierarchy)
+                continue;
+            Canvases[i].CoverScreen();
+            UINode.UpdateLayout(Canvases[i].Node);
+        }
+    }
+}
