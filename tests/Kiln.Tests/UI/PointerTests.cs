@@ -1,0 +1,149 @@
+namespace Kiln.Tests.UI;
+
+public sealed class PointerTests : Desk
+{
+    private readonly List<string> heard = [];
+
+    [Fact]
+    public void Events_rise_to_the_nearest_handlers_and_come_in_order()
+    {
+        Show(Box(400, 400).Holding(new Ear(heard), new Ear(heard), Box(100, 100).Pin(Alignment.BottomLeft)));
+
+        Drag(new(50, 50), new(300, 50));
+
+        string[] order = ["down", "potential", "begin", "up", "click", "end"];
+        Assert.Equal(order.SelectMany(name => new[] { name, name }), heard);
+        Assert.True(Pointer.IsOverUI);
+    }
+
+    [Theory]
+    [InlineData("nothing", "front")]
+    [InlineData("clear", "front")]
+    [InlineData("locked", null)]
+    [InlineData("canvas", "back")]
+    [InlineData("raycaster", "back")]
+    [InlineData("porous", "back")]
+    [InlineData("shrunk", "back")]
+    public void The_topmost_graphic_that_catches_the_pointer_wins(string change, string? expected)
+    {
+        var canvas = Stage.Add(Canvas.Create("Front", sortOrder: 1));
+        var front = NewButton("front");
+        var (group, raycaster) = (canvas.Node.Add<CanvasGroup>(), canvas.Node.Add<Raycaster>());
+        canvas.UINode.Holding(front.Pin(Alignment.BottomLeft));
+        Show(NewButton("back"));
+
+        group.Alpha = change == "clear" ? 0 : 1;
+        group.Interactable = change != "locked";
+        group.BlocksRaycasts = change != "porous";
+        canvas.Enabled = change != "canvas";
+        raycaster.Enabled = change != "raycaster";
+        front.LocalScale = new(change == "shrunk" ? 0 : 1);
+        Click(50, 50);
+
+        Assert.Equal(expected, heard.SingleOrDefault());
+    }
+
+    [Fact]
+    public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_clips_its_items()
+    {
+        var items = Enumerable.Range(0, 10).Select(i => NewButton($"{i}")).ToArray();
+        var list = ScrollView.Create("List", Group(new ColumnLayout(), items));
+        Show(list.UINode.Sized(200, 300));
+        Assert.Equal(["0", "1", "2"], ScreenReader.Controls().Where(seen => seen.CanClick).Select(seen => seen.Name));
+
+        Drag(new(100, 50), new(100, 120));
+        Assert.Empty(heard);
+        Assert.InRange(list.VerticalPosition, 0.8f, 0.9f);
+
+        Feed.Scroll(-20);
+        Stage.Run(1);
+        Click(100, 50);
+        Click(100, 350);
+        Assert.Equal(["9"], heard);
+
+        items[9].Destroy();
+        Stage.Step(3);
+        AssertArea(new(0, 0, 200, 100), items[8]);
+        list.VerticalPosition = 1;
+        AssertArea(new(0, 200, 200, 100), items[0]);
+    }
+
+    [Fact]
+    public void A_key_presses_the_nearest_button_that_a_click_could_reach()
+    {
+        UINode Floating(string name, float x, float distance) =>
+            NewButton(name).Pin(Alignment.BottomLeft, x).Holding(new KeyShortcut(Key.E) { Distance = () => distance });
+        var near = Floating("near", 0, 1);
+        Root.Holding(near, Floating("far", 300, 2), Floating("off screen", -500, 0));
+
+        Tap(Key.E);
+        near.Require<Button>().Interactable = false;
+        Tap(Key.E);
+        Root.Holding(Box(0, 0).Stretch());
+        Tap(Key.E);
+
+        Assert.Equal(["near", "far"], heard);
+    }
+
+    [Fact]
+    public void A_slider_clamps_rounds_and_reports_only_changes()
+    {
+        var slider = Show(Box(400, 50)).Add(new Slider { MaxValue = 4, WholeNumbers = true });
+        List<float> values = [];
+        slider.OnValueChanged.Add(values.Add);
+
+        Drag(new(210, 20), new(900, 20));
+        slider.SetWithoutNotify(-3);
+
+        Assert.Equal([2, 3, 4], values);
+        Assert.Equal(0, slider.Value);
+    }
+
+    [Fact]
+    public void A_toggle_group_keeps_one_on_until_code_clears_it()
+    {
+        var group = Root.Add<ToggleGroup>();
+        Toggle left = new() { Group = group, IsOn = true },
+            right = new() { Group = group };
+        Show(Group(new RowLayout(), Box(100, 100).Holding(left), Box(100, 100).Holding(right)).Fitted());
+
+        Click(150, 50);
+        Click(150, 50);
+        Assert.Equal((false, true), (left.IsOn, right.IsOn));
+
+        group.SetAllOff();
+        Assert.False(group.AnyOn);
+    }
+
+    private UINode NewButton(string name)
+    {
+        var button = new UINode(name).Sized(200, 100).Holding(new Image()).Add<Button>();
+        button.OnClick.Add(() => heard.Add(name));
+        return button.UINode;
+    }
+
+    private sealed class Ear(List<string> heard)
+        : Component,
+            IPointerDownHandler,
+            IPointerUpHandler,
+            IPointerClickHandler,
+            IPotentialDragHandler,
+            IBeginDragHandler,
+            IDragHandler,
+            IEndDragHandler
+    {
+        public void OnPointerDown(PointerEvent pointer) => heard.Add("down");
+
+        public void OnPotentialDrag(PointerEvent pointer) => heard.Add("potential");
+
+        public void OnBeginDrag(PointerEvent pointer) => heard.Add("begin");
+
+        public void OnDrag(PointerEvent pointer) { }
+
+        public void OnPointerUp(PointerEvent pointer) => heard.Add("up");
+
+        public void OnPointerClick(PointerEvent pointer) => heard.Add("click");
+
+        public void OnEndDrag(PointerEvent pointer) => heard.Add("end");
+    }
+}
