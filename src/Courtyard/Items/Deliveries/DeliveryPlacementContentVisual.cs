@@ -1,0 +1,83 @@
+namespace Courtyard.Items.Deliveries;
+
+/// <summary>How one kind of delivery looks on a placement.</summary>
+public sealed class DeliveryTypeVisual
+{
+    public DeliveryType type;
+    public Sprite? visualUIOverrideIcon;
+
+    /// <summary>A model that is already on the placement.</summary>
+    public SceneNode? visualTransform;
+
+    /// <summary>Otherwise, a model to be made when this kind first arrives.</summary>
+    public Template<SceneNode>? visualTemplate;
+}
+
+/// <summary>The parcel on a placement, which pops in and shrinks away, and its pick-up button.</summary>
+public sealed class DeliveryPlacementContentVisual : Component
+{
+    public List<DeliveryTypeVisual> contentVisualList = [];
+    public SceneNode DefaultContent = null!;
+    public SceneNode uiTracerTransform = null!;
+
+    private InWorldDeliveryItemOnTopWorldUI? ui;
+    private DeliveryTypeVisual? currentContentVisual;
+    private Tween? scaling;
+
+    public event GenericEventHandler? OnVisualRemoved;
+
+    public Sprite? GetCurrentCarryingIconOrNull() => currentContentVisual?.visualUIOverrideIcon;
+
+    public void SetTo(DeliveryType type)
+    {
+        // The previous parcel may still be shrinking, and would take this one with it.
+        HideContent();
+        currentContentVisual = contentVisualList.Find(visual => visual.type == type);
+        if (currentContentVisual is { } own)
+            own.visualTransform ??= own.visualTemplate?.Instantiate(DefaultContent.Parent);
+        (currentContentVisual?.visualTransform ?? DefaultContent).SetActive(true);
+        scaling = ScriptedAnimation.PlayUIElementEntry(Node).From(Vector3.Zero);
+    }
+
+    public void RemoveVisual()
+    {
+        scaling?.Kill();
+        scaling = ScriptedAnimation.PlayUIElementExit(Node).From(Vector3.One).OnComplete(RemoveVisualImmediately);
+    }
+
+    public void RemoveVisualImmediately()
+    {
+        HideContent();
+        OnVisualRemoved?.Invoke();
+    }
+
+    public void UseUI(InWorldDeliveryItemOnTopWorldUI pickUpButton)
+    {
+        ui = pickUpButton;
+        ui.SetTraceTarget(uiTracerTransform);
+        ui.CloseImmediately();
+    }
+
+    public void ShowUI()
+    {
+        if (ui is null || !Node.ActiveInHierarchy)
+            return;
+        if (GetCurrentCarryingIconOrNull() is { } icon)
+            ui.SetIcon(icon);
+        ui.Open();
+    }
+
+    public void CloseUI()
+    {
+        if (ui.IsAlive)
+            ui!.Close();
+    }
+
+    private void HideContent()
+    {
+        scaling?.Kill();
+        currentContentVisual?.visualTransform?.SetActive(false);
+        DefaultContent.SetActive(false);
+        currentContentVisual = null;
+    }
+}

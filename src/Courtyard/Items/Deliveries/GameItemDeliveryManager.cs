@@ -1,0 +1,92 @@
+namespace Courtyard.Items.Deliveries;
+
+/// <summary>Keeps the deliveries that wait for the player, and shows as many of them as there are placements.</summary>
+public sealed class GameItemDeliveryManager : Component
+{
+    public DeliveryItemOnTopWorldUIManager uiManager = null!;
+    public ushort maxPlacement = 10;
+    public Template<DeliveryPlacement> placementObjectTemplate = null!;
+    public SceneNode? placementParent;
+    public List<DeliveryPlacement> premadePlacements = [];
+    public ItemDeliveryFeedMessageHandler feedMessageHandler = new();
+    public readonly KilnEventWithIntParam onRemovedAllDeliveries = new();
+
+    private readonly List<DeliveryPlacement> placements = [];
+    private List<DeliveryPlacementData> deliveryDataList = [];
+    private bool inited;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        uiManager.Init();
+        premadePlacements.AddRange(initParam.EnvironmentPremadeDeliveryPlacements ?? []);
+        if (initParam.MaxPlacement != 0)
+            maxPlacement = initParam.MaxPlacement;
+        deliveryDataList = initParam.DeliveryDataSaveDataAccessor.DeliveryDataList;
+
+        premadePlacements.ForEach(placement => placement.Node.SetActive(false));
+        for (var i = 0; i < maxPlacement; i++)
+            Adopt(premadePlacements.ElementAtOrDefault(i) ?? placementObjectTemplate.Instantiate(placementParent));
+        PlaceWaitingDeliveries();
+    }
+
+    public void CreateDelivery(GameItemOrderingFulfillmentListData order, DeliveryType type)
+    {
+        var data = DeliveryPlacementData.Create(type, order.ItemList);
+        CreateDeliveryImmediately(data, addToDataList: true);
+        feedMessageHandler.Send(order, data);
+    }
+
+    /// <summary>With every placement full, a listed delivery waits for the next one to empty.</summary>
+    public void CreateDeliveryImmediately(DeliveryPlacementData data, bool addToDataList)
+    {
+        if (addToDataList)
+            deliveryDataList.Add(data);
+        placements.Find(placement => placement.IsEmpty)?.SetData(data);
+    }
+
+    public bool RequestToPickUp(DeliveryPlacementData data) =>
+        deliveryDataList.Contains(data) && CurrentLevel.Bag.AddDeliveryPlacementAsCarriedPackage(data);
+
+    public bool RequestToPickUpByActor(IDeliveryPlacementPickUpActor pickUpActor, DeliveryPlacementData data) =>
+        deliveryDataList.Contains(data) && pickUpActor.Carry(data);
+
+    public IEnumerable<DeliveryPlacement> GetNonEmptyPlacements() => placements.Where(placement => !placement.IsEmpty);
+
+    /// <summary>Throws out what is on the placements. Deliveries that were waiting for room then move up.</summary>
+    public void RemoveAllDeliveries()
+    {
+        var full = GetNonEmptyPlacements().ToList();
+        full.ForEach(placement => placement.NotifyContentTaken());
+        if (full.Count > 0)
+            onRemovedAllDeliveries.Raise(full.Count);
+    }
+
+    private void Adopt(DeliveryPlacement placement)
+    {
+        placements.Add(placement);
+        placement.Init();
+        placement.UseUI(uiManager.RequestUI(placement));
+        placement.OnContentTaken += PlacementContentTakenHandler;
+        placement.OnEmptied += _ => PlaceWaitingDeliveries();
+    }
+
+    private void PlacementContentTakenHandler(DeliveryPlacement placement) => deliveryDataList.Remove(placement.Data!);
+
+    private void PlaceWaitingDeliveries()
+    {
+        foreach (var data in deliveryDataList)
+            if (!placements.Exists(placement => placement.Data == data))
+                CreateDeliveryImmediately(data, addToDataList: false);
+    }
+
+    public sealed class InitParam
+    {
+        /// <summary>0 keeps the manager's own number.</summary>
+        public ushort MaxPlacement { get; init; }
+        public IEnumerable<DeliveryPlacement>? EnvironmentPremadeDeliveryPlacements { get; init; }
+        public required IDeliveryPlacementDataSaveDataAccessor DeliveryDataSaveDataAccessor { get; init; }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Courtyard.Items.Orders;
+
+/// <summary>Takes the cash for an order, remembers it, and has it delivered when its time comes.</summary>
+public sealed class GameItemOrderingManager : Component
+{
+    public GameItemOrderingInfoSheet? mainInfoSheet;
+    public ScheduleEventTrigger orderScheduleTrigger = null!;
+
+    private readonly List<ItemOrderIssuer> registeredIssuers = [];
+    private FulfillmentIdData ids = new();
+    private List<GameItemOrderingFulfillmentListData> pendingOrders = [];
+    private IPlayerStatusLogicCashFullAccessHandler cash = null!;
+    private bool inited;
+
+    public IReadOnlyList<ItemOrderIssuer> RegisteredIssuers => registeredIssuers;
+    public IReadOnlyList<GameItemOrderingFulfillmentListData> PendingOrders => pendingOrders;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        mainInfoSheet?.RuntimeWarm();
+        ids = initParam.FulfillmentDataAccessor.FulfillmentId;
+        if (ids.NextId == 0)
+            ids.InitializeValues();
+        pendingOrders = initParam.FulfillmentDataAccessor.OrderingFulfillmentList;
+        cash = CurrentLevel.Managers.levelSystemOverlord.statusLogicService;
+        orderScheduleTrigger.OnScheduleReached += ScheduleReached;
+    }
+
+    public ItemOrderCreationResult TryOrderItemOrderList(
+        IItemOrderList? orderList,
+        OrderFulfillRequest fulfillRequest,
+        out GameItemOrderingFulfillmentListData? createdOrderData
+    )
+    {
+        createdOrderData = null;
+        if (orderList is null)
+            return ItemOrderCreationResult.OrderListIsNull;
+        orderList.FinalizeData();
+        if (orderList.OrderList.Count == 0)
+            return ItemOrderCreationResult.OrderListIsEmpty;
+        if (
+            !cash.TakePlayerCashIfHasEnough(
+                orderList.GetTotalCost(),
+                PlayerStatusDataComputationMode.PostMultiplierAddition
+            )
+        )
+            return ItemOrderCreationResult.NotEnoughCash;
+
+        createdOrderData = GameItemOrderingFulfillmentListData.Create(IssueNewFulfillmentId(), orderList);
+        pendingOrders.Add(createdOrderData);
+        if (fulfillRequest.MinutesFromNow <= 0)
+            DeliverOrder(createdOrderData);
+        else
+            orderScheduleTrigger.ScheduleMinuteFromNow(
+                fulfillRequest.MinutesFromNow,
+                ScheduleDataPayload.Create(createdOrderData.FulfillmentId)
+            );
+        CurrentLevel.Managers.LevelManager.RequestToSaveNow();
+        return ItemOrderCreationResult.Success;
+    }
+
+    public int IssueNewFulfillmentId() => ids.RetrieveNextFulfillIdAndUpdate();
+
+    public int RetrieveNextOrderId() => ids.RetrieveNextOrderIdAndUpdate();
+
+    public bool RegisterIssuer(ItemOrderIssuer issuer)
+    {
+        if (registeredIssuers.Exists(known => known.IssuerId == issuer.IssuerId))
+            return false;
+        registeredIssuers.Add(issuer);
+        return true;
+    }
+
+    public bool DeRegisterIssuer(ItemOrderIssuer issuer) => registeredIssuers.Remove(issuer);
+
+    private void ScheduleReached(IReadOnlyScheduleData? scheduleData)
+    {
+        if (
+            scheduleData?.Payload is { HasContent: true } payload
+            && pendingOrders.Find(order => order.FulfillmentId == payload.IntValue) is { } due
+        )
+            DeliverOrder(due);
+    }
+
+    private void DeliverOrder(GameItemOrderingFulfillmentListData order)
+    {
+        pendingOrders.Remove(order);
+        CurrentLevel.Managers.ItemDeliveryManager.CreateDelivery(order, DeliveryType.ItemOrder);
+    }
+
+    public sealed class InitParam
+    {
+        public required IGameItemOrderingFulfillmentListDataAccessor FulfillmentDataAccessor { get; init; }
+    }
+}

@@ -1,0 +1,136 @@
+namespace Courtyard.Items.Submission;
+
+/// <summary>Fills a bar with handed-in items, and perhaps with time, and pays a reward for every full bar.</summary>
+public sealed class InvItemAccumulativeSubmissionSpot : Component
+{
+    /// <summary>Thirds and the like sum to a hair below one.</summary>
+    private const float FullBar = 1 - 0.00001f;
+
+    public bool autoInit = true;
+    public InvItemAccumulativeSubmissionSpotConfig config = null!;
+    public bool sendRewardItemDirectlyToPlayerInventory = true;
+    public InWorldItemSpawner? inWorldItemSpawner;
+    public InteractionPoint? interactionPoint;
+    public readonly KilnEventWithIntParam onReachedRequirement = new();
+    public readonly KilnEventWithReadOnlyListOfItemWithCountParam onReachedWithReward = new();
+
+    private InvItemAccumulativeSubmissionSaveData? saveData;
+    private float nextTick = float.PositiveInfinity;
+    private bool inited;
+
+    /// <summary>Carries the number of bars filled at once.</summary>
+    public event IntParamEventHandler? OnReachedRequirement;
+    public event ReadOnlyListOfItemWithCountEventHandler? OnReachedWithReward;
+
+    public int Id => config.ID;
+    public float CurrentProgress { get; private set; }
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        if (!sendRewardItemDirectlyToPlayerInventory)
+            inWorldItemSpawner?.Init();
+        interactionPoint?.OnInteractionRequested += InteractForManualSubmission;
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(Restore);
+    }
+
+    public void InteractForManualSubmission() =>
+        CurrentLevel.PopUps.singleInvItemSubmissionPopUpWindow.Open(
+            SingleInvItemSubmissionPopUpWindow.OpenSessionOption.Create(this, config)
+        );
+
+    public bool TrySubmitItem(GameItemDefinition? item, int count)
+    {
+        if (
+            count <= 0
+            || item is null
+            || config.GetCountIfIsAllowedItem(item) is not (> 0 and var perBar)
+            || !CurrentLevel.Bag.TryRemoveItem(item, count)
+        )
+            return false;
+        AddProgress((float)count / perBar);
+        return true;
+    }
+
+    public void AddProgress(float amount)
+    {
+        CurrentProgress += amount;
+        var bars = 0;
+        for (; CurrentProgress >= FullBar; bars++)
+            CurrentProgress = Math.Max(CurrentProgress - 1, 0);
+        saveData?.UpdateProgress(CurrentProgress);
+        if (bars == 0)
+            return;
+
+        PayReward(bars);
+        if (interactionPoint is { PlayerDetected: true })
+            interactionPoint.CloseUI();
+        onReachedRequirement.Raise(bars);
+        OnReachedRequirement?.Invoke(bars);
+    }
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    private void Restore(LevelProgressManager progress)
+    {
+        if (config.UseSaveData)
+        {
+            saveData = progress.RequestInvItemAccumulativeSubmissionSpotSaveData(Id);
+            CurrentProgress = saveData.GetProgress();
+        }
+        if (config.HasTimeBasedAutoAccumulator)
+            StartTicking(CurrentLevel.Managers.LevelClock);
+        saveData?.MarkAsNotNew();
+    }
+
+    private void StartTicking(GameLevelClock clock)
+    {
+        clock.OnClockPerformedUpdate += TickWhenDue;
+        AddCleanup(() => clock.OnClockPerformedUpdate -= TickWhenDue);
+        if (saveData is { IsNew: true })
+            Tick();
+        else
+            nextTick =
+                saveData?.GetTimeBasedProgressAutoAccumulatorNextTick()
+                ?? CurrentLevel.CalendarTime + config.TimeBasedAutoAccumulatorTickTime;
+    }
+
+    private void TickWhenDue(float deltaTime)
+    {
+        if (CurrentLevel.CalendarTime >= nextTick)
+            Tick();
+    }
+
+    private void Tick()
+    {
+        nextTick = CurrentLevel.CalendarTime + config.TimeBasedAutoAccumulatorTickTime;
+        saveData?.UpdateTimeBasedProgressAutoAccumulatorNextTick(nextTick);
+        AddProgress(config.TimeBasedAutoAccumulatorPerTickPercentage);
+    }
+
+    private void PayReward(int bars)
+    {
+        if (config.FirstRewardItem is not { } first)
+            return;
+        if (sendRewardItemDirectlyToPlayerInventory)
+        {
+            foreach (var reward in config.RewardItems)
+                CurrentLevel.Bag.AddItem(reward.Definition, bars * reward.Count);
+        }
+        else if (inWorldItemSpawner is not null)
+        {
+            inWorldItemSpawner.Spawn(first.Definition, bars * first.Count);
+        }
+        else
+        {
+            onReachedWithReward.Raise(config.RewardItems);
+            OnReachedWithReward?.Invoke(config.RewardItems);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+namespace Courtyard.Items.Submission;
+
+/// <summary>The level's one window for handing items in at a spot.</summary>
+public sealed class SingleInvItemSubmissionPopUpWindow : Component
+{
+    public PopUpWindowBase popUpWindow = null!;
+    public GameLevelItemInfoCell cell = null!;
+    public UISliderController countSelector = null!;
+    public GlyphTextUIController noItemText = null!;
+    public GlyphTextUIController tooltipText = null!;
+    public SimplePopUpUITooltip popUpTooltip = null!;
+    public ImageFillController? progressBar;
+    public LocalizableString localizablePopUpToolTipContentConfirmClickedWhenNoItem =
+        LocalizableString.CreateAsDisabled("I do not have this item");
+    public LocalizableString localizablePopUpToolTipContentConfirmClickedSubmissionFailed =
+        LocalizableString.CreateAsDisabled("I do not have that many");
+    public LocalizableString localizableDefaultConfirmButtonText = LocalizableString.CreateAsDisabled("Confirm");
+    public LocalizableString localizableDefaultCancelButtonText = LocalizableString.CreateAsDisabled("Close");
+    public LocalizableString noItemLabel = LocalizableString.CreateAsDisabled("No Item");
+    public readonly KilnEvent onFailedSubmit = new();
+    public List<SceneNode> sessionHasTitleActivationList = [];
+
+    private OpenSessionOption? currentOpenSessionOption;
+    private GameItemDefinition? currentItemDefinition;
+    private bool doNotHaveItem = true;
+    private bool inited;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        popUpTooltip.CloseImmediately();
+        popUpWindow.OnConfirmButtonClicked += Confirm;
+        popUpWindow.OnWindowCloseComplete += _ => currentOpenSessionOption = null;
+    }
+
+    public void Open(OpenSessionOption option)
+    {
+        if (currentOpenSessionOption is not null || AnimatedShowStatusHelper.IsVisibleState(popUpWindow.WindowStatus))
+            return;
+        currentOpenSessionOption = option;
+        SetData();
+        popUpWindow.OpenWindow();
+    }
+
+    public void Close() => popUpWindow.CloseWindow();
+
+    public void SetData()
+    {
+        currentItemDefinition = null;
+        if (currentOpenSessionOption is not { Config: { FirstAllowedItemWithCount: { } wanted } config } session)
+        {
+            cell.SetToNoItemData(noItemLabel.Get(), null);
+            return;
+        }
+
+        SetTexts(config);
+        progressBar?.SetFillAmount(session.Spot.CurrentProgress);
+        cell.SetItemData(currentItemDefinition = wanted.Definition);
+        var held = CurrentLevel.Bag.GetCountOfInventoryItem(wanted.Definition);
+        doNotHaveItem = held <= 0;
+        countSelector.Node.SetActive(!doNotHaveItem);
+        noItemText.Node.SetActive(doNotHaveItem);
+        if (doNotHaveItem)
+            return;
+        countSelector.SetRange(1, held);
+        countSelector.SetValue(Math.Min(held, wanted.Count));
+    }
+
+    private static string Either(string? own, LocalizableString fallback) =>
+        string.IsNullOrWhiteSpace(own) ? fallback.Get() : own;
+
+    private void SetTexts(InvItemAccumulativeSubmissionSpotConfig config)
+    {
+        if (config.UseUITitle)
+        {
+            popUpWindow.SetWindowTitle(config.SubmissionUITitleName);
+            popUpWindow.SetTopIcon(config.SubmissionUITitleIcon);
+        }
+        sessionHasTitleActivationList.ForEach(node => node.SetActive(config.UseUITitle));
+        popUpWindow.SetConfirmButtonText(
+            Either(config.SubmissionConfirmButtonText, localizableDefaultConfirmButtonText)
+        );
+        popUpWindow.SetCancelButtonText(Either(config.SubmissionCancelButtonText, localizableDefaultCancelButtonText));
+        tooltipText.SetText(config.SubmissionUITooltipText);
+    }
+
+    private void Confirm()
+    {
+        // With one item held the slider runs from 0, which is not an amount to hand in.
+        var count = Math.Max(countSelector.GetIntValue(UISliderController.SliderIntValueMode.Floor), 1);
+        if (doNotHaveItem)
+            Refuse(localizablePopUpToolTipContentConfirmClickedWhenNoItem);
+        else if (currentOpenSessionOption?.Spot.TrySubmitItem(currentItemDefinition, count) == true)
+            Close();
+        else
+            Refuse(localizablePopUpToolTipContentConfirmClickedSubmissionFailed);
+    }
+
+    private void Refuse(LocalizableString reason)
+    {
+        popUpTooltip.SetContent(reason.Get());
+        popUpTooltip.Show();
+        onFailedSubmit.Raise();
+    }
+
+    /// <summary>The spot that the window serves.</summary>
+    public sealed record OpenSessionOption(
+        InvItemAccumulativeSubmissionSpot Spot,
+        InvItemAccumulativeSubmissionSpotConfig Config
+    )
+    {
+        public static OpenSessionOption Create(
+            InvItemAccumulativeSubmissionSpot spot,
+            InvItemAccumulativeSubmissionSpotConfig config
+        ) => new(spot, config);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Courtyard.Items.WorldItems;
+
+/// <summary>Several items lying in the world, which go straight into the bag.</summary>
+public class InWorldDirectToInventoryItemGroup
+    : InWorldInvItem<InWorldDirectToInventoryItemGroupSpawner, InWorldItemGroupOnTopWorldUI>
+{
+    public Animator? animator;
+
+    private bool taken;
+
+    public InWorldDirectToInventoryItemGroupDefinition? GroupDefinition { get; private set; }
+
+    /// <summary>Copied at spawn, since a random definition is drawn again for the next group.</summary>
+    public IReadOnlyList<IReadOnlyGameItemDefinitionWithCount> Contents { get; private set; } = [];
+
+    public override string DisplayName => GroupDefinition?.DisplayName ?? "";
+
+    public void Init(InWorldDirectToInventoryItemGroupDefinition definition, InWorldItemGroupOnTopWorldUI? ui)
+    {
+        if (!InitBase(ui))
+            return;
+        GroupDefinition = definition;
+        Contents = [.. definition.GetGenerationList()];
+        animator?.Enabled = definition.DoAnimation;
+    }
+
+    public void OnRequestToPickUpSuccess()
+    {
+        Spawner?.NotifyItemIsGone(this);
+        CloseUIAndCallback(OnUICloseComplete);
+    }
+
+    public void OnUICloseComplete() =>
+        CurrentLevel.PopUps.universalScreenCenterInvItemDisplayArray.Show(
+            new() { ItemList = Contents, AutoHideTime = 2 }
+        );
+
+    // A gate may say yes after the group has despawned; what was paid for is still handed over, once.
+    protected override void OnRequestToPickUp()
+    {
+        if (taken || !CurrentLevel.Managers.worldItemCoordinator.TryPickUpItem(this))
+            return;
+        taken = true;
+        OnRequestToPickUpSuccess();
+    }
+}

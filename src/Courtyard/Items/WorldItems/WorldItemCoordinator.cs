@@ -1,0 +1,95 @@
+namespace Courtyard.Items.WorldItems;
+
+/// <summary>Puts goods into the world together with their buttons, and moves them into the inventory when picked up.</summary>
+public sealed class WorldItemCoordinator : Component
+{
+    public InWorldItemOnTopWorldUIManager inWorldItemOnTopWorldUIManager = null!;
+    public Template<InWorldItem> inWorldItemGenerationTemplate = null!;
+    public Template<InWorldDirectToInventoryItemGroup> inWorldItemGroupGenerationTemplate = null!;
+    public Template<InWorldPackageItem> inWorldPackageItemGenerationTemplate = null!;
+
+    /// <summary>These spawn at every entry to the level, resumes included.</summary>
+    public List<PresetInWorldItemSpawner> preRegisteredSpawners = [];
+
+    private bool inited;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        preRegisteredSpawners.AddRange(initParam.LevelSpawners ?? []);
+        inWorldItemOnTopWorldUIManager.Init();
+        foreach (var spawner in preRegisteredSpawners)
+            spawner.Spawn();
+    }
+
+    public bool RequestToGenerateInWorldItem(
+        GameItemDefinition defn,
+        int count,
+        SceneNode spawnAtTransform,
+        out InWorldItem item,
+        SceneNode? spawnParent = null
+    )
+    {
+        var template = defn.GetInWorldRepresentation() ?? inWorldItemGenerationTemplate;
+        item = template.Instantiate(spawnAtTransform.Position, spawnAtTransform.Rotation, spawnParent);
+        item.Init(defn, count, null);
+        return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
+    }
+
+    public bool RequestToGenerateInWorldItemGroup(
+        InWorldDirectToInventoryItemGroupDefinition defn,
+        SceneNode spawnAtTransform,
+        out InWorldDirectToInventoryItemGroup itemGroup,
+        SceneNode? spawnParent = null
+    )
+    {
+        itemGroup = inWorldItemGroupGenerationTemplate.Instantiate(
+            spawnAtTransform.Position,
+            spawnAtTransform.Rotation,
+            spawnParent
+        );
+        itemGroup.Init(defn, null);
+        return Present(itemGroup, inWorldItemOnTopWorldUIManager.RequestUI(itemGroup));
+    }
+
+    public bool RequestToGenerateInWorldPackageItem(
+        InWorldPackageItemDefinition defn,
+        SceneNode spawnAtTransform,
+        out InWorldPackageItem item,
+        SceneNode? spawnParent = null
+    )
+    {
+        item = inWorldPackageItemGenerationTemplate.Instantiate(
+            spawnAtTransform.Position,
+            spawnAtTransform.Rotation,
+            spawnParent
+        );
+        item.Init(defn, null);
+        return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
+    }
+
+    public bool TryPickUpItem(InWorldItem item) => CurrentLevel.Bag.AddItem(item.ItemDefinition, item.Count);
+
+    public bool TryPickUpItem(InWorldPackageItem item) =>
+        CurrentLevel.Bag.AddPackage(item.PackageDefinition?.GetGenerationList());
+
+    public bool TryPickUpItem(InWorldDirectToInventoryItemGroup item) => CurrentLevel.Bag.AddItemRange(item.Contents);
+
+    private bool Present<TSpawner, TUI>(InWorldInvItem<TSpawner, TUI> item, TUI ui)
+        where TSpawner : class, IInWorldItemSpawner
+        where TUI : InWorldInvItemOnTopWorldUIBase<TUI>
+    {
+        item.UseUI(ui);
+        ui.OnBindItemDestroyed += orphan => inWorldItemOnTopWorldUIManager.RequestToDestroyUI(orphan);
+        item.Node.SetActive(true);
+        return true;
+    }
+
+    public sealed class InitParam
+    {
+        public GameLevelSaveHandler? SaveHandler { get; init; }
+        public IEnumerable<PresetInWorldItemSpawner>? LevelSpawners { get; init; }
+    }
+}
