@@ -25,7 +25,7 @@ public sealed class PlayerEnvPositionAreaDetector : PlayerAreaDetectorBase, ITri
 
     public void TriggerEntered(Collider other)
     {
-        if (manager is null || !IsPlayer(other) || ++triggerCount > 1)
+        if (manager is null || IsNotPlayer(other) || ++triggerCount > 1)
             return;
         manager.NotifyPlayerEntered(areaDefinition);
         OnPlayerEntered?.Invoke();
@@ -34,7 +34,7 @@ public sealed class PlayerEnvPositionAreaDetector : PlayerAreaDetectorBase, ITri
 
     public void TriggerExited(Collider other)
     {
-        if (manager is null || !IsPlayer(other) || --triggerCount > 0)
+        if (manager is null || IsNotPlayer(other) || --triggerCount > 0)
             return;
         triggerCount = 0;
         manager.NotifyPlayerExited(areaDefinition);

@@ -1,0 +1,80 @@
+namespace Courtyard.Level.Core.Defeat;
+
+/// <summary>The window that says why the run was lost, with the way out and any ways back in.</summary>
+public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
+{
+    public ImageController topIcon = null!;
+    public ImageController descriptionBgIcon = null!;
+    public GlyphTextUIController titleText = null!;
+    public GlyphTextUIController subtitleText = null!;
+    public GlyphTextUIController descriptionText = null!;
+    public ButtonController exitGameButton = null!;
+    public GameOverCanvasReviveRegionController reviveRegionController = null!;
+    public Animator? gameOverWindowAnimator;
+    public string gameOverWindowAnimatorStartTriggerName = "Open";
+    public string gameOverWindowAnimatorPauseTriggerName = "Pause";
+    public Sprite? defaultTopIcon;
+    public Sprite? defaultDescriptionBgIcon;
+    public LocalizableString defaultTitleText = LocalizableString.CreateAsDisabled("Game Over");
+    public LocalizableString defaultSubtitleText = LocalizableString.CreateAsDisabled("Ops...");
+    public LocalizableString defaultDescriptionText = LocalizableString.CreateAsDisabled(
+        "You are no longer healthy enough to continue..."
+    );
+
+    private Action? exitExecutor;
+    private GameOverReviveTypeEventHandler? reviveExecutor;
+
+    public void SetExitButtonClickHandler(Action? action) => exitExecutor = action;
+
+    public void SetReviveButtonClickHandler(GameOverReviveTypeEventHandler? handler) => reviveExecutor = handler;
+
+    public void SetReviveData(GameOverReviveType dataReviveMode, ILevelGameOverConfig config) =>
+        reviveRegionController.SetReviveMode(dataReviveMode, config);
+
+    public void SetContent(IGameOverCanvasDisplayContentPackage package)
+    {
+        topIcon.SetSprite(package.TopIcon ?? defaultTopIcon);
+        descriptionBgIcon.SetSprite(package.DescriptionBgIcon ?? defaultDescriptionBgIcon);
+        titleText.SetText(TrimmedOr(package.TitleText, defaultTitleText));
+        subtitleText.SetText(TrimmedOr(package.SubTitleText, defaultSubtitleText));
+        descriptionText.SetText(TrimmedOr(package.DescriptionText, defaultDescriptionText));
+    }
+
+    public override void ShowUp()
+    {
+        base.ShowUp();
+        SetAnimating(true);
+    }
+
+    public override void Hide(Action? onClosed)
+    {
+        SetAnimating(false);
+        base.Hide(onClosed);
+    }
+
+    public void ExecuteExit() => Hide(exitExecutor);
+
+    public void ExecuteRevive(GameOverReviveType reviveType)
+    {
+        if (IsLeaving)
+            return;
+        SetAnimating(false);
+        reviveExecutor?.Invoke(reviveType);
+    }
+
+    protected override void WhenStarted()
+    {
+        exitGameButton.AddClickListener(ExecuteExit);
+        reviveRegionController.AddReviveButtonClickListener(ExecuteRevive);
+    }
+
+    private static string TrimmedOr(string? text, LocalizableString fallback) =>
+        string.IsNullOrWhiteSpace(text) ? fallback.Get() : text.Trim();
+
+    private void SetAnimating(bool animating)
+    {
+        var (start, pause) = (gameOverWindowAnimatorStartTriggerName, gameOverWindowAnimatorPauseTriggerName);
+        gameOverWindowAnimator?.ResetTrigger(animating ? pause : start);
+        gameOverWindowAnimator?.SetTrigger(animating ? start : pause);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Courtyard.Level.Core.Defeat;
+
+/// <summary>The button of the revive by advertisement: it shows how many are used, or counts down to the next.</summary>
+public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
+{
+    public GlyphTextButtonController button = null!;
+    public GlyphTextUIController countLabel = null!;
+    public SimplePopUpUITooltip tooltip = null!;
+    public RealTimeCountDownTowardsComponent disallowedCountdown = null!;
+    public LocalizableString watchCountLabelText = LocalizableString.CreateAsDisabled("Special Idea {0}");
+
+    private Action? reviveHandler;
+    private bool allowRevive;
+    private bool hasCount;
+    private DateTime? currentRecordedNextAllowedTime;
+
+    public void SetClickReviveHandler(Action? action) => reviveHandler = action;
+
+    public void SetAllowedCount(int adsReviveCount, int maxAdsReviveCount)
+    {
+        hasCount = true;
+        countLabel.SetText(watchCountLabelText.Format($"{adsReviveCount}/{maxAdsReviveCount}"));
+    }
+
+    public void RemoveAllowedCount()
+    {
+        hasCount = false;
+        countLabel.Node.SetActive(false);
+        countLabel.RemoveText();
+    }
+
+    public void SetAllowedDateTime(DateTime nextAllowedTime)
+    {
+        if (nextAllowedTime <= Time.UtcNow)
+            SetAllowRevive();
+        else
+            SetDisallowRevive(nextAllowedTime);
+    }
+
+    public void SetAllowRevive()
+    {
+        disallowedCountdown.StopCountdown();
+        ShowWait(null);
+    }
+
+    public void SetDisallowRevive(DateTime nextAllowedTime)
+    {
+        ShowWait(nextAllowedTime);
+        if (IsActiveAndEnabled)
+            WhenEnabled();
+    }
+
+    protected override void WhenCreated() => disallowedCountdown.OnTimeReached += SetAllowRevive;
+
+    protected override void WhenEnabled()
+    {
+        if (currentRecordedNextAllowedTime is { } time)
+            disallowedCountdown.BeginCountdownTo(time, this);
+    }
+
+    protected override void WhenStarted()
+    {
+        tooltip.Init();
+        button.AddClickListener(OnButtonClicked);
+    }
+
+    private void ShowWait(DateTime? nextAllowedTime)
+    {
+        currentRecordedNextAllowedTime = nextAllowedTime;
+        allowRevive = nextAllowedTime is null;
+        disallowedCountdown.Node.SetActive(!allowRevive);
+        countLabel.Node.SetActive(allowRevive && hasCount);
+    }
+
+    private void OnButtonClicked()
+    {
+        if (allowRevive && reviveHandler is not null)
+            reviveHandler();
+        else
+            tooltip.Show();
+    }
+}

@@ -1,0 +1,76 @@
+namespace Courtyard.Level.Core.Defeat;
+
+/// <summary>Why a run was lost.</summary>
+public enum GameOverReason
+{
+    DEBUG = -999,
+    Unset = 0,
+
+    /// <summary>The detail is the number of the status that failed.</summary>
+    StatusFailed = 10,
+
+    /// <summary>The detail is one of <see cref="GameOverDisplayData.GameOverDetailCodes"/>.</summary>
+    OutOfAreaCaught = 20,
+}
+
+public delegate void GameOverDataEventHandler(GameOverData data);
+
+/// <summary>A reason for a loss, with its detail code.</summary>
+public interface IContainGameOverReasonData
+{
+    GameOverReason Reason { get; }
+    int Detail { get; }
+}
+
+/// <summary>A request to end the run.</summary>
+public sealed record GameOverTriggerData(GameOverReason Reason, int Detail)
+{
+    public static GameOverTriggerData Create(GameOverReason reason, int detail) => new(reason, detail);
+
+    public static GameOverTriggerData CreateStatusFailReason(PlayerLevelStatusDataType statusType) =>
+        new(GameOverReason.StatusFailed, (int)statusType);
+}
+
+/// <summary>The facts of one game over; times are in days.</summary>
+public sealed class GameOverData : IContainGameOverReasonData
+{
+    public GameOverReason Reason { get; init; }
+    public int Detail { get; init; }
+    public GameLevelDefinition? GameLevelDefinition { get; init; }
+    public float LevelStartTime01 { get; init; } = -1;
+    public float CalendarTime01 { get; init; } = -1;
+    public float LevelElapsedTime01 { get; init; } = -1;
+    public int Level => GameLevelDefinition?.Level ?? -1;
+    public int LevelType => GameLevelDefinition?.LevelType ?? -1;
+
+    public static GameOverData Create(GameLevelDefinition levelDefinition, GameOverTriggerData triggerData)
+    {
+        var clock = GameLevelSceneReferenceProvider.Current.LevelClock;
+        return new()
+        {
+            Reason = triggerData.Reason,
+            Detail = triggerData.Detail,
+            GameLevelDefinition = levelDefinition,
+            CalendarTime01 = clock.CurrentCalendarClockTime01,
+            LevelStartTime01 = clock.GetLevelStartTime01(),
+            LevelElapsedTime01 = clock.GetLevelElapsedTime01(),
+        };
+    }
+
+    public float GetTotalSurvivedTime() => LevelElapsedTime01;
+}
+
+/// <summary>Chooses the player's animation for a loss.</summary>
+public static class GameOverDataHelpers
+{
+    public const float StatusFailGameOverAnimationIndex = 0;
+    public const float OutOfAreaCaughtAnimationIndex = 1;
+
+    public static float GetGameOverAnimationIndex(this GameOverData gameOverData, float fallbackIndex) =>
+        gameOverData.Reason switch
+        {
+            GameOverReason.StatusFailed => StatusFailGameOverAnimationIndex,
+            GameOverReason.OutOfAreaCaught => OutOfAreaCaughtAnimationIndex,
+            _ => fallbackIndex,
+        };
+}

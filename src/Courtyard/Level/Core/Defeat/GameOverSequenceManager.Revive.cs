@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Courtyard.Level.Core.Defeat;
+
+public sealed partial class GameOverSequenceManager
+{
+    public const string BRIBERY_CONFIRM_WINDOW_DATA_AMOUNT_VARIABLE = "<AMOUNT>";
+
+    /// <summary>Real seconds for which a revive waits for an earlier blackout to clear.</summary>
+    private const float BlackoutPatience = 2;
+
+    private const PlayerStatusDataComputationMode AtFaceValue = PlayerStatusDataComputationMode.PostMultiplierAddition;
+
+    public LocalizableString localizableStringDefaultBlackoutCenterLabel = LocalizableString.CreateAsDisabled(
+        "Reviving..."
+    );
+    public RevivePosition defaultRevivePosition = null!;
+    public List<GameOverDataKeyedReviveDataEntry> gameOverDataKeyedReviveDataList = [];
+    public SerializableVariableEnabledTrueFalseSelectorData briberyConfirmWindowData = new();
+    public Template<StandardPopUpTrueFalseSelectorRoot> confirmWindowTemplate = null!;
+
+    /// <summary>The game-over screen itself when not set.</summary>
+    public SceneNode? confirmationWindowParent;
+    public PlayerLevelStatusDataTypeInfo moneyDataTypeInfo = null!;
+
+    private StandardPopUpTrueFalseSelectorRoot? currentConfirmWindow;
+    private bool isRequestingRevive;
+
+    private static GameLevelSystemPlayerStatusLogicService StatusLogic =>
+        Registry.LevelSystemOverlord.StatusLogicService;
+
+    private void OnCanvasControllerReviveClicked(GameOverReviveType reviveType)
+    {
+        if (isRequestingRevive || !GameOverSequenceInitiated || gameOver is null)
+            return;
+        isRequestingRevive = true;
+        StartRoutine(RequestRevive(gameOver, reviveType));
+    }
+
+    private IEnumerator RequestRevive(GameOverSequenceInitiatorData data, GameOverReviveType reviveType)
+    {
+        yield return null;
+        var granted = reviveType == GameOverReviveType.ItemRevive;
+        if (reviveType == GameOverReviveType.Bribery && data.GameOverData.Reason == GameOverReason.OutOfAreaCaught)
+        {
+            var cost = data.GameOverConfig.ComputeBriberyReviveCost(
+                Registry.LevelProgressManager.GetReviveCountOfType(reviveType)
+            );
+            var agreed = false;
+            yield return AskForBribe(cost, () => agreed = true);
+            granted = agreed && gameOver == data && StatusLogic.TakePlayerCashIfHasEnough(cost, AtFaceValue);
+        }
+
+        isRequestingRevive = false;
+        if (!granted)
+            yield break;
+        GameSaveManager.CurrentLevelSaveData!.UnMarkAsGameOver();
+        yield return Revive(
+            data,
+            reviveType,
+            gameOverDataKeyedReviveDataList.Find(entry => entry.IsSame(data.GameOverData, false))
+        );
+    }
+
+    private IEnumerator AskForBribe(int cost, GenericEventHandler onAgreed)
+    {
+        var canPay = StatusLogic.HasEnough(cost, AtFaceValue);
+        var amount = TextDisplayStringHelpers.WrapWithColorTag(
+            cost.ToString(CultureInfo.InvariantCulture),
+            GameConfig.DesignedColors.DefaultNotEnoughCashColor,
+            !canPay
+        );
+        briberyConfirmWindowData.ClearDescriptionVariables();
+        briberyConfirmWindowData.UpdateDescriptionStringWithVariable(
+            BRIBERY_CONFIRM_WINDOW_DATA_AMOUNT_VARIABLE,
+            $"{moneyDataTypeInfo.TextRepresentation} {amount}"
+        );
+        var question = UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
+            briberyConfirmWindowData,
+            onAgreed,
+            null
+        );
+        question.TrueButtonInteractability = canPay;
+
+        if (!currentConfirmWindow.IsAlive)
+        {
+            currentConfirmWindow = confirmWindowTemplate.Instantiate(confirmationWindowParent ?? screen.Node);
+            currentConfirmWindow.Init();
+        }
+        yield return null;
+        yield return currentConfirmWindow!.SelectorWindow.OpenWithYieldInstruction(question);
+        yield return null;
+    }
+
+    private IEnumerator Revive(
+        GameOverSequenceInitiatorData data,
+        GameOverReviveType reviveType,
+        GameOverDataKeyedReviveDataEntry? reviveData
+    )
+    {
+        var level = Registry.LevelManager;
+        GameOverSequenceInitiated = false;
+        level.PrewarmShowLevelBlackout();
+        Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOff();
+        screen.Hide(destroyOnHide: true);
+        yield return null;
+
+        Registry.LevelProgressManager.IncrementReviveCount(reviveType);
+        PlayerGameStatisticManager.LogRevived(data, GameSaveManager.CurrentLevelSaveData!, reviveType);
+        ForceFeedbackManager.Vibrate(ForceFeedbackPattern.QuickShotPulse);
+        yield return FadeOut(level, reviveData);
+
+        var player = Registry.PlayerEntity;
+        var position = reviveData?.GetReviveToPosition() ?? defaultRevivePosition;
+        player.InteractionHandler.WarpToTransformWithoutVisual(position.GetTransform(), true);
+        player.CinematicModelController.InitiateReviveAfterGameOver(null);
+        StatusLogic.SetAllStatusValueToPercentageMaxPercentageImmediately(data.ReviveStatusPercentage);
+        yield return Wait.RealSeconds(data.ReviveBlackoutMinimumTime);
+        yield return null;
+
+        data.RevivedInvoker?.Invoke();
+        gameOver = null;
+        level.HideGameLevelBlackout(false);
+    }
+
+    /// <summary>The revive is paid for by now, so it goes on without a blackout rather than wait for ever.</summary>
+    private IEnumerator FadeOut(GameLevelManager level, GameOverDataKeyedReviveDataEntry? reviveData)
+    {
+        var deadline = Time.UnscaledElapsed + BlackoutPatience;
+        yield return Wait.Until(() => !level.IsShowingLevelBlackout || Time.UnscaledElapsed > deadline);
+
+        var isDark = false;
+        var label = reviveData?.ReviveBlackoutCenterLabel ?? localizableStringDefaultBlackoutCenterLabel.Get();
+        if (level.ShowGameLevelBlackout(false, () => isDark = true, label, reviveData?.ReviveBlackoutCenterIcon))
+            yield return Wait.Until(() => isDark || !level.IsShowingLevelBlackout);
+        yield return null;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Courtyard.Level.Core.Defeat;
+
+/// <summary>Plays out a loss: the collapse, the game-over screen, and leaving the run behind.</summary>
+public sealed partial class GameOverSequenceManager : Component
+{
+    public sealed class GameOverSequenceInitiatorData
+    {
+        public required GameOverData GameOverData { get; init; }
+        public required ILevelGameOverConfig GameOverConfig { get; init; }
+        public GameOverReviveType ReviveMode { get; init; }
+        public GameOverDataEventHandler? GameOverEventInvoker { get; init; }
+        public Action? GamePauseInvoker { get; init; }
+        public Action? RevivedInvoker { get; init; }
+        public float ReviveStatusPercentage => GameOverConfig.ReviveStatusPercentage;
+        public float ReviveBlackoutMinimumTime => GameOverConfig.ReviveBlackoutMinimumTime;
+    }
+
+    public Template<GameOverCanvasController> canvasControllerTemplate = null!;
+    public AudioClipList gameLossCharacterClipList = null!;
+    public AudioClipList gameLossUIClipList = null!;
+    public UniversalAudioSourcePlayController audioController = null!;
+
+    /// <summary>Real seconds for which the collapse plays before the screen comes.</summary>
+    public float maxAwaitTimeForSequenceCinematicCallback = 6;
+
+    private GameOverCanvasController screen = null!;
+    private GameOverSequenceInitiatorData? gameOver;
+
+    /// <summary>True from the loss until a revive begins.</summary>
+    public bool GameOverSequenceInitiated { get; private set; }
+
+    private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    /// <summary>Ignored until the previous game over has been settled.</summary>
+    public void InitiateGameOverSequence(GameOverSequenceInitiatorData data)
+    {
+        if (gameOver is not null || Registry.LevelManager.IsExiting)
+            return;
+        gameOver = data;
+        GameOverSequenceInitiated = true;
+        StartRoutine(PlayLoss(data));
+    }
+
+    private IEnumerator PlayLoss(GameOverSequenceInitiatorData data)
+    {
+        // A run that is still marked at the next start-up is dropped: quitting here accepts the loss.
+        GameSaveManager.CurrentLevelSaveData!.MarkAsGameOver();
+        data.GamePauseInvoker?.Invoke();
+        var (isGrey, hasCollapsed) = (false, false);
+        Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOn(() => isGrey = true);
+        screen = canvasControllerTemplate.Instantiate(Node);
+        screen.Init(new(data.GameOverData.Reason, data.GameOverData.Detail));
+        screen.ShowBlockerOnly();
+        yield return null;
+
+        StopEverything();
+
+        // Closing a window that held the pause has just resumed the level.
+        data.GamePauseInvoker?.Invoke();
+        data.GameOverEventInvoker?.Invoke(data.GameOverData);
+        yield return null;
+
+        Registry.PlayerEntity.CinematicModelController.InitiateGameOver(data.GameOverData, () => hasCollapsed = true);
+        audioController.PlayOneShot(gameLossCharacterClipList.GetRandomClip());
+        ForceFeedbackManager.Vibrate(ForceFeedbackPattern.PlayerDeath);
+        var deadline = Time.UnscaledElapsed + maxAwaitTimeForSequenceCinematicCallback;
+        yield return Wait.Until(() => Time.UnscaledElapsed > deadline || (isGrey && hasCollapsed));
+
+        screen.OnConfirmExitClicked += OnCanvasControllerConfirmExitClicked;
+        screen.SetReviveData(data.ReviveMode, data.GameOverConfig, OnCanvasControllerReviveClicked);
+        screen.Show();
+        yield return null;
+
+        audioController.PlayOneShot(gameLossUIClipList.GetRandomClip());
+        PlayerGameStatisticManager.LogLevelFailReason(data);
+    }
+
+    private static void StopEverything()
+    {
+        Registry.PopUpWindowManager.ExecuteGameOver();
+        Registry.ActivityPerformerManager.ExecuteGameOver();
+        Registry.InventoryManager.ExecuteGameOver();
+        Registry.LevelUIManager.ExecuteGameOver();
+        Registry.PlayerEntity.InteractionHandler.ExecuteGameOver();
+    }
+
+    private void OnCanvasControllerConfirmExitClicked()
+    {
+        var record = GameSaveManager.CurrentLevelSaveData!;
+        if (gameOver is not null)
+            PlayerGameStatisticManager.LogGameOver(gameOver, record);
+        gameOver = null;
+        screen.OnConfirmExitClicked -= OnCanvasControllerConfirmExitClicked;
+        screen.OnReviveClicked -= OnCanvasControllerReviveClicked;
+
+        record.UnMarkAsGameOver();
+        GameSaveManager.DiscardCurrentLevelSave();
+        GameSaveManager.SavePlayerLocalCacheFile();
+        Registry.LevelManager.TryExitCurrentLevel();
+    }
+}

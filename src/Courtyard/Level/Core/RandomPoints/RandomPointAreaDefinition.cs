@@ -1,0 +1,52 @@
+namespace Courtyard.Level.Core.RandomPoints;
+
+/// <summary>A region of the world in which a random point can be drawn.</summary>
+public abstract class RandomPointAreaDefinition
+{
+    public enum AreaShape
+    {
+        Unset = 0,
+        Point = 1,
+        Box = 2,
+    }
+
+    public abstract AreaShape Shape { get; }
+    public abstract float MaxHeight { get; }
+
+    public abstract Vector3 GetRandomPosition();
+}
+
+/// <summary>A region made of single points; it needs at least one.</summary>
+public sealed class PointListRandomPointAreaDefinition : RandomPointAreaDefinition
+{
+    public List<Vector3> points = [];
+
+    public override AreaShape Shape => AreaShape.Point;
+    public override float MaxHeight => points.Max(point => point.Y);
+
+    public override Vector3 GetRandomPosition() => points.GetRandomElement();
+}
+
+/// <summary>An axis-aligned box, whose points fall more densely towards corner A.</summary>
+public class BoxRandomPointAreaDefinition : RandomPointAreaDefinition
+{
+    public Vector3 positionCornerA = new(-0.5f, 0, -0.5f);
+    public Vector3 positionCornerB = new(0.5f, 1, 0.5f);
+
+    public override AreaShape Shape => AreaShape.Box;
+    public override float MaxHeight => Math.Max(positionCornerA.Y, positionCornerB.Y);
+
+    public override Vector3 GetRandomPosition() =>
+        positionCornerA + Vector3.Abs(Rng.InsideUnitSphere) * (positionCornerB - positionCornerA);
+}
+
+/// <summary>The boxes and point lists of one place.</summary>
+public sealed class RandomPointAreaSetDefinitionCollection
+{
+    public List<PointListRandomPointAreaDefinition> pointLists = [];
+    public List<BoxRandomPointAreaDefinition> boxAreas = [];
+
+    private List<RandomPointAreaDefinition>? allContained;
+
+    public IReadOnlyList<RandomPointAreaDefinition> GetAreaList() => allContained ??= [.. boxAreas, .. pointLists];
+}

@@ -1,0 +1,162 @@
+namespace Courtyard.Level.Core.Reporting;
+
+/// <summary>Reports each run to the back end: its start, a heartbeat while it is played, and its end.</summary>
+public static class NetworkedLevelPlayLifeCycleHandler
+{
+    private const string StartFunction = "LogLevelStart";
+    private const string BeatFunction = "LogGameLevelUpdateBeat";
+    private const string EndFunction = "LogLevelEnd";
+    private const int LeastSecondsBetweenBeats = 10;
+
+    private static GameLevelStatusReportData? report;
+    private static Routine? heartbeat;
+    private static DateTime lastBeatTime = DateTime.MinValue;
+
+    private static NetworkedLevelPlayLifeCycleRuntimeBehaviour? Runtime =>
+        NetworkedLevelPlayLifeCycleRuntimeBehaviour.Instance;
+
+    public static void LogLevelLifeCycleLevelNewStart(
+        IReadOnlyLevelDefinition definition,
+        string localSessionId,
+        int instanceNumber,
+        Action<LogLevelLifeCycleLevelStartResponsePayload?>? onComplete,
+        bool dispatchCallbackToMainThread
+    ) =>
+        Call(StartFunction, onComplete, dispatchCallbackToMainThread)
+            .Execute(
+                new LogLevelLifeCycleLevelStartRequest(
+                    definition.LevelType,
+                    definition.Level,
+                    instanceNumber,
+                    localSessionId
+                ),
+                false
+            );
+
+    /// <summary>Dropped when a beat was sent, answered or refused a moment ago, unless the gap is ignored.</summary>
+    public static void LogLevelLifeCycleLevelUpdateBeat(
+        IReadOnlyLevelDefinition definition,
+        string localSessionId,
+        int instanceNumber,
+        float inGameTime,
+        Action<LogLevelLifeCycleLevelUpdateBeatResponsePayload?>? onComplete,
+        bool dispatchCallbackToMainThread,
+        bool ignoreTimeGap
+    )
+    {
+        if (!ignoreTimeGap)
+        {
+            if ((Time.UtcNow - lastBeatTime).TotalSeconds < LeastSecondsBetweenBeats)
+                return;
+            lastBeatTime = Time.UtcNow;
+        }
+
+        var call = Call(BeatFunction, onComplete, dispatchCallbackToMainThread);
+        call.OnResult += _ => lastBeatTime = Time.UtcNow;
+        call.OnError += _ => lastBeatTime = Time.UtcNow;
+        call.Execute(
+            new LogLevelLifeCycleLevelUpdateBeatRequest(
+                definition.LevelType,
+                definition.Level,
+                instanceNumber,
+                localSessionId,
+                inGameTime,
+                report?.UpdateContent()
+            ),
+            false
+        );
+    }
+
+    public static void LogLevelLifeCycleLevelEnd(
+        GameLevelSaveData record,
+        Action<LogLevelLifeCycleLevelEndResponsePayload?>? onComplete,
+        bool dispatchCallbackToMainThread
+    ) =>
+        Call(EndFunction, onComplete, dispatchCallbackToMainThread)
+            .Execute(
+                new LogLevelLifeCycleLevelEndRequest(
+                    record.LevelTypeId,
+                    record.Level,
+                    0,
+                    record.LevelPlayId,
+                    record.TimeElapsed01,
+                    report?.UpdateContent()
+                ),
+                false
+            );
+
+    public static void StartLevelHandling(
+        IReadOnlyLevelDefinition loadedLevel,
+        GameLevelSaveData currentLevelSaveData,
+        Func<float> timeRetriever
+    )
+    {
+        if (Runtime is not { } runtime)
+            return;
+        heartbeat?.Stop();
+        report = new();
+        report.SetContentReferences(currentLevelSaveData);
+        var seconds = Math.Max(runtime.reportingMinimumRealTime, LeastSecondsBetweenBeats);
+        heartbeat = runtime.StartRoutine(Beat(loadedLevel, currentLevelSaveData, timeRetriever, seconds));
+    }
+
+    public static void StopLevelHandling()
+    {
+        report?.RemoveInternalValueAccessors();
+        heartbeat?.Stop();
+        heartbeat = null;
+    }
+
+    private static IEnumerator Beat(
+        IReadOnlyLevelDefinition level,
+        GameLevelSaveData record,
+        Func<float> timeRetriever,
+        int seconds
+    )
+    {
+        yield return Wait.Until(() => record.IsNetworkedPlayId);
+        while (true)
+        {
+            yield return Wait.Seconds(seconds);
+            LogLevelLifeCycleLevelUpdateBeat(level, record.LevelPlayId, 0, timeRetriever(), null, false, false);
+            yield return null;
+        }
+    }
+
+    // An executor for each call, so that a failed call's handler can never take a later run's session id.
+    private static GameCloudCloudFunctionExecutor Call<TPayload>(
+        string function,
+        Action<TPayload?>? onComplete,
+        bool dispatch
+    )
+        where TPayload : class
+    {
+        var executor = new GameCloudCloudFunctionExecutor(function);
+        if (onComplete is not null)
+            executor.OnResult += reply => Deliver(reply, onComplete, dispatch);
+        return executor;
+    }
+
+    private static void Deliver<TPayload>(CloudFunctionReply reply, Action<TPayload?> onComplete, bool dispatch)
+        where TPayload : class
+    {
+        if (reply.Error is not null)
+            return;
+        try
+        {
+            if (
+                Json.Read<GameCloudBackendCloudFunctionStandardResult<TPayload>>(reply.FunctionResult)
+                is not { code: > 0 } result
+            )
+                return;
+            if (dispatch && Runtime is { } runtime)
+                runtime.RunOnMainThread(() => onComplete(result.payload));
+            else
+                onComplete(result.payload);
+        }
+        catch (ArgumentException unreadable)
+        {
+            CrashAnalyticsManager.LogCrash(unreadable);
+        }
+    }
+}

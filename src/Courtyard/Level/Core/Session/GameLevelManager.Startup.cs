@@ -1,0 +1,305 @@
+namespace Courtyard.Level.Core.Session;
+
+public sealed partial class GameLevelManager
+{
+    public bool autoInit;
+    public PlayerLevelStatusDataTypeInfoSheet statusDataSheet = null!;
+
+    /// <summary>Played when the scene is opened without a choice from the lobby.</summary>
+    public GameLevelDefinition defaultLoadingLevel = null!;
+    public float gameStartCountDownTime = 3;
+    public LevelPopUpWindowManager popUpWindowManager = null!;
+    public GameLevelStartCountDown levelStartCountDownUI = null!;
+    public GameWinCanvasController gameWinCanvasUI = null!;
+    public readonly KilnEvent onInitializationReadyToStartCountdown = new();
+    public readonly KilnEvent onInitializationReadyToProcessCompletion = new();
+
+    /// <summary>Raised twice: as the countdown ends, and again a frame later when the level runs.</summary>
+    public readonly KilnEvent onInitializationComplete = new();
+
+    private readonly Milestone readyToStartCountdown = new();
+    private readonly Milestone readyToProcessCompletion = new();
+    private readonly Milestone complete = new();
+    private GameLevelSaveHandler? gameLevelSaveHandler;
+    private bool inited;
+    private bool isNewPlayThrough;
+
+    public event GenericEventHandler? OnInitializationReadyToStartCountdown;
+    public event GenericEventHandler? OnInitializationReadyToProcessCompletion;
+    public event GenericEventHandler? OnInitializationComplete;
+
+    public GameLevelDefinition LoadedLevel { get; private set; } = null!;
+    public bool InitializationCompleted => complete.IsReached;
+
+    private static GameLevelLoadingCoordinator? Coordinator => GameLevelLoadingCoordinator.Instance;
+    private static GameEnvironment LoadedEnvironment => Registry.EnvironmentManager.GetLoadedEnvironment();
+    private GameLevelSaveHandler Save => gameLevelSaveHandler!;
+
+    public void Init(int priorWaitFrames)
+    {
+        if (inited)
+            return;
+        inited = true;
+        StartRoutine(StartUp(priorWaitFrames));
+    }
+
+    public void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
+        readyToStartCountdown.Then(callback);
+
+    public void CallbackOnInitializationReadyToProcessCompletionOrImmediate(GenericEventHandler? callback) =>
+        readyToProcessCompletion.Then(callback);
+
+    public void CallbackOnInitializationCompleteOrImmediate(GenericEventHandler? callback) => complete.Then(callback);
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init(1);
+    }
+
+    private IEnumerator StartUp(int priorWaitFrames)
+    {
+        for (var frame = 0; frame < priorWaitFrames; frame++)
+            yield return null;
+
+        // One stage a frame. Each may rely on all those before it.
+        Action[] stages =
+        [
+            ChooseLevel,
+            OpenSave,
+            InitEnvironment,
+            InitInventory,
+            InitOverlord,
+            InitEffectsAndPrompts,
+            InitItemsAndWork,
+            InitServices,
+            InitScreensAndActivities,
+            InitWindows,
+            InitPlayer,
+            InitProgress,
+            RaiseCurtain,
+            AnnounceCountdown,
+        ];
+        foreach (var stage in stages)
+        {
+            stage();
+            yield return null;
+        }
+
+        if (GameConfigurationCarrier.Configuration.SkipLevelStartCountDown)
+        {
+            levelStartCountDownUI.EndShow(true);
+        }
+        else
+        {
+            levelStartCountDownUI.SetTopIcon(LoadedLevel.LevelStartFrameIcon);
+            yield return levelStartCountDownUI.StartShow(gameStartCountDownTime, null);
+        }
+        yield return null;
+        StartTimeline();
+        yield return null;
+        Complete();
+    }
+
+    private void ChooseLevel()
+    {
+        RandomHelpers.ResetRandomSeed();
+        topScreenCanvas.Init();
+        LoadedLevel = Coordinator?.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
+        Coordinator?.NotifyLevelLoadingParameterRetrieved();
+        gameLevelSaveHandler = new(LoadedLevel);
+    }
+
+    private void OpenSave()
+    {
+        isNewPlayThrough = Save.UseCurrentLevel();
+        var record = Save.SaveData;
+        if (isNewPlayThrough)
+            NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelNewStart(
+                LoadedLevel,
+                record.LevelPlayId,
+                0,
+                KeepSessionId,
+                true
+            );
+        else if (!record.IsNetworkedPlayId)
+            NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelUpdateBeat(
+                LoadedLevel,
+                record.LevelPlayId,
+                0,
+                record.TimeElapsed01,
+                KeepSessionId,
+                true,
+                false
+            );
+
+        void KeepSessionId(LogLevelLifeCycleResponsePayload? reply)
+        {
+            if (!string.IsNullOrWhiteSpace(reply?.sessionId))
+                record.FillNetworkedSessionId(reply.sessionId);
+        }
+    }
+
+    private void InitEnvironment() =>
+        Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig });
+
+    private void InitInventory() => Registry.InventoryManager.Init(new() { SaveHandler = Save });
+
+    private void InitOverlord() =>
+        Registry.LevelSystemOverlord.Init(
+            new()
+            {
+                SaveHandler = Save,
+                LevelDefinition = LoadedLevel,
+                JoystickSitter = Registry.JoystickSitter,
+                LevelStatusEffectSetting = LoadedLevel.StatusEffectSetting,
+                GameWinCanvasUI = gameWinCanvasUI,
+            }
+        );
+
+    private static void InitEffectsAndPrompts()
+    {
+        Registry.EffectManager.Init(
+            new() { StatusDeltaAccessor = Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() }
+        );
+        Registry.WorldInteractionPointWorldOnTopUIManager.Init();
+    }
+
+    private void InitItemsAndWork()
+    {
+        Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save });
+        Registry.EventScheduleSystemManager.Init(
+            new() { ScheduledDataSaveDataAccessor = Save.GetScheduledDataSaveDataAccessor() }
+        );
+        Registry.ItemOrderingManager.Init(
+            new() { FulfillmentDataAccessor = Save.GetItemOrderingFulfillmentDataAccessor() }
+        );
+        Registry.ItemDeliveryManager.Init(
+            new()
+            {
+                DeliveryDataSaveDataAccessor = Save.GetDeliveryPlacementDataSaveDataAccessor(),
+                EnvironmentPremadeDeliveryPlacements = LoadedEnvironment
+                    .ContentData
+                    .EnvironmentPremadeDeliveryPlacements,
+            }
+        );
+        Registry.PlayerWorkManager.Init(
+            new()
+            {
+                SaveDataAccessor = Save.GetLevelProgressSaveDataAccessor(),
+                Clock = Registry.LevelClock,
+                Config = LoadedLevel.WorkManagerConfig,
+            }
+        );
+    }
+
+    private void InitServices()
+    {
+        Registry.FeedMessageSystemManager.Init(
+            new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
+        );
+    }
+
+    private void InitScreensAndActivities()
+    {
+        popUpWindowManager.InitializePauseMenuUI(this);
+        popUpWindowManager.InitializePopUpElements();
+        Registry.LevelUIManager.Init(
+            new()
+            {
+                PlayerLevelStatusReader = Save.PlayerLevelStatusReader,
+                TopScreenCanvas = topScreenCanvas,
+                LevelManager = this,
+            }
+        );
+        Registry.ActivityPerformerManager.Init(
+            new()
+            {
+                StatusEffectSetting = LoadedLevel.StatusEffectSetting,
+                EnvActivityPerformableSpots = LoadedEnvironment.ContentData.PlayerActivityPerformableSpots,
+                EnvAreaBasedSleepActivityPerformers = LoadedEnvironment.EnvAreaBasedSleepActivityPerformerSheet,
+                EntitySaveDataAccessor = Save.PlayerLevelEntityAccessor,
+            }
+        );
+    }
+
+    private static void InitWindows() => Registry.PopUpWindowManager.Init(new());
+
+    private void InitPlayer()
+    {
+        Registry.playerEntity.Init();
+        Registry.PlayerEntityManagementControl.Init(
+            new()
+            {
+                EntitySaveDataAccessor = Save.PlayerLevelEntityAccessor,
+                LevelDefn = LoadedLevel,
+                StatusDataSheet = statusDataSheet,
+                LoadedEnvironment = LoadedEnvironment,
+            }
+        );
+        LoadedEnvironment.Run();
+    }
+
+    private void InitProgress() =>
+        Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save });
+
+    private static void RaiseCurtain() => Coordinator?.LoadingCurtain?.Hide();
+
+    private void AnnounceCountdown() =>
+        readyToStartCountdown.Reach(OnInitializationReadyToStartCountdown, onInitializationReadyToStartCountdown);
+
+    private void StartTimeline()
+    {
+        onInitializationComplete.Raise();
+        readyToProcessCompletion.Reach(
+            OnInitializationReadyToProcessCompletion,
+            onInitializationReadyToProcessCompletion
+        );
+        GarbageCollectorManager.CollectMaxGenerationNow(false);
+        levelTimeline.PauseEvent = false;
+        Registry.LevelSystemOverlord.AllowAction(true);
+    }
+
+    private void Complete()
+    {
+        Registry.JoystickSitter.Init();
+        Registry.JoystickSitter.IsPaused = false;
+        levelTimeline.OnUpdate += deltaTime => OnTimelineUpdate?.Invoke(deltaTime);
+        complete.Reach(OnInitializationComplete, onInitializationComplete);
+        NetworkedLevelPlayLifeCycleHandler.StartLevelHandling(
+            LoadedLevel,
+            Save.SaveData,
+            Registry.LevelClock.GetTimeElapsed
+        );
+        PlayerGameStatisticManager.LogGameLevelStart(Save.SaveData, isNewPlayThrough);
+
+        // Garbage is collected where nobody can see the stutter: behind a blackout.
+        GarbageCollectorManager.DisableGC();
+        topScreenCanvas.OnBlackoutShownCompletePersistent += () =>
+            GarbageCollectorManager.CollectMaxGenerationNow(true);
+    }
+
+    /// <summary>A point of the start-up: its listeners hear of it first, then those who waited for it.</summary>
+    private sealed class Milestone
+    {
+        private readonly ReadySignal waiting = new();
+
+        public bool IsReached { get; private set; }
+
+        public void Then(GenericEventHandler? callback)
+        {
+            if (IsReached)
+                callback?.Invoke();
+            else
+                waiting.Then(callback);
+        }
+
+        public void Reach(GenericEventHandler? listeners, KilnEvent sceneListeners)
+        {
+            IsReached = true;
+            listeners?.Invoke();
+            sceneListeners.Raise();
+            waiting.Set();
+        }
+    }
+}

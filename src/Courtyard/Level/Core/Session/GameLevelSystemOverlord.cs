@@ -1,0 +1,250 @@
+namespace Courtyard.Level.Core.Session;
+
+public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOverlord overlord);
+
+/// <summary>Builds the rules of a level and drives them: the clock every frame, the statuses tick by tick.</summary>
+public sealed class GameLevelSystemOverlord : Component
+{
+    public sealed class InitParam
+    {
+        public required GameLevelSaveHandler SaveHandler { get; init; }
+        public required GameLevelDefinition LevelDefinition { get; init; }
+        public required GameLevelStatusEffectSetting LevelStatusEffectSetting { get; init; }
+        public required JoystickSitter JoystickSitter { get; init; }
+        public required GameWinCanvasController GameWinCanvasUI { get; init; }
+    }
+
+    /// <summary>Both timelines belong under the level's own, so that pause and speed-up reach them.</summary>
+    public UpdateGameTimeline timeline = null!;
+    public UpdateGameTimeline logicTickTimeline = null!;
+    public GameLevelClock levelClock = null!;
+    public PlayerActivityDataSheet playerActivityDataSheet = null!;
+    public LevelRandomPickUpBoxManager levelRandomPickUpBoxManager = null!;
+    public GamePostWinBackToNormalStateHandler postWinBackToNormalStateHandler = null!;
+
+    private readonly ReadySignal ready = new();
+    private GameLevelSaveHandler save = null!;
+    private GameLevelDefinition levelDefinition = null!;
+    private PlayerActivityLogicService activityLogicService = null!;
+    private PlayerStatusWarnings warnings = null!;
+    private GameWinningConditionManager? winningConditionManager;
+    private float forceToSleepEnduranceValue;
+    private bool inited;
+    private bool actionPaused = true;
+
+    public GameLevelSystemPlayerStatusLogicService StatusLogicService { get; private set; } = null!;
+    public IPlayerActivityPerformController ActivityPerformController => activityLogicService;
+    public IGameLevelEnvironmentZoneBasedLogicService GameLevelEnvZoneBasedLogicService { get; private set; } = null!;
+    public GameWinningConditionManager.WinState CurrentGameWinState =>
+        winningConditionManager?.CurrentWinState ?? default;
+
+    private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public void Init(InitParam param)
+    {
+        if (inited)
+            return;
+        inited = true;
+        (save, levelDefinition) = (param.SaveHandler, param.LevelDefinition);
+        var system = levelDefinition.LevelSystemDefinition;
+        levelClock.Init(
+            new() { LevelSystemDefinition = system, TimeSaveDataAccessor = save.GetSaveDataLevelTimeFullAccessor() }
+        );
+
+        InitStatusRules(system, param.LevelStatusEffectSetting);
+        activityLogicService = new(
+            new()
+            {
+                DataSheet = playerActivityDataSheet,
+                StatusLogicAccessor = StatusLogicService,
+                PlayerControlPauseInvoker = param.JoystickSitter.SetFullFunctionEnabled,
+                LevelSystemDefn = system,
+            }
+        );
+        InitSurroundings(Registry.EnvironmentManager);
+        InitWinning(param.GameWinCanvasUI);
+
+        timeline.OnUpdate += AdvanceClock;
+        logicTickTimeline.OnUpdate += Tick;
+        logicTickTimeline.PauseEvent = false;
+        Registry.LevelManager.OnInitializationComplete += () =>
+        {
+            levelClock.StartClock(true);
+            winningConditionManager!.NotifyGameInitializationCompleted();
+        };
+        ready.Set();
+    }
+
+    public void CallbackOnAvailableOrImmediate(GameLevelSystemOverlordReadyEventHandler? callback) =>
+        ready.Then(() => callback?.Invoke(this));
+
+    public void AllowAction(bool allow) => actionPaused = !allow;
+
+    public IPlayerStatusLogicSingleShotStatusLogicDeltaValueAccessor GetStatusSingleShotDeltaWriter() =>
+        StatusLogicService;
+
+    public IPlayerStatusLogicPersistantDeltaValueAccessor GetStatusPersistentDeltaWriter() => StatusLogicService;
+
+    public IPlayerStatusLogicStatusLogicDeltaValueFullAccessor GetStatusFullDeltaWriter() => StatusLogicService;
+
+    public IPlayerStatusLogicCashFullAccessHandler GetCashHandler() => StatusLogicService;
+
+    public IPlayerLevelStatusSaveDataReader GetStatusValueReader() => save.PlayerLevelStatusReader;
+
+    public IReadOnlyLevelDefinition GetCurrentLevelDefinition() => levelDefinition;
+
+    public LevelProgressSaveData GetLevelProgressSaveData() => save.GetLevelProgressSaveDataAccessor().ProgressSaveData;
+
+    public void NotifyCaughtOutOfArea(int detail)
+    {
+        if (inited)
+            Registry.LevelManager.TriggerGameOverAsOutOfArea(detail);
+    }
+
+    public bool TrySetToWonToPostWonNormal() => postWinBackToNormalStateHandler.MoveFromWonToPostWonNormal();
+
+    private void InitStatusRules(GameLevelSystemDefinition system, GameLevelStatusEffectSetting setting)
+    {
+        var statuses = GetStatusValueReader();
+        forceToSleepEnduranceValue =
+            system.StatusLogicDefinition.ForcedSleepEndurancePercentage * statuses.Endurance.GetRangeMax();
+        StatusLogicService = new(
+            new()
+            {
+                SaveAccessor = save.GetSaveDataFullStatusAccessor(),
+                LevelSystemDefinition = system,
+                LevelStatusEffectSetting = setting,
+            }
+        );
+
+        warnings = new(statuses, setting);
+        warnings.BecameLow += Registry.PlayerEntityManagementControl.NotifyStatusLevelLow;
+        warnings.BecameCritical += Registry.LevelUIManager.ShowStatusCriticalWarning;
+        warnings.LeftCritical += Registry.LevelUIManager.HideStatusCriticalWarning;
+
+        Registry.LevelManager.CallbackOnInitializationReadyToProcessCompletionOrImmediate(() =>
+            TieWalkingSpeedTo(statuses.Fit, setting)
+        );
+    }
+
+    private static void TieWalkingSpeedTo(IReadOnlyFitLevel fitness, GameLevelStatusEffectSetting setting)
+    {
+        var speed = PlayerMovementSpeedEffectorController.EffectorData.Create(0);
+        Registry.PlayerEntity.InteractionHandler.MovementSpeedEffectorController.AddEffector(speed);
+        speed.Effector = setting.SpeedEffectorAt(fitness.Value);
+        fitness.OnValueChanged += value => speed.Effector = setting.SpeedEffectorAt(value);
+    }
+
+    private void InitSurroundings(LevelGameEnvironmentManager environment)
+    {
+        GameLevelEnvZoneBasedLogicService = new GameLevelEnvironmentZoneBasedLogicService(
+            new()
+            {
+                Clock = levelClock,
+                AreaManager = environment.PlayerEnvPositionAreaManager,
+                StatusLogicService = StatusLogicService,
+            }
+        );
+        ApplyAreaRules(environment.PlayerEnvPositionAreaManager.GetCurrentArea());
+        environment.OnCurrentAreaChanged += ApplyAreaRules;
+
+        levelRandomPickUpBoxManager.Init(
+            new()
+            {
+                SpawnArea = environment.GetLoadedEnvironment().LevelRandomPickUpBoxSpawnArea,
+                GenerationTimeline = logicTickTimeline,
+                Clock = levelClock,
+            }
+        );
+    }
+
+    private static void ApplyAreaRules(PlayerEnvPositionAreaDefinition area)
+    {
+        // The player's colliders also leave their areas while the scene is being taken down.
+        if (GameLevelSceneReferenceProvider.Instance is not { } level)
+            return;
+        level.InventoryManager.SetCanOpenPackage(area.Area == PlayerEnvPositionAreaDefinition.EnvNamedArea.Home);
+        var hud = level.LevelUIManager;
+        if (area.Area == PlayerEnvPositionAreaDefinition.EnvNamedArea.MapExtends)
+        {
+            hud.isOutsideWarningSign.ShowWarning();
+            hud.outsideAreaWarningGlow.Play();
+        }
+        else
+        {
+            hud.isOutsideWarningSign.StopShowWarning();
+            hud.outsideAreaWarningGlow.Stop();
+        }
+    }
+
+    private void InitWinning(GameWinCanvasController winCanvas)
+    {
+        var winning = winningConditionManager = levelDefinition.WinConditionDefinition.Build(
+            new()
+            {
+                Clock = levelClock,
+                Stage = new LevelWinStage(Registry, winCanvas, save.SaveData),
+                WinStateSaveData = GetLevelProgressSaveData().WinStateSaveData,
+            }
+        );
+        postWinBackToNormalStateHandler.Init(new() { WinningCondition = winning });
+        winCanvas.Init();
+        Registry.EnvironmentManager.OnEnvironmentGameWonTriggered += () =>
+        {
+            winCanvas.ShowGameWonWindow();
+            winning.NotifyGameWinFinalActionPerformed();
+        };
+    }
+
+    private void AdvanceClock(float deltaTime)
+    {
+        if (!actionPaused)
+            levelClock.PerformUpdate(deltaTime);
+    }
+
+    private void Tick(float deltaTime)
+    {
+        if (actionPaused)
+            return;
+        StatusLogicService.PerformUpdate(deltaTime);
+        activityLogicService.PerformUpdate(deltaTime);
+        CheckPlayerStatusCondition();
+    }
+
+    private void CheckPlayerStatusCondition()
+    {
+        var activities = Registry.ActivityPerformerManager;
+        if (activities.IsForcingPlayerToSleepForEndurance)
+            return;
+        if (StatusLogicService.IsPlayerStatusConditionFailed(out var failed))
+        {
+            Registry.LevelManager.TriggerGameOverAsLevelStatusFail(failed);
+            return;
+        }
+
+        warnings.PerformStatusCheck();
+        StatusLogicService.UpdateStatusEffects();
+        if (
+            !activities.IsForcingPlayerToSleepForEndurance
+            && GetStatusValueReader().Endurance.Value <= forceToSleepEnduranceValue
+        )
+            Collapse(activities);
+    }
+
+    private void Collapse(ActivityPerformerManager activities)
+    {
+        var health = GetStatusValueReader().Health;
+        var cost = health.GetRangeMax() * activities.GetForcedSleepEffectedHealthPercentage();
+        StatusLogicService.AddStatusDeltaImmediate(
+            PlayerLevelStatusDataType.Health,
+            -cost,
+            PlayerStatusDataComputationMode.PostMultiplierAddition
+        );
+
+        // A collapse that takes the last of the health is left to the next tick, which ends the run.
+        if (health.Value < 0)
+            return;
+        Registry.PopUpWindowManager.CloseAllImmediately();
+        activities.ForcePlayerToSleepForEndurance();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Courtyard.Level.Core.Winning;
+
+/// <summary>Takes a won level back to everyday play, behind a blackout and with every status refilled.</summary>
+public sealed class GamePostWinBackToNormalStateHandler : Component
+{
+    public sealed class InitParam
+    {
+        public required GameWinningConditionManager WinningCondition { get; init; }
+    }
+
+    public Sprite? loadingIcon;
+    public LocalizableString loadingTextLabel = LocalizableString.CreateAsDisabled("So it really happened...");
+
+    /// <summary>Real seconds before the blackout, in which the player sees the answer being taken.</summary>
+    public float delayProcessTime = 1;
+    public float minimumBlackOutTime = 1;
+    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData movedToPostWonNormalModeNotificationData =
+        new();
+
+    private GameWinningConditionManager winningConditionManager = null!;
+    private bool isReturning;
+
+    private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public void Init(InitParam param) => winningConditionManager ??= param.WinningCondition;
+
+    public bool MoveFromWonToPostWonNormal()
+    {
+        if (isReturning || winningConditionManager.CurrentWinState != GameWinningConditionManager.WinState.Won)
+            return false;
+        isReturning = true;
+        StartRoutine(ReturnToNormalPlay(Registry.LevelManager));
+        return true;
+    }
+
+    private IEnumerator ReturnToNormalPlay(GameLevelManager level)
+    {
+        yield return null;
+        level.PrewarmShowLevelBlackout();
+        Registry.PopUpWindowManager.CloseAllImmediately();
+        yield return Wait.RealSeconds(delayProcessTime);
+        yield return Wait.While(() => level.IsShowingLevelBlackout);
+
+        var isDark = false;
+        level.PauseGame();
+        level.ShowGameLevelBlackout(true, () => isDark = true, loadingTextLabel.Get(), loadingIcon);
+        yield return Wait.Until(() => isDark);
+        var darkUntil = Time.UnscaledElapsed + minimumBlackOutTime;
+        yield return null;
+
+        winningConditionManager.NotifyGameSetToPostWonNormal();
+        SendPlayerHome();
+        yield return null;
+        Registry.LevelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
+            PlayerStatusDataDictionary.GetMaxPossibleForStatus(0),
+            PlayerStatusDataComputationMode.PostMultiplierAddition
+        );
+        yield return null;
+        GameSaveManager.SaveAllWithExtraBackUp();
+        yield return Wait.Until(() => Time.UnscaledElapsed >= darkUntil);
+
+        level.ResumeGame();
+        level.HideGameLevelBlackout(true, ShowNotice);
+        yield return null;
+        isReturning = false;
+        GarbageCollectorManager.CollectMaxGenerationNow(false);
+    }
+
+    private static void SendPlayerHome()
+    {
+        var environment = Registry.EnvironmentManager.GetLoadedEnvironment();
+        if (environment.HasStartingPointDefinition)
+            Registry.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(
+                environment.StartingPointPosition,
+                environment.StartingPointOrientation,
+                true
+            );
+    }
+
+    private void ShowNotice() =>
+        Registry.PopUpWindowManager.universalPopUpNotificationDisplayer.Open(
+            new UniversalPopUpNotificationDisplayer.NotificationData().WithDisplayData(
+                movedToPostWonNormalModeNotificationData
+            )
+        );
+}

@@ -1,0 +1,49 @@
+namespace Courtyard.Level.Core.Winning;
+
+/// <summary>Shows the two windows of a win: that the time is up, and that the player has walked out.</summary>
+public sealed class GameWinCanvasController : Component
+{
+    public LevelBecomeWinningContentWindow becomeWinningContentWindow = null!;
+    public GameWinCanvasContentWindow gameWonContentWindow = null!;
+
+    private Action? onBecomeWinningContentWindowClosedCallback;
+    private bool inited;
+
+    private static GameLevelManager LevelManager => GameLevelSceneReferenceProvider.Current.LevelManager;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        Node.SetActive(false);
+        becomeWinningContentWindow.Node.SetActive(false);
+        gameWonContentWindow.Node.SetActive(false);
+        becomeWinningContentWindow.SetOnCloseCallback(OnBecomeWinningContentWindowClosed);
+        gameWonContentWindow.SetExitButtonClickHandler(() => LevelManager.TryExitCurrentLevel());
+    }
+
+    public void ShowBecomeWinningWindow(Action? onClosedCallback)
+    {
+        onBecomeWinningContentWindowClosedCallback = onClosedCallback;
+        LevelManager.PauseGame();
+        Node.SetActive(true);
+        becomeWinningContentWindow.ShowUp();
+    }
+
+    public void ShowGameWonWindow()
+    {
+        LevelManager.PauseGame();
+        Node.SetActive(true);
+        gameWonContentWindow.ShowUp();
+    }
+
+    private void OnBecomeWinningContentWindowClosed()
+    {
+        onBecomeWinningContentWindowClosedCallback?.Invoke();
+        onBecomeWinningContentWindowClosedCallback = null;
+        becomeWinningContentWindow.Node.SetActive(false);
+        Node.SetActive(false);
+        LevelManager.ResumeGame();
+    }
+}

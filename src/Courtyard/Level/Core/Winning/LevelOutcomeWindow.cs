@@ -1,0 +1,30 @@
+namespace Courtyard.Level.Core.Winning;
+
+/// <summary>Base of the windows that end or crown a run: they pop in, and act once they have shrunk away.</summary>
+public abstract class LevelOutcomeWindow : Component
+{
+    private const float EntryTime = 0.618f;
+    private const float ExitTime = 0.309f;
+
+    private Tween? motion;
+
+    protected bool IsLeaving { get; private set; }
+
+    public virtual void ShowUp()
+    {
+        IsLeaving = false;
+        Node.SetActive(true);
+        Node.LocalScale = Vector3.Zero;
+        motion = ScriptedAnimation.PlayUIElementEntry(Node, EntryTime, Ease.OutBack);
+    }
+
+    /// <summary>Only the first call after <see cref="ShowUp"/> counts, so a double click acts once.</summary>
+    public virtual void Hide(Action? onClosed)
+    {
+        if (IsLeaving)
+            return;
+        IsLeaving = true;
+        motion?.Kill();
+        motion = ScriptedAnimation.PlayUIElementExit(Node, ExitTime, Ease.InBack).OnComplete(() => onClosed?.Invoke());
+    }
+}

@@ -1,0 +1,79 @@
+namespace Courtyard.Level.Core.Winning;
+
+/// <summary>What the win rules do to the level around them.</summary>
+public interface ILevelWinStage
+{
+    /// <summary>Puts the world into the mode that goes with a win state.</summary>
+    void Dress(GameWinningConditionManager.WinState state);
+    void RecordWin();
+
+    /// <summary>Tells the player that the time is up, then dresses the world for it behind a blackout.</summary>
+    void Celebrate();
+
+    /// <summary>Tells the player that the win has been put off.</summary>
+    void AnnouncePush(
+        GameFeedMessageTemplate? message,
+        List<GameFeedMessageVariableValuePair> variables,
+        LevelShortNotificationBar.BarData? notification
+    );
+}
+
+/// <inheritdoc cref="ILevelWinStage"/>
+internal sealed class LevelWinStage(
+    GameLevelSceneReferenceProvider level,
+    GameWinCanvasController winCanvas,
+    GameLevelSaveData record
+) : ILevelWinStage
+{
+    public void Dress(GameWinningConditionManager.WinState state)
+    {
+        switch (state)
+        {
+            case GameWinningConditionManager.WinState.Winning:
+                level.EnvironmentManager.SetToWinningMode();
+                break;
+            case GameWinningConditionManager.WinState.Won:
+                level.EnvironmentManager.SetToWonMode();
+                break;
+            case GameWinningConditionManager.WinState.PostWonNormal:
+                level.EnvironmentManager.SetToPostWonNormalMode();
+                break;
+        }
+    }
+
+    public void RecordWin() => PlayerGameStatisticManager.LogGameLevelWin(record);
+
+    public void Celebrate()
+    {
+        level.PopUpWindowManager.CloseAllImmediately();
+        winCanvas.ShowBecomeWinningWindow(() =>
+        {
+            if (!level.LevelManager.ShowGameLevelBlackout(true, MoveToWinningScene))
+                MoveToWinningScene();
+        });
+    }
+
+    public void AnnouncePush(
+        GameFeedMessageTemplate? message,
+        List<GameFeedMessageVariableValuePair> variables,
+        LevelShortNotificationBar.BarData? notification
+    )
+    {
+        if (message is not null)
+        {
+            level.FeedMessageSystemManager.CreateMessage(message, variables, variables);
+            notification?.Callback = () => level.FeedMessageSystemManager.ShowContentPage();
+        }
+        if (notification is not null)
+            level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(notification);
+    }
+
+    private void MoveToWinningScene()
+    {
+        level.ActivityPerformerManager.StopCurrentPerformingActivity();
+        Dress(GameWinningConditionManager.WinState.Winning);
+        if (level.EnvironmentManager.GetLoadedEnvironment().ContentData.gameWinningWarpPlayerPosition is { } spot)
+            level.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(spot, true);
+        level.LevelManager.HideGameLevelBlackout(true);
+    }
+}
