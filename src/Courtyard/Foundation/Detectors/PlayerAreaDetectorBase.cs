@@ -23,6 +23,6 @@ public abstract class PlayerAreaDetectorBase : Component
     protected virtual void IgnoreCollider(Collider other)
     {
         foreach (var own in controllingColliders)
-            own.Ignore(other);
+            own.IgnoreCollision(other);
     }
 }

@@ -25,7 +25,7 @@ public sealed class TaggedObjectTriggerEventEmitter : Component, ITriggerListene
         else if (recordNonTargets)
         {
             foreach (var own in Node.GetAll<Collider>())
-                own.Ignore(other);
+                own.IgnoreCollision(other);
         }
     }
 }

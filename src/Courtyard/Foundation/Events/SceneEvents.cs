@@ -16,12 +16,7 @@ public sealed class KilnEventWithBooleanParam : KilnEvent<bool>;
 public sealed class KilnEventWithTimeSpanParam : KilnEvent<TimeSpan>;
 
 /// <summary>A scene-bound event that carries a text before and after a change.</summary>
-public sealed class KilnEventWithTwoStringParam : KilnEvent<(string Old, string New)>
-{
-    public void Add(Action<string, string> listener) => Add(change => listener(change.Old, change.New));
-
-    public void Raise(string oldText, string newText) => Raise((oldText, newText));
-}
+public sealed class KilnEventWithTwoStringParam : KilnEvent<string, string>;
 
 /// <summary>A scene-bound event that carries the click behind it.</summary>
 public sealed class KilnEventWithPointerEventData : KilnEvent<PointerEvent>;

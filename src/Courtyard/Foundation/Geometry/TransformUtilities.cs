@@ -16,7 +16,7 @@ public static class TransformUtilities
         foreach (var node in nodes)
         {
             if (node.IsAlive)
-                node!.SetActive(toActive);
+                node.SetActive(toActive);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class RoutineExecutor : Component
     private static int nextId;
 
     public static RoutineExecutor Instance =>
-        instance.IsAlive ? instance! : SceneNode.Spawn(nameof(RoutineExecutor)).Add<RoutineExecutor>();
+        instance.IsAlive ? instance : SceneNode.Spawn(nameof(RoutineExecutor)).Add<RoutineExecutor>();
 
     public static int PeekNextId() => nextId;
 
@@ -44,7 +44,7 @@ public sealed class RoutineExecutor : Component
     public static void StopUnrecordedRoutine(Routine? routine)
     {
         if (routine is not null && instance.IsAlive)
-            instance!.StopRoutine(routine);
+            instance.StopRoutine(routine);
     }
 
     public static IEnumerator WaitForSecondsDependingOnUpdateMode(

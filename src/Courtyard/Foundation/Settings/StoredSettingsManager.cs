@@ -24,7 +24,7 @@ public static class StoredSettingsManager
         LobbyLevelSelectionDifficulty = 1001,
     }
 
-    public static bool ExistsStoredSetting(DefinedStoredSetting pref) => SettingsStore.Has(pref.ToString());
+    public static bool ExistsStoredSetting(DefinedStoredSetting pref) => SettingsStore.Exists(pref.ToString());
 
     public static int GetStoredSettingAsInt(DefinedStoredSetting pref, int defaultValue) =>
         SettingsStore.GetInt(pref.ToString(), defaultValue);

@@ -67,7 +67,8 @@ public static class LocalizationManager
 
     private static IEnumerator WaitForLocales()
     {
-        yield return Wait.Until(() => Locales.IsReady);
+        // The scene that installs the locales may still be loading.
+        yield return null;
         initializationFinished = true;
         while (FullyInitialized && CallbackOnFullyInitializedQueue.TryDequeue(out var callback))
             callback();

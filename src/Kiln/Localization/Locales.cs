@@ -1,0 +1,52 @@
+namespace Kiln.Localization;
+
+/// <summary>The languages on offer and the one that the player chose, which is remembered between runs.</summary>
+public static class Locales
+{
+    public const string DefaultCode = "en";
+    private const string SettingKey = "SelectedLocale";
+
+    public static event Action<Locale>? Changed
+    {
+        add => State.Changed += value;
+        remove => State.Changed -= value;
+    }
+
+    public static IReadOnlyList<Locale> Available => State.Available;
+
+    public static Locale Selected
+    {
+        get => State.Selected;
+        set { Use(value); }
+    }
+
+    private static LocaleState State => Engine.Current.Service<LocaleState>();
+
+    /// <summary>Offers these locales, and selects the remembered one if it is among them, else the default.</summary>
+    public static void Install(params IReadOnlyList<Locale> locales)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(locales.Count);
+        State.Available = locales;
+        Use(Find(DefaultCode) ?? locales[0]);
+    }
+
+    public static Locale? Find(string code) => Available.FirstOrDefault(locale => locale.Is(code));
+
+    private static void Use(Locale locale)
+    {
+        if (State.Selected == locale)
+            return;
+
+        State.Selected = locale;
+        State.Changed?.Invoke(locale);
+    }
+
+    private sealed class LocaleState
+    {
+        public LocaleState() => Available = [Selected];
+
+        public Locale Selected { get; set; } = new(DefaultCode);
+        public IReadOnlyList<Locale> Available { get; set; }
+        public Action<Locale>? Changed { get; set; }
+    }
+}
