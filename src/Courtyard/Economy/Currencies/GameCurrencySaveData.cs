@@ -1,0 +1,57 @@
+namespace Courtyard.Economy.Currencies;
+
+public delegate void GameCurrencyAmountChangedEventHandler(long newAmount);
+
+/// <summary>Something that belongs to one currency.</summary>
+public interface IGameCurrencySaveDataWithId
+{
+    int CurrencyId { get; }
+}
+
+/// <summary>Watches the saved amount of a currency.</summary>
+public interface ISingleGameCurrencySaveDataReader : IGameCurrencySaveDataWithId
+{
+    event GameCurrencyAmountChangedEventHandler? OnAmountChanged;
+
+    long CurrentAmount { get; }
+}
+
+/// <summary>Changes the saved amount of a currency.</summary>
+public interface ISingleGameCurrencySaveDataWriter : IGameCurrencySaveDataWithId, ISavedAmountWriter;
+
+/// <summary>Watches and changes the saved amount of a currency.</summary>
+public interface ISingleGameCurrencyFullAccessor : ISingleGameCurrencySaveDataReader, ISingleGameCurrencySaveDataWriter;
+
+/// <summary>Hands out readers of saved currencies.</summary>
+public interface IGameCurrencyDataReader
+{
+    ISingleGameCurrencySaveDataReader GetGameCurrencySaveDataReader(GameCurrencyDefinition definition);
+}
+
+/// <summary>The saved amount of one currency.</summary>
+public sealed class SingleGameCurrencySaveData : SavedAmount, ISingleGameCurrencyFullAccessor
+{
+    public event GameCurrencyAmountChangedEventHandler? OnAmountChanged;
+
+    public int CurrencyId => cid;
+    public long CurrentAmount => cm;
+
+    public void RemoveAllEventListeners() => OnAmountChanged = null;
+
+    protected override void RaiseChanged() => OnAmountChanged?.Invoke(cm);
+}
+
+/// <summary>The main save's block of currencies.</summary>
+public sealed class GameCurrencySaveData : SavedAmounts<SingleGameCurrencySaveData>, IGameCurrencyDataReader
+{
+    public static GameCurrencySaveData Create() => new();
+
+    public ISingleGameCurrencySaveDataReader GetGameCurrencySaveDataReader(GameCurrencyDefinition definition) =>
+        FindOrCreate(definition.CurrencyId);
+
+    public ISingleGameCurrencySaveDataWriter GetGameCurrencySaveDataWriter(GameCurrencyDefinition definition) =>
+        FindOrCreate(definition.CurrencyId);
+
+    public ISingleGameCurrencyFullAccessor GetGameCurrencySaveDataFullAccessor(GameCurrencyDefinition definition) =>
+        FindOrCreate(definition.CurrencyId);
+}

@@ -1,0 +1,60 @@
+namespace Courtyard.Economy.Currencies;
+
+public delegate void GamePremiumItemAmountChangedEventHandler(long newAmount);
+
+/// <summary>Something that belongs to one premium item.</summary>
+public interface IGamePremiumItemSaveDataWithId
+{
+    int ItemId { get; }
+}
+
+/// <summary>Watches the saved amount of a premium item.</summary>
+public interface IGamePremiumItemSaveDataReader : IGamePremiumItemSaveDataWithId
+{
+    event GamePremiumItemAmountChangedEventHandler? OnAmountChanged;
+
+    long Amount { get; }
+}
+
+/// <summary>Changes the saved amount of a premium item.</summary>
+public interface IGamePremiumItemSaveDataWriter : IGamePremiumItemSaveDataWithId, ISavedAmountWriter;
+
+/// <summary>Watches and changes the saved amount of a premium item.</summary>
+public interface IGamePremiumItemSaveDataFullAccessor : IGamePremiumItemSaveDataReader, IGamePremiumItemSaveDataWriter;
+
+/// <summary>Hands out readers of saved premium items.</summary>
+public interface IReadOnlyPlayerGamePremiumItemSaveData
+{
+    IGamePremiumItemSaveDataReader GetGamePremiumItemSaveDataReader(GamePremiumItemDefinition definition);
+}
+
+/// <summary>The saved amount of one premium item.</summary>
+public sealed class GamePremiumItemSaveData : SavedAmount, IGamePremiumItemSaveDataFullAccessor
+{
+    public event GamePremiumItemAmountChangedEventHandler? OnAmountChanged;
+
+    public int ItemId => cid;
+    public long Amount => cm;
+
+    public void RemoveAllEventListeners() => OnAmountChanged = null;
+
+    protected override void RaiseChanged() => OnAmountChanged?.Invoke(cm);
+}
+
+/// <summary>The main save's block of premium items.</summary>
+public sealed class PlayerGamePremiumItemSaveData
+    : SavedAmounts<GamePremiumItemSaveData>,
+        IReadOnlyPlayerGamePremiumItemSaveData
+{
+    public static PlayerGamePremiumItemSaveData Create() => new();
+
+    public IGamePremiumItemSaveDataReader GetGamePremiumItemSaveDataReader(GamePremiumItemDefinition definition) =>
+        FindOrCreate(definition.ItemId);
+
+    public IGamePremiumItemSaveDataWriter GetGamePremiumItemSaveDataWriter(GamePremiumItemDefinition definition) =>
+        FindOrCreate(definition.ItemId);
+
+    public IGamePremiumItemSaveDataFullAccessor GetGamePremiumItemSaveDataFullAccessor(
+        GamePremiumItemDefinition definition
+    ) => FindOrCreate(definition.ItemId);
+}

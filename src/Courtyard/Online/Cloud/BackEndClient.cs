@@ -1,0 +1,196 @@
+using System.Text.Json.Nodes;
+
+namespace Courtyard.Online.Cloud;
+
+/// <summary>Writes the back end's requests, reads its answers and holds the login, which lasts until the game ends.</summary>
+public static class BackEndClient
+{
+    private static EntityToken? login;
+
+    public static bool IsLoggedIn => login is not null;
+
+    public static void ForgetCredentials() => login = null;
+
+    public static void LoginWithDevice(
+        IReadOnlyDictionary<string, string> tags,
+        Action<LoginResult> onResult,
+        GameCloudAPIErrorHandler? onError
+    ) => Login(BackEndOperation.LoginWithDevice, DescribeDevice(tags), onResult, onError);
+
+    public static void LoginWithPlatformCode(
+        string code,
+        IReadOnlyDictionary<string, string> tags,
+        Action<LoginResult> onResult
+    ) =>
+        Login(
+            BackEndOperation.LoginWithPlatformCode,
+            new() { ["code"] = code, ["tags"] = ToJson(tags) },
+            onResult,
+            null
+        );
+
+    public static void GetLinkedDevice(Action<string?> onResult) =>
+        Send(BackEndOperation.GetAccountInfo, [], answer => onResult((string?)answer["deviceId"]));
+
+    public static void LinkDevice(bool force, IReadOnlyDictionary<string, string> tags)
+    {
+        var body = DescribeDevice(tags);
+        body["force"] = force;
+        Send(BackEndOperation.LinkDevice, body);
+    }
+
+    public static void GetProfile(Action<PlayerProfileModel?> onResult, GameCloudAPIErrorHandler? onError) =>
+        Send(BackEndOperation.GetProfile, [], answer => onResult(ProfileOf(answer)), onError);
+
+    public static void SetLanguage(string language, Action onDone) =>
+        Send(BackEndOperation.SetLanguage, new() { ["language"] = language }, _ => onDone());
+
+    /// <summary>Returns why the call was not sent, or null when it was.</summary>
+    public static BackEndErrorCode? ExecuteFunction(
+        FunctionCall call,
+        Action<CloudFunctionReply> onResult,
+        GameCloudAPIErrorHandler onError
+    )
+    {
+        if (!IsLoggedIn)
+            return BackEndErrorCode.NotLoggedIn;
+        JsonObject body = new()
+        {
+            ["name"] = call.Name,
+            ["argument"] = call.Argument is null ? null : JsonNode.Parse(Json.WritePublicMembers(call.Argument)),
+            ["playerEvent"] = call.GeneratePlayerEvent,
+            ["tags"] = ToJson(call.Tags),
+            ["headers"] = ToJson(call.Headers),
+        };
+        Send(BackEndOperation.ExecuteFunction, body, answer => onResult(ReplyOf(call, answer)), onError);
+        return null;
+    }
+
+    /// <summary>Reads one key of a player's data, the caller's own for a null id. A missing key reads as null.</summary>
+    public static void GetReadOnlyData(
+        string? playerId,
+        string key,
+        Action<string?> onResult,
+        GameCloudAPIErrorHandler? onError = null
+    ) =>
+        Send(
+            BackEndOperation.GetReadOnlyData,
+            new() { ["playerId"] = playerId, ["key"] = key },
+            answer => onResult((string?)answer["value"]),
+            onError
+        );
+
+    /// <summary>Reads the given keys, or all for null.</summary>
+    public static void GetTitleData(
+        IEnumerable<string>? keys,
+        Action<Dictionary<string, string>?> onResult,
+        GameCloudAPIErrorHandler? onError = null
+    ) =>
+        Send(
+            BackEndOperation.GetTitleData,
+            new() { ["keys"] = keys is null ? null : new JsonArray([.. keys.Select(key => (JsonNode)key)]) },
+            answer =>
+                onResult(answer["data"]?.AsObject().ToDictionary(entry => entry.Key, entry => (string)entry.Value!)),
+            onError
+        );
+
+    public static void GetInventory(
+        EntityKey? entity,
+        int count,
+        Action<IEnumerable<BackEndInventoryItem>> onResult,
+        GameCloudAPIErrorHandler onError
+    ) =>
+        Send(
+            BackEndOperation.GetInventory,
+            new() { ["entityId"] = entity?.Id, ["count"] = count },
+            answer =>
+                onResult(
+                    answer["items"]!
+                        .AsArray()
+                        .Select(item => new BackEndInventoryItem((string)item!["id"]!, (int)item["amount"]!))
+                ),
+            onError
+        );
+
+    public static void SubtractItem(
+        EntityKey? entity,
+        string id,
+        int amount,
+        Action onDone,
+        GameCloudAPIErrorHandler onError
+    ) =>
+        Send(
+            BackEndOperation.SubtractItem,
+            new()
+            {
+                ["entityId"] = entity?.Id,
+                ["id"] = id,
+                ["amount"] = amount,
+            },
+            _ => onDone(),
+            onError
+        );
+
+    public static void WritePlayerEvent(string name, JsonObject? body) =>
+        Send(BackEndOperation.WritePlayerEvent, new() { ["name"] = name, ["body"] = body });
+
+    public static void UpdateUserData(IReadOnlyDictionary<string, string> tags) =>
+        Send(BackEndOperation.UpdateUserData, new() { ["tags"] = ToJson(tags) });
+
+    private static void Login(
+        BackEndOperation operation,
+        JsonObject body,
+        Action<LoginResult> onResult,
+        GameCloudAPIErrorHandler? onError
+    )
+    {
+        Send(operation, body, Accept, onError);
+
+        void Accept(JsonNode answer)
+        {
+            login = new(new((string)answer["entityId"]!, (string)answer["entityType"]!), (string)answer["token"]!);
+            onResult(new((string)answer["playerId"]!, login, (bool)answer["newlyCreated"]!, ProfileOf(answer)));
+        }
+    }
+
+    private static void Send(
+        BackEndOperation operation,
+        JsonObject body,
+        Action<JsonNode>? onResult = null,
+        GameCloudAPIErrorHandler? onError = null
+    )
+    {
+        OutsideServices.BackEnd.Send(new(operation, login?.Token, body.ToJsonString()), Receive);
+
+        void Receive(BackEndResponse response)
+        {
+            if (response.Error is { } error)
+                onError?.Invoke(error);
+            else
+                onResult?.Invoke(JsonNode.Parse(response.Body!)!);
+        }
+    }
+
+    private static JsonObject DescribeDevice(IReadOnlyDictionary<string, string> tags) =>
+        new()
+        {
+            ["deviceId"] = DeviceIdentity.Id,
+            ["model"] = DeviceIdentity.Model,
+            ["system"] = DeviceIdentity.OperatingSystem,
+            ["tags"] = ToJson(tags),
+        };
+
+    private static PlayerProfileModel? ProfileOf(JsonNode answer) =>
+        answer["profile"] is { } profile ? new((string?)profile["displayName"]) : null;
+
+    private static CloudFunctionReply ReplyOf(FunctionCall call, JsonNode answer) =>
+        new(
+            call.Name,
+            answer["result"]?.ToJsonString(),
+            answer["error"] is { } error ? new((string)error["name"]!, (string)error["message"]!) : null,
+            call.CustomData
+        );
+
+    private static JsonObject? ToJson(IReadOnlyDictionary<string, string>? map) =>
+        map is null ? null : new(map.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
+}

@@ -1,0 +1,103 @@
+namespace Courtyard.Online.CrashReports;
+
+/// <summary>The custom keys that crash reports can carry.</summary>
+public enum FaultTrailCustomKey
+{
+    None,
+    ExperimentalFeatureEnabled,
+}
+
+/// <summary>Switches the crash service on once the suite is available, and sets the keys of its reports.</summary>
+public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppServicesFaultTrailManager>
+{
+    private static readonly Dictionary<FaultTrailCustomKey, string> CustomKeyNameMap = new()
+    {
+        [FaultTrailCustomKey.ExperimentalFeatureEnabled] = "experimental_feature",
+    };
+
+    public bool autoInit = true;
+    public bool performOwnDependencyCheck;
+
+    private bool inited;
+    private bool collecting;
+
+    private static ICrashService Service => OutsideServices.Suite.Crashes;
+
+    public static void SetCustomKey(FaultTrailCustomKey key, bool value) => SetCustomKey(key, value.ToString());
+
+    public static void SetCustomKey(FaultTrailCustomKey key, string? value)
+    {
+        if (!string.IsNullOrWhiteSpace(value))
+            SetCustomKey(CustomKeyNameMap.GetValueOrDefault(key), value);
+    }
+
+    public static void SetCustomKey(string? key, string value)
+    {
+        if (Instance is { collecting: true } && !string.IsNullOrWhiteSpace(key))
+            Service.SetCustomKey(key, value);
+    }
+
+    public static void LogMessage(string message) => Service.Log(message);
+
+    public static void LogNonFatalException(Exception e) => Service.LogException(e);
+
+    /// <summary>Reports and swallows exceptions of one type; others pass, after the final action.</summary>
+    public static void TryCatch<T>(Action? action, Action<T>? onExceptionCallback = null, Action? finalAction = null)
+        where T : Exception
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (T exception)
+        {
+            LogNonFatalException(exception);
+            onExceptionCallback?.Invoke(exception);
+        }
+        finally
+        {
+            finalAction?.Invoke();
+        }
+    }
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        if (performOwnDependencyCheck)
+            AppServicesManager.CallbackIfOrOnInitialized(OnAppServicesManagerReadyInit);
+        else
+            AppServicesManager.CallbackOnDependencyStateReady(InitInternal);
+    }
+
+    protected override void SingletonConfirmedAwake() => Node.KeepAcrossScenes();
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    private void OnAppServicesManagerReadyInit() => OutsideServices.Suite.CheckDependencies(InitInternal);
+
+    private void InitInternal(DependencyStatus status)
+    {
+        if (status == DependencyStatus.Available)
+            Service.CollectionEnabled = collecting = true;
+    }
+}
+
+/// <summary>Guarded calls whose failures go to the crash service.</summary>
+public static class FaultTrailHelpers
+{
+    public static void LoggedTryCatch(Action? action, Action? onExceptionCallback = null, Action? finalAction = null) =>
+        LoggedTryCatch<Exception>(action, _ => onExceptionCallback?.Invoke(), finalAction);
+
+    public static void LoggedTryCatch<TException>(
+        Action? action,
+        Action<TException>? onExceptionCallback,
+        Action? finalAction = null
+    )
+        where TException : Exception => AppServicesFaultTrailManager.TryCatch(action, onExceptionCallback, finalAction);
+}

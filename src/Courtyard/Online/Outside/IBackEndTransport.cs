@@ -1,0 +1,53 @@
+namespace Courtyard.Online.Outside;
+
+/// <summary>Carries JSON messages to the back end.</summary>
+public interface IBackEndTransport
+{
+    /// <summary>Answers at most once, on the main thread, in a later frame.</summary>
+    void Send(BackEndRequest request, Action<BackEndResponse> respond);
+}
+
+/// <summary>What the back end can be asked to do.</summary>
+public enum BackEndOperation
+{
+    LoginWithDevice,
+    LoginWithPlatformCode,
+    GetAccountInfo,
+    LinkDevice,
+    GetProfile,
+    SetLanguage,
+    ExecuteFunction,
+    GetReadOnlyData,
+    GetTitleData,
+    GetInventory,
+    SubtractItem,
+    WritePlayerEvent,
+    UpdateUserData,
+}
+
+/// <summary>One call. Not a record, so that the token can't reach a log by way of <c>ToString</c>.</summary>
+public sealed class BackEndRequest(BackEndOperation operation, string? token, string body)
+{
+    public BackEndOperation Operation => operation;
+    public string? Token => token;
+    public string Body => body;
+}
+
+/// <summary>Either the JSON of an answer or the reason why there is none.</summary>
+public sealed record BackEndResponse(string? Body, BackEndError? Error = null)
+{
+    public static BackEndResponse Failure(BackEndErrorCode code, string message) => new(null, new(code, message));
+}
+
+/// <summary>Why a request failed.</summary>
+public enum BackEndErrorCode
+{
+    NotLoggedIn,
+    Connection,
+    InvalidRequest,
+    UnknownItem,
+    InsufficientFunds,
+}
+
+/// <summary>A request that failed before any function could answer.</summary>
+public sealed record BackEndError(BackEndErrorCode Code, string ErrorMessage);

@@ -1,0 +1,203 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Online.Profiles;
+
+/// <summary>Reads, creates and changes public profiles. Requests for the player's own go one at a time, 3 s apart.</summary>
+public static class GameCloudGamePlayerProfileHandler
+{
+    public const string PLAYER_PROFILE_DATA_ENTRY_KEY = "user_pub_profile";
+    public const float MIN_REFRESH_PROFILE_TIME = 3;
+    public const int MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES = 3;
+
+    private static readonly Dictionary<string, GamePlayerProfile> CachedProfiles = [];
+    private static GamePlayerProfile? ownProfile;
+    private static DateTime lastRefreshTime;
+    private static int creationAttempts;
+
+    public static bool IsNetworking { get; private set; }
+    public static bool HasProfile => ownProfile is not null;
+
+    private static bool IsIdle =>
+        !IsNetworking && (Time.UtcNow - lastRefreshTime).TotalSeconds >= MIN_REFRESH_PROFILE_TIME;
+    private static bool CanSend => GameCloudSignInController.IsSignedIn() && IsIdle;
+    private static GameCloudCloudFunctionExecutor UpsertExecutor => field ??= CreateUpsertExecutor();
+
+    public static GamePlayerProfile? GetGamePlayerProfile() => ownProfile;
+
+    public static void RefreshPlayerProfile()
+    {
+        if (CanSend)
+            ReadOwnProfile();
+    }
+
+    /// <summary>Returns whether a request was sent; if not, no callback runs.</summary>
+    public static bool UpsertUserDisplayName(
+        string newDisplayName,
+        Action? onResult,
+        Action<string>? onError,
+        Action<string>? onExecutionError
+    )
+    {
+        if (
+            !CanSend
+            || ownProfile is null
+            || newDisplayName == ownProfile.DisplayName
+            || !GamePlayerProfile.ValidateDisplayName(newDisplayName, out _)
+        )
+            return false;
+        var changed = GamePlayerProfile.CloneFrom(ownProfile);
+        changed.SetDisplayName(newDisplayName);
+        return Send(changed, isDisplayNameUpdate: true, onResult, onError, onExecutionError);
+    }
+
+    /// <summary>Returns whether a request was sent; if not, no callback runs.</summary>
+    public static bool UpsertDescription(
+        string newDescription,
+        Action? onResult,
+        Action<string>? onError,
+        Action<string>? onExecutionError
+    )
+    {
+        if (
+            !CanSend
+            || ownProfile is null
+            || newDescription == ownProfile.Description
+            || !GamePlayerProfile.ValidateDescription(newDescription, out _)
+        )
+            return false;
+        var changed = GamePlayerProfile.CloneFrom(ownProfile);
+        changed.SetDescription(newDescription);
+        return UpsertUserProfile(changed, onResult, onError, onExecutionError);
+    }
+
+    /// <summary>Sends everything but the name.</summary>
+    public static bool UpsertUserProfile(
+        GamePlayerProfile newProfile,
+        Action? onResult,
+        Action<string>? onError,
+        Action<string>? onExecutionError
+    ) => Send(newProfile, isDisplayNameUpdate: false, onResult, onError, onExecutionError);
+
+    public static void FetchOtherPlayerProfile(string playerId) =>
+        BackEndClient.GetReadOnlyData(
+            playerId,
+            PLAYER_PROFILE_DATA_ENTRY_KEY,
+            text => Cache(LenientJson.Read<GameCloudGamePlayerProfile>(text))
+        );
+
+    public static bool TryGetCachedOtherPlayerProfile(
+        string playerId,
+        [NotNullWhen(true)] out GamePlayerProfile? profile
+    ) => CachedProfiles.TryGetValue(playerId, out profile);
+
+    public static void NotifySignedOut() =>
+        (IsNetworking, lastRefreshTime, ownProfile) = (false, DateTime.MinValue, null);
+
+    private static void ReadOwnProfile()
+    {
+        IsNetworking = true;
+        BackEndClient.GetReadOnlyData(null, PLAYER_PROFILE_DATA_ENTRY_KEY, OwnProfileRead, _ => EndExchange());
+    }
+
+    private static void OwnProfileRead(string? text)
+    {
+        if (!EndExchange())
+            return;
+        if (LenientJson.Read<GameCloudGamePlayerProfile>(text) is { } profile)
+        {
+            Adopt(profile);
+            creationAttempts = 0;
+        }
+        else if (creationAttempts <= MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES)
+            RequestCreation();
+    }
+
+    private static void RequestCreation()
+    {
+        var executor = new GameCloudCloudFunctionExecutor("EnsureUserProfileCreation");
+        executor.OnResultOneShot += reply =>
+        {
+            if (reply.Error is null)
+                ReadOwnProfile();
+        };
+        executor.Execute(generateCloudStreamEvent: true, customData: $"retry: {++creationAttempts}");
+    }
+
+    private static bool Send(
+        GamePlayerProfile profile,
+        bool isDisplayNameUpdate,
+        Action? onResult,
+        Action<string>? onError,
+        Action<string>? onExecutionError
+    )
+    {
+        if (!IsIdle)
+        {
+            onExecutionError?.Invoke("Already Working");
+            return false;
+        }
+        UpsertExecutor.OnNextOutcome(
+            Replied,
+            error => onError?.Invoke(error.ErrorMessage),
+            reason => onExecutionError?.Invoke(reason)
+        );
+        (IsNetworking, lastRefreshTime) = (true, Time.UtcNow);
+        profile.CleanUp();
+        var tags = isDisplayNameUpdate
+            ? new Dictionary<string, string> { ["change_to_name"] = profile.DisplayName! }
+            : null;
+        UpsertExecutor.Execute(
+            GameCloudGamePlayerProfileUpsertArg.Create(profile, isDisplayNameUpdate),
+            isDisplayNameUpdate,
+            tags
+        );
+        return true;
+
+        void Replied(CloudFunctionReply reply)
+        {
+            var result = reply.ToStandardResult();
+            if (result is { Code: > 0 })
+                onResult?.Invoke();
+            else
+                onError?.Invoke(result?.Message ?? reply.Error?.Message ?? "The reply could not be read.");
+        }
+    }
+
+    private static GameCloudCloudFunctionExecutor CreateUpsertExecutor()
+    {
+        var executor = new GameCloudCloudFunctionExecutor("UpsertUserPublicProfile");
+        executor.OnResult += reply =>
+        {
+            if (
+                EndExchange()
+                && reply.ToStandardResult<UpsertProfileResponse>() is { Code: 1, Payload.profile: { } profile }
+            )
+                Adopt(profile);
+        };
+        executor.OnError += _ => EndExchange();
+        executor.OnExecutorError += _ => IsNetworking = false;
+        return executor;
+    }
+
+    /// <summary>False when the player has signed out meanwhile, and the answer no longer counts.</summary>
+    private static bool EndExchange()
+    {
+        if (!GameCloudSignInController.IsSignedIn())
+            return false;
+        (IsNetworking, lastRefreshTime) = (false, Time.UtcNow);
+        return true;
+    }
+
+    private static void Adopt(GamePlayerProfile profile)
+    {
+        profile.CleanUp();
+        ownProfile = ownProfile?.UpdateFrom(profile, includeEmptyValues: true, includeUserId: false) ?? profile;
+        Cache(ownProfile);
+    }
+
+    private static void Cache(GamePlayerProfile? profile)
+    {
+        if (profile?.UserId is { } id && !CachedProfiles.TryAdd(id, profile))
+            CachedProfiles[id].UpdateFrom(profile, includeEmptyValues: true, includeUserId: false);
+    }
+}
