@@ -1,0 +1,95 @@
+namespace Kiln.Storage;
+
+/// <summary>One engine's settings: read on first use, written when changed.</summary>
+internal sealed class SettingsFile
+{
+    private const string DamagedName = SettingsStore.FileName + ".damaged";
+
+    private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly bool mayWrite;
+    private bool changed;
+
+    public SettingsFile()
+    {
+        mayWrite = !Files.Exists(SettingsStore.FileName) || TryLoad() || TrySetAside();
+        App.Quitting += Save;
+    }
+
+    public object? Get(string key) => values.GetValueOrDefault(key);
+
+    public void Set(string key, object? value)
+    {
+        changed |= !Equals(Get(key), value);
+        if (value is null)
+            values.Remove(key);
+        else
+            values[key] = value;
+    }
+
+    public void Save()
+    {
+        if (!changed || !mayWrite)
+            return;
+        try
+        {
+            var contents = new Contents { ints = All<int>(), floats = All<float>(), texts = All<string>() };
+            Files.WriteText(SettingsStore.FileName, Json.Write(contents, indented: true));
+            changed = false;
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            Log.Warning($"The settings could not be saved: {e.Message}");
+        }
+    }
+
+    private bool TryLoad()
+    {
+        try
+        {
+            var contents =
+                Json.Read<Contents>(Files.ReadText(SettingsStore.FileName)) ?? throw new IOException("The file is empty.");
+            Take(contents.ints);
+            Take(contents.floats);
+            Take(contents.texts);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException || Files.IsFailure(e))
+        {
+            Log.Warning($"The settings could not be read, so the defaults are used: {e.Message}");
+            return false;
+        }
+    }
+
+    private static bool TrySetAside()
+    {
+        try
+        {
+            Files.Move(SettingsStore.FileName, DamagedName);
+            return true;
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            Log.Warning($"The settings file could not be set aside, and is left as it is: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Take<T>(List<Entry<T>> entries)
+        where T : notnull => entries.ForEach(entry => values[entry.key] = entry.value);
+
+    private List<Entry<T>> All<T>() =>
+        [.. values.Where(pair => pair.Value is T).Select(pair => new Entry<T> { key = pair.Key, value = (T)pair.Value })];
+
+    private sealed class Contents
+    {
+        [Saved] public List<Entry<int>> ints = [];
+        [Saved] public List<Entry<float>> floats = [];
+        [Saved] public List<Entry<string>> texts = [];
+    }
+
+    private sealed class Entry<T>
+    {
+        [Saved] public string key = "";
+        [Saved] public T value = default!;
+    }
+}
