@@ -1,0 +1,83 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Shell.Saves;
+
+/// <summary>The player's whole save: what outlives a run, and the record of every run in progress.</summary>
+public sealed class PlayerMainGameSaveData
+{
+    public const int LATEST_VERSION = 1;
+
+    [Saved] private int v; // version
+    [Saved] private bool ife; // is first entry
+    [Saved] private readonly PlayerGameStatisticSaveData stc = new();
+    [Saved] private readonly IAPStoreSaveData isd = new();
+    [Saved] private readonly TutorialRecordSaveData tsd = TutorialRecordSaveData.CreateAsInit();
+    [Saved] private readonly MasterPersistentRealTimeProgressSaveData pusm = new();
+    [Saved] private readonly PlayerUpgradeSaveData upgsd = new();
+    [Saved] private readonly GameCurrencySaveData csd = GameCurrencySaveData.Create();
+    [Saved] private readonly PlayerGamePremiumItemSaveData pisd = PlayerGamePremiumItemSaveData.Create();
+    [Saved] private int cl; // current level
+    [Saved] private int clt; // current level type
+    [Saved] private readonly List<GameLevelSaveData> ls = [];
+    [Saved] private readonly GlobalLevelProgressSaveData glpsd = new();
+
+    public int Version => v;
+    public bool IsFirstEntry => ife;
+    public IPlayerGameStatisticReader StatisticData => stc;
+    public IAPStoreSaveData IAPStoreSaveData => isd;
+    public IGameCurrencyDataReader GameCurrencyData => csd;
+    public IReadOnlyPlayerGamePremiumItemSaveData GamePremiumItemData => pisd;
+    public int CurrentLevel => cl;
+    public int CurrentLevelType => clt;
+    public IReadOnlyList<GameLevelSaveData> LevelSaves => ls;
+
+    public static PlayerMainGameSaveData CreateInitialData() => new() { v = LATEST_VERSION, ife = true, cl = 0, clt = 0 };
+
+    public void MarkAsNotFirstEntry() => ife = false;
+
+    public IPlayerGameStatisticUpdater GetPlayerGameStatisticDataUpdater() => stc;
+
+    public TutorialRecordSaveData GetTutorialStateSaveData() => tsd;
+
+    public MasterPersistentRealTimeProgressSaveData GetMasterPersistentRealTimeProgressSaveData() => pusm;
+
+    public PlayerUpgradeSaveData GetPlayerUpgradeSaveData() => upgsd;
+
+    public GlobalLevelProgressSaveData GetGlobalLevelProgressSaveData() => glpsd;
+
+    public ISingleGameCurrencySaveDataReader GetCurrencyDataReader(GameCurrencyDefinition currency) =>
+        csd.GetGameCurrencySaveDataReader(currency);
+
+    public IGamePremiumItemSaveDataReader GetPremiumItemDataReader(GamePremiumItemDefinition premiumItemDefinition) =>
+        pisd.GetGamePremiumItemSaveDataReader(premiumItemDefinition);
+
+    public bool TryReducePremiumItemAmount([NotNullWhen(true)] GamePremiumItemDefinition? premiumItemDefinition, int reduceAmount, out long newAmount)
+    {
+        newAmount = 0;
+        return reduceAmount > 0
+            && premiumItemDefinition is not null
+            && pisd.GetGamePremiumItemSaveDataWriter(premiumItemDefinition).TryReduceDeltaAmount(reduceAmount, out newAmount);
+    }
+
+    public GameLevelSaveData? FindLevelSave(int levelTypeId, int level) => ls.Find(run => run.IsOf(levelTypeId, level));
+
+    /// <summary>The level's record, which is added only when the level has none.</summary>
+    public GameLevelSaveData AddNewLevelSaveData(int levelTypeId, int level) =>
+        ls.GetOrAdd(run => run.IsOf(levelTypeId, level), () => GameLevelSaveData.Create(levelTypeId, level));
+
+    public bool RemoveLevelSave(GameLevelSaveData? save) => save is not null && ls.Remove(save);
+
+    public int RemoveLevelSavesMarkedForGameOver() => ls.RemoveAll(run => run.MarkedForGameOver);
+
+    /// <summary>Brings an old save up to date, and says whether that changed any run's feed.</summary>
+    public bool CheckAndPerformMigration()
+    {
+        if (v > 0)
+            return false;
+        var changed = false;
+        foreach (var run in ls)
+            changed |= run.CheckAndPerformMigration();
+        v = LATEST_VERSION;
+        return changed;
+    }
+}

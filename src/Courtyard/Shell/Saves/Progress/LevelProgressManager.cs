@@ -1,0 +1,53 @@
+namespace Courtyard.Shell.Saves.Progress;
+
+public delegate void LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler(LevelProgressManager manager);
+
+/// <summary>Hands the level's mechanisms their entries in the current run's record, and counts revives.</summary>
+public sealed class LevelProgressManager : Component
+{
+    private readonly ReadySignal available = new();
+    private LevelProgressSaveData progressSaveData = null!;
+
+    public GameLevelClock Clock { get; private set; } = null!;
+
+    public void Init(InitParam initParam)
+    {
+        if (available.IsSet)
+            return;
+        progressSaveData = initParam.SaveHandler.CurrentLevelSaveData.ProgressSaveData;
+        Clock = initParam.LevelClock;
+        available.Set();
+    }
+
+    public void CallbackOnAvailableOrImmediate(LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback) =>
+        available.Then(() => callback?.Invoke(this));
+
+    public BuildingProgressProcessorSaveData RequestBuildingProgressProcessorSaveData(int processorId) =>
+        progressSaveData.GetOrAddBuildingProgressProcessorSaveData(processorId);
+
+    public bool AbandonSaveDataBuildingProgressProcessorSaveData(int processorId) =>
+        progressSaveData.AbandonBuildingProgressProcessorSaveData(processorId);
+
+    public InvItemAccumulativeSubmissionSaveData RequestInvItemAccumulativeSubmissionSpotSaveData(int spotId) =>
+        progressSaveData.GetOrAddInvItemAccumulativeSubmissionSpotSaveData(spotId);
+
+    public PlayerActivityPerformingSaveData RequestActivityPerformingSaveData(ActivityPerformer performer) =>
+        progressSaveData.GetOrAddActivityPerformingSaveData(performer.CurrentActivityData);
+
+    public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
+
+    public int GetReviveCountOfType(GameOverReviveType reviveType) =>
+        progressSaveData.LevelReviveCountSaveData.GetReviveCountOfType(reviveType);
+
+    public void IncrementReviveCount(GameOverReviveType reviveType) =>
+        progressSaveData.LevelReviveCountSaveData.IncrementReviveCount(reviveType);
+
+    /// <summary>What the level manager hands over.</summary>
+    public sealed class InitParam
+    {
+        public required GameLevelClock LevelClock { get; init; }
+        public required GameLevelSaveHandler SaveHandler { get; init; }
+        public GameLevelDefinition? LevelDefn { get; init; }
+        public PlayerLevelStatusDataTypeInfoSheet? StatusDataSheet { get; init; }
+    }
+}

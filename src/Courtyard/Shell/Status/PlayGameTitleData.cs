@@ -1,0 +1,9 @@
+namespace Courtyard.Shell.Status;
+
+/// <summary>A saved title of a game.</summary>
+public sealed class PlayGameTitleData
+{
+    [Saved] public string displayName = "";
+
+    public string DisplayName => displayName;
+}
