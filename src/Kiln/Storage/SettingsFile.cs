@@ -1,7 +1,7 @@
 namespace Kiln.Storage;
 
 /// <summary>One engine's settings: read on first use, written when changed.</summary>
-internal sealed class SettingsFile
+internal sealed class SettingsFile : IDisposable
 {
     private const string DamagedName = SettingsStore.FileName + ".damaged";
 
@@ -9,11 +9,9 @@ internal sealed class SettingsFile
     private readonly bool mayWrite;
     private bool changed;
 
-    public SettingsFile()
-    {
-        mayWrite = !Files.Exists(SettingsStore.FileName) || TryLoad() || TrySetAside();
-        App.Quitting += Save;
-    }
+    public SettingsFile() => mayWrite = !Files.Exists(SettingsStore.FileName) || TryLoad() || TrySetAside();
+
+    public void Dispose() => Save();
 
     public object? Get(string key) => values.GetValueOrDefault(key);
 

@@ -1,0 +1,91 @@
+namespace Courtyard.Shell.Lobby;
+
+using Mode = Courtyard.Shell.Lobby.LobbyUIBottomMainMenuLevelControlPanel.Mode;
+/// <summary>Ties the strip of levels to the bar that starts or continues the selected one.</summary>
+public sealed class LobbyUIController : Component
+{
+    public LevelSelectUIController levelSelectUIController = null!;
+    public LobbyBottomPanelController levelControlPanelController = null!;
+    public LobbyUIBottomMainMenuLevelControlPanel levelControlPanel = null!;
+
+    /// <summary>Covers the strip while it is being built.</summary>
+    public Image levelSelectUIControllerInitBlocker = null!;
+    public float levelSelectUIControllerInitBlockerFadeDuration = 0.382f;
+
+    private LobbyManager? lobbyManager;
+    private GameLevelDefinitionSheet levelDefinitionSheet = null!;
+    private GameLevelDefinitionDifficultyGroup? selectedGroup;
+
+    public delegate void SelectedLevelChangedEventHandler(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty);
+
+    public delegate void SelectedLevelDifficultyChangedEventHandler(LevelDifficulty difficulty);
+
+    public GameLevelDefinition? SelectedLevel { get; private set; }
+
+    public void SetData(GameLevelDefinitionSheet sheet) => levelDefinitionSheet = sheet;
+
+    public void Init(InitParam initParam)
+    {
+        if (lobbyManager is not null)
+            return;
+        lobbyManager = initParam.Manager;
+        levelControlPanel.Init();
+        levelControlPanel.OnMainButtonClicked += OnMainButtonClicked;
+        levelControlPanel.OnSecondaryButtonClicked += OnSecondaryButtonClicked;
+        levelControlPanelController.Init(new(LobbyBottomPanelController.Panels.None, InitToPanelAnimated: false));
+        levelSelectUIControllerInitBlocker.Color = levelSelectUIControllerInitBlocker.Color.WithAlpha(1);
+        levelSelectUIControllerInitBlocker.Node.SetActive(true);
+        levelSelectUIController.SetController(this);
+        levelSelectUIController.Init(
+            new(levelDefinitionSheet, initParam.PlayerMainGameSaveData.LevelSaves, NotifySelectedLevelChanged, NotifyLevelDifficultySelectionChanged),
+            OnLevelSelectUIGenerated
+        );
+        lobbyManager.OnBackToLobby += NotifyCameBackToLobby;
+    }
+
+    public void AttemptToGotoLevel(GameLevelDefinition levelDefinition) => lobbyManager?.AttemptToGotoLevel(levelDefinition);
+
+    public void NotifySelectedLevelChanged(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty)
+    {
+        selectedGroup = group;
+        SelectedLevel = group is not null && group.TryGetDifficultyLevel(difficulty, out var level) ? level : null;
+        RefreshPanel();
+    }
+
+    public void NotifyLevelDifficultySelectionChanged(LevelDifficulty difficulty) => NotifySelectedLevelChanged(selectedGroup, difficulty);
+
+    public void NotifyCameBackToLobby()
+    {
+        levelSelectUIController.UpdateData();
+        RefreshPanel();
+    }
+
+    private void OnLevelSelectUIGenerated()
+    {
+        var blocker = levelSelectUIControllerInitBlocker;
+        blocker.TweenAlpha(0, levelSelectUIControllerInitBlockerFadeDuration).Unscaled().OnComplete(() => blocker.Node.SetActive(false));
+        levelControlPanelController.ShowMainPanel();
+    }
+
+    private void RefreshPanel() =>
+        levelControlPanel.SetToMode(
+            SelectedLevel is null ? Mode.NoLevelSelected
+            : levelSelectUIController.GetGameLevelSaveData(SelectedLevel) is { MarkedForGameOver: false } ? Mode.Continue
+            : Mode.StartNew
+        );
+
+    private void OnMainButtonClicked()
+    {
+        if (SelectedLevel is { } level)
+            levelSelectUIController.NotifyLevelSelectButtonClicked(level, levelSelectUIController.GetGameLevelSaveData(level));
+    }
+
+    private void OnSecondaryButtonClicked()
+    {
+        if (SelectedLevel is { } level)
+            levelSelectUIController.NotifyLevelStartNewButtonClicked(level);
+    }
+
+    /// <summary>What the lobby manager hands over.</summary>
+    public sealed record InitParam(LobbyManager Manager, PlayerMainGameSaveData PlayerMainGameSaveData);
+}

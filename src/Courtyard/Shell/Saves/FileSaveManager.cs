@@ -1,0 +1,129 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Shell.Saves;
+
+/// <summary>Turns records into scrambled files in the data folder and back, and makes backup copies of them.</summary>
+/// <remarks>The plain reads and the writes throw. The safe reads and the backups report any failure as false.</remarks>
+public static class FileSaveManager
+{
+    public const string BackUpFileSubDirectory = "bak";
+
+    private const float SliceMilliseconds = 67;
+
+    /// <summary>Receives the fraction of a file that has been decoded.</summary>
+    public delegate void FileOperationProgressReporter(float progress);
+
+    public static string SaveDataDirectory => Files.DataFolder;
+
+    public static string BackUpFileDirectory => GetFullSaveFilePath(BackUpFileSubDirectory);
+
+    public static string GetFullSaveFilePath(string fileName) => Path.Combine(SaveDataDirectory, fileName);
+
+    public static string GetBackUpPath(string fileName) => Path.Combine(BackUpFileDirectory, fileName);
+
+    public static void EnsureFileSaveDirectory()
+    {
+        if (!Files.FolderExists(BackUpFileDirectory))
+            Files.CreateFolder(BackUpFileDirectory);
+    }
+
+    public static void Save<T>(string path, T record) => SaveRawString(path, Json.Write(record));
+
+    public static void SaveRawString(string path, string rawString)
+    {
+        var bytes = SimpleEncryptedString.Encrypt(rawString);
+        EnsureFileSaveDirectory();
+        Files.WriteBytes(path, bytes);
+    }
+
+    public static string ReadRawString(string path) => SimpleEncryptedString.Decrypt(Files.ReadBytes(path));
+
+    public static bool TryRead<T>(string? path, [NotNullWhen(true)] out T? result, bool useSafeRead = false)
+        where T : class
+    {
+        result = string.IsNullOrWhiteSpace(path) ? null : Parse<T>(() => ReadRawString(path), useSafeRead);
+        return result is not null;
+    }
+
+    public static bool TryReadSafe<T>(string? path, [NotNullWhen(true)] out T? result)
+        where T : class => TryRead(path, out result, useSafeRead: true);
+
+    /// <summary>Decodes the file over several frames. An empty file gives false and no callback.</summary>
+    public static bool TryStartReadRawStringRoutine(string path, Action<string> callback, FileOperationProgressReporter? progressReporter)
+    {
+        var bytes = Files.ReadBytes(path);
+        if (bytes.Length == 0)
+            return false;
+        RunRoutine(SimpleEncryptedString.DecryptEnumerator(bytes, SliceMilliseconds, text => callback(text), done => progressReporter?.Invoke(done)));
+        return true;
+    }
+
+    /// <inheritdoc cref="TryStartReadRawStringRoutine"/>
+    public static bool TryStartReadRoutine<T>(string? path, Action<T?> resultCallback, FileOperationProgressReporter? progressReporter, bool useSafeRead = false)
+        where T : class
+    {
+        try
+        {
+            if (!string.IsNullOrWhiteSpace(path))
+                return TryStartReadRawStringRoutine(path, text => resultCallback(Parse<T>(() => text, useSafeRead)), progressReporter);
+        }
+        catch (Exception e) when (useSafeRead)
+        {
+            Log.Warning($"A save could not be read: {e.Message}");
+        }
+        resultCallback(null);
+        return false;
+    }
+
+    public static bool TryStartSafeReadRoutine<T>(string? path, Action<T?> resultCallback, FileOperationProgressReporter? progressReporter)
+        where T : class => TryStartReadRoutine(path, resultCallback, progressReporter, useSafeRead: true);
+
+    public static Routine RunRoutine(IEnumerator routine) => PersistentRunner.Run(routine);
+
+    /// <summary>The name of a copy that is made beside the file at this moment.</summary>
+    public static string GetTimeStampedPath(string filePath) => $"{filePath}_BAK_{Time.UtcNow.ToFileTimeUtc()}";
+
+    /// <summary>Copies the file beside itself under a time-stamped name, never replacing an earlier copy.</summary>
+    public static bool BackUpFile(string filePath) => TryCopy(filePath, () => Files.Copy(filePath, GetTimeStampedPath(filePath)));
+
+    /// <summary>Copies the file into the backup folder, if asked first keeping the copy that it replaces.</summary>
+    public static bool BackUpFile(string filePath, string newFileName, bool protectPreviousIfExist = false) =>
+        TryCopy(filePath, () =>
+        {
+            EnsureFileSaveDirectory();
+            var target = GetBackUpPath(newFileName);
+            if (protectPreviousIfExist && Files.Exists(target))
+                Files.Copy(target, $"{target}_{Files.LastWriteTimeUtc(target).ToFileTimeUtc()}");
+            Files.Copy(filePath, target, overwrite: true);
+        });
+
+    private static bool TryCopy(string source, Action copy)
+    {
+        if (!Files.Exists(source))
+            return false;
+        try
+        {
+            copy();
+            return true;
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            Log.Warning($"{source} could not be backed up: {e.Message}");
+            return false;
+        }
+    }
+
+    private static T? Parse<T>(Func<string> readText, bool safe)
+        where T : class
+    {
+        try
+        {
+            return Json.Read<T>(readText());
+        }
+        catch (Exception e) when (safe)
+        {
+            Log.Warning($"A save could not be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using System.Text;
+
+namespace Courtyard.Shell.Saves;
+
+// Loading the save in its three modes, and recovering from one that can't be read.
+public static partial class GameSaveManager
+{
+    private const string ReplacedSaveFileName = "rip.BAK";
+
+    private static bool initializationStarted;
+    private static bool unreadableSaveCopied;
+
+    // Set when a record could not be written before a reload: reading its file again would lose progress.
+    private static bool mainIsAheadOfFile;
+    private static bool cacheIsAheadOfFile;
+
+    /// <summary>Raised once, at the end of the next initialisation.</summary>
+    public static event GenericEventHandler? OnInitializedCallback;
+
+    public static bool IsInitialized { get; private set; }
+
+    public static void CallbackOnInitializedOrImmediately(GenericEventHandler? callback)
+    {
+        if (IsInitialized)
+            callback?.Invoke();
+        else
+            OnInitializedCallback += callback;
+    }
+
+    /// <summary>Loads within this call, unless a load has begun already.</summary>
+    public static void InitializeSaveManager()
+    {
+        if (!TryBegin(null))
+            return;
+        ReadAllGameSaveDataForInit();
+        OnInitializationComplete(null);
+    }
+
+    /// <summary>Loads on a worker. The callbacks run on the main thread with a runner, and on the worker without.</summary>
+    public static void InitializeSaveManagerAsync(GenericEventHandler? onComplete, Component? routineRunner)
+    {
+        if (!TryBegin(onComplete))
+            return;
+        if (routineRunner is not null)
+        {
+            routineRunner.StartRoutine(ThreadedInitializationRoutine(onComplete));
+            return;
+        }
+        Task.Run(() =>
+        {
+            ReadAllGameSaveDataForInit();
+            OnInitializationComplete(onComplete);
+        });
+    }
+
+    /// <summary>Loads in slices over several frames.</summary>
+    public static void InitializationSaveManagerViaEnumerator(GenericEventHandler? onComplete, FileSaveManager.FileOperationProgressReporter? progressReporter)
+    {
+        if (!TryBegin(onComplete))
+            return;
+        var answered = false;
+        if (!FileSaveManager.TryStartSafeReadRoutine<PlayerMainGameSaveData>(MainPath, Answer, progressReporter))
+            Answer(null);
+
+        void Answer(PlayerMainGameSaveData? save)
+        {
+            if (answered)
+                return;
+            answered = true;
+            FinishReading(save);
+            OnInitializationComplete(onComplete);
+        }
+    }
+
+    /// <summary>Saves everything, so that the next initialisation reads the files again.</summary>
+    public static void InvalidateSaveData(bool removeInMemorySaveData)
+    {
+        initializationStarted = IsInitialized = false;
+        var mainSaved = TrySaveAll();
+        var cacheSaved = TrySaveCache(PlayerLocalCacheSaveData);
+        if (removeInMemorySaveData)
+            MainSaveData = null;
+        mainIsAheadOfFile = !mainSaved && MainSaveData is not null;
+        cacheIsAheadOfFile = !cacheSaved && PlayerLocalCacheSaveData is not null;
+    }
+
+    /// <summary>Writes a new player's files, first copying aside whatever saves are there.</summary>
+    public static PlayerMainGameSaveData CreateInitialSaveData()
+    {
+        if (ExistPlayerMainSaveData())
+        {
+            var copied = FileSaveManager.BackUpFile(MainPath, ReplacedSaveFileName, protectPreviousIfExist: true);
+            CrashAnalyticsManager.LogCrash("Creating Initial Save Data while there is existing save file.");
+            if (!copied && !unreadableSaveCopied)
+                LeaveUntouched(MainPath, ExtraCopyPath, CachePath);
+        }
+        // The extra copy may be the last good save, and the new player's first one would replace it.
+        CopyAsideOrLeaveUntouched(ExtraCopyPath);
+
+        var save = PlayerMainGameSaveData.CreateInitialData();
+        Attempt(MainPath, () => SaveMainGameSaveData(save));
+        SavePlayerLocalCacheFile(PlayerLocalCacheSave.CreateInitialData());
+        return save;
+    }
+
+    private static bool TryBegin(GenericEventHandler? onComplete)
+    {
+        if (initializationStarted)
+        {
+            CallbackOnInitializedOrImmediately(onComplete);
+            return false;
+        }
+        initializationStarted = true;
+        unreadableSaveCopied = false;
+        if (!mainIsAheadOfFile && !ExistPlayerMainSaveData())
+            CreateInitialSaveData();
+        return true;
+    }
+
+    private static IEnumerator ThreadedInitializationRoutine(GenericEventHandler? onComplete)
+    {
+        yield return null;
+        var reading = Task.Run(ReadAllGameSaveDataForInit);
+        yield return Wait.Until(() => reading.IsCompleted);
+        yield return null;
+        OnInitializationComplete(onComplete);
+    }
+
+    private static void ReadAllGameSaveDataForInit()
+    {
+        FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(MainPath, out var save);
+        FinishReading(save);
+    }
+
+    /// <summary>Whatever goes wrong, both records are in memory afterwards.</summary>
+    private static void FinishReading(PlayerMainGameSaveData? read)
+    {
+        try
+        {
+            if (!mainIsAheadOfFile)
+                MainSaveData = read;
+            if (MainSaveData is null)
+                OnReadMainSaveDataFailed();
+            if (!cacheIsAheadOfFile)
+                ReadLocalCacheSaveFile();
+            ProcessPostFileRead();
+        }
+        catch (Exception e)
+        {
+            CrashAnalyticsManager.LogCrash(e);
+            if (MainSaveData is null)
+                LeaveUntouched(MainPath, ExtraCopyPath);
+        }
+        MainSaveData ??= PlayerMainGameSaveData.CreateInitialData();
+        PlayerLocalCacheSaveData ??= PlayerLocalCacheSave.CreateInitialData();
+    }
+
+    private static void OnReadMainSaveDataFailed()
+    {
+        var report = new StringBuilder("Main Save Loading Failed!")
+            .AppendLine("Safe Reading: Enabled")
+            .AppendLine("No Backup. Main Save Data Remains null");
+        if (ExistPlayerMainSaveData())
+        {
+            try
+            {
+                var copy = FileSaveManager.GetTimeStampedPath(MainPath);
+                Files.Copy(MainPath, copy, overwrite: true);
+                unreadableSaveCopied = true;
+                report.Append("Created backup of current save file at ").AppendLine(copy);
+            }
+            catch (Exception e) when (Files.IsFailure(e))
+            {
+                report.Append("Creation of main save file failed: ").AppendLine(e.Message);
+            }
+        }
+        CrashAnalyticsManager.LogCrash(report.AppendLine().ToString());
+    }
+
+    private static void ReadLocalCacheSaveFile()
+    {
+        if (ExistPlayerLocalCache() && FileSaveManager.TryReadSafe<PlayerLocalCacheSave>(CachePath, out var cache))
+        {
+            PlayerLocalCacheSaveData = cache;
+            return;
+        }
+        CopyAsideOrLeaveUntouched(CachePath);
+        PlayerLocalCacheSaveData = PlayerLocalCacheSave.CreateInitialData();
+        SavePlayerLocalCacheFile();
+    }
+
+    private static void ProcessPostFileRead()
+    {
+        if (MainSaveData is null)
+        {
+            CrashAnalyticsManager.LogCrash("Main Save Data appears to be corrupted, a new save data is now to be created after bake up current!");
+            unreadableSaveCopied |= FileSaveManager.BackUpFile(MainPath);
+            MainSaveData = CreateInitialSaveData();
+        }
+        if (MainSaveData.RemoveLevelSavesMarkedForGameOver() > 0)
+            SaveAllWithExtraBackUp();
+    }
+
+    private static void CopyAsideOrLeaveUntouched(string path)
+    {
+        if (Files.Exists(path) && !Untouchable.Contains(path) && !FileSaveManager.BackUpFile(path))
+            LeaveUntouched(path);
+    }
+
+    private static void LeaveUntouched(params string[] paths)
+    {
+        Untouchable.UnionWith(paths);
+        var names = string.Join(", ", paths.Select(Path.GetFileName));
+        CrashAnalyticsManager.LogCrash($"No backup could be made, so the game plays on from memory and leaves {names} untouched.");
+    }
+
+    private static void OnInitializationComplete(GenericEventHandler? onComplete)
+    {
+        onComplete?.Invoke();
+        IsInitialized = true;
+        var waiting = OnInitializedCallback;
+        OnInitializedCallback = null;
+        waiting?.Invoke();
+    }
+}

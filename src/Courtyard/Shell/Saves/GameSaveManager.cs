@@ -1,0 +1,161 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Shell.Saves;
+
+/// <summary>Owns the player's saved state: loads it, saves it, and keeps the record of the run in play.</summary>
+public static partial class GameSaveManager
+{
+    public const string PLAYER_MAIN_PROGRESS_SAVE_FILE_NAME = "s.d";
+    public const string PLAYER_MAIN_PROGRESS_SAVE_BACK_UP_FILE_NAME = "srb.d";
+    public const string PLAYER_LOCAL_CACHE_SAVE_FILE_PATH = "lc.d";
+
+    /// <summary>Files that may be the player's only copy and couldn't be backed up. They aren't written until a restart.</summary>
+    private static readonly HashSet<string> Untouchable = [];
+
+    private static bool applicationLostFocus;
+    private static float periodicSaveTimer;
+    private static bool isSaving;
+
+    /// <summary>Null until the save has been loaded.</summary>
+    [AllowNull]
+    public static PlayerMainGameSaveData MainSaveData { get => field!; private set; }
+
+    /// <summary>Null until the save has been loaded.</summary>
+    [AllowNull]
+    public static PlayerLocalCacheSave PlayerLocalCacheSaveData { get => field!; private set; }
+
+    public static GameLevelSaveData? CurrentLevelSaveData { get; private set; }
+
+    public static bool PeriodicSavePaused { get; set; }
+
+    private static string MainPath => FileSaveManager.GetFullSaveFilePath(PLAYER_MAIN_PROGRESS_SAVE_FILE_NAME);
+    private static string ExtraCopyPath => FileSaveManager.GetBackUpPath(PLAYER_MAIN_PROGRESS_SAVE_BACK_UP_FILE_NAME);
+    private static string CachePath => FileSaveManager.GetFullSaveFilePath(PLAYER_LOCAL_CACHE_SAVE_FILE_PATH);
+
+    public static bool ExistPlayerMainSaveData() => Files.Exists(MainPath);
+
+    public static bool ExistPlayerLocalCache() => Files.Exists(CachePath);
+
+    public static bool ExistValidPlayerMainSaveData() =>
+        ExistPlayerMainSaveData() && FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(MainPath, out _);
+
+    /// <summary>Writes the main save, and throws if that fails. A request during another write is dropped.</summary>
+    public static void SaveMainGameSaveData(PlayerMainGameSaveData? save)
+    {
+        if (isSaving)
+            return;
+        isSaving = true;
+        try
+        {
+            Write(MainPath, save);
+        }
+        finally
+        {
+            isSaving = false;
+        }
+    }
+
+    /// <summary>Writes the main save. Like the other saves below, it logs a failure and lets the game go on.</summary>
+    public static void SaveAll() => TrySaveAll();
+
+    public static void SaveAllWithExtraBackUp()
+    {
+        if (MainSaveData is null)
+            return;
+        Attempt(ExtraCopyPath, () => Write(ExtraCopyPath, MainSaveData));
+        SaveAll();
+    }
+
+    public static void SavePlayerLocalCacheFile() => SavePlayerLocalCacheFile(PlayerLocalCacheSaveData);
+
+    public static void SavePlayerLocalCacheFile(PlayerLocalCacheSave? cache) => TrySaveCache(cache);
+
+    /// <summary>Saves whenever <paramref name="period"/> focused, unpaused seconds have passed since the last main save.</summary>
+    public static IEnumerator PeriodicSaveRoutine(float period)
+    {
+        periodicSaveTimer = 0;
+        while (true)
+        {
+            yield return null;
+            if (applicationLostFocus || PeriodicSavePaused)
+                continue;
+            periodicSaveTimer += Time.UnscaledDelta;
+            if (periodicSaveTimer >= period)
+                SaveAll();
+        }
+    }
+
+    public static void SetApplicationHasFocus(bool hasFocus)
+    {
+        applicationLostFocus = !hasFocus;
+        if (hasFocus)
+            periodicSaveTimer = 0;
+    }
+
+    public static bool ExistLevelSave(int levelTypeId, int level) => MainSaveData.FindLevelSave(levelTypeId, level) is not null;
+
+    /// <summary>A new, empty record for the level, or null when it has one already.</summary>
+    public static GameLevelSaveData? TryCreateLevelSaveData(int levelTypeId, int level) =>
+        ExistLevelSave(levelTypeId, level) ? null : MainSaveData.AddNewLevelSaveData(levelTypeId, level);
+
+    [MemberNotNull(nameof(CurrentLevelSaveData))]
+    public static void UseCurrentLevel(int levelTypeId, int level) =>
+        CurrentLevelSaveData = MainSaveData.AddNewLevelSaveData(levelTypeId, level);
+
+    public static void SetCurrentLevelToNull() => CurrentLevelSaveData = null;
+
+    public static void SetCurrentLevelToNullAndWipeAssociatedHandlers()
+    {
+        CurrentLevelSaveData?.WipeHandlers();
+        SetCurrentLevelToNull();
+    }
+
+    public static void DiscardCurrentLevelSave() => DiscardLevelSave(CurrentLevelSaveData);
+
+    public static void DiscardLevelSave(GameLevelSaveData? targetSave)
+    {
+        if (targetSave is null)
+            return;
+        NetworkedLevelPlayLifeCycleHandler.StopLevelHandling();
+        NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelEnd(targetSave, null, false);
+        if (!MainSaveData.RemoveLevelSave(targetSave))
+            return;
+        SaveAll();
+        SetCurrentLevelToNullAndWipeAssociatedHandlers();
+    }
+
+    public static void AbandonLevelSave(GameLevelSaveData? targetSave)
+    {
+        PlayerGameStatisticManager.LogAbandonGameLevel(targetSave);
+        DiscardLevelSave(targetSave);
+    }
+
+    private static bool TrySaveAll()
+    {
+        periodicSaveTimer = 0;
+        return Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
+    }
+
+    private static bool TrySaveCache(PlayerLocalCacheSave? cache) => Attempt(CachePath, () => Write(CachePath, cache));
+
+    private static void Write(string path, object? record)
+    {
+        if (record is not null && !Untouchable.Contains(path))
+            FileSaveManager.Save(path, record);
+    }
+
+    /// <summary>Whether the file now holds what was to be written.</summary>
+    private static bool Attempt(string path, Action write)
+    {
+        try
+        {
+            write();
+            return !Untouchable.Contains(path);
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            CrashAnalyticsManager.LogCrash($"{Path.GetFileName(path)} could not be saved: {e.Message}");
+            return false;
+        }
+    }
+}

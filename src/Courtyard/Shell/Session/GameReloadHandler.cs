@@ -1,0 +1,65 @@
+namespace Courtyard.Shell.Session;
+
+/// <summary>Restarts the game from the preloader without ending the process.</summary>
+public sealed class GameReloadHandler : Component
+{
+    private static GameReloadHandler? singleton;
+
+    public Template<SceneNode>? reloadTempSceneInstantiateObject;
+
+    /// <summary>Real seconds for which the reload screen shows at least.</summary>
+    public float reloadProcessMinTime = 1;
+
+    private bool isReloading;
+
+    public static event GenericEventHandler? OnGameReloadInitialWaitFinishedOneShot;
+    public static event GenericEventHandler? OnGameReloadCompleteOneShot;
+
+    /// <summary>Negative until the game has passed its preflight.</summary>
+    public static int GameEntrySceneIndex { get; set; } = -1;
+
+    /// <summary>False when there is no scene to restart from, or a reload is under way.</summary>
+    public static bool ReloadGame()
+    {
+        if (GameEntrySceneIndex < 0 || singleton is { isReloading: true })
+            return false;
+        var scene = SceneLoader.CreateEmpty("Reloading");
+        var handler = singleton ?? SceneNode.Spawn(nameof(GameReloadHandler)).Add<GameReloadHandler>();
+        if (handler.reloadTempSceneInstantiateObject is { } screen)
+            scene.Add(screen.Build());
+        handler.StartRoutine(handler.Reload());
+        return true;
+    }
+
+    protected override void WhenCreated()
+    {
+        if (singleton is not null)
+        {
+            Destroy();
+            return;
+        }
+        singleton = this;
+        Node.KeepAcrossScenes();
+        AddCleanup(() => singleton = null);
+    }
+
+    private IEnumerator Reload()
+    {
+        isReloading = true;
+        yield return null;
+        yield return Wait.RealSeconds(reloadProcessMinTime);
+        RaiseOnce(ref OnGameReloadInitialWaitFinishedOneShot);
+        yield return null;
+        GameSaveManager.InvalidateSaveData(removeInMemorySaveData: false);
+        yield return SceneLoader.LoadAsync(GameEntrySceneIndex);
+        isReloading = false;
+        RaiseOnce(ref OnGameReloadCompleteOneShot);
+    }
+
+    private static void RaiseOnce(ref GenericEventHandler? handlers)
+    {
+        var waiting = handlers;
+        handlers = null;
+        Log.Guard(() => waiting?.Invoke());
+    }
+}

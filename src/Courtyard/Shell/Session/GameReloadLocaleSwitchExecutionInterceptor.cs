@@ -1,0 +1,11 @@
+namespace Courtyard.Shell.Session;
+
+/// <summary>Switches the language behind a soft reload, so that every scene and text is built afresh.</summary>
+public sealed class GameReloadLocaleSwitchExecutionInterceptor : LocaleSwitchExecutor
+{
+    public override void Run(Func<bool> runFunc)
+    {
+        GameReloadHandler.OnGameReloadInitialWaitFinishedOneShot += () => runFunc();
+        GameReloadHandler.ReloadGame();
+    }
+}
