@@ -19,7 +19,8 @@ public sealed class LobbyPopUpWindowReferences : SingletonBehaviour<LobbyPopUpWi
     public Camera? LobbyUICamera => lobbyUICamera;
     public UniversalPopUpTrueFalseSelector TrueFalseSelector => trueFalseSelector;
     public UniversalPopUpNotificationDisplayer PopUpNotificationWindow => popUpNotificationWindow;
-    public UniversalScreenCenterNotificationDisplayer ScreenCenterNotificationDisplayer => screenCenterNotificationDisplayer;
+    public UniversalScreenCenterNotificationDisplayer ScreenCenterNotificationDisplayer =>
+        screenCenterNotificationDisplayer;
     public UniversalPopupInputWindow InputPopupWindow => inputPopupWindow;
 
     protected override void SingletonConfirmedAwake() => lobbyPopUpCanvas.Enabled = true;
@@ -29,7 +30,7 @@ public sealed class LobbyPopUpWindowReferences : SingletonBehaviour<LobbyPopUpWi
         settingsWindow.Init();
         settingsWindowDimmerProxy.Init();
         settingsWindow.CloseWindowImmediately();
-        screenCenterNotificationDisplayer.Init(new() { RoutineRunner = this });
+        screenCenterNotificationDisplayer.Init(new() { UseRoutineExecutor = this });
         trueFalseSelector.Init();
         trueFalseSelectorDimmerProxy.Init();
         popUpNotificationWindow.Init();

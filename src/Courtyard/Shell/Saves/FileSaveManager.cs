@@ -49,23 +49,43 @@ public static class FileSaveManager
         where T : class => TryRead(path, out result, useSafeRead: true);
 
     /// <summary>Decodes the file over several frames. An empty file gives false and no callback.</summary>
-    public static bool TryStartReadRawStringRoutine(string path, Action<string> callback, FileOperationProgressReporter? progressReporter)
+    public static bool TryStartReadRawStringRoutine(
+        string path,
+        Action<string> callback,
+        FileOperationProgressReporter? progressReporter
+    )
     {
         var bytes = Files.ReadBytes(path);
         if (bytes.Length == 0)
             return false;
-        RunRoutine(SimpleEncryptedString.DecryptEnumerator(bytes, SliceMilliseconds, text => callback(text), done => progressReporter?.Invoke(done)));
+        RunRoutine(
+            SimpleEncryptedString.DecryptEnumerator(
+                bytes,
+                SliceMilliseconds,
+                text => callback(text),
+                done => progressReporter?.Invoke(done)
+            )
+        );
         return true;
     }
 
     /// <inheritdoc cref="TryStartReadRawStringRoutine"/>
-    public static bool TryStartReadRoutine<T>(string? path, Action<T?> resultCallback, FileOperationProgressReporter? progressReporter, bool useSafeRead = false)
+    public static bool TryStartReadRoutine<T>(
+        string? path,
+        Action<T?> resultCallback,
+        FileOperationProgressReporter? progressReporter,
+        bool useSafeRead = false
+    )
         where T : class
     {
         try
         {
             if (!string.IsNullOrWhiteSpace(path))
-                return TryStartReadRawStringRoutine(path, text => resultCallback(Parse<T>(() => text, useSafeRead)), progressReporter);
+                return TryStartReadRawStringRoutine(
+                    path,
+                    text => resultCallback(Parse<T>(() => text, useSafeRead)),
+                    progressReporter
+                );
         }
         catch (Exception e) when (useSafeRead)
         {
@@ -75,27 +95,35 @@ public static class FileSaveManager
         return false;
     }
 
-    public static bool TryStartSafeReadRoutine<T>(string? path, Action<T?> resultCallback, FileOperationProgressReporter? progressReporter)
+    public static bool TryStartSafeReadRoutine<T>(
+        string? path,
+        Action<T?> resultCallback,
+        FileOperationProgressReporter? progressReporter
+    )
         where T : class => TryStartReadRoutine(path, resultCallback, progressReporter, useSafeRead: true);
 
-    public static Routine RunRoutine(IEnumerator routine) => PersistentRunner.Run(routine);
+    public static Routine RunRoutine(IEnumerator routine) => RoutineRunner.Ensure().StartRoutine(routine);
 
     /// <summary>The name of a copy that is made beside the file at this moment.</summary>
     public static string GetTimeStampedPath(string filePath) => $"{filePath}_BAK_{Time.UtcNow.ToFileTimeUtc()}";
 
     /// <summary>Copies the file beside itself under a time-stamped name, never replacing an earlier copy.</summary>
-    public static bool BackUpFile(string filePath) => TryCopy(filePath, () => Files.Copy(filePath, GetTimeStampedPath(filePath)));
+    public static bool BackUpFile(string filePath) =>
+        TryCopy(filePath, () => Files.Copy(filePath, GetTimeStampedPath(filePath)));
 
     /// <summary>Copies the file into the backup folder, if asked first keeping the copy that it replaces.</summary>
     public static bool BackUpFile(string filePath, string newFileName, bool protectPreviousIfExist = false) =>
-        TryCopy(filePath, () =>
-        {
-            EnsureFileSaveDirectory();
-            var target = GetBackUpPath(newFileName);
-            if (protectPreviousIfExist && Files.Exists(target))
-                Files.Copy(target, $"{target}_{Files.LastWriteTimeUtc(target).ToFileTimeUtc()}");
-            Files.Copy(filePath, target, overwrite: true);
-        });
+        TryCopy(
+            filePath,
+            () =>
+            {
+                EnsureFileSaveDirectory();
+                var target = GetBackUpPath(newFileName);
+                if (protectPreviousIfExist && Files.Exists(target))
+                    Files.Copy(target, $"{target}_{Files.LastWriteTimeUtc(target).ToFileTimeUtc()}");
+                Files.Copy(filePath, target, overwrite: true);
+            }
+        );
 
     private static bool TryCopy(string source, Action copy)
     {
@@ -126,4 +154,6 @@ public static class FileSaveManager
             return null;
         }
     }
+
+    private sealed class RoutineRunner : PersistentRunner<RoutineRunner>;
 }

@@ -3,19 +3,44 @@ namespace Courtyard.Shell.Statistics;
 /// <summary>The lifetime statistics of one level. Times are elapsed game days.</summary>
 public sealed class LevelStatisticData
 {
-    [Saved] private int lt; // level type
-    [Saved] private int l; // level
-    [Saved] private int ngsc; // new games started
-    [Saved] private int gwc; // wins
-    [Saved] private int goc; // accepted losses
-    [Saved] private int gac; // abandoned runs
-    [Saved] private float mpa; // longest abandoned run
-    [Saved] private float mpw; // longest won run
-    [Saved] private float mpl; // longest lost run
-    [Saved] private int srs; // times the current run was entered
-    [Saved] private float asrs; // a running figure of srs; not a true average
-    [Saved] private readonly List<ReviveTypeStatistic> trt = [];
-    [Saved] private readonly LevelStockStatisticData lssd = new();
+    [Saved]
+    private int lt; // level type
+
+    [Saved]
+    private int l; // level
+
+    [Saved]
+    private int ngsc; // new games started
+
+    [Saved]
+    private int gwc; // wins
+
+    [Saved]
+    private int goc; // accepted losses
+
+    [Saved]
+    private int gac; // abandoned runs
+
+    [Saved]
+    private float mpa; // longest abandoned run
+
+    [Saved]
+    private float mpw; // longest won run
+
+    [Saved]
+    private float mpl; // longest lost run
+
+    [Saved]
+    private int srs; // times the current run was entered
+
+    [Saved]
+    private float asrs; // a running figure of srs; not a true average
+
+    [Saved]
+    private readonly List<ReviveTypeStatistic> trt = [];
+
+    [Saved]
+    private readonly LevelStockStatisticData lssd = new();
 
     private readonly List<GameOverDetailLevelStatisticData> gorl = [];
 
@@ -46,7 +71,8 @@ public sealed class LevelStatisticData
 
     public void NotifyNewGameWinWithSaveData(GameLevelSaveData winLevelSave) => Finish(winLevelSave, ref gwc, ref mpw);
 
-    public void NotifyNewGameProgressAbandoned(GameLevelSaveData abandonedLevelSave) => Finish(abandonedLevelSave, ref gac, ref mpa);
+    public void NotifyNewGameProgressAbandoned(GameLevelSaveData abandonedLevelSave) =>
+        Finish(abandonedLevelSave, ref gac, ref mpa);
 
     public void NotifyNewGameOverWithSaveData(GameLevelSaveData lossLevelSave, GameOverData gameOverData)
     {
@@ -70,13 +96,16 @@ public sealed class LevelStatisticData
     }
 
     private GameOverDetailLevelStatisticData CauseOf(GameOverData data) =>
-        gorl.GetOrAdd(e => e.Reason == data.Reason && e.Detail == data.DetailCode, () => new(data.Reason, data.DetailCode));
+        gorl.GetOrAdd(e => e.Reason == data.Reason && e.Detail == data.Detail, () => new(data.Reason, data.DetailCode));
 
     /// <summary>How often the player came back in one way.</summary>
     public sealed class ReviveTypeStatistic
     {
-        [Saved] public GameOverReviveType rt;
-        [Saved] public int c; // count
+        [Saved]
+        public GameOverReviveType rt;
+
+        [Saved]
+        public int c; // count
 
         public void IncrementCount(int by) => c += by;
     }

@@ -5,7 +5,8 @@ public static class PlayerGameStatisticManager
 {
     public static IPlayerGameStatisticReader StatisticReader => GameSaveManager.MainSaveData.StatisticData;
 
-    public static IPlayerGameStatisticUpdater StatisticUpdater => GameSaveManager.MainSaveData.GetPlayerGameStatisticDataUpdater();
+    public static IPlayerGameStatisticUpdater StatisticUpdater =>
+        GameSaveManager.MainSaveData.GetPlayerGameStatisticDataUpdater();
 
     public static bool HasAnyRandomPickUpBoxOpened() => StatisticReader.HasAnyRandomPickUpBoxOpened();
 
@@ -27,13 +28,24 @@ public static class PlayerGameStatisticManager
             statistics.NotifyNewGameLevelStart();
         else
             statistics.NotifyGameLevelPlayResume();
-        AnalyticManager.LogGameLevelStart(level.LevelType, level.Level, statistics.TotalNewGameStartCount, !isNewPlayThrough);
+        AnalyticManager.LogGameLevelStart(
+            level.LevelType,
+            level.Level,
+            statistics.TotalNewGameStartCount,
+            !isNewPlayThrough
+        );
     }
 
     public static void LogGameLevelWin(GameLevelSaveData levelSaveData)
     {
         StatisticReader.GetLevelStatisticData(levelSaveData).NotifyNewGameWinWithSaveData(levelSaveData);
-        AnalyticManager.LogGameLevelComplete(true, levelSaveData.LevelTypeId, levelSaveData.Level, levelSaveData.TimeElapsed01, null);
+        AnalyticManager.LogGameLevelComplete(
+            true,
+            levelSaveData.LevelTypeId,
+            levelSaveData.Level,
+            levelSaveData.TimeElapsed01,
+            null
+        );
     }
 
     public static void LogGameOver(GameOverSequenceInitiatorData initiator, GameLevelSaveData levelSaveData)
@@ -44,16 +56,26 @@ public static class PlayerGameStatisticManager
             return;
         }
         StatisticReader.GetLevelStatisticData(levelSaveData).NotifyNewGameOverWithSaveData(levelSaveData, data);
-        AnalyticManager.LogGameLevelComplete(false, data.LevelType, data.Level, data.TotalSurvivedTime01, CauseOf(data));
+        AnalyticManager.LogGameLevelComplete(
+            false,
+            data.LevelType,
+            data.Level,
+            data.GetTotalSurvivedTime(),
+            CauseOf(data)
+        );
     }
 
     public static void LogLevelFailReason(GameOverSequenceInitiatorData initiator)
     {
         if (initiator.GameOverData is { } data)
-            AnalyticManager.LogLevelFailReason(data.LevelType, data.Level, CauseOf(data), data.TotalSurvivedTime01);
+            AnalyticManager.LogLevelFailReason(data.LevelType, data.Level, CauseOf(data), data.GetTotalSurvivedTime());
     }
 
-    public static void LogRevived(GameOverSequenceInitiatorData initiator, GameLevelSaveData levelSaveData, GameOverReviveType reviveType)
+    public static void LogRevived(
+        GameOverSequenceInitiatorData initiator,
+        GameLevelSaveData levelSaveData,
+        GameOverReviveType reviveType
+    )
     {
         if (initiator.GameOverData is not { } data)
         {
@@ -61,7 +83,14 @@ public static class PlayerGameStatisticManager
             return;
         }
         StatisticReader.GetLevelStatisticData(levelSaveData).NotifyNewReviveWithSaveData(data, reviveType);
-        AnalyticManager.LogLevelRevive(data.LevelType, data.Level, levelSaveData.LevelPlayId, data.TotalSurvivedTime01, CauseOf(data), reviveType.ToString());
+        AnalyticManager.LogLevelRevive(
+            data.LevelType,
+            data.Level,
+            levelSaveData.LevelPlayId,
+            data.GetTotalSurvivedTime(),
+            CauseOf(data),
+            reviveType.ToString()
+        );
     }
 
     public static void LogAbandonGameLevel(GameLevelSaveData? targetSave)
@@ -81,5 +110,5 @@ public static class PlayerGameStatisticManager
         AnalyticManager.LogLevelRandomPickUpBoxOpen(isFreeOpen);
     }
 
-    private static string CauseOf(GameOverData data) => FormattableString.Invariant($"{data.Reason}_{data.DetailCode}");
+    private static string CauseOf(GameOverData data) => FormattableString.Invariant($"{data.Reason}_{data.Detail}");
 }

@@ -3,12 +3,17 @@ namespace Courtyard.Shell.Saves.Progress;
 /// <summary>Progress that carries over from one run to the next.</summary>
 public sealed class GlobalLevelProgressSaveData
 {
-    [Saved] private readonly List<LevelSingleInteractionObjectSaveData> glsiosd = [];
-    [Saved] private readonly CookingRecipeSaveData grc = new();
-    [Saved] private readonly CookingTraderFailedSaveData fcr = new();
+    [Saved]
+    private readonly List<LevelSingleInteractionObjectSaveData> glsiosd = [];
+
+    [Saved]
+    private readonly CookingRecipeSaveData grc = new();
+
+    [Saved]
+    private readonly CookingTraderFailedSaveData fcr = new();
 
     public LevelSingleInteractionObjectSaveData GetOrCreateLevelRestrictedInteractionObject(string globalSaveId) =>
-        glsiosd.GetOrAdd(e => e.SaveId == globalSaveId, () => LevelSingleInteractionObjectSaveData.Create(globalSaveId, 0));
+        glsiosd.GetOrAdd(e => e.Id == globalSaveId, () => LevelSingleInteractionObjectSaveData.Create(globalSaveId, 0));
 
     public int GetCookingRecipeCookedCount(ItemTradingRule? rule) => grc.GetCookingRecipeCookedCount(rule);
 
@@ -28,5 +33,6 @@ public sealed class GlobalLevelProgressSaveData
     }
 
     /// <inheritdoc cref="IncrementCookingRecipeCount"/>
-    public int IncrementCookingFailCount(TraderBasicData? trader) => trader is null ? -1 : fcr.Increment(trader).FailedCount;
+    public int IncrementCookingFailCount(TraderBasicData? trader) =>
+        trader is null ? -1 : fcr.Increment(trader).FailedCount;
 }

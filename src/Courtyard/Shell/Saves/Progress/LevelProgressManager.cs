@@ -14,13 +14,14 @@ public sealed class LevelProgressManager : Component
     {
         if (available.IsSet)
             return;
-        progressSaveData = initParam.SaveHandler.CurrentLevelSaveData.ProgressSaveData;
+        progressSaveData = initParam.SaveHandler.GetLevelProgressSaveDataAccessor().ProgressSaveData;
         Clock = initParam.LevelClock;
         available.Set();
     }
 
-    public void CallbackOnAvailableOrImmediate(LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback) =>
-        available.Then(() => callback?.Invoke(this));
+    public void CallbackOnAvailableOrImmediate(
+        LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
+    ) => available.Then(() => callback?.Invoke(this));
 
     public BuildingProgressProcessorSaveData RequestBuildingProgressProcessorSaveData(int processorId) =>
         progressSaveData.GetOrAddBuildingProgressProcessorSaveData(processorId);
@@ -37,10 +38,10 @@ public sealed class LevelProgressManager : Component
     public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
 
     public int GetReviveCountOfType(GameOverReviveType reviveType) =>
-        progressSaveData.LevelReviveCountSaveData.GetReviveCountOfType(reviveType);
+        progressSaveData.LevelReviveCountSaveData.GetCountOf(reviveType);
 
     public void IncrementReviveCount(GameOverReviveType reviveType) =>
-        progressSaveData.LevelReviveCountSaveData.IncrementReviveCount(reviveType);
+        progressSaveData.LevelReviveCountSaveData.Increment(reviveType);
 
     /// <summary>What the level manager hands over.</summary>
     public sealed class InitParam

@@ -3,38 +3,101 @@ namespace Courtyard.Shell.Saves.Progress;
 /// <summary>Where a level's mechanisms keep their state. Each asks for its entry by id, and gets a new one the first time.</summary>
 public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
 {
-    [Saved] private int l; // level
-    [Saved] private readonly List<ObjectPlacementAreaSaveData> opasdl = [];
-    [Saved] private readonly List<ItemSubmissionQuestCarrierSaveData> isqcsd = [];
-    [Saved] private readonly List<SavableLevelEventSaveData> svles = [];
-    [Saved] private LevelWinStateSaveData wssd = new();
-    [Saved] private readonly List<GameClockTriggeredEventEmitterSaveData> eesdl = [];
-    [Saved] private readonly List<InWorldItemSpawnerSaveData> iwissdl = [];
-    [Saved] private readonly List<IdTimedIntegerSaveData> taos = []; // timed activation objects
-    [Saved] private readonly List<BuildingProgressProcessorSaveData> pobbps = [];
-    [Saved] private PlayerWorkSaveData wsd = new();
-    [Saved] private readonly List<InvItemAccumulativeSubmissionSaveData> iiasd = [];
-    [Saved] private readonly List<PlayerActivityPerformingSaveData> paps = [];
-    [Saved] private LevelMobilePhoneMechanismSaveData mpmsd = new();
-    [Saved] private readonly LevelObjectSaveData lobs = new();
-    [Saved] private readonly DurationalActionSaveData dasd = new();
-    [Saved] private readonly LevelReviveCountSaveData rcsd = new();
-    [Saved] private readonly List<PackagePickUpDroneStarterSaveData> pudsd = [];
-    [Saved] private readonly List<PowerSourceSaveData> pssd = [];
-    [Saved] private readonly List<PowerChargingSpotSaveData> pcpsd = [];
-    [Saved] private readonly List<LevelInWorldItemLimitedCountShotItemSpawnerSaveData> liwissd = [];
-    [Saved] private readonly List<StandardLevelPrePlacedPickupItemSpotSaveData> slpppsd = [];
-    [Saved] private readonly List<LevelSingleInteractionObjectSaveData> lsiosd = [];
-    [Saved] private readonly SheetGhostInStairwellSaveData gissd = SheetGhostInStairwellSaveData.CreateNew();
-    [Saved] private readonly List<GenericBooleanSaveData> gbsd = [];
-    [Saved] private readonly List<GenericIntSaveData> gisd = [];
-    [Saved] private readonly List<GenericFloatSaveData> gfsd = [];
-    [Saved] private readonly List<LevelEnvironmentSaveData> lesd = [];
-    [Saved] private readonly List<TradingHistorySingleRecordSaveData> chs = []; // cooking history
-    [Saved] private readonly StockMarketSaveData smsd = new();
-    [Saved] private readonly LevelPowerStatusSaveData posd = new();
-    [Saved] private readonly PowerConsumptionSaveData pcsd = new();
-    [Saved] private readonly EnergyBillingSaveData ebsd = new();
+    [Saved]
+    private int l; // level
+
+    [Saved]
+    private readonly List<ObjectPlacementAreaSaveData> opasdl = [];
+
+    [Saved]
+    private readonly List<ItemSubmissionQuestCarrierSaveData> isqcsd = [];
+
+    [Saved]
+    private readonly List<SavableLevelEventSaveData> svles = [];
+
+    [Saved]
+    private LevelWinStateSaveData wssd = new();
+
+    [Saved]
+    private readonly List<GameClockTriggeredEventEmitterSaveData> eesdl = [];
+
+    [Saved]
+    private readonly List<InWorldItemSpawnerSaveData> iwissdl = [];
+
+    [Saved]
+    private readonly List<IdTimedIntegerSaveData> taos = []; // timed activation objects
+
+    [Saved]
+    private readonly List<BuildingProgressProcessorSaveData> pobbps = [];
+
+    [Saved]
+    private PlayerWorkSaveData wsd = new();
+
+    [Saved]
+    private readonly List<InvItemAccumulativeSubmissionSaveData> iiasd = [];
+
+    [Saved]
+    private readonly List<PlayerActivityPerformingSaveData> paps = [];
+
+    [Saved]
+    private LevelMobilePhoneMechanismSaveData mpmsd = new();
+
+    [Saved]
+    private readonly LevelObjectSaveData lobs = new();
+
+    [Saved]
+    private readonly DurationalActionSaveData dasd = new();
+
+    [Saved]
+    private readonly LevelReviveCountSaveData rcsd = new();
+
+    [Saved]
+    private readonly List<PackagePickUpDroneStarterSaveData> pudsd = [];
+
+    [Saved]
+    private readonly List<PowerSourceSaveData> pssd = [];
+
+    [Saved]
+    private readonly List<PowerChargingSpotSaveData> pcpsd = [];
+
+    [Saved]
+    private readonly List<LevelInWorldItemLimitedCountShotItemSpawnerSaveData> liwissd = [];
+
+    [Saved]
+    private readonly List<StandardLevelPrePlacedPickupItemSpotSaveData> slpppsd = [];
+
+    [Saved]
+    private readonly List<LevelSingleInteractionObjectSaveData> lsiosd = [];
+
+    [Saved]
+    private readonly SheetGhostInStairwellSaveData gissd = SheetGhostInStairwellSaveData.CreateNew();
+
+    [Saved]
+    private readonly List<GenericBooleanSaveData> gbsd = [];
+
+    [Saved]
+    private readonly List<GenericIntSaveData> gisd = [];
+
+    [Saved]
+    private readonly List<GenericFloatSaveData> gfsd = [];
+
+    [Saved]
+    private readonly List<LevelEnvironmentSaveData> lesd = [];
+
+    [Saved]
+    private readonly List<TradingHistorySingleRecordSaveData> chs = []; // cooking history
+
+    [Saved]
+    private readonly StockMarketSaveData smsd = new();
+
+    [Saved]
+    private readonly LevelPowerStatusSaveData posd = new();
+
+    [Saved]
+    private readonly PowerConsumptionSaveData pcsd = new();
+
+    [Saved]
+    private readonly EnergyBillingSaveData ebsd = new();
 
     public int Level => l;
     public LevelWinStateSaveData WinStateSaveData => wssd;
@@ -72,7 +135,10 @@ public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
         isqcsd.GetOrAdd(e => e.CarrierId == carrierId, () => ItemSubmissionQuestCarrierSaveData.Create(carrierId));
 
     public SavableLevelEventSaveData GetOrAddSavableLevelEventSaveData(int saveDataId, bool onCreationIsStarted) =>
-        svles.GetOrAdd(e => e.BasicDataId == saveDataId, () => SavableLevelEventSaveData.Create(saveDataId, onCreationIsStarted));
+        svles.GetOrAdd(
+            e => e.BasicDataId == saveDataId,
+            () => SavableLevelEventSaveData.Create(saveDataId, onCreationIsStarted)
+        );
 
     public GameClockTriggeredEventEmitterSaveData GetClockedTriggeredEventEmitterSaveData(int id) =>
         eesdl.GetOrAdd(e => e.Id == id, () => GameClockTriggeredEventEmitterSaveData.Create(id));
@@ -90,10 +156,16 @@ public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
         pobbps.Find(e => e.d == processorId) is { } entry && pobbps.Remove(entry);
 
     public InvItemAccumulativeSubmissionSaveData GetOrAddInvItemAccumulativeSubmissionSpotSaveData(int configID) =>
-        iiasd.GetOrAdd(e => e.Id == configID, () => InvItemAccumulativeSubmissionSaveData.Create(configID));
+        iiasd.GetOrAdd(
+            e => e.SubmissionSpotId == configID,
+            () => InvItemAccumulativeSubmissionSaveData.Create(configID)
+        );
 
     public PlayerActivityPerformingSaveData GetOrAddActivityPerformingSaveData(IReadOnlyPlayerActivityData activity) =>
-        paps.GetOrAdd(e => e.ActivityId == activity.Id && e.ActivityType == activity.ActivityType, () => PlayerActivityPerformingSaveData.Create(activity));
+        paps.GetOrAdd(
+            e => e.ActivityId == activity.Id && e.ActivityType == activity.ActivityType,
+            () => PlayerActivityPerformingSaveData.Create(activity)
+        );
 
     public PackagePickUpDroneStarterSaveData GetPackagePickUpDroneStarterSaveData(string saveId) =>
         pudsd.GetOrAdd(e => e.d == saveId, () => PackagePickUpDroneStarterSaveData.CreateAsNew(saveId));
@@ -104,22 +176,30 @@ public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
     public PowerChargingSpotSaveData GetOrCreatePowerChargingSpotSaveData(string saveId) =>
         pcpsd.GetOrAdd(e => e.d == saveId, () => PowerChargingSpotSaveData.Create(saveId));
 
-    public SinglePowerConsumptionHandlerSaveData GetOrAddConsumptionHandlerSaveData(string handlerId) => pcsd.GetSaveData(handlerId);
+    public SinglePowerConsumptionHandlerSaveData GetOrAddConsumptionHandlerSaveData(string handlerId) =>
+        pcsd.GetSaveData(handlerId);
 
-    public LevelInWorldItemLimitedCountShotItemSpawnerSaveData GetOrCreateLevelInWorldItemLimitedShotItemSpawnerSaveData(string saveId) =>
-        liwissd.GetOrAdd(e => e.SaveId == saveId, () => LevelInWorldItemLimitedCountShotItemSpawnerSaveData.Create(saveId, 0));
+    public LevelInWorldItemLimitedCountShotItemSpawnerSaveData GetOrCreateLevelInWorldItemLimitedShotItemSpawnerSaveData(
+        string saveId
+    ) =>
+        liwissd.GetOrAdd(
+            e => e.Id == saveId,
+            () => LevelInWorldItemLimitedCountShotItemSpawnerSaveData.Create(saveId, 0)
+        );
 
-    public StandardLevelPrePlacedPickupItemSpotSaveData GetOrCreateStandardLevelPrePlacedPickupItemSaveData(string saveId) =>
-        slpppsd.GetOrAdd(e => e.SaveId == saveId, () => StandardLevelPrePlacedPickupItemSpotSaveData.Create(saveId, 0));
+    public StandardLevelPrePlacedPickupItemSpotSaveData GetOrCreateStandardLevelPrePlacedPickupItemSaveData(
+        string saveId
+    ) => slpppsd.GetOrAdd(e => e.Id == saveId, () => StandardLevelPrePlacedPickupItemSpotSaveData.Create(saveId));
 
     public LevelSingleInteractionObjectSaveData GetOrCreateLevelRestrictedInteractionObject(string saveId) =>
-        lsiosd.GetOrAdd(e => e.SaveId == saveId, () => LevelSingleInteractionObjectSaveData.Create(saveId, 0));
+        lsiosd.GetOrAdd(e => e.Id == saveId, () => LevelSingleInteractionObjectSaveData.Create(saveId, 0));
 
     public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(string id) =>
         lesd.GetOrAdd(e => e.Id == id, () => LevelEnvironmentSaveData.Create(id));
 
-    public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(PlayerEnvPositionAreaDefinition.EnvNamedArea area) =>
-        GetOrCreateLevelEnvironmentSaveData(area.ToString());
+    public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(
+        PlayerEnvPositionAreaDefinition.EnvNamedArea area
+    ) => GetOrCreateLevelEnvironmentSaveData(area.ToString());
 
     public GenericBooleanSaveData GetOrCreateGenericBooleanSaveData(string id, bool onCreateInitialValue = false) =>
         gbsd.GetOrAdd(e => e.Id == id, () => GenericBooleanSaveData.Create(id, onCreateInitialValue));
@@ -133,7 +213,11 @@ public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
     public IReadOnlyList<TradingHistorySingleRecordSaveData> GetAllLevelCookingRecipeHistory() => chs;
 
     /// <summary>Notes a success. The first one makes the entry; only the later ones are counted.</summary>
-    public TradingHistorySingleRecordSaveData GetOrCreateLevelCookingRecipeHistory(TraderBasicData trader, ItemTradingRule rule, float timestamp)
+    public TradingHistorySingleRecordSaveData GetOrCreateLevelCookingRecipeHistory(
+        TraderBasicData trader,
+        ItemTradingRule rule,
+        float timestamp
+    )
     {
         var entry = chs.Find(e => e.RuleId == rule.ruleId && e.TraderId == trader.traderId);
         if (entry is null)
