@@ -32,7 +32,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
     protected bool Inited { get; private set; }
     protected bool IsDestroying { get; private set; }
 
-    private UINode Root => rootTransform ??= this.UINode;
+    private UINode Root => rootTransform ??= UINode;
     private AimedTween<Vector3> OpenTween =>
         field ??= new(() =>
             ScriptedAnimation.PlayUIElementEntry(Root).OnComplete(() => Become(AnimatedShowStatus.Shown))
@@ -202,7 +202,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
         if (stopTrace || !traceTarget.IsAlive)
             return;
         canvas ??= Node.GetInParents<Canvas>();
-        if (canvas is null || (canvas.WorldCamera ?? Camera.Main) is not { } camera)
+        if (canvas is null || canvas.WorldCamera is not { } camera)
             return;
 
         var point = camera.WorldToScreenPoint(traceTarget!.Position) + traceAnchorBasedOffset;

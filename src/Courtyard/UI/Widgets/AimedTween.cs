@@ -19,4 +19,6 @@ internal sealed class AimedTween<T>(Func<Tween<T>> build)
     }
 
     public void Pause() => tween?.Pause();
+
+    public void Complete() => tween?.Complete();
 }

@@ -27,7 +27,7 @@ public sealed class UniversalPopUpTrueFalseSelector : AwaitableDialog<UniversalP
     public string defaultTitleString = "Yes or No?";
     public string defaultDescriptionString = "Choose yes or no?";
 
-    private UINode Root => rootRectTransform ??= this.UINode;
+    private UINode Root => rootRectTransform ??= UINode;
 
     public void ForceClose()
     {

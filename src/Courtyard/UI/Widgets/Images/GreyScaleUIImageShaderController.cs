@@ -20,7 +20,7 @@ public sealed class GreyScaleUIImageShaderController : Component
         if (myMaterial is not null)
             return myMaterial;
 
-        graphic.Material = myMaterial = graphic.Material?.Copy() ?? new UIMaterial();
+        graphic.Material = myMaterial = (graphic.Material ?? new()) with { };
         if (synchronizeMoreGraphicTargets)
             additionalGraphicTargets.ForEach(other => other.Material = myMaterial);
         return myMaterial;

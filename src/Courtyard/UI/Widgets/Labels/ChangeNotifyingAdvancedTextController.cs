@@ -17,7 +17,7 @@ public sealed class ChangeNotifyingAdvancedTextController : AdvancedTextControll
     public string scrambleChars = "";
 
     private string previousText = "";
-    private Tween? scrambleTween;
+    private readonly TweenSlot scrambleTween = new();
 
     public enum Scramble
     {
@@ -44,16 +44,16 @@ public sealed class ChangeNotifyingAdvancedTextController : AdvancedTextControll
                 return;
 
             if (scrambleChangeText)
-                Reveal(text);
+                scrambleTween.Replace(GraphicComponent.TweenText(text, tweenDuration, Alphabet));
             onTextChanged.Raise(previousText, text);
             previousText = text;
         }
     }
 
-    private string Alphabet =>
+    private string? Alphabet =>
         scrambleMode switch
         {
-            Scramble.None => "",
+            Scramble.None => null,
             Scramble.Uppercase => Capitals,
             Scramble.Lowercase => SmallLetters,
             Scramble.Numerals => Digits,
@@ -63,24 +63,7 @@ public sealed class ChangeNotifyingAdvancedTextController : AdvancedTextControll
 
     protected override void WhenStarted()
     {
-        if (scrambleTween is null)
+        if (!scrambleTween.IsPlaying)
             previousText = Text;
-    }
-
-    private void Reveal(string text)
-    {
-        scrambleTween?.Kill();
-        scrambleTween = Tween
-            .To(() => 0f, progress => SetTextRaw(Scrambled(text, progress)), 1f, tweenDuration)
-            .LinkedTo(Node);
-    }
-
-    private string Scrambled(string text, float progress)
-    {
-        var revealed = (int)(text.Length * progress);
-        var alphabet = Alphabet;
-        return alphabet.Length == 0
-            ? text[..revealed]
-            : text[..revealed] + Random.Shared.GetString(alphabet, text.Length - revealed);
     }
 }

@@ -1,0 +1,137 @@
+namespace Courtyard.UI.SimpleWindows;
+
+/// <summary>Shows and hides its node by a scale tween or an animator. Requests during an animation are dropped.</summary>
+public class UIWindow : Component, IUIWindow
+{
+    public const string WINDOW_ANIMATOR_OPEN_TRIGGER = "Open";
+    public const string WINDOW_ANIMATOR_CLOSE_TRIGGER = "Close";
+
+    /// <summary>Its clips must end by calling <see cref="OnAnimatorOpenComplete"/> or <see cref="OnAnimatorCloseComplete"/>.</summary>
+    public Animator? windowAnimator;
+    public bool useScriptAnimationForShow = true;
+    public bool useScriptAnimationForHide = true;
+    public bool autoHideOnInitialize = true;
+    public bool usePredefinedInitShowingState;
+    public bool predefinedInitShowingState;
+    public bool playWindowShowHideAudio = true;
+    public AudioSourceControllerBase? audioPlayer;
+    public AudioClip? showAudioClip;
+    public AudioClip? hideAudioClip;
+    public readonly KilnEvent onShow = new();
+    public readonly KilnEvent onHide = new();
+
+    private bool inited;
+    private bool isAnimatingShowHide;
+    private Action? pendingCallback;
+
+    public bool IsShowing { get; private set; }
+    public KilnEvent OnShow => onShow;
+    public KilnEvent OnHide => onHide;
+
+    private PopMotion Motion => field ??= new(Node, OnAnimatorOpenComplete, OnAnimatorCloseComplete);
+
+    public virtual void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+
+        if (autoHideOnInitialize)
+            Node.SetActive(false);
+        else if (usePredefinedInitShowingState)
+            IsShowing = predefinedInitShowingState;
+    }
+
+    public void Show() => Show(null);
+
+    public void Hide() => Hide(null);
+
+    public virtual void Show(Action? onComplete)
+    {
+        if (!TryBegin(showing: true, onComplete))
+            return;
+
+        Node.SetActive(true);
+        onShow.Raise();
+        if (useScriptAnimationForShow)
+            Motion.Open();
+        else
+            Trigger(WINDOW_ANIMATOR_OPEN_TRIGGER, instead: WINDOW_ANIMATOR_CLOSE_TRIGGER);
+        Play(showAudioClip);
+    }
+
+    public virtual void Hide(Action? onComplete)
+    {
+        if (!TryBegin(showing: false, onComplete))
+            return;
+
+        if (useScriptAnimationForHide)
+            Motion.Close();
+        else
+            Trigger(WINDOW_ANIMATOR_CLOSE_TRIGGER, instead: WINDOW_ANIMATOR_OPEN_TRIGGER);
+        Play(hideAudioClip);
+    }
+
+    /// <summary>Also cuts a running show short, whose callback is then never called.</summary>
+    public virtual void HideNoAnim()
+    {
+        Init();
+        if (!IsShowing)
+            return;
+
+        IsShowing = false;
+        Motion.Pause();
+        pendingCallback = null;
+        Finish();
+        Node.SetActive(false);
+        onHide.Raise();
+    }
+
+    public void OnAnimatorOpenComplete()
+    {
+        if (isAnimatingShowHide && IsShowing)
+            Finish();
+    }
+
+    public void OnAnimatorCloseComplete()
+    {
+        if (!isAnimatingShowHide || IsShowing)
+            return;
+        Node.SetActive(false);
+        onHide.Raise();
+        Finish();
+    }
+
+    protected override void WhenStarted() => Init();
+
+    private bool TryBegin(bool showing, Action? onComplete)
+    {
+        Init();
+        if (IsShowing == showing || isAnimatingShowHide)
+            return false;
+
+        (IsShowing, isAnimatingShowHide, pendingCallback) = (showing, true, onComplete);
+        windowAnimator?.Enabled = !(showing ? useScriptAnimationForShow : useScriptAnimationForHide);
+        return true;
+    }
+
+    private void Trigger(string trigger, string instead)
+    {
+        windowAnimator?.ResetTrigger(instead);
+        windowAnimator?.SetTrigger(trigger);
+    }
+
+    private void Finish()
+    {
+        pendingCallback?.Invoke();
+        pendingCallback = null;
+        windowAnimator?.Enabled = false;
+        isAnimatingShowHide = false;
+    }
+
+    private void Play(AudioClip? clip)
+    {
+        if (playWindowShowHideAudio && clip is not null)
+            audioPlayer?.PlayOneShot(clip);
+    }
+}

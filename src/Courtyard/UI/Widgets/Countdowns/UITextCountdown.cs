@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Courtyard.UI.Widgets.Countdowns;
+
+/// <summary>Counts seconds down in a label.</summary>
+public sealed class UITextCountdown : Component
+{
+    public bool usePresetCountdown;
+    public float presetCountdownSeconds = 3;
+    public GlyphTextUIController textController = null!;
+    public int decimalPoint;
+    public bool alternativeDecimalPointUnderGivenValue;
+    public float alternativeGivenValue = 1;
+    public int alternativeDecimalPoint;
+    public readonly KilnEvent onTimeReached = new();
+    public bool unscaledTime;
+    public bool clampAtZero;
+
+    /// <summary>Writes exactly zero at the end.</summary>
+    public bool snap;
+
+    private Routine? countdownRoutine;
+
+    public UITextCountdown() => AddCleanup(StopCountDown);
+
+    public event GenericFloatParamEventHandler? OnIntegerTimeReached;
+    public event GenericFloatParamEventHandler? OnTextUpdated;
+
+    public KilnEvent OnTimeReached => onTimeReached;
+    public int DecimalPoint
+    {
+        get => decimalPoint;
+        set => decimalPoint = value;
+    }
+    public bool UnscaledTime
+    {
+        get => unscaledTime;
+        set => unscaledTime = value;
+    }
+    public bool ClampAtZero
+    {
+        get => clampAtZero;
+        set => clampAtZero = value;
+    }
+    public bool Snap
+    {
+        get => snap;
+        set => snap = value;
+    }
+
+    public void StartCountDown(Action? onComplete)
+    {
+        if (usePresetCountdown)
+            StartCountDown(presetCountdownSeconds, onComplete);
+    }
+
+    public void StartCountDown(float timeSecond, Action? onComplete) => StartCountDown(timeSecond, this, onComplete);
+
+    public void StartCountDown(float timeSecond, Component? routineRunner, Action? onComplete) =>
+        StartCountDown(timeSecond, routineRunner, useRealLifeTime: false, onComplete);
+
+    public void StartCountDown(
+        DateTime targetDateTimeUtc,
+        Component? routineRunner,
+        bool useRealLifeTime,
+        Action? onComplete
+    ) => StartCountDown(SecondsUntil(targetDateTimeUtc), routineRunner, useRealLifeTime, onComplete);
+
+    public void StartCountDown(float timeSecond, Component? routineRunner, bool useRealLifeTime, Action? onComplete)
+    {
+        StopCountDown();
+        countdownRoutine = (routineRunner ?? this).StartRoutine(CountDown(timeSecond, useRealLifeTime, onComplete));
+    }
+
+    public void StopCountDown() => StopRoutine(countdownRoutine);
+
+    private static float SecondsUntil(DateTime utc) => (float)(utc - Time.UtcNow).TotalSeconds;
+
+    private IEnumerator CountDown(float timer, bool useRealLifeTime, Action? onComplete)
+    {
+        yield return null;
+        var format = $"N{decimalPoint}";
+        var alternativeFormat = $"N{alternativeDecimalPoint}";
+        var countdownUpdateGap = MathF.Pow(10, -decimalPoint);
+        var realLifeTimeTarget = Time.UtcNow.AddSeconds(timer);
+        var lastWholeSecond = int.MaxValue;
+        Write(timer, format);
+        yield return null;
+
+        while (timer > 0)
+        {
+            timer = useRealLifeTime
+                ? SecondsUntil(realLifeTimeTarget)
+                : timer - (unscaledTime ? Time.UnscaledDelta : Time.Delta);
+            if (alternativeDecimalPointUnderGivenValue && timer <= alternativeGivenValue)
+                format = alternativeFormat;
+
+            var wholeSecond = Maths.FloorToInt(timer - countdownUpdateGap);
+            if (wholeSecond < lastWholeSecond)
+            {
+                lastWholeSecond = wholeSecond;
+                OnIntegerTimeReached?.Invoke(timer);
+            }
+            Write(timer, format);
+            yield return null;
+        }
+
+        if (snap)
+            Write(0, format);
+        countdownRoutine = null;
+        onComplete?.Invoke();
+        onTimeReached.Raise();
+    }
+
+    private void Write(float seconds, string format)
+    {
+        textController.SetText(
+            (clampAtZero ? MathF.Max(seconds, 0) : seconds).ToString(format, CultureInfo.CurrentCulture)
+        );
+        OnTextUpdated?.Invoke(seconds);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Courtyard.UI.Widgets.Labels;
+
+/// <summary>Writes the game's version into a label, from a template.</summary>
+public sealed class SimpleVersionDisplayText : Component
+{
+    public GlyphTextUIController? text;
+
+    /// <summary>{0} is the version and {1} the platform letter.</summary>
+    public string versionDisplayTemplate = "Ver.{0}-{1}";
+
+    public void RefreshText()
+    {
+        text ??= Node.Get<GlyphTextUIController>();
+        if (text is null)
+            Enabled = false;
+        else
+            text.SetText(string.Format(CultureInfo.InvariantCulture, versionDisplayTemplate, App.Version, "A"));
+    }
+
+    protected override void WhenStarted() => RefreshText();
+}

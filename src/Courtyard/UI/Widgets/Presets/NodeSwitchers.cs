@@ -1,0 +1,59 @@
+namespace Courtyard.UI.Widgets.Presets;
+
+/// <summary>Switches a node on or off.</summary>
+public sealed class PresetActivenessSwitcher : PresetListSetter<SceneNode, bool>
+{
+    protected override void Apply(bool preset) => target.SetActive(preset);
+}
+
+/// <summary>Switches a list of nodes on or off together.</summary>
+public sealed class PresetObjectListActivenessSwitcher : PresetListSetter<List<SceneNode>, bool>
+{
+    protected override void Apply(bool preset) => target.SetAllActive(preset);
+}
+
+/// <summary>Switches a rectangle's anchored position.</summary>
+public sealed class PresetAnchoredPositionSwitcher : PresetListSetter<UINode, Vector2>
+{
+    protected override void Apply(Vector2 preset) => target.AnchoredPosition = preset;
+}
+
+/// <summary>Switches a rectangle's size.</summary>
+public sealed class PresetRectTransformSizeDeltaSwitcher : PresetListSetter<UINode, Vector2>
+{
+    protected override void Apply(Vector2 preset) => target.SizeDelta = preset;
+}
+
+/// <summary>Switches a node's position.</summary>
+public sealed class PresetTransformPositionSwitcher : PresetListSetter<SceneNode, Vector3>
+{
+    public bool localPosition = true;
+
+    protected override void Apply(Vector3 preset)
+    {
+        if (localPosition)
+            target.LocalPosition = preset;
+        else
+            target.Position = preset;
+    }
+}
+
+/// <summary>Switches a node's rotation.</summary>
+public sealed class PresetTransformRotationSwitcher : PresetListSetter<SceneNode, Quaternion>
+{
+    public bool localRotation = true;
+
+    protected override void Apply(Quaternion preset)
+    {
+        if (localRotation)
+            target.LocalRotation = preset;
+        else
+            target.Rotation = preset;
+    }
+}
+
+/// <summary>Switches a node's scale.</summary>
+public sealed class PresetTransformScaleSwitcher : PresetListSetter<SceneNode, Vector3>
+{
+    protected override void Apply(Vector3 preset) => target.LocalScale = preset;
+}
