@@ -19,7 +19,7 @@ public sealed class PlayerActivityLogicService : IPlayerActivityPerformControlle
         dataSheet = initParam.DataSheet;
         playerControlPauseInvoker = initParam.PlayerControlPauseInvoker;
         levelSystemDefn = initParam.LevelSystemDefn;
-        unifiedStopUIControl = GameLevelSceneReferenceProvider.Instance.levelUIManager.ActivityControlUI;
+        unifiedStopUIControl = GameLevelSceneReferenceProvider.Current.levelUIManager.ActivityControlUI;
         dataSheet.RuntimeWarm();
     }
 

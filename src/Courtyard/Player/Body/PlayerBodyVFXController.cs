@@ -1,0 +1,33 @@
+namespace Courtyard.Player.Body;
+
+/// <summary>The effects on the player's body: the puff after a warp and the outline flash.</summary>
+public sealed class PlayerBodyVFXController : Component
+{
+    public UniversalAudioSourcePlayController audioSourcePlayController = null!;
+    public AudioClip? onWarpDoneParticleStartPlayingAudioClip;
+    public ParticleEmitter warpDoneVFXParticleSystem = null!;
+
+    private PlayerModelController? modelController;
+
+    public void Init(PlayerModelController model)
+    {
+        if (modelController is not null)
+            return;
+        modelController = model;
+        // Off the body, so that an effect stays where it was played and shows while the body is hidden.
+        Node.SetParent(null, keepWorldPose: true);
+    }
+
+    public void PlayWarpDoneVFX()
+    {
+        if (modelController is null)
+            return;
+        warpDoneVFXParticleSystem.Node.Position = modelController.GetModelGroundPointTransform().Position;
+        warpDoneVFXParticleSystem.Play();
+        if (onWarpDoneParticleStartPlayingAudioClip is { } clip)
+            audioSourcePlayController.PlayOneShotAndSetAsCurrentClip(clip);
+    }
+
+    public void FlashPlayerOutline(Color flashColor, float duration = -1) =>
+        modelController?.FlashPlayerOutline(flashColor, duration);
+}

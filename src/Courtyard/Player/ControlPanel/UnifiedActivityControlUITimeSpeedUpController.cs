@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Courtyard.Player.ControlPanel;
+
+/// <summary>The button that makes level time run faster for as long as it is held.</summary>
+public sealed class UnifiedActivityControlUITimeSpeedUpController : Component
+{
+    public HoldToggle timeSpeedUpButton = null!;
+    public SimplePopUpUITooltip holdToSpeedUpToolTip = null!;
+    public TextWithBackgroundPopUpUIElement speedingIndicator = null!;
+
+    private GameLevelManager levelManager = null!;
+    private IReadOnlyPlayerActivityData? currentActivityData;
+    private bool isSpeedingUp;
+
+    public void Init(GameLevelManager level)
+    {
+        levelManager = level;
+        holdToSpeedUpToolTip.Init();
+        speedingIndicator.Init();
+        timeSpeedUpButton.OnHoldDown += HoldSpeedUpButtonHoldDown;
+        timeSpeedUpButton.OnRelease += _ => HoldSpeedUpButtonRelease();
+        timeSpeedUpButton.OnAbandonedDuringPotentialHold += TimeSpeedUpButtonAbandonedDuringPotentialHold;
+    }
+
+    public void UpdateCurrentActivityData(IReadOnlyPlayerActivityData? data)
+    {
+        currentActivityData = data;
+        Node.SetActive(data is { AllowTimeLineSpeedUp: true } && levelManager.CanApplyNewTimeScaleEffector);
+        if (data is not null)
+            speedingIndicator.SetContent(data.TimelineSpeedUpScale.ToString("F1", CultureInfo.CurrentCulture));
+    }
+
+    public void HoldSpeedUpButtonHoldDown()
+    {
+        if (isSpeedingUp || currentActivityData is null)
+            return;
+        levelManager.RequestToSetLevelTimeScale(currentActivityData.TimelineSpeedUpScale);
+        isSpeedingUp = true;
+        holdToSpeedUpToolTip.Close();
+        speedingIndicator.Show();
+    }
+
+    public void HoldSpeedUpButtonRelease()
+    {
+        if (!isSpeedingUp)
+            return;
+        isSpeedingUp = false;
+        if (levelManager.IsAlive)
+            levelManager.RequestToResetTimeScale();
+        speedingIndicator.Close();
+    }
+
+    public void TimeSpeedUpButtonAbandonedDuringPotentialHold() => holdToSpeedUpToolTip.Show();
+
+    public void NotifyStopActivity() => HoldSpeedUpButtonRelease();
+
+    public void NotifyCloseUIPanel()
+    {
+        HoldSpeedUpButtonRelease();
+        holdToSpeedUpToolTip.CloseImmediately();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Courtyard.Player.JobScreen;
+
+/// <summary>A notice that a row's Apply button was pressed.</summary>
+public delegate void PlayerWorkManagementUIJobListingRowUIEventHandler(
+    PlayerWorkManagementUIJobListingRowUI uiRow,
+    PlayerWorkJobDefinitionAbstract definition
+);
+
+/// <summary>One listed job, with an Apply button or the reason why there is none.</summary>
+public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagementUIJobDisplayerBase
+{
+    public ButtonController applyButton = null!;
+    public GlyphTextUIController statusText = null!;
+    public string isCurrentJobText = "Current Job";
+    public LocalizableString localizableIsCurrentJobText = LocalizableString.CreateAsDisabled();
+    public string isAppliedJobText = "Applied";
+    public LocalizableString localizableIsAppliedJobText = LocalizableString.CreateAsDisabled();
+    public string isUnrealizedHiredJobText = "Hired";
+    public LocalizableString localizableIsUnrealizedHiredJobText = LocalizableString.CreateAsDisabled();
+    public string requirementNotSatisfiedText = "Req. Not Meet";
+    public LocalizableString localizableRequirementNotSatisfiedText = LocalizableString.CreateAsDisabled();
+    public bool disableSelfIfCurrent;
+    public SimplePopUpUITooltip applyFailedTooltip = null!;
+
+    private readonly TweenSlot refusalShake = new();
+    private bool isSetUp;
+
+    public event PlayerWorkManagementUIJobListingRowUIEventHandler? OnApplyClicked;
+
+    public override void Init(
+        PlayerWorkJobDefinitionAbstract? definition,
+        IPlayerWorkSaveDataReader workSaveData,
+        IPlayerWorkManageUIConfigData uiConfigData
+    )
+    {
+        base.Init(definition, workSaveData, uiConfigData);
+        if (isSetUp)
+            return;
+        isSetUp = true;
+        applyButton.AddClickListener(ApplyButtonListener);
+        applyFailedTooltip.Init();
+    }
+
+    public void PlayApplyJobFailed(string? tooltipFailedReason)
+    {
+        if (!refusalShake.IsPlaying)
+            refusalShake.Restart(() => ScriptedAnimation.PlayUIButtonDenyPunch(applyButton.UINode));
+        applyFailedTooltip.SetContentAndShow(tooltipFailedReason);
+    }
+
+    protected override void UpdateContent()
+    {
+        base.UpdateContent();
+        if (RepresentingDefinition is not { } job)
+            return;
+        bool isCurrent = job.JobId == SaveData.CurrentJobId;
+        if (isCurrent && disableSelfIfCurrent)
+            Node.SetActive(false);
+        string? status =
+            isCurrent ? localizableIsCurrentJobText.GetLocalizedStringOrOtherIfDisabled(isCurrentJobText)
+            : SaveData.HasAppliedJobOfId(job.JobId)
+                ? localizableIsAppliedJobText.GetLocalizedStringOrOtherIfDisabled(isAppliedJobText)
+            : SaveData.HasUnrealizedHiredJobOfId(job.JobId)
+                ? localizableIsUnrealizedHiredJobText.GetLocalizedStringOrOtherIfDisabled(isUnrealizedHiredJobText)
+            : !job.PlayerSatisfiesRequirement(SaveData.ExperienceRecords)
+                ? localizableRequirementNotSatisfiedText.GetLocalizedStringOrOtherIfDisabled(
+                    requirementNotSatisfiedText
+                )
+            : null;
+        statusText.SetText(status);
+        statusText.Node.SetActive(status is not null);
+        applyButton.Node.SetActive(status is null);
+    }
+
+    private void ApplyButtonListener()
+    {
+        if (RepresentingDefinition is { } job)
+            OnApplyClicked?.Invoke(this, job);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Courtyard.Player.Overhead;
+
+/// <summary>Lets the player say an authored line in the tooltip over their head.</summary>
+public sealed class PlayerOverheadTooltipDisplayTriggerer : Component
+{
+    public string content = "";
+    public LocalizableString localizableContent = LocalizableString.CreateAsDisabled();
+
+    public string Content => localizableContent.GetLocalizedStringOrOtherIfDisabled(content);
+
+    public void Show() => Show(true);
+
+    public void Show(bool activateNow) => Show(Content, activateNow);
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Performance",
+        "CA1822",
+        Justification = "Bound to scene events through a component, like the other forms."
+    )]
+    public void Show(string specificContent, bool activateNow = true) =>
+        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
+            specificContent,
+            activateNow
+        );
+
+    public void ShowWithVariable(IReadOnlyDictionary<string, string> variableDictionary, bool activateNow = true) =>
+        Show(
+            variableDictionary.Aggregate(Content, (text, variable) => text.Replace(variable.Key, variable.Value)),
+            activateNow
+        );
+}

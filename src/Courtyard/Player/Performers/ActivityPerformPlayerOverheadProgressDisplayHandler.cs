@@ -1,0 +1,67 @@
+namespace Courtyard.Player.Performers;
+
+/// <summary>Sweeps the ring over the player's head once for each application of an activity's main periodic effect.</summary>
+public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
+{
+    private readonly PlayerOverheadActionProgressBar progressBar;
+    private readonly ActivityPerformPlayerProgressDisplayHandlerConfig config;
+    private readonly IPlayerStatusPeriodicApplyData shownEffect;
+    private PlayerActivityPeriodicDataRuntime? followedTimer;
+
+    public ActivityPerformPlayerOverheadProgressDisplayHandler(
+        IReadOnlyPlayerActivityData activity,
+        PlayerOverheadActionProgressBar progressBar
+    )
+    {
+        this.progressBar = progressBar;
+        config = activity.GetProgressDisplayConfig() ?? new();
+        shownEffect = activity.PeriodicDataList[config.ProgressBarUsePeriodicDataListIndex];
+    }
+
+    public void StartShow(List<PlayerActivityPeriodicDataRuntime>? timers)
+    {
+        if (timers is not [_, ..] || config.ShowAsStatic)
+        {
+            StartShowAsStatic();
+            return;
+        }
+        Begin();
+        OnApplied();
+        followedTimer = timers.Find(timer => timer.Data == shownEffect);
+        followedTimer?.AddOnAppliedListener(OnApplied);
+    }
+
+    public void StartShowAsStatic()
+    {
+        Begin();
+        progressBar.ShowAsStatic(false, config.ShowAsStaticProgressValue, config.ShowAsDecreasing);
+    }
+
+    public void StopShow()
+    {
+        followedTimer?.RemoveOnAppliedListener(OnApplied);
+        followedTimer = null;
+        progressBar.EndLoopingProgressSession(false);
+    }
+
+    public void SpeedUpProgressDisplayByInGameMinute(float inGameMinutes) =>
+        progressBar.SpeedUpCurrentClockBasedProgressBarByGameMinute(inGameMinutes, true);
+
+    public void SetCenterIconToUseAlternativeIcon(Sprite? icon) => progressBar.SetCenterIcon(icon);
+
+    public void SetCenterIconToUseAlternativeIcon(PlayerLevelStatusDataType statusType) =>
+        progressBar.SetCenterIconAsStatusDataTypeIcon(statusType);
+
+    public void SetDisplayAsDecreasing(bool isDecreasing) => progressBar.TurnDecreasingIndicatorOnOff(isDecreasing);
+
+    private void Begin()
+    {
+        progressBar.BeginLoopingProgressSession(null);
+        if (shownEffect.GetDataList() is [var mainStatusEffect, ..])
+            progressBar.SetCenterIconAsStatusDataTypeIcon(mainStatusEffect.StatusType);
+        else
+            progressBar.RemoveCenterIcon();
+    }
+
+    private void OnApplied() => progressBar.DoLoop01(shownEffect.PeriodInGameTimeMinute, true);
+}

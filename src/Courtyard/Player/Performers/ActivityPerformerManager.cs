@@ -1,0 +1,103 @@
+namespace Courtyard.Player.Performers;
+
+/// <summary>Sets up the level's activity spots, starts and stops activities on request, and runs forced sleep.</summary>
+public sealed partial class ActivityPerformerManager : Component
+{
+    public readonly ForcedSleepHandler forcedSleep = new();
+    public ActivitySpotOnTopWorldUIManager activitySpotOnTopWorldUIManager = null!;
+    public List<PlayerActivityPerformableSpot> performs = [];
+    public UniversalAudioSourcePlayController audioPlayer = null!;
+
+    private readonly ReadySignal ready = new();
+    private bool inited;
+
+    public UniversalAudioSourcePlayController AudioPlayer => audioPlayer;
+    public bool IsPlayingAnyActivity => ActivityPerformController.IsPlayingAnyActivity;
+    public bool IsForcingPlayerToSleepForEndurance => forcedSleep.IsForcingPlayerToSleepForEndurance;
+
+    internal IPlayerActivityPerformController ActivityPerformController =>
+        field ??= GameLevelSceneReferenceProvider.Current.levelSystemOverlord.ActivityPerformController;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        forcedSleep.Init(this, initParam);
+        performs.AddRange(initParam.EnvActivityPerformableSpots ?? []);
+        for (int i = 0; i < performs.Count; i++)
+            performs[i].Init(this);
+        ready.Set();
+    }
+
+    public void CallbackOnInitOrImmediately(GenericEventHandler? callback) => ready.Then(callback);
+
+    public void RegisterAndInitRuntimeActivityPerformerSpot(PlayerActivityPerformableSpot spot)
+    {
+        if (performs.Contains(spot))
+            return;
+        performs.Add(spot);
+        if (inited)
+            spot.Init(this);
+    }
+
+    public void DeregisterActivityPerformerSpot(PlayerActivityPerformableSpot spot) => performs.Remove(spot);
+
+    public ActivitySpotOnTopWorldUI RequestUI(FloatingButtonActivitySpot spot) =>
+        activitySpotOnTopWorldUIManager.RequestUI(spot);
+
+    public ActivityPerformer? GetLatestPerformer() => ActivityPerformController.GetLatestPerformer();
+
+    public bool IsPlayingThisActivity(IReadOnlyPlayerActivityData? activityData) =>
+        ActivityPerformController.IsPlayingThisActivity(activityData);
+
+    public void StopCurrentPerformingActivity() => ActivityPerformController.StopActivityRequestedByExternalSource();
+
+    public bool StopPerformingActivityIfIsThis(ActivityPerformer performer)
+    {
+        if (GetLatestPerformer() != performer)
+            return false;
+        StopCurrentPerformingActivity();
+        return true;
+    }
+
+    public void PerformActivity(ActivityPerformer? performer)
+    {
+        StopCurrentPerformingActivity();
+        performer?.PerformActivity();
+    }
+
+    public void ExecuteGameOver()
+    {
+        forcedSleep.NotifyGameOver();
+        if (GetLatestPerformer()?.ActivityData is { AllowGameOverAnimationToPlayInPosition: false })
+            StopCurrentPerformingActivity();
+    }
+
+    public void ForcePlayerToSleepForEndurance() => forcedSleep.Begin();
+
+    public float GetForcedSleepEffectedHealthPercentage() => forcedSleep.Setting.forcedSleepEffectedHealthPercentage;
+
+    public void RegisterSleepActivityPerformer(
+        SleepActivityPerformer performer,
+        bool setAsCurrent,
+        bool setAsDefault
+    ) => forcedSleep.RegisterSleepActivityPerformer(performer, setAsCurrent, setAsDefault);
+
+    /// <summary>Chooses the player's bed, also for the next time the run is loaded.</summary>
+    public void SetAsCurrentActivityPerformer(SleepActivityPerformer? performer) =>
+        forcedSleep.SetCurrentSleepActivityPerformer(performer);
+
+    /// <summary>Chooses the player's bed until the level is left.</summary>
+    public void SetAsCurrentActivityPerformer(string performerRegistrationId) =>
+        forcedSleep.UseBed(performerRegistrationId);
+
+    /// <summary>What the level hands to the manager.</summary>
+    public sealed class InitParam
+    {
+        public required GameLevelStatusEffectSetting StatusEffectSetting { get; init; }
+        public IEnumerable<PlayerActivityPerformableSpot>? EnvActivityPerformableSpots { get; init; }
+        public EnvironmentAreaBasedSleepActivityPerformerSheet? EnvAreaBasedSleepActivityPerformers { get; init; }
+        public required ILevelPlayerEntitySaveDataAccessor EntitySaveDataAccessor { get; init; }
+    }
+}
