@@ -73,7 +73,7 @@ public sealed class PlayerWorkManagementUI : Component
 
     private void BindTab(Toggle tab, InitPositionRecordableRectTransform panel, bool isOn)
     {
-        panel.RectTransform.SetActive(isOn);
+        panel.RectTransform!.SetActive(isOn);
         panel.RestoreAnchoredPosition();
         tab.Group = panelSwitchToggleGroup;
         tab.IsOn = isOn;

@@ -41,7 +41,7 @@ public sealed class PlayerWorkManager : Component
             return;
         inited = true;
         config = initParam.Config ?? config;
-        saveData = initParam.SaveDataAccessor.ProgressSaveData.wsd;
+        saveData = initParam.SaveDataAccessor.ProgressSaveData.GetPlayerWorkSaveData();
         clock = initParam.Clock;
         if (Now >= saveData.NextJobListingRegenerationTime01)
             DrawListing();

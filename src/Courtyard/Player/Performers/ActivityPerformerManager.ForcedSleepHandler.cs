@@ -123,9 +123,9 @@ public sealed partial class ActivityPerformerManager
 
             var package = Registry.playerInventoryManager.dropOnGroundPlayerInventoryPackage;
             if (interrupted.IsAlive)
-                package.DropAtActivityPerformer(interrupted);
+                package?.DropAtActivityPerformer(interrupted);
             else
-                package.DropAtPlayerEntity();
+                package?.DropAtPlayerEntity();
             yield return null;
 
             var bed = Bed;

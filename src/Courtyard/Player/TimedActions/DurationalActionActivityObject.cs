@@ -44,7 +44,7 @@ public abstract class DurationalActionActivityObject : Component, IDurationActio
         saveData = useSaveData
             ? Registry
                 .levelSystemOverlord.GetLevelProgressSaveData()
-                .dasd.GetOrCreateDurationalActionActivitySaveData(definition, InstanceId)
+                .DurationalActionSaveData.GetOrCreateDurationalActionActivitySaveData(definition, InstanceId)
             : SingleDurationalActionActivitySaveData.Create(definition, InstanceId);
         if (IsSpent)
         {

@@ -39,7 +39,7 @@ public sealed class PostProcessingVolumeControl : Component
         FadeTo(lerpWeigh.Y, lerpTime, callback);
     }
 
-    public void SetToOff(Action? callback, float lerpTime = -1)
+    public void SetToOff(Action? callback = null, float lerpTime = -1)
     {
         if (!SwitchTo(false))
             return;
