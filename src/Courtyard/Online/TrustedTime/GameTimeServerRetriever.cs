@@ -22,9 +22,6 @@ public static class GameTimeServerRetriever
     public static bool IsSendingRequest { get; private set; }
     public static TimeSpan TimeServerPingPongTimeHalf { get; private set; }
 
-    private static TimeServerRequestRoutineExecutor Dispatcher =>
-        field.IsAlive ? field : field = PersistentRunner.Create<TimeServerRequestRoutineExecutor>();
-
     /// <summary>Null unless the last finished request succeeded.</summary>
     public static DateTime? GetLastRetrievedDateTime() => lastRequestSucceeded ? lastRetrievedDateTime : null;
 
@@ -37,7 +34,7 @@ public static class GameTimeServerRetriever
             return false;
         }
         (lastCheckTime, IsSendingRequest) = (Time.UtcNow, true);
-        Dispatcher.StartRoutine(Request(callback));
+        TimeServerRequestRoutineExecutor.Ensure().StartRoutine(Request(callback));
         return true;
     }
 
@@ -75,5 +72,5 @@ public static class GameTimeServerRetriever
         OnNewServerTimeRetrievedSuccessfully?.Invoke(time);
     }
 
-    private sealed class TimeServerRequestRoutineExecutor : Component;
+    private sealed class TimeServerRequestRoutineExecutor : PersistentRunner<TimeServerRequestRoutineExecutor>;
 }

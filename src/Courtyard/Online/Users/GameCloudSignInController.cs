@@ -85,14 +85,13 @@ public static class GameCloudSignInController
     }
 
     /// <summary>Gives the back end a moment to set a new player up before their data is read.</summary>
-    public sealed class GameCloudSignInOnNewPlayerAwaiter : Component
+    public sealed class GameCloudSignInOnNewPlayerAwaiter : PersistentRunner<GameCloudSignInOnNewPlayerAwaiter>
     {
         public const float DEFAULT_TIME_DELAY_FOR_NEWLY_CREATED_USER_FOR_POST_SIGN_IN_ACTIONS = 1;
 
         private Routine? delay;
 
-        public static GameCloudSignInOnNewPlayerAwaiter Awaiter =>
-            field.IsAlive ? field : field = PersistentRunner.Create<GameCloudSignInOnNewPlayerAwaiter>();
+        public static GameCloudSignInOnNewPlayerAwaiter Awaiter => Ensure();
 
         public void CallPostSignInActionInDefaultTimeDelay() =>
             CallPostSignInAction(DEFAULT_TIME_DELAY_FOR_NEWLY_CREATED_USER_FOR_POST_SIGN_IN_ACTIONS);

@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>Players and their logins. Only a hash of each token is stored, and a new login ends the one before.</summary>
+internal static class Accounts
+{
+    public static JsonObject LogIn(Database database, TitleSettings title, DateTime now, string device)
+    {
+        if (string.IsNullOrWhiteSpace(device))
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "A device id is needed.");
+        var known = database.Text($"SELECT id FROM players WHERE device = {device}");
+        var caller = new Caller(known ?? RandomNumberGenerator.GetHexString(16), database, title, now);
+        if (known is null)
+            database.Execute(
+                $"INSERT INTO players (id, created, device) VALUES ({caller.Id}, {now.ToBinary()}, {device})"
+            );
+        Inventories.AddMissingStacks(caller);
+
+        var token = RandomNumberGenerator.GetHexString(64);
+        database.Execute($"UPDATE players SET token_hash = {Hash(token)} WHERE id = {caller.Id}");
+        return new()
+        {
+            ["playerId"] = caller.Id,
+            ["entityId"] = caller.Id,
+            ["entityType"] = "player",
+            ["token"] = token,
+            ["newlyCreated"] = known is null,
+        };
+    }
+
+    public static string Authenticate(Database database, string? token) =>
+        database.Text($"SELECT id FROM players WHERE token_hash = {Hash(token ?? "")}")
+        ?? throw new RefusedException(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
+
+    public static JsonObject Describe(Caller caller) =>
+        new() { ["deviceId"] = caller.Database.Text($"SELECT device FROM players WHERE id = {caller.Id}") };
+
+    public static JsonObject Profile(Caller caller) =>
+        new()
+        {
+            ["profile"] = new JsonObject
+            {
+                ["displayName"] = caller.Database.Text($"SELECT display_name FROM players WHERE id = {caller.Id}"),
+            },
+        };
+
+    public static JsonObject SetLanguage(Caller caller, JsonObject body)
+    {
+        caller.Database.Execute(
+            $"UPDATE players SET language = {body.Required<string>("language")} WHERE id = {caller.Id}"
+        );
+        return [];
+    }
+
+    /// <summary>Force replaces the caller's own link. It never takes a device from another player, who would be locked out.</summary>
+    public static JsonObject LinkDevice(Caller caller, JsonObject body)
+    {
+        var (device, force) = (body.Required<string>("deviceId"), body.Optional<bool>("force"));
+        var changed = caller.Database.Execute(
+            $"UPDATE OR IGNORE players SET device = {device} WHERE id = {caller.Id} AND ({force} OR device IS NULL OR device = {device})"
+        );
+        return changed == 1
+            ? []
+            : throw new RefusedException(
+                BackEndErrorCode.InvalidRequest,
+                "The device or the account is linked already."
+            );
+    }
+
+    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+}

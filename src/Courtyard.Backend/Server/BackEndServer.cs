@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>Answers one JSON request at a time, each in a transaction and as the player whose token it carries.</summary>
+public sealed class BackEndServer(Database database, TitleSettings title, TimeProvider clock) : IDisposable
+{
+    public BackEndResponse Handle(BackEndRequest request)
+    {
+        try
+        {
+            var body =
+                JsonNode.Parse(request.Body) as JsonObject ?? throw new JsonException("The body is not an object.");
+            return new(database.InTransaction(() => Route(request, body)).ToJsonString());
+        }
+        catch (RefusedException refusal)
+        {
+            return BackEndResponse.Failure(refusal.Code, refusal.Message);
+        }
+        catch (JsonException malformed)
+        {
+            return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message);
+        }
+    }
+
+    public void Dispose() => database.Dispose();
+
+    private JsonObject Route(BackEndRequest request, JsonObject body)
+    {
+        var now = clock.GetUtcNow().UtcDateTime;
+        if (request.Operation == BackEndOperation.LoginWithDevice)
+            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"));
+
+        var caller = new Caller(Accounts.Authenticate(database, request.Token), database, title, now);
+        return request.Operation switch
+        {
+            BackEndOperation.GetAccountInfo => Accounts.Describe(caller),
+            BackEndOperation.LinkDevice => Accounts.LinkDevice(caller, body),
+            BackEndOperation.GetProfile => Accounts.Profile(caller),
+            BackEndOperation.SetLanguage => Accounts.SetLanguage(caller, body),
+            BackEndOperation.GetReadOnlyData => PlayerRecords.Read(caller, body),
+            BackEndOperation.GetTitleData => PlayerRecords.ReadTitleData(title, body),
+            BackEndOperation.WritePlayerEvent => PlayerRecords.AddEvent(
+                caller,
+                body.Required<string>("name"),
+                body["body"]
+            ),
+            BackEndOperation.UpdateUserData => PlayerRecords.AddEvent(caller, "user_data_updated", body["tags"]),
+            BackEndOperation.GetInventory => Inventories.List(caller, body),
+            BackEndOperation.SubtractItem => Inventories.Subtract(caller, body),
+            BackEndOperation.ExecuteFunction => CloudFunctions.Execute(caller, body),
+            _ => throw new RefusedException(
+                BackEndErrorCode.InvalidRequest,
+                $"{request.Operation} is not offered here."
+            ),
+        };
+    }
+}
+
+/// <summary>The authenticated player of one request, and all that a handler needs to serve them.</summary>
+internal sealed record Caller(string Id, Database Database, TitleSettings Title, DateTime Now);
+
+/// <summary>Ends a request with an error for the client, and undoes what it changed.</summary>
+internal sealed class RefusedException(BackEndErrorCode code, string message) : Exception(message)
+{
+    public BackEndErrorCode Code => code;
+}
+
+/// <summary>Reads the members of a request, which may be anything. A bad one throws <see cref="JsonException"/>.</summary>
+internal static class RequestMembers
+{
+    public static T Required<T>(this JsonObject body, string key) =>
+        body[key] is JsonValue node && node.TryGetValue(out T? value)
+            ? value
+            : throw new JsonException($"'{key}' is missing or is not a {typeof(T).Name}.");
+
+    public static T? Optional<T>(this JsonObject body, string key) =>
+        body[key] is null ? default : body.Required<T>(key);
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>Finds a cloud function by name and wraps what it returns in the standard reply.</summary>
+internal static class CloudFunctions
+{
+    private static readonly Dictionary<string, Func<Caller, JsonObject, JsonObject>> ByName = new()
+    {
+        ["UpdateUserRuntimeEnvironment"] = StoreEnvironment,
+        ["EnsureUserProfileCreation"] = ProfileFunctions.EnsureCreated,
+        ["UpsertUserPublicProfile"] = ProfileFunctions.Upsert,
+        ["LogLevelStart"] = LevelSessionFunctions.Start,
+        ["LogGameLevelUpdateBeat"] = LevelSessionFunctions.Beat,
+        ["LogLevelEnd"] = LevelSessionFunctions.End,
+        ["GetCurrentRevealCookingRecipe"] = CookingFunctions.CurrentHint,
+        ["LevelCookingResultReporting"] = CookingFunctions.Record,
+        ["LevelCookingFailedReporting"] = CookingFunctions.Record,
+    };
+
+    public static JsonObject Execute(Caller caller, JsonObject body)
+    {
+        var name = body.Required<string>("name");
+        if (!ByName.TryGetValue(name, out var function))
+            return Error("UnknownFunction", $"There is no function '{name}'.");
+        if (body.Optional<bool>("playerEvent"))
+            PlayerRecords.AddEvent(caller, name, body["tags"]);
+        try
+        {
+            // A function reads all its arguments before it writes, so a bad one leaves nothing half done.
+            return new() { ["result"] = function(caller, body["argument"] as JsonObject ?? []) };
+        }
+        catch (JsonException malformed)
+        {
+            return Error("InvalidArgument", malformed.Message);
+        }
+    }
+
+    public static JsonObject Done(JsonObject? payload = null) => new() { ["code"] = 1, ["payload"] = payload };
+
+    /// <summary>The code is negative because some callers take 0 for success.</summary>
+    public static JsonObject Refuse(string message, int detail = 0) =>
+        new()
+        {
+            ["code"] = -1,
+            ["detail"] = detail,
+            ["message"] = message,
+        };
+
+    private static JsonObject Error(string name, string message) =>
+        new()
+        {
+            ["error"] = new JsonObject { ["name"] = name, ["message"] = message },
+        };
+
+    private static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
+    {
+        caller.Database.Execute($"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}");
+        return Done();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using static Courtyard.Backend.Server.CloudFunctions;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>The recipe hint of the hour, and the tally of what was cooked.</summary>
+internal static class CookingFunctions
+{
+    /// <summary>A prime above any number of recipes: stepping by it shows each recipe once before any repeats.</summary>
+    private const int Stride = 7919;
+
+    public static JsonObject CurrentHint(Caller caller, JsonObject argument)
+    {
+        var count = argument.Required<int>("TotalCount");
+        if (count <= 0)
+            return Refuse("There are no recipes to choose from.");
+        var length = caller.Title.RecipeHintPeriod.Ticks;
+        var period = caller.Now.Ticks / length;
+        var next = new DateTime((period + 1) * length, DateTimeKind.Utc);
+        return Done(new() { ["index"] = period * Stride % count, ["nextRefresh"] = next.ToBinary() });
+    }
+
+    public static JsonObject Record(Caller caller, JsonObject argument)
+    {
+        caller.Database.Execute(
+            $"""
+            INSERT INTO cooking VALUES ({caller.Id}, {argument.Required<int>("MediaId")}, {argument.Required<int>(
+                "RecipeId"
+            )},
+                {argument["Asks"]?.ToJsonString() ?? "[]"}, {argument["Result"]?.ToJsonString() ?? "[]"}, 1)
+            ON CONFLICT DO UPDATE SET times = times + 1
+            """
+        );
+        return Done();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using static Courtyard.Backend.Server.CloudFunctions;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>Creates and changes the caller's public profile, whatever user id a request names.</summary>
+internal static class ProfileFunctions
+{
+    public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
+
+    public static JsonObject EnsureCreated(Caller caller, JsonObject _) => Store(caller, Load(caller));
+
+    public static JsonObject Upsert(Caller caller, JsonObject argument)
+    {
+        var profile = Load(caller);
+        profile.description = argument.Optional<string>("Description");
+        profile.avatarId = argument.Optional<string>("AvatarId");
+        profile.avatarUrl = argument.Optional<string>("AvatarUrl");
+        if (
+            !string.IsNullOrEmpty(profile.description)
+            && !GamePlayerProfile.ValidateDescription(profile.description, out var fault)
+        )
+            return Refuse("That description can't be used.", fault);
+        if (!argument.Optional<bool>("IsDisplayNameUpdate"))
+            return Store(caller, profile);
+
+        var name = argument.Required<string>("DisplayName").Trim();
+        if (!GamePlayerProfile.ValidateDisplayName(name, out fault))
+            return Refuse("That name can't be used.", fault);
+        var isFree = string.IsNullOrEmpty(profile.displayName) || name == profile.displayName;
+        if (!isFree && !Inventories.TryTake(caller, caller.Title.NameChangeCurrency, caller.Title.NameChangeCost))
+            return Refuse("You can't afford a new name.");
+        profile.displayName = name;
+        caller.Database.Execute($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
+        return Store(caller, profile);
+    }
+
+    private static GamePlayerProfile Load(Caller caller) =>
+        Json.ReadReply<GamePlayerProfile>(PlayerRecords.Get(caller.Database, caller.Id, Key))
+        ?? new() { userId = caller.Id };
+
+    private static JsonObject Store(Caller caller, GamePlayerProfile profile)
+    {
+        var text = Json.Write(profile);
+        PlayerRecords.Set(caller, Key, text);
+        return Done(new() { ["profile"] = JsonNode.Parse(text) });
+    }
+}

@@ -1,0 +1,17 @@
+namespace Courtyard.Backend.Server;
+
+/// <summary>What the operators decide for all players.</summary>
+public sealed record TitleSettings
+{
+    /// <summary>Every economy id, with the amount that a new player gets.</summary>
+    public required IReadOnlyDictionary<string, int> StartingInventory { get; init; }
+
+    /// <summary>What every change of name but the first is paid in.</summary>
+    public required string NameChangeCurrency { get; init; }
+
+    public int NameChangeCost { get; init; } = 20;
+    public TimeSpan RecipeHintPeriod { get; init; } = TimeSpan.FromHours(1);
+
+    internal Dictionary<string, string> TitleData =>
+        new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
+}

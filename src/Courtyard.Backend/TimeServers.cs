@@ -1,0 +1,35 @@
+namespace Courtyard.Backend;
+
+/// <summary>Chooses where trusted time comes from.</summary>
+public static class TimeServers
+{
+    /// <summary>The stored text setting that names a host, with an optional port.</summary>
+    public const string HostSetting = "TRUSTED_TIME_HOST";
+
+    /// <summary>The host of the setting or, without a usable one, the device's own clock.</summary>
+    public static ITimeServer FromSettings()
+    {
+        var host = SettingsStore.GetString(HostSetting).Trim();
+        if (
+            Uri.TryCreate($"https://{host}", UriKind.Absolute, out var root)
+            && root is { UserInfo: "", PathAndQuery: "/", Fragment: "" }
+        )
+            return new HttpsTimeServer(new Uri(root, "/currentTime"));
+        if (host.Length > 0)
+            CrashAnalyticsManager.LogAbnormally($"{HostSetting} is ignored: it is not a host name.");
+        return new DeviceClock();
+    }
+
+    private sealed class DeviceClock : ITimeServer
+    {
+        public Task<string> GetCurrentTime(CancellationToken cancellation) => Task.FromResult($"{Time.UtcNow:O}");
+    }
+
+    private sealed class HttpsTimeServer(Uri endpoint) : ITimeServer
+    {
+        private static readonly HttpClient Client = new() { MaxResponseContentBufferSize = 1024 };
+
+        public Task<string> GetCurrentTime(CancellationToken cancellation) =>
+            Client.GetStringAsync(endpoint, cancellation);
+    }
+}
