@@ -37,8 +37,8 @@ public sealed class GameOverCanvasController : Component
     public void Hide(bool destroyOnHide) =>
         contentWindow.Hide(() =>
         {
-            contentObjects.SetAllActive(false);
-            blockerObjects.SetAllActive(false);
+            contentObjects.SetActiveness(false);
+            blockerObjects.SetActiveness(false);
             if (destroyOnHide)
                 Node.Destroy();
         });
@@ -57,8 +57,8 @@ public sealed class GameOverCanvasController : Component
 
     private void Activate(bool withContent)
     {
-        contentObjects.SetAllActive(withContent);
-        blockerObjects.SetAllActive(true);
+        contentObjects.SetActiveness(withContent);
+        blockerObjects.SetActiveness(true);
         contentWindow.Node.SetActive(withContent);
         Node.SetActive(true);
     }

@@ -37,8 +37,8 @@ public sealed class PlayerEnvPositionAreaChangedResponder : Component
         if (area.IsAmong(areas, ignoreSubArea) == isInArea)
             return;
         isInArea = !isInArea;
-        activationObjects.SetAllActive(isInArea);
-        deactivationObject.SetAllActive(!isInArea);
+        activationObjects.SetActiveness(isInArea);
+        deactivationObject.SetActiveness(!isInArea);
         (isInArea ? onChangedToArea : onChangedOutOfArea).Raise();
     }
 }

@@ -1,0 +1,75 @@
+namespace Courtyard.Level.World.Characters;
+
+/// <summary>The character in a won level who asks whether the player would like to stay on.</summary>
+public sealed class LevelWonContinuedPlayDialogNPC : Component
+{
+    public StationaryDialogActionNonPlayerCharacterModelController modelController = null!;
+    public LevelActionInteractionPoint interaction = null!;
+    public SerializableTrueFalseSelectorData dialogData = new();
+    public bool autoInit = true;
+    public float inDialogVolume = 0.5f;
+    public float nonDialogVolume = 1;
+
+    private bool inited;
+
+    private LocalAudioSourceController Voice => modelController.LocalAudioPlayer;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        modelController.Init();
+        interaction.Init();
+        interaction.OnRequestToInteract += StartDialog;
+        Hum();
+    }
+
+    public void StartDialog()
+    {
+        modelController.StartLookingAtPlayer();
+        modelController.SetToDialogRandom();
+        Voice.SetVolume(inDialogVolume);
+        GameLevelSceneReferenceProvider
+            .Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector()
+            .Open(UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(dialogData, OnDialogSuccess, OnDialogCancel));
+    }
+
+    public void OnDialogSuccess()
+    {
+        if (!GameLevelSceneReferenceProvider.Current.LevelSystemOverlord.TrySetToWonToPostWonNormal())
+        {
+            OnDialogCancel();
+            return;
+        }
+        modelController.SetToDialogResultSuccess();
+        modelController.StopLookingAt();
+        Voice.SetVolume(nonDialogVolume);
+        Voice.Stop();
+    }
+
+    public void OnDialogCancel()
+    {
+        modelController.SetToIdleAndCancelDialogResult();
+        modelController.StopLookingAt();
+        Hum();
+    }
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    protected override void WhenEnabled()
+    {
+        if (inited)
+            Hum();
+    }
+
+    private void Hum()
+    {
+        Voice.SetVolume(nonDialogVolume);
+        Voice.Play();
+    }
+}

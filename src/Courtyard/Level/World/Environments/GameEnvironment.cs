@@ -1,0 +1,64 @@
+namespace Courtyard.Level.World.Environments;
+
+/// <summary>The root of one playable world: its spawn points, its lists of content and its looks for a win.</summary>
+public sealed class GameEnvironment : Component
+{
+    public GameEnvironmentProfile environmentProfile = new();
+    public LoadPreviousPositionMode supportedPositionLoadingMode;
+    public bool hasStartingPointDefinition;
+    public LevelEnvironmentSpawnPoint startSpawnPoint = null!;
+    public List<LevelEnvironmentSpawnPoint> spawnPoints = [];
+    public LevelEnvironmentPickUpBoxArea randomPickUpBoxSpawnArea = null!;
+    public List<GameEnvironmentKeyedItemSpawner> keyedItemSpawners = [];
+    public EnvironmentAreaBasedSleepActivityPerformerSheet envAreaBasedSleepActivityPerformerSheet = new();
+    public LevelEnvironmentLightingController envLightingController = null!;
+    public EnvironmentContentData contentData = new();
+    public LevelEnvironmentModeController modeController = null!;
+
+    private bool inited;
+
+    public event GenericEventHandler? OnEnvironmentGameWonTriggered;
+
+    public bool IsRunning { get; private set; }
+    public GameEnvironmentProfile EnvProfile => environmentProfile;
+    public LoadPreviousPositionMode SupportedPositionLoadingMode => supportedPositionLoadingMode;
+    public bool HasStartingPointDefinition => hasStartingPointDefinition;
+    public Vector3 StartingPointPosition => startSpawnPoint.GetPosition();
+    public Quaternion StartingPointOrientation => startSpawnPoint.GetOrientation();
+    public IReadOnlyList<LevelEnvironmentSpawnPoint> SpawnPoints => spawnPoints;
+    public LevelEnvironmentPickUpBoxArea LevelRandomPickUpBoxSpawnArea => randomPickUpBoxSpawnArea;
+    public EnvironmentAreaBasedSleepActivityPerformerSheet EnvAreaBasedSleepActivityPerformerSheet =>
+        envAreaBasedSleepActivityPerformerSheet;
+    public LevelEnvironmentLightingController LevelEnvironmentLightingController => envLightingController;
+    public EnvironmentContentData ContentData => contentData;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        modeController.ToInitState();
+    }
+
+    public void Run() => IsRunning = true;
+
+    public bool IsModeSupported(LoadPreviousPositionMode mode) => supportedPositionLoadingMode.HasFlag(mode);
+
+    public LevelEnvironmentSpawnPoint GetClosestSpawnPoint(Vector3 position) =>
+        spawnPoints.MinBy(point => Vector3.DistanceSquared(point.GetPosition(), position)) ?? startSpawnPoint;
+
+    public InWorldItemSpawner? GetKeyedItemSpawner(string key) =>
+        keyedItemSpawners.Find(entry => entry.Key == key)?.Spawner;
+
+    /// <summary>Bound to whatever in the world completes a win, such as the opened gate.</summary>
+    public void NotifyWonInteraction() => OnEnvironmentGameWonTriggered?.Invoke();
+}
+
+/// <summary>Identifies an environment.</summary>
+public sealed class GameEnvironmentProfile
+{
+    public int profileId;
+}
+
+/// <summary>An item spawner that can be asked for by name.</summary>
+public sealed record GameEnvironmentKeyedItemSpawner(string Key, InWorldItemSpawner Spawner);

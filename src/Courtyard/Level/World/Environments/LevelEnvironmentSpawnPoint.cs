@@ -1,0 +1,9 @@
+namespace Courtyard.Level.World.Environments;
+
+/// <summary>Marks a place where the player can be put when a level starts.</summary>
+public sealed class LevelEnvironmentSpawnPoint : Component
+{
+    public Vector3 GetPosition() => Node.Position;
+
+    public Quaternion GetOrientation() => Node.Rotation;
+}

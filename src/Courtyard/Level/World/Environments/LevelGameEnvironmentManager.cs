@@ -1,0 +1,69 @@
+namespace Courtyard.Level.World.Environments;
+
+public delegate void LevelGameEnvironmentManagerReadyEventHandler(LevelGameEnvironmentManager manager);
+
+/// <summary>Chooses and starts the environment that a level plays in, and is the level's way to reach it.</summary>
+public sealed class LevelGameEnvironmentManager : Component
+{
+    public sealed class InitParam
+    {
+        public required LevelEnvironmentConfig Config { get; init; }
+    }
+
+    public GameEnvironment presetEnvironment = null!;
+    public PlayerEnvPositionAreaManager envPositionAreaManager = null!;
+    public LevelEnvironmentLightingManager levelEnvLightingManager = null!;
+
+    private readonly ReadySignal ready = new();
+    private GameEnvironment currentEnvironment = null!;
+    private bool inited;
+
+    public event GenericEventHandler? OnEnvironmentGameWonTriggered;
+
+    public event PlayerEnvPositionAreaDefinitionEventHandler? OnCurrentAreaChanged
+    {
+        add => envPositionAreaManager.OnCurrentAreaChanged += value;
+        remove => envPositionAreaManager.OnCurrentAreaChanged -= value;
+    }
+
+    public LevelEnvironmentConfig EnvironmentConfig { get; private set; } = null!;
+    public IPlayerEnvPositionAreaManager PlayerEnvPositionAreaManager => envPositionAreaManager;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        EnvironmentConfig = initParam.Config;
+        currentEnvironment = presetEnvironment;
+        if (EnvironmentConfig.levelEnvironment is { } replacement)
+        {
+            presetEnvironment.Node.Destroy();
+            currentEnvironment = replacement.Instantiate(Node);
+        }
+
+        currentEnvironment.OnEnvironmentGameWonTriggered += () => OnEnvironmentGameWonTriggered?.Invoke();
+        currentEnvironment.Init();
+        envPositionAreaManager.Init(
+            new() { EnvironmentDefinedAreas = currentEnvironment.ContentData.PositionAreaDetectors }
+        );
+        levelEnvLightingManager.Init(new() { Env = currentEnvironment, PositionAreaManager = envPositionAreaManager });
+        ready.Set();
+    }
+
+    public void CallbackOnAvailableOrImmediate(LevelGameEnvironmentManagerReadyEventHandler? callback)
+    {
+        if (inited)
+            callback?.Invoke(this);
+        else
+            ready.Then(() => callback?.Invoke(this));
+    }
+
+    public GameEnvironment GetLoadedEnvironment() => currentEnvironment;
+
+    public void SetToWinningMode() => currentEnvironment.modeController.SetToWinningState();
+
+    public void SetToWonMode() => currentEnvironment.modeController.SetToWonState();
+
+    public void SetToPostWonNormalMode() => currentEnvironment.modeController.SetToPostWonNormalState();
+}

@@ -1,0 +1,143 @@
+namespace Courtyard.Level.World.Passages;
+
+/// <summary>Keeps the hallway's stairwell door shut until the player forces it, once in a run.</summary>
+public sealed class StairwellAreaAccessController : Component
+{
+    public const PlayerEnvPositionAreaDefinition.EnvNamedArea Area = PlayerEnvPositionAreaDefinition
+        .EnvNamedArea
+        .Stairwell;
+    public const string AreaAccessFromRoofOpenedSaveId = "wp_aafhw";
+
+    public bool autoInit;
+    public MapWarpPoint warpPointFromHallway = null!;
+    public MapWarpPoint warpPointFromFirstFloor = null!;
+    public Sprite? accessLockedStairwellDoorMessageIconStairwell;
+    public Sprite? accessLockedStairwellDoorMessageIconHallway;
+    public Template<GenericInteractionPoint> runtimeGenerateInteractionPointTemplate = null!;
+    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData warpPointFromHallwayWhenLockedNotificationData =
+        new();
+    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData warpPointToHallwayWhenLockedNotificationData =
+        new();
+    public SceneNode fromHallwayDoorVisual = null!;
+    public SceneNode? accessLockedActivationObject;
+
+    private readonly List<GenericInteractionPoint> lockedDoorPoints = [];
+    private GenericBooleanSaveData areaAccessFromHallwayOpened = null!;
+    private bool inited;
+    private bool isOpening;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(SetUp);
+    }
+
+    public void OpenUnlockWarpPointFromHallwayInteraction()
+    {
+        if (!isOpening)
+            StartRoutine(ForceDoor());
+    }
+
+    public void EnableWarpFromFirstFloorToOutside() => warpPointFromFirstFloor.SetCanWarp(true);
+
+    public void DisableWarpFromFirstFloorToOutside() => warpPointFromFirstFloor.SetCanWarp(false);
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    private static Wait? ShowNotice(
+        UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData notice
+    ) =>
+        GameLevelSceneReferenceProvider
+            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
+            .OpenWithYieldInstruction(
+                new UniversalPopUpNotificationDisplayer.NotificationData().WithDisplayData(notice)
+            );
+
+    private void SetUp(GameLevelSystemOverlord overlord)
+    {
+        areaAccessFromHallwayOpened = overlord
+            .GetLevelProgressSaveData()
+            .GetOrCreateLevelEnvironmentSaveData(Area)
+            .GetOrCreateGenericBooleanSaveData(AreaAccessFromRoofOpenedSaveId, false);
+        SetDoorOpen(areaAccessFromHallwayOpened.Value);
+        if (areaAccessFromHallwayOpened.Value)
+        {
+            RemoveLockedVisuals();
+            return;
+        }
+
+        fromHallwayDoorVisual.SetActive(true);
+        accessLockedActivationObject?.SetActive(true);
+        AddLockedDoorPoint(
+            warpPointFromHallway,
+            accessLockedStairwellDoorMessageIconStairwell,
+            OpenUnlockWarpPointFromHallwayInteraction
+        );
+        AddLockedDoorPoint(
+            warpPointFromHallway.GetOtherEnd()!,
+            accessLockedStairwellDoorMessageIconHallway,
+            () => ShowNotice(warpPointToHallwayWhenLockedNotificationData)
+        );
+    }
+
+    private void AddLockedDoorPoint(MapWarpPoint door, Sprite? icon, GenericEventHandler onInteract)
+    {
+        var point = runtimeGenerateInteractionPointTemplate.Instantiate(
+            door.Node.Position,
+            door.Node.Rotation,
+            door.Node.Parent
+        );
+        point.OnRequestToInteract += onInteract;
+        point.ChangeUIIconPriorToInit(icon);
+        point.Init();
+        lockedDoorPoints.Add(point);
+    }
+
+    private void SetDoorOpen(bool isOpen)
+    {
+        warpPointFromHallway.Node.SetActive(isOpen);
+        warpPointFromHallway.Init();
+        warpPointFromHallway.SetCanWarpToThis(isOpen);
+    }
+
+    private IEnumerator ForceDoor()
+    {
+        if (ShowNotice(warpPointFromHallwayWhenLockedNotificationData) is not { } noticeClosed)
+            yield break;
+        isOpening = true;
+        yield return noticeClosed;
+
+        // A game over or a collapse closes every window too; that is not the player going through.
+        var level = GameLevelSceneReferenceProvider.Current;
+        isOpening =
+            !level.GameOverSequencer.GameOverSequenceInitiated
+            && !level.ActivityPerformerManager.IsForcingPlayerToSleepForEndurance;
+        if (!isOpening)
+            yield break;
+
+        SetDoorOpen(true);
+        warpPointFromHallway.WarpPlayer();
+        areaAccessFromHallwayOpened.UpdateValue(true);
+        lockedDoorPoints.ForEach(point => point.Node.SetActive(false));
+        yield return null;
+
+        foreach (var point in lockedDoorPoints)
+        {
+            point.Destruct();
+            point.Node.Destroy();
+        }
+        RemoveLockedVisuals();
+    }
+
+    private void RemoveLockedVisuals()
+    {
+        fromHallwayDoorVisual.SetActive(false);
+        accessLockedActivationObject?.Destroy();
+    }
+}
