@@ -13,6 +13,9 @@ public sealed class Image : Graphic
     /// <summary>Off, a picture is stretched over the whole rectangle. Panels always are.</summary>
     public bool PreserveAspect { get; set; } = true;
 
+    /// <summary>Divides the width of an edge glow.</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1;
+
     public ImageType Type { get; set; }
     public FillMethod FillMethod { get; set; }
     public float FillAmount
@@ -48,7 +51,9 @@ public sealed class Image : Graphic
 
     void PaintWhole(Painter painter, Rect rect)
     {
-        if (Shown is { } sprite)
+        if (Shown is EdgeGlowSprite glow)
+            glow.Paint(painter, rect, Color, 1 / PixelsPerUnitMultiplier);
+        else if (Shown is { } sprite)
             sprite.Paint(painter, rect, Color);
         else if (Hole.IsAlive && Hole.ActiveInHierarchy)
             PaintAround(painter, rect, Hole);

@@ -38,6 +38,9 @@ public abstract class Sprite
 
     public static Sprite Panel(PanelStyle style) => new PanelSprite(style);
 
+    /// <summary>A white glow along the inside of the rectangle's edges.</summary>
+    public static Sprite EdgeGlow(float width) => new EdgeGlowSprite(width);
+
     public override string ToString() => Name;
 
     /// <summary>The largest rectangle of the picture's proportions, in the middle of the given one.</summary>

@@ -64,7 +64,7 @@ sealed class Painter(Atlas atlas)
     }
 
     /// <summary>Draws a square picture over a rectangle, its corners <paramref name="corner"/> units wide.</summary>
-    public void NineSlice(Rect rect, float corner, AtlasRegion region, Color color)
+    public void NineSlice(Rect rect, float corner, AtlasRegion region, Color color, bool hollow = false)
     {
         int pixels = (region.Width - StretchedPixels) / 2;
         ReadOnlySpan<float> xs = [rect.Min.X, rect.Min.X + corner, rect.Max.X - corner, rect.Max.X];
@@ -75,6 +75,8 @@ sealed class Painter(Atlas atlas)
         {
             for (int column = 0; column < 3; column++)
             {
+                if (hollow && row == 1 && column == 1)
+                    continue;
                 var part = new AtlasRegion(
                     region.Page,
                     region.X + starts[column],
