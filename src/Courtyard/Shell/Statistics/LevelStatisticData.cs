@@ -96,7 +96,7 @@ public sealed class LevelStatisticData
     }
 
     private GameOverDetailLevelStatisticData CauseOf(GameOverData data) =>
-        gorl.GetOrAdd(e => e.Reason == data.Reason && e.Detail == data.Detail, () => new(data.Reason, data.DetailCode));
+        gorl.GetOrAdd(e => e.Reason == data.Reason && e.Detail == data.Detail, () => new(data.Reason, data.Detail));
 
     /// <summary>How often the player came back in one way.</summary>
     public sealed class ReviveTypeStatistic

@@ -1,0 +1,106 @@
+using System.Text.Json;
+
+namespace Courtyard.Tests.Shell.Saves;
+
+public class SaveFormatTests
+{
+    [Fact]
+    public void The_main_file_is_scrambled_json_with_exactly_these_keys()
+    {
+        byte[] bytes = [];
+        Sandbox.Run(_ =>
+        {
+            GameSaveManager.InitializeSaveManager();
+            GameSaveManager.UseCurrentLevel(1, 1);
+            PlayerGameStatisticManager.StatisticReader.GetLevelStatisticData(GameSaveManager.CurrentLevelSaveData);
+            GameSaveManager.SaveAll();
+            bytes = Files.ReadBytes("s.d");
+        });
+
+        var main = JsonDocument.Parse(Unscramble(bytes)).RootElement;
+        var run = main.GetProperty("ls")[0];
+        Assert.Equal("v ife stc isd tsd pusm upgsd csd pisd cl clt ls glpsd", Keys(main));
+        Assert.Equal("upt rs taoc ius rbof rbok", Keys(main.GetProperty("stc")));
+        Assert.Equal(
+            "lt l ngsc gwc goc gac mpa mpw mpl srs asrs trt lssd",
+            Keys(main.GetProperty("stc").GetProperty("rs")[0])
+        );
+        Assert.Equal("glsiosd grc fcr", Keys(main.GetProperty("glpsd")));
+        Assert.Equal(
+            "lt l ut pd ins npd crt pesd c h sn sa ha ft ed te stid stwd ivs ssd sd dp fid ofl isfoi fms egsd psd pops mfgo v",
+            Keys(run)
+        );
+        Assert.Equal(
+            ["st", "isnn lkps lpd", "am dv", "h", "s", "s", "a", "s", "s", "iv ihp ois dogpi", "ssds"],
+            "ut pesd c h sn sa ha ft ed ivs ssd".Split(' ').Select(key => Keys(run.GetProperty(key)))
+        );
+        Assert.Equal(
+            "l opasdl isqcsd svles wssd eesdl iwissdl taos pobbps wsd iiasd paps mpmsd lobs dasd rcsd pudsd pssd pcpsd "
+                + "liwissd slpppsd lsiosd gissd gbsd gisd gfsd lesd chs smsd posd pcsd ebsd",
+            Keys(run.GetProperty("psd"))
+        );
+    }
+
+    [Fact]
+    public void A_loaded_run_finds_its_entries_again() =>
+        Sandbox.Run(_ =>
+        {
+            var run = GameLevelSaveData.Create(1, 1);
+            run.ProgressSaveData.GetOrCreateGenericIntSaveData("jars", 5).UpdateValue(7);
+            run.ProgressSaveData.GetOrAddItemSubmissionQuestCarrierSaveData(4).SetAsDirectCompleted(2);
+
+            var loaded = Json.Read<GameLevelSaveData>(Json.Write(run))!.ProgressSaveData;
+
+            Assert.Equal(7, loaded.GetOrCreateGenericIntSaveData("jars", 9).Value);
+            Assert.Equal(9, loaded.GetOrCreateGenericIntSaveData("Jars", 9).Value);
+            var quest = loaded.GetOrAddItemSubmissionQuestCarrierSaveData(4);
+            Assert.Equal((2, float.NegativeInfinity), (quest.GetLastFinishTime(), quest.LastFailedTime));
+        });
+
+    [Fact]
+    public void Wiping_a_run_drops_its_listeners_and_a_new_one_hears_each_change_once() =>
+        Sandbox.Run(_ =>
+        {
+            var run = GameLevelSaveData.Create(1, 1);
+            List<string> heard = [];
+            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"old {type} {value}"));
+            run.WipeHandlers();
+            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"new {type} {value}"));
+
+            run.GetFitLevel().Add(3);
+
+            Assert.Equal(["new Fit 3"], heard);
+        });
+
+    [Fact]
+    public void Statistics_count_starts_resumes_and_finishes() =>
+        Sandbox.Run(_ =>
+        {
+            GameSaveManager.InitializeSaveManager();
+            var level = new GameLevelDefinition { levelType = 1, level = 2 };
+            var run = GameLevelSaveData.Create(1, 2);
+            run.UpdateTimeElapsed01(7);
+            run.UpdateTimeElapsed01(3);
+
+            foreach (var isNew in new[] { true, true, false, false })
+                PlayerGameStatisticManager.LogGameLevelStart(level, isNew);
+            PlayerGameStatisticManager.LogGameLevelWin(run);
+
+            var counts = PlayerGameStatisticManager.StatisticReader.GetLevelStatisticData(level);
+            Assert.Equal(
+                (2, 3, 1),
+                (counts.TotalNewGameStartCount, counts.LatestPlayThroughResumeCount, counts.TotalGameWinCount)
+            );
+            Assert.Equal((1.5f, 7f), (counts.AverageLevelPlayThroughResumeCount, counts.MaxPlayProgressTime01));
+        });
+
+    private static string Keys(JsonElement record) =>
+        string.Join(' ', record.EnumerateObject().Select(key => key.Name));
+
+    /// <summary>A seed, then the text from its end, each unit chained to the one before it and to the seed.</summary>
+    private static string Unscramble(byte[] bytes)
+    {
+        var units = bytes.Chunk(2).Select(pair => pair[0] | pair[1] << 8).ToArray();
+        return string.Concat(units.Zip(units[1..], (before, unit) => (char)(unit ^ before ^ units[0])).Reverse());
+    }
+}
