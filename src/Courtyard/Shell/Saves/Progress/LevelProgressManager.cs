@@ -33,7 +33,7 @@ public sealed class LevelProgressManager : Component
         progressSaveData.GetOrAddInvItemAccumulativeSubmissionSpotSaveData(spotId);
 
     public PlayerActivityPerformingSaveData RequestActivityPerformingSaveData(ActivityPerformer performer) =>
-        progressSaveData.GetOrAddActivityPerformingSaveData(performer.CurrentActivityData);
+        progressSaveData.GetOrAddActivityPerformingSaveData(performer.ActivityData!);
 
     public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
 

@@ -195,7 +195,7 @@ public sealed class LevelProgressSaveData : IGameLevelSaveDataEntity
         lsiosd.GetOrAdd(e => e.Id == saveId, () => LevelSingleInteractionObjectSaveData.Create(saveId, 0));
 
     public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(string id) =>
-        lesd.GetOrAdd(e => e.Id == id, () => LevelEnvironmentSaveData.Create(id));
+        lesd.GetOrAdd(e => e.SaveId == id, () => LevelEnvironmentSaveData.Create(id));
 
     public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(
         PlayerEnvPositionAreaDefinition.EnvNamedArea area
