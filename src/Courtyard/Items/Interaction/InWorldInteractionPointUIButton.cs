@@ -20,7 +20,7 @@ public sealed class InWorldInteractionPointUIButton : Component
     }
 
     public void Init() =>
-        button.onClick.Add(() =>
+        button.OnClick.Add(() =>
         {
             currentSetting?.InteractionRequestedCallback?.Invoke();
             clickHandler?.Invoke(buttonIndex);

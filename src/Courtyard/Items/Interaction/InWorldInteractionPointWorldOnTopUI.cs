@@ -33,7 +33,7 @@ public class InWorldInteractionPointWorldOnTopUI : InteractionPointPanel
     protected override void WhenStarted()
     {
         base.WhenStarted();
-        button.onClick.Add(() =>
+        button.OnClick.Add(() =>
         {
             RaisePress(0);
             OnRequestToInteract?.Invoke();

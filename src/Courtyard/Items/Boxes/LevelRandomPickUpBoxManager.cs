@@ -1,0 +1,110 @@
+namespace Courtyard.Items.Boxes;
+
+/// <summary>Now and then leaves one box of random items on the ground, and takes it away after a while. Nothing is saved.</summary>
+public sealed class LevelRandomPickUpBoxManager : Component
+{
+    public LevelRandomPickUpBoxGenerationConfig config = new();
+    public RandomInWorldDirectToInventoryItemGroupSpawner itemGroupPickUpBoxSpawner = null!;
+    public List<LevelRandomPickUpBoxSpawnableArea> defaultSpawnableAreas = [];
+    public LayerMask groundLayerMask = LayerMask.All;
+    public Vector3 groundLayerCheckRaySize = Vector3.One;
+    public float groundLayerCheckDistanceDrawBack = 1;
+    public float groundPointMustBeSmallerThan = 0.1f;
+
+    private IReadOnlyList<LevelRandomPickUpBoxSpawnableArea>? spawnableAreas;
+    private GameLevelClock clock = null!;
+    private float nextItemGroupBoxSpawnTime = float.PositiveInfinity;
+    private float currentItemAutoDespawnTime = float.PositiveInfinity;
+    private bool inited;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        config = initParam.Config ?? config;
+        config.RuntimeWarm();
+        GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(() =>
+        {
+            SetLevelEnvironmentDefinedAreas(initParam.SpawnableAreas);
+            clock = initParam.Clock ?? CurrentLevel.Managers.LevelClock;
+            if (initParam.LogicGenerationTimeline is not { } timeline)
+                return;
+            nextItemGroupBoxSpawnTime = clock.CurrentCalendarClockTime01 + config.firstSpawnTime01;
+            timeline.OnUpdate += Tick;
+            AddCleanup(() => timeline.OnUpdate -= Tick);
+        });
+    }
+
+    public void SetLevelEnvironmentDefinedAreas(LevelEnvironmentPickUpBoxArea? area) =>
+        spawnableAreas = area?.SpawnableAreas ?? spawnableAreas;
+
+    public bool SpawnRandomItemGroupPickUpBox()
+    {
+        if (
+            itemGroupPickUpBoxSpawner.HasItem || !TryGetRandomPositionInPermittedAreas(out var position, out var normal)
+        )
+            return false;
+        var spot = itemGroupPickUpBoxSpawner.Node;
+        spot.Position = position;
+        spot.Rotation = Rotations.Look(Vector3.Cross(Vector3.UnitX, normal), normal);
+        var spawned = itemGroupPickUpBoxSpawner.Spawn();
+        itemGroupPickUpBoxSpawner
+            .GetSpawnedItem()
+            ?.SetPickUpRequirementHandler(config.GeneratePickUpBoxPickUpRequirementHandlerForNewSpawn());
+        spot.SetActive(spawned);
+        return spawned;
+    }
+
+    public void DespawnPreviousRandomItemGroupPickUpBoxIfExist() => itemGroupPickUpBoxSpawner.Despawn();
+
+    public bool TryGetRandomPositionInPermittedAreas(out Vector3 pos, out Vector3 normal)
+    {
+        (pos, normal) = (Vector3.Zero, Vector3.UnitY);
+        if (RandomHelpers.GetRandomElement(spawnableAreas ?? defaultSpawnableAreas) is not { } area)
+            return false;
+        pos = area.GetRandomPosition();
+        var start = pos + Vector3.UnitY * groundLayerCheckDistanceDrawBack;
+        var reach = area.MaxHeight + groundLayerCheckDistanceDrawBack;
+        if (
+            !PhysicsQueries.BoxCast(
+                start,
+                groundLayerCheckRaySize / 2,
+                -Vector3.UnitY,
+                out var hit,
+                Quaternion.Identity,
+                reach,
+                groundLayerMask
+            )
+        )
+            return false;
+        (pos, normal) = (hit.Point, hit.Normal);
+        return pos.Y <= groundPointMustBeSmallerThan;
+    }
+
+    private void Tick(float deltaTime)
+    {
+        var now = clock.CurrentCalendarClockTime01;
+        if (now >= nextItemGroupBoxSpawnTime)
+        {
+            DespawnPreviousRandomItemGroupPickUpBoxIfExist();
+            SpawnRandomItemGroupPickUpBox();
+            currentItemAutoDespawnTime =
+                now + RandomHelpers.RandomValueBetween(config.spawnedRandomItemGroupBoxAutoDespawnTimeTime01);
+            nextItemGroupBoxSpawnTime = now + RandomHelpers.RandomValueBetween(config.spawnRandomItemGroupBoxTimeGap01);
+        }
+        else if (now >= currentItemAutoDespawnTime)
+        {
+            DespawnPreviousRandomItemGroupPickUpBoxIfExist();
+            currentItemAutoDespawnTime = float.PositiveInfinity;
+        }
+    }
+
+    public sealed class InitParam
+    {
+        public LevelEnvironmentPickUpBoxArea? SpawnableAreas { get; init; }
+        public LevelRandomPickUpBoxGenerationConfig? Config { get; init; }
+        public UpdateGameTimeline? LogicGenerationTimeline { get; init; }
+        public GameLevelClock? Clock { get; init; }
+    }
+}

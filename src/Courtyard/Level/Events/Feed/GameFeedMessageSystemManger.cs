@@ -1,0 +1,105 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Courtyard.Level.Events.Feed;
+
+public delegate void GameFeedMessageSystemReadyEventHandler(GameFeedMessageSystemManger manager);
+public delegate void RuntimeGameFeedMessageEventHandler(RuntimeGameFeedMessage message);
+
+/// <summary>A scene-bound event that carries a kept message.</summary>
+public sealed class RuntimeGameFeedMessageKilnEvent : KilnEvent<RuntimeGameFeedMessage>;
+
+/// <summary>The level's news feed: makes messages from templates and keeps the latest of them in the save.</summary>
+public sealed class GameFeedMessageSystemManger : Component
+{
+    private const int DefaultMessageLimit = 16;
+
+    public GameFeedMessageTemplateSheet msgTemplateSheet = new();
+    public int maxSaveMessage = DefaultMessageLimit;
+    public int maxRuntimeDisplayedMessage = DefaultMessageLimit;
+    public readonly RuntimeGameFeedMessageKilnEvent onNewMessageAdded = new();
+    public readonly RuntimeGameFeedMessageKilnEvent onMessageDeleted = new();
+
+    private readonly ReadySignal ready = new();
+    private IGameFeedSystemSaveData saveAccessor = null!;
+    private List<RuntimeGameFeedMessage> messages = [];
+    private GameLevelClock clock = null!;
+
+    public event RuntimeGameFeedMessageEventHandler? OnNewMessageAdded;
+    public event RuntimeGameFeedMessageEventHandler? OnMessageDeleted;
+
+    /// <summary>Asks the feed's screen to come up, opened at the message if there is one.</summary>
+    public event Action<IGameFeedMessage?>? OnShowRequested;
+
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<RuntimeGameFeedMessage> Messages => messages;
+
+    public void Init(InitParam initParam)
+    {
+        if (ready.IsSet)
+            return;
+        msgTemplateSheet.RuntimeWarm();
+        saveAccessor = initParam.SaveAccessor.GameFeedMessageSystemSaveData;
+        clock = initParam.Clock ?? GameLevelSceneReferenceProvider.Current.LevelClock;
+        (maxSaveMessage, maxRuntimeDisplayedMessage) = (initParam.MaxSaveMessage, initParam.MaxRuntimeDisplayedMessage);
+
+        messages = saveAccessor.GetPreviousMessageSaveData();
+        var latest = messages.OrderBy(message => message.MessageTime).TakeLast(maxSaveMessage).ToList();
+        messages.Clear();
+        messages.AddRange(latest.Where(message => message.FillTemplate(msgTemplateSheet)));
+        ready.Set();
+    }
+
+    public void CallbackOnInitOrImmediate(GameFeedMessageSystemReadyEventHandler? callback) =>
+        ready.Then(() => callback?.Invoke(this));
+
+    [return: NotNullIfNotNull(nameof(template))]
+    public IGameFeedMessage? CreateMessage(
+        GameFeedMessageTemplate? template,
+        IEnumerable<GameFeedMessageVariableValuePair>? titleVariables = null,
+        IEnumerable<GameFeedMessageVariableValuePair>? contentVariables = null
+    )
+    {
+        if (template is null)
+            return null;
+        var message = RuntimeGameFeedMessage.CreateMessage(
+            saveAccessor.RequestNewID(),
+            clock.CurrentCalendarClockTime01,
+            template,
+            titleVariables,
+            contentVariables
+        );
+        AddNewMessage(message);
+        OnNewMessageAdded?.Invoke(message);
+        onNewMessageAdded.Raise(message);
+        return message;
+    }
+
+    public void AddNewMessage(RuntimeGameFeedMessage message)
+    {
+        if (!message.HasTemplateData)
+            message.FillTemplate(msgTemplateSheet);
+        messages.Add(message);
+        while (messages.Count > maxSaveMessage)
+        {
+            var oldest = messages[0];
+            messages.RemoveAt(0);
+            OnMessageDeleted?.Invoke(oldest);
+            onMessageDeleted.Raise(oldest);
+        }
+    }
+
+    public void ShowContentPage() => ShowContentPage(null);
+
+    public void ShowContentPage(IGameFeedMessage? toMessage) => OnShowRequested?.Invoke(toMessage);
+
+    public IReadOnlyList<GameFeedMessageTypeConfig> GetMessageTypeConfigurations() =>
+        msgTemplateSheet.GetMessageTypeConfigurations();
+
+    public sealed class InitParam
+    {
+        public int MaxSaveMessage { get; init; } = DefaultMessageLimit;
+        public int MaxRuntimeDisplayedMessage { get; init; } = DefaultMessageLimit;
+        public required IGameFeedSystemSaveDataAccessor SaveAccessor { get; init; }
+        public GameLevelClock? Clock { get; init; }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Courtyard.Level.Hud.Inventory;
+
+/// <summary>The bag window's corner for the carried package, with the button that opens it.</summary>
+public sealed class GameLevelItemInventoryUIPackagePanel : Component
+{
+    public SceneNode panelRoot = null!;
+    public ButtonController openButton = null!;
+    public SimplePopUpUITooltip openPackageAtHomeTooltip = null!;
+    public TransformUIEntryExitAnimationPlayerComponent? entryExitAnimationPlayer;
+    public bool canOpenPackage = true;
+
+    private ILevelInventoryPackageItemDataReader? currentPackage;
+
+    public void Init(
+        LevelInventoryItemPackageItemEventHandler openRequested,
+        ILevelInventoryPackageItemDataReader? package
+    )
+    {
+        openPackageAtHomeTooltip.Init();
+        openButton.AddClickListener(() =>
+        {
+            if (currentPackage is null)
+                return;
+            if (canOpenPackage)
+                openRequested(currentPackage);
+            else
+                openPackageAtHomeTooltip.Show();
+        });
+        if (package is not null)
+            SetPackageItemAndOpenPanel(package);
+        else if (entryExitAnimationPlayer is not null)
+            entryExitAnimationPlayer.ExitImmediately();
+        else
+            panelRoot.SetActive(false);
+    }
+
+    public void SetPackageItemAndOpenPanel(ILevelInventoryPackageItemDataReader package) =>
+        Hold(currentPackage ?? package);
+
+    public void RemovePackage() => Hold(null);
+
+    private void Hold(ILevelInventoryPackageItemDataReader? package)
+    {
+        currentPackage = package;
+        openButton.SetInteractable(package is not null);
+        if (entryExitAnimationPlayer is not null)
+            entryExitAnimationPlayer.Play(package is not null);
+        else
+            panelRoot.SetActive(package is not null);
+    }
+}
