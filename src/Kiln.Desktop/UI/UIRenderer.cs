@@ -5,7 +5,7 @@ namespace Kiln.Desktop.UI;
 /// <summary>Draws the canvases over whatever is in the frame buffer.</summary>
 public sealed class UIRenderer : IDisposable
 {
-    const string FragmentShader = """
+    private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -20,10 +20,10 @@ public sealed class UIRenderer : IDisposable
         }
         """;
 
-    readonly DrawList list = new();
-    readonly Dictionary<AtlasPage, Texture2D> textures = [];
-    readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-    readonly int greyLocation;
+    private readonly DrawList list = new();
+    private readonly Dictionary<AtlasPage, Texture2D> textures = [];
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
+    private readonly int greyLocation;
 
     public UIRenderer() => greyLocation = Raylib.GetShaderLocation(shader, "grey");
 
@@ -62,9 +62,9 @@ public sealed class UIRenderer : IDisposable
         list.Dispose();
     }
 
-    static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 
-    void Draw(DrawBatch batch)
+    private void Draw(DrawBatch batch)
     {
         var (min, max) = (Vector2.Round(batch.Clip.Min), Vector2.Round(batch.Clip.Max));
         Rlgl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
@@ -82,7 +82,7 @@ public sealed class UIRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    unsafe Texture2D TextureOf(AtlasPage page)
+    private unsafe Texture2D TextureOf(AtlasPage page)
     {
         const int Side = AtlasPage.Side;
         const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;

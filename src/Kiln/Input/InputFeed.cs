@@ -3,11 +3,11 @@ namespace Kiln.Input;
 /// <summary>Where a host or a test puts input. It is queued, and reaches the game at the start of a frame.</summary>
 public sealed class InputFeed
 {
-    readonly Queue<Signal> pending = new();
+    private readonly Queue<Signal> pending = new();
 
     public InputFeed() => Engine.Current.On(FramePhase.Input, Deliver);
 
-    enum Kind
+    private enum Kind
     {
         Move,
         Press,
@@ -69,7 +69,7 @@ public sealed class InputFeed
             State.ScreenSize = new(width, height);
     }
 
-    void Deliver()
+    private void Deliver()
     {
         State.BeginFrame();
 
@@ -79,7 +79,7 @@ public sealed class InputFeed
         Delivered?.Invoke();
     }
 
-    void Apply(Signal signal)
+    private void Apply(Signal signal)
     {
         switch (signal.Kind)
         {
@@ -109,5 +109,5 @@ public sealed class InputFeed
         }
     }
 
-    readonly record struct Signal(Kind Kind, Vector2 Value = default, Key Key = default, string? Text = null);
+    private readonly record struct Signal(Kind Kind, Vector2 Value = default, Key Key = default, string? Text = null);
 }

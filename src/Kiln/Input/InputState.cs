@@ -1,7 +1,7 @@
 namespace Kiln.Input;
 
 /// <summary>The pointer, keys and screen as they stand in the current frame.</summary>
-sealed class InputState
+internal sealed class InputState
 {
     public static InputState Current => InputFeed.Current.State;
 
@@ -32,4 +32,4 @@ sealed class InputState
 }
 
 /// <summary>Either a key or some typed text.</summary>
-readonly record struct Keystroke(Key? Key, string? Text, bool WithControl);
+internal readonly record struct Keystroke(Key? Key, string? Text, bool WithControl);

@@ -22,5 +22,5 @@ public static class Keyboard
 
     public static bool WasPressed(Key key) => !IsTyping && InputState.Current.Pressed.Contains(key);
 
-    static int Either(Key first, Key second) => IsDown(first) || IsDown(second) ? 1 : 0;
+    private static int Either(Key first, Key second) => IsDown(first) || IsDown(second) ? 1 : 0;
 }

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Kiln.Text;
 
 /// <summary>Takes the Inter files out of the font package's assembly, which is embedded as plain data.</summary>
-static class BundledFonts
+internal static class BundledFonts
 {
     public static SKTypeface Open(string weight)
     {
@@ -15,13 +15,13 @@ static class BundledFonts
 
         // The only resource is an archive: its length, the index's length, a version, the index, then the files.
         resources.ReadInt32();
-        int filesStart = 2 * sizeof(int) + resources.ReadInt32();
+        var filesStart = 2 * sizeof(int) + resources.ReadInt32();
         resources.ReadInt32();
-        for (int entries = resources.ReadInt32(); entries > 0; entries--)
+        for (var entries = resources.ReadInt32(); entries > 0; entries--)
         {
-            string path = resources.ReadUTF8(resources.ReadByte());
-            int offset = resources.ReadInt32();
-            int size = resources.ReadInt32();
+            var path = resources.ReadUTF8(resources.ReadByte());
+            var offset = resources.ReadInt32();
+            var size = resources.ReadInt32();
             if (!path.EndsWith($"Inter-{weight}.ttf", StringComparison.Ordinal))
                 continue;
 

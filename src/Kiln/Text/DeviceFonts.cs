@@ -1,9 +1,9 @@
 namespace Kiln.Text;
 
 /// <summary>Finds the font files in the places where desktop systems keep them.</summary>
-static class DeviceFonts
+internal static class DeviceFonts
 {
-    static readonly EnumerationOptions Everywhere = new() { RecurseSubdirectories = true };
+    private static readonly EnumerationOptions Everywhere = new() { RecurseSubdirectories = true };
 
     public static IReadOnlyList<string> Paths { get; } =
     [

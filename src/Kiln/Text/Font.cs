@@ -7,13 +7,13 @@ namespace Kiln.Text;
 /// <summary>A typeface in one weight. Characters that it lacks are borrowed from the device's fonts.</summary>
 public sealed class Font
 {
-    const float MeasuringSize = 256;
-    static readonly string[] PreferredScripts = ["zh-Hans", "zh-CN"];
+    private const float MeasuringSize = 256;
+    private static readonly string[] PreferredScripts = ["zh-Hans", "zh-CN"];
 
-    readonly Lazy<SKTypeface> face;
-    readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
+    private readonly Lazy<SKTypeface> face;
+    private readonly ConcurrentDictionary<Rune, Glyph> glyphs = new();
 
-    Font(string name, Func<SKTypeface> open) => (Name, face) = (name, new(open));
+    private Font(string name, Func<SKTypeface> open) => (Name, face) = (name, new(open));
 
     public static Font Light { get; } = Bundled("Light");
     public static Font Regular { get; } = Bundled("Regular");
@@ -50,9 +50,9 @@ public sealed class Font
 
     internal Glyph GlyphOf(Rune rune) => glyphs.GetOrAdd(rune, static (rune, font) => font.Find(rune), this);
 
-    static Font Bundled(string weight) => new($"Inter {weight}", () => BundledFonts.Open(weight));
+    private static Font Bundled(string weight) => new($"Inter {weight}", () => BundledFonts.Open(weight));
 
-    Glyph Find(Rune rune)
+    private Glyph Find(Rune rune)
     {
         lock (SkiaGate)
         {
@@ -67,9 +67,9 @@ public sealed class Font
                 font.Typeface =
                     SKFontManager.Default.MatchCharacter(null, own.FontStyle, PreferredScripts, rune.Value) ?? own;
 
-            string text = rune.ToString();
+            var text = rune.ToString();
             var used = font.Typeface;
-            bool needsWeight =
+            var needsWeight =
                 own.FontWeight >= (int)SKFontStyleWeight.SemiBold && used.FontWeight < (int)SKFontStyleWeight.SemiBold;
             return new(used, text, font.MeasureText(text) / MeasuringSize, font.ContainsGlyph(rune.Value), needsWeight);
         }
@@ -77,7 +77,7 @@ public sealed class Font
 }
 
 /// <summary>One character of one font. Its advance is a fraction of the font size.</summary>
-sealed class Glyph(SKTypeface face, string text, float advance, bool exists, bool needsWeight)
+internal sealed class Glyph(SKTypeface face, string text, float advance, bool exists, bool needsWeight)
 {
     public SKTypeface Face => face;
     public string Text => text;

@@ -3,7 +3,7 @@ namespace Kiln.Text;
 /// <summary>The pictures that the <c>sprite</c> tag can put into a line of text.</summary>
 public sealed class InlineSprites
 {
-    readonly Dictionary<(string? Sheet, string Name), Sprite> sprites = [];
+    private readonly Dictionary<(string? Sheet, string Name), Sprite> sprites = [];
 
     public static void Add(string name, Sprite sprite, string? sheet = null) =>
         Engine.Current.Service<InlineSprites>().sprites[(sheet, name)] = sprite;

@@ -4,19 +4,19 @@ using System.Text;
 namespace Kiln.Text;
 
 /// <summary>Turns text with tags into styled cells. Whatever is not a known, well-formed tag prints as it is.</summary>
-sealed class MarkupReader(List<TextCell> cells)
+internal sealed class MarkupReader(List<TextCell> cells)
 {
-    static readonly Rune PictureMark = new(0xFFFC);
+    private static readonly Rune PictureMark = new(0xFFFC);
 
-    readonly Stack<Color> colors = new();
-    readonly Stack<float> sizes = new();
-    readonly Stack<string> styleClosers = new();
-    TextSetting setting;
-    int bold,
+    private readonly Stack<Color> colors = new();
+    private readonly Stack<float> sizes = new();
+    private readonly Stack<string> styleClosers = new();
+    private TextSetting setting;
+    private int bold,
         struck,
         underlined;
 
-    float Size => sizes.TryPeek(out float size) ? size : setting.Size;
+    private float Size => sizes.TryPeek(out float size) ? size : setting.Size;
 
     public void Read(string text, TextSetting textSetting)
     {
@@ -29,11 +29,11 @@ sealed class MarkupReader(List<TextCell> cells)
         Append(text);
     }
 
-    static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) => value.Trim().Trim('"');
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) => value.Trim().Trim('"');
 
-    void Append(ReadOnlySpan<char> text)
+    private void Append(ReadOnlySpan<char> text)
     {
-        for (int at = 0; at < text.Length; )
+        for (var at = 0; at < text.Length; )
         {
             var rest = text[at..];
             if (
@@ -53,7 +53,7 @@ sealed class MarkupReader(List<TextCell> cells)
         }
     }
 
-    void AddCharacter(Rune rune, int source)
+    private void AddCharacter(Rune rune, int source)
     {
         if (rune.Value == '\n')
             Add(rune, null, null, 0, source);
@@ -62,11 +62,11 @@ sealed class MarkupReader(List<TextCell> cells)
 
         var font = bold > 0 ? Font.Bold : setting.Font;
         var glyph = font.GlyphOf(rune);
-        bool isTabular = setting.TabularDigits && rune.Value is >= '0' and <= '9';
+        var isTabular = setting.TabularDigits && rune.Value is >= '0' and <= '9';
         Add(rune, glyph, null, (isTabular ? font.GlyphOf(new('0')) : glyph).Advance, source);
     }
 
-    void Add(Rune rune, Glyph? glyph, Sprite? sprite, float advance, int source) =>
+    private void Add(Rune rune, Glyph? glyph, Sprite? sprite, float advance, int source) =>
         cells.Add(
             new(
                 rune,
@@ -81,7 +81,7 @@ sealed class MarkupReader(List<TextCell> cells)
             )
         );
 
-    bool ApplyTag(ReadOnlySpan<char> tag, int source)
+    private bool ApplyTag(ReadOnlySpan<char> tag, int source)
     {
         switch (tag)
         {
@@ -118,13 +118,13 @@ sealed class MarkupReader(List<TextCell> cells)
             };
     }
 
-    static bool Nest(ref int depth, ReadOnlySpan<char> tag)
+    private static bool Nest(ref int depth, ReadOnlySpan<char> tag)
     {
         depth = Math.Max(0, depth + (tag[0] == '/' ? -1 : 1));
         return true;
     }
 
-    bool OpenColor(ReadOnlySpan<char> value)
+    private bool OpenColor(ReadOnlySpan<char> value)
     {
         if (
             value is not ['#', .. { Length: 6 or 8 } digits]
@@ -138,7 +138,7 @@ sealed class MarkupReader(List<TextCell> cells)
         return true;
     }
 
-    bool OpenSize(ReadOnlySpan<char> value)
+    private bool OpenSize(ReadOnlySpan<char> value)
     {
         if (
             !float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
@@ -156,7 +156,7 @@ sealed class MarkupReader(List<TextCell> cells)
         return true;
     }
 
-    bool OpenStyle(ReadOnlySpan<char> name)
+    private bool OpenStyle(ReadOnlySpan<char> name)
     {
         if (setting.Styles?.Find(name.ToString()) is not var (open, close))
             return false;
@@ -166,10 +166,10 @@ sealed class MarkupReader(List<TextCell> cells)
         return true;
     }
 
-    bool AddSprite(ReadOnlySpan<char> attributes, int source)
+    private bool AddSprite(ReadOnlySpan<char> attributes, int source)
     {
         const string NameAttribute = " name=";
-        int nameAt = attributes.IndexOf(NameAttribute);
+        var nameAt = attributes.IndexOf(NameAttribute);
         if (nameAt < 0)
             return false;
 

@@ -3,15 +3,15 @@ using System.Text;
 namespace Kiln.Text;
 
 /// <summary>A text broken into lines. It knows sizes only, so it works without a window.</summary>
-sealed class TextBlock
+internal sealed class TextBlock
 {
     /// <summary>Forgives the rounding of a width that was measured from this very text.</summary>
-    const float Slack = 0.01f;
-    const string NeverFirst = "，。、；：？！）》】」』”’…％,.;:?!)]%";
-    const string NeverLast = "（《【「『“‘([$";
+    private const float Slack = 0.01f;
+    private const string NeverFirst = "，。、；：？！）》】」』”’…％,.;:?!)]%";
+    private const string NeverLast = "（《【「『“‘([$";
 
-    readonly MarkupReader reader;
-    TextSetting setting;
+    private readonly MarkupReader reader;
+    private TextSetting setting;
 
     public TextBlock() => reader = new(Cells);
 
@@ -41,10 +41,10 @@ sealed class TextBlock
     {
         Lines.Clear();
         Size = Vector2.Zero;
-        for (int start = 0; start < Cells.Count; )
+        for (var start = 0; start < Cells.Count; )
         {
             int next = FindBreak(start, width, atWords: true);
-            bool isCut = next < Cells.Count && Lines.Count + 1 == maxLines;
+            var isCut = next < Cells.Count && Lines.Count + 1 == maxLines;
             AddLine(
                 start,
                 isCut ? FindBreak(start, width - Ellipsis.Advance, atWords: false) : next,
@@ -61,12 +61,12 @@ sealed class TextBlock
     }
 
     /// <summary>Chinese and Japanese have no spaces, and break between any two characters.</summary>
-    static bool IsIdeographic(Rune rune) =>
+    private static bool IsIdeographic(Rune rune) =>
         rune.Value is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or >= 0x20000;
 
-    static bool IsAmong(Rune rune, string characters) => rune.IsBmp && characters.Contains((char)rune.Value);
+    private static bool IsAmong(Rune rune, string characters) => rune.IsBmp && characters.Contains((char)rune.Value);
 
-    static bool CanBreakBetween(Rune before, Rune after)
+    private static bool CanBreakBetween(Rune before, Rune after)
     {
         if (before.Value == ' ')
             return true;
@@ -76,11 +76,11 @@ sealed class TextBlock
     }
 
     /// <summary>The index at which the next line starts. Blanks may hang over the edge.</summary>
-    int FindBreak(int start, float width, bool atWords)
+    private int FindBreak(int start, float width, bool atWords)
     {
         float used = 0;
-        int lastChance = start;
-        for (int i = start; i < Cells.Count; i++)
+        var lastChance = start;
+        for (var i = start; i < Cells.Count; i++)
         {
             var cell = Cells[i];
             if (cell.IsLineFeed)
@@ -97,15 +97,15 @@ sealed class TextBlock
         return Cells.Count;
     }
 
-    void AddLine(int start, int next, float lineSpacing, bool isCut)
+    private void AddLine(int start, int next, float lineSpacing, bool isCut)
     {
-        int end = next;
+        var end = next;
         while (end > start && Cells[end - 1].IsBlank)
             end--;
 
         float width = isCut ? Ellipsis.Advance : 0;
         float fontSize = end > start ? 0 : setting.Size;
-        for (int i = start; i < end; i++)
+        for (var i = start; i < end; i++)
         {
             width += Cells[i].Advance;
             fontSize = Math.Max(fontSize, Cells[i].Size);
@@ -119,7 +119,7 @@ sealed class TextBlock
 
 /// <summary>A run of cells on one line. Trailing blanks lie between <paramref name="End"/> and <paramref name="Next"/>.</summary>
 /// <param name="Top">The distance down from the top of the text.</param>
-readonly record struct TextLine(
+internal readonly record struct TextLine(
     int Start,
     int End,
     int Next,

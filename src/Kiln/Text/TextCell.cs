@@ -5,7 +5,7 @@ namespace Kiln.Text;
 /// <summary>One character or inline picture of a text, with the style that the markup gave it.</summary>
 /// <param name="Source">Where it starts in the text, markup included.</param>
 /// <param name="Color">Null leaves it in the label's colour.</param>
-readonly record struct TextCell(
+internal readonly record struct TextCell(
     Rune Rune,
     Glyph? Glyph,
     Sprite? Sprite,
@@ -26,4 +26,4 @@ readonly record struct TextCell(
 
 /// <summary>How a text is set, before any markup.</summary>
 /// <param name="Styles">Null takes the text literally.</param>
-readonly record struct TextSetting(Font Font, float Size, TextStyleSheet? Styles, bool TabularDigits);
+internal readonly record struct TextSetting(Font Font, float Size, TextStyleSheet? Styles, bool TabularDigits);

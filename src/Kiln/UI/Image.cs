@@ -35,7 +35,7 @@ public sealed class Image : Graphic
 
     internal override Rect PaintedArea => Planar.Grow(UINode.Rect, new((Shown as PanelSprite)?.Overhang ?? 0));
 
-    Sprite? Shown => OverrideSprite ?? Sprite;
+    private Sprite? Shown => OverrideSprite ?? Sprite;
 
     internal override void Paint(Painter painter)
     {
@@ -49,7 +49,7 @@ public sealed class Image : Graphic
             PaintPart(painter, rect);
     }
 
-    void PaintWhole(Painter painter, Rect rect)
+    private void PaintWhole(Painter painter, Rect rect)
     {
         if (Shown is EdgeGlowSprite glow)
             glow.Paint(painter, rect, Color, 1 / PixelsPerUnitMultiplier);
@@ -61,7 +61,7 @@ public sealed class Image : Graphic
             painter.Fill(rect, Color);
     }
 
-    void PaintPart(Painter painter, Rect rect)
+    private void PaintPart(Painter painter, Rect rect)
     {
         if (FillMethod == FillMethod.Radial)
         {
@@ -87,7 +87,7 @@ public sealed class Image : Graphic
         painter.Mesh.KeepSide(FillClockwise ? part.Max : part.Min, FillClockwise ? -axis : axis);
     }
 
-    void PaintAround(Painter painter, Rect rect, UINode holeNode)
+    private void PaintAround(Painter painter, Rect rect, UINode holeNode)
     {
         var onScreen = holeNode.ScreenRect;
         var hole = painter.Snap(Planar.Between(UINode.ScreenToLocal(onScreen.Min), UINode.ScreenToLocal(onScreen.Max)));

@@ -4,7 +4,7 @@ namespace Kiln.UI;
 public sealed partial class Label
 {
     /// <summary>How far the text is shifted to keep the caret in view.</summary>
-    Vector2 scroll;
+    private Vector2 scroll;
 
     internal bool IsEditable { get; set; }
 
@@ -17,11 +17,11 @@ public sealed partial class Label
         if (text.Lines.Count == 0)
             return 0;
 
-        float depth = TextRect.Max.Y + scroll.Y - point.Y;
+        var depth = TextRect.Max.Y + scroll.Y - point.Y;
         int lineIndex = Math.Max(0, text.Lines.FindLastIndex(line => line.Top <= depth));
         var line = text.Lines[lineIndex];
-        int last = lineIndex == text.Lines.Count - 1 ? line.Next : line.Next - 1;
-        int cell = line.Start;
+        var last = lineIndex == text.Lines.Count - 1 ? line.Next : line.Next - 1;
+        var cell = line.Start;
         for (float x = StartOf(line).X; cell < last && x + text.Cells[cell].Advance / 2 < point.X; cell++)
             x += text.Cells[cell].Advance;
         return cell < text.Cells.Count ? text.Cells[cell].Source : Text.Length;
@@ -31,10 +31,10 @@ public sealed partial class Label
     internal int IndexOnNextLine(int index, int direction) =>
         IndexAt(CaretRect(index).Center - new Vector2(0, direction * FontSize * LineSpacing));
 
-    Rect CaretRect(int index)
+    private Rect CaretRect(int index)
     {
         var text = Shown;
-        float height = FontSize * LineSpacing;
+        var height = FontSize * LineSpacing;
         var corner = Room.Min + (Room.Size - new Vector2(0, height)) * Alignment.ToPoint();
         foreach (var line in text.Lines)
         {
@@ -42,13 +42,13 @@ public sealed partial class Label
                 break;
 
             corner = new(StartOf(line).X, TextRect.Max.Y + scroll.Y - line.Top - height);
-            for (int i = line.Start; i < line.Next && text.Cells[i].Source < index; i++)
+            for (var i = line.Start; i < line.Next && text.Cells[i].Source < index; i++)
                 corner.X += text.Cells[i].Advance;
         }
         return new(corner.X, corner.Y, FontSize * StrokeThickness, height);
     }
 
-    void PaintEditing(Painter painter)
+    private void PaintEditing(Painter painter)
     {
         var room = Room;
         if (Caret is var (index, isLit))

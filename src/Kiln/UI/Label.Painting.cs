@@ -2,9 +2,9 @@ namespace Kiln.UI;
 
 public sealed partial class Label
 {
-    const float StrokeThickness = 0.07f;
+    private const float StrokeThickness = 0.07f;
 
-    enum Pass
+    private enum Pass
     {
         Shadow,
         Outline,
@@ -25,17 +25,17 @@ public sealed partial class Label
     }
 
     /// <summary>Where a line's baseline begins.</summary>
-    Vector2 StartOf(TextLine line) =>
+    private Vector2 StartOf(TextLine line) =>
         new Vector2(Room.Min.X + (Room.Width - line.Width) * Alignment.ToPoint().X, TextRect.Max.Y - line.Baseline)
         + scroll;
 
-    void PaintLines(Painter painter, Pass pass)
+    private void PaintLines(Painter painter, Pass pass)
     {
         var text = Shown;
         foreach (var line in text.Lines)
         {
             var pen = StartOf(line) + (pass == Pass.Shadow ? Material!.ShadowOffset : Vector2.Zero);
-            for (int i = line.Start; i < line.End; i++)
+            for (var i = line.Start; i < line.End; i++)
             {
                 PaintCell(painter, text.Cells[i], pen, pass);
                 pen.X += text.Cells[i].Advance;
@@ -45,7 +45,7 @@ public sealed partial class Label
         }
     }
 
-    void PaintCell(Painter painter, TextCell cell, Vector2 pen, Pass pass)
+    private void PaintCell(Painter painter, TextCell cell, Vector2 pen, Pass pass)
     {
         var color = pass switch
         {
@@ -63,7 +63,7 @@ public sealed partial class Label
         if (pass != Pass.Face)
             return;
 
-        float middle = pen.Y + cell.Size * TextLine.CapHeight / 2;
+        var middle = pen.Y + cell.Size * TextLine.CapHeight / 2;
         if (cell.Sprite is { } sprite)
             sprite.Paint(
                 painter,
@@ -71,7 +71,7 @@ public sealed partial class Label
                 Color.White.WithAlpha(Color.A)
             );
 
-        float thickness = Math.Max(cell.Size * StrokeThickness, 1 / painter.PixelScale);
+        var thickness = Math.Max(cell.Size * StrokeThickness, 1 / painter.PixelScale);
         if (cell.Struck)
             painter.Fill(new(pen.X, middle - thickness, cell.Advance, thickness), color);
         if (cell.Underlined)

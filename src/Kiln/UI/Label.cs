@@ -5,10 +5,10 @@ namespace Kiln.UI;
 /// <summary>Text, with the tags color, size, style, sprite, b, s, u and br. It asks layouts for the room that it needs.</summary>
 public sealed partial class Label : Graphic, ILayoutContent
 {
-    readonly TextBlock block = new();
-    (string Text, TextSetting Setting)? read;
-    (float Width, float Spacing, int MaxLines)? wrapped;
-    (Vector2 Room, float Size)? fitted;
+    private readonly TextBlock block = new();
+    private (string Text, TextSetting Setting)? read;
+    private (float Width, float Spacing, int MaxLines)? wrapped;
+    private (Vector2 Room, float Size)? fitted;
 
     /// <summary>Null is stored as the empty text.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
@@ -121,9 +121,9 @@ public sealed partial class Label : Graphic, ILayoutContent
 
     public bool CanShrinkInHeight => false;
 
-    Rect Room => Margin.Inset(UINode.Rect);
+    private Rect Room => Margin.Inset(UINode.Rect);
 
-    TextBlock Shown
+    private TextBlock Shown
     {
         get
         {
@@ -163,12 +163,12 @@ public sealed partial class Label : Graphic, ILayoutContent
 
     public float MeasureHeight(float width)
     {
-        float height = Set(Text, FontSize, width - Margin.Horizontal, MaxLines).Size.Y;
+        var height = Set(Text, FontSize, width - Margin.Horizontal, MaxLines).Size.Y;
         return Math.Max(height, IsEditable ? FontSize * LineSpacing : 0) + Margin.Vertical;
     }
 
     /// <summary>Reads and wraps a text, skipping whichever step would give what the block already holds.</summary>
-    TextBlock Set(string text, float size, float width, int maxLines)
+    private TextBlock Set(string text, float size, float width, int maxLines)
     {
         var reading = (
             text,
@@ -189,7 +189,7 @@ public sealed partial class Label : Graphic, ILayoutContent
         return block;
     }
 
-    void Change<T>(ref T setting, T value)
+    private void Change<T>(ref T setting, T value)
     {
         if (Relayout(ref setting, value))
             fitted = null;

@@ -1,7 +1,7 @@
 namespace Kiln.UI;
 
 /// <summary>The flat geometry that the UI is drawn and hit-tested with.</summary>
-static class Planar
+internal static class Planar
 {
     /// <summary>What a transform does to the x-y plane, seen from the front.</summary>
     public static Matrix3x2 Flatten(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

@@ -1,9 +1,9 @@
 namespace Kiln.UI;
 
 /// <summary>Every graphic that is on a canvas, from back to front. Drawing and hit-testing both read it.</summary>
-sealed class ScreenPicture(List<Canvas> canvases)
+internal sealed class ScreenPicture(List<Canvas> canvases)
 {
-    readonly List<(int Order, int Index, Canvas Canvas, Placement Placement)> layers = [];
+    private readonly List<(int Order, int Index, Canvas Canvas, Placement Placement)> layers = [];
 
     public List<(Graphic Graphic, Placement Placement)> Graphics { get; } = [];
 
@@ -31,7 +31,7 @@ sealed class ScreenPicture(List<Canvas> canvases)
     /// <summary>The topmost graphic that catches the pointer at a position, visible or not.</summary>
     public Graphic? HitTest(Vector2 position)
     {
-        for (int i = Graphics.Count - 1; i >= 0; i--)
+        for (var i = Graphics.Count - 1; i >= 0; i--)
         {
             var (graphic, placement) = Graphics[i];
             if (graphic.RaycastTarget && placement.CatchesPointer && placement.Covers(graphic.UINode.Rect, position))
@@ -75,15 +75,15 @@ sealed class ScreenPicture(List<Canvas> canvases)
     }
 
     /// <summary>A canvas in the world changes size with every step of the camera, so its scale moves in coarse steps.</summary>
-    static float PixelScaleOf(Canvas canvas, Matrix3x2 toScreen)
+    private static float PixelScaleOf(Canvas canvas, Matrix3x2 toScreen)
     {
         if (canvas.Mode != CanvasMode.World)
             return canvas.ScaleFactor;
-        float scale = Math.Clamp(new Vector2(toScreen.M11, toScreen.M12).Length(), 0.05f, 4);
+        var scale = Math.Clamp(new Vector2(toScreen.M11, toScreen.M12).Length(), 0.05f, 4);
         return MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * 2) / 2);
     }
 
-    void AddLayer(Canvas canvas, Placement placement) =>
+    private void AddLayer(Canvas canvas, Placement placement) =>
         layers.Add(
             (
                 canvas.Mode == CanvasMode.World ? int.MinValue : canvas.SortOrder,
@@ -93,12 +93,12 @@ sealed class ScreenPicture(List<Canvas> canvases)
             )
         );
 
-    void Visit(SceneNode node, Placement placement, Canvas layer)
+    private void Visit(SceneNode node, Placement placement, Canvas layer)
     {
         Graphic? graphic = null;
-        bool clips = false;
+        var clips = false;
         var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -133,7 +133,7 @@ sealed class ScreenPicture(List<Canvas> canvases)
         if (clips)
             placement.Clip = placement.VisiblePart(((UINode)node).Rect);
 
-        for (int i = 0; i < node.Children.Count; i++)
+        for (var i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
             if (child.ActiveSelf)
@@ -141,7 +141,7 @@ sealed class ScreenPicture(List<Canvas> canvases)
         }
     }
 
-    static Matrix3x2 PoseOf(SceneNode node)
+    private static Matrix3x2 PoseOf(SceneNode node)
     {
         var pose = Matrix3x2.CreateScale(node.LocalScale.X, node.LocalScale.Y);
         if (!node.LocalRotation.IsIdentity)
@@ -153,7 +153,7 @@ sealed class ScreenPicture(List<Canvas> canvases)
 
 /// <summary>What a node inherits from the nodes above it.</summary>
 /// <param name="PixelScale">The canvas's pixels to one unit. Node scales are left out, so animating them rasterises nothing.</param>
-record struct Placement(Matrix3x2 ToScreen, Rect Clip, float PixelScale, float Alpha, bool CatchesPointer)
+internal record struct Placement(Matrix3x2 ToScreen, Rect Clip, float PixelScale, float Alpha, bool CatchesPointer)
 {
     public readonly Rect VisiblePart(Rect local) => Clip.Intersect(Planar.Bounds(local, ToScreen));
 

@@ -3,7 +3,7 @@ namespace Kiln.UI;
 /// <summary>Tells tests and tools what a player would see, and what a click would reach. Lists run from back to front.</summary>
 public static class ScreenReader
 {
-    const float FaintestAlpha = 0.02f;
+    private const float FaintestAlpha = 0.02f;
 
     /// <summary>The labels that show some text on the screen.</summary>
     public static IReadOnlyList<SeenLabel> Labels()
@@ -44,7 +44,7 @@ public static class ScreenReader
     /// <summary>The topmost graphic that catches the pointer at a position.</summary>
     public static Graphic? GraphicAt(Vector2 position) => Look().HitTest(position);
 
-    static ScreenPicture Look()
+    private static ScreenPicture Look()
     {
         var system = UISystem.Current;
         system.UpdateLayout();
@@ -52,13 +52,13 @@ public static class ScreenReader
         return system.Picture;
     }
 
-    static bool IsCovered(ScreenPicture picture, Label label, Vector2 point) =>
+    private static bool IsCovered(ScreenPicture picture, Label label, Vector2 point) =>
         picture.HitTest(point) is { } top
         && top != label
         && picture.Graphics.FindIndex(entry => entry.Graphic == top)
             > picture.Graphics.FindIndex(entry => entry.Graphic == label);
 
-    static SeenControl Describe(ScreenPicture picture, UINode node)
+    private static SeenControl Describe(ScreenPicture picture, UINode node)
     {
         var control = (Component)node.Get<IPointerClickHandler>()!;
         var texts = node.GetAllInChildren<Label>()

@@ -3,9 +3,9 @@ namespace Kiln.UI;
 // Widths are settled before heights, so wrapped text gets its height right in a single pass.
 public sealed partial class UINode
 {
-    bool needsArranging = true;
-    float? measuredWidth;
-    (float Width, float Height)? measuredHeight;
+    private bool needsArranging = true;
+    private float? measuredWidth;
+    private (float Width, float Height)? measuredHeight;
 
     /// <summary>A fixed width for layouts. Without one, the node asks for what its text or layout group needs.</summary>
     public float? PreferredWidth
@@ -69,10 +69,10 @@ public sealed partial class UINode
 
     internal bool CanShrinkInHeight => PreferredHeight is null && Content is { CanShrinkInHeight: true };
 
-    ILayoutContent? Content =>
+    private ILayoutContent? Content =>
         Get<ILayoutContent>() is Component { Enabled: true } content ? (ILayoutContent)content : null;
 
-    bool IsPlacedByParent => !IgnoreLayout && Parent is UINode { Content: LayoutGroup };
+    private bool IsPlacedByParent => !IgnoreLayout && Parent is UINode { Content: LayoutGroup };
 
     /// <summary>The width that the node would like, with its text on as few lines as possible.</summary>
     public float MeasureWidth() => measuredWidth ??= LimitWidth(PreferredWidth ?? Content?.MeasureWidth() ?? 0);
@@ -131,14 +131,14 @@ public sealed partial class UINode
             (ui.Content as LayoutGroup)?.Arrange();
         }
 
-        for (int i = 0; i < node.Children.Count; i++)
+        for (var i = 0; i < node.Children.Count; i++)
         {
             if (node.Children[i].ActiveSelf)
                 UpdateLayout(node.Children[i]);
         }
     }
 
-    void FitToContent()
+    private void FitToContent()
     {
         if (Fit == Fit.None || IsPlacedByParent)
             return;
@@ -152,7 +152,7 @@ public sealed partial class UINode
         ApplyAnchors();
     }
 
-    void Wish<T>(ref T wish, T value)
+    private void Wish<T>(ref T wish, T value)
     {
         if (EqualityComparer<T>.Default.Equals(wish, value))
             return;

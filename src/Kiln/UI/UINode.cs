@@ -3,12 +3,12 @@ namespace Kiln.UI;
 /// <summary>A node with a rectangle, anchored in its parent's. The origin is at the lower left and y is up.</summary>
 public sealed partial class UINode : SceneNode
 {
-    Vector2 anchorMin = new(0.5f),
+    private Vector2 anchorMin = new(0.5f),
         anchorMax = new(0.5f),
         pivot = new(0.5f),
         anchoredPosition,
         sizeDelta = new(100);
-    Rect appliedRect;
+    private Rect appliedRect;
 
     public UINode(string name)
         : base(name) => Size = sizeDelta;
@@ -85,9 +85,9 @@ public sealed partial class UINode : SceneNode
         }
     }
 
-    Rect ParentRect => Parent is UINode parent ? parent.Rect : default;
+    private Rect ParentRect => Parent is UINode parent ? parent.Rect : default;
 
-    Vector2 AnchorPoint => ParentRect.Min + ParentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+    private Vector2 AnchorPoint => ParentRect.Min + ParentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
 
     /// <summary>Where a screen position falls in the node's own space.</summary>
     public Vector2 ScreenToLocal(Vector2 position) =>
@@ -101,14 +101,14 @@ public sealed partial class UINode : SceneNode
 
     protected override void WhenComponentsChanged() => MarkLayoutDirty();
 
-    void SetOffsets(Vector2 min, Vector2 max)
+    private void SetOffsets(Vector2 min, Vector2 max)
     {
         sizeDelta = max - min;
         anchoredPosition = min + sizeDelta * pivot;
         Refresh();
     }
 
-    void Reshape(ref Vector2 setting, Vector2 value)
+    private void Reshape(ref Vector2 setting, Vector2 value)
     {
         if (setting == value)
             return;
@@ -116,7 +116,7 @@ public sealed partial class UINode : SceneNode
         Refresh();
     }
 
-    void Refresh()
+    private void Refresh()
     {
         var oldSize = Size;
         ApplyAnchors();
@@ -124,7 +124,7 @@ public sealed partial class UINode : SceneNode
             MarkLayoutDirty();
     }
 
-    void ApplyAnchors()
+    private void ApplyAnchors()
     {
         var size = ParentRect.Size * (anchorMax - anchorMin) + sizeDelta;
         needsArranging |= size != Size;
@@ -137,7 +137,7 @@ public sealed partial class UINode : SceneNode
             return;
 
         appliedRect = Rect;
-        for (int i = 0; i < Children.Count; i++)
+        for (var i = 0; i < Children.Count; i++)
             (Children[i] as UINode)?.ApplyAnchors();
     }
 }

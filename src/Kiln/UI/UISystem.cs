@@ -1,7 +1,7 @@
 namespace Kiln.UI;
 
 /// <summary>Joins the canvases to the frame: input at its start, layout at its end.</summary>
-sealed class UISystem
+internal sealed class UISystem
 {
     public UISystem()
     {
@@ -32,7 +32,7 @@ sealed class UISystem
 
     public void UpdateLayout()
     {
-        for (int i = 0; i < Canvases.Count; i++)
+        for (var i = 0; i < Canvases.Count; i++)
         {
             if (!Canvases[i].Node.ActiveInHierarchy)
                 continue;

@@ -60,9 +60,9 @@ public static class UITweens
             .LinkedTo(label.Node);
     }
 
-    static string Reveal(string text, float progress, string? scramble)
+    private static string Reveal(string text, float progress, string? scramble)
     {
-        int shown = (int)(text.Length * Maths.Clamp01(progress));
+        var shown = (int)(text.Length * Maths.Clamp01(progress));
         if (string.IsNullOrEmpty(scramble))
             return text[..shown];
 

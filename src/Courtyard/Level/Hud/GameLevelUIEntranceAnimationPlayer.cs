@@ -11,7 +11,7 @@ public sealed class GameLevelUIEntranceAnimationPlayer : Component
     public void Play()
     {
         onPlayActivateObjects.ForEach(node => node.SetActive(true));
-        defaultUIElementEntryAnimationTargets.ForEach(node => ScriptedAnimation.PlayUIElementEntry(node).Kept(false));
+        defaultUIElementEntryAnimationTargets.ForEach(node => ScriptedAnimation.PlayUIElementEntry(node));
         OnPlayFinished();
     }
 

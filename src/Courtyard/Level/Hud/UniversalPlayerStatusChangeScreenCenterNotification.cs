@@ -29,7 +29,7 @@ public sealed class UniversalPlayerStatusChangeScreenCenterNotification
 
     protected override void InitInternal(InitParam initParam)
     {
-        statusReader = GameLevelSceneReferenceProvider.Current.LevelSystemOverlord.PlayerStatusValueReader;
+        statusReader = GameLevelSceneReferenceProvider.Current.LevelSystemOverlord.GetStatusValueReader();
         displayArray.Init();
     }
 
@@ -39,7 +39,7 @@ public sealed class UniversalPlayerStatusChangeScreenCenterNotification
         displayArray.SetData(showParam.StatusDictionary, showParam.StatusDictionaryMultiplier);
 
     /// <summary>Names the component that runs the auto-hide routine.</summary>
-    public sealed class InitParam : UniversalScreenCenterPopUpElementInitParam;
+    public sealed class InitParam : UniversalScreenCenterPopUpElementInitParamBase;
 
     /// <summary>The changes to show, and for how long.</summary>
     public sealed class ShowParam : IUniversalScreenCenterPopUpElementShowParams

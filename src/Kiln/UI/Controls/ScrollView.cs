@@ -11,12 +11,12 @@ public sealed class ScrollView
         IEndDragHandler,
         IScrollHandler
 {
-    const float UnitsPerNotch = 220;
-    const float WheelSharpness = 20;
-    const float SlowestCoast = 10;
+    private const float UnitsPerNotch = 220;
+    private const float WheelSharpness = 20;
+    private const float SlowestCoast = 10;
 
-    bool isDragging;
-    Vector2 grip,
+    private bool isDragging;
+    private Vector2 grip,
         wheelLeft;
 
     /// <summary>A child of this node, usually a layout group that fits itself to its children.</summary>
@@ -54,10 +54,10 @@ public sealed class ScrollView
     /// <summary>How much of the content does not fit.</summary>
     public Vector2 Overflow => Vector2.Max(Vector2.Zero, Content.Size - UINode.Size);
 
-    Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
+    private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
     /// <summary>How far the view's lower left corner is from the content's.</summary>
-    Vector2 Offset =>
+    private Vector2 Offset =>
         UINode.Rect.Min - Content.Rect.Min - new Vector2(Content.LocalPosition.X, Content.LocalPosition.Y);
 
     /// <summary>Makes a node that scrolls the content along one axis and stretches it along the other.</summary>
@@ -129,7 +129,7 @@ public sealed class ScrollView
             return;
         }
 
-        float seconds = Time.UnscaledDelta;
+        var seconds = Time.UnscaledDelta;
         var wheelStep = wheelLeft.Length() < 1 ? wheelLeft : wheelLeft * Math.Min(1, WheelSharpness * seconds);
         wheelLeft -= wheelStep;
         var wanted = wheelStep + Velocity * seconds;
@@ -144,9 +144,9 @@ public sealed class ScrollView
         StopMovement();
     }
 
-    float PositionOn(int axis) => Overflow[axis] > 0 ? Offset[axis] / Overflow[axis] : axis;
+    private float PositionOn(int axis) => Overflow[axis] > 0 ? Offset[axis] / Overflow[axis] : axis;
 
-    void ScrollTo(int axis, float position)
+    private void ScrollTo(int axis, float position)
     {
         UISystem.Current.UpdateLayout();
         UINode.UpdateLayout(Node);
@@ -157,7 +157,7 @@ public sealed class ScrollView
     }
 
     /// <summary>Moves the content as far as its edges allow, and returns how far that was.</summary>
-    Vector2 MoveBy(Vector2 step)
+    private Vector2 MoveBy(Vector2 step)
     {
         if (Clamped)
         {

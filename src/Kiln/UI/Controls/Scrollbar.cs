@@ -3,10 +3,10 @@ namespace Kiln.UI.Controls;
 /// <summary>Shows how far a scroll view is scrolled and lets the player drag it. It hides while everything fits.</summary>
 public sealed class Scrollbar : Selectable, IDragHandler
 {
-    const float SmallestHandle = 0.1f;
+    private const float SmallestHandle = 0.1f;
 
     /// <summary>Where the handle was taken hold of, as a fraction of the track from the handle's start.</summary>
-    float grip;
+    private float grip;
 
     public ScrollView View { get; set; } = null!;
 
@@ -28,9 +28,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
-    int Axis => Horizontal ? 0 : 1;
+    private int Axis => Horizontal ? 0 : 1;
 
-    float HandleLength => Math.Clamp(View.UINode.Size[Axis] / Math.Max(1, View.Content.Size[Axis]), SmallestHandle, 1);
+    private float HandleLength =>
+        Math.Clamp(View.UINode.Size[Axis] / Math.Max(1, View.Content.Size[Axis]), SmallestHandle, 1);
 
     public override void OnPointerDown(PointerEvent pointer)
     {
@@ -49,7 +50,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
 
     protected override void LateUpdate()
     {
-        bool isNeeded = View.Overflow[Axis] > 1;
+        var isNeeded = View.Overflow[Axis] > 1;
         Handle.SetActive(isNeeded);
         Node.Get<Graphic>()?.Enabled = isNeeded;
 
@@ -59,6 +60,6 @@ public sealed class Scrollbar : Selectable, IDragHandler
         (Handle.AnchorMin, Handle.AnchorMax) = (min, max);
     }
 
-    float Along(PointerEvent pointer) =>
+    private float Along(PointerEvent pointer) =>
         (UINode.ScreenToLocal(pointer.Position) - UINode.Rect.Min)[Axis] / Math.Max(1, UINode.Size[Axis]);
 }

@@ -9,11 +9,11 @@ public abstract class Selectable
         IPointerUpHandler,
         IPointerClickHandler
 {
-    const float SecondsToChange = 0.08f;
+    private const float SecondsToChange = 0.08f;
 
-    bool isHovered,
+    private bool isHovered,
         isPressed;
-    Color tint = Color.White;
+    private Color tint = Color.White;
 
     public bool Interactable { get; set; } = true;
 
@@ -94,7 +94,7 @@ public abstract class Selectable
         ShowTint(Color.White);
     }
 
-    void ShowTint(Color color)
+    private void ShowTint(Color color)
     {
         tint = color;
         TargetGraphic?.Tint = color;

@@ -3,7 +3,7 @@ namespace Kiln.UI.Controls;
 /// <summary>A number in a range, set by dragging from left to right.</summary>
 public sealed class Slider : Selectable, IDragHandler
 {
-    float current;
+    private float current;
 
     public KilnEvent<float> OnValueChanged { get; } = new();
 
@@ -86,22 +86,22 @@ public sealed class Slider : Selectable, IDragHandler
             NormalizedValue = (track.ScreenToLocal(pointer.Position).X - track.Rect.Min.X) / track.Size.X;
     }
 
-    void Set(float value, bool notify)
+    private void Set(float value, bool notify)
     {
         value = Math.Max(MinValue, Math.Min(float.IsNaN(value) ? MinValue : value, MaxValue));
         if (WholeNumbers)
             value = MathF.Round(value);
 
-        bool changed = value != current;
+        var changed = value != current;
         current = value;
         Show();
         if (changed && notify)
             OnValueChanged.Raise(value);
     }
 
-    void Show()
+    private void Show()
     {
-        float x = NormalizedValue;
+        var x = NormalizedValue;
         FillRect?.AnchorMax = FillRect.AnchorMax with { X = x };
         HandleRect?.AnchorMin = HandleRect.AnchorMin with { X = x };
         HandleRect?.AnchorMax = HandleRect.AnchorMax with { X = x };

@@ -6,11 +6,11 @@ namespace Kiln.UI.Controls;
 /// <summary>A place to type. What the player writes is never read as markup.</summary>
 public sealed class TextField : Selectable
 {
-    const float BlinkSeconds = 1.06f;
+    private const float BlinkSeconds = 1.06f;
 
-    string text = "";
-    int caret;
-    float lastEdit;
+    private string text = "";
+    private int caret;
+    private float lastEdit;
 
     public KilnEvent<string> OnValueChanged { get; } = new();
 
@@ -46,7 +46,7 @@ public sealed class TextField : Selectable
         get => text;
         set
         {
-            string before = text;
+            var before = text;
             SetWithoutNotify(value);
             if (text != before)
                 OnValueChanged.Raise(text);
@@ -110,9 +110,9 @@ public sealed class TextField : Selectable
 
     internal override CursorShape Cursor => CursorShape.Beam;
 
-    int Previous => caret == 0 ? 0 : StringInfo.ParseCombiningCharacters(text[..caret])[^1];
+    private int Previous => caret == 0 ? 0 : StringInfo.ParseCombiningCharacters(text[..caret])[^1];
 
-    int Next => caret + StringInfo.GetNextTextElementLength(text, caret);
+    private int Next => caret + StringInfo.GetNextTextElementLength(text, caret);
 
     public void SetWithoutNotify(string? value)
     {
@@ -170,7 +170,7 @@ public sealed class TextField : Selectable
             if (!IsFocused)
                 return;
 
-            string before = text;
+            var before = text;
             lastEdit = Time.UnscaledElapsed;
             if (stroke.Text is { } typed)
                 Insert(typed);
@@ -183,7 +183,7 @@ public sealed class TextField : Selectable
         }
     }
 
-    void Press(Keystroke stroke)
+    private void Press(Keystroke stroke)
     {
         switch (stroke.Key)
         {
@@ -221,7 +221,7 @@ public sealed class TextField : Selectable
         }
     }
 
-    void Insert(string typed)
+    private void Insert(string typed)
     {
         foreach (var rune in typed.EnumerateRunes())
         {
@@ -229,8 +229,8 @@ public sealed class TextField : Selectable
                 continue;
 
             var before = (text, caret);
-            bool accepted = rune.ToString().All(TryInsert);
-            bool isTooLong =
+            var accepted = rune.ToString().All(TryInsert);
+            var isTooLong =
                 (CharacterLimit > 0 && text.Length > CharacterLimit)
                 || (LineLimit > 0 && TextLabel.CountLines(text) > LineLimit);
             if (!accepted || isTooLong)
@@ -240,7 +240,7 @@ public sealed class TextField : Selectable
         }
     }
 
-    bool TryInsert(char character)
+    private bool TryInsert(char character)
     {
         if (CharacterValidation == CharacterValidation.CustomValidator && Validator is not null)
             return Validator.Validate(ref text, ref caret, character) != '\0';
@@ -258,10 +258,10 @@ public sealed class TextField : Selectable
         return isAllowed;
     }
 
-    bool FitsNumber(char character) =>
+    private bool FitsNumber(char character) =>
         !(caret == 0 && text.StartsWith('-')) && (char.IsAsciiDigit(character) || (character == '-' && caret == 0));
 
-    void Show()
+    private void Show()
     {
         Placeholder?.Node.SetActive(text.Length == 0);
         if (TextLabel is not { } label)

@@ -3,7 +3,7 @@ namespace Kiln.UI.Controls;
 /// <summary>A control that a click switches on and off.</summary>
 public sealed class Toggle : Selectable
 {
-    bool isOn;
+    private bool isOn;
 
     public KilnEvent<bool> OnValueChanged { get; } = new();
 

@@ -3,12 +3,12 @@ using SkiaSharp;
 namespace Kiln.UI.Drawing;
 
 /// <summary>Keeps everything that has been rasterised, packed into a few large pages.</summary>
-sealed class Atlas : IDisposable
+internal sealed class Atlas : IDisposable
 {
-    const int PagesBeforeClearing = 4;
+    private const int PagesBeforeClearing = 4;
 
-    readonly Dictionary<AtlasKey, AtlasRegion> regions = [];
-    readonly List<AtlasPage> pages = [];
+    private readonly Dictionary<AtlasKey, AtlasRegion> regions = [];
+    private readonly List<AtlasPage> pages = [];
 
     /// <summary>A white spot, from which plain rectangles are drawn.</summary>
     public AtlasRegion White
@@ -80,9 +80,9 @@ sealed class Atlas : IDisposable
 
     public void Dispose() => pages.ForEach(static page => page.Dispose());
 
-    AtlasRegion Reserve(int width, int height)
+    private AtlasRegion Reserve(int width, int height)
     {
-        for (int i = 0; ; i++)
+        for (var i = 0; ; i++)
         {
             if (i == pages.Count)
                 pages.Add(new());
@@ -93,8 +93,15 @@ sealed class Atlas : IDisposable
 }
 
 /// <summary>Names a rasterisation: what was drawn, and the numbers that tell its variants apart.</summary>
-readonly record struct AtlasKey(object Source, int A, int B, int C = 0);
+internal readonly record struct AtlasKey(object Source, int A, int B, int C = 0);
 
 /// <summary>A box on a page, in pixels from the upper left.</summary>
 /// <param name="Origin">For a glyph, where its pen position lies within the box.</param>
-readonly record struct AtlasRegion(AtlasPage Page, int X, int Y, int Width, int Height, Vector2 Origin = default);
+internal readonly record struct AtlasRegion(
+    AtlasPage Page,
+    int X,
+    int Y,
+    int Width,
+    int Height,
+    Vector2 Origin = default
+);

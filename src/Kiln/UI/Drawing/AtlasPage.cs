@@ -8,13 +8,13 @@ public sealed class AtlasPage : IDisposable
     public const int Side = 2048;
 
     /// <summary>Clear pixels between neighbours, so that filtering does not bleed one into another.</summary>
-    const int Gap = 2;
+    private const int Gap = 2;
 
     internal const int LargestItem = Side - 2 * Gap;
 
-    readonly SKBitmap bitmap = new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
-    readonly List<(int Top, int Height, int Used)> shelves = [];
-    int firstChangedRow,
+    private readonly SKBitmap bitmap = new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private readonly List<(int Top, int Height, int Used)> shelves = [];
+    private int firstChangedRow,
         endOfChangedRows;
 
     internal AtlasPage() => Clear();
@@ -42,7 +42,7 @@ public sealed class AtlasPage : IDisposable
     internal AtlasRegion? TryReserve(int width, int height)
     {
         int shelfHeight = Math.Min(LargestItem, (height + 7) / 8 * 8);
-        int index = shelves.FindIndex(shelf => shelf.Height == shelfHeight && shelf.Used + width + Gap <= Side);
+        var index = shelves.FindIndex(shelf => shelf.Height == shelfHeight && shelf.Used + width + Gap <= Side);
         if (index < 0)
         {
             int top = (shelves is [.., var last] ? last.Top + last.Height : 0) + Gap;

@@ -5,10 +5,10 @@ namespace Kiln.UI.Drawing;
 /// <summary>The whole UI as textured quads in screen pixels, from back to front, for any renderer to draw.</summary>
 public sealed class DrawList : IDisposable
 {
-    readonly Atlas atlas = new();
-    readonly Painter painter;
-    readonly List<UIVertex> vertices = [];
-    readonly List<DrawBatch> batches = [];
+    private readonly Atlas atlas = new();
+    private readonly Painter painter;
+    private readonly List<UIVertex> vertices = [];
+    private readonly List<DrawBatch> batches = [];
 
     public DrawList() => painter = new(atlas);
 
@@ -36,7 +36,7 @@ public sealed class DrawList : IDisposable
 
     public void Dispose() => atlas.Dispose();
 
-    void Add(Graphic graphic, in Placement placement)
+    private void Add(Graphic graphic, in Placement placement)
     {
         if (placement.VisiblePart(graphic.PaintedArea).IsEmpty)
             return;
@@ -49,7 +49,7 @@ public sealed class DrawList : IDisposable
 
         var tint = graphic.Tint;
         float grey = graphic.Material?.GreyAmount ?? 0;
-        for (int i = 0; i < mesh.VertexCount; i++)
+        for (var i = 0; i < mesh.VertexCount; i++)
         {
             if (i % 4 == 0)
                 AddQuadToBatch(mesh.PageOf(i), placement.Clip, grey);
@@ -60,7 +60,7 @@ public sealed class DrawList : IDisposable
         }
     }
 
-    void AddQuadToBatch(AtlasPage page, Rect clip, float grey)
+    private void AddQuadToBatch(AtlasPage page, Rect clip, float grey)
     {
         if (batches is [.., var last] && last.Page == page && last.Clip == clip && last.GreyAmount == grey)
             batches[^1] = last with { VertexCount = last.VertexCount + 4 };

@@ -3,16 +3,16 @@ using SkiaSharp;
 namespace Kiln.UI.Drawing;
 
 /// <summary>What a graphic draws with. It works in the node's space, and lands on whole pixels whenever it can.</summary>
-sealed class Painter(Atlas atlas)
+internal sealed class Painter(Atlas atlas)
 {
     /// <summary>The middle rows and columns of a nine-slice picture, which are stretched.</summary>
     public const int StretchedPixels = 2;
 
     /// <summary>Small glyphs exist at this many offsets within a pixel, which keeps letter spacing even.</summary>
-    const int GlyphPhases = 4;
-    const float LargestPhasedGlyph = 48;
+    private const int GlyphPhases = 4;
+    private const float LargestPhasedGlyph = 48;
 
-    Vector2 origin;
+    private Vector2 origin;
 
     public Atlas Atlas => atlas;
     public UIMesh Mesh { get; } = new();
@@ -66,14 +66,14 @@ sealed class Painter(Atlas atlas)
     /// <summary>Draws a square picture over a rectangle, its corners <paramref name="corner"/> units wide.</summary>
     public void NineSlice(Rect rect, float corner, AtlasRegion region, Color color, bool hollow = false)
     {
-        int pixels = (region.Width - StretchedPixels) / 2;
+        var pixels = (region.Width - StretchedPixels) / 2;
         ReadOnlySpan<float> xs = [rect.Min.X, rect.Min.X + corner, rect.Max.X - corner, rect.Max.X];
         ReadOnlySpan<float> ys = [rect.Max.Y, rect.Max.Y - corner, rect.Min.Y + corner, rect.Min.Y];
         ReadOnlySpan<int> starts = [0, region.Width / 2, region.Width - pixels];
         ReadOnlySpan<int> lengths = [pixels, 0, pixels];
-        for (int row = 0; row < 3; row++)
+        for (var row = 0; row < 3; row++)
         {
-            for (int column = 0; column < 3; column++)
+            for (var column = 0; column < 3; column++)
             {
                 if (hollow && row == 1 && column == 1)
                     continue;
@@ -91,19 +91,19 @@ sealed class Painter(Atlas atlas)
 
     public void Glyph(Glyph glyph, float size, Vector2 pen, float outline, Color color)
     {
-        float pixelSize = MathF.Round(size * PixelScale * 4) / 4;
-        int phase = 0;
+        var pixelSize = MathF.Round(size * PixelScale * 4) / 4;
+        var phase = 0;
         if (IsPixelAligned)
         {
             var exact = ToPixels(pen);
-            int phases = pixelSize <= LargestPhasedGlyph ? GlyphPhases : 1;
-            float steps = MathF.Round(exact.X * phases);
-            float x = MathF.Floor(steps / phases);
+            var phases = pixelSize <= LargestPhasedGlyph ? GlyphPhases : 1;
+            var steps = MathF.Round(exact.X * phases);
+            var x = MathF.Floor(steps / phases);
             phase = (int)(steps - x * phases);
             pen = ToLocal(new(x, Whole(exact).Y));
         }
 
-        int quarterOutline = (int)MathF.Round(outline * PixelScale * 4);
+        var quarterOutline = (int)MathF.Round(outline * PixelScale * 4);
         var key = new AtlasKey(glyph, (int)(pixelSize * 4), phase, quarterOutline);
         if (!atlas.TryFind(key, out var region))
             region = Rasterise(key, glyph, pixelSize, (float)phase / GlyphPhases, quarterOutline / 4f);
@@ -113,13 +113,13 @@ sealed class Painter(Atlas atlas)
     }
 
     /// <summary>Rounds a little off centre, because layouts love exact halves and float noise would flip those.</summary>
-    static Vector2 Whole(Vector2 pixels) => new(MathF.Floor(pixels.X + 0.51f), MathF.Floor(pixels.Y + 0.51f));
+    private static Vector2 Whole(Vector2 pixels) => new(MathF.Floor(pixels.X + 0.51f), MathF.Floor(pixels.Y + 0.51f));
 
-    Vector2 ToPixels(Vector2 local) => origin + local * PixelScale;
+    private Vector2 ToPixels(Vector2 local) => origin + local * PixelScale;
 
-    Vector2 ToLocal(Vector2 pixels) => (pixels - origin) / PixelScale;
+    private Vector2 ToLocal(Vector2 pixels) => (pixels - origin) / PixelScale;
 
-    AtlasRegion Rasterise(AtlasKey key, Glyph glyph, float pixelSize, float shift, float outline)
+    private AtlasRegion Rasterise(AtlasKey key, Glyph glyph, float pixelSize, float shift, float outline)
     {
         lock (Font.SkiaGate)
         {
@@ -131,7 +131,7 @@ sealed class Painter(Atlas atlas)
             };
 
             // Skia's own emboldening clogs small Chinese characters; a thin stroke does not.
-            float stroke = 2 * outline + (glyph.NeedsWeight ? pixelSize * 0.025f : 0);
+            var stroke = 2 * outline + (glyph.NeedsWeight ? pixelSize * 0.025f : 0);
             using var paint = new SKPaint
             {
                 IsAntialias = true,

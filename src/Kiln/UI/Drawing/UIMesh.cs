@@ -16,8 +16,8 @@ public interface IMeshEffect
 /// <summary>The quads of one graphic, in its node's space. Corners run upper left, upper right, lower right, lower left.</summary>
 public sealed class UIMesh
 {
-    readonly List<UIVertex> vertices = [];
-    readonly List<AtlasPage> pages = [];
+    private readonly List<UIVertex> vertices = [];
+    private readonly List<AtlasPage> pages = [];
 
     public int VertexCount => vertices.Count;
 
@@ -31,7 +31,7 @@ public sealed class UIMesh
     public void GetTriangleStream(List<UIVertex> stream)
     {
         stream.Clear();
-        for (int i = 0; i < vertices.Count; i += 4)
+        for (var i = 0; i < vertices.Count; i += 4)
             stream.AddRange([
                 vertices[i],
                 vertices[i + 1],
@@ -59,7 +59,7 @@ public sealed class UIMesh
     /// <summary>Cuts away whatever lies behind a line through a point.</summary>
     internal void KeepSide(Vector2 point, Vector2 inwards)
     {
-        int count = vertices.Count;
+        var count = vertices.Count;
         AppendCut(0, count, point, inwards);
         RemoveFirst(count);
     }
@@ -67,7 +67,7 @@ public sealed class UIMesh
     /// <summary>Keeps a slice that starts at twelve o'clock and spans a fraction of the circle.</summary>
     internal void KeepSector(Vector2 centre, float fraction, bool clockwise)
     {
-        float side = clockwise ? 1 : -1;
+        var side = clockwise ? 1f : -1f;
         var (sin, cos) = MathF.SinCos(fraction * MathF.Tau);
         var firstHalf = new Vector2(side, 0);
         var beforeHand = new Vector2(-cos * side, sin);
@@ -78,27 +78,27 @@ public sealed class UIMesh
             return;
         }
 
-        int whole = vertices.Count;
+        var whole = vertices.Count;
         AppendCut(0, whole, centre, -firstHalf);
-        int secondHalfEnd = vertices.Count;
+        var secondHalfEnd = vertices.Count;
         AppendCut(whole, secondHalfEnd, centre, beforeHand);
         AppendCut(0, whole, centre, firstHalf);
         RemoveFirst(secondHalfEnd);
     }
 
-    void RemoveFirst(int vertexCount)
+    private void RemoveFirst(int vertexCount)
     {
         vertices.RemoveRange(0, vertexCount);
         pages.RemoveRange(0, vertexCount / 4);
     }
 
-    void AppendCut(int start, int end, Vector2 point, Vector2 inwards)
+    private void AppendCut(int start, int end, Vector2 point, Vector2 inwards)
     {
         Span<UIVertex> kept = stackalloc UIVertex[8];
-        for (int quad = start; quad < end; quad += 4)
+        for (var quad = start; quad < end; quad += 4)
         {
-            int count = 0;
-            for (int corner = 0; corner < 4; corner++)
+            var count = 0;
+            for (var corner = 0; corner < 4; corner++)
             {
                 var (from, to) = (vertices[quad + corner], vertices[quad + (corner + 1) % 4]);
                 var (fromDepth, toDepth) = (
@@ -112,7 +112,7 @@ public sealed class UIMesh
             }
 
             // A fan of quads; where a corner is missing, the last one is doubled.
-            for (int i = 1; i + 1 < count; i += 2)
+            for (var i = 1; i + 1 < count; i += 2)
                 AddQuad(PageOf(quad), kept[0], kept[i], kept[i + 1], kept[Math.Min(i + 2, count - 1)]);
         }
     }

@@ -17,21 +17,21 @@ public sealed class ColumnLayout : LineLayout
     {
         AskForHeights(room.X);
         var lead = Alignment.Lead();
-        float y = Deal(room.Y) * lead.Y;
-        for (int i = 0; i < Items.Count; i++)
+        var y = Deal(room.Y) * lead.Y;
+        for (var i = 0; i < Items.Count; i++)
         {
-            float width = WidthIn(Items[i], room.X, StretchChildren);
+            var width = WidthIn(Items[i], room.X, StretchChildren);
             Put(Items[i], new((room.X - width) * lead.X, y), new(width, Shares[i].Length));
             y += Shares[i].Length + Spacing;
         }
     }
 
-    void AskForHeights(float room)
+    private void AskForHeights(float room)
     {
         Shares.Clear();
         foreach (var item in Items)
         {
-            float height = item.MeasureHeight(WidthIn(item, room, StretchChildren));
+            var height = item.MeasureHeight(WidthIn(item, room, StretchChildren));
             Shares.Add(
                 new(
                     height,

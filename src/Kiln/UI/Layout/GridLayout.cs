@@ -32,7 +32,7 @@ public sealed class GridLayout : LayoutGroup
     {
         var (columns, cellWidth) = Divide(width);
         float height = 0;
-        for (int first = 0; first < Items.Count; first += columns)
+        for (var first = 0; first < Items.Count; first += columns)
             height += RowHeight(first, columns, cellWidth) + (first > 0 ? Spacing.Y : 0);
         return height;
     }
@@ -41,31 +41,31 @@ public sealed class GridLayout : LayoutGroup
     {
         var (columns, cellWidth) = Divide(room.X);
         var corner = (room - new Vector2(WidthOf(columns, cellWidth), InnerHeight(room.X))) * Alignment.Lead();
-        for (int first = 0; first < Items.Count; first += columns)
+        for (var first = 0; first < Items.Count; first += columns)
         {
             var cell = new Vector2(cellWidth, RowHeight(first, columns, cellWidth));
-            for (int column = 0; column < columns && first + column < Items.Count; column++)
+            for (var column = 0; column < columns && first + column < Items.Count; column++)
                 Put(Items[first + column], corner + new Vector2(column * (cellWidth + Spacing.X), 0), cell);
             corner.Y += cell.Y + Spacing.Y;
         }
     }
 
-    float WidthOf(int columns, float cellWidth) => columns * cellWidth + Math.Max(0, columns - 1) * Spacing.X;
+    private float WidthOf(int columns, float cellWidth) => columns * cellWidth + Math.Max(0, columns - 1) * Spacing.X;
 
-    (int Columns, float CellWidth) Divide(float width)
+    private (int Columns, float CellWidth) Divide(float width)
     {
-        float wanted = Math.Max(1, CellSize.X > 0 ? CellSize.X : WidestItem());
+        var wanted = Math.Max(1, CellSize.X > 0 ? CellSize.X : WidestItem());
         int columns = Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing.X + 0.01f) / (wanted + Spacing.X)));
         return (columns, CellSize.X > 0 ? CellSize.X : (width - WidthOf(columns, 0)) / columns);
     }
 
-    float RowHeight(int first, int columns, float cellWidth)
+    private float RowHeight(int first, int columns, float cellWidth)
     {
         if (CellSize.Y > 0)
             return CellSize.Y;
 
         float tallest = 0;
-        for (int i = first; i < Math.Min(first + columns, Items.Count); i++)
+        for (var i = first; i < Math.Min(first + columns, Items.Count); i++)
             tallest = Math.Max(tallest, Items[i].MeasureHeight(cellWidth));
         return tallest;
     }

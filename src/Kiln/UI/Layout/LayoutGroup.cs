@@ -63,7 +63,7 @@ public abstract class LayoutGroup : UIComponent, ILayoutContent
     {
         if (item.PreferredHeight is null && (stretch || item.FlexHeight > 0))
             return item.LimitHeight(room);
-        float height = item.MeasureHeight(width);
+        var height = item.MeasureHeight(width);
         return item.CanShrinkInHeight ? Math.Min(room, height) : height;
     }
 
@@ -79,10 +79,10 @@ public abstract class LayoutGroup : UIComponent, ILayoutContent
     private protected void Put(UINode item, Vector2 offset, Vector2 size) =>
         item.Place(Padding.Left + offset.X, Padding.Top + offset.Y, size);
 
-    void Gather()
+    private void Gather()
     {
         Items.Clear();
-        for (int i = 0; i < Node.Children.Count; i++)
+        for (var i = 0; i < Node.Children.Count; i++)
         {
             if (Node.Children[i] is UINode { ActiveSelf: true, IgnoreLayout: false } item)
                 Items.Add(item);

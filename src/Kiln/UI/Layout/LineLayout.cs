@@ -21,7 +21,7 @@ public abstract class LineLayout : LayoutGroup
     /// <summary>One for each item.</summary>
     private protected List<Share> Shares { get; } = [];
 
-    float Gaps => Spacing * Math.Max(0, Shares.Count - 1);
+    private float Gaps => Spacing * Math.Max(0, Shares.Count - 1);
 
     /// <summary>The length at which every item gets what it asks for, flexible ones keeping their proportions.</summary>
     private protected float WantedLength()
@@ -43,7 +43,7 @@ public abstract class LineLayout : LayoutGroup
     private protected float Deal(float room)
     {
         var shares = CollectionsMarshal.AsSpan(Shares);
-        float spare = room - Gaps;
+        var spare = room - Gaps;
         foreach (ref var share in shares)
         {
             if (share.Weight > 0)
@@ -55,12 +55,12 @@ public abstract class LineLayout : LayoutGroup
             return 0;
 
         // Both directions look for one level: flexible items rise to it, or the largest items sink to it.
-        bool grow = spare > 0;
+        var grow = spare > 0;
         float low = 0,
             high = grow ? room / SmallestWeight() : room;
-        for (int step = 0; step < 32; step++)
+        for (var step = 0; step < 32; step++)
         {
-            float level = (low + high) / 2;
+            var level = (low + high) / 2;
             (low, high) = TotalAt(level, grow) > room ? (low, level) : (level, high);
         }
 
@@ -70,7 +70,7 @@ public abstract class LineLayout : LayoutGroup
         return spare;
     }
 
-    float SmallestWeight()
+    private float SmallestWeight()
     {
         float smallest = 1;
         foreach (var share in Shares)
@@ -78,9 +78,9 @@ public abstract class LineLayout : LayoutGroup
         return smallest;
     }
 
-    float TotalAt(float level, bool grow)
+    private float TotalAt(float level, bool grow)
     {
-        float total = Gaps;
+        var total = Gaps;
         foreach (var share in Shares)
             total += share.At(level, grow);
         return total;

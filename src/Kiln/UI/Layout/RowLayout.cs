@@ -16,7 +16,7 @@ public sealed class RowLayout : LineLayout
         AskForWidths();
         Deal(width);
         float tallest = 0;
-        for (int i = 0; i < Items.Count; i++)
+        for (var i = 0; i < Items.Count; i++)
             tallest = Math.Max(tallest, Items[i].MeasureHeight(Shares[i].Length));
         return tallest;
     }
@@ -25,22 +25,22 @@ public sealed class RowLayout : LineLayout
     {
         AskForWidths();
         var lead = Alignment.Lead();
-        float x = Deal(room.X) * lead.X;
-        for (int i = 0; i < Items.Count; i++)
+        var x = Deal(room.X) * lead.X;
+        for (var i = 0; i < Items.Count; i++)
         {
-            float width = Shares[i].Length;
-            float height = HeightIn(Items[i], width, room.Y, StretchChildren);
+            var width = Shares[i].Length;
+            var height = HeightIn(Items[i], width, room.Y, StretchChildren);
             Put(Items[i], new(x, (room.Y - height) * lead.Y), new(width, height));
             x += width + Spacing;
         }
     }
 
-    void AskForWidths()
+    private void AskForWidths()
     {
         Shares.Clear();
         foreach (var item in Items)
         {
-            bool isFixed = item.PreferredWidth is not null;
+            var isFixed = item.PreferredWidth is not null;
             Shares.Add(new(item.MeasureWidth(), isFixed ? 0 : item.FlexWidth, item.MinWidth, item.MaxWidth, !isFixed));
         }
     }

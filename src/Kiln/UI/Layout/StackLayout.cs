@@ -26,7 +26,7 @@ public sealed class StackLayout : LayoutGroup
     {
         foreach (var item in Items)
         {
-            float width = WidthIn(item, room.X, StretchChildren);
+            var width = WidthIn(item, room.X, StretchChildren);
             var size = new Vector2(width, HeightIn(item, width, room.Y, StretchChildren));
             Put(item, (room - size) * Alignment.Lead(), size);
         }

@@ -1,21 +1,21 @@
 namespace Kiln.UI.Pointing;
 
 /// <summary>Turns the state of the mouse into events for the nodes under it.</summary>
-sealed class PointerRouter(ScreenPicture picture)
+internal sealed class PointerRouter(ScreenPicture picture)
 {
     /// <summary>In canvas units.</summary>
-    const float DragThreshold = 24;
+    private const float DragThreshold = 24;
 
     /// <summary>A resting pointer is tested only this often, to notice things that appear beneath it.</summary>
-    const int RestingFrames = 6;
+    private const int RestingFrames = 6;
 
-    readonly PointerEvent pointer = new();
-    readonly List<SceneNode> hovered = [];
-    readonly List<Component> recipients = [];
-    SceneNode? pressed,
+    private readonly PointerEvent pointer = new();
+    private readonly List<SceneNode> hovered = [];
+    private readonly List<Component> recipients = [];
+    private SceneNode? pressed,
         clicked,
         dragged;
-    int framesAtRest;
+    private int framesAtRest;
 
     public static SceneNode? ClickTarget(SceneNode? hit) => Nearest<IPointerClickHandler>(hit);
 
@@ -24,7 +24,7 @@ sealed class PointerRouter(ScreenPicture picture)
         pointer.Delta = input.Position - pointer.Position;
         pointer.Position = input.Position;
         pointer.Wheel = input.Wheel;
-        bool moved = pointer.Delta != Vector2.Zero;
+        var moved = pointer.Delta != Vector2.Zero;
         if (
             !moved
             && !input.WentDown
@@ -53,11 +53,11 @@ sealed class PointerRouter(ScreenPicture picture)
             Send<IScrollHandler>(Nearest<IScrollHandler>(hit), static (handler, e) => handler.OnScroll(e));
     }
 
-    static SceneNode? Nearest<T>(SceneNode? node)
+    private static SceneNode? Nearest<T>(SceneNode? node)
     {
         for (; node.IsAlive; node = node.Parent)
         {
-            for (int i = 0; i < node.Components.Count; i++)
+            for (var i = 0; i < node.Components.Count; i++)
             {
                 if (node.Components[i] is { IsActiveAndEnabled: true } and T)
                     return node;
@@ -66,9 +66,9 @@ sealed class PointerRouter(ScreenPicture picture)
         return null;
     }
 
-    void Hover(SceneNode? hit)
+    private void Hover(SceneNode? hit)
     {
-        for (int i = hovered.Count - 1; i >= 0; i--)
+        for (var i = hovered.Count - 1; i >= 0; i--)
         {
             if (hovered[i].IsAlive && hit is not null && hit.IsWithin(hovered[i]))
                 continue;
@@ -85,7 +85,7 @@ sealed class PointerRouter(ScreenPicture picture)
         }
     }
 
-    void Press(SceneNode? hit)
+    private void Press(SceneNode? hit)
     {
         pointer.PressPosition = pointer.Position;
         clicked = ClickTarget(hit);
@@ -98,7 +98,7 @@ sealed class PointerRouter(ScreenPicture picture)
         Send<IPotentialDragHandler>(dragged, static (handler, e) => handler.OnPotentialDrag(e));
     }
 
-    void Drag()
+    private void Drag()
     {
         if (dragged is null)
             return;
@@ -106,7 +106,7 @@ sealed class PointerRouter(ScreenPicture picture)
         if (!pointer.IsDragging)
         {
             // Nothing is lost when a control drags itself, so it follows from the first pixel.
-            bool isOwnDrag = dragged == pressed && dragged.Get<Selectable>() is not null;
+            var isOwnDrag = dragged == pressed && dragged.Get<Selectable>() is not null;
             if (
                 !isOwnDrag
                 && Vector2.Distance(pointer.Position, pointer.PressPosition)
@@ -124,7 +124,7 @@ sealed class PointerRouter(ScreenPicture picture)
         Send<IDragHandler>(dragged, static (handler, e) => handler.OnDrag(e));
     }
 
-    void Release(SceneNode? hit)
+    private void Release(SceneNode? hit)
     {
         EndPress();
         if (clicked == ClickTarget(hit))
@@ -135,20 +135,20 @@ sealed class PointerRouter(ScreenPicture picture)
         clicked = dragged = null;
     }
 
-    void EndPress()
+    private void EndPress()
     {
         Send<IPointerUpHandler>(pressed, static (handler, e) => handler.OnPointerUp(e));
         pressed = null;
     }
 
-    void Send<T>(SceneNode? node, Action<T, PointerEvent> call)
+    private void Send<T>(SceneNode? node, Action<T, PointerEvent> call)
     {
         if (!node.IsAlive)
             return;
 
         pointer.Reset();
         recipients.Clear();
-        for (int i = 0; i < node.Components.Count; i++)
+        for (var i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is { IsActiveAndEnabled: true } and T)
                 recipients.Add(node.Components[i]);

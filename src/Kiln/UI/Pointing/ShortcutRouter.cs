@@ -1,7 +1,7 @@
 namespace Kiln.UI.Pointing;
 
 /// <summary>Gives a key press to the one shortcut that has the best claim to it.</summary>
-sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> shortcuts)
+internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> shortcuts)
 {
     public void Route(InputState input)
     {
@@ -19,11 +19,11 @@ sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> shortcuts)
         }
     }
 
-    (KeyShortcut, Vector2)? Choose(Key key)
+    private (KeyShortcut, Vector2)? Choose(Key key)
     {
         (KeyShortcut, Vector2)? best = null;
         (int, float, int) bestClaim = default;
-        bool captured = false;
+        var captured = false;
         foreach (var shortcut in shortcuts)
         {
             if (shortcut.Key != key || shortcut.Node.Get<Selectable>() is { IsInteractable: false })

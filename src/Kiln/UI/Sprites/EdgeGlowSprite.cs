@@ -3,10 +3,10 @@ using SkiaSharp;
 namespace Kiln.UI.Sprites;
 
 /// <summary>A white frame that is strongest at the rectangle's edge and fades away inwards.</summary>
-sealed class EdgeGlowSprite(float width) : Sprite("Edge glow")
+internal sealed class EdgeGlowSprite(float width) : Sprite("Edge glow")
 {
-    const int Corner = 96;
-    const int Side = 2 * Corner + Painter.StretchedPixels;
+    private const int Corner = 96;
+    private const int Side = 2 * Corner + Painter.StretchedPixels;
 
     public override Vector2 Size => default;
 
@@ -35,7 +35,7 @@ sealed class EdgeGlowSprite(float width) : Sprite("Edge glow")
         );
     }
 
-    static void Draw(SKCanvas canvas)
+    private static void Draw(SKCanvas canvas)
     {
         using var paint = new SKPaint();
         for (var y = 0; y < Side + 2; y++)
@@ -48,6 +48,6 @@ sealed class EdgeGlowSprite(float width) : Sprite("Edge glow")
         }
     }
 
-    static float Strength(int pixel) =>
+    private static float Strength(int pixel) =>
         MathF.Pow(Math.Max(0, 1 - (float)Math.Min(pixel, Side + 1 - pixel) / Corner), 2.5f);
 }

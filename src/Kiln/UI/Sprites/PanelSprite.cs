@@ -24,7 +24,7 @@ public sealed record PanelStyle
 }
 
 /// <summary>A rounded panel of any size: its corners are rasterised once and its edges are stretched.</summary>
-sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
+internal sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
 {
     public override Vector2 Size => default;
 
@@ -33,19 +33,19 @@ sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
 
     internal override void Paint(Painter painter, Rect rect, Color color)
     {
-        float scale = painter.PixelScale;
+        var scale = painter.PixelScale;
         rect = painter.Snap(rect);
         int half = (int)(Math.Min(rect.Width, rect.Height) * scale / 2 + 0.01f);
         if (rect.IsEmpty)
             return;
 
         int radius = (int)MathF.Round(Math.Min(style.Radius * scale, half));
-        int margin = (int)MathF.Ceiling(Overhang * scale);
+        var margin = (int)MathF.Ceiling(Overhang * scale);
         int corner = Math.Min(half, Math.Max(radius + margin, (int)MathF.Ceiling(style.OutlineWidth * scale)));
         var key = new AtlasKey(style, radius, corner, BitConverter.SingleToInt32Bits(scale));
         if (!painter.Atlas.TryFind(key, out var region))
         {
-            int side = 2 * (margin + corner) + Painter.StretchedPixels;
+            var side = 2 * (margin + corner) + Painter.StretchedPixels;
             region = painter.Atlas.Add(
                 key,
                 side,
@@ -64,7 +64,7 @@ sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
         painter.NineSlice(Planar.Grow(rect, new(margin / scale)), (margin + corner) / scale, region, color);
     }
 
-    static void Draw(SKCanvas canvas, PanelStyle style, float scale, float radius, SKRect box)
+    private static void Draw(SKCanvas canvas, PanelStyle style, float scale, float radius, SKRect box)
     {
         using var shape = new SKRoundRect(box, radius);
         if (style.ShadowColor.A > 0)
@@ -94,7 +94,7 @@ sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
         if (style.OutlineWidth <= 0)
             return;
 
-        float width = Math.Max(1, MathF.Round(style.OutlineWidth * scale));
+        var width = Math.Max(1, MathF.Round(style.OutlineWidth * scale));
         (paint.Color, paint.Style, paint.StrokeWidth) = (ToSkia(style.OutlineColor), SKPaintStyle.Stroke, width);
         shape.Deflate(width / 2, width / 2);
         canvas.DrawRoundRect(shape, paint);

@@ -4,11 +4,11 @@ using Svg.Skia;
 namespace Kiln.UI.Sprites;
 
 /// <summary>A sprite that is scaled as a whole.</summary>
-abstract class PictureSprite(string name) : Sprite(name)
+internal abstract class PictureSprite(string name) : Sprite(name)
 {
     /// <summary>Larger pictures are rasterised in coarser steps, so that a changing size does not flood the atlas.</summary>
-    const int LargestExactSide = 160;
-    const int LargestSide = 1536;
+    private const int LargestExactSide = 160;
+    private const int LargestSide = 1536;
 
     internal override void Paint(Painter painter, Rect rect, Color color)
     {
@@ -34,16 +34,16 @@ abstract class PictureSprite(string name) : Sprite(name)
 
     protected abstract void Draw(SKCanvas canvas, int width, int height);
 
-    static int Pixels(float exact) =>
+    private static int Pixels(float exact) =>
         exact <= LargestExactSide
             ? Math.Max(1, (int)MathF.Round(exact))
             : Math.Min(LargestSide, (int)MathF.Ceiling(exact / 32) * 32);
 }
 
 /// <summary>A vector drawing, parsed when it is first needed.</summary>
-sealed class SvgSprite(string name, Func<string> read) : PictureSprite(name)
+internal sealed class SvgSprite(string name, Func<string> read) : PictureSprite(name)
 {
-    readonly Lazy<SKSvg> svg = new(() =>
+    private readonly Lazy<SKSvg> svg = new(() =>
     {
         lock (Font.SkiaGate)
             return SKSvg.CreateFromSvg(read());
@@ -51,7 +51,7 @@ sealed class SvgSprite(string name, Func<string> read) : PictureSprite(name)
 
     public override Vector2 Size => field != default ? field : field = new(Bounds.Width, Bounds.Height);
 
-    SKRect Bounds =>
+    private SKRect Bounds =>
         svg.Value.Picture?.CullRect ?? throw new InvalidDataException($"The picture {Name} is not valid SVG.");
 
     protected override void Draw(SKCanvas canvas, int width, int height)
@@ -62,7 +62,7 @@ sealed class SvgSprite(string name, Func<string> read) : PictureSprite(name)
 }
 
 /// <summary>A picture given as pixels.</summary>
-sealed class PixelSprite(string name, int columns, int rows, byte[] rgba) : PictureSprite(name)
+internal sealed class PixelSprite(string name, int columns, int rows, byte[] rgba) : PictureSprite(name)
 {
     public override Vector2 Size => new(columns, rows);
 

@@ -22,7 +22,7 @@ public abstract class PositionAreaDisplayer : Component
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
         {
             var environment = GameLevelSceneReferenceProvider.Current.EnvironmentManager;
-            CurrentAreaChanged(environment.GetCurrentArea());
+            CurrentAreaChanged(environment.PlayerEnvPositionAreaManager.GetCurrentArea());
             environment.OnCurrentAreaChanged += CurrentAreaChanged;
         });
 

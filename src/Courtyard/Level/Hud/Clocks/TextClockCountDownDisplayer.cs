@@ -66,8 +66,9 @@ public sealed class TextClockCountDownDisplayer : Component
         sessionTimeReachingSoonHandled = false;
         Node.SetActive(true);
         ShowState = AnimatedShowStatus.Showing;
-        showTween.Restart(() =>
-            ScriptedAnimation.PlayUIElementEntry(Node).OnComplete(() => ShowState = AnimatedShowStatus.Shown)
+        showTween.RestartFrom(
+            Vector3.Zero,
+            () => Node.PlayUIElementEntry().OnComplete(() => ShowState = AnimatedShowStatus.Shown)
         );
     }
 
@@ -81,7 +82,7 @@ public sealed class TextClockCountDownDisplayer : Component
         showTween.Pause();
         ShowState = AnimatedShowStatus.Hiding;
         hideTween
-            .GetOrBuild(() => ScriptedAnimation.PlayUIElementExit(Node).OnComplete(FinishHiding))
+            .GetOrBuild(() => Node.PlayUIElementExit().From(Vector3.One).OnComplete(FinishHiding))
             .Restart(newDelay: Math.Max(0, delayHide));
     }
 

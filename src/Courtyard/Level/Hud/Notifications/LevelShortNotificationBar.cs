@@ -77,8 +77,8 @@ public sealed partial class LevelShortNotificationBar : Component
     {
         keepShowUp = true;
         UINode.SizeDelta = originalSizeDelta;
-        var entry = showTween.Restart(() => ScriptedAnimation.PlayUIElementEntry(Node));
-        UniversalAudioSource.Instance?.sfxGamePlayChannelAudioSource.PlayOneShot(onShowUpAudio);
+        var entry = showTween.RestartFrom(Vector3.Zero, () => Node.PlayUIElementEntry());
+        UniversalAudioSource.Instance?.PlayOneShotAsGamePlaySFX(onShowUpAudio);
         yield return entry.Completion;
 
         while (keepShowUp && (autoHideTimer -= Time.UnscaledDelta) > 0)
@@ -110,7 +110,7 @@ public sealed partial class LevelShortNotificationBar : Component
         Dismiss();
         if (onClicked is null)
             return;
-        UniversalAudioSource.Instance?.sfxUIChannelAudioSource.PlayOneShot(onClickedAudio);
+        UniversalAudioSource.Instance?.PlayOneShotAsUISFX(onClickedAudio);
         onClicked();
     }
 }

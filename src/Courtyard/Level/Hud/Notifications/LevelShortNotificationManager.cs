@@ -115,15 +115,16 @@ public sealed class LevelShortNotificationManager : Component, ILevelShortNotifi
         if (count == 0 && currentQueuedBarDataCount > 0)
         {
             additionalCountDisplayRootShowTween.Pause();
-            additionalCountDisplayRootHideTween.Restart(() =>
-                ScriptedAnimation.PlayUIElementExit(badge).OnComplete(() => badge.SetActive(false))
+            additionalCountDisplayRootHideTween.RestartFrom(
+                Vector3.One,
+                () => badge.PlayUIElementExit().OnComplete(() => badge.SetActive(false))
             );
         }
         else if (count > 0 && currentQueuedBarDataCount == 0)
         {
             additionalCountDisplayRootHideTween.Pause();
             badge.SetActive(true);
-            additionalCountDisplayRootShowTween.Restart(() => ScriptedAnimation.PlayUIElementEntry(badge));
+            additionalCountDisplayRootShowTween.RestartFrom(Vector3.Zero, () => badge.PlayUIElementEntry());
         }
         additionalCountDisplayText.SetText(currentQueuedBarDataCount = count);
     }

@@ -36,7 +36,7 @@ public abstract class GameSpeedIndicatorBase : Component
         if (levelManager is null)
             return;
         OnGameSpeedChangedInternal(LevelSpeed);
-        OnGamePausedStateChangedInternal(levelManager.isGamePaused);
+        OnGamePausedStateChangedInternal(levelManager.IsGamePaused);
     }
 
     protected abstract void OnGamePausedStateChangedInternal(bool isPaused);
@@ -48,7 +48,7 @@ public abstract class GameSpeedIndicatorBase : Component
     private void Follow(GameLevelManager manager)
     {
         levelManager = manager;
-        (currentSpeedScale, isCurrentStatePaused) = (LevelSpeed, manager.isGamePaused);
+        (currentSpeedScale, isCurrentStatePaused) = (LevelSpeed, manager.IsGamePaused);
         ForceUpdateIndicator();
         manager.OnGameSpeedChanged += SpeedChanged;
         manager.OnGamePauseStateChanged += PauseStateChanged;
