@@ -16,8 +16,6 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
     );
     public GlyphTextInputConfigData defaultSingleLineInputConfig = new();
     public GlyphTextInputConfigData defaultMultiLineInputConfig = new();
-    public SceneNode componentDisplayListRoot = null!;
-    public BasicCurrencyAmountDisplayStructure currencyAmountDisplayer = null!;
     public SceneNode? networkLoadingRoot;
 
     private LoadData? currentLoadedData;
@@ -50,7 +48,6 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
         popUpWindow.SetCancelButtonText(
             OrDefault(loadData.CancelButtonText, defaultCancelButtonString.GetLocalizedStringOrRawIfDisabled())
         );
-        PresentPrice(loadData.ShowPremiumCurrencyDefinition);
         PresentField(loadData);
         popUpWindow.OpenWindow();
         return true;
@@ -85,7 +82,6 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
 
     protected override void InitContent()
     {
-        componentDisplayListRoot.SetActive(false);
         confirmButtonTooltip?.Init();
         HideIsNetworkLoading();
     }
@@ -104,17 +100,6 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
     }
 
     protected override void Cancel() => popUpWindow.CloseWindow();
-
-    private void PresentPrice(GameCurrencyDefinitionWithAmount? price)
-    {
-        if (price is not null)
-        {
-            currencyAmountDisplayer.FillInCurrencyDefinition(price.definition);
-            currencyAmountDisplayer.SetAmount(price.amount, "0");
-        }
-        currencyAmountDisplayer.Node.SetActive(price is not null);
-        componentDisplayListRoot.SetActive(price is not null);
-    }
 
     private void PresentField(LoadData data)
     {

@@ -27,7 +27,7 @@ public sealed class GenericNotificationDot : Component
 
     public void ShowNotificationDot()
     {
-        if (isVisible || canShowConditionChecker is { IsFalse: true })
+        if (isVisible || canShowConditionChecker?.IsFalse() == true)
             return;
         rootRect.SetActive(isVisible = true);
         showAnimation.Restart(() => ScriptedAnimation.PlayUIElementEntry(rootRect).From(Vector3.Zero));

@@ -1,0 +1,110 @@
+namespace Courtyard.Content.Screens.Theme;
+
+public static partial class ScreenKit
+{
+    public const float ButtonHeight = 124;
+
+    /// <summary>The one thing to do on a screen. The icon is one of the white control icons.</summary>
+    public static AdvancedButtonController PrimaryButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Accent, Tones.Ink);
+
+    public static AdvancedButtonController SecondaryButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Well, Tones.Ink);
+
+    /// <summary>For what cannot be undone.</summary>
+    public static AdvancedButtonController DangerButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Bad, Tones.Raised);
+
+    public static AdvancedButtonController TextButton(Words text, Action? onClick, Sprite? icon, Color fill, Color ink)
+    {
+        var symbol = Symbol(icon, 52, ink).Shaped(node => node.SetActive(icon is not null));
+        var label = Heading(text, TypeSizes.Body).Inked(ink).Centered().Lines(1);
+        var face = Row(symbol, label).Named("Button").Spaced(18).Padded(48, 0).Aligned(Alignment.Center).Height(ButtonHeight).Backed(fill, Surfaces.Control).Fitted();
+        return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = symbol }, onClick);
+    }
+
+    /// <summary>A disc with one of the white control icons, in ink.</summary>
+    public static IconButton RoundButton(string name, Sprite icon, Action? onClick = null, float size = 104, Color? fill = null) =>
+        IconFace(name, Symbol(icon, size * 0.48f), onClick, size, fill ?? Tones.Well, fill is null ? Sprite.Circle : Surfaces.Pill);
+
+    /// <summary>A square of paper with a coloured icon.</summary>
+    public static IconButton PictureButton(string name, Sprite? icon, Action? onClick = null, float size = 184) => IconFace(name, Picture(icon, size * 0.62f), onClick, size, Tones.Paper, Surfaces.Card);
+
+    /// <summary>Makes a button of any node that has a background, such as a tile of a list.</summary>
+    public static ButtonController Pressable(UINode face, Action? onClick = null) => Pressable(face, new ButtonController(), onClick);
+
+    public static T Pressable<T>(UINode face, T controller, Action? onClick = null)
+        where T : ButtonController
+    {
+        controller.btn = face.Add(new Button { HoverTint = new(0.94f, 0.92f, 0.88f), OnClick = { PlayClick } });
+        controller.btn.OnClick.Add(onClick);
+        return face.Add(controller);
+    }
+
+    /// <summary>A row that makes its own buttons, with labels or with icons.</summary>
+    public static DynamicButtonRowController ButtonRow(bool icons = false)
+    {
+        var row = Row().Named("Button row").Aligned(Alignment.Center);
+        return row.Add(new DynamicButtonRowController { rootRectTransform = row, buttonsTemplate = new(icons ? WithIcon : WithLabel) });
+
+        static SingleDynamicButtonRowButtonControllerBase WithIcon() =>
+            PictureButton("Action", null, size: ButtonHeight).Keep(out var button).Node.Add(new SingleDynamicButtonRowIconButtonController { button = button });
+
+        static SingleDynamicButtonRowButtonControllerBase WithLabel() =>
+            SecondaryButton("").Keep(out var button).Node.Add(new SingleDynamicButtonRowButtonController { button = button });
+    }
+
+    /// <summary>Three pills side by side, each with a coloured icon, a label and maybe an action.</summary>
+    public static TrinaryPartsLabel ThreePartLabel()
+    {
+        List<ClickableIconWithBackground> parts = [Part("Left"), Part("Centre"), Part("Right")];
+        var row = Row([.. parts]).Named("Three parts").Spaced(Gaps.Tight).Fitted();
+        return row.Add(new TrinaryPartsLabel { parts = parts, rootRect = row });
+
+        static ClickableIconWithBackground Part(string name)
+        {
+            var face = PillFace(Tones.Paper, Picture(null, 64).Keep(out var icon), Heading(size: TypeSizes.Body).Lines(1).Keep(out var label)).Named(name);
+            var button = Pressable(face).btn;
+            button.DisabledAlpha = 1;
+            return face.Add(new ClickableIconWithBackground { group = face.Add<CanvasGroup>(), iconController = icon, labelController = label, backgroundController = face.Require<ImageController>(), clickable = button });
+        }
+    }
+
+    /// <summary>The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest.</summary>
+    public static AdvancedButtonController WorldButton(Words text, Sprite? icon, Action? onClick = null)
+    {
+        var picture = Picture(icon, 64);
+        var label = Title(text, TypeSizes.Body).Lines(1);
+        var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
+        var face = PillFace(Tones.Accent, badge, label, Keycap("E")).Named("World button").Padded(new Padding(14, 32, 0, 0));
+        face.Add(new KeyShortcut(Key.E) { Distance = () => DistanceToPlayer(face) });
+        return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = picture }, onClick);
+    }
+
+    /// <summary>Makes content follow a thing in the world, standing on its point. Place it on a canvas directly.</summary>
+    public static WorldObjectTracingScreenUIPanel Tracer(SceneObject content) => Tracer(new WorldObjectTracingScreenUIPanel(), content);
+
+    public static T Tracer<T>(T panel, SceneObject content)
+        where T : WorldObjectTracingScreenUIPanel
+    {
+        var root = Column(content).Named("Tracer").Aligned(Alignment.Bottom).Pin(Alignment.BottomLeft).Fitted();
+        root.Pivot = new(0.5f, 0);
+        root.LocalScale = Vector3.Zero;
+        panel.rootTransform = root;
+        panel.canvasGroup = root.Add<CanvasGroup>();
+        return root.Add(panel);
+    }
+
+    private static UINode PillFace(Color fill, params ReadOnlySpan<SceneObject?> children) =>
+        Row(children).Spaced(18).Padded(28, 0).Aligned(Alignment.Center).Height(116).Backed(fill, Surfaces.Pill).Fitted();
+
+    private static IconButton IconFace(string name, ImageController icon, Action? onClick, float size, Color fill, Sprite surface)
+    {
+        var face = Layers(icon).Named(name).Sized(size).Backed(fill, surface);
+        return face.Add(new IconButton { button = Pressable(face, onClick).btn, iconImageController = icon });
+    }
+
+    private static float DistanceToPlayer(UINode face) =>
+        face.GetInParents<WorldObjectTracingScreenUIPanel>()?.traceTarget is { IsAlive: true } target && GameLevelSceneReferenceProvider.Instance?.playerEntity is { } player
+            ? Vector3.Distance(target.Position, player.Node.Position)
+            : 0;
+
+    private static void PlayClick() => UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);
+}

@@ -1,0 +1,103 @@
+namespace Courtyard.Content.Screens.Theme;
+
+public static partial class ScreenKit
+{
+    private const float TallestWindow = Canvas.ReferenceHeight - 2 * Gaps.Margin;
+
+    /// <summary>
+    /// A centred window over a dimmer, as tall as its content and hidden until its proxy is initialised and opened. It
+    /// has a confirm or a cancel button if given their texts. The cross, Escape and a click beside it all cancel,
+    /// which closes it; with <paramref name="closesItself"/> off, closing and clicks beside it are left to its owner.
+    /// </summary>
+    public static ThemedWindow Window(Words title, SceneObject content, float width = 1400, Sprite? icon = null, Words confirm = default, Words cancel = default, bool pauses = true, bool closesItself = true)
+    {
+        var heading = Title(title).Lines(1).Wide();
+        var topIcon = Picture(icon, 88);
+        var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
+        var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide();
+        var no = cancel.IsEmpty ? null : SecondaryButton(cancel).Called("Cancel").Wide().OnKey(Key.Escape);
+        var header = Row(topIcon, heading, close).Named("Header");
+        var body = Column(content).Named("Content").Flex();
+        var buttons = Row(no, yes).Named("Buttons");
+        buttons.SetActive(yes is not null || no is not null);
+
+        var sheet = Column(header, body, buttons).Named("Sheet").Spaced(Gaps.Wide).Padded(Gaps.Margin).Width(width).AtMost(height: TallestWindow).Pin(Alignment.Center).Fitted().Backed(Tones.Paper, Surfaces.Sheet).Inactive();
+        var window = new PopUpWindow
+        {
+            options = { pauseGameOnOpen = pauses },
+            windowName = title.ToString(),
+            graphicRaycaster = sheet.Add<Raycaster>(),
+            titleText = heading.graphicComponent,
+            topCloseButton = close.button,
+            backgroundImage = sheet.Require<ImageController>(),
+            popUpWindowTopIcon = topIcon,
+            confirmButton = yes,
+            cancelButton = no,
+            contentRoot = body,
+            buttonRowRoot = buttons,
+            cancelButtonAutoCloseWindow = closesItself,
+        };
+        sheet.With(window, new PopUpWindowUIAudioController { popUpWindow = window, popUpOpenAudioClip = Sfx.Open, popUpCloseAudioClip = Sfx.Close, playSourceType = UniversalAudioSourceType.UISFX, autoGenerateFallbackAudioSource = true });
+        window.onWindowOpening.Add(() => topIcon.Node.SetActive(topIcon.GraphicComponent.Sprite is not null));
+
+        var blocker = Blocker(out var outside);
+        if (closesItself)
+            outside.onClicked.Add(() => CancelFromOutside(window));
+
+        var root = new UINode("Window").Stretch().With(blocker, sheet);
+        var proxy = root.Add(new PopUpWindowDimmerProxy { rawWindow = window, blocker = blocker });
+        return root.Add(new ThemedWindow { Proxy = proxy, Window = window, Title = heading, Header = header, Outside = outside, Confirm = yes, Cancel = no });
+    }
+
+    /// <summary>A dimmer over the whole parent that swallows clicks; hidden at first.</summary>
+    public static UIFullScreenBlocker Blocker(out GenericClickableUI clicks)
+    {
+        var dimmer = Backdrop(Tones.Dimmer);
+        var catcher = Backdrop(Color.Clear).UINode;
+        var root = new UINode("Blocker").Stretch().With(dimmer, catcher).Inactive();
+        clicks = root.Add<GenericClickableUI>();
+        return root.Add(new UIFullScreenBlocker { blocker = catcher, dimmer = dimmer });
+    }
+
+    /// <summary>A dark bubble above <paramref name="owner"/>, to explain a refusal.</summary>
+    public static SimplePopUpUITooltip TooltipAbove(Component owner)
+    {
+        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.Top, y: -Gaps.Normal);
+        tooltip.UINode.Pivot = new(0.5f, 0);
+        owner.Node.With(tooltip);
+        return tooltip;
+    }
+
+    /// <summary>A dark bubble under any kind of timed tooltip, not yet placed.</summary>
+    public static T Bubble<T>(T tooltip)
+        where T : TimedTooltip
+    {
+        tooltip.content = Body(size: 42).Inked(Tones.Paper).Centered();
+        tooltip.rootRect = Column(tooltip.content).Named("Tooltip").Padded(36, 22).AtMost(width: 900).Backed(Tones.Ink, Surfaces.Card).Fitted().Untouchable();
+        tooltip.canvasGroup = tooltip.rootRect.Add(new CanvasGroup { Alpha = 0 });
+        return tooltip.rootRect.Add(tooltip);
+    }
+
+    /// <summary>The bubble that follows the player or a thing. Place its node's root on a canvas directly.</summary>
+    public static WorldUIOnTopTooltip WorldTooltip()
+    {
+        var tooltip = Bubble(new WorldUIOnTopTooltip());
+        tooltip.tracingPanel = Tracer(tooltip);
+        tooltip.tracingPanel.destroySceneNodeOnNotifiedForTracingTargetDestroyed = false;
+        return tooltip;
+    }
+
+    /// <summary>Lets a widget shake its head.</summary>
+    public static RectTransformDenyPunchAnimationPlayer Refusal(Component widget) => widget.Node.Add(new RectTransformDenyPunchAnimationPlayer { target = widget.Node });
+
+    /// <summary>Lets a node pop in and out; it is hidden at first.</summary>
+    public static TransformUIEntryExitAnimationPlayerComponent Popping(UINode node) =>
+        node.Inactive().Add(new TransformUIEntryExitAnimationPlayerComponent { playerCore = { targetTransform = node, exitAnimationDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL_HALF } });
+
+    // Not while it is still opening: that click is the second half of the double click that opened it.
+    private static void CancelFromOutside(PopUpWindow window)
+    {
+        if (window is { WindowStatus: AnimatedShowStatus.Shown, topCloseButton: { IsActiveAndEnabled: true } close })
+            close.OnClick.Raise();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Courtyard.Content.Screens.Theme;
+
+/// <summary>White panels of any size, to be tinted.</summary>
+public static class Surfaces
+{
+    private static readonly Color Shadow = Color.Hex("#141628");
+
+    public static readonly Sprite Sheet = Lifted(radius: 64, blur: 72, strength: 0.4f);
+    public static readonly Sprite Card = Lifted(radius: 44, blur: 28, strength: 0.28f);
+    public static readonly Sprite Control = Lifted(radius: 36, blur: 8, strength: 0.22f);
+    public static readonly Sprite Pill = Lifted(radius: float.PositiveInfinity, blur: 16, strength: 0.28f);
+    public static readonly Sprite Flat = Sprite.Rounded(32);
+
+    /// <summary>A frame without a filling, to mark what is selected.</summary>
+    public static readonly Sprite Outline = Sprite.Panel(new() { Radius = 32, Fill = Color.Clear, OutlineColor = Color.White, OutlineWidth = 7 });
+
+    private static Sprite Lifted(float radius, float blur, float strength) =>
+        Sprite.Panel(new() { Radius = radius, ShadowColor = Shadow.WithAlpha(strength), ShadowBlur = blur, ShadowDrop = MathF.Max(5, blur / 3) });
+}
