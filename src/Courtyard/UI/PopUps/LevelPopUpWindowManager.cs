@@ -110,8 +110,8 @@ public sealed class LevelPopUpWindowManager : Component
 
     public void InitializeInventoryUI(PlayerInventoryManager inventoryManager)
     {
-        Enrol(inventoryUIProxy, () => inventoryUI.Init(inventoryManager, new()));
-        Enrol(storageExchangeUIProxy, () => storageExchangeUI.Init(new()));
+        Enrol(inventoryUIProxy, () => inventoryUI.Init(inventoryManager));
+        Enrol(storageExchangeUIProxy, storageExchangeUI.Init);
         Enrol(singleInvItemSubmissionPopUpWindowProxy, singleInvItemSubmissionPopUpWindow.Init);
         Enrol(singleItemSelectionPopUpWindowProxy, singleItemSelectionPopUpWindow.Init);
         Enrol(universalPopUpCountSelectorWindowProxy, universalPopUpCountSelector.Init);
