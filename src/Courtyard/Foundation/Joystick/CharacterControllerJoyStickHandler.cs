@@ -39,7 +39,7 @@ public sealed class CharacterControllerJoyStickHandler : Component, ICharacterCo
     public float SetMoveSpeedToOriginal() => moveSpeed = OriginalMoveSpeed;
 
     /// <param name="velocity">The deflection times the frame's length.</param>
-    public CollisionFlags Move(Vector2 velocity)
+    public CollisionSides Move(Vector2 velocity)
     {
         FrameHasMoveInput = true;
         var motion = new Vector3(velocity.X, 0, velocity.Y);

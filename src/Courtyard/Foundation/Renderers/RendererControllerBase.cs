@@ -1,0 +1,58 @@
+namespace Courtyard.Foundation.Renderers;
+
+/// <summary>Changes a renderer's shadows and material, and can put both back.</summary>
+public abstract class RendererControllerBase<T> : Component
+    where T : Renderer
+{
+    /// <summary>The renderer on this node or below it when empty.</summary>
+    public T? target;
+    public bool bakeOriginalShadowCastingModeOnInit;
+    public ShadowMode originalShadowCastingMode = ShadowMode.On;
+
+    private Material? originalMaterial;
+    private bool inited;
+
+    public T RawComponent => target ??= Node.GetInChildren<T>(includeInactive: true)!;
+
+    public virtual void Init()
+    {
+        if (inited)
+            return;
+
+        inited = true;
+        originalMaterial = RawComponent.SharedMaterial;
+        if (bakeOriginalShadowCastingModeOnInit)
+            originalShadowCastingMode = RawComponent.ShadowMode;
+    }
+
+    public void SetCastShadowMode(ShadowMode mode)
+    {
+        Init();
+        RawComponent.ShadowMode = mode;
+    }
+
+    public void SetCastShadowModeToOff() => SetCastShadowMode(ShadowMode.Off);
+
+    public void SetCastShadowModeToOn() => SetCastShadowMode(ShadowMode.On);
+
+    public void SetCastShadowModeToShadowOnly() => SetCastShadowMode(ShadowMode.ShadowsOnly);
+
+    public void SetCastShadowModeToOriginal()
+    {
+        Init();
+        SetCastShadowMode(originalShadowCastingMode);
+    }
+
+    /// <summary>Null puts back the material that the renderer began with.</summary>
+    public void SetSharedMaterial(Material? newMaterial)
+    {
+        Init();
+        RawComponent.SharedMaterial = newMaterial ?? originalMaterial;
+    }
+}
+
+/// <summary>Controls the renderer of a rigid model.</summary>
+public sealed class MeshRendererController : RendererControllerBase<MeshRenderer>;
+
+/// <summary>Controls the renderer of a jointed figure.</summary>
+public sealed class SkinnedMeshRendererController : RendererControllerBase<SkinnedMeshRenderer>;

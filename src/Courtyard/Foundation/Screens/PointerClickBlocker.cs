@@ -1,0 +1,20 @@
+namespace Courtyard.Foundation.Screens;
+
+/// <summary>Catches the clicks on an area, so that nothing behind it gets them, and reports each one.</summary>
+public sealed class PointerClickBlocker : Component, IPointerClickHandler
+{
+    public delegate void ClickBlockerPointerEventHandler(PointerEvent e);
+
+    public readonly KilnEventWithPointerEventData onPointerClickWithEventData = new();
+
+    public event ClickBlockerPointerEventHandler? OnClicked;
+
+    public KilnEventWithPointerEventData OnPointerClickWithEventData => onPointerClickWithEventData;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        e.Use();
+        onPointerClickWithEventData.Raise(e);
+        OnClicked?.Invoke(e);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Courtyard.Foundation.Variety;
+
+/// <summary>Makes one random choice for a scene, and normally removes itself afterwards.</summary>
+public abstract class RandomGenerateComponentBase : Component
+{
+    public bool autoGenerateOnStart = true;
+    public bool useOnEnableInstead;
+    public int delayForFrameOnStart;
+    public bool autoDestroyAfterGeneration = true;
+
+    public void GenerateNow()
+    {
+        Generate();
+        if (autoDestroyAfterGeneration)
+            Destroy();
+    }
+
+    protected abstract void Generate();
+
+    protected override void WhenStarted()
+    {
+        if (autoGenerateOnStart && !useOnEnableInstead)
+            StartRoutine(CommonRoutine.CallbackInFrameRoutine(GenerateNow, delayForFrameOnStart));
+    }
+
+    protected override void WhenEnabled()
+    {
+        if (autoGenerateOnStart && useOnEnableInstead)
+            GenerateNow();
+    }
+}
+
+/// <summary>Gives a renderer one of several materials.</summary>
+public sealed class RandomMaterial : RandomGenerateComponentBase
+{
+    public List<Material> matList = [];
+    public Renderer targetRenderer = null!;
+
+    protected override void Generate() => targetRenderer.SharedMaterial = matList.GetRandomElement();
+}
+
+/// <summary>Picks one of an animator's variants through an integer parameter.</summary>
+public sealed class RandomAnimationControllerInteger : RandomGenerateComponentBase
+{
+    public Animator animator = null!;
+    public string parameterName = "";
+
+    /// <summary>Both ends can be drawn.</summary>
+    public Int2 randomRange = new(0, 1);
+
+    public int LastGeneratedValue { get; private set; }
+
+    protected override void Generate()
+    {
+        animator.Enabled = true;
+        LastGeneratedValue = Rng.Range(randomRange.X, randomRange.Y + 1);
+        animator.SetInteger(parameterName, LastGeneratedValue);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Courtyard.UI.Localization.Languages;
+
+/// <summary>Invites a player who is still on the default language to switch to that of their device.</summary>
+public sealed class LanguageSwitchPromoter : Component
+{
+    private const string PromotionCountKey = "localizationintegration_langswitch_promoted";
+
+    public readonly LocalizationLanguageDataKilnEvent onShouldPromoteLanguageSwitch = new();
+
+    /// <summary>Bind this to a switcher: the promoter switches nothing by itself.</summary>
+    public readonly LocalizationLanguageDataKilnEvent onTriggerLanguageSwitch = new();
+    public LocalizationLanguageDataSheet shouldPromoteLanguageSheet = null!;
+
+    /// <summary>Invitations stop once their count exceeds this, so 1 allows two.</summary>
+    public int maxPromotionCount = 1;
+    public bool neverPromoteAgainOnTrigger = true;
+    public bool destroySelfOnPromote = true;
+    public bool destroySelfSceneNode;
+
+    /// <summary>The panel, if it stands in the scene.</summary>
+    public PromoteLanguageSwitchHandler? switchHandler;
+
+    /// <summary>The panel, if it is to be made only when needed.</summary>
+    public Template<PromoteLanguageSwitchHandler>? switchHandlerTemplate;
+    public SceneNode? switchHandlerInstantiationParent;
+
+    private static int PromotionCount
+    {
+        get => SettingsStore.GetInt(PromotionCountKey);
+        set
+        {
+            SettingsStore.SetInt(PromotionCountKey, value);
+            SettingsStore.Save();
+        }
+    }
+
+    protected override void WhenStarted()
+    {
+        if (PromotionCount > maxPromotionCount)
+            StandDown();
+        else
+            LocalizationManager.CallbackOnFullyInitializedOrImmediately(Decide);
+    }
+
+    private void Decide()
+    {
+        if (!this.IsAlive)
+            return;
+
+        var current = LocalizationManager.GetCurrentLocale();
+        var offer = shouldPromoteLanguageSheet.GetLanguageDataBySystemLanguage(App.SystemLanguage, fuzzySearch: true, returnNullInsteadOfDefault: true);
+        if (offer is not null
+            && current.Is(shouldPromoteLanguageSheet.DefaultLanguage.LanguageCode)
+            && CultureInfo.GetCultureInfo(offer.LanguageCode).TwoLetterISOLanguageName != current.Culture.TwoLetterISOLanguageName)
+            Promote(offer);
+        else
+            StandDown();
+    }
+
+    private void Promote(LocalizationLanguageData language)
+    {
+        PromotionCount++;
+        switchHandler ??= switchHandlerTemplate?.Instantiate(switchHandlerInstantiationParent);
+        switchHandler?.SetTriggerSwitchLanguageAction(Accept);
+        switchHandler?.HandlePromoteLanguageSwitch(language);
+        onShouldPromoteLanguageSwitch.Raise(language);
+    }
+
+    private void Accept(LocalizationLanguageData language)
+    {
+        onTriggerLanguageSwitch.Raise(language);
+        if (neverPromoteAgainOnTrigger)
+            PromotionCount = int.MaxValue;
+        StandDown();
+    }
+
+    private void StandDown()
+    {
+        if (destroySelfOnPromote)
+            (destroySelfSceneNode ? (SceneObject)Node : this).Destroy();
+    }
+}

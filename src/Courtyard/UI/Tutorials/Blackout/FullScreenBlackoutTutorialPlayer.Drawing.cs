@@ -1,0 +1,167 @@
+namespace Courtyard.UI.Tutorials.Blackout;
+
+public sealed partial class FullScreenBlackoutTutorialPlayer
+{
+    /// <summary>The scene binds its clicks to <see cref="OnBlackOutImageClicked"/>.</summary>
+    public Image blackoutImage = null!;
+
+    /// <summary>The hole in the overlay. Like the finger and the detector, it is anchored to the lower left.</summary>
+    public UINode maskerRectTransform = null!;
+    public UINode fingerRectTransform = null!;
+
+    /// <summary>The scene binds its clicks to <see cref="OnMaskerClicked"/>.</summary>
+    public UINode maskerClickDetectorRectTransform = null!;
+    public TutorialTextController topText = null!;
+    public TutorialTextController midText = null!;
+    public TutorialTextController bottomText = null!;
+    public TutorialTextController bottomSmallHintText = null!;
+    public UINode centerImageDisplayRoot = null!;
+    public Image centerImageControl = null!;
+    public TutorialSkipButton? skipButton;
+
+    /// <summary>The first entry stands in for any position that is missing.</summary>
+    public List<SkipButtonPositionTarget> skipButtonPositions = [];
+    public float maskerSizeEnlargement = 0.1f;
+    public float maskerAnimationDuration = 0.382f;
+    public float fullBlackoutAlpha = GlobalConstants.GOLDEN_RATIO_RECIPROCAL;
+    public float fullBlackoutDuration = 0.382f;
+    public float centerImageShowUpAnimationDuration = 0.382f;
+
+    private Camera? canvasCamera;
+    private float canvasScale = 1;
+    private Vector2 originalMaskerRectTransformSizeDelta;
+    private bool inited;
+
+    public bool IsShowingBlackout { get; private set; }
+
+    private FadeImageAnimation BlackoutFade => field ??= new(blackoutImage);
+    private TransformScaleInAnimation MaskerShowUp => field ??= new(maskerRectTransform);
+    private TransformScaleInAnimation CenterImageScaleIn => field ??= new(centerImageDisplayRoot);
+
+    // The window may have been resized since Init.
+    private float PixelsPerUnit => Node.GetInParents<Canvas>()?.ScaleFactor ?? canvasScale;
+
+    public void Init(Camera? camera, float scaleFactor)
+    {
+        (canvasCamera, canvasScale) = (camera, scaleFactor);
+        if (inited)
+            return;
+
+        inited = true;
+        ClearTexts();
+        blackoutImage.Color = blackoutImage.Color.WithAlpha(0);
+        originalMaskerRectTransformSizeDelta = maskerRectTransform.SizeDelta;
+        ShowCenterImage(null);
+        skipButton?.AddClickListener(Skip);
+        skipButton?.Hide();
+    }
+
+    public void ShowBlackOut() => FadeBlackout(show: true);
+
+    public void HideBlackOut() => FadeBlackout(show: false);
+
+    /// <summary>Blank content changes nothing.</summary>
+    public void SetText(string? content, TutorialTextPosition textPosition = TutorialTextPosition.Bottom)
+    {
+        if (string.IsNullOrWhiteSpace(content))
+            return;
+
+        ClearTexts();
+        var place = textPosition switch
+        {
+            TutorialTextPosition.Mid => midText,
+            TutorialTextPosition.Top => topText,
+            _ => bottomText,
+        };
+        place.SetText(content);
+    }
+
+    private void FadeBlackout(bool show)
+    {
+        if (IsShowingBlackout == show)
+            return;
+
+        IsShowingBlackout = show;
+        var alpha = show ? fullBlackoutAlpha : 0;
+        var share = fullBlackoutAlpha > 0 ? MathF.Abs(alpha - blackoutImage.Color.A) / fullBlackoutAlpha : 0;
+        BlackoutFade.Fade(fullBlackoutDuration * share, alpha);
+        if (fullBlackoutDuration <= 0)
+            BlackoutFade.FinishNow();
+    }
+
+    private void ShowStep(FullScreenBlackoutTutorialStep step)
+    {
+        HideIndicators();
+        if (Locate(step) is { } area)
+            ShowMasker(area);
+        fingerRectTransform.AnchoredPosition = maskerRectTransform.AnchoredPosition;
+        fingerRectTransform.SetActive(step.showFinger);
+
+        ClearTexts();
+        SetText(step.Text, step.textPosition);
+        ShowCenterImage(step.ShowCenterImage ? step.CenterImage : null);
+        bottomSmallHintText.SetText(step.BottomSmallHintText);
+        bottomSmallHintText.Node.SetActive(step.showBottomSmallHintText);
+        PlaceSkipButton(step);
+    }
+
+    private void HideIndicators() =>
+        TransformUtilities.SetActiveness([maskerRectTransform, maskerClickDetectorRectTransform, fingerRectTransform], false);
+
+    private void ClearTexts()
+    {
+        topText.ClearText();
+        midText.ClearText();
+        bottomText.ClearText();
+    }
+
+    /// <summary>The target's centre and size in canvas units, or null when there is nothing to highlight.</summary>
+    private (Vector2 Center, Vector2 Size)? Locate(ITutorialTraceTargetInfoProvider provider)
+    {
+        var (fit, standard) = (provider.TracerShouldFitSize, originalMaskerRectTransformSizeDelta);
+        return provider.TraceMode switch
+        {
+            TraceTargetMode.Transform when provider.TraceTarget is { IsAlive: true } node => (Project(node.Position), standard),
+            TraceTargetMode.RectTransform when provider.TraceRectTransform is { IsAlive: true } rect => (rect.ScreenRect.Center / PixelsPerUnit, fit ? rect.Size : standard),
+            TraceTargetMode.Renderer when provider.TraceRenderer is { IsAlive: true, Bounds: var box } => (Project(box.Center), fit ? Project(box.Max) - Project(box.Min) : standard),
+            TraceTargetMode.ExternalProvider when provider.ExternalTraceProvider is { } finder => Locate(finder),
+            _ => null,
+        };
+    }
+
+    private Vector2 Project(Vector3 point) => ((canvasCamera ?? Camera.Main)?.WorldToScreenPoint(point).XY ?? default) / PixelsPerUnit;
+
+    private void ShowMasker((Vector2 Center, Vector2 Size) area)
+    {
+        foreach (var square in (ReadOnlySpan<UINode>)[maskerRectTransform, maskerClickDetectorRectTransform])
+        {
+            square.AnchoredPosition = area.Center;
+            square.SizeDelta = area.Size.ToLargeSquare() * (1 + maskerSizeEnlargement);
+            square.SetActive(true);
+        }
+
+        MaskerShowUp.ScaleIn(maskerAnimationDuration, 1);
+    }
+
+    private void ShowCenterImage(Sprite? sprite)
+    {
+        centerImageControl.Sprite = sprite;
+        centerImageDisplayRoot.SetActive(sprite is not null);
+        if (sprite is not null)
+            CenterImageScaleIn.ScaleIn(centerImageShowUpAnimationDuration, 1);
+    }
+
+    private void PlaceSkipButton(FullScreenBlackoutTutorialStep step)
+    {
+        var place = skipButtonPositions.FirstOrDefault(target => target.Pos == step.skipButtonPosition, skipButtonPositions.FirstOrDefault());
+        if (step.showSkipFullTutorialButton && place.PosTransform is { } rect)
+        {
+            skipButton?.MoveTo(rect);
+            skipButton?.Show();
+        }
+        else
+        {
+            skipButton?.Hide();
+        }
+    }
+}
