@@ -17,7 +17,12 @@ public static class Locales
     public static Locale Selected
     {
         get => State.Selected;
-        set { Use(value); }
+        set
+        {
+            SettingsStore.SetString(SettingKey, value.Code);
+            SettingsStore.Save();
+            Use(value);
+        }
     }
 
     private static LocaleState State => Engine.Current.Service<LocaleState>();
@@ -27,7 +32,7 @@ public static class Locales
     {
         ArgumentOutOfRangeException.ThrowIfZero(locales.Count);
         State.Available = locales;
-        Use(Find(DefaultCode) ?? locales[0]);
+        Use(Find(SettingsStore.GetString(SettingKey)) ?? Find(DefaultCode) ?? locales[0]);
     }
 
     public static Locale? Find(string code) => Available.FirstOrDefault(locale => locale.Is(code));
