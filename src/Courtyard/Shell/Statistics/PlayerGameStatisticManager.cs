@@ -48,7 +48,10 @@ public static class PlayerGameStatisticManager
         );
     }
 
-    public static void LogGameOver(GameOverSequenceInitiatorData initiator, GameLevelSaveData levelSaveData)
+    public static void LogGameOver(
+        GameOverSequenceManager.GameOverSequenceInitiatorData initiator,
+        GameLevelSaveData levelSaveData
+    )
     {
         if (initiator.GameOverData is not { } data)
         {
@@ -65,14 +68,14 @@ public static class PlayerGameStatisticManager
         );
     }
 
-    public static void LogLevelFailReason(GameOverSequenceInitiatorData initiator)
+    public static void LogLevelFailReason(GameOverSequenceManager.GameOverSequenceInitiatorData initiator)
     {
         if (initiator.GameOverData is { } data)
             AnalyticManager.LogLevelFailReason(data.LevelType, data.Level, CauseOf(data), data.GetTotalSurvivedTime());
     }
 
     public static void LogRevived(
-        GameOverSequenceInitiatorData initiator,
+        GameOverSequenceManager.GameOverSequenceInitiatorData initiator,
         GameLevelSaveData levelSaveData,
         GameOverReviveType reviveType
     )

@@ -48,8 +48,8 @@ public sealed class LevelSpeedUpUIVisualController : Component
         [
             Endless(
                 effectRootRect.ShakePosition(
-                    shakePositionDuration,
                     new Vector3(shakePositionStrength, 0),
+                    shakePositionDuration,
                     shakePositionVibrator,
                     shakePositionRandomness,
                     fadeOut: false
@@ -58,8 +58,8 @@ public sealed class LevelSpeedUpUIVisualController : Component
             ),
             Endless(
                 effectRootRect.ShakeRotation(
-                    shakeRotationDuration,
                     shakeRotationStrength,
+                    shakeRotationDuration,
                     shakeRotationVibrato,
                     shakeRotationRandomness,
                     fadeOut: false
@@ -68,8 +68,8 @@ public sealed class LevelSpeedUpUIVisualController : Component
             ),
             Endless(
                 effectRootRect.ShakeScale(
-                    shakeScaleDuration,
                     shakeScaleStrength,
+                    shakeScaleDuration,
                     shakeScaleVibrato,
                     shakeScaleRandomness,
                     fadeOut: false

@@ -40,7 +40,7 @@ public sealed class GameOverCanvasReviveRegionController : Component
             return false;
         adsReviveButton.SetAllowedCount(used, config.MaxAdsReviveCount);
         adsReviveButton.SetAllowedDateTime(
-            GameSaveManager.PlayerLocalCache.LastAdsRevivalTime.AddSeconds(config.MinimumAdsRevivalGap)
+            GameSaveManager.PlayerLocalCacheSaveData.LastAdsRevivalTime.AddSeconds(config.MinimumAdsRevivalGap)
         );
         return true;
     }

@@ -53,9 +53,12 @@ public sealed class LevelGameOverConfig : ILevelGameOverConfig
     {
         if (!RemoteConfigManager.IsReady)
             return this;
-        var key = GamePlayRemoteConfigConstants.ToRemoteConfigKey(GamePlayRemoteConfigKey.LevelGameOverConfig);
+
         return RemoteConfigManager
-                .GetObjectValue<LevelGameOverConfigRemoteConfigDataList>(key, null)
+                .GetObjectValue<LevelGameOverConfigRemoteConfigDataList?>(
+                    GamePlayRemoteConfigKey.LevelGameOverConfig,
+                    null
+                )
                 ?.GetDataByIdOrDefault(configId, null)
             ?? this;
     }

@@ -31,7 +31,7 @@ public sealed partial class GameLevelManager
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
     public bool InitializationCompleted => complete.IsReached;
 
-    private static GameLevelLoadingCoordinator? Coordinator => GameLevelLoadingCoordinator.Instance;
+    private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
     private static GameEnvironment LoadedEnvironment => Registry.EnvironmentManager.GetLoadedEnvironment();
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;
 
@@ -86,7 +86,7 @@ public sealed partial class GameLevelManager
             yield return null;
         }
 
-        if (GameConfigurationCarrier.Configuration.SkipLevelStartCountDown)
+        if (GameConfiguration.Reader.SkipLevelStartCountDown)
         {
             levelStartCountDownUI.EndShow(true);
         }
@@ -105,8 +105,8 @@ public sealed partial class GameLevelManager
     {
         RandomHelpers.ResetRandomSeed();
         topScreenCanvas.Init();
-        LoadedLevel = Coordinator?.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
-        Coordinator?.NotifyLevelLoadingParameterRetrieved();
+        LoadedLevel = GameLevelLoadingCoordinator.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
+        GameLevelLoadingCoordinator.NotifyLevelLoadingParameterRetrieved();
         gameLevelSaveHandler = new(LoadedLevel);
     }
 
@@ -243,7 +243,7 @@ public sealed partial class GameLevelManager
     private void InitProgress() =>
         Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save });
 
-    private static void RaiseCurtain() => Coordinator?.LoadingCurtain?.Hide();
+    private static void RaiseCurtain() => Coordinator?.BlackoutCurtain.Hide();
 
     private void AnnounceCountdown() =>
         readyToStartCountdown.Reach(OnInitializationReadyToStartCountdown, onInitializationReadyToStartCountdown);
@@ -271,7 +271,7 @@ public sealed partial class GameLevelManager
             Save.SaveData,
             Registry.LevelClock.GetTimeElapsed
         );
-        PlayerGameStatisticManager.LogGameLevelStart(Save.SaveData, isNewPlayThrough);
+        PlayerGameStatisticManager.LogGameLevelStart(LoadedLevel, isNewPlayThrough);
 
         // Garbage is collected where nobody can see the stutter: behind a blackout.
         GarbageCollectorManager.DisableGC();

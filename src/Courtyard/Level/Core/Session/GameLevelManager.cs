@@ -126,7 +126,7 @@ public sealed partial class GameLevelManager : Component
         return true;
     }
 
-    public void ShowEdgeGlow(ScreenGlowMode mode, float cycleDuration) =>
+    public void ShowEdgeGlow(ScreenGlowColorMode mode, float cycleDuration) =>
         topScreenCanvas.ShowScreenGlow(mode, cycleDuration);
 
     public void StopEdgeGlow(float cycleDuration) => topScreenCanvas.StopScreenGlow(cycleDuration);
@@ -216,7 +216,7 @@ public sealed partial class GameLevelManager : Component
     {
         PauseGame();
         yield return null;
-        Coordinator!.LoadingCurtain!.Show(UnloadLevel);
+        Coordinator!.BlackoutCurtain.Show(new() { ShowComplete = UnloadLevel });
     }
 
     private void UnloadLevel() => Coordinator!.TryExitLevel(this, null);

@@ -21,12 +21,12 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
     public bool UseCurrentLevel()
     {
         var (type, level) = (gameLevelDefinition.LevelType, gameLevelDefinition.Level);
-        var isNew = GameSaveManager.TryCreateLevelSaveData(type, level, out var created);
-        if (isNew)
-            FillInitSave(created!, gameLevelDefinition);
+        var created = GameSaveManager.TryCreateLevelSaveData(type, level);
+        if (created is not null)
+            FillInitSave(created, gameLevelDefinition);
         GameSaveManager.UseCurrentLevel(type, level);
         saveData = GameSaveManager.CurrentLevelSaveData;
-        return isNew;
+        return created is not null;
     }
 
     public ILevelSaveMetaData GetLevelSaveMetaData() => SaveData;

@@ -1,4 +1,4 @@
-using Kind = Courtyard.Shell.Statuses.PlayerLevelStatusDataType;
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
 
 namespace Courtyard.Level.Core.StatusRules;

@@ -14,8 +14,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
     /// <summary>Real seconds before the blackout, in which the player sees the answer being taken.</summary>
     public float delayProcessTime = 1;
     public float minimumBlackOutTime = 1;
-    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData movedToPostWonNormalModeNotificationData =
-        new();
+    public LocalizableNotificationDisplayData movedToPostWonNormalModeNotificationData = new();
 
     private GameWinningConditionManager winningConditionManager = null!;
     private bool isReturning;

@@ -33,12 +33,6 @@ public interface IReadOnlyScheduleData
     bool IsEntity(ICanScheduleData entity);
 }
 
-/// <summary>The level record's schedule entries, in firing order.</summary>
-public interface IScheduledDataSaveDataAccessor
-{
-    List<ScheduledData> ScheduledDataList { get; }
-}
-
 /// <summary>A saved request to be called back at a calendar time.</summary>
 public sealed class ScheduledData : IReadOnlyScheduleData
 {

@@ -29,7 +29,7 @@ public sealed class LevelWonContinuedPlayDialogNPC : Component
     {
         modelController.StartLookingAtPlayer();
         modelController.SetToDialogRandom();
-        Voice.SetVolume(inDialogVolume);
+        Voice.Source.Volume = inDialogVolume;
         GameLevelSceneReferenceProvider
             .Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector()
             .Open(UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(dialogData, OnDialogSuccess, OnDialogCancel));
@@ -44,7 +44,7 @@ public sealed class LevelWonContinuedPlayDialogNPC : Component
         }
         modelController.SetToDialogResultSuccess();
         modelController.StopLookingAt();
-        Voice.SetVolume(nonDialogVolume);
+        Voice.Source.Volume = nonDialogVolume;
         Voice.Stop();
     }
 
@@ -69,7 +69,7 @@ public sealed class LevelWonContinuedPlayDialogNPC : Component
 
     private void Hum()
     {
-        Voice.SetVolume(nonDialogVolume);
+        Voice.Source.Volume = nonDialogVolume;
         Voice.Play();
     }
 }

@@ -6,13 +6,16 @@ public sealed class DurableEnvironmentObjectBreakerAttachment : Component
     public DurableEnvObjectBreakerActionActivityObject actionActivityBreaker = null!;
     public bool destroyUponDestruct = true;
 
-    public void Init(DurableEnvironmentObject durableEnvironmentObject) =>
-        actionActivityBreaker.InitWithTarget(durableEnvironmentObject);
+    public void Init(DurableEnvironmentObject durableEnvironmentObject)
+    {
+        actionActivityBreaker.SetTarget(durableEnvironmentObject);
+        actionActivityBreaker.RegisterSpot();
+    }
 
     public void StopIfIsInAction()
     {
         if (actionActivityBreaker.IsExecuting)
-            actionActivityBreaker.StopAction();
+            actionActivityBreaker.Stop();
     }
 
     public void Destruct()

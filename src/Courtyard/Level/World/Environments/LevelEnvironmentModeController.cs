@@ -76,7 +76,7 @@ public sealed class LevelEnvironmentModeController : Component
         public SceneNode Execute(SceneNode? parent)
         {
             var node = blueprint.Instantiate(parent);
-            transformProfileData?.ApplyTo(node);
+            transformProfileData?.ApplyToTransform(node);
             return node;
         }
     }

@@ -89,7 +89,7 @@ public sealed class MapWarpPoint : Component
         var player = GameLevelSceneReferenceProvider.Current.PlayerEntity;
         var landing = destination.GetLandingTransform();
         var facing = (destination.shouldLandWithRotation ? landing : player.GetTransform()).Rotation;
-        player.InteractionHandler.WarpTo(
+        player.InteractionHandler.WarpToTransform(
             landing.Position,
             facing,
             customWarpToThisLoading ? destination.warpToCustomLoadingText.Get() : null,

@@ -14,10 +14,8 @@ public sealed class StairwellAreaAccessController : Component
     public Sprite? accessLockedStairwellDoorMessageIconStairwell;
     public Sprite? accessLockedStairwellDoorMessageIconHallway;
     public Template<GenericInteractionPoint> runtimeGenerateInteractionPointTemplate = null!;
-    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData warpPointFromHallwayWhenLockedNotificationData =
-        new();
-    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData warpPointToHallwayWhenLockedNotificationData =
-        new();
+    public LocalizableNotificationDisplayData warpPointFromHallwayWhenLockedNotificationData = new();
+    public LocalizableNotificationDisplayData warpPointToHallwayWhenLockedNotificationData = new();
     public SceneNode fromHallwayDoorVisual = null!;
     public SceneNode? accessLockedActivationObject;
 
@@ -50,9 +48,7 @@ public sealed class StairwellAreaAccessController : Component
             Init();
     }
 
-    private static Wait? ShowNotice(
-        UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData notice
-    ) =>
+    private static Wait? ShowNotice(LocalizableNotificationDisplayData notice) =>
         GameLevelSceneReferenceProvider
             .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
             .OpenWithYieldInstruction(

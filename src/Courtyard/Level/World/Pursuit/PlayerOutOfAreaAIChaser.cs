@@ -79,7 +79,7 @@ public sealed class PlayerOutOfAreaAIChaser : Component
     {
         if (isChasing)
             return;
-        emojiController.ShowEmoji(playerEnteredWarningAreaEmoji);
+        emojiController.Show(playerEnteredWarningAreaEmoji);
         StartLookAt(playerWarningAreaDetector.GetDetectedTransform());
         onWarningAreaEntered.Raise();
         playerWarningAreaDetector.Node.LocalScale = new(enlargeWarningAreaOnEnter);
@@ -94,7 +94,7 @@ public sealed class PlayerOutOfAreaAIChaser : Component
     private void Catch()
     {
         manager!.NotifyPlayerCaught(this);
-        emojiController.ShowEmoji(caughtPlayerEmoji);
+        emojiController.Show(caughtPlayerEmoji);
         onCaught.Raise();
     }
 }

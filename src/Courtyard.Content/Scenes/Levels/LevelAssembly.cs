@@ -1,0 +1,87 @@
+namespace Courtyard.Content.Scenes.Levels;
+
+/// <summary>The level scene while it is being put together: what every feature shares and builds onto.</summary>
+public sealed class LevelAssembly
+{
+    private readonly Dictionary<Type, Component> shared = [];
+    private readonly List<SceneNode> canvases = [];
+
+    public LevelAssembly()
+    {
+        // From the bottom up.
+        Controls = Layer(nameof(Controls));
+        WorldUI = Layer(nameof(WorldUI));
+        Hud = Layer(nameof(Hud));
+        Phone = Layer(nameof(Phone));
+        Windows = Layer(nameof(Windows));
+        Dialogs = Layer(nameof(Dialogs));
+        Tutorial = Layer(nameof(Tutorial));
+        Outcome = Layer(nameof(Outcome));
+        Top = Layer(nameof(Top));
+    }
+
+    /// <summary>The root of everything that stands in the world.</summary>
+    public SceneNode World { get; } = new(nameof(World));
+
+    /// <summary>The root of everything that has no place.</summary>
+    public SceneNode Managers { get; } = new(nameof(Managers));
+
+    /// <summary>A root of its own, for the player to move about.</summary>
+    public Camera Camera { get; } =
+        new SceneNode(nameof(Camera))
+        {
+            LocalPosition = Places.Home.Start.Position + Places.View.Offset,
+            LocalEulerAngles = Places.View.EulerAngles,
+        }.Add(new Camera { FieldOfView = Places.View.FieldOfView });
+
+    /// <summary>The canvas of the joystick, under everything that can be clicked.</summary>
+    public UINode Controls { get; }
+
+    /// <summary>The canvas of the buttons, bars and tooltips that follow things in the world.</summary>
+    public UINode WorldUI { get; }
+    public UINode Hud { get; }
+    public UINode Phone { get; }
+    public UINode Windows { get; }
+
+    /// <summary>The canvas of the questions and notices that may open over a window.</summary>
+    public UINode Dialogs { get; }
+    public UINode Tutorial { get; }
+
+    /// <summary>The canvas of the win and game-over screens.</summary>
+    public UINode Outcome { get; }
+
+    /// <summary>The canvas of the blackout and the start countdown.</summary>
+    public UINode Top { get; }
+
+    public GameLevelManager Manager => Shared<GameLevelManager>();
+    public GameLevelClock Clock => Shared<GameLevelClock>();
+
+    /// <summary>Lists the activity spots, beds, delivery placements and box area for the managers.</summary>
+    public GameEnvironment Environment => Shared<GameEnvironment>();
+
+    /// <summary>
+    /// The level's one component of this type, so that features can wire each other in any order. It comes without a
+    /// node: its owner may add it to one, and otherwise it gets its own under <see cref="Managers"/>.
+    /// </summary>
+    public T Shared<T>()
+        where T : Component, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var component))
+            shared[typeof(T)] = component = new T();
+        return (T)component;
+    }
+
+    internal IEnumerable<SceneNode> Finish()
+    {
+        foreach (var component in shared.Values.Where(component => !component.HasNode))
+            Managers.With(new SceneNode(component.GetType().Name).With(component));
+        return [Managers, World, Camera.Node, .. canvases];
+    }
+
+    private UINode Layer(string name)
+    {
+        var layer = Canvas.Create(name, sortOrder: 100 + 10 * canvases.Count).UINode;
+        canvases.Add(layer);
+        return layer;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Courtyard.Content.Scenes.Levels;
+
+/// <summary>The one scene in which every level is played.</summary>
+public static class LevelScene
+{
+    public const int Index = 5;
+
+    private static readonly Action<LevelAssembly>[] Features =
+    [
+        LevelRules.Add,
+        // The world
+        LevelMap.Add,
+        // The player
+
+        // Items
+
+        // Trade and the phone
+
+        // Screens
+    ];
+
+    public static IEnumerable<SceneNode> Build()
+    {
+        var level = new LevelAssembly();
+        foreach (var add in Features)
+            add(level);
+        return level.Finish();
+    }
+}

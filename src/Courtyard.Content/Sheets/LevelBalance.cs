@@ -1,0 +1,85 @@
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Content.Sheets;
+
+/// <summary>The numbers of one difficulty. Statuses run from 0 to 100000.</summary>
+/// <param name="Wear">A factor on what a day takes from each status.</param>
+/// <param name="Spirits">Sanity, happiness and fitness at the start.</param>
+/// <param name="GloomLine">The share of happiness below which sanity starts to slip.</param>
+/// <param name="CollapseInjury">The share of health that it costs to drop from exhaustion.</param>
+public sealed record LevelBalance(
+    LevelDifficulty Difficulty,
+    long Cash,
+    float Wear,
+    float Spirits,
+    float GloomLine,
+    float CollapseInjury
+)
+{
+    /// <summary>Real seconds.</summary>
+    public const float DayLength = 120;
+
+    /// <inheritdoc cref="DayLength"/>
+    public const float TickLength = 0.1f;
+
+    private const float TicksPerDay = DayLength / TickLength;
+
+    public static LevelBalance Easy { get; } =
+        new(LevelDifficulty.Easy, Cash: 600, Wear: 1, Spirits: 80000, GloomLine: 0.4f, CollapseInjury: 0.04f);
+
+    public static LevelBalance Hard { get; } =
+        new(LevelDifficulty.Hard, Cash: 300, Wear: 1.3f, Spirits: 70000, GloomLine: 0.5f, CollapseInjury: 0.12f);
+
+    public GameLevelInitValue StartingValues() =>
+        new()
+        {
+            cash = Cash,
+            health = 90000,
+            satiety = 95000,
+            endurance = 90000,
+            sanity = Spirits,
+            happiness = Spirits,
+            fit = Spirits - 20000,
+        };
+
+    public GameLevelSystemDefinition Pace() =>
+        new()
+        {
+            dayLengthInRealTime = DayLength,
+            minuteLengthInRealTime = DayLength * GameLevelClock.Minute,
+            tickLength = TickLength,
+            statusLogicDefinition = new()
+            {
+                satietyDecrease = Daily(-42000),
+                enduranceDecrease = Daily(-75000),
+                happinessDecrease = Daily(-26000),
+                sanityDecrease = Daily(-12000),
+                fitDecrease = Daily(-12000),
+                healthDecrease = Daily(-7000),
+            },
+        };
+
+    public GameLevelStatusEffectSetting Effects() =>
+        new()
+        {
+            healthConfig = Warnings(Kind.Health, low: 35000, critical: 18000),
+            sanityConfig = Warnings(Kind.Sanity, low: 35000, critical: 18000),
+            satietyConfig = Warnings(Kind.Satiety, low: 38000, critical: 20000),
+            enduranceConfig = Warnings(Kind.Endurance, low: 28000, critical: 13000),
+            fitValueEffectedMotionSpeedCurve = Curve.Through((0, -0.22f), (0.5f, 0), (1, 0.2f)),
+            happinessEffectedSanityDeductionCurve = Curve.Through((0, -1), (GloomLine, 0), (0.7f, 0), (1, 0.3f)),
+            happinessEffectedSanityValueAmountMultiplier = 30000 / TicksPerDay,
+            forcedSleepSetting = new() { forcedSleepEffectedHealthPercentage = CollapseInjury },
+        };
+
+    private static SingleLevelStatusEffectConfig Warnings(Kind kind, float low, float critical) =>
+        new(kind)
+        {
+            low = low,
+            lowRemoval = low + 5000,
+            critical = critical,
+            criticalRemoval = critical + 3000,
+        };
+
+    private float Daily(float change) => change * Wear / TicksPerDay;
+}

@@ -1,0 +1,90 @@
+namespace Courtyard.Content.Sheets;
+
+/// <summary>The levels: four stretches of time behind a closed gate, each easy and hard.</summary>
+public static class LevelSheets
+{
+    /// <summary>The gate opens at the hour at which it closed.</summary>
+    private const float Morning = 9 * GameLevelClock.Hour;
+
+    public static GameLevelDefinitionDifficultyGroup Week { get; } = Group(1, Texts.Levels.Week, WonOnDay(7));
+    public static GameLevelDefinitionDifficultyGroup Fortnight { get; } =
+        Group(2, Texts.Levels.Fortnight, WonOnDay(14));
+    public static GameLevelDefinitionDifficultyGroup Month { get; } = Group(3, Texts.Levels.Month, WonOnDay(28));
+    public static GameLevelDefinitionDifficultyGroup OpenEnded { get; } =
+        Group(4, Texts.Levels.OpenEnded, WonEventually());
+
+    public static GameLevelDefinitionSheet Sheet { get; } = SheetOf(Week, Fortnight, Month, OpenEnded);
+
+    public static LevelGameOverConfig GameOver { get; } =
+        new() { baseBriberyReviveCost = 150, reviveBlackoutMinimumTime = 1.5f };
+
+    private static GameLevelDefinitionSheet SheetOf(params List<GameLevelDefinitionDifficultyGroup> groups) =>
+        new()
+        {
+            levelDifficultyGroups = groups,
+            levels = [.. groups.SelectMany(group => group.levelDefinitions)],
+            difficulties =
+            [
+                new()
+                {
+                    difficulty = LevelDifficulty.Easy,
+                    icon = Icons.DifficultyEasy,
+                    localizableDisplayName = Texts.Levels.Easy,
+                    defaultPresentationColor = Color.Hex("#4f9d9a"),
+                },
+                new()
+                {
+                    difficulty = LevelDifficulty.Hard,
+                    icon = Icons.DifficultyHard,
+                    localizableDisplayName = Texts.Levels.Hard,
+                    defaultPresentationColor = Color.Hex("#e0574b"),
+                },
+            ],
+        };
+
+    private static GameLevelDefinitionDifficultyGroup Group(
+        int id,
+        LocalizableString name,
+        LevelWinConditionDefinition win
+    )
+    {
+        var group = new GameLevelDefinitionDifficultyGroup { groupId = id };
+        group.levelDefinitions = [Level(1, LevelBalance.Easy), Level(2, LevelBalance.Hard)];
+        group.baseLevel = group.levelDefinitions[0];
+        return group;
+
+        // Type and number are the key of a saved run, so they must never change.
+        GameLevelDefinition Level(int number, LevelBalance balance) =>
+            new()
+            {
+                levelType = id,
+                level = number,
+                levelGroup = group,
+                difficultyLevel = balance.Difficulty,
+                remoteConfigurable = true,
+                sceneIndex = LevelScene.Index,
+                localizationData = new() { displayName = name },
+                levelStartFrameIcon = Icons.GateClosed,
+                desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadPreviousPosition,
+                initData = balance.StartingValues(),
+                levelSystemDefinition = balance.Pace(),
+                statusEffectSetting = balance.Effects(),
+                winConditionDefinition = win,
+                levelStartWithMobilePhone = true,
+            };
+    }
+
+    private static LevelFixedTimeBasedWinConditionDefinition WonOnDay(int day) =>
+        new() { winTime01 = day + Morning, allowContinuedPlayAfterWon = true };
+
+    private static LevelDynamicTimeBasedWinConditionDefinition WonEventually() =>
+        new()
+        {
+            allowContinuedPlayAfterWon = true,
+            presetRegenerations = [new() { regenerationTime = 4 + Morning }],
+            regenerateTimePushDayOptions = [3, 4, 7],
+            regenerateBeforeCurrentTime = 0.6f,
+            minimumActualWinTime = 20,
+            chanceOfRegenerate = 0.55f,
+        };
+}
