@@ -52,11 +52,9 @@ public sealed class Camera : Component
         }
     }
 
-    private static Vector2 ScreenSize => new(1280, 720);
-
     /// <summary>Half the picture's size one unit in front of the camera.</summary>
     private Vector2 HalfView =>
-        new Vector2(ScreenSize.X / ScreenSize.Y, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView / 2));
+        new Vector2(Screen.Size.X / Screen.Size.Y, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView / 2));
 
     public bool Shows(int layer) => (CullingMask & 1 << layer) != 0;
 
@@ -67,15 +65,15 @@ public sealed class Camera : Component
         return new Vector3((centred + Vector2.One) / 2, local.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 point) => WorldToViewportPoint(point) * new Vector3(ScreenSize, 1);
+    public Vector3 WorldToScreenPoint(Vector3 point) => WorldToViewportPoint(point) * new Vector3(Screen.Size, 1);
 
     public Vector3 ViewportToWorldPoint(Vector3 point) => Node.Position + Through(point.AsVector2()) * point.Z;
 
-    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(point / new Vector3(ScreenSize, 1));
+    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(point / new Vector3(Screen.Size, 1));
 
     public Ray ViewportPointToRay(Vector2 point) => new(Node.Position, Vector3.Normalize(Through(point)));
 
-    public Ray ScreenPointToRay(Vector2 point) => ViewportPointToRay(point / ScreenSize);
+    public Ray ScreenPointToRay(Vector2 point) => ViewportPointToRay(point / Screen.Size);
 
     protected override void WhenEnabled() => RenderWorld.Current.Cameras.Add(this);
 

@@ -1,0 +1,93 @@
+namespace Courtyard.Content.World.Scenery;
+
+/// <summary>The look of each hour: the sun, the ambient light, the backdrop, the windows and the lamps.</summary>
+public sealed class Daylight
+{
+    internal static readonly Color Lamplight = new(1, 0.78f, 0.44f);
+    internal static readonly Color Glass = Color.Hex("#8fbfdc");
+
+    private static readonly ColorGradient SkyAmbient = Hours(
+        night: "#59649a",
+        dawn: "#988ea8",
+        day: "#aaaec2",
+        dusk: "#9488a6"
+    );
+    private static readonly ColorGradient GroundAmbient = Hours(
+        night: "#4a4c72",
+        dawn: "#94787a",
+        day: "#a89a90",
+        dusk: "#967670"
+    );
+    private static readonly ColorGradient BackdropTop = Hours(
+        night: "#1b2242",
+        dawn: "#6a6a9c",
+        day: "#6f9fc4",
+        dusk: "#534f86"
+    );
+    private static readonly ColorGradient BackdropBottom = Hours(
+        night: "#0f1226",
+        dawn: "#c99a94",
+        day: "#b9d3d8",
+        dusk: "#c4846e"
+    );
+    private static readonly ColorGradient SkyThroughWindows = Hours(
+        night: "#2c3a72",
+        dawn: "#ffc9b0",
+        day: "#bfe6ff",
+        dusk: "#ffab78"
+    );
+    private static readonly Curve LampsOn = Curve.Through((5.5f / 24, 1), (7f / 24, 0), (17.3f / 24, 0), (19f / 24, 1));
+
+    private readonly Lighting lighting = new();
+    private readonly List<(Light Light, float Strength, Material? Shade, bool BurnsByDay)> lamps = [];
+
+    internal Daylight(SceneNode parent)
+    {
+        parent.Add(lighting);
+        // From over the camera's right shoulder, so that the tall walls throw their shadows out of the rooms.
+        new SceneNode("Sun") { LocalEulerAngles = new(52, -56, 0) }
+            .With(Sun)
+            .Under(parent);
+    }
+
+    /// <summary>By the fraction of the day; the alpha is the intensity. At night it is the moon.</summary>
+    public static ColorGradient SunColors { get; } =
+        Hours(night: "#9db8ff24", dawn: "#ffb98c66", day: "#ffedc670", dusk: "#ffa0607c");
+
+    public Light Sun { get; } = new() { Kind = LightKind.Sun };
+
+    internal Material SkyView { get; } = new() { Unlit = true };
+    internal Material LitWindow { get; } = new();
+
+    /// <summary>Sets everything for a fraction of the day. Lamps that are disabled stay dark.</summary>
+    public void Show(float timeOfDay)
+    {
+        var sunlight = SunColors.Evaluate(timeOfDay);
+        (Sun.Color, Sun.Intensity) = (sunlight.WithAlpha(1), sunlight.A);
+        lighting.SkyAmbient = SkyAmbient.Evaluate(timeOfDay);
+        lighting.GroundAmbient = GroundAmbient.Evaluate(timeOfDay);
+        lighting.BackdropTop = BackdropTop.Evaluate(timeOfDay);
+        lighting.BackdropBottom = BackdropBottom.Evaluate(timeOfDay);
+        SkyView.Color = SkyThroughWindows.Evaluate(timeOfDay);
+
+        var darkness = Maths.Clamp01(LampsOn.Evaluate(timeOfDay));
+        LitWindow.Color = Glass.Shade(1 - darkness * 0.8f);
+        LitWindow.Emission = Lamplight.Shade(darkness);
+        foreach (var (light, strength, shade, burnsByDay) in lamps)
+        {
+            var brightness = burnsByDay ? 1 : darkness;
+            light.Intensity = strength * brightness;
+            shade?.Emission = Lamplight.Shade(light.Enabled ? brightness * 0.7f : 0);
+        }
+    }
+
+    internal void AddLamp(Light light, float strength, Material? shade, bool burnsByDay) =>
+        lamps.Add((light, strength, shade, burnsByDay));
+
+    private static ColorGradient Hours(string night, string dawn, string day, string dusk) =>
+        new(
+            new[] { (4.6f, night), (6.2f, dawn), (8.3f, day), (16.2f, day), (18.2f, dusk), (20f, night) }.Select(stop =>
+                (stop.Item1 / 24, Color.Hex(stop.Item2))
+            )
+        );
+}

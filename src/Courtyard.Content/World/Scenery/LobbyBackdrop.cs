@@ -1,0 +1,32 @@
+namespace Courtyard.Content.World.Scenery;
+
+/// <summary>The compound in the late afternoon, with a camera of its own, to stand behind menus.</summary>
+public static class LobbyBackdrop
+{
+    private const float LateAfternoon = 17.7f / 24;
+
+    /// <summary>The lobby stays loaded under a level, so it keeps well away from the level's world.</summary>
+    private static readonly Vector3 FarAway = new(0, 0, 400);
+
+    public static SceneNode Build()
+    {
+        var root = new SceneNode("Backdrop").At(FarAway);
+        var daylight = new Daylight(root);
+        _ = new Grounds(new SceneryBuilder(root, daylight, Places.GroundsX));
+        daylight.Show(LateAfternoon);
+
+        (Outfit, Place)[] people =
+        [
+            (Outfit.Greengrocer, Places.Compound.GreengrocerStall.Use),
+            (Outfit.Pensioner, Places.Compound.SwapStall.Use),
+            (Outfit.Grandmother, Places.Compound.GreengrocerStall.Stand.Facing(40)),
+            (Outfit.Resident, Places.Compound.Spawn.Facing(160)),
+        ];
+        foreach (var (outfit, place) in people)
+            new Figure(outfit).Node.At(place.Position, place.Yaw).Under(root);
+
+        var camera = new SceneNode("Camera") { LocalEulerAngles = new(30, -20, 0) };
+        camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(1, 1, -1.5f) - camera.Forward * 24;
+        return root.With(camera.With(new Camera { FieldOfView = Places.View.FieldOfView }));
+    }
+}

@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>An off-screen surface to draw on.</summary>
+internal sealed class Framebuffer : IDisposable
+{
+    public const uint Window = 0;
+
+    private const uint ReadTarget = 0x8CA8;
+    private const uint DrawTarget = 0x8CA9;
+
+    private uint colorBuffer;
+
+    public uint Id { get; } = Rlgl.LoadFramebuffer();
+    public uint DepthTexture { get; private init; }
+
+    public static Framebuffer DepthOnly(int size)
+    {
+        var buffer = new Framebuffer { DepthTexture = Rlgl.LoadTextureDepth(size, size, false) };
+        buffer.Attach(buffer.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D);
+        return buffer;
+    }
+
+    public static Framebuffer Multisampled(int samples, int width, int height)
+    {
+        var buffer = new Framebuffer { colorBuffer = Gl.CreateRenderbuffer(Gl.Rgba8, samples, width, height) };
+        buffer.Attach(
+            buffer.colorBuffer,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Renderbuffer
+        );
+        buffer.Attach(
+            Gl.CreateRenderbuffer(Gl.Depth24, samples, width, height),
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Renderbuffer
+        );
+        return buffer;
+    }
+
+    /// <summary>Copies the pixels between two corners, and leaves the target bound.</summary>
+    public void CopyTo(uint target, int bufferBits, Int2 min, Int2 max)
+    {
+        Rlgl.BindFramebuffer(ReadTarget, Id);
+        Rlgl.BindFramebuffer(DrawTarget, target);
+        Gl.Blit(bufferBits, min, max);
+        Rlgl.EnableFramebuffer(target);
+    }
+
+    public void Dispose()
+    {
+        // Raylib frees the depth attachment along with the framebuffer, but not the colour one.
+        Rlgl.UnloadFramebuffer(Id);
+        if (colorBuffer != 0)
+            Gl.DeleteRenderbuffer(colorBuffer);
+    }
+
+    private void Attach(uint image, FramebufferAttachType slot, FramebufferAttachTextureType kind) =>
+        Rlgl.FramebufferAttach(Id, image, slot, kind, 0);
+}

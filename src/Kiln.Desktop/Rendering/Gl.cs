@@ -1,0 +1,96 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>The few OpenGL calls that Raylib doesn't pass on. Usable once a window is open.</summary>
+internal static unsafe class Gl
+{
+    public const int ColorBit = 0x4000;
+    public const int DepthBit = 0x100;
+    public const int Rgba8 = 0x8058;
+    public const int Depth24 = 0x81A6;
+
+    private const int Texture2D = 0xDE1;
+    private const int Renderbuffer = 0x8D41;
+
+    private static readonly nint Library = NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : X11.GlLibrary
+    );
+
+    private static readonly nint DrawElements = Find("glDrawElements");
+    private static readonly nint BlitFramebuffer = Find("glBlitFramebuffer");
+
+    public static bool IsSoftwareRenderer
+    {
+        get
+        {
+            const int renderer = 0x1F01;
+            var name = Marshal.PtrToStringUTF8(((delegate* unmanaged<int, nint>)Find("glGetString"))(renderer)) ?? "";
+            string[] marks = ["llvmpipe", "softpipe", "Software", "Basic Render"];
+            return marks.Any(mark => name.Contains(mark, StringComparison.OrdinalIgnoreCase));
+        }
+    }
+
+    public static void DrawTriangles(int indexCount)
+    {
+        const int triangles = 4,
+            unsignedInt = 0x1405;
+        ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(triangles, indexCount, unsignedInt, 0);
+    }
+
+    public static void Blit(int bufferBits, Int2 min, Int2 max)
+    {
+        const int nearest = 0x2600;
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)BlitFramebuffer;
+        blit(min.X, min.Y, max.X, max.Y, min.X, min.Y, max.X, max.Y, bufferBits, nearest);
+    }
+
+    /// <summary>Makes the bound depth texture answer "is this lit?" with filtering, and "yes" beyond its edges.</summary>
+    public static void UseAsShadowMap()
+    {
+        const int magFilter = 0x2800,
+            minFilter = 0x2801,
+            linear = 0x2601;
+        const int wrapS = 0x2802,
+            wrapT = 0x2803,
+            clampToBorder = 0x812D,
+            borderColor = 0x1004;
+        const int compareMode = 0x884C,
+            compareToTexture = 0x884E;
+        var set = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+        set(Texture2D, magFilter, linear);
+        set(Texture2D, minFilter, linear);
+        set(Texture2D, wrapS, clampToBorder);
+        set(Texture2D, wrapT, clampToBorder);
+        set(Texture2D, compareMode, compareToTexture);
+        var farthest = Vector4.One;
+        ((delegate* unmanaged<int, int, Vector4*, void>)Find("glTexParameterfv"))(Texture2D, borderColor, &farthest);
+    }
+
+    public static uint CreateRenderbuffer(int format, int samples, int width, int height)
+    {
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers"))(1, &id);
+        ((delegate* unmanaged<int, uint, void>)Find("glBindRenderbuffer"))(Renderbuffer, id);
+        var allocate = (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
+        allocate(Renderbuffer, samples, format, width, height);
+        return id;
+    }
+
+    public static void DeleteRenderbuffer(uint id) =>
+        ((delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers"))(1, &id);
+
+    public static nint Find(string function)
+    {
+        if (NativeLibrary.TryGetExport(Library, function, out var address))
+            return address;
+        var lookUp = NativeLibrary.GetExport(
+            Library,
+            OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB"
+        );
+        fixed (byte* name = System.Text.Encoding.ASCII.GetBytes(function + '\0'))
+            return ((delegate* unmanaged<byte*, nint>)lookUp)(name);
+    }
+}

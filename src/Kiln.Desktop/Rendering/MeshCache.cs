@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Mesh = Kiln.Graphics.Mesh;
+
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>Keeps copies of meshes on the graphics card for as long as they are being drawn.</summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const int FramesBetweenSweeps = 600;
+    private const int Float = 0x1406;
+    private const int UnsignedByte = 0x1401;
+
+    private readonly Dictionary<Mesh, Copy> copies = [];
+    private int frame;
+
+    public int DrawCalls { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        if (++frame % FramesBetweenSweeps == 0)
+            FreeUnusedSince(frame - FramesBetweenSweeps);
+    }
+
+    public void Draw(Mesh mesh)
+    {
+        if (!copies.TryGetValue(mesh, out var copy))
+            copies[mesh] = copy = Upload(mesh);
+        if (copy.Version != mesh.Version)
+        {
+            fixed (Vertex* vertices = mesh.Vertices)
+                Rlgl.UpdateVertexBuffer(copy.Vertices, vertices, mesh.Vertices.Length * sizeof(Vertex), 0);
+            copy.Version = mesh.Version;
+        }
+        copy.LastFrame = frame;
+        Rlgl.EnableVertexArray(copy.Array);
+        Gl.DrawTriangles(mesh.Triangles.Length);
+        DrawCalls++;
+    }
+
+    public void Dispose() => FreeUnusedSince(int.MaxValue);
+
+    private static Copy Upload(Mesh mesh)
+    {
+        var array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        fixed (Vertex* vertices = mesh.Vertices)
+        fixed (int* triangles = mesh.Triangles)
+        {
+            var vertexBuffer = Rlgl.LoadVertexBuffer(vertices, mesh.Vertices.Length * sizeof(Vertex), false);
+            Describe(0, 3, Float, offset: 0);
+            Describe(1, 3, Float, offset: sizeof(Vector3));
+            Describe(2, 4, UnsignedByte, offset: 2 * sizeof(Vector3));
+            var indexBuffer = Rlgl.LoadVertexBufferElement(triangles, mesh.Triangles.Length * sizeof(int), false);
+            return new Copy(array, vertexBuffer, indexBuffer) { Version = mesh.Version };
+        }
+    }
+
+    private static void Describe(uint attribute, int count, int type, int offset)
+    {
+        Rlgl.SetVertexAttribute(attribute, count, type, type == UnsignedByte, sizeof(Vertex), offset);
+        Rlgl.EnableVertexAttribute(attribute);
+    }
+
+    private void FreeUnusedSince(int oldestFrame)
+    {
+        foreach (var (mesh, copy) in copies)
+        {
+            if (copy.LastFrame >= oldestFrame)
+                continue;
+            Rlgl.UnloadVertexArray(copy.Array);
+            Rlgl.UnloadVertexBuffer(copy.Vertices);
+            Rlgl.UnloadVertexBuffer(copy.Indices);
+            copies.Remove(mesh);
+        }
+    }
+
+    private sealed record Copy(uint Array, uint Vertices, uint Indices)
+    {
+        public int Version { get; set; }
+        public int LastFrame { get; set; }
+    }
+}

@@ -1,0 +1,86 @@
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>The frame's sun, ambient light and lamps, as the shaders want them.</summary>
+internal sealed class SceneLights
+{
+    /// <summary>How bright a white surface may get from daylight and lamps together.</summary>
+    private const float Brightest = 1.22f;
+
+    private static readonly Lighting Fallback = new();
+
+    private readonly List<Light> lamps = [];
+    private readonly Vector4[] places = new Vector4[Shaders.MaxLamps];
+    private readonly Vector4[] colors = new Vector4[Shaders.MaxLamps];
+    private readonly Comparison<Light> nearestFirst;
+    private Vector3 focus;
+    private float blackAndWhite;
+
+    public SceneLights() =>
+        nearestFirst = (a, b) =>
+            Vector3.Distance(a.Node.Position, focus).CompareTo(Vector3.Distance(b.Node.Position, focus));
+
+    public Light? Sun { get; private set; }
+    public Lighting Lighting { get; private set; } = Fallback;
+
+    private Vector3 SunColor => Sun is null ? default : Rgb(Sun.Color) * Sun.Intensity;
+
+    public static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    public void Collect(Camera? camera)
+    {
+        var world = RenderWorld.Current;
+        Lighting = world.Lightings is [.., var last] ? last : Fallback;
+        Sun = null;
+        lamps.Clear();
+        if (camera is null)
+            return;
+        blackAndWhite = camera.BlackAndWhite;
+        focus = camera.Node.Position + camera.Node.Forward * camera.Node.Position.Y;
+        var frustum = new Frustum(camera.ViewProjection);
+        foreach (var light in world.Lights)
+        {
+            if (light.Kind == LightKind.Sun)
+                Sun = light;
+            else if (
+                light.Intensity > 0.01f
+                && frustum.Touches(new Bounds(light.Node.Position, new Vector3(light.Range * 1.6f)))
+            )
+                lamps.Add(light);
+        }
+        lamps.Sort(nearestFirst);
+    }
+
+    /// <summary>Chooses the lamps that reach into a box.</summary>
+    /// <returns>How many were chosen.</returns>
+    public int ChooseLamps(Bounds bounds)
+    {
+        var count = 0;
+        foreach (var lamp in lamps)
+        {
+            var position = lamp.Node.Position;
+            if (Vector3.Distance(position, bounds.ClosestPoint(position)) >= lamp.Range)
+                continue;
+            var color = Rgb(lamp.Color) * lamp.Intensity;
+            places[count] = new Vector4(position, 1 / (lamp.Range * lamp.Range));
+            colors[count] = new Vector4(Vector3.Lerp(color, new Vector3(color.Y), blackAndWhite), 0);
+            if (++count == Shaders.MaxLamps)
+                break;
+        }
+        return count;
+    }
+
+    public void SendLamps(ShaderProgram program, int count)
+    {
+        program.Set("lampPlaces", places.AsSpan(0, count));
+        program.Set("lampColors", colors.AsSpan(0, count));
+    }
+
+    public void SendDaylight(ShaderProgram program)
+    {
+        program.Set("toSun", Sun is null ? Vector3.UnitY : -Sun.Node.Forward);
+        program.Set("sunColor", SunColor);
+        program.Set("skyAmbient", Rgb(Lighting.SkyAmbient));
+        program.Set("groundAmbient", Rgb(Lighting.GroundAmbient));
+        program.Set("lampHeadroom", MathF.Max(Brightest - Lighting.SkyAmbient.R - SunColor.X, 0.12f));
+    }
+}

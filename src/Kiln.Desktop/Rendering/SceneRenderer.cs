@@ -1,0 +1,192 @@
+using Raylib_cs;
+using Color = Kiln.Numerics.Color;
+using Material = Kiln.Graphics.Material;
+using Mesh = Kiln.Graphics.Mesh;
+
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>Draws what the main camera sees: solid things, then the backdrop behind them, then transparent things.</summary>
+internal sealed class SceneRenderer(bool highQuality) : IDisposable
+{
+    private const int Samples = 4;
+    private const int ShadowTextureSlot = 1;
+    private const float OutlineWidth = 0.035f;
+
+    // Our space is left-handed, so the faces that OpenGL takes for the front are the ones turned away.
+    private const int CullAwayFaces = 0;
+    private const int CullNearFaces = 1;
+
+    private static readonly Mesh WholeScreen = MeshBuilder.Build(mesh => mesh.Panel(Color.White, -Vector3.UnitY, 2, 2));
+
+    private readonly MeshCache meshes = new();
+    private readonly ShadowMap shadows = new();
+    private readonly SceneLights lights = new();
+    private readonly ShaderProgram flat = Shaders.Flat();
+    private readonly ShaderProgram backdrop = Shaders.Backdrop();
+    private readonly ShaderProgram[] litByLampCount =
+    [
+        .. Enumerable.Range(0, Shaders.MaxLamps + 1).Select(lamps => Shaders.Lit(lamps, highQuality)),
+    ];
+    private readonly List<Item> solid = [];
+    private readonly List<Item> transparent = [];
+    private Framebuffer? multisampled;
+    private Int2 multisampledSize;
+
+    public int DrawCalls => meshes.DrawCalls;
+
+    /// <summary>Leaves the window bound, in the state that Raylib's 2D drawing expects.</summary>
+    public void Draw(Int2 size)
+    {
+        var camera = Camera.Main;
+        meshes.BeginFrame();
+        lights.Collect(camera);
+        Collect(camera);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetCullFace(CullAwayFaces);
+        if (camera is not null && lights.Sun is { } sun)
+            shadows.Update(camera, sun, meshes);
+
+        var target = highQuality ? MultisampledTarget(size) : null;
+        Rlgl.EnableFramebuffer(target?.Id ?? Framebuffer.Window);
+        Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.ClearScreenBuffers();
+        if (camera is not null)
+            SendFrameUniforms(camera);
+        foreach (var item in solid)
+            Draw(item);
+        DrawBackdrop(camera);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+            Draw(item);
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullNearFaces);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        target?.CopyTo(Framebuffer.Window, Gl.ColorBit, new Int2(0, 0), size);
+    }
+
+    public void Dispose()
+    {
+        foreach (var resource in (IDisposable?[])[meshes, shadows, flat, backdrop, multisampled, .. litByLampCount])
+            resource?.Dispose();
+    }
+
+    private Framebuffer MultisampledTarget(Int2 size)
+    {
+        if (multisampled is not null && size == multisampledSize)
+            return multisampled;
+        multisampled?.Dispose();
+        multisampledSize = size;
+        return multisampled = Framebuffer.Multisampled(Samples, size.X, size.Y);
+    }
+
+    private void Collect(Camera? camera)
+    {
+        solid.Clear();
+        transparent.Clear();
+        if (camera is null)
+            return;
+        var frustum = new Frustum(camera.ViewProjection);
+        foreach (var renderer in RenderWorld.Current.Renderers)
+        {
+            if (
+                renderer.MeshCount == 0
+                || renderer.ShadowMode == ShadowMode.ShadowsOnly
+                || !camera.Shows(renderer.Node.Layer)
+            )
+                continue;
+            var bounds = renderer.Bounds;
+            if (!frustum.Touches(bounds))
+                continue;
+            foreach (var material in renderer.SharedMaterials)
+            {
+                if (material is null)
+                    continue;
+                var item = new Item(renderer, material, bounds);
+                (material.IsTransparent ? transparent : solid).Add(item);
+                if (material.GetColor(Material.OutlineProperty).A > 0)
+                    transparent.Add(item with { IsOutline = true });
+            }
+        }
+        // Cameras look down, so height is a fair guess at nearness. Near solids go first, to hide pixels before they
+        // are shaded; near transparent things go last, to blend over the rest.
+        solid.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
+        transparent.Sort(static (a, b) => a.Bounds.Center.Y.CompareTo(b.Bounds.Center.Y));
+    }
+
+    private void SendFrameUniforms(Camera camera)
+    {
+        Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+        Rlgl.EnableTexture(shadows.Texture);
+        Rlgl.ActiveTextureSlot(0);
+        var (viewProjection, blackAndWhite) = (camera.ViewProjection, camera.BlackAndWhite);
+        SendView(flat);
+        foreach (var program in litByLampCount)
+        {
+            SendView(program);
+            program.Set("shadowMap", ShadowTextureSlot);
+            program.Set("shadowTexel", shadows.TexelSize);
+            program.Set("sunViewProjection", shadows.ViewProjection);
+            lights.SendDaylight(program);
+        }
+
+        void SendView(ShaderProgram program)
+        {
+            program.Use();
+            program.Set("viewProjection", viewProjection);
+            program.Set("blackAndWhite", blackAndWhite);
+        }
+    }
+
+    private void Draw(Item item)
+    {
+        var (renderer, material, bounds, isOutline) = item;
+        var program = material.Unlit || isOutline ? UseFlat(isOutline ? OutlineWidth : 0) : UseLit(material, bounds);
+        program.Set("tint", (isOutline ? material.GetColor(Material.OutlineProperty) : material.Color).ToVector());
+        Rlgl.SetCullFace(isOutline ? CullNearFaces : CullAwayFaces);
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        for (var i = 0; i < renderer.MeshCount; i++)
+        {
+            var (mesh, matrix) = renderer.GetMesh(i);
+            program.Set("model", matrix);
+            meshes.Draw(mesh);
+        }
+    }
+
+    private ShaderProgram UseFlat(float outlineWidth)
+    {
+        flat.Use();
+        flat.Set("outlineWidth", outlineWidth);
+        return flat;
+    }
+
+    private ShaderProgram UseLit(Material material, Bounds bounds)
+    {
+        var lamps = lights.ChooseLamps(bounds);
+        var program = litByLampCount[lamps];
+        program.Use();
+        program.Set("emission", SceneLights.Rgb(material.Emission));
+        if (lamps > 0)
+            lights.SendLamps(program, lamps);
+        return program;
+    }
+
+    private void DrawBackdrop(Camera? camera)
+    {
+        backdrop.Use();
+        backdrop.Set("top", SceneLights.Rgb(lights.Lighting.BackdropTop));
+        backdrop.Set("bottom", SceneLights.Rgb(lights.Lighting.BackdropBottom));
+        backdrop.Set("blackAndWhite", camera?.BlackAndWhite ?? 0);
+        meshes.Draw(WholeScreen);
+    }
+
+    private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
+}

@@ -1,0 +1,131 @@
+using Raylib_cs;
+
+namespace Kiln.Desktop.Rendering;
+
+/// <summary>
+/// What the sun sees around the camera's focus. Static casters are drawn once and kept; each frame only the patches
+/// under moving casters are wiped and drawn again.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+
+    private const float Depth = 120;
+
+    /// <summary>The map follows the focus in jumps of this many texels, so that shadow edges never crawl.</summary>
+    private const int Jump = Size / 8;
+
+    private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
+    private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
+    private readonly ShaderProgram program = Shaders.Depth();
+    private readonly List<(Int2 Min, Int2 Max)> patches = [];
+    private readonly List<Renderer> stillCasters = [];
+    private readonly List<Renderer> movingCasters = [];
+    private Vector3 centre;
+    private int keptSignature;
+
+    public ShadowMap()
+    {
+        Rlgl.EnableTexture(live.DepthTexture);
+        Gl.UseAsShadowMap();
+        Rlgl.DisableTexture();
+    }
+
+    public uint Texture => live.DepthTexture;
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>In world units.</summary>
+    public float TexelSize { get; private set; }
+
+    public void Update(Camera camera, Light sun, MeshCache meshes)
+    {
+        Aim(camera, sun);
+        var signature = CollectCasters(camera);
+        program.Use();
+        program.Set("viewProjection", ViewProjection);
+        Rlgl.Viewport(0, 0, Size, Size);
+        if (signature != keptSignature)
+        {
+            keptSignature = signature;
+            Rlgl.EnableFramebuffer(still.Id);
+            Rlgl.ClearScreenBuffers();
+            Draw(stillCasters, meshes);
+            patches.Clear();
+            patches.Add((new Int2(0, 0), new Int2(Size, Size)));
+        }
+        foreach (var (min, max) in patches)
+            still.CopyTo(live.Id, Gl.DepthBit, min, max);
+        patches.Clear();
+        Rlgl.EnableFramebuffer(live.Id);
+        Draw(movingCasters, meshes);
+        foreach (var caster in movingCasters)
+            patches.Add(PatchUnder(caster.Bounds));
+    }
+
+    public void Dispose()
+    {
+        still.Dispose();
+        live.Dispose();
+        program.Dispose();
+    }
+
+    private void Aim(Camera camera, Light sun)
+    {
+        var (eye, forward) = (camera.Node.Position, camera.Node.Forward);
+        var distance = Math.Clamp(eye.Y / MathF.Max(-forward.Y, 0.1f), 5, 60);
+        var viewHeight = 2 * distance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
+        var width = 8 * MathF.Ceiling(viewHeight / 2);
+        TexelSize = width / Size;
+
+        var view = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sun.Node.Rotation));
+        var focus = Vector3.Transform(eye + forward * distance, view);
+        var jump = Jump * TexelSize;
+        if (Vector3.Distance(focus, centre) > jump)
+            centre = Vector3.Round(focus / jump) * jump;
+        ViewProjection =
+            view * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(2 / width, 2 / width, 2 / Depth);
+    }
+
+    /// <returns>A number that changes whenever the kept shadows have to be drawn again.</returns>
+    private int CollectCasters(Camera camera)
+    {
+        stillCasters.Clear();
+        movingCasters.Clear();
+        var frustum = new Frustum(ViewProjection);
+        var signature = new HashCode();
+        signature.Add(ViewProjection);
+        foreach (var renderer in RenderWorld.Current.Renderers)
+        {
+            if (
+                renderer.ShadowMode == ShadowMode.Off
+                || !camera.Shows(renderer.Node.Layer)
+                || !frustum.Touches(renderer.Bounds)
+            )
+                continue;
+            (renderer.IsStatic ? stillCasters : movingCasters).Add(renderer);
+            if (renderer.IsStatic)
+                signature.Add(renderer);
+        }
+        return signature.ToHashCode();
+    }
+
+    private void Draw(List<Renderer> casters, MeshCache meshes)
+    {
+        foreach (var caster in casters)
+            for (var i = 0; i < caster.MeshCount; i++)
+            {
+                var (mesh, matrix) = caster.GetMesh(i);
+                program.Set("model", matrix);
+                meshes.Draw(mesh);
+            }
+    }
+
+    private (Int2 Min, Int2 Max) PatchUnder(Bounds bounds)
+    {
+        var middle = (Vector3.Transform(bounds.Center, ViewProjection).AsVector2() + Vector2.One) * Size / 2;
+        var reach = new Vector2(bounds.Size.Length() / 2 / TexelSize + 2);
+        return (Texel(middle - reach), Texel(middle + reach));
+
+        static Int2 Texel(Vector2 point) => new((int)Math.Clamp(point.X, 0, Size), (int)Math.Clamp(point.Y, 0, Size));
+    }
+}

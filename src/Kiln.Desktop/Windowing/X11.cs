@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Desktop.Windowing;
+
+/// <summary>Covers two gaps of Raylib on Linux: it crashes when it can't open a window, and it loses very short clicks.</summary>
+internal static unsafe partial class X11
+{
+    public const string GlLibrary = "libGL.so.1";
+
+    private const string XLibrary = "libX11.so.6";
+
+    /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
+    public static void RequireDisplay()
+    {
+        var display = NativeLibrary.TryLoad(XLibrary, out _) ? XOpenDisplay(0) : 0;
+        if (display == 0)
+            throw new WindowUnavailableException("There is no display to open a window on.");
+        // The connection stays open: a server that loses its last client resets, and refuses the window meanwhile.
+        if (!NativeLibrary.TryLoad(GlLibrary, out _) || !CanCreateContext(display))
+            throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl);
+    }
+
+    /// <summary>Whether a press of the left button waits among the open window's unread events.</summary>
+    public static bool IsLeftPressQueued()
+    {
+        var found = false;
+        var unused = stackalloc long[24];
+        var display = glXGetCurrentDisplay();
+        if (display != 0)
+            _ = XCheckIfEvent(display, unused, &NoteLeftPress, &found);
+        return found;
+    }
+
+    private static bool CanCreateContext(nint display)
+    {
+        var noWishes = 0;
+        int count;
+        var configs = glXChooseFBConfig(display, XDefaultScreen(display), &noWishes, &count);
+        if (configs is null)
+            return false;
+        const int major = 0x2091,
+            minor = 0x2092;
+        var version = stackalloc int[] { major, 3, minor, 3, 0 };
+        var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)Gl.Find("glXCreateContextAttribsARB");
+        var earlierHandler = XSetErrorHandler(&IgnoreError);
+        var context = create(display, configs[0], 0, 1, version);
+        _ = XSync(display, 0);
+        XSetErrorHandler(earlierHandler);
+        _ = XFree(configs);
+        if (context != 0)
+            glXDestroyContext(display, context);
+        return context != 0;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
+
+    /// <returns>Always 0, which leaves the event in the queue.</returns>
+    [UnmanagedCallersOnly]
+    private static int NoteLeftPress(nint display, int* queued, bool* found)
+    {
+        const int buttonPress = 4,
+            buttonField = 21,
+            left = 1;
+        *found |= queued[0] == buttonPress && queued[buttonField] == left;
+        return 0;
+    }
+
+    [LibraryImport(XLibrary)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XSync(nint display, int discard);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XFree(void* data);
+
+    [LibraryImport(XLibrary)]
+    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(
+        delegate* unmanaged<nint, nint, int> handler
+    );
+
+    [LibraryImport(XLibrary)]
+    private static partial int XCheckIfEvent(
+        nint display,
+        long* match,
+        delegate* unmanaged<nint, int*, bool*, int> test,
+        bool* state
+    );
+
+    [LibraryImport(GlLibrary)]
+    private static partial nint* glXChooseFBConfig(nint display, int screen, int* wishes, int* count);
+
+    [LibraryImport(GlLibrary)]
+    private static partial void glXDestroyContext(nint display, nint context);
+
+    [LibraryImport(GlLibrary)]
+    private static partial nint glXGetCurrentDisplay();
+}
