@@ -4,7 +4,7 @@ namespace Kiln.Localization;
 public static class Locales
 {
     public const string DefaultCode = "en";
-    private const string SettingKey = "SelectedLocale";
+    public const string SettingKey = "SelectedLocale";
 
     public static event Action<Locale>? Changed
     {

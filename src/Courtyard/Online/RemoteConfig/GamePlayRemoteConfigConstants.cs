@@ -53,6 +53,6 @@ public static class GamePlayRemoteConfigConstants
     public static string GetRemoteConfigActivityDataKey(IReadOnlyPlayerActivityData activity) =>
         REMOTE_CONFIG_ACTIVITY_DATA_NAMING_TEMPLATE.Replace(
             REMOTE_CONFIG_ACTIVITY_DATA_ID_NAME,
-            activity.ActivityId.ToString(CultureInfo.InvariantCulture)
+            activity.Id.ToString(CultureInfo.InvariantCulture)
         );
 }

@@ -1,0 +1,79 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Courtyard.Desktop;
+
+/// <summary>Starts the game in a window, or says in one line why it can't.</summary>
+internal static class Program
+{
+    private const int UsageError = 2;
+    private const int CannotStart = 1;
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            var options = LaunchOptions.Parse(args);
+            if (options.ShowHelp)
+                Console.WriteLine(LaunchOptions.Help);
+            else if (options.ShowVersion)
+                Console.WriteLine($"{Game.Title} {App.Version}");
+            else
+                Play(options);
+            return 0;
+        }
+        catch (UsageException error)
+        {
+            Console.Error.WriteLine($"{error.Message} Try --help.");
+            return UsageError;
+        }
+        catch (Exception error) when (error is WindowUnavailableException or DataFolderException)
+        {
+            Console.Error.WriteLine($"{Game.Title} cannot start: {error.Message}");
+            return CannotStart;
+        }
+    }
+
+    private static void Play(LaunchOptions options)
+    {
+        // Nothing is created on disk until the window is up, and the folder stays claimed until the last save is done.
+        using var folder = new DataFolder(options.DataDir);
+        using var engine = new Engine();
+        using var window = Game.OpenWindow(engine, options.Size);
+        folder.Claim();
+        Files.FileSystem = new DiskFileSystem(folder.Path);
+
+        var log = new RollingLog("game.log");
+        Log.Written += entry =>
+        {
+            log.Write(entry.ToString());
+            if (entry.Level == LogLevel.Error)
+                Console.Error.WriteLine(entry);
+        };
+        App.BuildHash = BuildHash();
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+
+        Game.Start();
+        window.Run();
+    }
+
+    /// <summary>Being told to stop saves the game, just as closing the window does.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = true;
+                App.Quit();
+            }
+        );
+
+    private static string? BuildHash() =>
+        typeof(Program)
+            .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+            ?.InformationalVersion.Split('+')
+            is [_, { Length: >= 7 } commit]
+            ? commit[..7]
+            : null;
+}

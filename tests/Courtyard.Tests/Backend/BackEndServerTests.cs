@@ -1,0 +1,159 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using static Courtyard.Online.Outside.BackEndOperation;
+
+namespace Courtyard.Tests.Backend;
+
+public sealed class BackEndServerTests : IDisposable
+{
+    private readonly ManualClock clock = new();
+    private readonly BackEndServer server;
+
+    public BackEndServerTests() => server = new(Database.Open(Database.InMemory), TestTitle.Settings, clock);
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void A_device_keeps_its_player_and_only_the_latest_token_works()
+    {
+        var (first, second) = (LogIn("desk"), LogIn("desk"));
+        Assert.Equal(first.Id, second.Id);
+        Assert.NotEqual(first.Id, LogIn("'; DROP TABLE players; --").Id);
+
+        Assert.Null(Send(GetProfile, second.Token, new { }).Error);
+        foreach (var token in new[] { first.Token, "", null })
+            Assert.Equal(BackEndErrorCode.NotLoggedIn, Send(GetProfile, token, new { }).Error?.Code);
+    }
+
+    [Theory]
+    [InlineData("coin", 30, null, 0)]
+    [InlineData("coin", 31, BackEndErrorCode.InsufficientFunds, 30)]
+    [InlineData("coin", -5, BackEndErrorCode.InvalidRequest, 30)]
+    [InlineData("gold", 1, BackEndErrorCode.UnknownItem, 30)]
+    public void Subtracting_takes_all_or_nothing(string id, int amount, BackEndErrorCode? expected, int left)
+    {
+        var player = LogIn("desk");
+        Assert.Equal(expected, Send(SubtractItem, player.Token, new { id, amount }).Error?.Code);
+        Assert.Equal(left, Coins(player.Token));
+    }
+
+    [Fact]
+    public void A_caller_cannot_touch_another_players_things()
+    {
+        var (victim, thief) = (LogIn("desk"), LogIn("attic"));
+        var session = (string)
+            Call(victim.Token, "LogLevelStart", new { LevelType = 1, Level = 1 })["payload"]!["sessionId"]!;
+
+        Assert.NotNull(
+            Send(
+                SubtractItem,
+                thief.Token,
+                new
+                {
+                    entityId = victim.Id,
+                    id = "coin",
+                    amount = 1,
+                }
+            ).Error
+        );
+        Assert.NotNull(Send(LinkDevice, thief.Token, new { deviceId = "desk", force = true }).Error);
+        var renamed = Call(
+            thief.Token,
+            "UpsertUserPublicProfile",
+            new
+            {
+                UserId = victim.Id,
+                IsDisplayNameUpdate = true,
+                DisplayName = "Mallory",
+            }
+        );
+        var ended = Call(
+            thief.Token,
+            "LogLevelEnd",
+            new
+            {
+                LevelType = 1,
+                Level = 1,
+                SessionId = session,
+                EndingInGameTime = 1,
+            }
+        );
+
+        Assert.Equal(thief.Id, (string?)renamed["payload"]!["profile"]!["userId"]);
+        Assert.NotEqual(session, (string?)ended["payload"]!["sessionId"]);
+        Assert.Equal((30, victim.Id), (Coins(victim.Token), LogIn("desk").Id));
+    }
+
+    [Fact]
+    public void Only_the_first_name_is_free()
+    {
+        var token = LogIn("desk").Token;
+        var codes = new[] { "Ada", "12 345", "Bea", "Cyd" }.Select(name =>
+            (int)Call(token, "UpsertUserPublicProfile", new { IsDisplayNameUpdate = true, DisplayName = name })["code"]!
+        );
+        Assert.Equal([1, -1, 1, -1], codes.ToList());
+        Assert.Equal(10, Coins(token));
+    }
+
+    [Fact]
+    public void A_run_that_began_offline_gets_one_session()
+    {
+        var token = LogIn("desk").Token;
+        var beat = new
+        {
+            LevelType = 1,
+            Level = 2,
+            SessionId = "LOC-1-2-3",
+            InGameTime = 0.5,
+        };
+        var ids = Enumerable
+            .Range(0, 2)
+            .Select(_ => (string)Call(token, "LogGameLevelUpdateBeat", beat)["payload"]!["sessionId"]!);
+        Assert.True(Guid.TryParse(Assert.Single(ids.Distinct()), out _));
+    }
+
+    [Fact]
+    public void The_recipe_hint_holds_for_its_hour_and_then_changes()
+    {
+        var token = LogIn("desk").Token;
+        var first = Hint();
+        clock.Advance(TimeSpan.FromMinutes(59));
+        Assert.Equal(first, Hint());
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(clock.Now.UtcDateTime, first.Next);
+        Assert.NotEqual(first.Index, Hint().Index);
+
+        (int Index, DateTime Next) Hint()
+        {
+            var payload = Call(token, "GetCurrentRevealCookingRecipe", new { TotalCount = 20 })["payload"]!;
+            return ((int)payload["index"]!, DateTime.FromBinary((long)payload["nextRefresh"]!));
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("""{"id":7,"amount":"all"}""")]
+    public void A_malformed_request_is_refused(string body) =>
+        Assert.Equal(
+            BackEndErrorCode.InvalidRequest,
+            server.Handle(new(SubtractItem, LogIn("desk").Token, body)).Error?.Code
+        );
+
+    private BackEndResponse Send(BackEndOperation operation, string? token, object body) =>
+        server.Handle(new(operation, token, JsonSerializer.Serialize(body)));
+
+    private JsonNode Ask(BackEndOperation operation, string? token, object body) =>
+        JsonNode.Parse(Send(operation, token, body).Body!)!;
+
+    private JsonNode Call(string token, string name, object argument) =>
+        Ask(ExecuteFunction, token, new { name, argument })["result"]!;
+
+    private int Coins(string token) => (int)Ask(GetInventory, token, new { count = 50 })["items"]![0]!["amount"]!;
+
+    private (string Id, string Token) LogIn(string deviceId)
+    {
+        var answer = Ask(LoginWithDevice, null, new { deviceId });
+        return ((string)answer["playerId"]!, (string)answer["token"]!);
+    }
+}

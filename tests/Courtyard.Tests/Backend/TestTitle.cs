@@ -1,0 +1,22 @@
+namespace Courtyard.Tests.Backend;
+
+/// <summary>The local services with a one-currency economy.</summary>
+internal static class TestTitle
+{
+    public static TitleSettings Settings =>
+        new()
+        {
+            StartingInventory = new Dictionary<string, int> { ["coin"] = 30 },
+            NameChangeCurrency = "coin",
+        };
+
+    public static void GoOnline(Stage stage)
+    {
+        LocalServices.Install(TestTitle.Settings);
+        OnlineServices.BeforeFirstScene();
+        OnlineServices.AfterFirstScene();
+        foreach (var root in OnlineServices.Build())
+            stage.Place(root);
+        stage.Step(2);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Courtyard.Tests.Online;
+
+public sealed class LiveOpsTests
+{
+    [Theory]
+    [InlineData(null, 0.25f, false)]
+    [InlineData("""{"rand_pickup_box_free_chance":0.5,"lvl_init_data":{"l":[{"lt":1,"l":3,"hea":0.5}]}}""", 0.5f, true)]
+    [InlineData("""{"rand_pickup_box_free_chance":"often","lvl_init_data":"{"}""", -1, false)]
+    [InlineData("{\"rand_pick", 0.25f, false)]
+    [InlineData("[]", 0.25f, false)]
+    public void Remote_values_come_from_the_file_or_fall_back(string? file, float chance, bool hasLevelData) =>
+        Sandbox.Run(stage =>
+        {
+            if (file is not null)
+                Files.WriteText(RemoteConfigFile.FileName, file);
+            TestTitle.GoOnline(stage);
+            stage.Add(OnlineServices.RemoteConfiguration()).Create();
+            stage.RunUntil(() => RemoteConfigManager.IsReady, seconds: 0.2f);
+
+            Assert.Equal(chance, RemoteConfigManager.GetAsFloat(GamePlayRemoteConfigKey.RandomPickUpBoxFreeChance, -1));
+            var levels = RemoteConfigManager.GetObjectValue(
+                GamePlayRemoteConfigKey.LevelInitData,
+                new LevelInitRemoteConfigDataList()
+            );
+            Assert.Equal(hasLevelData, levels.l is [{ Health: 50000, Sanity: 100000, Cash: 3000 }]);
+        });
+
+    [Fact]
+    public void Early_crashes_are_replayed_and_events_reach_the_local_log() =>
+        Sandbox.Run(stage =>
+        {
+            CrashAnalyticsManager.LogCrash(new IOException("second"));
+            Parallel.For(0, 50, _ => CrashAnalyticsManager.LogAbnormally("first"));
+            TestTitle.GoOnline(stage);
+            AnalyticManager.LogGameLevelComplete(false, 1, 3, 2.5f, "Health_0");
+
+            var crashes = Files.ReadText("logs/crash.log").TrimEnd().Split('\n');
+            Assert.Equal(50, crashes.TakeWhile(line => line.EndsWith("first", StringComparison.Ordinal)).Count());
+            Assert.EndsWith("second", crashes[^1]);
+            Assert.EndsWith("level_end lvl_type=1 level=3 level_result=loss\n", Files.ReadText("logs/analytics.log"));
+        });
+
+    [Fact]
+    public void A_log_never_outgrows_twice_its_limit() =>
+        Sandbox.Run(_ =>
+        {
+            var log = new RollingLog("test.log", limit: 1000);
+            for (var i = 0; i < 500; i++)
+                log.Write("line");
+            Assert.InRange(((MemoryFileSystem)Files.FileSystem).Paths.Sum(Files.Length), 1000, 2100);
+        });
+
+    [Theory]
+    [InlineData("2030-01-01T02:00:00+02:00", 0.4f, "2030-01-01T00:00:00.2")]
+    [InlineData("teatime", 0.4f, null)]
+    [InlineData("2030-01-01T00:00:00Z", 11, null)]
+    public void Trusted_time_allows_for_the_round_trip_and_gives_up_in_time(
+        string body,
+        float delay,
+        string? expected
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            var server = new SlowServer();
+            OutsideServices.TimeServer = server;
+            Assert.True(GameTimeServerRetriever.TryGetTimeFromServer());
+            Assert.False(GameTimeServerRetriever.TryGetTimeFromServer());
+            stage.Run(delay);
+            server.Answer.SetResult(body);
+            stage.Step();
+
+            Assert.False(GameTimeServerRetriever.IsSendingRequest);
+            Assert.Equal(expected, GameTimeServerRetriever.GetLastRetrievedDateTime()?.ToString("O")[..21]);
+        });
+
+    private sealed class SlowServer : ITimeServer
+    {
+        public TaskCompletionSource<string> Answer { get; } = new();
+
+        public Task<string> GetCurrentTime(CancellationToken cancellation) => Answer.Task;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Courtyard.Tests.Online;
+
+public sealed class SignInTests
+{
+    [Fact]
+    public void A_new_player_gets_title_data_an_inventory_and_a_profile_and_the_token_is_never_logged() =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            Assert.Equal("20", GameCloudTitleDataManager.GetTitleData("name_change_cost_amt"));
+            Assert.Equal(30, GameCloudInventoryManager.GetCurrencyAmount("coin"));
+            Assert.Equal(GameUserManager.UserId, GameCloudGamePlayerProfileHandler.GetGamePlayerProfile()?.UserId);
+
+            var written = ((MemoryFileSystem)Files.FileSystem).Paths.Select(Files.ReadText);
+            Assert.DoesNotContain(written, text => text.Contains(GameCloudManager.RawUser.EntityToken!.Token));
+        });
+
+    [Fact]
+    public void Waiting_during_a_repeated_sign_in_ends_and_a_lost_login_is_renewed() =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            var calls = 0;
+            BackEndClient.ForgetCredentials();
+            GameUserManager.Instance!.TrySignInAnonymously();
+            GameUserManager.CallbackOnUserSignedInOrImmediately(_ => calls++);
+            Assert.Equal(0, calls);
+            stage.Step(2);
+            Assert.Equal((1, true), (calls, BackEndClient.IsLoggedIn));
+        });
+
+    [Theory]
+    [InlineData("zh-CN", "zh-Hans")]
+    [InlineData("zh-Hans", "zh-Hans")]
+    [InlineData("zh-TW", "zh-Hant")]
+    [InlineData("fr", "fr")]
+    public void The_profile_language_follows_the_script(string code, string expected) =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            GameCloudUser.SetCurrentUserLocale(code);
+            stage.Step(2);
+            Assert.Equal(
+                expected,
+                GameCloudPrefManager.GetValueAsString(
+                    GameCloudPrefManager.SupportedPref.PreviouslySetUserProfileLanguage
+                )
+            );
+        });
+
+    [Fact]
+    public void Each_profile_change_reports_its_own_outcome_once() =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            var local = OutsideServices.BackEnd;
+            List<string> outcomes = [];
+            Rename("Ada", new Scripted(BackEndResponse.Failure(BackEndErrorCode.Connection, "down")));
+            Rename("Bea", new Scripted(new("""{"result":"gibberish"}""")));
+            Rename("Cyd", local);
+            Assert.Equal(["Ada failed", "Bea failed", "Cyd done"], outcomes);
+            Assert.Equal("Cyd", GameUserManager.GetUserDisplayName());
+
+            void Rename(string name, IBackEndTransport through)
+            {
+                OutsideServices.BackEnd = through;
+                stage.Run(3.5f);
+                Assert.True(
+                    GameUserManager.Instance!.UserProfileManager.UpdateDisplayName(
+                        name,
+                        () => outcomes.Add($"{name} done"),
+                        _ => outcomes.Add($"{name} failed")
+                    )
+                );
+                stage.Step(2);
+            }
+        });
+
+    [Theory]
+    [InlineData("  Ada  ", GamePlayerProfile.Valid)]
+    [InlineData("Nan", GamePlayerProfile.Valid)]
+    [InlineData("Infinity", GamePlayerProfile.Valid)]
+    [InlineData(" ", GamePlayerProfile.Blank)]
+    [InlineData("Al", GamePlayerProfile.WrongLength)]
+    [InlineData("Ada!", GamePlayerProfile.InvalidCharacter)]
+    [InlineData("12 345", GamePlayerProfile.Numeric)]
+    [InlineData("1e5", GamePlayerProfile.Numeric)]
+    public void Display_names_are_checked(string name, int expected)
+    {
+        GamePlayerProfile.ValidateDisplayName(name, out var code);
+        Assert.Equal(expected, code);
+    }
+
+    private static void SignIn(Stage stage)
+    {
+        TestTitle.GoOnline(stage);
+        GameUserManager.Instance!.TrySignInAnonymously();
+        stage.Run(2);
+    }
+
+    private sealed class Scripted(BackEndResponse response) : IBackEndTransport
+    {
+        public void Send(BackEndRequest request, Action<BackEndResponse> respond) => App.Post(() => respond(response));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Courtyard.Journeys;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string home = Directory.CreateTempSubdirectory("courtyard-").FullName;
+
+    private string DataDir => Path.Combine(home, "data");
+
+    public void Dispose() => Directory.Delete(home, recursive: true);
+
+    [Theory]
+    [InlineData("--fly", "Unknown option '--fly'")]
+    [InlineData("--size 10x10", "--size takes")]
+    [InlineData("--size", "--size needs a value")]
+    [InlineData("", "display")]
+    public void A_bad_start_says_why_in_one_line_and_touches_nothing(string args, string reason)
+    {
+        AssertRefused(args, reason, withDisplay: false);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    [Fact]
+    public void A_second_game_stays_out_of_a_folder_that_is_in_use()
+    {
+        using var first = new DataFolder(DataDir);
+        first.Claim();
+        AssertRefused("", "another game");
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported()
+    {
+        File.WriteAllText(DataDir, "in the way");
+        AssertRefused("", "cannot write");
+    }
+
+    private void AssertRefused(string args, string reason, bool withDisplay = true)
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [
+                typeof(Game).Assembly.Location,
+                "--data-dir",
+                DataDir,
+                .. args.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            ]
+        )
+        {
+            RedirectStandardError = true,
+        };
+        if (!withDisplay)
+            start.Environment["DISPLAY"] = start.Environment["WAYLAND_DISPLAY"] = null;
+        using var game = Process.Start(start)!;
+        var said = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Contains(reason, Assert.Single(said.TrimEnd().Split('\n')));
+        Assert.InRange(game.ExitCode, 1, 2);
+    }
+}

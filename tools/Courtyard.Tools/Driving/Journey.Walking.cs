@@ -1,0 +1,87 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    private const float IslandRadius = 25;
+
+    private static readonly (Key Key, Vector2 Way)[] WalkKeys =
+    [
+        (Key.W, Vector2.UnitY),
+        (Key.A, -Vector2.UnitX),
+        (Key.S, -Vector2.UnitY),
+        (Key.D, Vector2.UnitX),
+    ];
+
+    private readonly HashSet<Key> heldKeys = [];
+
+    public Vector3 Position => Registry.playerEntity.Node.Position;
+
+    /// <summary>Walks to a point on the same floor. Being warped away on the way counts as arriving.</summary>
+    public Journey WalkTo(Vector3 goal, float within = 0.3f) =>
+        TryWalkTo(goal, within) ? this : throw Stuck($"Walking to {goal} ended at {Position}");
+
+    public Journey WalkTo(Place place) => WalkTo(place.Position);
+
+    public Journey WalkTo(Station station) => WalkTo(station.Stand);
+
+    /// <summary>False if the player makes no headway for a second, as when a window has opened.</summary>
+    public bool TryWalkTo(Vector3 goal, float within = 0.3f)
+    {
+        List<Vector3> corners = [];
+        new Pathfinder(((Position + goal) / 2).Flat, new Vector2(2 * IslandRadius)).FindPath(Position, goal, corners);
+        try
+        {
+            var start = Position;
+            for (var i = 0; i < corners.Count && !Warped(); i++)
+                if (!Approach(corners[i], i == corners.Count - 1 ? within : 0.2f))
+                    return false;
+            return Warped() || (goal - Position).Flat.Length() < within + 0.8f;
+
+            bool Warped() => Vector3.Distance(start, Position) > 1.5f * IslandRadius;
+        }
+        finally
+        {
+            Steer(Vector3.Zero);
+            Step();
+        }
+    }
+
+    private bool Approach(Vector3 corner, float within)
+    {
+        var (best, stalled) = (float.MaxValue, 0);
+        while (IsInLevel)
+        {
+            var rest = (corner - Position).Flat;
+            var distance = rest.Length();
+            if (distance <= within || distance > best + IslandRadius)
+                return true;
+            (best, stalled) = distance < best - 0.01f ? (distance, 0) : (best, stalled + 1);
+            if (stalled > Time.FramesPerSecond)
+                return false;
+            Steer(rest);
+            Step();
+        }
+        return false;
+    }
+
+    /// <summary>Holds the one or two keys nearest to a direction in the world, as the camera sees it.</summary>
+    private void Steer(Vector3 way)
+    {
+        var camera = Camera.Main?.Node;
+        var onScreen = camera is null
+            ? default
+            : new Vector2(
+                Vector3.Dot(way, camera.Right.Flat.Normalized),
+                Vector3.Dot(way, camera.Forward.Flat.Normalized)
+            ).Normalized;
+        foreach (var (key, keyWay) in WalkKeys)
+        {
+            // The cosine of 67.5 degrees splits the circle into eight equal sectors.
+            var wanted = Vector2.Dot(onScreen, keyWay) > 0.383f;
+            if (wanted && heldKeys.Add(key))
+                Input.PressKey(key);
+            else if (!wanted && heldKeys.Remove(key))
+                Input.ReleaseKey(key);
+        }
+    }
+}

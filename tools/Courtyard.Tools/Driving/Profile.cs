@@ -1,0 +1,53 @@
+namespace Courtyard.Tools.Driving;
+
+/// <summary>
+/// One player's data folder, on which the game can be started any number of times. Each start is a clean game in a
+/// <see cref="Sandbox"/>; to carry a value from one start to the next, capture a plain variable.
+/// </summary>
+public sealed class Profile(string? folder = null) : IDisposable
+{
+    private readonly bool isTemporary = folder is null;
+    private readonly ManualClock clock = new();
+
+    public string Folder { get; } = folder ?? Directory.CreateTempSubdirectory("courtyard-").FullName;
+    public int Seed { get; set; } = 1;
+    public Int2 Size { get; init; } = CommandLine.DefaultWindow;
+
+    /// <summary>A locale code to start in, as if it had been chosen earlier.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>Plays once on a new profile.</summary>
+    public static void PlayNew(Action<Journey> steps)
+    {
+        using var profile = new Profile();
+        profile.Play(steps);
+    }
+
+    /// <summary>Starts the game, waits for the lobby, takes the steps and closes the window.</summary>
+    public void Play(Action<Journey> steps) => Launch(game => steps(game.WaitForLobby()));
+
+    /// <summary>Like <see cref="Play"/>, but the steps begin before the first frame.</summary>
+    public void Launch(Action<Journey> steps) =>
+        Sandbox.Isolate(() =>
+        {
+            Directory.CreateDirectory(Folder);
+            using var stage = new Stage(Seed, clock);
+            using var window = Windowed ? Game.OpenWindow(stage.Engine, Size) : null;
+            if (window is null)
+                InputFeed.Current.Resize(Size.X, Size.Y);
+            Files.FileSystem = new DiskFileSystem(Folder);
+            if (Language is not null)
+                SettingsStore.SetString(Locales.SettingKey, Language);
+            Game.Start();
+            steps(new Journey(stage, window));
+        });
+
+    public void Dispose()
+    {
+        if (isTemporary)
+            Directory.Delete(Folder, recursive: true);
+    }
+}

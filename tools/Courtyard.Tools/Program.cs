@@ -1,0 +1,30 @@
+namespace Courtyard.Tools;
+
+/// <summary>The developer tools behind ./dev.sh.</summary>
+internal static class Program
+{
+    private static readonly (string Usage, Func<CommandLine, bool> Run)[] Commands =
+    [
+        (TourCommand.Usage, TourCommand.Run),
+    ];
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            var line = new CommandLine(args);
+            var name = line.Next("The command");
+            var run =
+                Array.Find(Commands, command => command.Usage.Split(' ')[0] == name).Run
+                ?? throw new UsageException($"Unknown command '{name}'.");
+            return run(line) ? 0 : 1;
+        }
+        catch (UsageException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            foreach (var (usage, _) in Commands)
+                Console.Error.WriteLine($"  ./dev.sh {usage}");
+            return 2;
+        }
+    }
+}
