@@ -107,7 +107,7 @@ public sealed partial class GameOverSequenceManager
 
         Registry.LevelProgressManager.IncrementReviveCount(reviveType);
         PlayerGameStatisticManager.LogRevived(data, GameSaveManager.CurrentLevelSaveData!, reviveType);
-        ForceFeedbackManager.Vibrate(ForceFeedbackPattern.QuickShotPulse);
+        ForceFeedbackManager.Vibrate(PredefinedVibratePattern.QuickShotPulse);
         yield return FadeOut(level, reviveData);
 
         var player = Registry.PlayerEntity;

@@ -62,7 +62,7 @@ public sealed partial class GameOverSequenceManager : Component
 
         Registry.PlayerEntity.CinematicModelController.InitiateGameOver(data.GameOverData, () => hasCollapsed = true);
         audioController.PlayOneShot(gameLossCharacterClipList.GetRandomClip());
-        ForceFeedbackManager.Vibrate(ForceFeedbackPattern.PlayerDeath);
+        ForceFeedbackManager.Vibrate(PredefinedVibratePattern.PlayerDeath);
         var deadline = Time.UnscaledElapsed + maxAwaitTimeForSequenceCinematicCallback;
         yield return Wait.Until(() => Time.UnscaledElapsed > deadline || (isGrey && hasCollapsed));
 

@@ -151,8 +151,8 @@ public sealed class GameLevelSystemOverlord : Component
         levelRandomPickUpBoxManager.Init(
             new()
             {
-                SpawnArea = environment.GetLoadedEnvironment().LevelRandomPickUpBoxSpawnArea,
-                GenerationTimeline = logicTickTimeline,
+                SpawnableAreas = environment.GetLoadedEnvironment().LevelRandomPickUpBoxSpawnArea,
+                LogicGenerationTimeline = logicTickTimeline,
                 Clock = levelClock,
             }
         );

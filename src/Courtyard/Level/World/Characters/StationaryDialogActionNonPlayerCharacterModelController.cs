@@ -35,7 +35,7 @@ public sealed class StationaryDialogActionNonPlayerCharacterModelController : Co
         inited = true;
         dialogResultLayerIndex = animator.GetLayerIndex(DialogResultLayerName);
         var originalLookingAtRotation = rootTransform.Rotation;
-        visibilityChangedEventEmitter.onBecameInvisible.Add(() => rootTransform.Rotation = originalLookingAtRotation);
+        visibilityChangedEventEmitter.onBecomeInvisible.Add(() => rootTransform.Rotation = originalLookingAtRotation);
     }
 
     public void SetDialogResultLayerWeight(float weight)

@@ -133,7 +133,7 @@ public sealed class MapWarpPoint : Component
     {
         canWarpToggle = isOn;
         if (isOn)
-            indicatorFrameSpriteRenderer?.ToOriginalColor();
+            indicatorFrameSpriteRenderer?.SetColorToOriginal();
         else
             indicatorFrameSpriteRenderer?.SetColor(cannotWarpIndicatorColor);
     }
