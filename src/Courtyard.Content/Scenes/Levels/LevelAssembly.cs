@@ -23,6 +23,8 @@ public sealed class LevelAssembly
     /// <summary>The root of everything that stands in the world.</summary>
     public SceneNode World { get; } = new(nameof(World));
 
+    public WorldScenery Scenery { get; } = new();
+
     /// <summary>The root of everything that has no place.</summary>
     public SceneNode Managers { get; } = new(nameof(Managers));
 
@@ -75,7 +77,7 @@ public sealed class LevelAssembly
     {
         foreach (var component in shared.Values.Where(component => !component.HasNode))
             Managers.With(new SceneNode(component.GetType().Name).With(component));
-        return [Managers, World, Camera.Node, .. canvases];
+        return [Managers, Scenery.Root, World, Camera.Node, .. canvases];
     }
 
     private UINode Layer(string name)
