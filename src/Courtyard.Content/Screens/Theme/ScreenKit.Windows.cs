@@ -41,12 +41,16 @@ public static partial class ScreenKit
         window.onWindowOpening.Add(() => topIcon.Node.SetActive(topIcon.GraphicComponent.Sprite is not null));
 
         var blocker = Blocker(out var outside);
-        if (closesItself)
-            outside.onClicked.Add(() => CancelFromOutside(window));
-
         var root = new UINode("Window").Stretch().With(blocker, sheet);
         var proxy = root.Add(new PopUpWindowDimmerProxy { rawWindow = window, blocker = blocker });
-        return root.Add(new ThemedWindow { Proxy = proxy, Window = window, Title = heading, Header = header, Outside = outside, Confirm = yes, Cancel = no });
+        var themed = root.Add(new ThemedWindow { Proxy = proxy, Window = window, Title = heading, Header = header, Outside = outside, Confirm = yes, Cancel = no });
+        if (closesItself)
+            themed.OnClickBeside(() =>
+            {
+                if (close.IsActiveAndEnabled)
+                    close.button.OnClick.Raise();
+            });
+        return themed;
     }
 
     /// <summary>A dimmer over the whole parent that swallows clicks; hidden at first.</summary>
@@ -93,11 +97,4 @@ public static partial class ScreenKit
     /// <summary>Lets a node pop in and out; it is hidden at first.</summary>
     public static TransformUIEntryExitAnimationPlayerComponent Popping(UINode node) =>
         node.Inactive().Add(new TransformUIEntryExitAnimationPlayerComponent { playerCore = { targetTransform = node, exitAnimationDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL_HALF } });
-
-    // Not while it is still opening: that click is the second half of the double click that opened it.
-    private static void CancelFromOutside(PopUpWindow window)
-    {
-        if (window is { WindowStatus: AnimatedShowStatus.Shown, topCloseButton: { IsActiveAndEnabled: true } close })
-            close.OnClick.Raise();
-    }
 }

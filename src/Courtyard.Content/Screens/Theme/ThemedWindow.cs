@@ -19,4 +19,12 @@ public sealed class ThemedWindow : Component
     public AdvancedButtonController? Cancel { get; init; }
 
     public UINode Sheet => Window.UINode;
+
+    /// <summary>Ignores clicks while the window is opening: those are the second half of the double click that opened it.</summary>
+    public void OnClickBeside(Action action) =>
+        Outside.onClicked.Add(() =>
+        {
+            if (Window.WindowStatus == AnimatedShowStatus.Shown)
+                action();
+        });
 }

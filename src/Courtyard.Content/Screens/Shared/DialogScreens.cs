@@ -1,0 +1,161 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Shared;
+
+/// <summary>The dialogs that the lobby and the level share. Their owner initialises the proxy and then the dialog.</summary>
+public static class DialogScreens
+{
+    private const float Width = 1300;
+    private const float ItemSize = 260;
+
+    public static StandardPopUpTrueFalseSelectorRoot YesNo()
+    {
+        // The sheet grows with its text; the named sizes only keep a short text from looking lost.
+        var leastRoom = new UINode("Least room").Height(120);
+        var picture = Row(ItemTiles.Info(ItemSize).Keep(out var item), IconCell(ItemSize).Keep(out var icon)).Aligned(Alignment.Center);
+        var content = Layers(leastRoom, Column(picture, Passage(out var description)).Wide()).Aligned(Alignment.Center);
+        var window = Question("Yes or no", content, Texts.Common.Yes, Texts.Common.No);
+        var dialog = new UniversalPopUpTrueFalseSelector
+        {
+            popUpWindow = window.Proxy,
+            descriptionTextController = description,
+            itemDisplayPanelRoot = picture,
+            itemInfoCell = item,
+            rawIconImageCell = icon,
+            confirmButtonTooltip = TooltipAbove(window.Confirm!),
+            confirmButtonDenyPunchAnimationPlayer = Refusal(window.Confirm!),
+            networkLoadingAnimationPlayerComponent = Popping(Waiting(window)),
+            rootRectTransform = leastRoom,
+            supportedSizes =
+            [
+                new() { size = PredefinedUIVisualSize.Small, sizeData = new(1, 0.5f) },
+                new() { size = PredefinedUIVisualSize.Mid, sizeData = new(1, 1.5f) },
+                new() { size = PredefinedUIVisualSize.Large, sizeData = new(1, 2) },
+            ],
+            useLocalization = true,
+            localizableDefaultTrueButtonText = Texts.Common.Yes,
+            localizableDefaultFalseButtonText = Texts.Common.No,
+            localizableDefaultTrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot,
+            defaultTitleString = Texts.Dialogs.QuestionTitle.Get(),
+            defaultDescriptionString = Texts.Dialogs.Question.Get(),
+        };
+        window.Sheet.Add(dialog);
+        window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
+        return window.Node.Add(new StandardPopUpTrueFalseSelectorRoot { proxy = window.Proxy, selectorWindow = dialog });
+    }
+
+    /// <param name="literal">For what players wrote, whose angle brackets are no markup.</param>
+    public static (UniversalPopUpNotificationDisplayer Dialog, PopUpWindowDimmerProxy Proxy) Notice(bool literal = false)
+    {
+        var picture = Row(ItemTiles.Info(ItemSize).Keep(out var item)).Aligned(Alignment.Center);
+        var window = Question("Notice", Column(picture, Passage(out var description)), Texts.Common.Ok, Texts.Common.Close);
+        description.Styled(label => label.RichText = !literal);
+        var dialog = new UniversalPopUpNotificationDisplayer
+        {
+            popUpWindow = window.Proxy,
+            descriptionTextController = description,
+            itemDisplayPanelRoot = picture,
+            itemInfoCell = item,
+            localizableDefaultConfirmButtonText = Texts.Common.Ok,
+            localizableDefaultCancelButtonText = Texts.Common.Close,
+            defaultTitleString = Texts.Dialogs.NoticeTitle.Get(),
+            defaultDescriptionString = Texts.Dialogs.EmptyNotice.Get(),
+        };
+        return (window.Sheet.Add(dialog), window.Proxy);
+    }
+
+    public static (UniversalPopUpCountSelector Dialog, PopUpWindowDimmerProxy Proxy) Count()
+    {
+        var number = Title(size: TypeSizes.Display).Centered().Tabular();
+        var slider = SliderBar(number);
+        var steps = Row(RepeatingButton("Less", Icons.Minus, () => slider.SetDeltaValueClamped(-1)), slider, RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1)));
+        var window = Question("Count", Column(number, steps), Texts.Common.Confirm, Texts.Common.Cancel);
+        window.Title.SetText(Texts.Dialogs.HowMany.Get());
+        var dialog = window.Sheet.Add(new UniversalPopUpCountSelector { popUpWindow = window.Proxy, slider = slider });
+        window.OnClickBeside(dialog.ForceSelectCancel);
+        return (dialog, window.Proxy);
+    }
+
+    public static (UniversalPopupInputWindow Dialog, PopUpWindowDimmerProxy Proxy) TextInput()
+    {
+        var content = Column(Body().Keep(out var description), Field(Texts.Dialogs.TypeHere).Called("Line").Keep(out var line), Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph));
+        var window = Question("Text input", content, Texts.Common.Confirm, Texts.Common.Cancel);
+        var confirm = window.Confirm!;
+        var dialog = new UniversalPopupInputWindow
+        {
+            popUpWindow = window.Proxy,
+            singleLineInput = line,
+            multiLineInput = paragraph,
+            descriptionTextController = description,
+            confirmButtonTooltip = TooltipAbove(confirm),
+            confirmButtonDenyPunchAnimationPlayer = Refusal(confirm),
+            networkLoadingRoot = Waiting(window),
+            defaultTitleString = Texts.Dialogs.InputTitle,
+            defaultConfirmButtonString = Texts.Common.Confirm,
+            defaultCancelButtonString = Texts.Common.Cancel,
+            defaultTrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot,
+            defaultSingleLineInputConfig = new() { hasCharacterLimit = true, characterLimit = 60 },
+            defaultMultiLineInputConfig = new() { hasCharacterLimit = true, characterLimit = 300, lineType = LineType.MultiLineNewline },
+        };
+        window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
+        window.Window.onWindowOpening.Add(() => (line.Node.ActiveSelf ? line : paragraph).Focus());
+        line.OnSubmit.Add(_ =>
+        {
+            if (!dialog.networkLoadingRoot.ActiveSelf && dialog.ShowState.IsVisibleState())
+                confirm.RawButton.OnClick.Raise();
+        });
+        return (window.Sheet.Add(dialog), window.Proxy);
+    }
+
+    public static (UniversalButtonListSelectionPopUpWindow Dialog, PopUpWindowDimmerProxy Proxy) ButtonList()
+    {
+        var list = Column();
+        var window = Window("", Column(Body().Keep(out var description), ScrollList(list)), Width).Called("Button list");
+        var dialog = new UniversalButtonListSelectionPopUpWindow
+        {
+            popUpWindow = window.Proxy,
+            shortDescriptionTextRoot = description.Node,
+            shortDescriptionText = description,
+            generationRoot = list,
+            plainTextTemplate = new(() => Choice(new UniversalButtonListSelectionPlainTextButton(), hasIcon: false, hasLabel: true)),
+            iconTemplate = new(() => Choice(new UniversalButtonListSelectionIconButton(), hasIcon: true, hasLabel: false)),
+            HorizontalIconWithLabelTemplate = new(() => Choice(new UniversalButtonListSelectionHorizontalIconWithLabelButton(), hasIcon: true, hasLabel: true)),
+        };
+        return (window.Sheet.Add(dialog), window.Proxy);
+    }
+
+    public static (UniversalSingleLargeImageDisplayerWindow Dialog, PopUpWindowDimmerProxy Proxy) LargeImage()
+    {
+        const float Side = 1040;
+        var frame = Layers(Picture(null, Side).Keep(out var image), Picture(null, Side).Keep(out var overlay)).Padded(Gaps.Wide).Backed(Tones.Well);
+        var window = Window("", Column(frame, Body().Centered().Keep(out var tip)), Width).Called("Large image");
+        var dialog = new UniversalSingleLargeImageDisplayerWindow { popUpWindow = window.Proxy, imageController = image, imageOverlayController = overlay, imageTipText = tip };
+        return (window.Sheet.Add(dialog), window.Proxy);
+    }
+
+    /// <summary>A window that only its two buttons can answer. Escape presses the one that cancels.</summary>
+    private static ThemedWindow Question(string name, UINode content, Words confirm, Words cancel)
+    {
+        var window = Window("", content, Width, confirm: confirm, cancel: cancel, closesItself: false).Called(name);
+        window.Window.UseTopCloseButton(false);
+        window.Title.Centered().Lines(2);
+        return window;
+    }
+
+    /// <summary>A text that scrolls when it is too long for the screen.</summary>
+    private static ScrollView Passage(out GlyphTextUIController text) => ScrollList(Column(Body().Centered().Keep(out text)).Padded(Gaps.Normal, 0));
+
+    /// <summary>A veil over the sheet, which keeps its buttons from being pressed while a request is under way.</summary>
+    private static UINode Waiting(ThemedWindow window) =>
+        Layers(Spinner(140)).Named("Waiting").Stretch().Backed(Tones.Paper.WithAlpha(0.8f), Sprite.Rounded(64)).Inactive().Under(window.Sheet);
+
+    // The colours of an entry default to white, so the face brings a dark one of its own.
+    private static UniversalButtonListSelectionPopUpWindowButton Choice(UniversalButtonListSelectionPopUpWindowButton choice, bool hasIcon, bool hasLabel)
+    {
+        choice.iconImageController = hasIcon ? Picture(null, 72) : null;
+        choice.labelTextController = hasLabel ? Heading(size: TypeSizes.Body).Lines(1) : null;
+        var face = Row(choice.iconImageController, choice.labelTextController).Named("Choice").Padded(Gaps.Wide, 0).Aligned(Alignment.Center).Height(ButtonHeight).Backed(Color.White, Sprite.Panel(new() { Radius = 36, Fill = Tones.Calm }));
+        choice.button = Pressable(face).btn;
+        return face.Add(choice);
+    }
+}

@@ -1,0 +1,68 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Shared;
+
+/// <summary>The window for sound and language, which also lists the controls.</summary>
+public static class SettingsScreen
+{
+    private const float RowHeight = 100;
+
+    /// <summary>Ready to be opened through its proxy.</summary>
+    public static ThemedWindow Build()
+    {
+        var sound = Section(
+            Icons.Speaker,
+            Texts.Settings.Sound,
+            Channel(Texts.Settings.AllSound, UniversalAudioSourceType.Master),
+            Channel(Texts.Settings.Music, UniversalAudioSourceType.BGM),
+            Channel(Texts.Settings.Effects, UniversalAudioSourceType.SFX),
+            Channel(Texts.Settings.World, UniversalAudioSourceType.GamePlaySFX),
+            Channel(Texts.Settings.Interface, UniversalAudioSourceType.UISFX));
+        var controls = Section(
+            Icons.Keys,
+            Texts.Settings.Controls,
+            Control(Texts.Settings.Walk, "W", "A", "S", "D"),
+            Control(Texts.Settings.Use, "E"),
+            Control(Texts.Settings.Bag, "I"),
+            Control(Texts.Settings.Phone, "Tab"),
+            Control(Texts.Settings.Back, "Esc"),
+            Control(Texts.Settings.FullScreen, "F11"));
+        var language = Section(Icons.Globe, Texts.Settings.Language, LanguageScreens.Chooser());
+        var version = Caption().RightAligned();
+        version.Node.Add<VersionDisplayText>();
+
+        var content = Column(
+            Row(sound.Flex(3, 1), controls.Flex(2, 1)).Spaced(Gaps.Wide),
+            language,
+            Row(Caption(Texts.Settings.LanguageNote).Wide(), version)).Spaced(Gaps.Wide);
+        var window = Window(Texts.Settings.Title, content, width: 2200).Called("Settings");
+        window.Proxy.Init();
+        return window;
+    }
+
+    private static UINode Section(Sprite icon, Words title, params ReadOnlySpan<SceneObject?> rows) =>
+        Tile(Row(Symbol(icon, 56, Tones.Calm), Heading(title)), Column(rows).Spaced(0).Flex()).Padded(Gaps.Wide);
+
+    private static UINode Control(Words action, params string[] keys) =>
+        Row([Body(action).Lines(1).Wide(), .. keys.Select(key => Keycap(key))]).Spaced(Gaps.Tight).Flex();
+
+    private static UINode Channel(Words name, UniversalAudioSourceType channel)
+    {
+        var onOff = Switch(channel.IsSwitchedOn()).Called($"{channel} switch");
+        var row = Row(Body(name).Lines(1).Width(320), onOff).Height(RowHeight).With(new AudioMixerFloatBinaryToggle { toggle = onOff, saveToPref = channel.SwitchKey() });
+
+        // The switch is given no mixer, since it would write one fixed volume over the slider's.
+        onOff.OnValueChanged.Add(isOn =>
+            UniversalAudioSource.GetSourceSafe(channel)?.Output?.SetFloat(
+                UniversalAudioSource.AUDIO_MIXER_VOLUME_VARIABLE_NAME,
+                isOn ? AudioMixer.ToDecibels(channel.StoredVolume()) : AudioMixer.SilentDecibels));
+        if (channel.VolumeKey() == DefinedStoredSetting.None)
+            return row;
+
+        // A slider that moved would unmute its channel, so it rests while the switch is off.
+        var slider = SliderBar().Called($"{channel} volume").slider;
+        slider.Interactable = channel.IsSwitchedOn();
+        onOff.OnValueChanged.Add(isOn => slider.Interactable = isOn);
+        return row.With(slider, new UniversalAudioMixerVolumeSetting { data = { sourceType = channel, saveIntoStoredSetting = channel.VolumeKey(), bindToSlider = slider } });
+    }
+}

@@ -1,0 +1,72 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Shared;
+
+/// <summary>The darkened screen with a hole, a finger and a few words, on which tutorials are played.</summary>
+public static class TutorialScreen
+{
+    private static readonly Vector2 SkipInset = new(250, 120);
+
+    /// <summary>Fills its parent, and is inactive until a tutorial is played.</summary>
+    public static FullScreenBlackoutTutorialPlayer Build()
+    {
+        var hole = Marker("Hole", 360).With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
+        var holeClicks = Marker("Highlight", 360).With(new Image { Color = Color.Clear });
+        var finger = Marker("Finger", 0).With(Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 50, -120));
+        var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");
+        blackout.Hole = hole;
+
+        var picture = Layers(Picture(null, 300).Keep(out var pictureImage)).Sized(440).Pin(Alignment.Center, y: 340).Backed(Tones.Paper, Surfaces.Pill).Untouchable();
+        var hint = Body().Inked(Tones.Paper).Centered().Pin(Alignment.Bottom, y: 150);
+        var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last).Called("Skip tutorial").OnKey(Key.Escape).Pin(Alignment.Center);
+        List<SkipButtonPositionTarget> corners =
+        [
+            Corner(SkipButtonPosition.Default, Alignment.TopRight),
+            Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft),
+            Corner(SkipButtonPosition.BottomLeft, Alignment.BottomLeft),
+            Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight),
+        ];
+
+        var player = new FullScreenBlackoutTutorialPlayer
+        {
+            blackoutImage = blackout,
+            maskerRectTransform = hole,
+            maskerClickDetectorRectTransform = holeClicks,
+            fingerRectTransform = finger,
+            topText = Speech(Alignment.Top, 260),
+            midText = Speech(Alignment.Center, -60),
+            bottomText = Speech(Alignment.Bottom, 260),
+            bottomSmallHintText = hint.Node.Add(new TutorialSystemGlyphTextTextController { text = hint }),
+            centerImageDisplayRoot = picture,
+            centerImageControl = pictureImage.graphicComponent,
+            skipButton = skip.Node.Add(new TutorialSkipButton { rootRectTransform = skip.UINode, btn = skip.btn }),
+            skipButtonPositions = corners,
+        };
+        blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
+        holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
+        return new UINode("Tutorial").Stretch().Inactive()
+            .With(blackout, hole, holeClicks, picture, player.topText, player.midText, player.bottomText, hint, finger, skip)
+            .With(corners.Select(corner => corner.PosTransform))
+            .Add(player);
+    }
+
+    /// <summary>A square that is placed by its middle, from the lower left of the screen.</summary>
+    private static UINode Marker(string name, float side) => new(name) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = new(side) };
+
+    private static SkipButtonPositionTarget Corner(SkipButtonPosition position, Alignment corner) => new(position, new UINode($"Skip {corner}").Sized(0).Pin(corner, SkipInset.X, SkipInset.Y));
+
+    private static SpeechCard Speech(Alignment where, float inset) =>
+        Card(Body(size: TypeSizes.Heading).Centered().Keep(out var words)).Padded(72, Gaps.Margin).AtMost(width: 1600).Pin(where, y: inset).Untouchable().Inactive().Add(new SpeechCard(words));
+
+    /// <summary>A card that is there only while it has something to say.</summary>
+    private sealed class SpeechCard(GlyphTextUIController words) : TutorialTextController
+    {
+        public override string GetText() => words.Text;
+
+        public override void SetText(string text)
+        {
+            words.Text = text;
+            Node.SetActive(text.Length > 0);
+        }
+    }
+}
