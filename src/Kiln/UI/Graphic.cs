@@ -14,9 +14,10 @@ public abstract class Graphic : UIComponent
     internal Color Tint { get; set; } = Color.White;
 
     /// <summary>All that it may draw on, in the node's space.</summary>
-    internal abstract Rect PaintedArea { get; }
+    internal virtual Rect PaintedArea => default;
 
-    internal abstract void Paint(Painter painter);
+    /// <summary>Left as it is, the graphic is an invisible area for the pointer to hit.</summary>
+    internal virtual void Paint(Painter painter) { }
 }
 
 /// <summary>Effects that several graphics can share. The outline and the shadow are for text.</summary>

@@ -20,7 +20,7 @@ public sealed class GameUniversalCurtain : GameCurtain
 
     public void SetLoadingImage(Sprite sprite)
     {
-        loadingImage.SetImage(sprite);
+        loadingImage.SetSprite(sprite);
         loadingImage.Node.SetActive(true);
     }
 

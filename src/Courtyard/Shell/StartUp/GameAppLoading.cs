@@ -3,5 +3,11 @@ namespace Courtyard.Shell.StartUp;
 /// <summary>Engine settings that are made once, before the first scene.</summary>
 public static class GameAppLoading
 {
-    public static void GameAppInitializeOnLoad() => Log.Verbose = false;
+    public static void GameAppInitializeOnLoad()
+    {
+        DebugFunctions.InitDebug();
+        MainThreadDispatcher.Initialize();
+        NextFrameDispatcher.Initialize();
+        ForceFeedbackManager.Init();
+    }
 }

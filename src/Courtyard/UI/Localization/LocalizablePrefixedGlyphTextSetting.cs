@@ -18,11 +18,14 @@ public sealed class LocalizablePrefixedGlyphTextSetting : Component
         // Only the last piece that changes redraws the label.
         var label = targetGlyphTextUIController;
         if (hasLocalizablePrefix)
-            label.SetPrefix(localizablePrefix.GetLocalizedString(), !hasLocalizableSuffix && !hasLocalizableEmptyContent);
+            label.ChangePrefix(
+                localizablePrefix.GetLocalizedString(),
+                !hasLocalizableSuffix && !hasLocalizableEmptyContent
+            );
         if (hasLocalizableSuffix)
-            label.SetSuffix(localizableSuffix.GetLocalizedString(), !hasLocalizableEmptyContent);
+            label.ChangeSuffix(localizableSuffix.GetLocalizedString(), !hasLocalizableEmptyContent);
         if (hasLocalizableEmptyContent)
-            label.SetEmptyContent(localizableEmptyContent.GetLocalizedString(), true);
+            label.ChangeEmptyContent(localizableEmptyContent.GetLocalizedString());
         if (autoDestroy)
             Destroy();
     }

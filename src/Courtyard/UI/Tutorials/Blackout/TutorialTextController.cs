@@ -15,7 +15,7 @@ public sealed class TutorialSystemGlyphTextTextController : TutorialTextControll
 {
     public GlyphTextUIController text = null!;
 
-    public override string GetText() => text.GetText();
+    public override string GetText() => text.Text;
 
     public override void SetText(string text) => this.text.SetText(text);
 }
