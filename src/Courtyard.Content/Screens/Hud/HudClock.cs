@@ -1,0 +1,174 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Hud;
+
+/// <summary>The upper left of the HUD: when and where the player is, and how fast time runs.</summary>
+internal static class HudClock
+{
+    public static UINode Build(GameLevelUIManager hud, GameLevelClock clock)
+    {
+        hud.currentAreaDisplayer = Area();
+        var speed = Speed();
+        return Column(Row(ClockCard(clock, speed), speed), hud.currentAreaDisplayer)
+            .Named("Clock")
+            .Aligned(Alignment.TopLeft);
+    }
+
+    /// <summary>The pill that counts down to a deadline.</summary>
+    public static TextClockCountDownDisplayer Deadline(GameLevelClock clock)
+    {
+        var time = Title(size: TypeSizes.Heading).Tabular();
+        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, 76), time.Inked(Tones.Paper))
+            .Named("Deadline")
+            .Spaced(18)
+            .Padded(36, 20)
+            .Backed(Tones.Ink, Surfaces.Pill);
+        return pill.Add(
+            new TextClockCountDownDisplayer
+            {
+                countdown = pill.Add(new GameLevelClockCountdown { clock = clock }),
+                text = time,
+                timeFormat = Texts.Hud.TimeLeft,
+                clickHandlerTarget = pill.Require<Image>(),
+            }
+        );
+    }
+
+    private static UINode ClockCard(GameLevelClock clock, GameSpeedIndicatorBase speed)
+    {
+        var time = Title("--:--", 88).Tabular().Styled(label => label.LineSpacing = 1.1f);
+        var date = Row(Day(clock), Caption("·"), Weekday(clock)).Spaced(14);
+        var sky = Picture(Icons.HudSun, 124);
+        return Row(sky, Column(time, date).Spaced(0))
+            .Named("Clock card")
+            .Spaced(30)
+            .Padded(new Padding(36, 48, 26, 26))
+            .AtLeast(width: 560)
+            .Backed(Tones.Paper, Surfaces.Card)
+            .With(
+                new TextClockDisplay
+                {
+                    clock = clock,
+                    text = time,
+                    speedIndicator = speed,
+                },
+                new SkyIcon { clock = clock, icon = sky }
+            );
+    }
+
+    private static GlyphTextUIController Day(GameLevelClock clock)
+    {
+        var label = Heading(size: 42);
+        var around = Texts.Hud.Day.Format('|').Split('|');
+        var punch = label.Node.Add(new TextClockDayDisplayVisualEffectsExtension { targetTransform = label.Node });
+        label.Node.Add(
+            new TextClockDayDisplay
+            {
+                clock = clock,
+                text = label,
+                prefix = around[0],
+                suffix = around[1],
+                onDayChanged = { punch.TriggerOnDayChange },
+            }
+        );
+        return label;
+    }
+
+    private static GlyphTextUIController Weekday(GameLevelClock clock)
+    {
+        var label = Body(size: 42).Inked(Tones.SoftInk);
+        label.Node.Add(
+            new TextWeekdayDisplay
+            {
+                clock = clock,
+                displayer = label,
+                displayMode = TextWeekdayDisplay.DisplayMode.LocalizationProfile,
+                profile = LocalizationRig.WeekdayNames,
+            }
+        );
+        return label;
+    }
+
+    private static SimpleTrinarySceneNodeSwitchingGameSpeedIndicator Speed()
+    {
+        var paused = State(Tones.Ink, Tones.Paper, Icons.Pause, Texts.Hud.Paused);
+        var slow = State(Tones.Calm, Tones.Paper, Icons.HudSlow, Texts.Hud.Slow);
+        var fast = State(Tones.Accent, Tones.Ink, Icons.HudFast, Texts.Hud.Fast);
+        return Row(paused, slow, fast)
+            .Named("Speed")
+            .Untouchable()
+            .Add(
+                new SimpleTrinarySceneNodeSwitchingGameSpeedIndicator
+                {
+                    segmentRange = new(0.95f, 1.05f),
+                    pausedSegmentSceneNodes = [paused],
+                    lowerSegmentSceneNodes = [slow],
+                    upperSegmentSceneNodes = [fast],
+                }
+            );
+
+        static UINode State(Color fill, Color ink, Sprite icon, Words text) =>
+            Chip(fill, Symbol(icon, 48, ink), Heading(text, 42).Inked(ink))
+                .Spaced(14)
+                .Padded(30, 16)
+                .Backed(fill, Surfaces.Pill)
+                .Inactive();
+    }
+
+    /// <summary>A disc with the area's icon, from behind which its name swings out.</summary>
+    private static PlayerCurrentAreaDisplayer Area()
+    {
+        const float Disc = 112;
+        var icon = Picture(Icons.HudPlace, 76);
+        var name = Heading(size: 44).Inked(Tones.Paper).Styled(label => label.WordWrap = false);
+        var flap = Chip(Tones.Calm, name)
+            .Padded(new Padding(Disc, 40, 16, 16))
+            .Backed(Tones.Calm, Surfaces.Pill)
+            .Pin(Alignment.Left, 20);
+        var root = Layers(flap, Layers(icon).Sized(Disc).Backed(Tones.Paper, Surfaces.Pill)).Named("Area").Sized(Disc);
+        root.With(new CanvasGroup(), new VisibleWith(icon.Node));
+        return root.Add(
+            new PlayerCurrentAreaDisplayer
+            {
+                showIconDisplay = true,
+                iconDisplay = icon,
+                fallbackIcon = Icons.HudPlace,
+                showTextDisplay = true,
+                textDisplay = name,
+                textDisplayTemplate = "<AREA>  <size=-5><color=#ffffffc8><SUBAREA></color></size>",
+                useAnimationExtension = true,
+                animationExtension = root.Add(
+                    new RotateToScreenEdgePositionAreaDisplayShowHideAnimationExtension
+                    {
+                        rootRectTransform = flap,
+                        autoHideTime = 8,
+                        doNotAnimateForSubArea = false,
+                        hideRotation = Rotations.Euler(new(0, 90, 0)),
+                    }
+                ),
+            }
+        );
+    }
+
+    /// <summary>Shows the sun, the low sun or the moon.</summary>
+    private sealed class SkyIcon : GameLevelClockReader
+    {
+        public ImageController icon = null!;
+
+        protected override void ClockUpdate(int currentDay, float currentTimeInDay01) =>
+            icon.SetSprite(
+                (currentTimeInDay01 / GameLevelClock.Hour) switch
+                {
+                    < 5 or >= 20 => Icons.HudMoon,
+                    < 7 or >= 17.5f => Icons.HudLowSun,
+                    _ => Icons.HudSun,
+                }
+            );
+    }
+
+    /// <summary>Hides a frame for as long as what it frames is inactive.</summary>
+    private sealed class VisibleWith(SceneNode content) : Component
+    {
+        protected override void LateUpdate() => Node.Require<CanvasGroup>().Alpha = content.ActiveSelf ? 1 : 0;
+    }
+}

@@ -1,0 +1,100 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Hud;
+
+/// <summary>The upper right of the HUD: cash and the pause button, with the notifications beneath.</summary>
+internal static class HudNews
+{
+    private const float PillHeight = 132;
+    private static readonly Vector2 BarSize = new(900, 172);
+
+    public static UINode Build(GameLevelUIManager hud, Action pause)
+    {
+        hud.cashDisplayer = Cash();
+        var pauseButton = RoundButton("Pause", Icons.Pause, pause, PillHeight, Tones.Paper)
+            .OnKey(Key.Escape, priority: -1);
+
+        var waiting = Chip(
+                Tones.Ink,
+                Picture(Icons.HudBell, 48),
+                Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var count)
+            )
+            .Named("Waiting")
+            .Inactive();
+        hud.shortNotificationManager = Column()
+            .Named("Notifications")
+            .Spaced(16)
+            .Aligned(Alignment.TopRight)
+            .Add(
+                new LevelShortNotificationManager
+                {
+                    template = new(NotificationBar),
+                    defaultAutoHideDuration = 5,
+                    additionalCountDisplayRoot = waiting,
+                    additionalCountDisplayText = count,
+                }
+            );
+        return Column(Row(hud.cashDisplayer, pauseButton), hud.shortNotificationManager, waiting)
+            .Named("News")
+            .Aligned(Alignment.TopRight);
+    }
+
+    private static CashBalanceDisplayer Cash()
+    {
+        var amount = Title("-", 56).Tabular();
+        var change = Title(size: 56)
+            .Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 6 })
+            .Pin(Alignment.Left, -Gaps.Normal);
+        change.UINode.Pivot = new(1, 0.5f);
+
+        var pill = Row(Picture(Icons.StatusCash, 80), amount, change)
+            .Named("Cash")
+            .Padded(new Padding(38, 46, 0, 0))
+            .Height(PillHeight)
+            .Backed(Tones.Paper, Surfaces.Pill);
+        return pill.Add(
+            new CashBalanceDisplayer
+            {
+                textController = amount,
+                background = pill.Require<ImageController>(),
+                alternativeBackgroundColorForNegativeAmount = true,
+                deltaDisplayer = pill.Add(
+                    new FadingCashBalanceDeltaDisplayer
+                    {
+                        textController = change,
+                        persistShowTime = 1.2f,
+                        negativeColor = GlobalConstants.Colors.PinkyRed,
+                    }
+                ),
+            }
+        );
+    }
+
+    /// <summary>The card keeps its size inside a slot that shrinks, so its text does not rewrap on the way out.</summary>
+    private static LevelShortNotificationBar NotificationBar()
+    {
+        var icon = Picture(null, 100);
+        var text = Heading(size: 42).Lines(3).Flex();
+        var card = Row(icon, text)
+            .Spaced(28)
+            .Padded(32, 16)
+            .Sized(BarSize.X, BarSize.Y)
+            .Pin(Alignment.TopRight)
+            .Backed(Tones.Paper, Surfaces.Card);
+        var slot = new UINode("Notification") { Pivot = Vector2.One }
+            .Sized(BarSize.X, BarSize.Y)
+            .With(card.With(new Button()));
+        return slot.Add(
+            new LevelShortNotificationBar
+            {
+                textController = text,
+                iconController = icon,
+                defaultIcon = Icons.HudBell,
+                backgroundController = card.Require<ImageController>(),
+                pointBlockerTarget = card.Require<Image>(),
+                onClickedAudio = Sfx.Click,
+                onShowUpAudio = Sfx.Notice,
+            }
+        );
+    }
+}
