@@ -135,17 +135,10 @@ internal static class Furnishings
                 .Tile(border, new(0, 0.013f, 0), width - 0.36f, depth - 0.36f)
                 .Tile(color, new(0, 0.01f, 0), width, depth);
 
-    public static void RoundRug(MeshBuilder m)
-    {
-        Color[] rings = [Cream, Mustard, Cream, Sage, Cream, Teal];
-        for (var i = 0; i < rings.Length; i++)
-            m.Lathe(
-                rings[i],
-                new(0, 0.012f, 0),
-                [new(0.3f + i * 0.16f, 0), new(i == 0 ? 0 : 0.14f + i * 0.16f, 0)],
-                32
-            );
-    }
+    public static void RoundRug(MeshBuilder m) =>
+        m.Disc(Sage, new(0, 0.016f, 0), 0.9f, 32)
+            .Disc(Cream, new(0, 0.013f, 0), 0.98f, 32)
+            .Disc(Sage, new(0, 0.01f, 0), 1.12f, 32);
 
     /// <summary>Long enough to lie on.</summary>
     public static void Bench(MeshBuilder m)

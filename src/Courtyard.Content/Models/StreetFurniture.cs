@@ -111,10 +111,10 @@ internal static class StreetFurniture
             .Box(Ink, new(-0.3f, 0.75f, 0), new(0.8f, 0.03f, 0.5f))
             .Jar(Mustard, new(0.35f, 0.75f, -0.1f))
             .Jar(Red, new(0.52f, 0.75f, -0.1f))
-            .Rod(Steel, new(0.9f, 0.6f, 0.3f), new(0.9f, 1.9f, 0.3f), 0.025f)
-            .Box(Pine, new(0.9f, 1.85f, 0.3f), new(0.7f, 0.22f, 0.28f), 0.11f)
-            .Box(Brick, new(0.9f, 1.98f, 0.28f), new(0.9f, 0.15f, 0.15f), 0.075f)
-            .Box(Mustard, new(0.9f, 2.11f, 0.26f), new(0.6f, 0.04f, 0.05f), 0.02f);
+            .Rod(Steel, new(-0.8f, 0.6f, 0.3f), new(-0.8f, 1.9f, 0.3f), 0.025f)
+            .Box(Pine, new(-0.8f, 1.85f, 0.3f), new(0.7f, 0.22f, 0.28f), 0.11f)
+            .Box(Brick, new(-0.8f, 1.98f, 0.28f), new(0.9f, 0.15f, 0.15f), 0.075f)
+            .Box(Mustard, new(-0.8f, 2.11f, 0.26f), new(0.6f, 0.04f, 0.05f), 0.02f);
         for (var i = 0; i < 4; i++)
             m.Box(Coral, new(i * 0.17f - 0.55f, 0.78f, 0), new(0.08f, 0.08f, 0.34f), 0.04f);
         foreach (var x in (float[])[-0.5f, 0.5f])
@@ -199,6 +199,58 @@ internal static class StreetFurniture
                 0.02f
             );
     }
+
+    public static Action<MeshBuilder> Bunting(float length) =>
+        m =>
+        {
+            const float flag = 0.38f;
+            var count = (int)(length / flag);
+            for (var i = 0; i < count; i++)
+            {
+                var (left, right) = (Knot(i), Knot(i + 1));
+                m.Polygon(Assorted(i), left, right, (left + right) / 2 - new Vector3(0, 0.36f, 0));
+            }
+
+            Vector3 Knot(int i) => new((i - count / 2f) * flag, -0.35f * MathF.Abs(float.SinPi(2f * i / count)), 0);
+        };
+
+    public static void Hopscotch(MeshBuilder m)
+    {
+        for (var square = 0; square < 7; square++)
+        {
+            // Single squares and pairs take turns.
+            var row = square / 3 * 2 + Math.Min(square % 3, 1);
+            using (
+                m.At(
+                    new(
+                        (square % 3) switch
+                        {
+                            0 => 0,
+                            1 => -0.24f,
+                            _ => 0.24f,
+                        },
+                        0.012f,
+                        (row - 2) * 0.48f
+                    ),
+                    new Vector3(90, 0, 0)
+                )
+            )
+                m.Panel(square % 2 == 0 ? Pink : Sky, new(0, -0.21f, 0), 0.42f, 0.42f)
+                    .Number(White, new(0, 0, -0.004f), square + 1, 0.26f);
+        }
+    }
+
+    public static void Manhole(MeshBuilder m)
+    {
+        m.Disc(Concrete.Shade(0.9f), new(0, 0.012f, 0), 0.42f);
+        for (var slot = -2; slot <= 2; slot++)
+            m.Tile(Slate, new(0, 0.016f, slot * 0.13f), 0.62f - slot * slot * 0.06f, 0.05f);
+    }
+
+    public static void Pigeon(MeshBuilder m) =>
+        m.Ellipsoid(Steel, new(0, 0.1f, 0.02f), new(0.08f, 0.085f, 0.15f), 8)
+            .Sphere(Slate, new(0, 0.2f, -0.09f), 0.055f, 6)
+            .Sphere(Orange, new(0, 0.19f, -0.15f), 0.02f, 4);
 
     public static void Cat(MeshBuilder m)
     {

@@ -13,12 +13,28 @@ internal sealed class Framebuffer : IDisposable
     private uint colorBuffer;
 
     public uint Id { get; } = Rlgl.LoadFramebuffer();
+    public uint ColorTexture { get; private init; }
     public uint DepthTexture { get; private init; }
 
     public static Framebuffer DepthOnly(int size)
     {
         var buffer = new Framebuffer { DepthTexture = Rlgl.LoadTextureDepth(size, size, false) };
         buffer.Attach(buffer.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D);
+        return buffer;
+    }
+
+    public static unsafe Framebuffer Textured(int width, int height)
+    {
+        var buffer = new Framebuffer
+        {
+            ColorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+        };
+        buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        buffer.Attach(
+            Gl.CreateRenderbuffer(Gl.Depth24, 0, width, height),
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Renderbuffer
+        );
         return buffer;
     }
 

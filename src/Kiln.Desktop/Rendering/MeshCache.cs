@@ -10,6 +10,8 @@ internal sealed unsafe class MeshCache : IDisposable
     private const int Float = 0x1406;
     private const int UnsignedByte = 0x1401;
 
+    private static readonly Mesh WholeScreen = new([new Vector3(-1, -1, 0), new(-1, 3, 0), new(3, -1, 0)], [0, 1, 2]);
+
     private readonly Dictionary<Mesh, Copy> copies = [];
     private int frame;
 
@@ -36,6 +38,13 @@ internal sealed unsafe class MeshCache : IDisposable
         Rlgl.EnableVertexArray(copy.Array);
         Gl.DrawTriangles(mesh.Triangles.Length);
         DrawCalls++;
+    }
+
+    /// <summary>Covers the picture, for a shader that takes positions as they are. Leaves face culling off.</summary>
+    public void DrawWholeScreen()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Draw(WholeScreen);
     }
 
     public void Dispose() => FreeUnusedSince(int.MaxValue);

@@ -1,22 +1,17 @@
 using Raylib_cs;
-using Color = Kiln.Numerics.Color;
 using Material = Kiln.Graphics.Material;
-using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;
 
 /// <summary>Draws what the main camera sees: solid things, then the backdrop behind them, then transparent things.</summary>
 internal sealed class SceneRenderer(bool highQuality) : IDisposable
 {
-    private const int Samples = 4;
     private const int ShadowTextureSlot = 1;
     private const float OutlineWidth = 0.035f;
 
     // Our space is left-handed, so the faces that OpenGL takes for the front are the ones turned away.
     private const int CullAwayFaces = 0;
     private const int CullNearFaces = 1;
-
-    private static readonly Mesh WholeScreen = MeshBuilder.Build(mesh => mesh.Panel(Color.White, -Vector3.UnitY, 2, 2));
 
     private readonly MeshCache meshes = new();
     private readonly ShadowMap shadows = new();
@@ -29,8 +24,7 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
     ];
     private readonly List<Item> solid = [];
     private readonly List<Item> transparent = [];
-    private Framebuffer? multisampled;
-    private Int2 multisampledSize;
+    private readonly EdgeSmoother smoother = new(multisample: highQuality);
 
     public int DrawCalls => meshes.DrawCalls;
 
@@ -47,8 +41,10 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         if (camera is not null && lights.Sun is { } sun)
             shadows.Update(camera, sun, meshes);
 
-        var target = highQuality ? MultisampledTarget(size) : null;
-        Rlgl.EnableFramebuffer(target?.Id ?? Framebuffer.Window);
+        if (camera is null)
+            Rlgl.EnableFramebuffer(Framebuffer.Window);
+        else
+            smoother.Begin(size);
         Rlgl.Viewport(0, 0, size.X, size.Y);
         Rlgl.ClearScreenBuffers();
         if (camera is not null)
@@ -63,26 +59,18 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
 
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        if (camera is not null)
+            smoother.Finish(meshes);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        target?.CopyTo(Framebuffer.Window, Gl.ColorBit, new Int2(0, 0), size);
     }
 
     public void Dispose()
     {
-        foreach (var resource in (IDisposable?[])[meshes, shadows, flat, backdrop, multisampled, .. litByLampCount])
-            resource?.Dispose();
-    }
-
-    private Framebuffer MultisampledTarget(Int2 size)
-    {
-        if (multisampled is not null && size == multisampledSize)
-            return multisampled;
-        multisampled?.Dispose();
-        multisampledSize = size;
-        return multisampled = Framebuffer.Multisampled(Samples, size.X, size.Y);
+        foreach (var resource in (IDisposable[])[meshes, shadows, flat, backdrop, smoother, .. litByLampCount])
+            resource.Dispose();
     }
 
     private void Collect(Camera? camera)
@@ -185,7 +173,7 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         backdrop.Set("top", SceneLights.Rgb(lights.Lighting.BackdropTop));
         backdrop.Set("bottom", SceneLights.Rgb(lights.Lighting.BackdropBottom));
         backdrop.Set("blackAndWhite", camera?.BlackAndWhite ?? 0);
-        meshes.Draw(WholeScreen);
+        meshes.DrawWholeScreen();
     }
 
     private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);

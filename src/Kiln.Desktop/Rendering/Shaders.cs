@@ -36,9 +36,11 @@ internal static class Shaders
                 vec3 n = normalize(normal * mat3(model));
                 vec3 surface = color.rgb * tint.rgb;
                 // A little light from the viewer's side keeps shapes apart where the sun doesn't reach.
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * (1.0 + dot(n, vec3(0.05, 0.0, -0.12)));
+                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * (1.0 + dot(n, vec3(0.07, 0.0, -0.15)));
+                // Upright faces darken towards the ground, where less of the sky reaches them.
+                ambient *= 1.0 - 0.13 * (1.0 - abs(n.y)) * (1.0 - min(world.y / 2.4, 1.0));
                 shaded = vec4(drain(surface * ambient + color.rgb * emission), color.a * tint.a);
-                sunlit = drain(surface * sunColor) * sqrt(max(dot(n, toSun), 0.0));
+                sunlit = drain(surface * sunColor) * clamp(dot(n, toSun) * 1.15 + 0.04, 0.0, 1.0);
                 shadowPoint = (vec4(world.xyz + (n * 2.2 + toSun) * shadowTexel, 1.0) * sunViewProjection).xyz * 0.5 + 0.5;
             #if LAMPS > 0
                 albedo = drain(surface);
@@ -70,8 +72,11 @@ internal static class Shaders
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                     sun += lit(x * 1.1, y * 1.1) / 9.0;
+        #elif LAMPS == 0
+            float sun = (lit(-0.75, -0.45) + lit(0.75, -0.45) + lit(0.0, 0.85)) / 3.0;
         #else
-            float sun = (lit(-0.45, -0.45) + lit(0.45, 0.45)) * 0.5;
+            // Lamps burn when the sun is faint, and its shadows hardly show.
+            float sun = lit(0.0, 0.0);
         #endif
             pixel = vec4(shaded.rgb + sunlit * sun, shaded.a);
         #if LAMPS > 0
@@ -125,6 +130,9 @@ internal static class Shaders
             LitFragment,
             $"#define LAMPS {lamps}\n#define SMOOTH {(smoothShadows ? 1 : 0)}\n#define SHADOW_MAP_SIZE {ShadowMap.Size}.0"
         );
+
+    public static ShaderProgram ScreenFilter(string fragment) =>
+        new(VertexInputs + "void main() { gl_Position = vec4(position, 1.0); }", fragment);
 
     public static ShaderProgram Flat() => new(FlatVertex, FlatFragment);
 

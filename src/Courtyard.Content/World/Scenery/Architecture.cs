@@ -11,6 +11,9 @@ internal static class Architecture
     private const float WallHeight = 2.7f;
     private const float StoreyHeight = 2.9f;
 
+    /// <summary>Closes the pinholes between tiles that share no corner.</summary>
+    private const float Overlap = 0.002f;
+
     public static Rect Between(float west, float south, float east, float north) =>
         Rect.FromMinMax(new(west, south), new(east, north));
 
@@ -41,7 +44,7 @@ internal static class Architecture
                 if (piece.Width > 0.001f)
                     scenery.Decorate(
                         scenery.Middle(piece),
-                        m => m.Tile(color, default, piece.Width, piece.Height),
+                        m => m.Tile(color, default, piece.Width + Overlap, piece.Height + Overlap),
                         Surface.Floor
                     );
             }
@@ -128,7 +131,7 @@ internal static class Architecture
         public Light StreetLamp(Place foot)
         {
             scenery.Furnish(foot, StreetFurniture.LampPost, girth: 0.24f);
-            return scenery.Lamp(foot.Raised(StreetFurniture.LanternHeight), range: 6.4f, strength: 1.9f, Globe);
+            return scenery.Lamp(foot.Raised(StreetFurniture.LanternHeight), range: 5.7f, strength: 1.9f, Globe);
         }
 
         /// <summary>A door frame across a gap in a low wall, with a leaf that can swing.</summary>
@@ -146,11 +149,17 @@ internal static class Architecture
         }
 
         /// <summary>A block of flats behind a face. Its ground floor has windows only in the listed bays.</summary>
-        public void Building(Place face, int bays, float bayWidth, Color paint, params int[] groundFloorWindows)
+        public void Building(
+            Place face,
+            int bays,
+            float bayWidth,
+            float depth,
+            Color paint,
+            params int[] groundFloorWindows
+        )
         {
             const int storeys = 4;
-            const float depth = 7,
-                top = storeys * StoreyHeight;
+            const float top = storeys * StoreyHeight;
             var along = face.Facing(face.Yaw - 90);
             for (var bay = 0; bay < bays; bay++)
             {

@@ -39,7 +39,7 @@ internal static class Corridors
         const float north = 2;
         s.Enclose(Stairwell.Area);
         s.Chequer(Between(-7, -2, -2, north), 0.62f, Stone, Stone.Shade(0.9f));
-        s.Chequer(Between(2, -2, 7, north), 0.62f, Plaster, Brick);
+        s.Chequer(Between(2, -2, 7, north), 0.62f, Plaster, Color.Lerp(Plaster, Brick, 0.4f));
         // The flight is flat: treads that darken towards each riser only look like steps.
         s.Pave(
             Between(-2, -2, 2, north),
@@ -76,7 +76,7 @@ internal static class Corridors
     {
         const float north = 8,
             west = -14;
-        s.Chequer(Between(west, 2.5f, -5.8f, north), 0.62f, Cream, Sand);
+        s.Chequer(Between(west, 2.5f, -5.8f, north), 0.62f, Steel.Shade(0.92f), Steel.Shade(0.88f));
         s.Wall(s.At(-10, north), 8.4f, Mint, Denim);
         s.Wall(s.At(west, 5.15f, East), 5.7f, Mint, Denim);
         s.LowWall(Between(west, 2.3f, -5.8f, 2.5f));
@@ -92,7 +92,7 @@ internal static class Corridors
         s.Furnish(MailRoom.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(-13.6f, 7.2f), Plants.HousePlant(1.2f), girth: 0.7f);
         foreach (var bay in MailRoom.Deliveries)
-            s.Decorate(bay, m => m.Corners(Orange, new(0, 0.012f, 0), 0.95f), SceneryBuilder.Surface.Floor);
+            s.Decorate(bay, m => m.Corners(Butter, new(0, 0.012f, 0), 0.95f), SceneryBuilder.Surface.Floor);
         return [s.Sconce(s.At(-10.05f, north)), s.Lamp(s.At(-10, 5).Raised(2.2f), range: 6.2f, strength: 1.3f)];
     }
 

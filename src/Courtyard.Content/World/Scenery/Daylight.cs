@@ -3,32 +3,32 @@ namespace Courtyard.Content.World.Scenery;
 /// <summary>The look of each hour: the sun, the ambient light, the backdrop, the windows and the lamps.</summary>
 public sealed class Daylight
 {
-    internal static readonly Color Lamplight = new(1, 0.78f, 0.44f);
+    internal static readonly Color Lamplight = new(1, 0.8f, 0.36f);
     internal static readonly Color Glass = Color.Hex("#8fbfdc");
 
     private static readonly ColorGradient SkyAmbient = Hours(
-        night: "#59649a",
-        dawn: "#988ea8",
-        day: "#aaaec2",
-        dusk: "#9488a6"
+        night: "#566396",
+        dawn: "#9696b0",
+        day: "#a4aabe",
+        dusk: "#8a8cae"
     );
     private static readonly ColorGradient GroundAmbient = Hours(
         night: "#4a4c72",
-        dawn: "#94787a",
+        dawn: "#928488",
         day: "#a89a90",
-        dusk: "#967670"
+        dusk: "#8a7c80"
     );
     private static readonly ColorGradient BackdropTop = Hours(
         night: "#1b2242",
-        dawn: "#6a6a9c",
-        day: "#6f9fc4",
-        dusk: "#534f86"
+        dawn: "#a8869a",
+        day: "#5585ad",
+        dusk: "#a87578"
     );
     private static readonly ColorGradient BackdropBottom = Hours(
         night: "#0f1226",
-        dawn: "#c99a94",
-        day: "#b9d3d8",
-        dusk: "#c4846e"
+        dawn: "#454a78",
+        day: "#35557c",
+        dusk: "#383a68"
     );
     private static readonly ColorGradient SkyThroughWindows = Hours(
         night: "#2c3a72",
@@ -45,14 +45,14 @@ public sealed class Daylight
     {
         parent.Add(lighting);
         // From over the camera's right shoulder, so that the tall walls throw their shadows out of the rooms.
-        new SceneNode("Sun") { LocalEulerAngles = new(52, -56, 0) }
+        new SceneNode("Sun") { LocalEulerAngles = new(50, -52, 0) }
             .With(Sun)
             .Under(parent);
     }
 
     /// <summary>By the fraction of the day; the alpha is the intensity. At night it is the moon.</summary>
     public static ColorGradient SunColors { get; } =
-        Hours(night: "#9db8ff24", dawn: "#ffb98c66", day: "#ffedc670", dusk: "#ffa0607c");
+        Hours(night: "#9db8ff24", dawn: "#ffcf9866", day: "#ffefcc6c", dusk: "#ffbe6470");
 
     public Light Sun { get; } = new() { Kind = LightKind.Sun };
 
@@ -77,7 +77,7 @@ public sealed class Daylight
         {
             var brightness = burnsByDay ? 1 : darkness;
             light.Intensity = strength * brightness;
-            shade?.Emission = Lamplight.Shade(light.Enabled ? brightness * 0.7f : 0);
+            shade?.Emission = Lamplight.Shade(light.Enabled ? brightness * 0.5f : 0);
         }
     }
 

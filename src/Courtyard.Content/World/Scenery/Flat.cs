@@ -36,7 +36,10 @@ internal sealed class Flat
                 )
                 .Inactive()
         );
-        s.Put(Home.Shower.Use.Raised(2.1f), new SceneNode("Water").With(ShowerWater));
+        s.Put(
+            Home.Shower.Use.Raised(2.1f),
+            new SceneNode("Water").With(ShowerWater, new SceneNode("Foam").At(new(0.05f, -1.3f, -0.2f)).With(Foam()))
+        );
         s.Put(s.At(3.28f, 4.08f).Raised(1.1f), new SceneNode("Steam").With(StoveSteam));
     }
 
@@ -74,6 +77,21 @@ internal sealed class Flat
         };
 
     private Place TelevisionSet => s.At(WestWall + 0.3f, -1, East);
+
+    private static ParticleEmitter Foam() =>
+        new()
+        {
+            loop = true,
+            burst = 40,
+            rate = 42,
+            lifetime = 1.4f,
+            size = 0.4f,
+            startRadius = 0.42f,
+            velocity = default,
+            scatter = 0.08f,
+            startColor = White,
+            endColor = Sky,
+        };
 
     private void BuildShell()
     {
@@ -130,6 +148,7 @@ internal sealed class Flat
         s.Furnish(Home.Refrigerator.Use, Fittings.Refrigerator);
         s.Decorate(s.At(5.1f, NorthWall).Raised(2.33f), Fixtures.Clock);
         s.Furnish(Home.Bin.Use, Fittings.PedalBin);
+        s.Decorate(Home.CookBook.Use, Furnishings.Rug(Color.Lerp(Denim, Mint, 0.35f), Cream, 3.1f, 1.9f));
         s.Furnish(Home.CookBook.Use, Furnishings.DiningTable);
         s.Furnish(s.At(0.9f, 0.2f, East), Furnishings.Chair(Mustard));
         s.Furnish(s.At(2.7f, 0.2f, West), Furnishings.Chair(Teal));
@@ -152,7 +171,8 @@ internal sealed class Flat
         s.Furnish(Home.Armchair.Use, Furnishings.Sofa(Coral, Cream, seats: 1));
         s.Furnish(s.At(5.6f, -0.95f), Plants.HousePlant(1.25f), girth: 0.5f);
         s.Furnish(s.At(5.5f, -4), Plants.HousePlant(1.4f), girth: 0.6f);
-        s.Decorate(Home.LargeSlot, Furnishings.RoundRug);
+        s.Decorate(Home.Armchair.Use.Ahead(0.5f), Furnishings.RoundRug);
+        s.Furnish(s.At(-3.9f, 0.2f), Plants.HousePlant(1), girth: 0.5f);
     }
 
     private void FurnishHobbies()
@@ -163,6 +183,7 @@ internal sealed class Flat
         s.Furnish(s.At(-4.35f, -3.75f, 120), Hobbies.Easel, girth: 0.6f);
         s.Furnish(Home.Treadmill.Use.Facing(West), Hobbies.Treadmill);
         s.Decorate(Home.Yoga.Stand, Hobbies.YogaMat);
+        s.Furnish(s.At(1.1f, -4.15f), m => m.Sphere(Coral, new(0, 0.3f, 0), 0.32f, 14), girth: 0.6f);
         s.Decorate(s.At(4.2f, -3.9f, 150), Hobbies.Dumbbells);
     }
 }

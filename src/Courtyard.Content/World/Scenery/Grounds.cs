@@ -13,6 +13,8 @@ internal sealed class Grounds
     private const float Fence = -9.2f;
     private const float GateWidth = 2.4f;
 
+    private static readonly Color Ochre = Butter.Shade(0.94f);
+
     private readonly SceneryBuilder s;
 
     public Grounds(SceneryBuilder scenery)
@@ -57,14 +59,26 @@ internal sealed class Grounds
     private static Color Turf(int x, int z) => Grass.Shade(0.96f + 0.05f * Grain(x, z) + x % 2 * 0.025f);
 
     private static Color Flagstone(int x, int z) =>
-        Color.Lerp(Stone, Plaster, 0.35f + 0.4f * Grain(z, x)).Shade(0.94f + 0.07f * Grain(x, z));
+        Color.Lerp(Stone, Sand, 0.1f + 0.4f * Grain(z, x)).Shade(0.92f + 0.08f * Grain(x, z));
 
     private void BuildBlocks()
     {
-        s.Building(s.At(-4.4f, Facade), bays: 7, bayWidth: 2.8f, Plaster);
-        s.Building(s.At(13.8f, Facade), bays: 6, bayWidth: 2.8f, Pink.Shade(0.96f), 3, 4, 5);
-        s.Building(s.At(-14.2f, -0.5f, East), bays: 6, bayWidth: 2.9f, Butter.Shade(0.94f));
-        s.Block(s.At(-14.2f, -0.5f, East), new Bounds(new(0, 0, 3.5f), new(17.4f, 0, 7)));
+        s.Building(s.At(-4.4f, Facade), bays: 7, bayWidth: 2.8f, depth: 7, Plaster);
+        s.Building(
+            s.At(16.6f, Facade),
+            bays: 8,
+            bayWidth: 2.8f,
+            depth: 7,
+            Color.Lerp(Pink, Coral, 0.3f),
+            3,
+            4,
+            5,
+            6,
+            7
+        );
+        s.Building(s.At(-14.2f, -0.3f, East), bays: 6, bayWidth: 2.9f, depth: 7, Ochre, 0, 1, 2);
+        s.Building(s.At(-21.2f, Fence), bays: 5, bayWidth: 2.8f, depth: 0.2f, Ochre, 0, 1, 2, 3, 4);
+        s.Block(s.At(-17.7f, -0.5f), new Bounds(default, new(7, 0, 17.4f)));
 
         s.Decorate(s.At(-2.6f, Facade), Fixtures.Elevator);
         s.Decorate(s.At(2.6f, Facade), Fixtures.StairDoor);
@@ -110,7 +124,7 @@ internal sealed class Grounds
             {
                 for (var ring = 0; ring < 3; ring++)
                     m.Lathe(
-                        ring == 1 ? Cream : Coral.Shade(0.95f),
+                        ring == 1 ? Plaster : Color.Lerp(Brick, Stone, 0.4f),
                         new(0, 0.012f, 0),
                         [new(2.1f + ring * 0.25f, 0), new(ring == 0 ? 1.4f : 1.85f + ring * 0.25f, 0)],
                         32
@@ -151,6 +165,13 @@ internal sealed class Grounds
     private void FurnishYard()
     {
         s.FurnishRound(Compound.Fountain.Use, StreetFurniture.Fountain, radius: 1.5f);
+        Lamps.Add(s.Lamp(s.At(0, -2).Raised(1.8f), range: 4.2f, strength: 0.6f));
+        s.Furnish(s.At(4.7f, -1.85f, West), Plants.FlowerBed(1.3f));
+        s.Furnish(s.At(4.7f, 1.45f, West), Plants.FlowerBed(1.3f));
+        s.Decorate(s.At(3.2f, -6.4f, 160), StreetFurniture.Hopscotch, Surface.Floor);
+        s.Decorate(s.At(-3.2f, 4.2f), StreetFurniture.Manhole, Surface.Floor);
+        s.Decorate(Compound.Fountain.Use.Facing(130).Ahead(1.37f).Raised(0.44f), StreetFurniture.Pigeon);
+        s.Decorate(Compound.Fountain.Use.Facing(250).Ahead(1.37f).Raised(0.44f), StreetFurniture.Pigeon);
         s.Furnish(Compound.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(4.7f, -0.2f, West), Furnishings.Bench);
         s.Decorate(s.At(4.68f, 0.2f, 200).Raised(Furnishings.SeatHeight), StreetFurniture.Cat);
@@ -190,6 +211,8 @@ internal sealed class Grounds
         s.Furnish(Compound.GreengrocerStall.Use, StreetFurniture.Stall(Leaf, StreetFurniture.Produce));
         s.Furnish(Compound.SwapStall.Use, StreetFurniture.Stall(Red, StreetFurniture.BricABrac));
         s.Furnish(s.At(9.2f, 7.4f), StreetFurniture.StackedCrates);
+        s.Decorate(s.At(9.2f, Facade - 0.15f).Raised(3.5f), StreetFurniture.Bunting(7.6f));
+        Lamps.Add(s.Sconce(s.At(4.6f, Facade), range: 5.5f));
         s.Furnish(Compound.HotDogCart.Use, StreetFurniture.HotDogCart);
         s.Furnish(Compound.VendingMachine.Use, StreetFurniture.VendingMachine);
         s.Furnish(Compound.DonationBox.Use, StreetFurniture.DonationBox);
@@ -226,7 +249,7 @@ internal sealed class Grounds
         s.Pave(Between(west, farKerb, east, nearKerb), new(4, 4.8f), (_, _) => Slate.Shade(1.12f));
         s.Pave(Between(west, verge, east, farKerb), new(1.1f), Pavement);
         s.Pave(Between(west, south, east, verge), new(1.2f, 5), Turf);
-        s.Pave(Between(west, Fence, -21.2f, Facade), new(1.2f, 4), Turf);
+
         s.Plinth(Between(west, south, east, Facade), Soil);
         for (var x = west + 2; x < east; x += 4)
         {
@@ -250,7 +273,8 @@ internal sealed class Grounds
             for (var block = 0; block < 4; block++)
                 s.Decorate(s.At(side * 19.7f, -10.5f - block * 2.4f, East), StreetFurniture.Roadblock);
             s.Furnish(s.At(side * 2.4f, -11.2f), StreetFurniture.TrafficCone);
-            Lamps.Add(s.StreetLamp(s.At(side * 9, -11.2f)));
+            Lamps.Add(s.StreetLamp(s.At(side * 10, -11.2f)));
+            Lamps.Add(s.StreetLamp(s.At(side * 3.6f, -16.8f)));
         }
 
         static Color Pavement(int x, int z) => Concrete.Shade(1.1f + (x + z) % 2 * 0.04f + 0.04f * Grain(x, z));

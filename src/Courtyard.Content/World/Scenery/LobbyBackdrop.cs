@@ -3,7 +3,7 @@ namespace Courtyard.Content.World.Scenery;
 /// <summary>The compound in the late afternoon, with a camera of its own, to stand behind menus.</summary>
 public static class LobbyBackdrop
 {
-    private const float LateAfternoon = 17.7f / 24;
+    private const float LateAfternoon = 17.2f / 24;
 
     /// <summary>The lobby stays loaded under a level, so it keeps well away from the level's world.</summary>
     private static readonly Vector3 FarAway = new(0, 0, 400);
@@ -19,14 +19,14 @@ public static class LobbyBackdrop
         [
             (Outfit.Greengrocer, Places.Compound.GreengrocerStall.Use),
             (Outfit.Pensioner, Places.Compound.SwapStall.Use),
-            (Outfit.Grandmother, Places.Compound.GreengrocerStall.Stand.Facing(40)),
+            (Outfit.Grandmother, Places.Compound.GreengrocerStall.Stand.Facing(Place.West).Ahead(1).Facing(60)),
             (Outfit.Resident, Places.Compound.Spawn.Facing(160)),
         ];
         foreach (var (outfit, place) in people)
             new Figure(outfit).Node.At(place.Position, place.Yaw).Under(root);
 
         var camera = new SceneNode("Camera") { LocalEulerAngles = new(30, -20, 0) };
-        camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(1, 1, -1.5f) - camera.Forward * 24;
+        camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(0.5f, 1.8f, -1.5f) - camera.Forward * 29;
         return root.With(camera.With(new Camera { FieldOfView = Places.View.FieldOfView }));
     }
 }
