@@ -37,7 +37,7 @@ public static class LanguageScreens
         // In the language on offer: whoever needs it may not read the present one.
         void WriteOffer(LocalizationLanguageData language)
         {
-            question.SetText(Locales.Find(language.LanguageCode)?.FindText(Texts.Dialogs.LanguageOffer.localizedString.Key));
+            question.SetText(Locales.Find(language.LanguageCode)?.FindText(Texts.Dialogs.LanguageOffer.localizedString.Key!));
             accept.SetText(language.DisplayName);
         }
     }

@@ -1,4 +1,5 @@
 using static Courtyard.Content.Screens.Theme.ScreenKit;
+using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Content.Screens.Shared;
 

@@ -5,6 +5,8 @@ public sealed class GameReloadLocaleSwitchExecutionInterceptor : LocaleSwitchExe
 {
     public override void Run(Func<bool> runFunc)
     {
+        // The switch is also offered in the pause menu, and the reload reads the save files again.
+        GameSaveManager.SaveAll();
         GameReloadHandler.OnGameReloadInitialWaitFinishedOneShot += () => runFunc();
         GameReloadHandler.ReloadGame();
     }
