@@ -17,6 +17,7 @@ public static class LevelScene
         // Trade and the phone
 
         // Screens
+        LevelPopUps.Add,
         LevelHud.Add,
     ];
 

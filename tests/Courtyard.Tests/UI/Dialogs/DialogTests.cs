@@ -1,0 +1,234 @@
+using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
+
+namespace Courtyard.Tests.UI.Dialogs;
+
+public class DialogTests
+{
+    [Fact]
+    public void A_double_click_on_yes_answers_once() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = YesNo(stage);
+            List<string> answers = [];
+            var wait = dialog.OpenWithYieldInstruction(
+                new()
+                {
+                    AllowScreenBlockerClose = true,
+                    TrueSelectedCallback = () => answers.Add("yes"),
+                    FalseSelectedCallback = () => answers.Add("no"),
+                }
+            )!;
+            desk.Settle();
+
+            var yes = Desk.Middle(window.Confirm!);
+            desk.Click(yes);
+            desk.Click(yes);
+            dialog.RequestToCloseByScreenBlocker();
+            desk.Press(Key.Escape);
+
+            Assert.Equal(["yes"], answers);
+            Assert.False(wait.KeepWaiting);
+        });
+
+    [Fact]
+    public void A_refused_yes_explains_itself_and_stays_open() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = YesNo(stage);
+            dialog.Open(
+                new()
+                {
+                    TrueButtonInteractability = false,
+                    TrueButtonNonInteractableTooltip = "Too dear",
+                    TrueSelectedCallback = () => Assert.Fail("Answered"),
+                }
+            );
+            desk.Settle();
+            desk.Click(window.Confirm!);
+            desk.Click(new Vector2(5, 5));
+            desk.Settle();
+
+            Assert.Contains("Too dear", Desk.Writing);
+            Assert.Equal(AnimatedShowStatus.Shown, dialog.ShowState);
+            stage.Run(4);
+            Assert.DoesNotContain("Too dear", Desk.Writing);
+        });
+
+    [Fact]
+    public void Nobody_is_left_waiting_and_a_closing_dialog_takes_no_question() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = YesNo(stage);
+            var replaced = dialog.OpenWithYieldInstruction(
+                new() { FalseSelectedCallback = () => Assert.Fail("Answered") }
+            )!;
+            var swept = dialog.OpenWithYieldInstruction(
+                new() { FalseSelectedCallback = () => Assert.Fail("Answered") }
+            )!;
+            Assert.Equal((false, true), (replaced.KeepWaiting, swept.KeepWaiting));
+            window.Proxy.CloseWindowImmediately();
+            Assert.False(swept.KeepWaiting);
+
+            dialog.Open(new() { TitleString = "Kept" });
+            dialog.ForceSelectCancel();
+            Assert.Null(dialog.OpenWithYieldInstruction(new() { TitleString = "Lost" }));
+            Assert.Equal("Kept", window.Title.Text);
+            desk.Settle();
+            Assert.True(dialog.Open(new()));
+        });
+
+    [Fact]
+    public void Variables_are_filled_in_afresh_for_each_question()
+    {
+        var question = new SerializableVariableEnabledTrueFalseSelectorData
+        {
+            descriptionString = "<N> of <N> for <SUM>",
+            descriptionStringHasVariable = true,
+        };
+        Assert.Equal(
+            "2 of 2 for $5",
+            question
+                .UpdateDescriptionStringWithVariable("<N>", "2")
+                .UpdateDescriptionStringWithVariable("<SUM>", "$5")
+                .DescriptionString
+        );
+        question.ClearDescriptionVariables();
+        Assert.Equal("3 of 3 for <SUM>", question.UpdateDescriptionStringWithVariable("<N>", "3").DescriptionString);
+    }
+
+    [Fact]
+    public void A_long_notice_keeps_its_button_on_the_screen() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = Ready(stage, DialogScreens.Notice());
+            dialog.Init();
+            dialog.Open(
+                new() { DescriptionString = string.Concat(Enumerable.Repeat("The lift is out of order. ", 200)) }
+            );
+            desk.Settle();
+            desk.Click(window.Cancel!);
+            Assert.Equal(AnimatedShowStatus.Hiding, dialog.ShowState);
+        });
+
+    [Fact]
+    public void The_count_is_kept_only_when_confirmed() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = Ready(stage, DialogScreens.Count());
+            dialog.Init();
+            dialog.Open(9, 1, 5);
+            desk.Settle();
+            desk.Click(ScreenReader.Controls().First(control => control.Name == "Less").Control);
+            Assert.Contains("4", Desk.Writing);
+            desk.Click(window.Confirm!);
+            Assert.Equal(4, dialog.LatestSelectedValue);
+
+            desk.Settle();
+            var wait = dialog.OpenWithYieldInstruction(0, 1, 5)!;
+            desk.Settle();
+            Assert.Contains("1", Desk.Writing);
+            desk.Press(Key.Escape);
+            Assert.Equal((null, false), (dialog.LatestSelectedValue, wait.KeepWaiting));
+        });
+
+    [Fact]
+    public void Typed_text_is_limited_checked_and_then_handed_over() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, window) = Ready(stage, DialogScreens.TextInput());
+            dialog.Init();
+            List<string> received = [];
+            dialog.Open(
+                new()
+                {
+                    InputConfig = new()
+                    {
+                        characterValidation = CharacterValidation.CustomValidator,
+                        validator = new GlyphTextCustomCharacterListValidator
+                        {
+                            characters = "<>",
+                            invert = true,
+                            limitMaxLength = true,
+                            maxLength = 4,
+                        },
+                    },
+                    ContentChecker = (string text, out string? error) =>
+                        (error = text.Length < 2 ? "Too short" : null) is null,
+                    TrueSelectedCallback = text =>
+                    {
+                        received.Add(text);
+                        return false;
+                    },
+                }
+            );
+            desk.Settle();
+            desk.Click(window.Confirm!);
+            desk.Settle();
+            Assert.Contains("Too short", Desk.Writing);
+
+            desk.Click(dialog.singleLineInput);
+            InputFeed.Current.Type("<Mei> Lin");
+            stage.Step();
+            desk.Press(Key.Enter);
+            Assert.Equal(["Mei "], received);
+            Assert.Equal(AnimatedShowStatus.Shown, dialog.ShowState);
+        });
+
+    [Fact]
+    public void Listed_buttons_are_sorted_reused_and_close_the_list_on_success() =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, _) = Ready(stage, DialogScreens.ButtonList());
+            dialog.Init();
+            Show(("Works", 2, true, true), ("Fails", 1, true, false), ("Off", 1, false, true));
+            Assert.Equal(["Fails", "Off", "Works"], Desk.Writing);
+            foreach (var child in dialog.generationRoot.Children)
+            {
+                Assert.Equal(AnimatedShowStatus.Shown, dialog.ShowState);
+                desk.Click(child.Require<Button>());
+            }
+            desk.Settle();
+
+            Show(("A", 0, true, true), ("B", 0, true, true));
+            Assert.Equal(["A", "B"], Desk.Writing);
+            Assert.Equal(3, dialog.generationRoot.Children.Count);
+
+            void Show(params (string Label, int Order, bool Enabled, bool Succeeds)[] entries)
+            {
+                dialog.Show(
+                    new ShowParam
+                    {
+                        ButtonDataList =
+                        [
+                            .. entries.Select(e =>
+                                IShowParam.ButtonData.Create(
+                                    SelectionButtonType.PlainText,
+                                    () => e.Succeeds,
+                                    e.Enabled,
+                                    null,
+                                    e.Label,
+                                    e.Order
+                                )
+                            ),
+                        ],
+                    }
+                );
+                desk.Settle();
+            }
+        });
+
+    private static (Desk, UniversalPopUpTrueFalseSelector, ThemedWindow) YesNo(Stage stage)
+    {
+        var root = DialogScreens.YesNo();
+        var ready = Ready(stage, (root.SelectorWindow, root.proxy));
+        root.Init();
+        return ready;
+    }
+
+    private static (Desk, T, ThemedWindow) Ready<T>(Stage stage, (T Dialog, PopUpWindowDimmerProxy Proxy) built)
+    {
+        var desk = new Desk(stage);
+        desk.Put(built.Proxy).Init();
+        return (desk, built.Dialog, built.Proxy.Node.Require<ThemedWindow>());
+    }
+}
