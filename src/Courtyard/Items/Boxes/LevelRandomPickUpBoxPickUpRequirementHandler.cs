@@ -66,9 +66,9 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
     }
 
     private static long? Owned(GamePremiumItemDefinition item) =>
-        item.IsGameCloudEconomyItem
-            ? GameCloudInventoryManager.GetItemAmount(item.GameCloudId)
-            : GameSaveManager.MainGameSaveData?.GetPremiumItemDataReader(item)?.Amount;
+        item.IsGameCloudEconomy
+            ? GameCloudInventoryManager.GetItemAmount(item.GameCloudEconomyId)
+            : GameSaveManager.MainSaveData?.GetPremiumItemDataReader(item)?.Amount;
 
     private SerializableVariableEnabledTrueFalseSelectorData Describe(
         GamePremiumItemDefinitionWithAmount cost,
@@ -99,16 +99,16 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
         Action<bool> done
     )
     {
-        if (!cost.Item.IsGameCloudEconomyItem)
+        if (!cost.Item.IsGameCloudEconomy)
         {
-            done(GameSaveManager.MainGameSaveData?.TryReducePremiumItemAmount(cost.Item, cost.Amount, out _) ?? false);
+            done(GameSaveManager.MainSaveData?.TryReducePremiumItemAmount(cost.Item, cost.Amount, out _) ?? false);
             return;
         }
 
         paymentPending = true;
         dialog.ShowIsNetworkLoading();
         GameCloudInventoryManager.TryReduce(
-            cost.Item.GameCloudId,
+            cost.Item.GameCloudEconomyId,
             cost.Amount,
             (success, _) =>
             {

@@ -3,8 +3,7 @@ namespace Courtyard.Items.Inventory;
 /// <summary>The running level's managers, for item code that only acts once the level is up.</summary>
 internal static class CurrentLevel
 {
-    public static GameLevelSceneReferenceProvider Managers =>
-        GameLevelSceneReferenceProvider.Instance ?? throw new InvalidOperationException("No level is running.");
+    public static GameLevelSceneReferenceProvider Managers => GameLevelSceneReferenceProvider.Current;
 
     public static PlayerInventoryManager Bag => Managers.InventoryManager;
     public static LevelPopUpWindowManager PopUps => Managers.PopUpWindowManager;

@@ -35,7 +35,7 @@ public sealed partial class PlayerInventoryManager : Component
         if (inited)
             return;
         var saves = initParam.SaveHandler;
-        Bind(saves.CurrentLevelSave, saves.GetInventoryFullAccessor(), saves.GetStorageSaveDataAccessor());
+        Bind(saves.GetLevelSaveMetaData(), saves.GetInventoryFullAccessor(), saves.GetStorageSaveDataAccessor());
         popUpWindowManager.InitializeInventoryUI(this);
         overTopUniversalInventoryItemSelector?.Init(new() { InvManager = this });
         dropOnGroundPlayerInventoryPackage?.Init(this, inventoryFullAccessor);

@@ -78,8 +78,8 @@ public sealed class LevelRestrictedInteractionObserver : Component
         if (!useGlobalSave)
             return CurrentLevel.Progress.GetOrCreateLevelRestrictedInteractionObject(saveId);
         var progress = inCache
-            ? GameSaveManager.PlayerLocalCacheSave?.GetGlobalLevelProgressSaveDataInCache()
-            : GameSaveManager.MainGameSaveData?.GetGlobalLevelProgressSaveData();
+            ? GameSaveManager.PlayerLocalCacheSaveData?.GetGlobalLevelProgressSaveDataInCache()
+            : GameSaveManager.MainSaveData?.GetGlobalLevelProgressSaveData();
         return progress?.GetOrCreateLevelRestrictedInteractionObject(GlobalSaveId);
     }
 

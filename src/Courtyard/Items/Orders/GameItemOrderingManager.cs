@@ -25,7 +25,7 @@ public sealed class GameItemOrderingManager : Component
         if (ids.NextId == 0)
             ids.InitializeValues();
         pendingOrders = initParam.FulfillmentDataAccessor.OrderingFulfillmentList;
-        cash = CurrentLevel.Managers.levelSystemOverlord.statusLogicService;
+        cash = CurrentLevel.Managers.levelSystemOverlord.GetCashHandler();
         orderScheduleTrigger.OnScheduleReached += ScheduleReached;
     }
 
@@ -58,7 +58,7 @@ public sealed class GameItemOrderingManager : Component
                 fulfillRequest.MinutesFromNow,
                 ScheduleDataPayload.Create(createdOrderData.FulfillmentId)
             );
-        CurrentLevel.Managers.LevelManager.RequestToSaveNow();
+        GameLevelManager.RequestToSaveNow();
         return ItemOrderCreationResult.Success;
     }
 

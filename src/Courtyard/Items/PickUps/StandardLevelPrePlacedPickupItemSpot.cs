@@ -38,7 +38,7 @@ public sealed class StandardLevelPrePlacedPickupItemSpot : LevelPrePlacedPickUpI
     }
 
     private bool IsVetoed() =>
-        CurrentLevel.Managers.environmentManager.config.AllowPrePlacedPickUpItemSpot(saveId, out var entry)
+        CurrentLevel.Managers.environmentManager.EnvironmentConfig.AllowPrePlacedPickUpItemSpot(saveId, out var entry)
             ? !entry.allow
             : destroyIfNoCheckEnvConfigEntry;
 }

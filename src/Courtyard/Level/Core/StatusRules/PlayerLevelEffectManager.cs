@@ -1,18 +1,5 @@
 namespace Courtyard.Level.Core.StatusRules;
 
-/// <summary>An effect that changes one status at once.</summary>
-public interface IInstantPlayerLevelStatusChangeEffect
-{
-    bool EffectedByStatusMultipliers { get; }
-    PlayerLevelStatusDataType StatusType { get; }
-}
-
-/// <summary>An effect that changes several statuses at once.</summary>
-public interface IMultiInstantPlayerLevelStatusChangeEffect
-{
-    bool EffectedByStatusMultipliers { get; }
-}
-
 /// <summary>Applies item effects and authored status changes to the player.</summary>
 public sealed class PlayerLevelEffectManager : Component
 {

@@ -34,7 +34,7 @@ public sealed class GameFeedMessageSystemSaveData : IGameFeedSystemSaveData
     )
     {
         var feed = new GameFeedMessageSystemSaveData { v = LATEST_VERSION };
-        foreach (var template in levelDefinition.InitValue.InitFeedMessages)
+        foreach (var template in levelDefinition.InitialData.InitFeedMessages)
             feed.pm.Add(
                 RuntimeGameFeedMessage.CreateMessage(feed.RequestNewID(), initialMessageTimeStamp, template, null, null)
             );
