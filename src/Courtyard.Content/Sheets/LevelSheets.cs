@@ -81,7 +81,29 @@ public static class LevelSheets
         new()
         {
             allowContinuedPlayAfterWon = true,
-            presetRegenerations = [new() { regenerationTime = 4 + Morning }],
+            presetRegenerations =
+            [
+                new()
+                {
+                    regenerationTime = 4 + Morning,
+                    shouldGenerateGameFeedMessage = true,
+                    feedMessageTemplate = GateNotices.Closed,
+                },
+            ],
+            feedMessageTemplates = [.. GateNotices.Extensions],
+            feedMessageVariableTargetTime = GateNotices.Until,
+            shortNotificationProfile = GateNotices.Bar,
+            localizableShortNotificationTextList = [Texts.Levels.PutOffNews, Texts.Levels.PutOffSigh],
+            onPushingEffect = new()
+            {
+                statusDataList = [PlayerStatusValuePairData.Create(PlayerLevelStatusDataType.Happiness, -12000)],
+                randomAmount = true,
+                randomRange = new(-0.25f, 0.25f),
+            },
+            onFixingEffect = new()
+            {
+                statusDataList = [PlayerStatusValuePairData.Create(PlayerLevelStatusDataType.Happiness, 20000)],
+            },
             regenerateTimePushDayOptions = [3, 4, 7],
             regenerateBeforeCurrentTime = 0.6f,
             minimumActualWinTime = 20,

@@ -10,6 +10,11 @@ public static class LevelScene
         LevelRules.Add,
         // The world
         LevelMap.Add,
+        LevelDaylight.Add,
+        LevelPassages.Add,
+        LevelPerimeter.Add,
+        LevelWinning.Add,
+        LevelGateNews.Add,
         // The player
 
         // Items
@@ -17,6 +22,10 @@ public static class LevelScene
         // Trade and the phone
 
         // Screens
+        PauseScreen.Add,
+        SpeedUpGlow.Add,
+        WinScreen.Add,
+        GameOverScreen.Add,
         LevelPopUps.Add,
         LevelHud.Add,
     ];

@@ -1,0 +1,55 @@
+namespace Courtyard.Content.Scenes.Levels;
+
+/// <summary>Makes the sun, the lamps and the music follow the clock and the player.</summary>
+internal static class LevelDaylight
+{
+    public static void Add(LevelAssembly level)
+    {
+        var scenery = level.Scenery;
+        level.Shared<LevelEnvironmentLightingManager>().globalLight = scenery.Sun.Node.Add(
+            new GlobalLightClockColorController
+            {
+                clock = level.Clock,
+                targetLight = scenery.Sun,
+                lightColor = Daylight.SunColors,
+            }
+        );
+        level.Managers.Add(new DayAndNight(scenery.Daylight, level.Shared<BGMPlayerControl>()) { clock = level.Clock });
+
+        var rules = level.Shared<LevelEnvironmentLightingController>();
+        rules.globalLightsOffAreas = [Areas.Stairwell];
+        rules.areaBasedLights = [new() { areas = [Areas.MailRoom], lights = scenery.MailRoomLamps }];
+
+        foreach (var lamp in scenery.HallwayLamps)
+            level.Put(MotionSensor(lamp));
+    }
+
+    private static SceneNode MotionSensor(Light lamp)
+    {
+        var hallway = Places.Hallway.Area;
+        var sensor = TriggerNodes.Boxes(
+            "Motion sensor",
+            new Bounds(hallway.Center with { X = lamp.Node.Position.X }, hallway.Size with { X = 8 })
+        );
+        var detector = sensor.Add(new PlayerBodyDetector { useVisualModelLocator = true });
+        return sensor.With(
+            new PlayerBodyDetectingLight { bodyDetector = detector, lights = [lamp.Node.Add<LightController>()] }
+        );
+    }
+
+    private sealed class DayAndNight(Daylight daylight, BGMPlayerControl music) : GameLevelClockReader
+    {
+        private const float CrossFade = 3;
+        private const DayPhase Dark = DayPhase.Evening | DayPhase.EarlyNight | DayPhase.LateNight;
+
+        private BGMData? playing;
+
+        protected override void ClockUpdate(int currentDay, float currentTimeInDay01)
+        {
+            daylight.Show(currentTimeInDay01);
+            var due = (clock.CurrentDayPhase & Dark) == 0 ? Music.Day : Music.Night;
+            if (due != playing)
+                music.PlayBGM(playing = due, CrossFade);
+        }
+    }
+}

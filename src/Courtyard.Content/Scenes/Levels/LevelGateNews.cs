@@ -1,0 +1,70 @@
+using Says = Courtyard.Content.Texts.Gatekeeper;
+
+namespace Courtyard.Content.Scenes.Levels;
+
+/// <summary>Tells the player how long is left: a notice each morning, and the gatekeeper whenever he is asked.</summary>
+internal static class LevelGateNews
+{
+    private const float ChatCheer = 5000;
+
+    public static void Add(LevelAssembly level)
+    {
+        var mornings = level.Managers.Add(
+            new GameClockTriggeredEventEmitter { id = 100, presetClockTimes = [9.25f * GameLevelClock.Hour] }
+        );
+        mornings.onExecuted.Add(_ =>
+        {
+            if (TimeLeft() is { } news)
+                level
+                    .Shared<GameLevelUIManager>()
+                    .shortNotificationManager.ShowNotificationEntry(GateNotices.Bar.GenerateWithOverrides(news, true));
+        });
+        level.Put(Gatekeeper());
+    }
+
+    private static SceneNode Gatekeeper()
+    {
+        var model = Bystanders.Standing(Outfit.Guard, Places.Compound.Guard.Use);
+
+        // A word with another person does good, but only so often.
+        var cheer = model.Node.Add(
+            new PlayerStatusInstanceValueDeductor
+            {
+                presetDataType = PlayerLevelStatusDataType.Happiness,
+                presetAmount = ChatCheer,
+            }
+        );
+        var novelty = model.Node.Add(
+            new AutoLevelTimeCountdownLockGate { timeUponSet = 12 * GameLevelClock.Hour, autoSetGateOnExecute = true }
+        );
+        novelty.onExecuteIfNotLockedPreset.Add(cheer.ApplyPreset);
+
+        var talk = Prompts.Button(Says.Talk, Icons.Warden, Chat, reach: 1.1f);
+        talk.interactionPoint.playerBodyDetector.onPlayerExited.Add(model.SetToIdle);
+        talk.interactionPoint.playerBodyDetector.onPlayerExited.Add(model.StopLookingAt);
+        return model.Node.With(talk);
+
+        void Chat()
+        {
+            model.StartLookingAtPlayer();
+            model.SetToDialogRandom();
+            novelty.ExecutePresetIfNotLocked();
+            LocalizableString[] remarks = [Says.Chat1, Says.Chat2, Says.Chat3, Says.Chat4];
+            Prompts.Notify(Says.Talk, $"{remarks.GetRandomElement()!.Get()}\n\n{TimeLeft()}".TrimEnd());
+        }
+    }
+
+    private static string? TimeLeft()
+    {
+        var level = GameLevelSceneReferenceProvider.Current;
+        var win = level.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData;
+        if (win.WinState != GameWinningConditionManager.WinState.None)
+            return null;
+        return (Maths.FloorToInt(win.CurrentWinTime) - level.LevelClock.CurrentDay) switch
+        {
+            <= 0 => Texts.Levels.OpensToday.Get(),
+            1 => Texts.Levels.OneDayLeft.Get(),
+            var days => Texts.Levels.DaysLeft.Format(days),
+        };
+    }
+}

@@ -1,0 +1,124 @@
+using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+using Says = Courtyard.Content.Texts.GameOver;
+
+namespace Courtyard.Content.Screens.Outcomes;
+
+/// <summary>The end of a run: its screen, the bribe, and where a bribe leaves the player.</summary>
+internal static class GameOverScreen
+{
+    public static void Add(LevelAssembly level)
+    {
+        var node = new UINode("Game over").Stretch().Under(level.Outcome);
+        var sequence = node.Add(level.Shared<GameOverSequenceManager>());
+        sequence.canvasControllerTemplate = new(Screen);
+        sequence.maxAwaitTimeForSequenceCinematicCallback = 2.8f;
+        sequence.audioController = node.Add<UniversalAudioSourcePlayController>();
+        sequence.gameLossCharacterClipList = new() { clips = [Sfx.Collapse] };
+        sequence.gameLossUIClipList = new() { clips = [Sfx.Loss] };
+
+        sequence.confirmWindowTemplate = new(DialogScreens.YesNo);
+        sequence.moneyDataTypeInfo = Statuses.Sheet.Get(PlayerLevelStatusDataType.Cash);
+        sequence.briberyConfirmWindowData = new()
+        {
+            useLocalization = true,
+            descriptionStringHasVariable = true,
+            showIcon = Icons.Warden,
+            localizationData =
+            {
+                titleString = Says.BribeTitle,
+                descriptionString = Says.BribeQuestion,
+                trueButtonText = Says.BribePay,
+                falseButtonText = Says.BribeRefuse,
+                trueButtonNonInteractableTooltip = Says.BribeTooDear,
+            },
+        };
+
+        sequence.localizableStringDefaultBlackoutCenterLabel = Says.Reviving;
+        sequence.defaultRevivePosition = Spot(Places.Home.Start);
+        sequence.gameOverDataKeyedReviveDataList =
+        [
+            new()
+            {
+                key = new(GameOverReason.OutOfAreaCaught),
+                keyComparisonIgnoreDetail = true,
+                reviveToPositionList = [.. Places.Compound.Revivals.Select(Spot)],
+                reviveBlackoutCenterIcon = Icons.GateClosed,
+                reviveBlackoutCenterLabelList = [Says.Escorted, Says.Forgotten],
+            },
+        ];
+
+        RevivePosition Spot(Place place) => level.Put(place.ToNode("Revive position")).Add<RevivePosition>();
+    }
+
+    private static GameOverCanvasController Screen()
+    {
+        var blocker = Backdrop(Color.Clear).Node;
+        var dimmer = Backdrop(Tones.Dimmer).Node;
+        var window = Sheet();
+        return new UINode("Game-over screen")
+            .Stretch()
+            .With(blocker, dimmer, window)
+            .Add(
+                new GameOverCanvasController
+                {
+                    contentWindow = window,
+                    blockerObjects = [blocker],
+                    contentObjects = [dimmer],
+                    displayData = new()
+                    {
+                        statusSheet = Statuses.Sheet,
+                        caughtByChaserData = Catch(Icons.Warden, Says.Caught, Says.CaughtBelow, Says.CaughtReason),
+                        caughtBySkyFallData = Catch(
+                            Icons.Parachute,
+                            Says.SkyCaught,
+                            Says.SkyCaughtBelow,
+                            Says.SkyCaughtReason
+                        ),
+                    },
+                }
+            );
+    }
+
+    private static GameOverCanvasContentWindow Sheet()
+    {
+        var bribe = PrimaryButton(Says.Bribe).Wide();
+        var revives = Row(bribe).Wide().Add(new GameOverCanvasReviveRegionController { briberyReviveButton = bribe });
+        var watermark = Symbol(null, 150, Color.White.WithAlpha(0.14f)).Pin(Alignment.Right, Gaps.Normal);
+        return Build(
+                Emblem(null).Keep(out var icon),
+                Tones.Well,
+                Headline().Keep(out var title),
+                Heading().Inked(Tones.SoftInk).Centered().Keep(out var subtitle),
+                Well(watermark, Body().Centered().Keep(out var reason)).Padded(Gaps.Margin),
+                Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives)
+            )
+            .Add(
+                new GameOverCanvasContentWindow
+                {
+                    topIcon = icon,
+                    titleText = title,
+                    subtitleText = subtitle,
+                    descriptionText = reason,
+                    descriptionBgIcon = watermark,
+                    exitGameButton = leave,
+                    reviveRegionController = revives,
+                }
+            );
+    }
+
+    private static SerializableGameOverCanvasDisplayContentPackageData Catch(
+        Sprite icon,
+        LocalizableString title,
+        LocalizableString subtitle,
+        LocalizableString reason
+    ) =>
+        new()
+        {
+            topIcon = icon,
+            descriptionBgIcon = Icons.GateClosed,
+            localizableTitleText = title,
+            localizableSubTitleText = subtitle,
+            localizableDescriptionText = reason,
+        };
+}

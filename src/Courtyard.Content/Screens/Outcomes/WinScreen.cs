@@ -1,0 +1,52 @@
+using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Outcomes;
+
+/// <summary>The two windows of a win.</summary>
+internal static class WinScreen
+{
+    public static void Add(LevelAssembly level)
+    {
+        var screen = level.Shared<GameWinCanvasController>();
+        screen.becomeWinningContentWindow = TimeIsUp();
+        screen.gameWonContentWindow = Won();
+        level.Outcome.With(
+            new UINode("Win")
+                .Stretch()
+                .With(screen, Backdrop(Tones.Dimmer), screen.becomeWinningContentWindow, screen.gameWonContentWindow)
+                .Inactive()
+        );
+    }
+
+    private static LevelBecomeWinningContentWindow TimeIsUp()
+    {
+        var sheet = Build(
+            Emblem(Icons.GateOpen),
+            Tones.PaleAccent,
+            Headline(Texts.Win.TimeUp),
+            Body(Texts.Win.TimeUpBody).Centered(),
+            PrimaryButton(Texts.Win.GoDown).Keep(out var close)
+        );
+        return sheet.Add(
+            new LevelBecomeWinningContentWindow
+            {
+                closeWindowButton = close,
+                audioClipList = new() { clips = [Sfx.Win] },
+                audioSourcePlayController = sheet.Add<UniversalAudioSourcePlayController>(),
+                forceFeedback = sheet.Add(new ForceFeedbackBehaviour { setPattern = PredefinedVibratePattern.GameWin }),
+            }
+        );
+    }
+
+    private static GameWinCanvasContentWindow Won() =>
+        Build(
+                Emblem(Icons.AreaStreet),
+                Tones.PaleAccent,
+                Headline(Texts.Win.Won),
+                Body(Texts.Win.WonBody).Centered(),
+                Well(Caption(Texts.Win.WonHint).Centered()),
+                PrimaryButton(Texts.Win.Leave).Keep(out var leave)
+            )
+            .Add(new GameWinCanvasContentWindow { exitGameButton = leave });
+}

@@ -1,0 +1,28 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Pausing;
+
+/// <summary>The pause menu, with the way to the settings and out of the level.</summary>
+internal static class PauseScreen
+{
+    public static void Add(LevelAssembly level)
+    {
+        var settings = SettingsScreen.Build();
+        var choices = Column(
+            PrimaryButton(Texts.Pause.Resume, icon: Icons.Play).Keep(out var resume),
+            SecondaryButton(Texts.Pause.Settings, settings.Proxy.OpenWindow, Icons.Gear),
+            SecondaryButton(Texts.Pause.Leave, icon: Icons.Exit).Keep(out var leave)
+        );
+        var menu = Window(Texts.Pause.Title, choices, width: 900);
+        (menu.Window.cancelButton, menu.Window.confirmButton) = (resume, leave);
+        level.Windows.With(menu);
+        level.Dialogs.With(settings);
+
+        var popUps = level.Shared<LevelPopUpWindowManager>();
+        popUps.pauseMenuPopUpWindowProxy = menu.Proxy;
+        popUps.pauseMenuPopUpWindowController = menu.Node.Add(
+            new GameLevelPauseMenuPopUpWindowController { popUpWindow = menu.Window }
+        );
+        level.Manager.onInitializationReadyToStartCountdown.Add(() => popUps.RegisterExternal(settings.Proxy));
+    }
+}
