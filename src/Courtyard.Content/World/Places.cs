@@ -145,7 +145,7 @@ public static class Places
         public static readonly Place BuildingSite = Outdoors(10.6f, -5.4f);
         public static readonly Place[] PickUps =
         [
-            Outdoors(4.2f, 1.8f),
+            Outdoors(3.2f, 2.2f),
             Outdoors(-10.6f, -3.4f),
             Outdoors(12.8f, 2.9f),
             Outdoors(2.8f, -7.6f),

@@ -1,0 +1,69 @@
+namespace Courtyard.Tests.Content;
+
+public class PlacesTests
+{
+    [Fact]
+    public void Every_place_is_free_floor_that_can_be_reached_on_foot() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+
+            string[] unreachable =
+            [
+                .. from area in Islands()
+                let map = MapAround(area.Start)
+                from spot in area.Parts.SelectMany(StandingSpots)
+                where !map.IsWalkable(spot.Place.Position) || !map.FindPath(area.Start, spot.Place.Position, [])
+                select $"{spot.Name} at {spot.Place.Position}",
+            ];
+
+            Assert.True(unreachable.Length == 0, string.Join('\n', unreachable));
+        });
+
+    [Fact]
+    public void No_walk_leads_out_of_the_named_areas() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            Bounds[] areas =
+            [
+                Places.Home.Area,
+                Places.Hallway.Area,
+                Places.Stairwell.Area,
+                Places.Compound.Area,
+                Places.Street.Area,
+            ];
+            List<Vector3> walk = [];
+
+            foreach (var (start, _) in Islands())
+            {
+                var map = MapAround(start);
+                for (var yaw = 0; yaw < 360; yaw += 30)
+                {
+                    map.FindPath(start, new Place(start, yaw).Ahead(29).Position, walk);
+                    Assert.All(walk, corner => Assert.Contains(areas, area => area.Contains(corner)));
+                }
+            }
+        });
+
+    private static (Vector3 Start, Type[] Parts)[] Islands() =>
+        [
+            (Places.Home.Start.Position, [typeof(Places.Home), typeof(Places.Hallway)]),
+            (Places.Stairwell.Spawn.Position, [typeof(Places.Stairwell)]),
+            (Places.Compound.Spawn.Position, [typeof(Places.MailRoom), typeof(Places.Compound), typeof(Places.Street)]),
+        ];
+
+    private static Pathfinder MapAround(Vector3 centre) => new(centre, new Vector2(60), cellSize: 0.15f);
+
+    private static IEnumerable<(string Name, Place Place)> StandingSpots(Type part) =>
+        from field in part.GetFields()
+        from place in field.GetValue(null) switch
+        {
+            Place { Position.Y: 0 } single => [single],
+            Place[] several => several,
+            Station station => [station.Stand],
+            Doorway doorway => [doorway.Threshold, doorway.Landing],
+            _ => [],
+        }
+        select ($"{part.Name}.{field.Name}", place);
+}
