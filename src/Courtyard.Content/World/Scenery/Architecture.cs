@@ -72,18 +72,25 @@ internal static class Architecture
         }
 
         /// <summary>A full-height wall whose face runs through a place, painted darker up to a rail.</summary>
-        public void Wall(Place face, float length, Color paint, Color? dado = null) =>
-            scenery.Furnish(
-                face,
-                m =>
-                {
-                    Masonry(m, paint, length, WallHeight, WallThickness / 2)
-                        .Box(White, new(0, 0, -0.01f), new(length, 0.13f, 0.03f));
-                    if (dado is { } lower)
-                        m.Panel(lower, new(0, 0, -0.005f), length, 0.95f)
-                            .Box(White, new(0, 0.95f, -0.01f), new(length, 0.05f, 0.03f));
-                }
-            );
+        public void Wall(Place face, float length, Color paint, Color? dado = null)
+        {
+            // Built in short pieces, since one mesh is lit by only a few lamps.
+            var pieces = Maths.CeilToInt(length / 3);
+            var width = length / pieces + Overlap;
+            foreach (var piece in Row(face, pieces, length / pieces))
+                scenery.Decorate(
+                    piece,
+                    m =>
+                    {
+                        Masonry(m, paint, width, WallHeight, WallThickness / 2)
+                            .Box(White, new(0, 0, -0.01f), new(width, 0.13f, 0.03f));
+                        if (dado is { } lower)
+                            m.Panel(lower, new(0, 0, -0.005f), width, 0.95f)
+                                .Box(White, new(0, 0.95f, -0.01f), new(width, 0.05f, 0.03f));
+                    }
+                );
+            scenery.Occupy(face, new Bounds(new(0, 0, WallThickness / 2), new(length, 0, WallThickness)));
+        }
 
         /// <summary>A wall that is cut away so that the camera sees over it.</summary>
         public void LowWall(Rect footprint, float height = 0.45f) =>
@@ -160,10 +167,8 @@ internal static class Architecture
         {
             const int storeys = 4;
             const float top = storeys * StoreyHeight;
-            var along = face.Facing(face.Yaw - 90);
-            for (var bay = 0; bay < bays; bay++)
+            foreach (var (bay, foot) in Row(face, bays, bayWidth).Index())
             {
-                var foot = along.Ahead((bay - (bays - 1) / 2f) * bayWidth).Facing(face.Yaw);
                 scenery.Decorate(
                     foot,
                     m =>
@@ -177,6 +182,12 @@ internal static class Architecture
             }
         }
     }
+
+    /// <summary>Evenly spaced places side by side around a middle one, from the left as one faces them.</summary>
+    private static IEnumerable<Place> Row(Place middle, int count, float spacing) =>
+        Enumerable
+            .Range(0, count)
+            .Select(i => middle.Facing(middle.Yaw - 90).Ahead((i - (count - 1) / 2f) * spacing).Facing(middle.Yaw));
 
     private static MeshBuilder Masonry(
         MeshBuilder m,

@@ -51,6 +51,12 @@ internal sealed class SceneryBuilder(SceneNode parent, Daylight daylight, float 
         var mesh = MeshBuilder.Build(model);
         var footprint = girth is { } side ? new Bounds(default, new Vector3(side)) : mesh.Bounds;
         Decorate(place, m => m.Add(mesh));
+        Occupy(place, footprint);
+    }
+
+    /// <summary>Blocks a footprint, given in a model's coordinates, and darkens the floor around it.</summary>
+    public void Occupy(Place place, Bounds footprint)
+    {
         Decorate(place, m => ShadeAround(m, footprint), Surface.Shade);
         Block(place, footprint);
     }
