@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Courtyard.Tests.UI.Localization;
+
+public sealed class LanguageTests
+{
+    [Fact]
+    public void Callers_wait_for_the_start_and_texts_follow_a_switch() =>
+        Sandbox.Run(stage =>
+        {
+            InstallLocales();
+            var calls = "";
+            LocalizationManager.CallbackOnFullyInitializedOrImmediately(() => calls += "a");
+            LocalizationManager.CallbackOnFullyInitializedOrImmediately(() => calls += "b");
+            LocalizationManager.OnSetToNewLocale += locale => calls += locale.Code;
+            LocalizationManager.Init();
+            LocalizationManager.Init();
+            stage.Step(2);
+
+            var day = new LocalizableString("Day");
+            day.SetArguments(5);
+            Assert.False(LocalizationManager.SetLocale("fr"));
+            Assert.Equal("Day 5", day.Get());
+            Assert.True(LocalizationManager.SetLocale("zh-Hans"));
+            Assert.Equal(("abzh-Hans", "第5天", "第6天"), (calls, day.Get(), day.Format(6)));
+            Assert.Equal("No.Such", new LocalizableString("No.Such").Get());
+            Assert.Equal("2 left", LocalizableString.CreateAsDisabled("{0} left").Format(2));
+        });
+
+    [Fact]
+    public void Cached_descriptions_and_font_materials_follow_a_switch() =>
+        Sandbox.Run(stage =>
+        {
+            InstallLocales();
+            var description = new DescriptionData
+            {
+                dataEntries = [new DescriptionDataEntryPlainText { description = new("Day") }],
+            };
+            var outlined = new UIMaterial { OutlineWidth = 2 };
+            var profile = new GlyphTextFontLocalizationProfile
+            {
+                font = { ["en"] = Font.Regular },
+                materials = [new() { material = { ["en"] = new(), ["zh-Hans"] = outlined } }],
+            };
+            stage.Add(new TextFontLocalizationRuntime { allFontProfiles = [profile] });
+            LocalizationManager.Init();
+            stage.RunUntil(TextFontLocalizationRuntime.CheckIsFullyInitialized);
+            Assert.Equal("Day {0}", description.Get());
+
+            LocalizationManager.SetLocale("zh-Hans");
+            Assert.Equal("第{0}天", description.Get());
+            Assert.Same(outlined, profile.GetLoadedMaterialById(0));
+        });
+
+    [Theory]
+    [InlineData("zh-CN", false, 2)]
+    [InlineData("zh-TW", true, 1)]
+    [InlineData("en-GB", false, 0)]
+    [InlineData("de-DE", false, 0)]
+    public void The_device_language_is_offered_on_two_starts_or_until_accepted(
+        string device,
+        bool accept,
+        int expectedOffers
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            InstallLocales();
+            LocalizationManager.Init();
+            App.SystemLanguage = CultureInfo.GetCultureInfo(device);
+            var offers = 0;
+            for (var start = 0; start < 4; start++)
+            {
+                var panel = stage.Add(new BasicPromoteLanguageSwitchHandler());
+                stage.Add(
+                    new LanguageSwitchPromoter
+                    {
+                        shouldPromoteLanguageSheet = Sheet(),
+                        switchHandler = panel,
+                        onShouldPromoteLanguageSwitch = { _ => offers++ },
+                    }
+                );
+                stage.Step(3);
+                if (accept)
+                    panel.InvokeTriggerLanguageSwitch();
+            }
+
+            Assert.Equal(expectedOffers, offers);
+        });
+
+    [Fact]
+    public void The_list_switches_only_when_another_language_is_confirmed() =>
+        Sandbox.Run(stage =>
+        {
+            InstallLocales();
+            var buttons = Sheet()
+                .list.ConvertAll(language =>
+                    stage.Add(new LocaleSelectionButton { languageData = language, button = new() })
+                );
+            var confirm = stage.Add(new LocaleSelectionButtonListConfirmHandler());
+            stage.Add(
+                new LocaleSelectionButtonListManager
+                {
+                    buttons = buttons,
+                    switcher = new(),
+                    confirmHandler = confirm,
+                }
+            );
+            var switches = 0;
+            LocalizationManager.OnSetToNewLocale += _ => switches++;
+            stage.Step();
+
+            buttons[1].button.OnClick.Raise();
+            buttons[0].button.OnClick.Raise();
+            confirm.ConfirmSelection();
+            buttons[1].button.OnClick.Raise();
+            Assert.Equal(0, switches);
+            confirm.ConfirmSelection();
+            Assert.Equal("zh-Hans", Locales.Selected.Code);
+        });
+
+    private static void InstallLocales()
+    {
+        var english = new Locale("en", StringTable.Parse("Day = Day {0}"));
+        Locales.Install(english, new("zh-Hans", StringTable.Parse("Day = 第{0}天")) { Fallbacks = [english] });
+    }
+
+    private static LocalizationLanguageDataSheet Sheet()
+    {
+        var english = new LocalizationLanguageData { languageCode = "en", representingLanguage = "en" };
+        return new()
+        {
+            defaultLanguage = english,
+            list =
+            [
+                english,
+                new()
+                {
+                    languageCode = "zh-Hans",
+                    representingLanguage = "zh-Hans",
+                    fuzzyRepresentingLanguages = ["zh"],
+                },
+            ],
+        };
+    }
+}
