@@ -20,6 +20,9 @@ internal static class LevelGateNews
                     .shortNotificationManager.ShowNotificationEntry(GateNotices.Bar.GenerateWithOverrides(news, true));
         });
         level.Put(Gatekeeper());
+        level
+            .Shared<GameFeedMessageSystemManger>()
+            .msgTemplateSheet.templates.AddRange([GateNotices.Closed, .. GateNotices.Extensions]);
     }
 
     private static SceneNode Gatekeeper()
