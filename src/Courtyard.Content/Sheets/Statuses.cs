@@ -1,7 +1,7 @@
 namespace Courtyard.Content.Sheets;
 
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
-using Words = Courtyard.Content.Texts.Status;
+using Say = Courtyard.Content.Texts.Status;
 
 /// <summary>How each status is named, drawn and mourned.</summary>
 public static class Statuses
@@ -11,40 +11,38 @@ public static class Statuses
         {
             typeInfoList =
             [
-                Info(Kind.Unspecified, Icons.Health, Words.Other, Words.OtherAbout, Words.OtherCritical),
-                Info(Kind.Health, Icons.Health, Words.Health, Words.HealthAbout, Words.HealthCritical)
-                    .Loss(Words.HealthLost, Words.HealthLostBelow, Words.HealthReason1, Words.HealthReason2),
-                Info(Kind.Sanity, Icons.Sanity, Words.Sanity, Words.SanityAbout, Words.SanityCritical)
-                    .Loss(Words.SanityLost, Words.SanityLostBelow, Words.SanityReason1, Words.SanityReason2),
-                Info(Kind.Satiety, Icons.Satiety, Words.Satiety, Words.SatietyAbout, Words.SatietyCritical)
-                    .Loss(Words.SatietyLost, Words.SatietyLostBelow, Words.SatietyReason1, Words.SatietyReason2),
-                Info(Kind.Happiness, Icons.Happiness, Words.Happiness, Words.HappinessAbout, Words.HappinessCritical),
-                Info(Kind.Fit, Icons.Fitness, Words.Fitness, Words.FitnessAbout, Words.FitnessCritical),
-                Info(Kind.Endurance, Icons.Endurance, Words.Endurance, Words.EnduranceAbout, Words.EnduranceCritical),
-                Info(Kind.Cash, Icons.Cash, Words.Cash, Words.CashAbout, Words.CashCritical),
+                Info(Kind.Unspecified, Say.Other, Say.OtherAbout, Say.OtherCritical),
+                Info(Kind.Health, Say.Health, Say.HealthAbout, Say.HealthCritical)
+                    .Loss(Say.HealthLost, Say.HealthLostBelow, Say.HealthReason1, Say.HealthReason2),
+                Info(Kind.Sanity, Say.Sanity, Say.SanityAbout, Say.SanityCritical)
+                    .Loss(Say.SanityLost, Say.SanityLostBelow, Say.SanityReason1, Say.SanityReason2),
+                Info(Kind.Satiety, Say.Satiety, Say.SatietyAbout, Say.SatietyCritical)
+                    .Loss(Say.SatietyLost, Say.SatietyLostBelow, Say.SatietyReason1, Say.SatietyReason2),
+                Info(Kind.Happiness, Say.Happiness, Say.HappinessAbout, Say.HappinessCritical),
+                Info(Kind.Fit, Say.Fitness, Say.FitnessAbout, Say.FitnessCritical),
+                Info(Kind.Endurance, Say.Endurance, Say.EnduranceAbout, Say.EnduranceCritical),
+                Info(Kind.Cash, Say.Cash, Say.CashAbout, Say.CashCritical),
             ],
         };
 
     private static PlayerLevelStatusDataTypeInfo Info(
         Kind kind,
-        Sprite icon,
         LocalizableString name,
         LocalizableString about,
         LocalizableString critical
     )
     {
-        var spriteName = $"status_{kind}";
-        InlineSprites.Add(spriteName, icon);
+        var drawnAs = kind == Kind.Unspecified ? Kind.Health : kind;
         return new PlayerLevelStatusDataTypeInfo
         {
             statusDataType = kind,
             useLocalization = true,
-            icon = icon,
-            textRepresentation = new() { spriteName = spriteName },
+            icon = StatusSprites.IconOf(drawnAs),
+            textRepresentation = StatusSprites.TagOf(drawnAs),
             localizableDisplayName = name,
             localizableDescription = about,
             localizableCriticalLevelWarningLabel = critical,
-        }.Loss(Words.OtherLost, Words.OtherLostBelow, Words.OtherReason);
+        }.Loss(Say.OtherLost, Say.OtherLostBelow, Say.OtherReason);
     }
 
     private static PlayerLevelStatusDataTypeInfo Loss(

@@ -1,0 +1,77 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Scenes;
+
+/// <summary>The scene in which the player picks a level.</summary>
+internal static class LobbyScene
+{
+    private const int WindowsOrder = 50;
+
+    public static IEnumerable<SceneNode> Build()
+    {
+        var backdrop = LobbyBackdrop.Build();
+        backdrop.GetInChildren<Camera>(includeInactive: true)!.Node.Add<Drifting>();
+        var windows = Windows();
+        var screen = LobbyScreen.Build(LevelSheets.Sheet, windows);
+        List<SceneNode> contents = [backdrop, screen.Node, windows.Node];
+        var manager = new LobbyManager
+        {
+            autoInit = true,
+            uiController = screen,
+            lobbyActivationContents = contents,
+            onLobbyActivated = { () => BGMPlayer.Instance?.PlayBGM(Music.Lobby) },
+        };
+        return [new SceneNode("Lobby manager").With(manager), .. contents];
+    }
+
+    private static LobbyPopUpWindowReferences Windows()
+    {
+        var settings = SettingsScreen.Build();
+        var latestVersion = Caption().Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Tight);
+        settings.Sheet.With(latestVersion, new GameSettingsFullMenu { cornerVersionText = latestVersion });
+        var question = DialogScreens.YesNo();
+        var notice = DialogScreens.Notice();
+        var input = DialogScreens.TextInput();
+        var news = CenterScreens.Notification();
+        var canvas = Canvas.Create("Lobby windows", WindowsOrder);
+        return canvas
+            .Node.With(LanguageScreens.Promoter(), settings, input.Dialog, question, notice.Dialog, news)
+            .Add(
+                new LobbyPopUpWindowReferences
+                {
+                    lobbyPopUpCanvas = canvas,
+                    settingsWindow = settings.Window,
+                    settingsWindowDimmerProxy = settings.Proxy,
+                    trueFalseSelector = question.selectorWindow,
+                    trueFalseSelectorDimmerProxy = question.proxy,
+                    popUpNotificationWindow = notice.Dialog,
+                    popUpNotificationWindowDimmerProxy = notice.Proxy,
+                    inputPopupWindow = input.Dialog,
+                    inputPopupWindowDimmerProxy = input.Proxy,
+                    screenCenterNotificationDisplayer = news,
+                }
+            );
+    }
+
+    /// <summary>Swings the camera slowly to and fro around the spot that it looks at.</summary>
+    private sealed class Drifting : Component
+    {
+        private const float Degrees = 5;
+        private const float PeriodSeconds = 50;
+        private const float Distance = 24;
+
+        private Vector3 focus;
+        private Vector3 restAngles;
+        private float seconds;
+
+        protected override void WhenCreated() =>
+            (focus, restAngles) = (Node.Position + Node.Forward * Distance, Node.EulerAngles);
+
+        protected override void Update()
+        {
+            seconds += Time.UnscaledDelta;
+            Node.EulerAngles = restAngles + Vector3.UnitY * Degrees * MathF.Sin(seconds / PeriodSeconds * MathF.Tau);
+            Node.Position = focus - Node.Forward * Distance;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Courtyard.Content.Scenes;
+
+/// <summary>The scene that stays loaded under the lobby and every level.</summary>
+internal static class ManagersScene
+{
+    public static IEnumerable<SceneNode> Build()
+    {
+        var cloth = SystemScreens.Curtain();
+        var curtain = cloth.Node.Add(
+            new GameLevelLoadingCanvas
+            {
+                curtain = cloth,
+                centerIconImage = cloth.loadingImage,
+                centerLabel = cloth.centerLabelText,
+            }
+        );
+        var root = new SceneNode("Managers");
+        var coordinator = root.Add(
+            new GameLevelLoadingCoordinator { gameLevelDefinitionSheet = LevelSheets.Sheet, blackoutCurtain = curtain }
+        );
+        root.Add(
+            new GameUniversalManagers
+            {
+                systemManager = root.Add(new GameSystemManager { levelLoadingCoordinator = coordinator }),
+            }
+        );
+        root.Add(new GameConfigurationCarrier { config = { configurationName = "Release" } });
+        return
+        [
+            root,
+            curtain.Node,
+            SystemScreens.NoticeCanvas().Node,
+            new SceneNode("Trusted clock").With(new GameSystemManagerTimeRuntime()),
+            new SceneNode("Reloader").With(
+                new GameReloadHandler
+                {
+                    reloadTempSceneInstantiateObject = new(LoadingScreen.Waiting),
+                    reloadProcessMinTime = 0.3f,
+                }
+            ),
+        ];
+    }
+}

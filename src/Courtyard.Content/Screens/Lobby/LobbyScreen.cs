@@ -1,0 +1,195 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Lobby;
+
+/// <summary>The game's front door: the title, the strip of levels, and the bar that starts the selected one.</summary>
+internal static class LobbyScreen
+{
+    private const float BarHeight = 230;
+
+    public static LobbyUIController Build(GameLevelDefinitionSheet sheet, LobbyPopUpWindowReferences windows)
+    {
+        var strip = Strip(out var browser);
+        var controls = Controls(browser);
+        var bar = Bar(controls.UINode);
+        var difficulty = DifficultySwitch();
+        var corner = Row(
+            difficulty,
+            TextButton(
+                    Texts.Lobby.Settings,
+                    windows.settingsWindowDimmerProxy.OpenWindow,
+                    Icons.Gear,
+                    Tones.Paper,
+                    Tones.Ink
+                )
+                .Called("Settings"),
+            TextButton(Texts.Lobby.Quit, App.Quit, Icons.Power, Tones.Paper, Tones.Ink).Called("Quit")
+        );
+        var cover = Backdrop(Tones.Night);
+        var canvas = Canvas
+            .Create("Lobby")
+            .Node.With(
+                Masthead().Pin(Alignment.TopLeft, 2 * Gaps.Margin, 1.5f * Gaps.Margin).Fitted(),
+                strip.Node,
+                bar.Node,
+                corner.Aligned(Alignment.Right).Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin).Fitted(),
+                Body($"v{App.Version}", TypeSizes.Small)
+                    .Inked(Tones.Paper)
+                    .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
+                    .Node,
+                cover.Node
+            );
+        var selection = new LevelSelectUIController
+        {
+            snappingController = strip,
+            generationRoot = strip.contentRect,
+            template = new(() => LevelCard.Build(sheet)),
+            difficultyGroupTemplate = new(LevelCard.Group),
+            difficultySwitchButton = difficulty,
+            loadingSavedGameCenterLabel = Texts.Lobby.Resuming,
+            startNewGameLoadingCenterLabel = Texts.Lobby.NewLife,
+            confirmStartNewWithExistingProgressWindow = windows.trueFalseSelector,
+            confirmStartNewWithExistingProgressTrueFalseSelectorData =
+            {
+                useLocalization = true,
+                localizationData =
+                {
+                    titleString = Texts.Lobby.StartOverTitle,
+                    descriptionString = Texts.Lobby.StartOverQuestion,
+                    trueButtonText = Texts.Lobby.StartOverYes,
+                    falseButtonText = Texts.Lobby.StartOverNo,
+                },
+            },
+        };
+        return canvas.Add(
+            new LobbyUIController
+            {
+                levelSelectUIController = canvas.Add(selection),
+                levelControlPanelController = bar,
+                levelControlPanel = controls,
+                levelSelectUIControllerInitBlocker = cover,
+            }
+        );
+    }
+
+    private static UINode Masthead() =>
+        Column(Title(Texts.Lobby.Title, 170).Inked(Tones.Paper), Heading(Texts.Lobby.Tagline).Inked(Tones.PaleAccent))
+            .Spaced(0)
+            .Aligned(Alignment.Left);
+
+    private static SnappingHorizontalScrollViewController Strip(out StripBrowser browser)
+    {
+        var cards = Row().Named("Level cards").Spaced(0).Aligned(Alignment.Center).Backed(Color.Clear);
+        var view = ScrollView.Create("Level strip", cards, horizontal: true);
+        (view.Clamped, view.Inertia) = (false, false);
+        cards.Pin(Alignment.Center).Fitted();
+
+        // The view clips, so it is taller than the cards by the reach of their shadows.
+        var band = view.UINode;
+        (band.AnchorMin, band.AnchorMax) = (Vector2.Zero, Vector2.UnitX);
+        band.OffsetMin = new(0, BarHeight - Gaps.Wide);
+        band.OffsetMax = new(0, BarHeight + LevelCard.Size.Y + Gaps.Wide);
+
+        var strip = band.Add(
+            new SnappingHorizontalScrollViewController
+            {
+                contentRect = cards,
+                scrollRect = view,
+                snapAnimationDuration = 0.7f,
+            }
+        );
+        browser = cards.Add(new StripBrowser { strip = strip });
+        return strip;
+    }
+
+    private static LobbyUIBottomMainMenuLevelControlPanel Controls(StripBrowser browser)
+    {
+        browser.previous = RoundButton("Previous level", Icons.Back, () => browser.Step(-1), ButtonHeight, Tones.Paper)
+            .OnKey(Key.Left)
+            .button;
+        browser.next = RoundButton("Next level", Icons.Forward, () => browser.Step(1), ButtonHeight, Tones.Paper)
+            .OnKey(Key.Right)
+            .button;
+        var main = PrimaryButton(Texts.Lobby.Start, icon: Icons.Play)
+            .Called("Play")
+            .Width(460)
+            .OnKey(Key.Enter, priority: -1);
+        var secondary = TextButton(Texts.Lobby.StartOver, null, Icons.Refresh, Tones.Paper, Tones.Ink);
+        var row = Row(browser.previous, secondary, main, browser.next).Aligned(Alignment.Center).Stretch();
+
+        // A preset for each mode: unspecified, cannot start, no level, start, continue.
+        var start = Texts.Lobby.Start;
+        List<PresetListSetterBase> looks =
+        [
+            new PresetActivenessSwitcher { target = main.Node, presets = [false, false, false, true, true] },
+            new PresetActivenessSwitcher { target = secondary.Node, presets = [false, false, false, false, true] },
+            new GlyphTextUIControllerPresetLocalizableContentSwitcher
+            {
+                target = main.richTextComponent!,
+                presets = [start, start, start, start, Texts.Lobby.Continue],
+            },
+        ];
+        return row.With(looks)
+            .Add(
+                new LobbyUIBottomMainMenuLevelControlPanel
+                {
+                    mainButton = main.btn,
+                    secondaryButton = secondary.btn,
+                    visualModeSwitcher = row.Add(new PresetListSetterSwitcherInitiator { switchers = looks }),
+                }
+            );
+    }
+
+    private static LobbyBottomPanelController Bar(UINode panel)
+    {
+        var sliding = new UINode("Sliding").Stretch().With(panel);
+        var hidden = new UINode("Hidden position").Pin(Alignment.Bottom, 0, -BarHeight);
+        var blocker = Backdrop(Color.Clear).Hidden().Node;
+        return new UINode("Bottom bar")
+            .Pin(Alignment.Bottom)
+            .Sized(1600, BarHeight)
+            .With(sliding, hidden, blocker)
+            .Add(
+                new LobbyBottomPanelController
+                {
+                    mainPanel = panel,
+                    panelSwitchAnimationRoot = sliding,
+                    panelSwitchAnimationHidePosition = hidden,
+                    clickBlockerRoot = blocker,
+                    panelShowDuration = 0.4f,
+                }
+            );
+    }
+
+    private static LevelSelectUIDifficultySwitchButton DifficultySwitch()
+    {
+        var face = Row(
+                Picture(null, 72).Keep(out var icon),
+                Title(size: TypeSizes.Body).Inked(Tones.Raised).Wide().Keep(out var name),
+                Symbol(Icons.Swap, 48, Tones.Raised)
+            )
+            .Named("Difficulty")
+            .Spaced(18)
+            .Padded(36, 0)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Calm, Surfaces.Pill)
+            .Stretch();
+        return new UINode("Difficulty switch")
+            .Sized(380, ButtonHeight)
+            .With(face)
+            .Add(
+                new LevelSelectUIDifficultySwitchButton
+                {
+                    button = face.Add(new IconButton { button = Pressable(face).btn, iconImageController = icon }),
+                    difficultyBackground = face.Require<Image>(),
+                    difficultyIcon = icon,
+                    difficultyText = name,
+                    animatingRoot = face,
+                    anchoredPositionAnimatingTo = new(-Gaps.Normal, 0),
+                    initialRevealTime = 0,
+                    animationDurationRevealing = 0.15f,
+                    animationDurationStaying = 0,
+                }
+            );
+    }
+}

@@ -1,0 +1,19 @@
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The front door, with and without a saved run, and the screens on the way in and out.</summary>
+public sealed class LobbyTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.Snap("new-player");
+        game.SelectLevel(3, LevelDifficulty.Hard).Snap("hard");
+        game.Click("Settings").Snap("settings").Press(Key.Escape).WaitForLobby();
+
+        game.SelectLevel(2).Click(Texts.Lobby.Start).Snap("curtain", pause: 0.6f).WaitForLevel();
+        game.Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby().Snap("saved-run");
+        game.Click(Texts.Lobby.StartOver).Snap("start-over").Click(Texts.Lobby.StartOverNo);
+
+        var otherLanguage = Locales.Available.First(locale => locale != Locales.Selected).Code;
+        game.Click("Settings").Click(otherLanguage).Click("Switch language").Snap("loading", pause: 0.75f);
+    }
+}
