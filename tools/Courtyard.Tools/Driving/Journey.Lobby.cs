@@ -40,5 +40,5 @@ public sealed partial class Journey
         SelectLevel(level, difficulty).Click(Texts.Lobby.Continue).WaitForLevel();
 
     public Journey WaitForLevel() =>
-        Until(() => IsInLevel && Registry.LevelManager.InitCompleted, awaited: "the level");
+        Until(() => IsInLevel && Registry.LevelManager.InitializationCompleted, awaited: "the level");
 }

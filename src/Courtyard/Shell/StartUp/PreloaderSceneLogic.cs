@@ -1,6 +1,7 @@
 namespace Courtyard.Shell.StartUp;
 
 using Detail = Courtyard.Shell.StartUp.PreloaderSceneProgressDisplayControl.PresetDetailText;
+
 /// <summary>Takes the game from the preloader scene to the lobby. A service that fails or stays silent is left behind.</summary>
 public sealed class PreloaderSceneLogic : Component
 {
@@ -181,7 +182,11 @@ public sealed class PreloaderSceneLogic : Component
         var report = Share(StartingWeight);
         var timeout = remoteConfigurationInitiator.timeout;
         var handler = remoteConfigurationInitiator.Create();
-        yield return Deadline.Await(() => handler.InitializationProcessFullyCompleted, timeout, spent => report(0.1f + 0.9f * spent));
+        yield return Deadline.Await(
+            () => handler.InitializationProcessFullyCompleted,
+            timeout,
+            spent => report(0.1f + 0.9f * spent)
+        );
         if (handler.InitializationProcessFullyCompleted)
             onRemoteConfigReady.Raise();
         report(1);
@@ -239,7 +244,12 @@ public sealed class PreloaderSceneLogic : Component
     private void OnSceneLoadingComplete()
     {
         var seconds = (float)(Time.UtcNow - startLoadingDateTime).TotalSeconds;
-        Log.Guard(() => AnalyticManager.LogCustomEvent("app_start_time", AnalyticParameter.CreateFloatValueParam("time", seconds)));
+        Log.Guard(() =>
+            AnalyticManager.LogCustomEvent(
+                "app_start_time",
+                AnalyticManager.AnalyticParameter.CreateFloatValueParam("time", seconds)
+            )
+        );
     }
 
     private void EnterLobby()

@@ -1,52 +1,132 @@
+using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;
+
 namespace Courtyard.Shell.Saves.Runs;
 
 /// <summary>One run of a level. Each manager reaches its own block through one of the accessor interfaces.</summary>
 public sealed class GameLevelSaveData
-    : IGameLevelSaveData, ILevelSaveMetaData, IPlayerLevelStatusSaveDataFullAccessor, ILevelPlayerEntitySaveDataAccessor,
-    ILevelTimeSaveDataFullAccessor, IScheduledDataSaveDataAccessor, IDeliveryPlacementDataSaveDataAccessor,
-    IGameItemOrderingFulfillmentListDataAccessor, IIssuerStoreFoodStoreSaveDataAccessor, IGameFeedSystemSaveDataAccessor,
-    ILevelEventGeneratorSaveDataAccessor, ILevelProgressSaveDataAccessor, ILevelPlaceableObjectPurchaseSaveDataAccessor
+    : IGameLevelSaveData,
+        ILevelSaveMetaData,
+        IPlayerLevelStatusSaveDataFullAccessor,
+        ILevelPlayerEntitySaveDataAccessor,
+        ILevelTimeSaveDataFullAccessor,
+        IScheduledDataSaveDataAccessor,
+        IDeliveryPlacementDataSaveDataAccessor,
+        IGameItemOrderingFulfillmentListDataAccessor,
+        IIssuerStoreFoodStoreSaveDataAccessor,
+        IGameFeedSystemSaveDataAccessor,
+        ILevelEventGeneratorSaveDataAccessor,
+        ILevelProgressSaveDataAccessor,
+        ILevelPlaceableObjectPurchaseSaveDataAccessor
 {
     public const int LATEST_VERSION = 1;
 
-    [Saved] private int lt; // level type
-    [Saved] private int l; // level
-    [Saved] private readonly UpdateEnabledTimeStampSaveData ut = UpdateEnabledTimeStampSaveData.Create(Time.UtcNow); // update time
-    [Saved] private string pd = "unavailable"; // play id
-    [Saved] private int ins; // save instance
-    [Saved] private bool npd; // the play id came from the back end
-    [Saved] private long crt; // creation time
-    [Saved] private LevelPlayerEntitySaveData pesd = new();
-    [Saved] private CashAmount c = new();
-    [Saved] private HealthLevel h = new();
-    [Saved] private SanityLevel sn = new();
-    [Saved] private SatietyLevel sa = new();
-    [Saved] private HappinessLevel ha = new();
-    [Saved] private FitLevel ft = new();
-    [Saved] private EnduranceLevel ed = new();
-    [Saved] private float te; // time elapsed, in days
-    [Saved] private float stid; // start time in the first day, 0 to 1
-    [Saved] private Weekdays stwd = Weekdays.Sunday; // start weekday
-    [Saved] private LevelInventorySaveData ivs = new();
-    [Saved] private LevelStorageSaveDataCollection ssd = new();
-    [Saved] private List<ScheduledData> sd = [];
-    [Saved] private List<DeliveryPlacementData> dp = [];
-    [Saved] private readonly FulfillmentIdData fid = new();
-    [Saved] private readonly List<GameItemOrderingFulfillmentListData> ofl = [];
-    [Saved] private FoodOrderIssuerStoreSaveData isfoi = new();
-    [Saved] private GameFeedMessageSystemSaveData fms = new();
-    [Saved] private LevelEventGeneratorSaveData egsd = new();
-    [Saved] private LevelProgressSaveData psd = new();
-    [Saved] private PlaceableObjectPurchaseSaveData pops = new();
-    [Saved] private bool mfgo; // marked for game over
-    [Saved] private int v; // version
+    [Saved]
+    private int lt; // level type
+
+    [Saved]
+    private int l; // level
+
+    [Saved]
+    private readonly UpdateEnabledTimeStampSaveData ut = UpdateEnabledTimeStampSaveData.Create(Time.UtcNow); // update time
+
+    [Saved]
+    private string pd = "unavailable"; // play id
+
+    [Saved]
+    private int ins; // save instance
+
+    [Saved]
+    private bool npd; // the play id came from the back end
+
+    [Saved]
+    private long crt; // creation time
+
+    [Saved]
+    private LevelPlayerEntitySaveData pesd = new();
+
+    [Saved]
+    private CashAmount c = new();
+
+    [Saved]
+    private HealthLevel h = new();
+
+    [Saved]
+    private SanityLevel sn = new();
+
+    [Saved]
+    private SatietyLevel sa = new();
+
+    [Saved]
+    private HappinessLevel ha = new();
+
+    [Saved]
+    private FitLevel ft = new();
+
+    [Saved]
+    private EnduranceLevel ed = new();
+
+    [Saved]
+    private float te; // time elapsed, in days
+
+    [Saved]
+    private float stid; // start time in the first day, 0 to 1
+
+    [Saved]
+    private Weekdays stwd = Weekdays.Sunday; // start weekday
+
+    [Saved]
+    private LevelInventorySaveData ivs = new();
+
+    [Saved]
+    private LevelStorageSaveDataCollection ssd = new();
+
+    [Saved]
+    private List<ScheduledData> sd = [];
+
+    [Saved]
+    private List<DeliveryPlacementData> dp = [];
+
+    [Saved]
+    private readonly FulfillmentIdData fid = new();
+
+    [Saved]
+    private readonly List<GameItemOrderingFulfillmentListData> ofl = [];
+
+    [Saved]
+    private FoodOrderIssuerStoreSaveData isfoi = new();
+
+    [Saved]
+    private GameFeedMessageSystemSaveData fms = new();
+
+    [Saved]
+    private LevelEventGeneratorSaveData egsd = new();
+
+    [Saved]
+    private LevelProgressSaveData psd = new();
+
+    [Saved]
+    private PlaceableObjectPurchaseSaveData pops = new();
+
+    [Saved]
+    private bool mfgo; // marked for game over
+
+    [Saved]
+    private int v; // version
 
     private bool anyStatusChangedEventReady;
 
     private event LevelStatusValueChangedEventHandlerWithStatusData<float>? OnAnyStatusChanged;
 
-    public int LevelTypeId { get => lt; set => lt = value; }
-    public int Level { get => l; set => l = value; }
+    public int LevelTypeId
+    {
+        get => lt;
+        set => lt = value;
+    }
+    public int Level
+    {
+        get => l;
+        set => l = value;
+    }
     public string LevelPlayId => pd;
     public int SaveInstance => ins;
     public bool IsNetworkedPlayId => npd;
