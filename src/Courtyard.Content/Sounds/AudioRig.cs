@@ -35,6 +35,8 @@ public static class AudioRig
             new BGMPlayer
             {
                 defaultBgmAudioClip = Music.Lobby,
+                // Keeps the music behind the effects.
+                bgmVol = 0.6f,
                 player = node.Add(
                     new UniversalAudioSourcePlayController { playSourceType = UniversalAudioSourceType.BGM }
                 ),

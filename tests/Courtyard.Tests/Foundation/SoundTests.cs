@@ -17,7 +17,7 @@ public sealed class SoundTests
             music.PlayBGM(Music.Day, 10);
             music.PlayBGM(Music.Night);
             stage.Run(100);
-            Assert.Equal((Music.Night.Audio, 1f, true), (source.Clip, source.Volume, source.IsPlaying));
+            Assert.Equal((Music.Night.Audio, music.bgmVol, true), (source.Clip, source.Volume, source.IsPlaying));
 
             music.PlayBGM(Music.Day);
             stage.Run(0.5f);
