@@ -29,7 +29,7 @@ public sealed class PlayerWorkManagerConfig : IPlayerWorkManageUIConfigData
     public LevelShortNotificationBar.PresetBarData shortNotificationBarData = new();
     public SerializableVariableEnabledTrueFalseSelectorData appliedJobSuccessFinalChoiceSelectorData = new();
     public bool useLocalizedJobOfferExpiredNotification;
-    public UniversalPopUpNotificationDisplayer.NotificationData.LocalizableNotificationDisplayData localizableJobOfferExpiredNotification =
+    public LocalizableNotificationDisplayData localizableJobOfferExpiredNotification =
         new();
     public string expiredNotificationTitle = "Expired Offer";
     public bool expiredNotificationShowCloseButton = true;

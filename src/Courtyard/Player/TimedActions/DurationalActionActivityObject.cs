@@ -131,7 +131,7 @@ public sealed class TestDurationActionActivityObject : DurationalActionActivityO
 /// <summary>A timed action that damages a durable object with each completion.</summary>
 public sealed class DurableEnvObjectBreakerActionActivityObject : DurationalActionActivityObject
 {
-    public float durabilityPerExecution = -1000;
+    public int durabilityPerExecution = -1000;
     public DurableEnvironmentObject? durableEnvObject;
 
     public void SetTarget(DurableEnvironmentObject target) => durableEnvObject = target;
