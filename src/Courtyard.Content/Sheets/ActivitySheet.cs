@@ -6,74 +6,203 @@ namespace Courtyard.Content.Sheets;
 /// <summary>Everything the player can do at a spot. Effects are per game hour, on statuses that hold 100,000.</summary>
 public static class ActivitySheet
 {
-    public static readonly PlayerActivityData Sleep = Activity(1, Icons.ActivitySleep, Lines.Sleep, Lines.Sleeping, Lines.WakeUp)
-        .Gives((Endurance, 14_000), (Health, 600), (Sanity, 400)).Hurried(5);
+    public static readonly PlayerActivityData Sleep = Activity(
+            1,
+            Icons.ActivitySleep,
+            Lines.Sleep,
+            Lines.Sleeping,
+            Lines.WakeUp
+        )
+        .Gives((Endurance, 14_000), (Health, 600), (Sanity, 400))
+        .Hurried(5);
 
     /// <summary>Sleep on a bench: less restful than the bed, and bad for the back.</summary>
-    public static readonly PlayerActivityDataApplyDataSetVariation Nap = Variation(2, Sleep, PerHour(15, (Endurance, 10_000), (Health, -300), (Happiness, -600)));
+    public static readonly PlayerActivityDataApplyDataSetVariation Nap = Variation(
+        2,
+        Sleep,
+        PerHour(15, (Endurance, 10_000), (Health, -300), (Happiness, -600))
+    );
 
     /// <summary>The channel adds its own effects.</summary>
-    public static readonly PlayerActivityData Television = Activity(3, Icons.ActivityTelevision, Lines.Television, Lines.WatchingTelevision, Lines.SwitchOff)
-        .Gives((Happiness, 4_000), (Endurance, 1_000)).Hurried(3);
+    public static readonly PlayerActivityData Television = Activity(
+            3,
+            Icons.ActivityTelevision,
+            Lines.Television,
+            Lines.WatchingTelevision,
+            Lines.SwitchOff
+        )
+        .Gives((Happiness, 4_000), (Endurance, 1_000))
+        .Hurried(3);
 
     /// <summary>Never performed itself: each job is a variation with its own pay.</summary>
-    public static readonly PlayerActivityData Work = Activity(4, Icons.ActivityWork, Lines.Work, Lines.Working, Lines.ClockOff).Gives((Cash, 0)).Hurried(3).Tappable(2);
+    public static readonly PlayerActivityData Work = Activity(
+            4,
+            Icons.ActivityWork,
+            Lines.Work,
+            Lines.Working,
+            Lines.ClockOff
+        )
+        .Gives((Cash, 0))
+        .Hurried(3)
+        .Tappable(2);
 
-    public static readonly PlayerActivityData Shower = Activity(5, Icons.ActivityShower, Lines.Shower, Lines.Showering, Lines.DryOff)
-        .Gives((Health, 6_000), (Happiness, 5_000), (Sanity, 3_000)).Rationed(minutes: 65, hoursApart: 14, Lines.ShowerTooSoon);
+    public static readonly PlayerActivityData Shower = Activity(
+            5,
+            Icons.ActivityShower,
+            Lines.Shower,
+            Lines.Showering,
+            Lines.DryOff
+        )
+        .Gives((Health, 6_000), (Happiness, 5_000), (Sanity, 3_000))
+        .Rationed(minutes: 65, hoursApart: 14, Lines.ShowerTooSoon);
 
-    public static readonly PlayerActivityData Sit = Activity(6, Icons.ActivitySit, Lines.Sit, Lines.Sitting, Lines.GetUp)
-        .Gives((Endurance, 7_000), (Sanity, 3_000)).Hurried(3);
+    public static readonly PlayerActivityData Sit = Activity(
+            6,
+            Icons.ActivitySit,
+            Lines.Sit,
+            Lines.Sitting,
+            Lines.GetUp
+        )
+        .Gives((Endurance, 7_000), (Sanity, 3_000))
+        .Hurried(3);
 
-    public static readonly PlayerActivityData Treadmill = Activity(7, Icons.ActivityTreadmill, Lines.Treadmill, Lines.Running, Lines.Stop)
-        .Gives((Fit, 14_000), (Health, 1_600), (Endurance, -4_000), (Satiety, -1_600)).Hurried(3).Tappable(2);
+    public static readonly PlayerActivityData Treadmill = Activity(
+            7,
+            Icons.ActivityTreadmill,
+            Lines.Treadmill,
+            Lines.Running,
+            Lines.Stop
+        )
+        .Gives((PlayerLevelStatusDataType.Fit, 14_000), (Health, 1_600), (Endurance, -4_000), (Satiety, -1_600))
+        .Hurried(3)
+        .Tappable(2);
 
-    public static readonly PlayerActivityData Yoga = Activity(8, Icons.ActivityYoga, Lines.Yoga, Lines.Stretching, Lines.Stop)
-        .Gives((Sanity, 7_000), (Fit, 5_000), (Health, 800)).Hurried(3);
+    public static readonly PlayerActivityData Yoga = Activity(
+            8,
+            Icons.ActivityYoga,
+            Lines.Yoga,
+            Lines.Stretching,
+            Lines.Stop
+        )
+        .Gives((Sanity, 7_000), (PlayerLevelStatusDataType.Fit, 5_000), (Health, 800))
+        .Hurried(3);
 
-    public static readonly PlayerActivityData Piano = Activity(9, Icons.ActivityPiano, Lines.Piano, Lines.Practising, Lines.Stop)
-        .Gives((Happiness, 9_000), (Sanity, 1_000), (Endurance, -600)).Hurried(3).Teaching(WorkJobCategory.Creativity);
+    public static readonly PlayerActivityData Piano = Activity(
+            9,
+            Icons.ActivityPiano,
+            Lines.Piano,
+            Lines.Practising,
+            Lines.Stop
+        )
+        .Gives((Happiness, 9_000), (Sanity, 1_000), (Endurance, -600))
+        .Hurried(3)
+        .Teaching(WorkJobCategory.Creativity);
 
-    public static readonly PlayerActivityData Painting = Activity(10, Icons.ActivityPainting, Lines.Paint, Lines.Painting, Lines.Stop)
-        .Gives((Happiness, 6_000), (Sanity, 5_000), (Endurance, -600)).Hurried(3).Teaching(WorkJobCategory.Art);
+    public static readonly PlayerActivityData Painting = Activity(
+            10,
+            Icons.ActivityPainting,
+            Lines.Paint,
+            Lines.Painting,
+            Lines.Stop
+        )
+        .Gives((Happiness, 6_000), (Sanity, 5_000), (Endurance, -600))
+        .Hurried(3)
+        .Teaching(WorkJobCategory.Art);
 
-    public static readonly PlayerActivityData Blackboard = Activity(11, Icons.ActivityBlackboard, Lines.Blackboard, Lines.Studying, Lines.Stop)
-        .Gives((Sanity, 10_000), (Endurance, -1_000)).Hurried(3).Teaching(WorkJobCategory.Research);
+    public static readonly PlayerActivityData Blackboard = Activity(
+            11,
+            Icons.ActivityBlackboard,
+            Lines.Blackboard,
+            Lines.Studying,
+            Lines.Stop
+        )
+        .Gives((Sanity, 10_000), (Endurance, -1_000))
+        .Hurried(3)
+        .Teaching(WorkJobCategory.Research);
 
     /// <summary>The best hour of the day, to make the trip downstairs worth it.</summary>
-    public static readonly PlayerActivityData FreshAir = Activity(12, Icons.ActivityFountain, Lines.Fountain, Lines.TakingTheAir, Lines.Stop)
-        .Gives((Happiness, 14_000), (Sanity, 8_000), (Health, 2_000)).Rationed(minutes: 65, hoursApart: 10, Lines.FountainTooSoon);
+    public static readonly PlayerActivityData FreshAir = Activity(
+            12,
+            Icons.ActivityFountain,
+            Lines.Fountain,
+            Lines.TakingTheAir,
+            Lines.Stop
+        )
+        .Gives((Happiness, 14_000), (Sanity, 8_000), (Health, 2_000))
+        .Rationed(minutes: 65, hoursApart: 10, Lines.FountainTooSoon);
 
     public static readonly DurationalActionDefinition BreakCrate = Breaking(id: 1, activityId: 13);
 
-    public static readonly ForcedSleepSetting ForcedSleep = new()
-    {
-        localizableForcedSleepBlackoutText = Lines.ForcedSleep,
-        forcedSleepGameSpeed = 4,
-        forcedSleepEffectedHealthPercentage = 0.08f,
-    };
-
-    /// <summary>What fitness, from 0 to 1, adds to the walking speed.</summary>
-    public static readonly Curve FitnessSpeed = Curve.Through((0, -0.3f), (0.4f, 0), (1, 0.15f));
-
-    public static PlayerActivityDataSheet All => field ??= new()
-    {
-        dataList =
-        [
-            Sleep, Nap, Television, Work, Shower, Sit, Treadmill, Yoga, Piano, Painting, Blackboard, FreshAir, BreakCrate.performableActionActivityData,
-            .. JobSheet.Jobs.Select(job => job.correspondingActivity!),
-        ],
-    };
+    public static PlayerActivityDataSheet All =>
+        field ??= new()
+        {
+            dataList =
+            [
+                Sleep,
+                Nap,
+                Television,
+                Work,
+                Shower,
+                Sit,
+                Treadmill,
+                Yoga,
+                Piano,
+                Painting,
+                Blackboard,
+                FreshAir,
+                BreakCrate.performableActionActivityData,
+                .. JobSheet.Jobs.Select(job => job.correspondingActivity!),
+            ],
+        };
 
     /// <summary>Hourly amounts, handed out in equal parts every so many minutes. The first is shown over the player's head.</summary>
-    internal static PlayerActivityPeriodicData PerHour(float everyMinutes, params (PlayerLevelStatusDataType Status, float Amount)[] effects) =>
-        new() { periodInGameTimeMinute = everyMinutes, dataList = [.. effects.Select(effect => PlayerStatusValuePairData.Create(effect.Status, effect.Amount * everyMinutes / 60))] };
+    internal static PlayerActivityPeriodicData PerHour(
+        float everyMinutes,
+        params (PlayerLevelStatusDataType Status, float Amount)[] effects
+    ) =>
+        new()
+        {
+            periodInGameTimeMinute = everyMinutes,
+            dataList =
+            [
+                .. effects.Select(effect =>
+                    PlayerStatusValuePairData.Create(effect.Status, effect.Amount * everyMinutes / 60)
+                ),
+            ],
+        };
 
-    internal static PlayerActivityDataApplyDataSetVariation Variation(int id, PlayerActivityData parent, PlayerActivityPeriodicData effects) =>
-        new() { id = id, variationId = id, parentData = parent, overridePeriodicData = true, periodicData = [effects] };
+    internal static PlayerActivityDataApplyDataSetVariation Variation(
+        int id,
+        PlayerActivityData parent,
+        PlayerActivityPeriodicData effects
+    ) =>
+        new()
+        {
+            id = id,
+            variationId = id,
+            parentData = parent,
+            overridePeriodicData = true,
+            periodicData = [effects],
+        };
 
-    private static PlayerActivityData Activity(int id, Sprite icon, LocalizableString name, LocalizableString doing, LocalizableString stop) =>
-        new() { id = id, activityIcon = icon, localizationData = new() { displayName = name, inProgressLabelName = doing, stopActivityVerb = stop } };
+    private static PlayerActivityData Activity(
+        int id,
+        Sprite icon,
+        LocalizableString name,
+        LocalizableString doing,
+        LocalizableString stop
+    ) =>
+        new()
+        {
+            id = id,
+            activityIcon = icon,
+            localizationData = new()
+            {
+                displayName = name,
+                inProgressLabelName = doing,
+                stopActivityVerb = stop,
+            },
+        };
 
     private static DurationalActionDefinition Breaking(int id, int activityId)
     {
@@ -81,9 +210,16 @@ public static class ActivitySheet
         {
             id = activityId,
             activityIcon = Icons.ActivitySmash,
-            localizationData = new() { displayName = Lines.Smash, inProgressLabelName = Lines.Smashing, stopActivityVerb = Lines.Stop },
+            localizationData = new()
+            {
+                displayName = Lines.Smash,
+                inProgressLabelName = Lines.Smashing,
+                stopActivityVerb = Lines.Stop,
+            },
         };
-        activity.Gives((Cash, 24), (Sanity, 6_000), (Fit, 3_000), (Endurance, -3_000)).Hurried(3);
+        activity
+            .Gives((Cash, 24), (Sanity, 6_000), (PlayerLevelStatusDataType.Fit, 3_000), (Endurance, -3_000))
+            .Hurried(3);
         return activity.actionDefinition = new()
         {
             id = id,
@@ -93,7 +229,7 @@ public static class ActivitySheet
             finishOption = DurationalActionDefinition.DurationFinishOptionType.Restart,
             totalDuration = 20,
             hasRequiredObjectsForInteraction = true,
-            requiredObjectsToInteract = [ItemSheet.Hammer],
+            requiredObjectsToInteract = [Goods.Hammer],
         };
     }
 

@@ -69,7 +69,12 @@ public sealed record LevelBalance(
             fitValueEffectedMotionSpeedCurve = Curve.Through((0, -0.22f), (0.5f, 0), (1, 0.2f)),
             happinessEffectedSanityDeductionCurve = Curve.Through((0, -1), (GloomLine, 0), (0.7f, 0), (1, 0.3f)),
             happinessEffectedSanityValueAmountMultiplier = 30000 / TicksPerDay,
-            forcedSleepSetting = new() { forcedSleepEffectedHealthPercentage = CollapseInjury },
+            forcedSleepSetting = new()
+            {
+                forcedSleepEffectedHealthPercentage = CollapseInjury,
+                forcedSleepGameSpeed = 4,
+                localizableForcedSleepBlackoutText = Texts.Activity.ForcedSleep,
+            },
         };
 
     private static SingleLevelStatusEffectConfig Warnings(Kind kind, float low, float critical) =>

@@ -70,6 +70,7 @@ public static class LevelSheets
                 levelSystemDefinition = balance.Pace(),
                 statusEffectSetting = balance.Effects(),
                 winConditionDefinition = win,
+                workManagerConfig = JobSheet.Market,
                 levelStartWithMobilePhone = true,
             };
     }

@@ -77,7 +77,7 @@ public sealed class LevelAssembly
     {
         foreach (var component in shared.Values.Where(component => !component.HasNode))
             Managers.With(new SceneNode(component.GetType().Name).With(component));
-        return [Managers, Scenery.Root, World, Camera.Node, .. canvases];
+        return [Managers, Scenery.Root, World, Camera.Node.Root, .. canvases];
     }
 
     private UINode Layer(string name)

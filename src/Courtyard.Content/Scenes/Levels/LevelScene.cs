@@ -16,7 +16,9 @@ public static class LevelScene
         LevelWinning.Add,
         LevelGateNews.Add,
         // The player
-
+        PlayerSetup.Add,
+        ActivitySetup.Add,
+        JobSetup.Add,
         // Items
 
         // Trade and the phone

@@ -17,19 +17,40 @@ public static class OldCrate
     {
         var root = level.Put(Places.Compound.Breakable.ToNode("Old crate"));
         var solid = root.Add(new BoxCollider { Center = new(0, Size.Y / 2, 0), Size = Size });
-        var splinters = new SceneNode("Splinters").At(new(0, 0.7f, 0)).Under(root).Add(new ParticleEmitter { startColor = Palette.Pine, endColor = Palette.Oak, velocity = new(0, 3, 0), scatter = 2, gravity = 9, size = 0.12f });
+        var splinters = new SceneNode("Splinters")
+            .At(new(0, 0.7f, 0))
+            .Under(root)
+            .Add(
+                new ParticleEmitter
+                {
+                    startColor = Palette.Pine,
+                    endColor = Palette.Oak,
+                    velocity = new(0, 3, 0),
+                    scatter = 2,
+                    gravity = 9,
+                    size = 0.12f,
+                }
+            );
         var sound = root.Add(new UniversalAudioSourcePlayController { autoGenerateFallbackAudioSource = true });
-        var farewell = root.Add(new PlayerOverheadTooltipDisplayTriggerer { localizableContent = Texts.Activity.CrateBroken });
+        var farewell = root.Add(
+            new PlayerOverheadTooltipDisplayTriggerer { localizableContent = Texts.Activity.CrateBroken }
+        );
 
         var crate = new DurableEnvironmentObject { saveId = 1, breakerAttachment = Breaker(level) };
         for (var boards = 0; boards <= Boards; boards++)
-            crate.objectData.Add(new() { durability = IDurableObject.DEFAULT_MAX_DURABILITY * boards / Boards, models = [Model(boards).ToNode("Boards").Inactive().Under(root)] });
+            crate.objectData.Add(
+                new()
+                {
+                    durability = IDurableObject.DEFAULT_MAX_DURABILITY * boards / Boards,
+                    models = [Model(boards).ToNode("Boards").Inactive().Under(root)],
+                }
+            );
         crate.objectData[0].onSwitchedOn.Add(() => solid.Enabled = false);
         crate.onBecomeBroken.Add(farewell.Show);
         crate.onApplyDeltaNegativeOnly.Add(_ =>
         {
             splinters.Play();
-            sound.PlayOneShot(Sfx.Break);
+            sound.PlayOneShot(Sfx.Hammer);
             level.Shared<PlayerCameraController>().ShakeCamera();
         });
         root.Add(crate);
@@ -41,13 +62,35 @@ public static class OldCrate
         {
             performableActivityData = ActivitySheet.BreakCrate.PerformablePlayerActionActivityData,
             activityAnimTrigger = FigurePoses.Hammer,
-            showWithAttachment = new() { hasContent = true, pos = Tools.SupportedPosition.RightHand, obj = Tools.SupportedObject.Hammer },
+            showWithAttachment = new()
+            {
+                hasContent = true,
+                pos = Tools.SupportedPosition.RightHand,
+                obj = Tools.SupportedObject.Hammer,
+            },
         };
         var remark = new PlayerOverheadTooltipDisplayTriggerer { localizableContent = Texts.Activity.NeedsHammer };
-        var look = new ActivityPerformerPlayerEnteredInCannotPerformAlternativeInteraction { uiIcon = Icons.ActivitySmash, showUILabel = true, uiLabel = Texts.Activity.OldCrate, onInteractionRequested = { remark.Show } };
-        var spot = new DurationalActionActivityPerformSpot { actionActivityPerformer = performer, playerEnteredWhenCannotShowHandler = look };
-        var action = new DurableEnvObjectBreakerActionActivityObject { definition = ActivitySheet.BreakCrate, performer = performer, performerSpot = spot };
-        return level.Put(ActivitySetup.Stage(Station, spot, performer).With(remark, look, action)).Add(new DurableEnvironmentObjectBreakerAttachment { actionActivityBreaker = action });
+        var look = new ActivityPerformerPlayerEnteredInCannotPerformAlternativeInteraction
+        {
+            uiIcon = Icons.ActivitySmash,
+            showUILabel = true,
+            uiLabel = Texts.Activity.OldCrate,
+            onInteractionRequested = { remark.Show },
+        };
+        var spot = new DurationalActionActivityPerformSpot
+        {
+            actionActivityPerformer = performer,
+            playerEnteredWhenCannotShowHandler = look,
+        };
+        var action = new DurableEnvObjectBreakerActionActivityObject
+        {
+            definition = ActivitySheet.BreakCrate,
+            performer = performer,
+            performerSpot = spot,
+        };
+        return level
+            .Put(ActivitySetup.Stage(Station, spot, performer).With(remark, look, action))
+            .Add(new DurableEnvironmentObjectBreakerAttachment { actionActivityBreaker = action });
     }
 
     /// <summary>The crate with its sides so many boards high, and the lost ones lying about.</summary>
@@ -60,7 +103,12 @@ public static class OldCrate
             {
                 using var turned = m.At(default, new Vector3(0, 90 * side, 0));
                 for (var row = 0; row < boards; row++)
-                    m.Box((row + side) % 2 == 0 ? Palette.Pine : Palette.Cardboard, new(0, row * boardHeight + 0.02f, 0.55f), new(1.1f, boardHeight - 0.03f, 0.06f), 0.015f);
+                    m.Box(
+                        (row + side) % 2 == 0 ? Palette.Pine : Palette.Cardboard,
+                        new(0, row * boardHeight + 0.02f, 0.55f),
+                        new(1.1f, boardHeight - 0.03f, 0.06f),
+                        0.015f
+                    );
                 m.Box(Palette.Oak, new(0.55f, 0, 0.55f), new(0.14f, boards * boardHeight + 0.08f, 0.14f), 0.02f);
             }
             for (var board = 0; board < Boards; board++)
@@ -69,7 +117,10 @@ public static class OldCrate
                     m.Box(Palette.Pine, new(0, Size.Y, (board - 2) * 0.22f), new(1.1f, 0.05f, 0.2f), 0.015f);
                 else if (board >= boards)
                 {
-                    using var dropped = m.At(new(0.12f * board - 0.3f, 0.04f + 0.012f * board, 0.1f * board - 0.2f), new Vector3(0, 47 * board, 0));
+                    using var dropped = m.At(
+                        new(0.12f * board - 0.3f, 0.04f + 0.012f * board, 0.1f * board - 0.2f),
+                        new Vector3(0, 47 * board, 0)
+                    );
                     m.Box(Palette.Pine, default, new(0.9f, 0.04f, 0.18f), 0.01f);
                 }
             }

@@ -14,26 +14,35 @@ internal static class ActivityPanel
         var stop = PrimaryButton("").Called("Stop activity").OnKey(Key.E);
         stop.Node.With(Keycap("E"));
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
-        var card = Row(icon, name, tap, hurry, stop).Padded(36, 28).Aligned(Alignment.Center).Backed(Tones.Paper, Surfaces.Card);
-        var slider = Column(extras, card).Aligned(Alignment.Bottom).Padded(new Padding(0, 0, 0, Gaps.Margin)).Sized(Width, 520).Pin(Alignment.Bottom);
+        var card = Row(icon, name, tap, hurry, stop)
+            .Padded(36, 28)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Paper, Surfaces.Card);
+        var slider = Column(extras, card)
+            .Aligned(Alignment.Bottom)
+            .Padded(new Padding(0, 0, 0, Gaps.Margin))
+            .Sized(Width, 520)
+            .Pin(Alignment.Bottom);
 
         // Under the HUD, so that the bag, the phone and the pause button still work from the sofa.
         var blocker = Backdrop(Color.Clear).UINode.Named("Activity blocker").Inactive().Under(level.Controls);
         var root = new UINode("Activity panel").Stretch().With(slider).Under(level.Hud);
         var hud = level.Shared<GameLevelUIManager>();
         hud.activityControlUIPanelCanvasGroup = root.Add<CanvasGroup>();
-        hud.activityControlUI = root.Add(new UnifiedActivityControlUI
-        {
-            mainCanvas = root.Add<Canvas>(),
-            rootRectTransform = slider,
-            blocker = blocker,
-            activityIcon = icon,
-            activityNameLabel = name,
-            stopButton = stop,
-            tapButtons = [tap],
-            speedUpController = hurry,
-            secondaryControlPanel = extras,
-        });
+        hud.activityControlUI = root.Add(
+            new UnifiedActivityControlUI
+            {
+                mainCanvas = root.Add<Canvas>(),
+                rootRectTransform = slider,
+                blocker = blocker,
+                activityIcon = icon,
+                activityNameLabel = name,
+                stopButton = stop,
+                tapButtons = [tap],
+                speedUpController = hurry,
+                secondaryControlPanel = extras,
+            }
+        );
     }
 
     public static ActivitySpotOnTopWorldUI SpotButton()
@@ -43,7 +52,7 @@ internal static class ActivityPanel
         var panel = new ActivitySpotOnTopWorldUI
         {
             nameLabel = main.richTextComponent,
-            buttonIcon = main.icon,
+            buttonIcon = main.icon!,
             mainButton = main.btn,
             secondaryButton = second.Node.Require<ButtonController>(),
             secondaryButtonIcon = second.iconImageController,
@@ -53,30 +62,49 @@ internal static class ActivityPanel
 
     private static PerFrameReportingTapCounterUIComponent TapButton()
     {
-        var button = SecondaryButton(Texts.Activity.TryHarder, icon: Icons.Effort).Called("Try harder").Shaped(node => node.Padded(28, 0));
-        return button.Node.Add(new PerFrameReportingTapCounterUIComponent
-        {
-            target = button.Node.Require<Image>(),
-            animationRoot = button.icon.UINode,
-            tapAnimationDuration = 0.3f,
-            hasMaxAllowedReportingValue = true,
-        });
+        var button = SecondaryButton(Texts.Activity.TryHarder, icon: Icons.Effort)
+            .Called("Try harder")
+            .Shaped(node => node.Padded(28, 0));
+        return button.Node.Add(
+            new PerFrameReportingTapCounterUIComponent
+            {
+                target = button.Node.Require<Image>(),
+                animationRoot = button.icon!.UINode,
+                tapAnimationDuration = 0.3f,
+                hasMaxAllowedReportingValue = true,
+            }
+        );
     }
 
     private static UnifiedActivityControlUITimeSpeedUpController HurryButton()
     {
-        var button = SecondaryButton(Texts.Activity.Hurry, icon: Icons.Hurry).Called("Hurry").Shaped(node => node.Padded(28, 0));
+        var button = SecondaryButton(Texts.Activity.Hurry, icon: Icons.Hurry)
+            .Called("Hurry")
+            .Shaped(node => node.Padded(28, 0));
         var hint = TooltipAbove(button);
         hint.content.graphicComponent.Text = Texts.Activity.HoldToHurry.Get();
 
         var factor = Title(size: TypeSizes.Body).Inked(Tones.Paper);
-        var chip = Chip(Tones.Calm, Title("×", TypeSizes.Body).Inked(Tones.Paper), factor).Pin(Alignment.Top, y: -96).Untouchable().Under(button.Node);
-        return button.Node.Add(new UnifiedActivityControlUITimeSpeedUpController
-        {
-            timeSpeedUpButton = button.Node.Add(new HoldToggle { initialHoldTime = 0.2f }),
-            holdToSpeedUpToolTip = hint,
-            speedingIndicator = chip.Add(new TextWithBackgroundPopUpUIElement { text = factor, rootRect = chip, canvasGroup = chip.Add<CanvasGroup>(), closeDownAnimationDuration = 0.3f }),
-        });
+        var chip = Chip(Tones.Calm, Title("×", TypeSizes.Body).Inked(Tones.Paper), factor)
+            .Pin(Alignment.Top, y: -96)
+            .Untouchable()
+            .Under(button.Node);
+        return button.Node.Add(
+            new UnifiedActivityControlUITimeSpeedUpController
+            {
+                timeSpeedUpButton = button.Node.Add(new HoldToggle { initialHoldTime = 0.2f }),
+                holdToSpeedUpToolTip = hint,
+                speedingIndicator = chip.Add(
+                    new TextWithBackgroundPopUpUIElement
+                    {
+                        text = factor,
+                        rootRect = chip,
+                        canvasGroup = chip.Add<CanvasGroup>(),
+                        closeDownAnimationDuration = 0.3f,
+                    }
+                ),
+            }
+        );
     }
 
     /// <summary>The television's channel switch, and its line of text running across a dark strip.</summary>
@@ -84,25 +112,36 @@ internal static class ActivityPanel
     {
         const float LongestLine = 1300;
         var line = Body(size: 42).Inked(Tones.Paper).Styled(label => label.WordWrap = false).Pin(Alignment.Left);
-        var strip = new UINode("Running text").Sized(Width - 140, 84).Backed(Tones.Ink, Surfaces.Pill).With(new UINode("Window").Stretch(new(28, 0)).With(new Clip(), line)).Untouchable();
-        var runner = line.Node.Add(new CarousingTransformAnimationPlayer
-        {
-            target = line.Node,
-            fromPosition = new(Width / 2 - 100, 0, 0),
-            toPosition = new(-Width / 2 - LongestLine + 200, 0, 0),
-            duration = 10,
-            ease = Ease.Linear,
-            unscaledTime = true,
-        });
+        var strip = new UINode("Running text")
+            .Sized(Width - 140, 84)
+            .Backed(Tones.Ink, Surfaces.Pill)
+            .With(new UINode("Window").Stretch(new(28, 0)).With(new Clip(), line))
+            .Untouchable();
+        var runner = line.Node.Add(
+            new CarousingTransformAnimationPlayer
+            {
+                target = line.Node,
+                fromPosition = new(Width / 2 - 100, 0, 0),
+                toPosition = new(-Width / 2 - LongestLine + 200, 0, 0),
+                duration = 10,
+                ease = Ease.Linear,
+                unscaledTime = true,
+            }
+        );
         var label = ThreePartLabel();
         label.parts[^1].Node.Name = "Next channel";
-        return Column(strip, label).Spaced(16).Aligned(Alignment.Bottom).Add(new ActivityControlSecondaryControlPanel
-        {
-            floatingIconLabel = label,
-            centerCarousingTextRoot = strip,
-            centerCarousingText = line,
-            centerCarousingTextAnimationPlayer = runner,
-            onShowNewCenterCarousingText = { _ => runner.RestartTween() },
-        });
+        return Column(strip, label)
+            .Spaced(16)
+            .Aligned(Alignment.Bottom)
+            .Add(
+                new ActivityControlSecondaryControlPanel
+                {
+                    floatingIconLabel = label,
+                    centerCarousingTextRoot = strip,
+                    centerCarousingText = line,
+                    centerCarousingTextAnimationPlayer = runner,
+                    onShowNewCenterCarousingText = { _ => runner.RestartTween() },
+                }
+            );
     }
 }

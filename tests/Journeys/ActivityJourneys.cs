@@ -1,0 +1,265 @@
+using Home = Courtyard.Content.World.Places.Home;
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Journeys;
+
+public sealed class ActivityJourneys
+{
+    [Fact]
+    public void Each_activity_in_the_flat_raises_its_status_and_gives_control_back() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            (Station Spot, Kind Status, float AtLeast)[] cases =
+            [
+                (Home.Bed, Kind.Endurance, 9000),
+                (Home.Desk, Kind.Cash, 15),
+                (Home.Shower, Kind.Health, 5000),
+                (Home.Television, Kind.Happiness, 8000),
+                (Home.Blackboard, Kind.Sanity, 8000),
+                (Home.Easel, Kind.Happiness, 4000),
+                (Home.Piano, Kind.Happiness, 7000),
+                (Home.Treadmill, Kind.Fit, 12000),
+                (Home.Yoga, Kind.Sanity, 5000),
+                (Home.Armchair, Kind.Endurance, 3000),
+            ];
+            foreach (var (spot, status, atLeast) in cases)
+            {
+                Set(game.WalkTo(spot), status, 50_000);
+                game.SpendAt(spot, hours: 1.1f);
+                Assert.InRange(Read(game, status) - 50_000, atLeast, atLeast * 2);
+                Assert.True(game.Registry.gameLevelManager.CanApplyNewTimeScaleEffector);
+            }
+        });
+
+    [Fact]
+    public void A_shower_ends_by_itself_and_is_refused_again_even_after_a_restart()
+    {
+        using var profile = new Profile();
+        profile.Play(game => game.StartLevel().BeginActivity(Home.Shower).Until(() => game.Activity is null, 7));
+        profile.Play(game =>
+        {
+            game.ContinueLevel().TryActivity(Home.Shower).WaitFor("14H 00M", 1);
+            Assert.Null(game.Activity);
+        });
+    }
+
+    [Fact]
+    public void A_run_left_in_bed_resumes_beside_it()
+    {
+        using var profile = new Profile();
+        profile.Play(game => game.StartLevel().BeginActivity(Home.Bed).Idle(1));
+        profile.Play(game =>
+            Assert.True(Vector3.Distance(Home.Bed.Stand.Position, game.ContinueLevel().Position) < 0.1f)
+        );
+    }
+
+    [Fact]
+    public void Switching_channel_changes_the_text_and_the_effect() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel()
+                .BeginActivity(Home.Television)
+                .WaitFor(Texts.Tv.Comedy)
+                .Click("Next channel")
+                .WaitFor(Texts.Tv.Nature);
+            Set(game, Kind.Sanity, 50_000);
+
+            game.Idle(5.5f);
+
+            Assert.InRange(Read(game, Kind.Sanity), 55_000, 57_000);
+            Assert.True(game.Sees(Texts.Tv.Nature1) || game.Sees(Texts.Tv.Nature2) || game.Sees(Texts.Tv.Nature3));
+        });
+
+    [Fact]
+    public void Tapping_brings_the_pay_forward_and_no_second_activity_can_start_meanwhile() =>
+        Profile.PlayNew(game =>
+        {
+            var cash = Read(game.StartLevel(), Kind.Cash);
+            game.BeginActivity(Home.Desk).Idle(0.7f);
+            var other = Performer(game, ActivitySheet.Piano);
+            other.PerformActivity();
+            Assert.False(other.IsPerforming);
+
+            for (var tap = 0; tap < 10; tap++)
+                game.Click(game.Find("Try harder")!.ClickPoint!.Value);
+
+            Assert.Equal(cash + 7.5f, Read(game.Idle(0.3f), Kind.Cash));
+        });
+
+    [Fact]
+    public void A_collapse_ends_in_bed_rested_with_time_running_normally() =>
+        Profile.PlayNew(game =>
+        {
+            Collapse(game.StartLevel().BeginActivity(Home.Treadmill)).WaitFor(Texts.Activity.ForcedSleep);
+            game.Until(() => !IsForced(game));
+
+            Assert.Same(ActivitySheet.Sleep, game.Activity);
+            Assert.True(Read(game, Kind.Endurance) >= 50_000);
+            AssertUpAndAbout(game.StopActivity());
+        });
+
+    [Theory]
+    [InlineData("the bed refuses")]
+    [InlineData("the sleep is cut short")]
+    [InlineData("the bench is gone")]
+    public void A_collapse_never_leaves_the_player_in_the_dark(string mishap) =>
+        Profile.PlayNew(game =>
+        {
+            var manager = game.StartLevel().Registry.activityPerformerManager;
+            if (mishap == "the bed refuses")
+                Performer(game, ActivitySheet.Sleep).AddRuntimeExternalActivityPerformableChecker(new Refusal());
+            if (mishap == "the bench is gone")
+            {
+                var bench = (SleepActivityPerformer)Performer(game, ActivitySheet.Nap);
+                manager.SetAsCurrentActivityPerformer(bench);
+                bench.Node.Destroy();
+            }
+
+            Collapse(game).Until(() => game.Activity is not null || !IsForced(game));
+            if (mishap == "the sleep is cut short")
+                manager.StopCurrentPerformingActivity();
+            game.Until(() => !IsForced(game));
+
+            AssertUpAndAbout(game.StopActivity());
+        });
+
+    [Fact]
+    public void A_game_over_during_forced_sleep_takes_its_speed_away() =>
+        Profile.PlayNew(game =>
+        {
+            Collapse(game.StartLevel()).Until(() => game.Activity is not null);
+
+            game.Registry.activityPerformerManager.ExecuteGameOver();
+
+            AssertUpAndAbout(game);
+        });
+
+    [Fact]
+    public void The_old_crate_needs_a_hammer_pays_in_scrap_and_stays_broken()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            var cash = Read(game.StartLevel(), Kind.Cash);
+            game.Registry.playerEntity.InteractionHandler.WarpToTransformWithoutVisual(
+                Places.Compound.Spawn.Position,
+                true
+            );
+            game.TryActivity(OldCrate.Station).WaitFor(Texts.Activity.NeedsHammer, 1).WalkTo(Places.Compound.Ball);
+            game.Registry.playerInventoryManager.AddItem(Goods.Hammer, 1);
+
+            game.SpendAt(OldCrate.Station, hours: 5).WaitFor(Texts.Activity.CrateBroken, 1);
+
+            Assert.InRange(Read(game, Kind.Cash) - cash, 70, 85);
+        });
+        profile.Play(game =>
+            Assert.False(
+                game.ContinueLevel()
+                    .WalkTo(Places.Compound.Breakable)
+                    .WalkTo(OldCrate.Station)
+                    .Idle(1)
+                    .Sees(Texts.Activity.Smash)
+            )
+        );
+    }
+
+    [Fact]
+    public void No_amount_of_running_takes_the_player_through_a_wall_or_off_the_floor() =>
+        Profile.PlayNew(game =>
+        {
+            Key[] keys = [Key.W, Key.D, Key.S, Key.A];
+            var random = new Random(5);
+            game.StartLevel();
+            foreach (
+                var (start, areas) in new[]
+                {
+                    (Home.Start, new[] { Home.Area, Places.Hallway.Area }),
+                    (Places.Hallway.Spawn, [Home.Area, Places.Hallway.Area]),
+                    (Places.Stairwell.Spawn, [Places.Stairwell.Area]),
+                }
+            )
+            {
+                game.Registry.playerEntity.InteractionHandler.WarpToTransformWithoutVisual(start.Position, true);
+                for (var dash = 0; dash < 30; dash++)
+                {
+                    game.Hold(keys[random.Next(keys.Length)], random.NextSingle() * 2);
+                    Assert.Contains(areas, area => area.Contains(game.Position));
+                    Assert.InRange(game.Position.Y, -0.05f, 0.2f);
+                }
+            }
+        });
+
+    [Fact]
+    public void A_detector_of_several_triggers_reports_one_exit_when_it_is_disabled_or_left_by_a_warp() =>
+        Profile.PlayNew(game =>
+        {
+            var node = game.StartLevel()
+                .Stage.Place(
+                    new SceneNode()
+                        .At(game.Position)
+                        .With(new BoxCollider { IsTrigger = true }, new SphereCollider { IsTrigger = true })
+                );
+            var heard = "";
+            var detector = node.Add(
+                new PlayerBodyDetector
+                {
+                    multiTriggerMode = true,
+                    onPlayerEntered = { () => heard += "+" },
+                    onPlayerExited = { () => heard += "-" },
+                }
+            );
+
+            game.Step(2);
+            node.SetActive(false);
+            game.Step(2);
+            node.SetActive(true);
+            game.Step(2)
+                .Registry.playerEntity.InteractionHandler.WarpToTransformWithoutVisual(Home.Yoga.Stand.Position, true);
+            game.Step(2);
+
+            Assert.Equal("+-+-", heard);
+            Assert.False(detector.PlayerDetected);
+        });
+
+    private static float Read(Journey game, Kind status) =>
+        game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);
+
+    private static void Set(Journey game, Kind status, float value) =>
+        game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
+            status,
+            value - Read(game, status),
+            PlayerStatusDataComputationMode.PostMultiplierAddition
+        );
+
+    private static bool IsForced(Journey game) =>
+        game.Registry.activityPerformerManager.IsForcingPlayerToSleepForEndurance;
+
+    private static Journey Collapse(Journey game)
+    {
+        Set(game, Kind.Endurance, 0);
+        return game.Until(() => IsForced(game), 1);
+    }
+
+    private static ActivityPerformer Performer(Journey game, IReadOnlyPlayerActivityData activity) =>
+        game
+            .Registry.activityPerformerManager.performs.First(spot => spot.GetActivityData() == activity)
+            .Node.Require<ActivityPerformer>();
+
+    private static void AssertUpAndAbout(Journey game)
+    {
+        var level = game.Registry.gameLevelManager;
+        game.Until(() => !level.IsShowingLevelBlackout, 3).WalkTo(Home.Start);
+        Assert.True(level.CanApplyNewTimeScaleEffector);
+        Assert.False(game.Registry.playerEntity.CinematicModelController.IsShowing);
+    }
+
+    private sealed class Refusal : IExternalActivityPerformableChecker
+    {
+        public bool CanPerform(PlayerActivityDataAbstract? activityData, out string? nonPerformableTooltip)
+        {
+            nonPerformableTooltip = "Not now.";
+            return false;
+        }
+    }
+}
