@@ -1,0 +1,44 @@
+using Status = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Journeys;
+
+public sealed class HudJourneys
+{
+    [Fact]
+    public void A_fourth_warning_waits_until_one_of_the_first_three_is_over() =>
+        Profile.PlayNew(game =>
+        {
+            var hud = game.StartLevel().Registry.LevelUIManager;
+            Status[] statuses = [Status.Health, Status.Sanity, Status.Satiety, Status.Happiness];
+            IEnumerable<Status> Warned() =>
+                statuses.Where(status => game.Sees(Statuses.Sheet.Get(status).CriticalLevelWarningLabel));
+
+            Array.ForEach(statuses, hud.ShowStatusCriticalWarning);
+            Assert.Equal(statuses[..3], Warned());
+
+            hud.HideStatusCriticalWarning(Status.Sanity);
+            Assert.Equal([Status.Health, Status.Satiety, Status.Happiness], Warned());
+            Assert.True(hud.warningAudioPlayer.Source.IsPlaying);
+
+            Array.ForEach(statuses, hud.HideStatusCriticalWarning);
+            Assert.Empty(Warned());
+            Assert.False(hud.warningAudioPlayer.Source.IsPlaying);
+        });
+
+    [Fact]
+    public void The_pause_menu_locks_the_hud_which_reads_paused_whatever_the_speed() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Idle(1).Press(Key.Escape).Idle(1);
+            game.Registry.LevelManager.RequestToSetLevelTimeScale(3);
+            Assert.False(game.CanClick("Inventory"));
+            Assert.Equal([Texts.Hud.Paused.Get()], SpeedShown(game));
+
+            game.Press(Key.Escape).Idle(1);
+            Assert.True(game.CanClick("Inventory"));
+            Assert.Equal([Texts.Hud.Fast.Get()], SpeedShown(game));
+        });
+
+    private static IEnumerable<string> SpeedShown(Journey game) =>
+        game.Registry.LevelUIManager.Node.Find("Speed")!.GetAllInChildren<Label>().Select(label => label.Text);
+}
