@@ -39,6 +39,8 @@ public sealed partial class Journey
     public Journey ContinueLevel(int level = 1, LevelDifficulty difficulty = LevelDifficulty.Easy) =>
         SelectLevel(level, difficulty).Click(Texts.Lobby.Continue).WaitForLevel();
 
+    public Journey LeaveLevel() => Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby();
+
     public Journey WaitForLevel() =>
         Until(() => IsInLevel && Registry.LevelManager.InitializationCompleted, awaited: "the level");
 }

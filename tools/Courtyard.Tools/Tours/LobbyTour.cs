@@ -10,7 +10,7 @@ public sealed class LobbyTour : TourChapter
         game.Click("Settings").Snap("settings").Press(Key.Escape).WaitForLobby();
 
         game.SelectLevel(2).Click(Texts.Lobby.Start).Snap("curtain", pause: 0.6f).WaitForLevel();
-        game.Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby().Snap("saved-run");
+        game.LeaveLevel().Snap("saved-run");
         game.Click(Texts.Lobby.StartOver).Snap("start-over").Click(Texts.Lobby.StartOverNo);
 
         var otherLanguage = Locales.Available.First(locale => locale != Locales.Selected).Code;

@@ -1,0 +1,77 @@
+namespace Journeys;
+
+public sealed class LobbyTests : IDisposable
+{
+    private readonly Profile profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public void A_run_can_be_left_continued_after_a_restart_and_given_up_only_by_confirming()
+    {
+        DateTime began = default;
+        profile.Play(game =>
+        {
+            game.StartLevel(2, LevelDifficulty.Hard).Idle(2);
+            began = GameSaveManager.CurrentLevelSaveData!.InitTime;
+            game.LeaveLevel();
+            Assert.True(game.CanClick(Texts.Lobby.Continue));
+        });
+
+        profile.Play(game =>
+        {
+            Assert.Equal(LevelDifficulty.Hard, game.SelectedLevel!.Difficulty);
+            game.SelectLevel(2, LevelDifficulty.Hard).Click(Texts.Lobby.StartOver).Click(Texts.Lobby.StartOverNo);
+            game.ContinueLevel(2, LevelDifficulty.Hard);
+            Assert.Equal(began, GameSaveManager.CurrentLevelSaveData!.InitTime);
+
+            game.LeaveLevel().StartLevel(2, LevelDifficulty.Hard);
+            Assert.True(Assert.Single(GameSaveManager.MainSaveData.LevelSaves).InitTime > began);
+        });
+    }
+
+    [Fact]
+    public void Switching_the_language_reloads_into_it_and_holds_after_a_restart()
+    {
+        profile.Play(game =>
+        {
+            game.Click("Settings").Click("zh-Hans").Click("Switch language").Idle(1).WaitForLobby();
+
+            Assert.True(game.Sees("小院时光"));
+            Assert.Equal(
+                1,
+                ((PlayerGameStatisticSaveData)PlayerGameStatisticManager.StatisticReader).TotalAppOpenCount
+            );
+            Assert.Equal(
+                [SceneIndices.UniversalManagers, SceneIndices.Lobby],
+                SceneLoader.Loaded.Select(scene => scene.Index)
+            );
+            game.StartLevel();
+        });
+
+        profile.Play(game => Assert.True(game.Sees("小院时光")));
+    }
+
+    [Fact]
+    public void Cards_are_reached_by_keys_and_clicks_and_the_game_can_be_quit() =>
+        profile.Play(game =>
+        {
+            game.Click(Texts.Levels.Fortnight).Idle(1).Press(Key.Right).Idle(1);
+            Assert.Same(LevelSheets.Month, game.SelectedLevel!.levelGroup);
+
+            game.Click("Quit");
+            Assert.True(game.Stage.Engine.QuitRequested);
+        });
+
+    [Fact]
+    public void A_card_switched_without_animation_shows_the_new_difficulty() =>
+        profile.Play(game =>
+        {
+            var group = SceneLoader.FindAll<LevelSelectionDifficultyGroupCellUI>()[0];
+            var easy = group.Node.GetInChildren<LevelSelectionLevelCellUI>();
+
+            group.SwitchTo(LevelDifficulty.Hard, animated: false);
+
+            Assert.NotSame(easy, Assert.Single(group.Node.GetAllInChildren<LevelSelectionLevelCellUI>()));
+        });
+}

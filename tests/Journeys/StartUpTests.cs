@@ -1,0 +1,85 @@
+namespace Journeys;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly Profile profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public void A_new_player_reaches_the_lobby_without_sitting_out_a_time_out() =>
+        profile.Play(game =>
+        {
+            // Frame time, not real time; the shortest time-out is three seconds.
+            Assert.InRange(Time.UnscaledElapsed, 0, 3);
+            Assert.True(GameUserManager.IsSignedIn);
+            Assert.True(Files.Exists("s.d"));
+            Assert.False(game.CanClick(Texts.Lobby.StartOver));
+            Assert.DoesNotContain(game.Stage.Logged, entry => entry.Level != LogLevel.Info);
+        });
+
+    [Theory]
+    [InlineData("s.d", 0)]
+    [InlineData("s.d", 999)]
+    [InlineData("lc.d", 999)]
+    [InlineData("settings.json", 999)]
+    [InlineData("remote-config.json", 999)]
+    [InlineData("backend.db", 9999)]
+    public void A_damaged_file_is_reported_and_kept_and_the_lobby_opens(string file, int length)
+    {
+        var noise = new byte[length];
+        new Random(1).NextBytes(noise);
+        File.WriteAllBytes(Path.Combine(profile.Folder, file), noise);
+
+        profile.Play(game => Assert.Contains(game.Stage.Logged, entry => entry.Level == LogLevel.Warning));
+
+        var files = Directory.GetFiles(profile.Folder, file + "*");
+        Assert.Contains(files, path => File.ReadAllBytes(path).SequenceEqual(noise));
+    }
+
+    [Theory]
+    [InlineData("locked save")]
+    [InlineData("full disk")]
+    [InlineData("failing back end")]
+    [InlineData("silent back end")]
+    public void Trouble_outside_the_game_costs_no_saved_run(string trouble)
+    {
+        profile.Play(_ =>
+            GameSaveManager.TryCreateLevelSaveData(
+                LevelSheets.Week.baseLevel.LevelType,
+                LevelSheets.Week.baseLevel.Level
+            )
+        );
+
+        profile.Launch(game =>
+        {
+            Files.FileSystem = new FaultyFileSystem(Files.FileSystem)
+            {
+                Fails = (step, path) =>
+                    trouble switch
+                    {
+                        "locked save" => Path.GetFileName(path) == "s.d" && step == "Read",
+                        "full disk" => step is "Write" or "Append",
+                        _ => false,
+                    },
+            };
+            if (trouble.EndsWith("back end", StringComparison.Ordinal))
+                OutsideServices.BackEnd = new BrokenBackEnd(answers: trouble == "failing back end");
+
+            game.WaitForLobby().Idle(31);
+
+            Assert.Contains(game.Stage.Logged, entry => entry.Level == LogLevel.Warning);
+        });
+
+        profile.Play(game => Assert.True(game.CanClick(Texts.Lobby.Continue)));
+    }
+
+    private sealed class BrokenBackEnd(bool answers) : IBackEndTransport
+    {
+        public void Send(BackEndRequest request, Action<BackEndResponse> respond)
+        {
+            if (answers)
+                App.Post(() => respond(BackEndResponse.Failure(BackEndErrorCode.Connection, "No route.")));
+        }
+    }
+}
