@@ -128,6 +128,9 @@ public static class Places
         public static readonly Station SwapStall = new(Outdoors(11.4f, 4.5f, North), Outdoors(11.4f, 6.3f));
         public static readonly Station HotDogCart = new(Outdoors(5.4f, -5.9f, North), Outdoors(5.4f, -4.1f));
         public static readonly Station BlackMarket = new(Outdoors(-11.6f, -7.4f, West), Outdoors(-12.7f, -7.4f, 120));
+
+        /// <summary>She comes out once the level is won.</summary>
+        public static readonly Station Neighbour = new(Outdoors(1.9f, -7), Outdoors(2.6f, -6.4f, 220));
         public static readonly Station Guard = new(Outdoors(-2.2f, -7.4f, West), Outdoors(-3.2f, -7.6f, 140));
 
         // These are part of the scenery.

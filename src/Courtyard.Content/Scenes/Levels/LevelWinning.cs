@@ -54,7 +54,7 @@ internal static class LevelWinning
 
     private static SceneNode Neighbour()
     {
-        var model = Bystanders.Standing(Outfit.Grandmother, new Place(Gate.Position + new Vector3(2.6f, 0, 2.8f), 220));
+        var model = Bystanders.Standing(Outfit.Grandmother, Places.Compound.Neighbour.Use);
         var talk = Prompts.Button(new LevelActionInteractionPoint(), Texts.Win.Talk, Icons.Teacup, null, reach: 1.1f);
         return model.Node.With(
             talk,

@@ -1,0 +1,152 @@
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
+
+namespace Journeys;
+
+public sealed class LevelJourneys
+{
+    [Fact]
+    public void A_run_that_was_left_goes_on_with_the_same_clock_statuses_cash_and_place()
+    {
+        using var profile = new Profile();
+        float[] left = [];
+
+        profile.Play(game =>
+        {
+            game.StartLevel().GoDownstairs().WalkTo(Places.MailRoom.Spawn).Idle(3).LeaveLevel();
+            left = Readings(GameSaveManager.MainSaveData.FindLevelSave(1, 1)!);
+        });
+        profile.Play(game =>
+        {
+            game.SelectLevel(1)
+                .Click(Texts.Lobby.Continue)
+                .Until(() => game.IsInLevel && game.Registry.LevelClock.Inited);
+            Assert.Equal(left, Readings(GameSaveManager.CurrentLevelSaveData!));
+            Assert.Equal(left[0], game.Now);
+            game.WaitForLevel();
+            Assert.True(Vector3.Distance(Places.MailRoom.Spawn.Position, game.Position) < 0.5f);
+            Assert.Same(Areas.MailRoom, game.Area);
+        });
+
+        static float[] Readings(GameLevelSaveData run) =>
+            [
+                run.GetProgressedTimeAsCalendarTime01(),
+                .. PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified.Select(run.GetValue),
+            ];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_player_loses_but_not_before_day_two_and_the_run_is_gone(bool hard) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel(1, hard ? LevelDifficulty.Hard : LevelDifficulty.Easy)
+                .Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);
+            Assert.InRange(game.Now, 2, 4);
+
+            game.WaitFor(Texts.GameOver.Leave);
+            Assert.False(game.Sees(Texts.GameOver.Bribe));
+            game.Click(Texts.GameOver.Leave).WaitForLobby();
+            Assert.False(game.CanClick(Texts.Lobby.Continue));
+        });
+
+    [Fact]
+    public void A_player_caught_outside_pays_a_rising_bribe_until_the_money_runs_out() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel(1, LevelDifficulty.Hard).GoDownstairs();
+            var cash = game.Registry.LevelSystemOverlord.GetCashHandler();
+
+            game.WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
+            game.Press(Key.Escape).Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribeRefuse);
+            game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+            Assert.Equal(LevelBalance.Hard.Cash - 150, cash.GetCashAmount());
+            Assert.Same(Areas.Compound, game.Area);
+
+            game.WalkTo(Places.Street.Spawn).TryWalkTo(Places.Street.Spawn.Ahead(-8).Position);
+            game.WaitFor(Texts.GameOver.SkyCaught).Click(Texts.GameOver.Bribe).WaitFor("225").Idle(1);
+            Assert.False(
+                game.CanClick(Texts.GameOver.BribePay)
+                    && game.Click(Texts.GameOver.BribePay).Idle(2).Registry.LevelManager.IsShowingLevelBlackout
+            );
+            Assert.Equal(LevelBalance.Hard.Cash - 150, cash.GetCashAmount());
+        });
+
+    [Fact]
+    public void A_won_level_can_be_walked_out_of_and_then_played_on() =>
+        Profile.PlayNew(game =>
+        {
+            ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
+                0.42f;
+
+            game.StartLevel().Click(Texts.Win.GoDown, seconds: 20).WaitOutBlackout();
+            game.WalkTo(Places.Street.Spawn.Ahead(-3))
+                .Idle(6)
+                .WalkTo(Places.Compound.Gate)
+                .Click(Texts.Win.WalkOut)
+                .Click(Texts.Win.Leave)
+                .WaitForLobby();
+
+            game.ContinueLevel();
+            Assert.Equal(WinState.Won, game.Registry.LevelSystemOverlord.CurrentGameWinState);
+            game.WalkTo(Places.Compound.Neighbour)
+                .Click(Texts.Win.Talk)
+                .Click(Texts.Win.NotYet)
+                .Click(Texts.Win.Talk)
+                .Click(Texts.Win.Stay)
+                .WaitFor(Texts.Win.Stayed);
+
+            Assert.Equal(WinState.PostWonNormal, game.Registry.LevelSystemOverlord.CurrentGameWinState);
+            Assert.InRange(game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Fit), 99000, 100000);
+            Assert.Same(Areas.Home, game.Area);
+            game.Idle(1)
+                .Press(Key.Escape)
+                .Idle(1)
+                .GoDownstairs()
+                .WalkTo(Places.Street.Spawn.Ahead(-2))
+                .WaitFor(Texts.GameOver.CaughtBelow);
+        });
+
+    [Fact]
+    public void The_pause_menu_stops_the_clock_and_the_feet_and_a_speed_up_outlasts_it() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Registry.LevelManager.RequestToSetLevelTimeScale(3);
+            game.Press(Key.Escape).WaitFor(Texts.Pause.Title);
+            var (time, place) = (game.Now, game.Position);
+
+            game.Hold(Key.S, 1).Click(Texts.Pause.Settings).Idle(1).Press(Key.Escape).Idle(1);
+            Assert.Equal((time, place.Flat), (game.Now, game.Position.Flat));
+
+            game.Click(Texts.Pause.Resume).Idle(1);
+            time = game.Now;
+            game.Hold(Key.S, 2);
+            Assert.Equal(6 / LevelBalance.DayLength, game.Now - time, 0.002f);
+            Assert.NotEqual(place.Flat, game.Position.Flat);
+        });
+
+    [Fact]
+    public void The_stairs_open_to_a_shoulder_and_stay_open_and_lead_outside_once_the_paint_is_dry() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel()
+                .WalkTo(Places.Hallway.StairDoor.Threshold)
+                .Click(Texts.Passage.Stuck)
+                .WaitFor(Texts.Passage.Forced)
+                .Idle(1)
+                .Press(Key.Escape)
+                .WaitOutBlackout();
+            Assert.Same(Areas.Stairwell, game.Area);
+            game.WalkTo(Places.Stairwell.Exit.Threshold).WaitFor(Texts.Passage.WetPaint);
+            Assert.Same(Areas.FirstFloor, game.Area);
+
+            game.LeaveLevel()
+                .ContinueLevel()
+                .PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway)
+                .Until(() => game.Now > 1.25f, LevelBalance.DayLength);
+            game.PassThrough(Places.Hallway.StairDoor, Texts.Passage.Stairs)
+                .PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
+            Assert.Same(Areas.Compound, game.Area);
+        });
+}

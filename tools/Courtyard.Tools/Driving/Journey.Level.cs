@@ -1,0 +1,30 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    public PlayerEnvPositionAreaDefinition Area =>
+        Registry.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea();
+
+    /// <summary>The calendar time, in days.</summary>
+    public float Now => Registry.LevelClock.CurrentCalendarClockTime01;
+
+    private bool IsOnTheGround => Position.X > Places.Compound.Area.Min.X - IslandRadius;
+
+    /// <summary>Walks up to a doorway, presses its button and waits until the other side is in view.</summary>
+    public Journey PassThrough(Doorway doorway, Caption button) =>
+        WalkTo(doorway.Threshold).Click(button).WaitOutBlackout();
+
+    public Journey WaitOutBlackout() =>
+        Until(() => Registry.LevelManager.IsShowingLevelBlackout)
+            .Until(() => !Registry.LevelManager.IsShowingLevelBlackout);
+
+    /// <summary>Takes the elevator to the courtyard, unless already there.</summary>
+    public Journey GoDownstairs() =>
+        IsOnTheGround ? this : PassThrough(Places.Hallway.Elevator, Texts.Passage.ElevatorDown);
+
+    /// <summary>Takes the elevator to the hallway, unless already there.</summary>
+    public Journey GoUpstairs() =>
+        IsOnTheGround ? PassThrough(Places.Compound.Elevator, Texts.Passage.ElevatorUp) : this;
+
+    public Journey LeaveLevel() => Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby();
+}
