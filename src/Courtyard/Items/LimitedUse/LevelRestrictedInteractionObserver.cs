@@ -82,22 +82,22 @@ public sealed class LevelRestrictedInteractionObserver : Component
             : GameSaveManager.MainSaveData?.GetGlobalLevelProgressSaveData();
         return progress?.GetOrCreateLevelRestrictedInteractionObject(GlobalSaveId);
     }
+}
 
-    /// <summary>How often one object has been used.</summary>
-    public sealed class LevelSingleInteractionObjectSaveData
-    {
-        [Saved]
-        private string d = ""; // save id
+/// <summary>How often one object has been used.</summary>
+public sealed class LevelSingleInteractionObjectSaveData
+{
+    [Saved]
+    private string d = ""; // save id
 
-        [Saved]
-        private int tic; // total interaction count
+    [Saved]
+    private int tic; // total interaction count
 
-        public string Id => d;
-        public int TotalInteractionCount => tic;
+    public string Id => d;
+    public int TotalInteractionCount => tic;
 
-        public static LevelSingleInteractionObjectSaveData Create(string id, int initialCount = 0) =>
-            new() { d = id, tic = initialCount };
+    public static LevelSingleInteractionObjectSaveData Create(string id, int initialCount = 0) =>
+        new() { d = id, tic = initialCount };
 
-        public void IncrementTotalInteractionCount(int by = 1) => tic += by;
-    }
+    public void IncrementTotalInteractionCount(int by = 1) => tic += by;
 }
