@@ -12,7 +12,7 @@ public static class LanguageScreens
         var apply = PrimaryButton(Texts.Settings.SwitchLanguage, confirmation.ConfirmSelection, Icons.Refresh).Called("Switch language");
         confirmation.onAllowConfirmStateChanged.Add(apply.SetInteractable);
 
-        var buttons = LocalizationRig.Languages.list.Where(language => Locales.Find(language.LanguageCode) is not null).Select(Choice).ToList();
+        var buttons = LocalizationRig.Languages.list.Select(Choice).ToList();
         var row = Row([.. buttons, apply]);
         return row.With(confirmation, new LocaleSelectionButtonListManager { buttons = buttons, confirmHandler = confirmation, switcher = Switcher(row) });
     }

@@ -1,5 +1,4 @@
 using static Courtyard.Content.Screens.Theme.ScreenKit;
-using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Content.Screens.Shared;
 
@@ -50,20 +49,13 @@ public static class SettingsScreen
     private static UINode Channel(Words name, UniversalAudioSourceType channel)
     {
         var onOff = Switch(channel.IsSwitchedOn()).Called($"{channel} switch");
-        var row = Row(Body(name).Lines(1).Width(320), onOff).Height(RowHeight).With(new AudioMixerFloatBinaryToggle { toggle = onOff, saveToPref = channel.SwitchKey() });
-
-        // The switch is given no mixer, since it would write one fixed volume over the slider's.
-        onOff.OnValueChanged.Add(isOn =>
-            UniversalAudioSource.GetSourceSafe(channel)?.Output?.SetFloat(
-                UniversalAudioSource.AUDIO_MIXER_VOLUME_VARIABLE_NAME,
-                isOn ? AudioMixer.ToDecibels(channel.StoredVolume()) : AudioMixer.SilentDecibels));
-        if (channel.VolumeKey() == DefinedStoredSetting.None)
+        var row = Row(Body(name).Lines(1).Width(320), onOff).Height(RowHeight);
+        AudioRig.Bind(channel, onOff);
+        if (channel == UniversalAudioSourceType.Master)
             return row;
 
-        // A slider that moved would unmute its channel, so it rests while the switch is off.
         var slider = SliderBar().Called($"{channel} volume").slider;
-        slider.Interactable = channel.IsSwitchedOn();
-        onOff.OnValueChanged.Add(isOn => slider.Interactable = isOn);
-        return row.With(slider, new UniversalAudioMixerVolumeSetting { data = { sourceType = channel, saveIntoStoredSetting = channel.VolumeKey(), bindToSlider = slider } });
+        AudioRig.Bind(channel, slider);
+        return row.With(slider);
     }
 }

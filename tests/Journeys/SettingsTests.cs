@@ -1,0 +1,29 @@
+namespace Journeys;
+
+public class SettingsTests
+{
+    [Fact]
+    public void A_muted_channel_and_a_chosen_language_survive_a_restart()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+            game.Click("Settings").Click("BGM switch").Click("zh-Hans").Click("Switch language")
+                .Until(() => Locales.Selected.Is("zh-Hans")).Idle(1).WaitForLobby()
+                .Click("Settings").WaitFor("音乐"));
+        profile.Play(game =>
+        {
+            game.Click("Settings").WaitFor("音乐");
+            Assert.False(((Toggle)game.Find("BGM switch")!.Control).IsOn);
+        });
+    }
+
+    [Fact]
+    public void Switching_language_in_the_pause_menu_keeps_the_run() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Idle(8).Press(Key.Escape).Click(Texts.Settings.Title);
+            var time = game.Registry.levelClock.CurrentCalendarClockTime01;
+            game.Click("zh-Hans").Click("Switch language").WaitForLobby().ContinueLevel();
+            Assert.InRange(game.Registry.levelClock.CurrentCalendarClockTime01, time - 0.001f, time + 0.03f);
+        });
+}

@@ -1,0 +1,46 @@
+using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The settings, and each shared dialog and card with sample content.</summary>
+public sealed class DialogsTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.Click("Settings").Click("SFX switch").Snap("settings").Press(Key.Escape).StartLevel();
+        var hub = game.Registry.levelPopUpWindowManager;
+        var (title, text) = (Texts.Settings.Language.Get(), Texts.Settings.LanguageNote.Get());
+
+        hub.GetUniversalPopupTrueFalseSelector().Open(new() { DescriptionString = text, ShowGameItem = Goods.Rice, ShowGameItemCount = 2, TrueButtonInteractability = false, TrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot.Get() });
+        game.Click("Confirm");
+        Leave("yes-no");
+        hub.GetUniversalPopupNotificationDisplayer().Open(new() { DescriptionString = text });
+        Leave("notice");
+        hub.GetUniversalPopupCountSelector().Open(3, 1, 12);
+        Leave("count");
+        hub.GetUniversalSingleLargeImageDisplayer().Show(Icons.GoodsParcel, title, text);
+        Leave("large-image");
+        hub.GetUniversalButtonListSelectionPopUpWindow().Show(new ShowParam
+        {
+            WindowTitle = title,
+            ShortDescriptionString = text,
+            ButtonDataList = [.. Enum.GetValues<SelectionButtonType>().Select(kind => IShowParam.ButtonData.Create(kind, null, true, Icons.Globe, title, 0))],
+        });
+        Leave("button-list");
+
+        var (input, proxy) = DialogScreens.TextInput();
+        hub.runtimeGeneratedUICanvas.Node.With(proxy);
+        proxy.Init();
+        input.Init();
+        input.Open(new() { DescriptionString = text, PreloadText = title });
+        game.Snap("text-input").Click("Cancel").Idle(0.5f);
+
+        hub.GetUniversalScreenCenterInvItemDisplayArray().Show(new() { ActionLabel = title, ItemList = [.. Goods.Ingredients.Take(5).Select(item => item.Times(2))] });
+        game.Snap("centre-items").Idle(1);
+        hub.GetUniversalScreenCenterNotificationDisplayer().Show(new UniversalScreenCenterNotificationDisplayer.ShowParam { CenterIcon = Icons.HudBell, MainLabel = title, DescriptionText = text });
+        GameSystemNotificationPanel.ShowOnDefaultInstance(new(null, title, text, 0.6f));
+        game.Snap("centre-notice");
+
+        void Leave(string stop) => game.Snap(stop).Press(Key.Escape).Idle(0.5f);
+    }
+}
