@@ -25,6 +25,4 @@ public sealed partial class Journey
     /// <summary>Takes the elevator to the hallway, unless already there.</summary>
     public Journey GoUpstairs() =>
         IsOnTheGround ? PassThrough(Places.Compound.Elevator, Texts.Passage.ElevatorUp) : this;
-
-    public Journey LeaveLevel() => Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby();
 }
