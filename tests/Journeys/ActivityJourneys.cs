@@ -1,7 +1,7 @@
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class ActivityJourneys
 {
