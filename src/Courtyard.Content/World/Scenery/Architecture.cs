@@ -198,7 +198,7 @@ internal static class Architecture
         float thickness = WallThickness
     ) =>
         m.Box(paint, new(0, 0, z), new(length, height, thickness))
-            .Box(Ink, new(0, height, z), new(length + 0.03f, 0.06f, thickness + 0.03f));
+            .Box(Slate.Shade(0.85f), new(0, height, z), new(length + 0.03f, 0.06f, thickness + 0.03f));
 
     private static void OuterWindow(SceneryBuilder scenery, Place sill, float grain)
     {

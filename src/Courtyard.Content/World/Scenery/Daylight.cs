@@ -6,6 +6,7 @@ public sealed class Daylight
     internal static readonly Color Lamplight = new(1, 0.8f, 0.36f);
     internal static readonly Color Glass = Color.Hex("#8fbfdc");
 
+    private static readonly Color ShadeGlow = new(0.4f, 0.16f, 0.14f);
     private static readonly ColorGradient SkyAmbient = Hours(
         night: "#566396",
         dawn: "#9696b0",
@@ -77,7 +78,7 @@ public sealed class Daylight
         {
             var brightness = burnsByDay ? 1 : darkness;
             light.Intensity = strength * brightness;
-            shade?.Emission = Lamplight.Shade(light.Enabled ? brightness * 0.5f : 0);
+            shade?.Emission = ShadeGlow.Shade(light.Enabled ? brightness : 0);
         }
     }
 
