@@ -20,7 +20,7 @@ public static class StringHelpers
         builder.AppendWithPrefix(content, SPACE);
 
     public static StringBuilder AppendWithBracketing(this StringBuilder builder, string? content) =>
-        builder.AppendWithPrefix(content, BRACKET_START).Append(BRACKET_END);
+        builder.Append(BRACKET_START + content + BRACKET_END);
 
     public static string? ExecuteIfNullEmptyOrWhiteSpace(this string? text, Action? action)
     {

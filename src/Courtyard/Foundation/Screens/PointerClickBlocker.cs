@@ -11,10 +11,10 @@ public sealed class PointerClickBlocker : Component, IPointerClickHandler
 
     public KilnEventWithPointerEventData OnPointerClickWithEventData => onPointerClickWithEventData;
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent pointer)
     {
-        e.Use();
-        onPointerClickWithEventData.Raise(e);
-        OnClicked?.Invoke(e);
+        pointer.Use();
+        onPointerClickWithEventData.Raise(pointer);
+        OnClicked?.Invoke(pointer);
     }
 }

@@ -11,7 +11,7 @@ public sealed class UIButtonClickAudioSourcePlayController : UniversalAudioSourc
 /// <summary>Plays a sound on every click on its element.</summary>
 public sealed class UIPointerClickAudioPlayer : UniversalAudioSourcePlayController, IPointerClickHandler
 {
-    public void OnPointerClick(PointerEvent e) => Play();
+    public void OnPointerClick(PointerEvent pointer) => Play();
 }
 
 /// <summary>Plays a sound on a click, and then flips a toggle.</summary>
@@ -19,11 +19,11 @@ public sealed class UIToggleClickAudioSourcePlayController : UniversalAudioSourc
 {
     public Toggle? targetToggle;
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent pointer)
     {
         Play();
         // A toggle on this node is given the click anyway; a second one would flip it back.
         if (targetToggle is IPointerClickHandler toggle && targetToggle.Node != Node)
-            toggle.OnPointerClick(e);
+            toggle.OnPointerClick(pointer);
     }
 }
