@@ -34,6 +34,8 @@ public sealed record LevelBalance(
         new()
         {
             cash = Cash,
+            initialItems = Stowage.StartingBag(),
+            initialStorageList = Stowage.StartingStores(),
             health = 90000,
             satiety = 95000,
             endurance = 90000,

@@ -67,6 +67,7 @@ public static class LevelSheets
                 levelStartFrameIcon = Icons.GateClosed,
                 desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadPreviousPosition,
                 initData = balance.StartingValues(),
+                envConfig = { allowedPrePlacedPickupItemSpots = [new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy }] },
                 levelSystemDefinition = balance.Pace(),
                 statusEffectSetting = balance.Effects(),
                 winConditionDefinition = win,

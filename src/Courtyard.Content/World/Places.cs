@@ -50,6 +50,8 @@ public static class Places
         public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f));
         public static readonly Station Bin = new(At(4.8f, 0.55f, East), At(5.6f, 0.55f, West));
 
+        public static readonly Station Trunk = new(At(4.8f, -3.25f, East), At(5.65f, -2.85f, West));
+
         /// <summary>The middle of the doorway, facing the hallway.</summary>
         public static readonly Place FrontDoor = At(6.1f, 2.2f, East);
 
@@ -73,7 +75,8 @@ public static class Places
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f));
-        public static readonly Place[] PickUps = [At(11.6f, 1.3f), At(18.6f, 1.4f)];
+        public static readonly Station SharingShelf = new(At(13.1f, 1.65f), At(13.1f, 0.8f));
+        public static readonly Place[] PickUps = [At(11.2f, 1.3f), At(18.6f, 1.4f)];
     }
 
     /// <summary>The stairs, from the upper landing in the west to the first floor in the east.</summary>
@@ -142,6 +145,8 @@ public static class Places
         );
         public static readonly Station VegetablePatch = new(Outdoors(-7.6f, -7.3f, North), Outdoors(-7.6f, -6.1f));
         public static readonly Station Fountain = new(Outdoors(0, -2.8f, North), Outdoors(0, -0.6f));
+
+        public static readonly Station Cat = new(Outdoors(3.85f, 0.2f, East), Outdoors(4.7f, 0.2f));
 
         public static readonly Place Ball = Outdoors(9, -2.6f);
         public static readonly Place Breakable = Outdoors(12.4f, -7.4f);

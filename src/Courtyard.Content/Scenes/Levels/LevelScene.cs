@@ -20,6 +20,11 @@ public static class LevelScene
         ActivitySetup.Add,
         JobSetup.Add,
         // Items
+        ItemSetup.Add,
+        ItemStorages.Add,
+        ItemDeliveries.Add,
+        ItemFinds.Add,
+        ItemErrands.Add,
 
         // Trade and the phone
 
@@ -30,6 +35,7 @@ public static class LevelScene
         GameOverScreen.Add,
         LevelPopUps.Add,
         LevelHud.Add,
+        BagButtonIndicator.Add,
     ];
 
     public static IEnumerable<SceneNode> Build()

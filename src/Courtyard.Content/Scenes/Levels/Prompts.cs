@@ -1,6 +1,6 @@
 namespace Courtyard.Content.Scenes.Levels;
 
-/// <summary>The floating buttons and notices of the level's own fixtures.</summary>
+/// <summary>Floating buttons for things in the world, and the words that they answer with.</summary>
 internal static class Prompts
 {
     public static GenericInteractionPoint Button(
@@ -11,19 +11,58 @@ internal static class Prompts
     ) => Button(new GenericInteractionPoint(), label, icon, onPress, reach);
 
     public static T Button<T>(T point, LocalizableString label, Sprite icon, Action? onPress, float reach)
+        where T : LabelledInteractionPoint => Label(point, Point(reach), label, icon, onPress);
+
+    /// <summary>A placed button for something that can be used again and again. Put its node into the world.</summary>
+    public static GenericInteractionPoint Button(Station station, LocalizableString label, Sprite icon, Action? onPress) =>
+        Label(new GenericInteractionPoint(), Point(station), label, icon, onPress);
+
+    public static T Label<T>(T wrapper, InteractionPoint point, LocalizableString label, Sprite icon, Action? onPress)
         where T : LabelledInteractionPoint
     {
+        (wrapper.interactionPoint, wrapper.autoInit, wrapper.localizableUILabel, wrapper.uiIcon) = (point, true, label, icon);
+        wrapper.onRequestToInteract.Add(onPress);
+        return point.Node.Add(wrapper);
+    }
+
+    /// <summary>A placed point without a button yet, for components that ask for their own. It stays open after a press.</summary>
+    public static InteractionPoint Point(Station station, float reach = Station.Reach)
+    {
+        var point = Point(reach);
+        point.Node.At(station.Stand.Position);
+        point.uiTraceTransform.Position = station.Button;
+        point.autoCloseUIOnInteraction = false;
+        return point;
+    }
+
+    /// <summary>A point around the origin of whatever it is put under.</summary>
+    public static InteractionPoint Point(float reach, float height = 2.3f)
+    {
         var node = TriggerNodes.Around("Prompt", reach);
-        point.interactionPoint = node.Add(
-            new InteractionPoint
-            {
-                playerBodyDetector = node.Add<PlayerBodyDetector>(),
-                uiTraceTransform = new SceneNode("Anchor").At(new(0, 2.3f, 0)).Under(node),
-            }
-        );
-        (point.autoInit, point.localizableUILabel, point.uiIcon) = (true, label, icon);
-        point.onRequestToInteract.Add(onPress);
-        return node.Add(point);
+        return node.Add(new InteractionPoint { playerBodyDetector = node.Add<PlayerBodyDetector>(), uiTraceTransform = new SceneNode("Anchor").At(new(0, height, 0)).Under(node) });
+    }
+
+    /// <summary>Shows the button even while the checker refuses, and gives the reason when it is pressed.</summary>
+    public static T OnlyIf<T>(this T wrapper, InteractionCheckerExtension checker, LocalizableString reason)
+        where T : LabelledInteractionPoint
+    {
+        wrapper.interactionChecker = wrapper.Node.Add(checker);
+        wrapper.interactionPoint.preventUIIfNotInteractable = false;
+        wrapper.interactionPoint.onInteractionDenied.Add(() => Say(reason));
+        return wrapper;
+    }
+
+    /// <summary>A passing remark over the player's head.</summary>
+    public static void Say(LocalizableString text) =>
+        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text.Get(), true);
+
+    /// <summary>Words a yes/no question.</summary>
+    public static T Asking<T>(this T question, LocalizableString title, LocalizableString text, LocalizableString yes, LocalizableString no, Sprite? icon = null)
+        where T : SerializableTrueFalseSelectorData
+    {
+        (question.useLocalization, question.showIcon) = (true, icon);
+        question.localizationData = new() { titleString = title, descriptionString = text, trueButtonText = yes, falseButtonText = no };
+        return question;
     }
 
     public static void Notify(LocalizableString title, LocalizableString text) => Notify(title, text.Get());

@@ -130,6 +130,13 @@ public static partial class Goods
         return item;
     }
 
+    /// <summary>Gives the item a model of its own for when it lies in the world.</summary>
+    private static GameItemDefinition Lying(this GameItemDefinition item, Func<Mesh> model, bool reuse = false)
+    {
+        item.inWorldRepresentation = LooseGoods.Stack(model, reuse);
+        return item;
+    }
+
     private static InstantPlayerLevelStatusChangeEffect Raise(PlayerLevelStatusDataType status, float amount) =>
         new()
         {

@@ -7,6 +7,7 @@ public sealed class InWorldInteractionPointUIButton : Component
     public int buttonIndex;
     public GlyphTextUIController nameLabelController = null!;
     public ImageController buttonIconController = null!;
+    public readonly KilnEventWithIntParam onIndexSet = new();
 
     private IInWorldInteractionPointUI.ButtonRequestToInteractEventHandler? clickHandler;
     private InWorldInteractionPointMultiButtonWorldOnTopUI.ButtonSetting? currentSetting;
@@ -26,7 +27,7 @@ public sealed class InWorldInteractionPointUIButton : Component
             clickHandler?.Invoke(buttonIndex);
         });
 
-    public void SetButtonIndex(int index) => buttonIndex = index;
+    public void SetButtonIndex(int index) => onIndexSet.Raise(buttonIndex = index);
 
     public void SetClickListener(IInWorldInteractionPointUI.ButtonRequestToInteractEventHandler? handler) =>
         clickHandler = handler;

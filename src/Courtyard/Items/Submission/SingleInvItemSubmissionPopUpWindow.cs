@@ -6,6 +6,9 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
     public PopUpWindowBase popUpWindow = null!;
     public GameLevelItemInfoCell cell = null!;
     public UISliderController countSelector = null!;
+
+    /// <summary>What is hidden along with the slider; the slider's own node when left empty.</summary>
+    public SceneNode? countSelectorRoot;
     public GlyphTextUIController noItemText = null!;
     public GlyphTextUIController tooltipText = null!;
     public SimplePopUpUITooltip popUpTooltip = null!;
@@ -60,7 +63,7 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
         cell.SetItemData(currentItemDefinition = wanted.Definition);
         var held = CurrentLevel.Bag.GetCountOfInventoryItem(wanted.Definition);
         doNotHaveItem = held <= 0;
-        countSelector.Node.SetActive(!doNotHaveItem);
+        (countSelectorRoot ?? countSelector.Node).SetActive(!doNotHaveItem);
         noItemText.Node.SetActive(doNotHaveItem);
         if (doNotHaveItem)
             return;
