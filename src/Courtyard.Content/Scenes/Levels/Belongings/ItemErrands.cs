@@ -3,18 +3,23 @@ namespace Courtyard.Content.Scenes.Levels.Belongings;
 /// <summary>Small things to do about the place: water the vegetables, give a meal away, patch yourself up, greet the cat.</summary>
 internal static class ItemErrands
 {
-    public static void Add(LevelAssembly level) => level.World.With(VegetablePatch(), DonationBox(level), FirstAid(), Cat());
+    public static void Add(LevelAssembly level) =>
+        level.World.With(VegetablePatch(), DonationBox(level), FirstAid(), Cat());
 
     private static SceneNode VegetablePatch()
     {
         var patch = Places.Compound.VegetablePatch;
         var button = Prompts.Button(patch, Texts.Finds.Water, Icons.GoodsSeedling, null);
-        var harvest = new SceneNode("Harvest").At(patch.Stand.Facing(Place.East).Ahead(1.7f).Position).Add(new InWorldItemSpawner
-        {
-            saveWithLevelProgressData = true,
-            spawnerId = 2,
-            allowAccumulationIfIsSame = true,
-        });
+        var harvest = new SceneNode("Harvest")
+            .At(patch.Stand.Facing(Place.East).Ahead(1.7f).Position)
+            .Add(
+                new InWorldItemSpawner
+                {
+                    saveWithLevelProgressData = true,
+                    spawnerId = 2,
+                    allowAccumulationIfIsSame = true,
+                }
+            );
         var spot = new InvItemAccumulativeSubmissionSpot
         {
             interactionPoint = button.interactionPoint,
@@ -55,8 +60,17 @@ internal static class ItemErrands
             cancelButtonLabel = Texts.Common.Cancel,
             confirmClickedWithoutSelectTooltip = Texts.Inventory.ChooseFirst,
         };
-        return Prompts.Button(Places.Compound.DonationBox, Texts.Finds.Donation, Icons.GoodsDonation, () => picker.Open(session.CreateOpenSessionData(new() { ShowList = meals }, Give, null)))
-            .OnlyIf(new PlayerHasItemInInvInteractionCheckerExtension { requirementItems = meals, anySatisfaction = true }, Texts.Finds.NothingToGive)
+        return Prompts
+            .Button(
+                Places.Compound.DonationBox,
+                Texts.Finds.Donation,
+                Icons.GoodsDonation,
+                () => picker.Open(session.CreateOpenSessionData(new() { ShowList = meals }, Give, null))
+            )
+            .OnlyIf(
+                new PlayerHasItemInInvInteractionCheckerExtension { requirementItems = meals, anySatisfaction = true },
+                Texts.Finds.NothingToGive
+            )
             .Node;
 
         void Give(GameItemDefinition meal, int count)
@@ -69,35 +83,76 @@ internal static class ItemErrands
     }
 
     private static SceneNode FirstAid() =>
-        Places.Stairwell.PickUps[0].ToNode("First aid").With(new LevelRestrictedInteractionObserverInitiator { autoTryInstantiate = true, selfDestructionOnFailedInstantiation = true, observer = new(FirstAidKit) });
+        Places
+            .Stairwell.PickUps[0]
+            .ToNode("First aid")
+            .With(
+                new LevelRestrictedInteractionObserverInitiator
+                {
+                    autoTryInstantiate = true,
+                    selfDestructionOnFailedInstantiation = true,
+                    observer = new(FirstAidKit),
+                }
+            );
 
     private static LevelRestrictedInteractionObserver FirstAidKit()
     {
         var plaster = Goods.Effect((PlayerLevelStatusDataType.Health, 15));
 
         // It is told of each use instead of watching the point, which would also count a declined question.
-        var uses = new LevelRestrictedInteractionObserver { saveId = "first-aid", maxInteractionCount = 3, onLimitReached = { () => ItemNotices.Show(Texts.Finds.FirstAidSpent.Get(), Icons.GoodsFirstAid) } };
-        var button = Prompts.Label(new LevelActionInteractionPoint { useConfirmWindow = true }, LooseGoods.Point(), Texts.Finds.FirstAid, Icons.GoodsFirstAid, () =>
+        var uses = new LevelRestrictedInteractionObserver
         {
-            Enjoy(plaster);
-            uses.NotifyInteractedExternally();
-        });
+            saveId = "first-aid",
+            maxInteractionCount = 3,
+            onLimitReached = { () => ItemNotices.Show(Texts.Finds.FirstAidSpent.Get(), Icons.GoodsFirstAid) },
+        };
+        var button = Prompts.Label(
+            new LevelActionInteractionPoint { useConfirmWindow = true },
+            LooseGoods.Point(),
+            Texts.Finds.FirstAid,
+            Icons.GoodsFirstAid,
+            () =>
+            {
+                Enjoy(plaster);
+                uses.NotifyInteractedExternally();
+            }
+        );
         button.interactionPoint.autoCloseUIOnInteraction = false;
         var question = button.Node.Add<SerializableTrueFalseSelectorDataCarrierComponent>();
-        question.data.Asking(Texts.Finds.FirstAid, Texts.Finds.FirstAidQuestion, Texts.Inventory.Use, Texts.Common.Cancel, Icons.GoodsFirstAid);
+        question.data.Asking(
+            Texts.Finds.FirstAid,
+            Texts.Finds.FirstAidQuestion,
+            Texts.Inventory.Use,
+            Texts.Common.Cancel,
+            Icons.GoodsFirstAid
+        );
         button.confirmWindowData = question;
         return LooseGoods.Marked("First-aid kit", GoodsModels.FirstAidKit).With(button).Add(uses);
     }
 
     private static SceneNode Cat()
     {
-        var purr = new ListInlineMultiInstantPlayerLevelStatusChangeEffectBehaviour { effects = [Goods.Effect((PlayerLevelStatusDataType.Happiness, 4), (PlayerLevelStatusDataType.Sanity, 2))] };
-        var novelty = new AutoLevelTimeCountdownLockGate { timeUponSet = 12 * GameLevelClock.Hour, autoSetGateOnExecute = true, onExecuteIfNotLockedPreset = { () => purr.ApplyEffectOfIndexWithoutReturn(0) } };
-        return Prompts.Button(Places.Compound.Cat, Texts.Finds.Cat, Icons.GoodsCat, () =>
-            {
-                novelty.ExecutePresetIfNotLocked();
-                Prompts.Say(Texts.Finds.CatAllows);
-            })
+        var purr = new ListInlineMultiInstantPlayerLevelStatusChangeEffectBehaviour
+        {
+            effects = [Goods.Effect((PlayerLevelStatusDataType.Happiness, 4), (PlayerLevelStatusDataType.Sanity, 2))],
+        };
+        var novelty = new AutoLevelTimeCountdownLockGate
+        {
+            timeUponSet = 12 * GameLevelClock.Hour,
+            autoSetGateOnExecute = true,
+            onExecuteIfNotLockedPreset = { () => purr.ApplyEffectOfIndexWithoutReturn(0) },
+        };
+        return Prompts
+            .Button(
+                Places.Compound.Cat,
+                Texts.Finds.Cat,
+                Icons.GoodsCat,
+                () =>
+                {
+                    novelty.ExecutePresetIfNotLocked();
+                    Prompts.Say(Texts.Finds.CatAllows);
+                }
+            )
             .OnlyIf(new RandomValueInteractionCheckerExtension { trueChance = 0.6f }, Texts.Finds.CatDeclines)
             .Node.With(purr, novelty);
     }
@@ -105,6 +160,7 @@ internal static class ItemErrands
     private static void Enjoy(InlineMultiInstantPlayerLevelStatusChangeEffect effect)
     {
         effect.Execute(1);
+        ItemNotices.Show(effect);
         ItemSetup.Play(Sfx.Success);
     }
 }

@@ -11,37 +11,62 @@ internal static class ItemSetup
     }
 
     /// <summary>Lists templates in the level's feed. Saved messages of a template that is not listed are dropped at load.</summary>
-    public static void AddFeedTemplates(this LevelAssembly level, params IEnumerable<GameFeedMessageTemplate> templates) =>
-        level.Shared<GameFeedMessageSystemManger>().msgTemplateSheet.templates.AddRange(templates);
+    public static void AddFeedTemplates(
+        this LevelAssembly level,
+        params IEnumerable<GameFeedMessageTemplate> templates
+    ) => level.Shared<GameFeedMessageSystemManger>().msgTemplateSheet.templates.AddRange(templates);
 
     /// <summary>Runs an action at a calendar time and then every so many days. Saves store the id.</summary>
     public static void Every(this LevelAssembly level, int id, float first, float days, Action action) =>
-        level.Managers.With(new GameClockTriggeredEventEmitter { id = id, presetClockTimes = [first], repeatClockGap = days, onExecuted = { _ => action() } });
+        level.Managers.With(
+            new GameClockTriggeredEventEmitter
+            {
+                id = id,
+                presetClockTimes = [first],
+                repeatClockGap = days,
+                onExecuted = { _ => action() },
+            }
+        );
 
-    public static void Play(AudioClip sound) => UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(sound);
+    public static void Play(AudioClip sound) =>
+        UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(sound);
 
     private static void AddInventory(LevelAssembly level)
     {
         var windows = level.Shared<LevelPopUpWindowManager>();
         (windows.inventoryUI, windows.inventoryUIProxy) = BagScreen.Build();
         (windows.storageExchangeUI, windows.storageExchangeUIProxy) = StorageScreen.Build();
-        (windows.singleInvItemSubmissionPopUpWindow, windows.singleInvItemSubmissionPopUpWindowProxy) = PickerScreens.HandIn();
-        (windows.singleItemSelectionPopUpWindow, windows.singleItemSelectionPopUpWindowProxy) = PickerScreens.SingleItem();
-        level.Windows.With(windows.inventoryUI, windows.storageExchangeUI, windows.singleInvItemSubmissionPopUpWindow, windows.singleItemSelectionPopUpWindow);
+        (windows.singleInvItemSubmissionPopUpWindow, windows.singleInvItemSubmissionPopUpWindowProxy) =
+            PickerScreens.HandIn();
+        (windows.singleItemSelectionPopUpWindow, windows.singleItemSelectionPopUpWindowProxy) =
+            PickerScreens.SingleItem();
+        level.Windows.With(
+            windows.inventoryUI,
+            windows.storageExchangeUI,
+            windows.singleInvItemSubmissionPopUpWindow,
+            windows.singleItemSelectionPopUpWindow
+        );
 
         var inventory = level.Shared<PlayerInventoryManager>();
         inventory.itemDefinitionSheet = Goods.Sheet;
         inventory.itemCategoryDefinitionSheet = Goods.Categories;
         inventory.storageDefinitionSheet = Stowage.Sheet;
         inventory.popUpWindowManager = windows;
-        inventory.throwPackageAwayDialogData.Asking(Texts.Delivery.ThrowAway, Texts.Delivery.ThrowAwayQuestion, Texts.Delivery.ThrowAway, Texts.Delivery.Keep, Icons.GoodsParcel);
+        inventory.throwPackageAwayDialogData.Asking(
+            Texts.Delivery.ThrowAway,
+            Texts.Delivery.ThrowAwayQuestion,
+            Texts.Delivery.ThrowAway,
+            Texts.Delivery.Keep,
+            Icons.GoodsParcel
+        );
         level.Dialogs.With(inventory.overTopUniversalInventoryItemSelector = PickerScreens.Selector());
         level.World.With(inventory.dropOnGroundPlayerInventoryPackage = Bundle());
 
         inventory.OnIndividualItemAddedToInventory += (_, _) => Play(Sfx.PickUp);
         inventory.OnPackageAdded += _ => Play(Sfx.PickUp);
         inventory.OnPackageOpened += _ => Play(Sfx.Success);
-        inventory.OnItemUse += (item, _) => Play(item.Category is ItemCategory.Food or ItemCategory.Cooking ? Sfx.Eat : Sfx.Confirm);
+        inventory.OnItemUse += (item, _) =>
+            Play(item.Category is ItemCategory.Food or ItemCategory.Cooking ? Sfx.Eat : Sfx.Confirm);
     }
 
     private static void AddFloatingButtons(LevelAssembly level)
@@ -49,53 +74,66 @@ internal static class ItemSetup
         var points = level.WorldUI.Add(level.Shared<InWorldInteractionPointWorldOnTopUIManager>());
         points.uiTemplate = new(FloatingButtons.Single<InWorldInteractionPointWorldOnTopUI>);
         points.multiButtonUiTemplate = new(FloatingButtons.Several);
-        level.WorldUI.Add(level.Shared<InWorldInteractionActionPointWorldOnTopUIManager>()).uiTemplate = new(FloatingButtons.Single<PoolableInWorldInteractionPointWorldOnTopUI>);
+        level.WorldUI.Add(level.Shared<InWorldInteractionActionPointWorldOnTopUIManager>()).uiTemplate = new(
+            FloatingButtons.Single<PoolableInWorldInteractionPointWorldOnTopUI>
+        );
 
         var goods = level.Shared<WorldItemCoordinator>();
         goods.inWorldItemGenerationTemplate = LooseGoods.Stack(() => GoodsModels.Groceries);
         goods.inWorldItemGroupGenerationTemplate = new(LooseGoods.Box);
         goods.inWorldPackageItemGenerationTemplate = new(LooseGoods.Package);
-        goods.inWorldItemOnTopWorldUIManager = level.WorldUI.Add(new InWorldItemOnTopWorldUIManager
-        {
-            itemUiTemplate = new(() => FloatingButtons.PickUp<InWorldItemOnTopWorldUI>(Icons.HudBag)),
-            packageUiTemplate = new(() => FloatingButtons.PickUp<InWorldPackageItemOnTopWorldUI>(Icons.GoodsParcel)),
-            itemGroupUiTemplate = new(() =>
+        goods.inWorldItemOnTopWorldUIManager = level.WorldUI.Add(
+            new InWorldItemOnTopWorldUIManager
             {
-                var button = FloatingButtons.PickUp<InWorldItemGroupOnTopWorldUI>(Icons.GoodsMysteryBox);
-                button.defaultDisplayName = Texts.Finds.Box;
-                return button;
-            }),
-        });
+                itemUiTemplate = new(() => FloatingButtons.PickUp<InWorldItemOnTopWorldUI>(Icons.HudBag)),
+                packageUiTemplate = new(() =>
+                    FloatingButtons.PickUp<InWorldPackageItemOnTopWorldUI>(Icons.GoodsParcel)
+                ),
+                itemGroupUiTemplate = new(() =>
+                {
+                    var button = FloatingButtons.PickUp<InWorldItemGroupOnTopWorldUI>(Icons.GoodsMysteryBox);
+                    button.defaultDisplayName = Texts.Finds.Box;
+                    return button;
+                }),
+            }
+        );
     }
 
     private static DropOnGroundPlayerInventoryPackage Bundle()
     {
-        var button = Prompts.Label(new GenericInteractionPoint(), LooseGoods.Point(), Texts.Inventory.Bundle, Icons.GoodsBundle, null);
+        var button = Prompts.Label(
+            new GenericInteractionPoint(),
+            LooseGoods.Point(),
+            Texts.Inventory.Bundle,
+            Icons.GoodsBundle,
+            null
+        );
         button.interactionPoint.autoCloseUIOnInteraction = false;
         var visual = LooseGoods.Marked("Bundle", Props.Bundle).With(button).Inactive();
-        return new SceneNode("Dropped things").With(visual).Add(new DropOnGroundPlayerInventoryPackage
-        {
-            visualRoot = visual,
-            interactionPoint = button,
-            onAlreadyCarryingPackageTooltipContent = Texts.Delivery.HandsFull,
-            alreadyCarryingPackageTooltipTracePlayerInstead = true,
-            pickUpNotificationShowParam = new()
-            {
-                autoHideTime = 2,
-                centerIcon = Icons.GoodsBundle,
-                useLocalization = true,
-                localizableMainLabel = Texts.Inventory.BundleRecovered,
-                localizableDescription = Texts.Inventory.BundleRecoveredNote,
-            },
-            onPickedUp = { () => Play(Sfx.PickUp) },
-            onRemovedWithoutPickUp = { () => ItemNotices.Show(Texts.Inventory.BundleLost.Get(), Icons.GoodsBundle) },
-            onDropped = { () => ItemNotices.Show(Texts.Inventory.BundleDropped.Get(), Icons.GoodsBundle) },
-        });
+        return new SceneNode("Dropped things")
+            .With(visual)
+            .Add(
+                new DropOnGroundPlayerInventoryPackage
+                {
+                    visualRoot = visual,
+                    interactionPoint = button,
+                    onAlreadyCarryingPackageTooltipContent = Texts.Delivery.HandsFull,
+                    alreadyCarryingPackageTooltipTracePlayerInstead = true,
+                    pickUpNotificationShowParam = new()
+                    {
+                        autoHideTime = 2,
+                        centerIcon = Icons.GoodsBundle,
+                        useLocalization = true,
+                        localizableMainLabel = Texts.Inventory.BundleRecovered,
+                        localizableDescription = Texts.Inventory.BundleRecoveredNote,
+                    },
+                    onPickedUp = { () => Play(Sfx.PickUp) },
+                    onRemovedWithoutPickUp =
+                    {
+                        () => ItemNotices.Show(Texts.Inventory.BundleLost.Get(), Icons.GoodsBundle),
+                    },
+                    onDropped = { () => ItemNotices.Show(Texts.Inventory.BundleDropped.Get(), Icons.GoodsBundle) },
+                }
+            );
     }
-}
-
-/// <summary>Short notices on the HUD about the player's things.</summary>
-internal static class ItemNotices
-{
-    public static void Show(string text, Sprite icon, GenericEventHandler? clicked = null) => throw null;
 }

@@ -1,0 +1,25 @@
+namespace Courtyard.Content.Scenes.Levels.Belongings;
+
+/// <summary>What the HUD says about the player's things.</summary>
+internal static class ItemNotices
+{
+    private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public static void Show(string text, Sprite icon, Action? clicked = null) =>
+        Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
+            new()
+            {
+                Text = text,
+                IsLocalized = true,
+                Icon = icon,
+                AutoHide = true,
+                Callback = () => clicked?.Invoke(),
+            }
+        );
+
+    /// <summary>Lists status changes over the player's head, as using an item does.</summary>
+    public static void Show(IItemUseEffect effect) =>
+        Registry.PopUpWindowManager.universalPlayerStatusChangeScreenCenterNotification.Show(
+            new() { StatusDictionary = effect.GetStatusEffectChangeDisplayDictionary(), AutoHideTime = 2 }
+        );
+}
