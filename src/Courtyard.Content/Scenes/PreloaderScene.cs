@@ -23,7 +23,7 @@ internal static class PreloaderScene
                 ),
                 cacheAssetPreloadingLogic = steps.Add(new CacheAssetPreloadingLogic { cacheRoot = cache }),
                 preparingText = Texts.Loading.Preparing,
-                loadingText = Texts.Loading.Loading,
+                loadingText = Texts.Loading.Busy,
                 initializingText = Texts.Loading.Initializing,
                 checkSaveText = Texts.Loading.CheckSave,
                 playerDataText = Texts.Loading.PlayerData,
