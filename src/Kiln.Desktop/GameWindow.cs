@@ -36,12 +36,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Of the last drawn frame, scene and UI together.</summary>
     public int DrawCalls => scene.DrawCalls + ui.DrawCalls;
 
-    /// <summary>Plays in fixed steps until the window is closed or the game quits.</summary>
-    public void Run()
+    /// <summary>Plays in fixed steps until the window is closed, the game quits or the condition holds.</summary>
+    public void Run(Func<bool>? until = null)
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
-        while (!engine.QuitRequested && !Raylib.WindowShouldClose())
+        while (!engine.QuitRequested && !Raylib.WindowShouldClose() && until?.Invoke() != true)
         {
             Poll();
             if (App.IsFocused)

@@ -6,6 +6,9 @@ internal static class Program
     private static readonly (string Usage, Func<CommandLine, bool> Run)[] Commands =
     [
         (TourCommand.Usage, TourCommand.Run),
+        (MonkeyCommand.Usage, MonkeyCommand.Run),
+        (BenchCommand.Usage, BenchCommand.Run),
+        (KillCommand.Usage, KillCommand.Run),
     ];
 
     private static int Main(string[] args)

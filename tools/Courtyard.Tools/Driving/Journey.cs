@@ -103,6 +103,14 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
         return Deliver();
     }
 
+    /// <summary>Switches to another window and back, which makes the game save.</summary>
+    public Journey LookAway()
+    {
+        stage.Engine.SetFocus(false);
+        stage.Engine.SetFocus(true);
+        return this;
+    }
+
     /// <summary>Takes a picture, after a pause in which windows finish opening. Headless, it only pauses.</summary>
     public Journey Snap(string name, float pause = 0.8f)
     {

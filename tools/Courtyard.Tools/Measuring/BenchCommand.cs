@@ -1,0 +1,167 @@
+using System.Diagnostics;
+
+namespace Courtyard.Tools.Measuring;
+
+/// <summary>Measures the real window against the project's budgets.</summary>
+public static class BenchCommand
+{
+    public const string Usage = "bench";
+
+    private const double Megabyte = 1024 * 1024;
+
+    private static readonly Dictionary<string, double> Budgets = new()
+    {
+        ["step_ms"] = 0.5,
+        ["step_p99_ms"] = 2,
+        ["alloc_bytes_per_step"] = 1024,
+        ["frame_ratio"] = 10,
+        ["lobby_s"] = 3,
+        ["level_load_s"] = 2.5,
+        ["save_ms"] = 20,
+        ["rss_mb"] = 500,
+        ["heap_growth_mb"] = 5,
+    };
+
+    public static bool Run(CommandLine line)
+    {
+        line.RejectLeftovers();
+        Show("lobby_s", SecondsToLobby());
+        using var profile = new Profile { Windowed = true };
+        profile.Launch(game =>
+        {
+            var emptyFrame = MedianFrame(game);
+            Show("level_load_s", SecondsToCountdown(game.WaitForLobby()));
+            MeasureSteps(game.WaitForLevel());
+            MeasureFrames(game, emptyFrame);
+            Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
+            Show("heap_growth_mb", HeapGrowth(game.LeaveLevel()) / Megabyte);
+        });
+        Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        return true;
+    }
+
+    private static void Show(string name, double value)
+    {
+        Report.Line(name, value);
+        if (Budgets.TryGetValue(name, out var budget) && value > budget)
+            Console.Error.WriteLine($"{name} is over its budget of {budget}.");
+    }
+
+    /// <summary>Starts the program itself on an empty folder. It logs its start time as the lobby takes over.</summary>
+    private static double SecondsToLobby()
+    {
+        using var profile = new Profile();
+        var log = Path.Combine(profile.Folder, "logs", "analytics.log");
+        var clock = Stopwatch.StartNew();
+        using var program = Process.Start("dotnet", [typeof(Game).Assembly.Location, "--data-dir", profile.Folder]);
+        try
+        {
+            while (!File.Exists(log) || !File.ReadAllText(log).Contains("app_start_time"))
+            {
+                if (program.HasExited || clock.Elapsed.TotalSeconds > 30)
+                    throw new InvalidOperationException("The program did not reach the lobby.");
+                Thread.Sleep(10);
+            }
+            return clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            program.Kill();
+            program.WaitForExit();
+        }
+    }
+
+    /// <summary>In the window's own loop, so that fades take as long as they do for a player.</summary>
+    private static double SecondsToCountdown(Journey game)
+    {
+        game.Idle(1).Window!.Draw();
+        InputFeed.Current.Click(game.Find(Texts.Lobby.Start)!.ClickPoint!.Value);
+        var clock = Stopwatch.StartNew();
+        var counting = false;
+        GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>
+            counting = true
+        );
+        game.Window.Run(until: () => counting || clock.Elapsed.TotalSeconds > 30);
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Walks up and down the flat; the first lap is not counted, since it still compiles code.</summary>
+    private static void MeasureSteps(Journey game)
+    {
+        const int Legs = 30;
+        const int StepsPerLeg = 50;
+        List<double> times = [];
+        long bytes = 0;
+        for (var leg = -2; leg < Legs; leg++)
+        {
+            var key = leg % 2 == 0 ? Key.D : Key.A;
+            InputFeed.Current.PressKey(key);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var sample = Sample(StepsPerLeg, game.Stage.Engine.Step);
+            if (leg >= 0)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before - sample.Length * sizeof(double);
+                times.AddRange(sample);
+            }
+            InputFeed.Current.ReleaseKey(key);
+        }
+        game.Step();
+        Show("step_ms", Percentile(times, 0.5));
+        Show("step_p99_ms", Percentile(times, 0.99));
+        Show("alloc_bytes_per_step", (double)bytes / times.Count);
+    }
+
+    private static void MeasureFrames(Journey game, double emptyFrame)
+    {
+        (double Milliseconds, int DrawCalls)[] frames =
+        [
+            FrameAt(Places.Home.Start),
+            FrameAt(Places.Hallway.Spawn),
+            FrameAt(Places.Compound.Fountain.Stand),
+            FrameAt(Places.MailRoom.Spawn),
+        ];
+        var (heaviest, drawCalls) = frames.Max();
+        Show("frame_ms", heaviest);
+        Show("empty_frame_ms", emptyFrame);
+        Show("draw_calls", drawCalls);
+        Show("frame_ratio", heaviest / emptyFrame);
+
+        (double, int) FrameAt(Place place)
+        {
+            if (!Places.Home.Area.Contains(place.Position) && !Places.Hallway.Area.Contains(place.Position))
+                game.GoDownstairs();
+            return (MedianFrame(game.WalkTo(place), between: () => game.Step()), game.Window!.DrawCalls);
+        }
+    }
+
+    private static double MedianFrame(Journey game, Action? between = null) =>
+        Percentile(Sample(61, game.Window!.Draw, between), 0.5);
+
+    private static long HeapGrowth(Journey game)
+    {
+        var afterFirst = GC.GetTotalMemory(forceFullCollection: true);
+        for (var entry = 2; entry <= 10; entry++)
+        {
+            game.ContinueLevel().Window!.Draw();
+            game.LeaveLevel().Window!.Draw();
+        }
+        return GC.GetTotalMemory(forceFullCollection: true) - afterFirst;
+    }
+
+    /// <summary>The milliseconds of each of several runs.</summary>
+    private static double[] Sample(int runs, Action work, Action? between = null)
+    {
+        var times = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            between?.Invoke();
+            var start = Stopwatch.GetTimestamp();
+            work();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    private static double Percentile(IReadOnlyCollection<double> values, double share) =>
+        values.Order().ElementAt((int)(share * (values.Count - 1)));
+}

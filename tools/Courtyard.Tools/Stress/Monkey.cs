@@ -1,0 +1,151 @@
+using System.Reflection;
+
+namespace Courtyard.Tools.Stress;
+
+/// <summary>Does random things to one run of the game, and now and then checks that there is still a way out.</summary>
+public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
+{
+    private const int StepsBetweenChecks = 400;
+    private const int MeanStepsBetweenRestarts = 8000;
+
+    private static readonly Key[] GameKeys = [Key.E, Key.E, Key.E, Key.I, Key.Tab, Key.Escape];
+    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right];
+    private static readonly Int2[] Sizes =
+    [
+        new(960, 540),
+        new(1280, 720),
+        new(1024, 768),
+        new(2560, 1080),
+        new(1921, 1079),
+    ];
+    private static readonly string[] Scribbles = ["7", "-1", "<color=", "汉字😀", new('w', 300)];
+
+    /// <summary>Chance alone would seldom bring the player to anything.</summary>
+    private static readonly Vector3[] Sights =
+    [
+        .. typeof(Places).GetNestedTypes().SelectMany(area => area.GetFields()).SelectMany(SightsOf),
+    ];
+
+    /// <summary>The ways out end a run, which a monkey would otherwise do every few steps.</summary>
+    private static IEnumerable<string> WaysOut => [Texts.Pause.Leave.Get(), "Quit"];
+
+    private static InputFeed Input => InputFeed.Current;
+
+    private bool HasQuit => game.Stage.Engine.QuitRequested;
+
+    /// <summary>Returns when the steps are done or the game is to be restarted.</summary>
+    public void Romp(int untilStep)
+    {
+        while (tally.Steps < untilStep && !HasQuit)
+        {
+            tally.Steps++;
+            tally.StepsInLevel += game.IsInLevel ? 1 : 0;
+            Act();
+            game.Step(random.Next(1, 12));
+            if (tally.Steps % StepsBetweenChecks == 0 && !FindsWayOut())
+            {
+                tally.Stuck++;
+                tally.Findings.Add(game.Stuck($"Step {tally.Steps}: no way to the pause menu or the lobby").Message);
+                break;
+            }
+            if (random.Next(MeanStepsBetweenRestarts) == 0)
+                break;
+        }
+        // The game plays on from an exception that it catches, but in a sound data folder there should be none.
+        if (game.Stage.Logged.FirstOrDefault(entry => entry.Message.Contains("Exception: ")) is { Message: { } caught })
+            throw new InvalidOperationException($"The crash log has: {caught}");
+    }
+
+    private static IEnumerable<Vector3> SightsOf(FieldInfo field) =>
+        field.GetValue(null) switch
+        {
+            Station station => [station.Stand.Position],
+            Doorway doorway => [doorway.Threshold.Position],
+            Place place => [place.Position],
+            Place[] places => places.Select(place => place.Position),
+            _ => [],
+        };
+
+    private void Act()
+    {
+        // csharpier-ignore
+        switch (random.Next(100))
+        {
+            case < 38: ClickAnyControl(times: 1); break;
+            case < 46: ClickAnyControl(times: 2); break;
+            case < 52: Input.Click(AnyPixel()); break;
+            case < 72: Input.TapKey(Any(GameKeys)); break;
+            case < 75: Input.TapKey(Any(Enum.GetValues<Key>())); break;
+            case < 83: game.Hold(Any(WalkKeys), random.NextSingle() / 2); break;
+            case < 89: VisitSomething(); break;
+            case < 93: Drag(); break;
+            case < 96: Input.Scroll(random.Next(-3, 4)); break;
+            case < 98: Input.Type(Any(Scribbles)); break;
+            case < 99: Resize(Any(Sizes)); break;
+            default: game.LookAway(); break;
+        }
+    }
+
+    private void ClickAnyControl(int times, bool eagerToLeave = false)
+    {
+        var controls = ScreenReader.Controls().Where(control => control.CanClick).ToArray();
+        if (controls.Length == 0)
+            return;
+        var chosen = Any(controls);
+        if (!eagerToLeave && chosen.Texts.Append(chosen.Name).Intersect(WaysOut).Any() && random.Next(30) > 0)
+            return;
+        tally.Clicked.Add(chosen.Name);
+        for (var i = 0; i < times; i++)
+            game.Click(chosen.ClickPoint!.Value).Step(random.Next(8));
+    }
+
+    private void VisitSomething()
+    {
+        if (
+            !game.IsInLevel
+            || !game.Registry.LevelManager.InitializationCompleted
+            || game.Registry.LevelManager.IsGamePaused
+        )
+            return;
+        var here = game.Position;
+        if (
+            Array.FindAll(Sights, sight => Vector3.Distance(sight, here) < 14) is [_, ..] near
+            && game.TryWalkTo(Any(near))
+        )
+            game.Idle(0.3f).Press(Key.E);
+    }
+
+    private void Drag()
+    {
+        Input.MovePointer(AnyPixel());
+        Input.PressPointer();
+        for (var i = 0; i < 3; i++)
+        {
+            game.Step(2);
+            Input.MovePointer(AnyPixel());
+        }
+        Input.ReleasePointer();
+    }
+
+    /// <summary>Tries what a lost player would: Escape, waiting, and whatever can be clicked.</summary>
+    private bool FindsWayOut()
+    {
+        for (var attempt = 0; attempt < 120; attempt++)
+        {
+            if (HasQuit || game.CanClick(Texts.Pause.Leave) || (!game.IsInLevel && game.CanClick("Play")))
+                return true;
+            if (attempt % 4 == 3)
+                ClickAnyControl(times: 1, eagerToLeave: true);
+            else
+                game.Press(Key.Escape);
+            game.Idle(0.8f);
+        }
+        return false;
+    }
+
+    private static void Resize(Int2 size) => Input.Resize(size.X, size.Y);
+
+    private Vector2 AnyPixel() => new(random.Next(Screen.Width), random.Next(Screen.Height));
+
+    private T Any<T>(T[] choices) => choices[random.Next(choices.Length)];
+}

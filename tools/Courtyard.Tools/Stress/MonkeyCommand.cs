@@ -1,0 +1,57 @@
+namespace Courtyard.Tools.Stress;
+
+/// <summary>Lets a <see cref="Monkey"/> loose on one profile, and starts the game again whenever it ends.</summary>
+public static class MonkeyCommand
+{
+    public const string Usage = "monkey [--seed N] [--steps N]";
+
+    public static bool Run(CommandLine line)
+    {
+        var (seed, steps) = (line.Number("--seed", 1), line.Number("--steps", 5000));
+        line.RejectLeftovers();
+        var tally = Play(seed, steps);
+        foreach (var finding in tally.Findings)
+            Console.Error.WriteLine(finding);
+        Report.Line("steps", tally.Steps);
+        Report.Line("steps_in_level", tally.StepsInLevel);
+        Report.Line("starts", tally.Starts);
+        Report.Line("controls_clicked", tally.Clicked.Count);
+        Report.Line("errors", tally.Errors);
+        Report.Line("stuck", tally.Stuck);
+        return tally.Findings.Count == 0;
+    }
+
+    public static MonkeyTally Play(int seed, int steps)
+    {
+        const int EnoughFindings = 5;
+        var (tally, random) = (new MonkeyTally(), new Random(seed));
+        using var profile = new Profile();
+        while (tally.Steps < steps && tally.Findings.Count < EnoughFindings)
+        {
+            tally.Starts++;
+            profile.Seed = random.Next();
+            try
+            {
+                profile.Launch(game => new Monkey(game, random, tally).Romp(steps));
+            }
+            catch (Exception error)
+            {
+                tally.Errors++;
+                tally.Findings.Add($"Step {tally.Steps}: {error}");
+            }
+        }
+        return tally;
+    }
+}
+
+/// <summary>What a monkey did and found, over all its starts of the game.</summary>
+public sealed class MonkeyTally
+{
+    public int Steps { get; set; }
+    public int StepsInLevel { get; set; }
+    public int Starts { get; set; }
+    public int Errors { get; set; }
+    public int Stuck { get; set; }
+    public HashSet<string> Clicked { get; } = [];
+    public List<string> Findings { get; } = [];
+}
