@@ -29,6 +29,7 @@ public sealed class StartUpTests : IDisposable
     {
         var noise = new byte[length];
         new Random(1).NextBytes(noise);
+        profile.Play(_ => { });
         File.WriteAllBytes(Path.Combine(profile.Folder, file), noise);
 
         profile.Play(game => Assert.Contains(game.Stage.Logged, entry => entry.Level == LogLevel.Warning));

@@ -54,7 +54,10 @@ public static partial class GameSaveManager
     }
 
     /// <summary>Loads in slices over several frames.</summary>
-    public static void InitializationSaveManagerViaEnumerator(GenericEventHandler? onComplete, FileSaveManager.FileOperationProgressReporter? progressReporter)
+    public static void InitializationSaveManagerViaEnumerator(
+        GenericEventHandler? onComplete,
+        FileSaveManager.FileOperationProgressReporter? progressReporter
+    )
     {
         if (!TryBegin(onComplete))
             return;
@@ -96,6 +99,8 @@ public static partial class GameSaveManager
         }
         // The extra copy may be the last good save, and the new player's first one would replace it.
         CopyAsideOrLeaveUntouched(ExtraCopyPath);
+        if (PlayerLocalCacheSaveData is null)
+            CopyAsideOrLeaveUntouched(CachePath);
 
         var save = PlayerMainGameSaveData.CreateInitialData();
         Attempt(MainPath, () => SaveMainGameSaveData(save));
@@ -193,7 +198,9 @@ public static partial class GameSaveManager
     {
         if (MainSaveData is null)
         {
-            CrashAnalyticsManager.LogCrash("Main Save Data appears to be corrupted, a new save data is now to be created after bake up current!");
+            CrashAnalyticsManager.LogCrash(
+                "Main Save Data appears to be corrupted, a new save data is now to be created after bake up current!"
+            );
             unreadableSaveCopied |= FileSaveManager.BackUpFile(MainPath);
             MainSaveData = CreateInitialSaveData();
         }
@@ -211,7 +218,9 @@ public static partial class GameSaveManager
     {
         Untouchable.UnionWith(paths);
         var names = string.Join(", ", paths.Select(Path.GetFileName));
-        CrashAnalyticsManager.LogCrash($"No backup could be made, so the game plays on from memory and leaves {names} untouched.");
+        CrashAnalyticsManager.LogCrash(
+            $"No backup could be made, so the game plays on from memory and leaves {names} untouched."
+        );
     }
 
     private static void OnInitializationComplete(GenericEventHandler? onComplete)

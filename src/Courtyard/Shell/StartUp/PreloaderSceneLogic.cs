@@ -213,7 +213,10 @@ public sealed class PreloaderSceneLogic : Component
         Show(signingInText);
         yield return Deadline.Await(() => GameUserManager.IsSignedIn, defaultSignInWaitTimeOut);
         if (signIn.UserSignInProcessCompleted != true || !GameUserManager.IsSignedIn)
+        {
+            LogError("The back end did not sign the player in, so the game goes on without it.");
             yield break;
+        }
         Show(titleDataText);
         yield return Deadline.Await(() => GameCloudTitleDataManager.HasTitleData, defaultSignInWaitTimeOut);
     }
