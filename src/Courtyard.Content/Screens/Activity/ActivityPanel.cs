@@ -5,17 +5,18 @@ namespace Courtyard.Content.Screens.Activity;
 /// <summary>The panel at the foot of the screen while an activity runs, and the button that floats over a spot.</summary>
 internal static class ActivityPanel
 {
-    private const float Width = 1240;
+    private const float Width = 1150;
 
     public static void Add(LevelAssembly level)
     {
-        var icon = Picture(null, 104);
-        var name = Title(size: TypeSizes.Heading).Lines(1).Shaped(node => node.AtLeast(width: 240));
+        var icon = Picture(null, 96);
+        var name = Title(size: 48).Lines(1);
         var stop = PrimaryButton("").Called("Stop activity").OnKey(Key.E);
-        stop.Node.With(Keycap("E"));
+        stop.UINode.Padded(30, 0).With(Keycap("E"));
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
         var card = Row(icon, name, tap, hurry, stop)
-            .Padded(36, 28)
+            .Spaced(18)
+            .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);
         var slider = Column(extras, card)
@@ -113,7 +114,7 @@ internal static class ActivityPanel
         const float LongestLine = 1300;
         var line = Body(size: 42).Inked(Tones.Paper).Styled(label => label.WordWrap = false).Pin(Alignment.Left);
         var strip = new UINode("Running text")
-            .Sized(Width - 140, 84)
+            .Sized(Width - 40, 84)
             .Backed(Tones.Ink, Surfaces.Pill)
             .With(new UINode("Window").Stretch(new(28, 0)).With(new Clip(), line))
             .Untouchable();
@@ -121,7 +122,7 @@ internal static class ActivityPanel
             new CarousingTransformAnimationPlayer
             {
                 target = line.Node,
-                fromPosition = new(Width / 2 - 100, 0, 0),
+                fromPosition = new(Width / 2 - 50, 0, 0),
                 toPosition = new(-Width / 2 - LongestLine + 200, 0, 0),
                 duration = 10,
                 ease = Ease.Linear,
@@ -129,6 +130,7 @@ internal static class ActivityPanel
             }
         );
         var label = ThreePartLabel();
+        label.parts[1].iconController?.Node.SetActive(false);
         label.parts[^1].Node.Name = "Next channel";
         return Column(strip, label)
             .Spaced(16)

@@ -7,6 +7,7 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
     private readonly ActivityPerformPlayerProgressDisplayHandlerConfig config;
     private readonly IPlayerStatusPeriodicApplyData shownEffect;
     private PlayerActivityPeriodicDataRuntime? followedTimer;
+    private bool markedAsDecreasing;
 
     public ActivityPerformPlayerOverheadProgressDisplayHandler(
         IReadOnlyPlayerActivityData activity,
@@ -52,7 +53,8 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
     public void SetCenterIconToUseAlternativeIcon(PlayerLevelStatusDataType statusType) =>
         progressBar.SetCenterIconAsStatusDataTypeIcon(statusType);
 
-    public void SetDisplayAsDecreasing(bool isDecreasing) => progressBar.TurnDecreasingIndicatorOnOff(isDecreasing);
+    public void SetDisplayAsDecreasing(bool isDecreasing) =>
+        progressBar.TurnDecreasingIndicatorOnOff(markedAsDecreasing = isDecreasing);
 
     private void Begin()
     {
@@ -63,5 +65,10 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
             progressBar.RemoveCenterIcon();
     }
 
-    private void OnApplied() => progressBar.DoLoop01(shownEffect.PeriodInGameTimeMinute, true);
+    private void OnApplied()
+    {
+        progressBar.DoLoop01(shownEffect.PeriodInGameTimeMinute, true);
+        // Each new sweep clears the mark.
+        progressBar.TurnDecreasingIndicatorOnOff(markedAsDecreasing);
+    }
 }
