@@ -5,7 +5,10 @@ public sealed class HudTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().Snap("quiet");
+        game.SelectLevel(1)
+            .Click(Texts.Lobby.Start)
+            .Until(() => game.IsInLevel && game.Registry.LevelManager.levelStartCountDownUI.Node.ActiveSelf);
+        game.Snap("count-down").WaitForLevel().Idle(1).Snap("quiet");
         var level = game.Registry;
         var hud = level.LevelUIManager;
 

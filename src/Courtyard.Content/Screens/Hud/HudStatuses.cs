@@ -122,7 +122,10 @@ internal static class HudStatuses
     private static GlyphTextUIController Percent() => Body(size: 36).Inked(Tones.SoftInk).Tabular();
 
     private static ColorGradient ColorsOf(Kind status) =>
-        new((Low * 0.75f, GlobalConstants.Colors.Red), (Low * 1.25f, status.GetStatusTypeRepresentingColor()));
+        new(
+            (Low * 0.75f, GlobalConstants.Colors.Red),
+            (Low * 1.25f, Color.Lerp(status.GetStatusTypeRepresentingColor(), Tones.Paper, 0.25f))
+        );
 
     private static PlayerDurationalStatusEffectUIDisplayerCell EffectCell()
     {
