@@ -4,7 +4,7 @@ namespace Kiln.Desktop.Rendering;
 internal sealed class SceneLights
 {
     /// <summary>How bright a white surface may get from daylight and lamps together.</summary>
-    private const float Brightest = 1.22f;
+    private const float Brightest = 1.18f;
 
     private static readonly Lighting Fallback = new();
 

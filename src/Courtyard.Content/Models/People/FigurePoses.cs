@@ -35,10 +35,10 @@ public static class FigurePoses
                 .Arms(4, 14, 22)
                 .EyesShut(),
             [Nap] = Looping(4)
-                .Shift(Hips, new(-0.08f, -0.05f, 0.06f))
-                .Hold(Hips, new(-90, -90, 0))
+                .Shift(Hips, new(0.08f, -0.05f, 0.06f))
+                .Hold(Hips, new(-90, 90, 0))
                 .Swing(Chest, Pitch(3), Pitch(6))
-                .Hold(Neck, new(10, 20, 0))
+                .Hold(Neck, new(10, -20, 0))
                 .Arms(14, -14, 55)
                 .Legs(42, 84)
                 .EyesShut(),

@@ -23,7 +23,8 @@ internal static class Architecture
 
     public static void Globe(MeshBuilder m) => m.Sphere(Cream, default, 0.22f);
 
-    public static void Lampshade(MeshBuilder m) => m.Cone(Butter, default, 0.22f, 0.28f, 0.13f);
+    public static void Lampshade(MeshBuilder m) =>
+        m.Cone(Color.Lerp(Butter, Coral, 0.3f), default, 0.22f, 0.28f, 0.13f);
 
     extension(SceneryBuilder scenery)
     {

@@ -69,7 +69,10 @@ internal static class Corridors
         s.Furnish(Stairwell.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(-6.25f, -1.65f), StreetFurniture.StackedCrates);
         s.Furnish(s.At(6.6f, -1.6f), Plants.HousePlant(1.1f), girth: 0.6f);
-        return [.. new[] { -3.2f, 0.9f, 3.2f }.Select(x => s.Sconce(s.At(x, north), range: 5.8f, burnsByDay: true))];
+        return
+        [
+            .. new[] { -6.6f, -3.2f, 2.6f, 6.7f }.Select(x => s.Sconce(s.At(x, north), range: 5, burnsByDay: true)),
+        ];
     }
 
     public static List<Light> BuildMailRoom(SceneryBuilder s)

@@ -6,7 +6,7 @@ public sealed class Daylight
     internal static readonly Color Lamplight = new(1, 0.8f, 0.36f);
     internal static readonly Color Glass = Color.Hex("#8fbfdc");
 
-    private static readonly Color ShadeGlow = new(0.4f, 0.16f, 0.14f);
+    private static readonly Color ShadeGlow = new(0.5f, 0.38f, 0.16f);
     private static readonly ColorGradient SkyAmbient = Hours(
         night: "#566396",
         dawn: "#9696b0",
@@ -59,6 +59,8 @@ public sealed class Daylight
 
     internal Material SkyView { get; } = new() { Unlit = true };
     internal Material LitWindow { get; } = new();
+    internal Material Haze { get; } = new() { Unlit = true, UsesVertexAlpha = true };
+    internal Material DistantWindows { get; } = new() { Unlit = true, UsesVertexAlpha = true };
 
     /// <summary>Sets everything for a fraction of the day. Lamps that are disabled stay dark.</summary>
     public void Show(float timeOfDay)
@@ -74,6 +76,8 @@ public sealed class Daylight
         var darkness = Maths.Clamp01(LampsOn.Evaluate(timeOfDay));
         LitWindow.Color = Glass.Shade(1 - darkness * 0.8f);
         LitWindow.Emission = Lamplight.Shade(darkness);
+        Haze.Color = Color.Lerp(lighting.BackdropTop, lighting.SkyAmbient, 0.3f).WithAlpha(0.62f);
+        DistantWindows.Color = Color.Lerp(Glass, Lamplight, darkness).WithAlpha(0.4f);
         foreach (var (light, strength, shade, burnsByDay) in lamps)
         {
             var brightness = burnsByDay ? 1 : darkness;

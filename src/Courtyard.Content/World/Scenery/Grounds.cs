@@ -202,7 +202,7 @@ internal sealed class Grounds
             s.Decorate(s.At(x, z), Plants.Tree(leaves, 1.15f));
         foreach (var (x, z) in new[] { (13.6f, -2.6f), (13.6f, -4.2f), (8, -8.5f), (-5.2f, -8.5f), (-9.5f, -8.5f) })
             s.Furnish(s.At(x, z), Plants.Bush, girth: 0.8f);
-        foreach (var (x, z) in new[] { (-3.7f, 1.6f), (7.1f, 1.9f), (-10.3f, -4.7f), (7.7f, -4.6f), (13.8f, 4.6f) })
+        foreach (var (x, z) in new[] { (-3.7f, 1.6f), (9.3f, 2.05f), (-10.3f, -4.7f), (7.7f, -4.6f), (13.8f, 4.6f) })
             Lamps.Add(s.StreetLamp(s.At(x, z)));
     }
 

@@ -21,6 +21,7 @@ public sealed class WorldScenery
         var stairs = Island("Stairwell", Places.StairwellX);
         StairwellLamps = Corridors.BuildStairwell(stairs);
         stairs.Finish();
+        Rooftops.Build(Daylight).Under(Root);
 
         grounds = new Grounds(Island("Grounds", Places.GroundsX));
         Daylight.Show(Morning);
