@@ -58,7 +58,7 @@ internal static class LobbyScene
     {
         private const float Degrees = 5;
         private const float PeriodSeconds = 50;
-        private const float Distance = 24;
+        private const float Distance = 29;
 
         private Vector3 focus;
         private Vector3 restAngles;

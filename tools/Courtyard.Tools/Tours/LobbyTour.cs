@@ -14,6 +14,10 @@ public sealed class LobbyTour : TourChapter
         game.Click(Texts.Lobby.StartOver).Snap("start-over").Click(Texts.Lobby.StartOverNo);
 
         var otherLanguage = Locales.Available.First(locale => locale != Locales.Selected).Code;
-        game.Click("Settings").Click(otherLanguage).Click("Switch language").Snap("loading", pause: 0.75f);
+        game.Click("Settings")
+            .Click(otherLanguage)
+            .Click("Switch language")
+            .Until(() => SceneLoader.Active.Index == SceneIndices.Preloader)
+            .Snap("loading", pause: 0.25f);
     }
 }

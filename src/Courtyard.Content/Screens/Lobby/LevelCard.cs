@@ -5,7 +5,7 @@ namespace Courtyard.Content.Screens.Lobby;
 /// <summary>A level's card in the lobby: its postcard, its name, what it asks, and the run in progress.</summary>
 internal static class LevelCard
 {
-    public static readonly Vector2 Size = new(640, 660);
+    public static readonly Vector2 Size = new(660, 650);
 
     private const float Border = 20;
     private const float PictureAspect = 1.6f;
@@ -53,17 +53,22 @@ internal static class LevelCard
                 Disc("Card continue", Icons.Play).Keep(out var resume)
             )
             .Spaced(Gaps.Tight);
-        picture.Node.With(savedRun, buttons.Pin(Alignment.BottomRight, Border, Border).Fitted());
+        picture.Node.With(
+            savedRun,
+            badge.Pin(Alignment.TopRight, Border, Border),
+            buttons.Pin(Alignment.BottomRight, Border, Border).Fitted()
+        );
 
         var words = Column(
-            Row(Title(size: 56).Lines(1).Wide().Keep(out var name), badge).Aligned(Alignment.Left),
-            Caption().Lines(3).Keep(out var blurb)
+            Title(size: 56).Lines(1).Keep(out var name),
+            Body(size: 40).Inked(Tones.SoftInk).Lines(2).Keep(out var blurb)
         );
         var card = Card(picture, words.Spaced(Gaps.Tight).Padded(Border, 0))
             .Named("Level card")
             .Padded(Border)
             .Sized(Size.X, Size.Y);
-        Pressable(card, () => card.GetInParents<SnappingHorizontalScrollItem>()?.SnapToThis());
+        Pressable(card, () => card.GetInParents<SnappingHorizontalScrollItem>()?.SnapToThis()).btn.HoverTint =
+            Color.White;
 
         var cell = card.Add(
             new LevelSelectionLevelCellUI

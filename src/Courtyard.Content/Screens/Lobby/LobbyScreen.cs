@@ -29,6 +29,8 @@ internal static class LobbyScreen
         var canvas = Canvas
             .Create("Lobby")
             .Node.With(
+                Shade(from: 1, to: 0.62f, strength: 0.9f),
+                Shade(from: 0, to: 0.5f, strength: 0.6f),
                 Masthead().Pin(Alignment.TopLeft, 2 * Gaps.Margin, 1.5f * Gaps.Margin).Fitted(),
                 strip.Node,
                 bar.Node,
@@ -72,6 +74,16 @@ internal static class LobbyScreen
         );
     }
 
+    /// <summary>Darkens the view from an edge inwards, so that what lies on it can be read. Heights are shares of the screen.</summary>
+    private static UINode Shade(float from, float to, float strength)
+    {
+        var (dark, clear) = (Tones.Night.WithAlpha(strength), Tones.Night.WithAlpha(0));
+        var (top, bottom) = from > to ? (dark, clear) : (clear, dark);
+        var shade = Backdrop(Color.White).UINode.With(new Gradient { Vertex1 = top, Vertex2 = bottom });
+        (shade.AnchorMin, shade.AnchorMax) = (new(0, MathF.Min(from, to)), new(1, MathF.Max(from, to)));
+        return shade;
+    }
+
     private static UINode Masthead() =>
         Column(Title(Texts.Lobby.Title, 170).Inked(Tones.Paper), Heading(Texts.Lobby.Tagline).Inked(Tones.PaleAccent))
             .Spaced(0)
@@ -79,7 +91,7 @@ internal static class LobbyScreen
 
     private static SnappingHorizontalScrollViewController Strip(out StripBrowser browser)
     {
-        var cards = Row().Named("Level cards").Spaced(0).Aligned(Alignment.Center).Backed(Color.Clear);
+        var cards = Row().Named("Level cards").Spaced(Gaps.Normal).Aligned(Alignment.Center).Backed(Color.Clear);
         var view = ScrollView.Create("Level strip", cards, horizontal: true);
         (view.Clamped, view.Inertia) = (false, false);
         cards.Pin(Alignment.Center).Fitted();
@@ -112,10 +124,13 @@ internal static class LobbyScreen
             .button;
         var main = PrimaryButton(Texts.Lobby.Start, icon: Icons.Play)
             .Called("Play")
-            .Width(460)
+            .Wide()
             .OnKey(Key.Enter, priority: -1);
         var secondary = TextButton(Texts.Lobby.StartOver, null, Icons.Refresh, Tones.Paper, Tones.Ink);
-        var row = Row(browser.previous, secondary, main, browser.next).Aligned(Alignment.Center).Stretch();
+
+        // Of one width in every mode: an arrow that moved would put another button under the player's next click.
+        var actions = Row(secondary, main).Width(880);
+        var row = Row(browser.previous, actions, browser.next).Aligned(Alignment.Center).Stretch();
 
         // A preset for each mode: unspecified, cannot start, no level, start, continue.
         var start = Texts.Lobby.Start;
@@ -164,18 +179,18 @@ internal static class LobbyScreen
     private static LevelSelectUIDifficultySwitchButton DifficultySwitch()
     {
         var face = Row(
-                Picture(null, 72).Keep(out var icon),
+                Layers(Picture(null, 64).Keep(out var icon)).Sized(92).Backed(Tones.Paper, Sprite.Circle),
                 Title(size: TypeSizes.Body).Inked(Tones.Raised).Wide().Keep(out var name),
                 Symbol(Icons.Swap, 48, Tones.Raised)
             )
             .Named("Difficulty")
             .Spaced(18)
-            .Padded(36, 0)
+            .Padded(new Padding(16, 36, 0, 0))
             .Aligned(Alignment.Center)
             .Backed(Tones.Calm, Surfaces.Pill)
             .Stretch();
         return new UINode("Difficulty switch")
-            .Sized(380, ButtonHeight)
+            .Sized(400, ButtonHeight)
             .With(face)
             .Add(
                 new LevelSelectUIDifficultySwitchButton

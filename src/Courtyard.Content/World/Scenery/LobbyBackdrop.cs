@@ -26,7 +26,7 @@ public static class LobbyBackdrop
             new Figure(outfit).Node.At(place.Position, place.Yaw).Under(root);
 
         var camera = new SceneNode("Camera") { LocalEulerAngles = new(30, -20, 0) };
-        camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(0.5f, 1.8f, -1.5f) - camera.Forward * 29;
+        camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(0.5f, 0.4f, -1.5f) - camera.Forward * 29;
         return root.With(camera.With(new Camera { FieldOfView = Places.View.FieldOfView }));
     }
 }
