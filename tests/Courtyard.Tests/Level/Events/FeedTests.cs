@@ -1,0 +1,56 @@
+namespace Courtyard.Tests.Level.Events;
+
+public sealed class FeedTests
+{
+    [Theory]
+    [InlineData("IT1", "Rice")]
+    [InlineData("IT9", "IT9")]
+    [InlineData("""IL{"iwc":[{"d":1,"c":2}]}""", "Rice")]
+    [InlineData("""IL{"iwc":[{"d":9,"c":2}]}""", "Unknown")]
+    [InlineData("""IL{"iwc":[{"d":1,"c":1},{"d":9,"c":1},{"d":2,"c":1}]}""", "Rice, and Egg.")]
+    [InlineData("""IL{"iwc":[{"d":1,"c":1},{"d":9,"c":1}]}""", "Rice, ")]
+    [InlineData("IL{broken", "IL{broken")]
+    public void Stored_items_are_named_and_anything_else_passes_through(string stored, string shown) =>
+        Sandbox.Run(_ =>
+        {
+            var template = Template(1, "<WHAT>|<WHAT>|<OTHER>");
+            (template.hasVariableAnalyzer, template.hasVariableInContent) = (true, true);
+            template.variableAnalyzer = new GameItemInfoGameFeedMessageVariableAnalyzer
+            {
+                itemSheet = new() { itemList = [new() { id = 1, displayName = "Rice" }, new() { id = 2, displayName = "Egg" }] },
+            };
+            var message = RuntimeGameFeedMessage.CreateMessage(1, 0, template, null, [GameFeedMessageVariableValuePair.Create("WHAT", stored)]);
+            Assert.Equal($"{shown}|{shown}|<OTHER>", message.GetContentText());
+        });
+
+    [Fact]
+    public void A_reloaded_feed_keeps_the_latest_messages_whose_templates_still_exist() =>
+        Sandbox.Run(_ =>
+        {
+            var (kept, retired) = (Template(1, "No. <N>"), Template(2, "Gone"));
+            var save = GameLevelSaveData.Create(1, 1);
+            var feed = Open(save, kept, retired);
+            List<int> deleted = [];
+            feed.OnMessageDeleted += message => deleted.Add(message.MessageId);
+            var number = ModifiableGameFeedMessageVariableValuePair.CreateModifiable("N");
+            foreach (var text in (string[])["1", "2", "3", "4"])
+            {
+                number.UpdateValue(text);
+                feed.CreateMessage(text == "3" ? retired : kept, null, [number]);
+            }
+            Assert.Equal([1001], deleted);
+
+            feed = Open(Json.Read<GameLevelSaveData>(Json.Write(save, false))!, kept);
+            Assert.Equal(["No. 2", "No. 4"], feed.Messages.Select(message => message.GetContentText()));
+            Assert.Equal(1005, feed.CreateMessage(kept).MessageId);
+        });
+
+    private static GameFeedMessageTemplate Template(int id, string content) => new() { templateId = id, useLocalization = false, contentText = content };
+
+    private static GameFeedMessageSystemManger Open(GameLevelSaveData save, params List<GameFeedMessageTemplate> templates)
+    {
+        var feed = new GameFeedMessageSystemManger { msgTemplateSheet = { templates = templates } };
+        feed.Init(new() { SaveAccessor = save, Clock = new(), MaxSaveMessage = 3 });
+        return feed;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Journeys;
+
+public sealed class DeliveryJourneys
+{
+    [Fact]
+    public void An_order_is_paid_once_arrives_after_a_restart_and_opens_only_at_home()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            var cash = game.Registry.LevelSystemOverlord.GetCashHandler();
+            var before = cash.GetCashAmount();
+            Assert.Equal(ItemOrderCreationResult.OrderListIsEmpty, OrderPork(0));
+            Assert.Equal(ItemOrderCreationResult.NotEnoughCash, OrderPork(1000));
+            Assert.Equal(ItemOrderCreationResult.Success, OrderPork(3));
+            Assert.Equal(before - 30, cash.GetCashAmount());
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().SkipHours(2).WaitFor(Texts.Delivery.ArrivedNotice).GoDownstairs().CollectDelivery();
+            Assert.Contains(game.Registry.feedMessageSystemManager.Messages, message => message.GetContentText().StartsWith("Order 00000", StringComparison.Ordinal));
+            game.Press(Key.I).Click("Open package").WaitFor(Texts.Inventory.OpenAtHome).CloseWindows();
+            game.GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+            Assert.Equal(3, game.Held(Goods.Pork));
+            Assert.Empty(GameSaveManager.CurrentLevelSaveData!.DeliveryDataList);
+        });
+
+        static ItemOrderCreationResult OrderPork(int count)
+        {
+            var shop = new ItemOrderIssuer { issuerMainInfoSheet = new() { orderInfoList = [new() { item = Goods.Pork, price = 10 }] } };
+            shop.Init(new());
+            return shop.PlaceOrderWithOrderingManager(shop.CreateItemOrderList(InventoryItemIdWithCount.Create(Goods.Pork, count)), new() { MinutesFromNow = 90 }, out _);
+        }
+    }
+
+    [Fact]
+    public void A_delivery_to_a_full_mail_room_takes_the_next_free_bay() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            foreach (var _ in Places.MailRoom.Deliveries)
+                game.Deliver(Goods.Rice.Times(1));
+            game.Deliver(Goods.Fish.Times(1)).GoDownstairs().CollectDelivery().Idle(1);
+            game.Click(Texts.Delivery.Collect).WaitFor(Texts.Delivery.HandsFull);
+
+            game.Bag.TryThrowPackageAway(out _);
+            game.Press(Key.E);
+            Assert.Equal(Goods.Fish.Id, Assert.Single(game.Bag.GetPackage()!.Items).Id);
+            Assert.Equal(9, game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Count());
+        });
+
+    [Fact]
+    public void The_bin_asks_before_it_takes_a_parcel() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Bag.AddPackage([Goods.Rice.Times(1)]);
+            game.WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway).Click(Texts.Delivery.Keep).Idle(0.5f);
+            Assert.True(game.Bag.HadCarriedPackage);
+            game.WalkTo(Places.Home.Start).WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway).Click("Confirm");
+            Assert.False(game.Bag.HadCarriedPackage);
+        });
+}

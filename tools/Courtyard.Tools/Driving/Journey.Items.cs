@@ -1,0 +1,66 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    public PlayerInventoryManager Bag => Registry.InventoryManager;
+
+    public int Held(GameItemDefinition item) => Bag.GetRuntimeItemOrNull(item)?.Count ?? 0;
+
+    public int Stored(GameItemStorageDefinition storage, GameItemDefinition item) => Bag.GetStorageItemCount(storage, item);
+
+    /// <summary>Presses Escape until no window is open.</summary>
+    public Journey CloseWindows()
+    {
+        for (var presses = 0; presses < 5 && Registry.PopUpWindowManager.AnyOpen; presses++)
+            Press(Key.Escape).Idle(0.4f);
+        return Until(() => !Registry.PopUpWindowManager.AnyOpen);
+    }
+
+    /// <summary>Uses one from the bag, and closes the bag again.</summary>
+    public Journey Use(GameItemDefinition item) => Press(Key.I).Click(item.DisplayName).Click("Use").Idle(0.4f).CloseWindows();
+
+    /// <summary>Opens the carried package, which works only at home.</summary>
+    public Journey Unpack() => Press(Key.I).Click("Open package").CloseWindows();
+
+    /// <summary>Walks to the oldest delivery and takes it. The player must be on the ground level.</summary>
+    public Journey CollectDelivery() =>
+        WalkTo(Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position).Idle(0.7f).Press(Key.E).Until(() => Bag.HadCarriedPackage);
+
+    /// <summary>Moves items out of the storage whose window is open.</summary>
+    public Journey TakeOut(GameItemDefinition item, int count = 1) => Move(item, count, side: "Stored");
+
+    /// <summary>Moves items into the storage whose window is open.</summary>
+    public Journey PutIn(GameItemDefinition item, int count = 1) => Move(item, count, side: "Carried");
+
+    /// <summary>A short cut: the items appear in the bag.</summary>
+    public Journey Obtain(params GameItemDefinitionWithCount[] items)
+    {
+        Bag.AddItemRange(items);
+        return this;
+    }
+
+    /// <summary>A short cut: a package of the items arrives in the mail room.</summary>
+    public Journey Deliver(params GameItemDefinitionWithCount[] items)
+    {
+        var order = GameItemOrderingFulfillmentListData.Create(1, 1, 42, items.Select(InventoryItemIdWithCount.Create));
+        Registry.ItemDeliveryManager.CreateDelivery(order, DeliveryType.ItemOrder);
+        return this;
+    }
+
+    /// <summary>A short cut: the clock jumps, and the statuses stay as they are.</summary>
+    public Journey SkipHours(float hours)
+    {
+        Registry.LevelClock.PerformUpdate(Registry.LevelClock.ConvertGameTime01ToRealTime(hours * GameLevelClock.Hour));
+        return Idle(0.3f);
+    }
+
+    private Journey Move(GameItemDefinition item, int count, string side)
+    {
+        Click(item.DisplayName, near: side).Idle(0.4f);
+        if (!Sees(Texts.Dialogs.HowMany))
+            return this;
+        for (var chosen = 1; chosen < count; chosen++)
+            Click("More");
+        return Click("Confirm").Idle(0.5f);
+    }
+}
