@@ -6,7 +6,13 @@ public sealed class FindsJourneys
     public void A_find_is_taken_once_and_hard_levels_have_no_nest_egg() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().WalkTo(Places.Home.PickUps[2]).Click(Goods.RedEnvelope.DisplayName).Press(Key.E).LeaveLevel().ContinueLevel().Idle(1);
+            game.StartLevel()
+                .WalkTo(Places.Home.PickUps[2])
+                .Click(Goods.RedEnvelope.DisplayName)
+                .Press(Key.E)
+                .LeaveLevel()
+                .ContinueLevel()
+                .Idle(1);
             Assert.Equal((1, false), (game.Held(Goods.RedEnvelope), game.Sees(Goods.RedEnvelope.DisplayName)));
 
             game.LeaveLevel().StartLevel(1, LevelDifficulty.Hard).WalkTo(Places.Home.PickUps[2]).Idle(1);
@@ -34,7 +40,8 @@ public sealed class FindsJourneys
             game.Idle(1).Press(Key.E).Idle(1);
             Assert.Equal((22, false), (game.Held(Goods.EmptyBottle), stack.Node.ActiveSelf));
 
-            static InWorldItemSpawner Bottles() => SceneLoader.FindAll<InWorldItemSpawner>().Single(spawner => spawner.singleItemRepeatMode);
+            static InWorldItemSpawner Bottles() =>
+                SceneLoader.FindAll<InWorldItemSpawner>().Single(spawner => spawner.singleItemRepeatMode);
         });
 
     [Fact]
@@ -45,7 +52,11 @@ public sealed class FindsJourneys
             var flowers = SceneLoader.FindAll<LevelInWorldItemLimitedCountShotItemSpawner>().Single();
             flowers.spawner.allowAccumulationIfIsSame = true;
             Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => flowers.SpawnPreset()).ToList());
-            game.LeaveLevel().ContinueLevel().GoDownstairs().WalkTo(Places.Compound.PickUps[3]).Click(Goods.Flowers.DisplayName);
+            game.LeaveLevel()
+                .ContinueLevel()
+                .GoDownstairs()
+                .WalkTo(Places.Compound.PickUps[3])
+                .Click(Goods.Flowers.DisplayName);
             Assert.Equal(4, game.Held(Goods.Flowers));
         });
 
@@ -55,13 +66,24 @@ public sealed class FindsJourneys
         {
             game.StartLevel().Obtain(Goods.Water.Times(1)).GoDownstairs().WalkTo(Places.Compound.VegetablePatch);
             var patch = SceneLoader.FindAll<InvItemAccumulativeSubmissionSpot>().Single();
-            game.Click(Texts.Finds.Water).Click("Confirm").Idle(0.5f).Click(Texts.Finds.Water).Click("Confirm").WaitFor(Texts.Inventory.DoNotHave).CloseWindows();
+            game.Click(Texts.Finds.Water).Click("Confirm").Idle(0.5f);
             game.WalkTo(patch.inWorldItemSpawner!.Node.Position).Click(Goods.Tomato.DisplayName);
+            game.WalkTo(Places.Compound.VegetablePatch)
+                .Click(Texts.Finds.Water)
+                .Click("Confirm")
+                .WaitFor(Texts.Inventory.DoNotHave);
             Assert.Equal((0, 2), (game.Held(Goods.Water), game.Held(Goods.Tomato)));
 
             patch.AddProgress(-patch.CurrentProgress);
             game.Bag.AddItem(Goods.Water, 9);
-            Assert.Equal((true, true, false), (patch.TrySubmitItem(Goods.Water, 7), patch.TrySubmitItem(Goods.Water, 2), patch.TrySubmitItem(Goods.Tomato, 1)));
+            Assert.Equal(
+                (true, true, false),
+                (
+                    patch.TrySubmitItem(Goods.Water, 7),
+                    patch.TrySubmitItem(Goods.Water, 2),
+                    patch.TrySubmitItem(Goods.Tomato, 1)
+                )
+            );
             Assert.Equal((6, 0f), (patch.inWorldItemSpawner.Item!.Count, patch.CurrentProgress));
         });
 
@@ -69,12 +91,24 @@ public sealed class FindsJourneys
     public void The_donation_box_explains_itself_and_takes_one_dish_and_nothing_else() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().GoDownstairs().WalkTo(Places.Compound.DonationBox).Click(Texts.Finds.Donation).WaitFor(Texts.Finds.NothingToGive);
+            game.StartLevel()
+                .GoDownstairs()
+                .WalkTo(Places.Compound.DonationBox)
+                .Click(Texts.Finds.Donation)
+                .WaitFor(Texts.Finds.NothingToGive);
 
             // A cancelled session must not go on listening to the next one.
             var strayNews = 0;
-            game.Registry.PopUpWindowManager.singleItemSelectionPopUpWindow.Open(new() { ItemSelectionData = new() }, (_, _) => strayNews++);
-            game.Idle(1).CloseWindows().Obtain(Goods.Dumplings.Times(2)).Click(Texts.Finds.Donation).Click("Confirm").WaitFor(Texts.Inventory.ChooseFirst);
+            game.Registry.PopUpWindowManager.singleItemSelectionPopUpWindow.Open(
+                new() { ItemSelectionData = new() },
+                (_, _) => strayNews++
+            );
+            game.Idle(1)
+                .CloseWindows()
+                .Obtain(Goods.Dumplings.Times(2))
+                .Click(Texts.Finds.Donation)
+                .Click("Confirm")
+                .WaitFor(Texts.Inventory.ChooseFirst);
             game.Click("Slot").Obtain(Goods.Hammer.Times(1)).Idle(1);
             Assert.False(game.Sees(Goods.Hammer.DisplayName) || game.Sees(Goods.Apple.DisplayName));
 
@@ -94,11 +128,14 @@ public sealed class FindsJourneys
 
             // A quarter of the boxes are free anyway.
             for (var tries = 0; tries < 8 && Keys() == keys; tries++)
-                OpenNextBox(Texts.Finds.Box.Get(), meanwhile: () =>
-                {
-                    boxes.DespawnPreviousRandomItemGroupPickUpBoxIfExist();
-                    boxes.SpawnRandomItemGroupPickUpBox();
-                });
+                OpenNextBox(
+                    Texts.Finds.Box.Get(),
+                    meanwhile: () =>
+                    {
+                        boxes.DespawnPreviousRandomItemGroupPickUpBoxIfExist();
+                        boxes.SpawnRandomItemGroupPickUpBox();
+                    }
+                );
             Assert.Equal(keys - 1, Keys());
 
             void OpenNextBox(string question, Action meanwhile)
@@ -107,13 +144,18 @@ public sealed class FindsJourneys
                 var box = boxes.itemGroupPickUpBoxSpawner.GetSpawnedItem()!;
                 var expected = box.Contents.Select(item => game.Held(item.Definition) + item.Count).ToList();
                 game.WalkTo(box.Node.Position).Click(Texts.Finds.Box).WaitFor(question).Idle(0.7f);
-                game.Registry.PopUpWindowManager.universalPopUpTrueFalseSelector.popUpWindow.OnConfirmButtonClicked += Once;
+                game.Registry.PopUpWindowManager.universalPopUpTrueFalseSelector.popUpWindow.OnConfirmButtonClicked +=
+                    Once;
                 game.Click(Texts.Finds.OpenBox).Idle(1);
                 Assert.Equal(expected, box.Contents.Select(item => game.Held(item.Definition)));
 
                 void Once()
                 {
-                    game.Registry.PopUpWindowManager.universalPopUpTrueFalseSelector.popUpWindow.OnConfirmButtonClicked -= Once;
+                    game.Registry
+                        .PopUpWindowManager
+                        .universalPopUpTrueFalseSelector
+                        .popUpWindow
+                        .OnConfirmButtonClicked -= Once;
                     meanwhile();
                 }
             }
@@ -125,7 +167,7 @@ public sealed class FindsJourneys
     public void The_first_aid_kit_counts_only_confirmed_uses_and_stays_gone() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().GoDownstairs().PassThrough(Places.Compound.StairDoor, "World button").WalkTo(Places.Stairwell.PickUps[0]);
+            game.StartLevel().ForceStairDoor().WalkTo(Places.Stairwell.PickUps[0]);
             foreach (var answer in (string[])["Cancel", "Confirm", "Confirm", "Confirm"])
                 game.Click("World button").Click(answer).Idle(0.5f);
             game.WaitFor(Texts.Finds.FirstAidSpent).LeaveLevel().ContinueLevel();

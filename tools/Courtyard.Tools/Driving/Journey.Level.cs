@@ -14,6 +14,14 @@ public sealed partial class Journey
     public Journey PassThrough(Doorway doorway, Caption button) =>
         WalkTo(doorway.Threshold).Click(button).WaitOutBlackout();
 
+    /// <summary>The first way into the stairwell, from the hallway.</summary>
+    public Journey ForceStairDoor() =>
+        WalkTo(Places.Hallway.StairDoor.Threshold)
+            .Click(Texts.Passage.Stuck)
+            .Idle(0.8f)
+            .Press(Key.Escape)
+            .WaitOutBlackout();
+
     public Journey WaitOutBlackout() =>
         Until(() => Registry.LevelManager.IsShowingLevelBlackout)
             .Until(() => !Registry.LevelManager.IsShowingLevelBlackout);

@@ -7,15 +7,27 @@ public sealed class FindsTour : TourChapter
     {
         game.StartLevel().Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1)).GoDownstairs();
         game.WalkTo(Places.Compound.Cat).Click(Texts.Finds.Cat).Snap("cat");
-        game.WalkTo(Places.Compound.VegetablePatch).Snap("patch").Press(Key.E).Snap("hand-in").Click("Confirm").Snap("harvest");
+        game.WalkTo(Places.Compound.VegetablePatch)
+            .Snap("patch")
+            .Press(Key.E)
+            .Snap("hand-in")
+            .Click("Confirm")
+            .Snap("harvest");
         game.WalkTo(Places.Compound.PickUps[1]).Snap("bottles");
         game.WalkTo(Places.Compound.DonationBox).Click(Texts.Finds.Donation).Click("Confirm").Snap("picker");
-        game.Click("Slot").Snap("selector").Click(Goods.Dumplings.DisplayName).Snap("picked").Click("Confirm").Snap("given");
+        game.Click("Slot")
+            .Snap("selector")
+            .Click(Goods.Dumplings.DisplayName)
+            .Snap("picked")
+            .Click("Confirm")
+            .Snap("given");
 
-        game.WalkTo(SceneLoader.FindAll<LevelRandomInvItemGroupPickUpBox>().Single().Node.Position).Snap("box");
+        game.SkipHours(4)
+            .WalkTo(SceneLoader.FindAll<LevelRandomInvItemGroupPickUpBox>().Single().Node.Position)
+            .Snap("box");
         game.Press(Key.E).Snap("box-question").Click(Texts.Finds.OpenBox).Snap("box-opened");
 
-        game.PassThrough(Places.Compound.StairDoor, "World button").WalkTo(Places.Stairwell.PickUps[0].Ahead(-0.6f)).Snap("first-aid");
+        game.GoUpstairs().ForceStairDoor().WalkTo(Places.Stairwell.PickUps[0].Ahead(-0.6f)).Snap("first-aid");
         game.Press(Key.E).Snap("first-aid-question");
     }
 }

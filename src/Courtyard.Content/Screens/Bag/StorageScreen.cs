@@ -10,9 +10,17 @@ internal static class StorageScreen
         var room = Capacity();
         var stored = Side("Stored", Texts.Inventory.StorageEmpty, Heading(Texts.Inventory.Inside).Wide(), room);
         stored.itemCountVisualHandler = room;
-        var carried = Side("Carried", Texts.Inventory.NothingToStore, Picture(null, 68).Keep(out var bagIcon), Heading(Texts.Inventory.Bag).Wide());
+        var carried = Side(
+            "Carried",
+            Texts.Inventory.NothingToStore,
+            Picture(null, 68).Keep(out var bagIcon),
+            Heading(Texts.Inventory.Bag).Wide()
+        );
 
-        var content = Column(Row(stored, carried).Spaced(Gaps.Wide).Height(1020), Caption(Texts.Inventory.MoveHint).Centered());
+        var content = Column(
+            Row(stored, carried).Spaced(Gaps.Wide).Height(1020),
+            Caption(Texts.Inventory.MoveHint).Centered()
+        );
         var window = Window(Texts.Inventory.Storage, content, width: 2080, Icons.GoodsTrunk);
         var exchange = new LevelItemStorageExchangeUI
         {
@@ -29,30 +37,40 @@ internal static class StorageScreen
         return (window.Sheet.Add(exchange), window.Proxy);
     }
 
-    private static InventoryItemScrollView Side(string name, Words whenEmpty, params ReadOnlySpan<SceneObject?> header) =>
+    private static InventoryItemScrollView Side(
+        string name,
+        Words whenEmpty,
+        params ReadOnlySpan<SceneObject?> header
+    ) =>
         Column(Row(header).Aligned(Alignment.Left).Height(80), ItemTiles.Shelf(whenEmpty, out var cells, out var empty))
-            .Named(name).Spaced(16).Width(0).Flex()
-            .Add(new InventoryItemScrollView
-            {
-                reuseItemDisplayCells = true,
-                displayCellTemplate = new(() => ItemTiles.Cell(new GameLevelItemInventoryCell())),
-                cellRoot = cells,
-                noItemPanel = empty.Node,
-            });
+            .Named(name)
+            .Spaced(16)
+            .Flex()
+            .Add(
+                new InventoryItemScrollView
+                {
+                    reuseItemDisplayCells = true,
+                    displayCellTemplate = new(() => ItemTiles.Cell(new GameLevelItemInventoryCell())),
+                    cellRoot = cells,
+                    noItemPanel = empty.Node,
+                }
+            );
 
     private static InventoryItemCountVisualHandler Capacity()
     {
         var text = Heading(size: 42).Inked(Tones.Paper).Tabular();
         var chip = Chip(Tones.Ink, text).Named("Capacity");
-        return chip.Add(new InventoryItemCountVisualHandler
-        {
-            rootObject = chip,
-            limitText = text,
-            limitTextLabelTemplate = Texts.Inventory.Kinds,
-            originalColor = Tones.Paper,
-            fullCapacityColor = Tones.Accent,
-            overCapacityColor = Palette.Coral,
-            textFlasher = new() { target = text.graphicComponent, loopCount = 6 },
-        });
+        return chip.Add(
+            new InventoryItemCountVisualHandler
+            {
+                rootObject = chip,
+                limitText = text,
+                limitTextLabelTemplate = Texts.Inventory.Kinds,
+                originalColor = Tones.Paper,
+                fullCapacityColor = Tones.Accent,
+                overCapacityColor = Palette.Coral,
+                textFlasher = new() { target = text.graphicComponent, loopCount = 6 },
+            }
+        );
     }
 }

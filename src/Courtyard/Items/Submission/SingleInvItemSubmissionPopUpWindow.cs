@@ -62,6 +62,7 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
         progressBar?.SetFillAmount(session.Spot.CurrentProgress);
         cell.SetItemData(currentItemDefinition = wanted.Definition);
         var held = CurrentLevel.Bag.GetCountOfInventoryItem(wanted.Definition);
+        cell.SetCount(held);
         doNotHaveItem = held <= 0;
         (countSelectorRoot ?? countSelector.Node).SetActive(!doNotHaveItem);
         noItemText.Node.SetActive(doNotHaveItem);

@@ -17,35 +17,77 @@ internal static class ItemDeliveries
 
     public static void Add(LevelAssembly level)
     {
-        level.Shared<GameItemOrderingManager>().orderScheduleTrigger = level.Managers.Add(new ScheduleEventTrigger { scheduleInstanceId = 500 });
+        level.Shared<GameItemOrderingManager>().orderScheduleTrigger = level.Managers.Add(
+            new ScheduleEventTrigger { scheduleInstanceId = 500 }
+        );
 
         var deliveries = level.Shared<GameItemDeliveryManager>();
-        deliveries.uiManager = level.WorldUI.Add(new DeliveryItemOnTopWorldUIManager { uiTemplate = new(() => FloatingButtons.PickUp<InWorldDeliveryItemOnTopWorldUI>(Icons.GoodsParcel, Texts.Delivery.Collect)) });
         deliveries.maxPlacement = (ushort)Places.MailRoom.Deliveries.Length;
         foreach (var (index, place) in Places.MailRoom.Deliveries.Index())
-            level.Environment.contentData.environmentPremadeDeliveryPlacements.Add(Bay(level.Put(place.ToNode("Delivery")), index));
+            level.Environment.contentData.environmentPremadeDeliveryPlacements.Add(
+                Bay(level.Put(place.ToNode("Delivery")), index)
+            );
 
         level.AddFeedTemplates(Arrival);
-        var sender = deliveries.feedMessageHandler.deliveryNoticeFeedMessageSender = level.Managers.Add(new GameFeedMessageTemplateSender { template = Arrival });
-        sender.onSendWithMessage.Add(message => ItemNotices.Show(Texts.Delivery.ArrivedNotice.Get(), Icons.GoodsParcel, () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message)));
+        var sender = deliveries.feedMessageHandler.deliveryNoticeFeedMessageSender = level.Managers.Add(
+            new GameFeedMessageTemplateSender { template = Arrival }
+        );
+        sender.onSendWithMessage.Add(message =>
+            ItemNotices.Show(
+                Texts.Delivery.ArrivedNotice.Get(),
+                Icons.GoodsParcel,
+                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message)
+            )
+        );
 
         // Day 0 is a Sunday.
         level.Every(id: 210, first: 7 + 6 * GameLevelClock.Hour, days: 7, deliveries.RemoveAllDeliveries);
-        deliveries.onRemovedAllDeliveries.Add(count => ItemNotices.Show(Texts.Delivery.Cleared.Format(count), Icons.GoodsThrowAway));
-        level.World.With(Prompts.Button(Places.MailRoom.Board, Texts.Delivery.Rules, Icons.GoodsParcel, () => Prompts.Notify(Texts.Delivery.Rules, Texts.Delivery.RulesText)), Bin());
+        deliveries.onRemovedAllDeliveries.Add(count =>
+            ItemNotices.Show(Texts.Delivery.Cleared.Format(count), Icons.GoodsThrowAway)
+        );
+        level.World.With(
+            Prompts.Button(
+                Places.MailRoom.Board,
+                Texts.Delivery.Rules,
+                Icons.GoodsParcel,
+                () => Prompts.Notify(Texts.Delivery.Rules, Texts.Delivery.RulesText)
+            ),
+            Bin()
+        );
     }
 
     private static DeliveryPlacement Bay(SceneNode node, int index)
     {
         var (detector, anchor) = LooseGoods.Vicinity(node, reach: 0.6f);
         var parcel = LooseGoods.Marked("Parcel", Props.Parcel).At(Vector3.Zero, yaw: index * 37 % 30 - 15);
-        var visual = new SceneNode("Visual").With(parcel).Under(node).Add(new DeliveryPlacementContentVisual
-        {
-            DefaultContent = parcel,
-            uiTracerTransform = anchor,
-            contentVisualList = [new() { type = DeliveryType.ItemOrder, visualTransform = parcel, visualUIOverrideIcon = Icons.GoodsParcel }],
-        });
-        return node.Inactive().Add(new DeliveryPlacement { visualControl = visual, detector = detector, onAlreadyCarryingPackageTooltipContent = Texts.Delivery.HandsFull });
+        var visual = new SceneNode("Visual")
+            .With(parcel)
+            .Under(node)
+            .Add(
+                new DeliveryPlacementContentVisual
+                {
+                    DefaultContent = parcel,
+                    uiTracerTransform = anchor,
+                    contentVisualList =
+                    [
+                        new()
+                        {
+                            type = DeliveryType.ItemOrder,
+                            visualTransform = parcel,
+                            visualUIOverrideIcon = Icons.GoodsParcel,
+                        },
+                    ],
+                }
+            );
+        return node.Inactive()
+            .Add(
+                new DeliveryPlacement
+                {
+                    visualControl = visual,
+                    detector = detector,
+                    onAlreadyCarryingPackageTooltipContent = Texts.Delivery.HandsFull,
+                }
+            );
     }
 
     /// <summary>Its button shows only to a player who carries something.</summary>

@@ -71,18 +71,29 @@ internal static class ItemSetup
 
     private static void AddFloatingButtons(LevelAssembly level)
     {
-        var points = level.WorldUI.Add(level.Shared<InWorldInteractionPointWorldOnTopUIManager>());
+        // One layer, so that buttons made later still lie under the remarks that answer them.
+        var layer = new UINode("Floating buttons").Stretch().Under(level.WorldUI);
+        var points = layer.Add(level.Shared<InWorldInteractionPointWorldOnTopUIManager>());
         points.uiTemplate = new(FloatingButtons.Single<InWorldInteractionPointWorldOnTopUI>);
         points.multiButtonUiTemplate = new(FloatingButtons.Several);
-        level.WorldUI.Add(level.Shared<InWorldInteractionActionPointWorldOnTopUIManager>()).uiTemplate = new(
+        layer.Add(level.Shared<InWorldInteractionActionPointWorldOnTopUIManager>()).uiTemplate = new(
             FloatingButtons.Single<PoolableInWorldInteractionPointWorldOnTopUI>
+        );
+
+        level.Shared<GameItemDeliveryManager>().uiManager = layer.Add(
+            new DeliveryItemOnTopWorldUIManager
+            {
+                uiTemplate = new(() =>
+                    FloatingButtons.PickUp<InWorldDeliveryItemOnTopWorldUI>(Icons.GoodsParcel, Texts.Delivery.Collect)
+                ),
+            }
         );
 
         var goods = level.Shared<WorldItemCoordinator>();
         goods.inWorldItemGenerationTemplate = LooseGoods.Stack(() => GoodsModels.Groceries);
         goods.inWorldItemGroupGenerationTemplate = new(LooseGoods.Box);
         goods.inWorldPackageItemGenerationTemplate = new(LooseGoods.Package);
-        goods.inWorldItemOnTopWorldUIManager = level.WorldUI.Add(
+        goods.inWorldItemOnTopWorldUIManager = layer.Add(
             new InWorldItemOnTopWorldUIManager
             {
                 itemUiTemplate = new(() => FloatingButtons.PickUp<InWorldItemOnTopWorldUI>(Icons.HudBag)),

@@ -91,7 +91,8 @@ public abstract class GameLevelItemDisplayCell : Component
         OnClicked?.Invoke(shown);
     }
 
-    protected virtual void FillUIInternal() => Fill(ItemDefinition?.Icon, ItemDefinition?.DisplayName, showCountLabel);
+    protected virtual void FillUIInternal() =>
+        Fill(ItemDefinition?.Icon, ItemDefinition?.DisplayName, showCountLabel && CurrentCount is not null);
 
     protected virtual void RemoveUIInternal() => Fill(null, null, withCount: false);
 
