@@ -58,6 +58,9 @@ public sealed class HudTour : TourChapter
             );
         game.Snap("warnings");
 
+        hud.IsOutsideWarningSign.StopShowWarning();
+        game.Drain(PlayerLevelStatusDataType.Satiety, 0.8f).BeginActivity(Places.Home.Television).Snap("activity");
+
         level.LevelManager.topScreenCanvas.ShowBlackout(null);
         game.Snap("blackout");
     }

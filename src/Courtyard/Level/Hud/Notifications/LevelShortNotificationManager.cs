@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
 
 namespace Courtyard.Level.Hud.Notifications;
@@ -43,7 +44,7 @@ public sealed class LevelShortNotificationManager : Component, ILevelShortNotifi
         inited = true;
 
         additionalCountDisplayRoot.SetActive(false);
-        additionalCountDisplayText.SetText(0);
+        additionalCountDisplayText.SetText("0");
         for (var i = 0; i < maxDisplayCount; i++)
         {
             var bar = template.Instantiate(Node);
@@ -126,6 +127,7 @@ public sealed class LevelShortNotificationManager : Component, ILevelShortNotifi
             badge.SetActive(true);
             additionalCountDisplayRootShowTween.RestartFrom(Vector3.Zero, () => badge.PlayUIElementEntry());
         }
-        additionalCountDisplayText.SetText(currentQueuedBarDataCount = count);
+        currentQueuedBarDataCount = count;
+        additionalCountDisplayText.SetText(count, CultureInfo.InvariantCulture);
     }
 }

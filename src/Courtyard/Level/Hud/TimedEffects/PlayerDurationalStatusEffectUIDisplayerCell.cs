@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Courtyard.Level.Hud.TimedEffects;
 
 /// <summary>The icon of one timed effect, with a count while it acts more than once.</summary>
@@ -25,7 +27,7 @@ public sealed class PlayerDurationalStatusEffectUIDisplayerCell : Component
     {
         if (!this.IsAlive)
             return;
-        countLabel.SetText(newCount);
+        countLabel.SetText(newCount, CultureInfo.InvariantCulture);
         countLabel.Node.SetActive(newCount > 1);
     }
 
