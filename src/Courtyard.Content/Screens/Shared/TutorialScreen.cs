@@ -12,12 +12,12 @@ public static class TutorialScreen
     {
         var hole = Marker("Hole", 360).With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
         var holeClicks = Marker("Highlight", 360).With(new Image { Color = Color.Clear });
-        var finger = Marker("Finger", 0).With(Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 50, -120));
+        var finger = Marker("Finger", 0).With(new Pointing(), Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130));
         var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");
         blackout.Hole = hole;
 
         var picture = Layers(Picture(null, 300).Keep(out var pictureImage)).Sized(440).Pin(Alignment.Center, y: 340).Backed(Tones.Paper, Surfaces.Pill).Untouchable();
-        var hint = Body().Inked(Tones.Paper).Centered().Pin(Alignment.Bottom, y: 150);
+        var hint = Body().Inked(Tones.Paper).Centered().Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 8 }).Pin(Alignment.Bottom, y: 170);
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last).Called("Skip tutorial").OnKey(Key.Escape).Pin(Alignment.Center);
         List<SkipButtonPositionTarget> corners =
         [
@@ -57,6 +57,12 @@ public static class TutorialScreen
 
     private static SpeechCard Speech(Alignment where, float inset) =>
         Card(Body(size: TypeSizes.Heading).Centered().Keep(out var words)).Padded(72, Gaps.Margin).AtMost(width: 1600).Pin(where, y: inset).Untouchable().Inactive().Add(new SpeechCard(words));
+
+    /// <summary>Points from above at what lies low on the screen, where a hand from below would be cut off.</summary>
+    private sealed class Pointing : Component
+    {
+        protected override void LateUpdate() => Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
+    }
 
     /// <summary>A card that is there only while it has something to say.</summary>
     private sealed class SpeechCard(GlyphTextUIController words) : TutorialTextController

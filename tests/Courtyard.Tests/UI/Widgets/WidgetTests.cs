@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Tests.UI.Widgets;
@@ -122,9 +123,9 @@ public class WidgetTests
             countdown.StartCountDown(0.5f, () => ends += 10);
             countdown.StartCountDown(2, () => ends++);
             stage.Run(1);
-            Assert.Equal(1, double.Parse(label.Text), 0.06);
+            Assert.Equal(1, double.Parse(label.Text, CultureInfo.CurrentCulture), 0.06);
             stage.Run(1.2f);
-            Assert.Equal((1, 0), (ends, double.Parse(label.Text)));
+            Assert.Equal((1, 0), (ends, double.Parse(label.Text, CultureInfo.CurrentCulture)));
         });
 
     [Fact]

@@ -11,16 +11,16 @@ public sealed class ButtonOnHoldTriggerer : Component, IPointerDownHandler, IPoi
     private bool isHoldBegin;
     private bool isHolding;
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent pointer)
     {
-        e.Reset();
+        pointer.Reset();
         Interrupt();
         isHoldBegin = btn.Enabled;
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnPointerUp(PointerEvent pointer)
     {
-        e.Use();
+        pointer.Use();
         Interrupt();
     }
 

@@ -8,10 +8,10 @@ public sealed class GenericClickableUI : Component, IPointerClickHandler
 
     public event GenericEventHandler? OnClicked;
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent pointer)
     {
         if (useEventData)
-            e.Use();
+            pointer.Use();
         OnClicked?.Invoke();
         onClicked.Raise();
     }

@@ -22,27 +22,27 @@ public sealed class HoldToggle : Component, IPointerDownHandler, IPointerUpHandl
     public bool IsHolding { get; private set; }
     public float HoldingTime { get; private set; }
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent pointer)
     {
-        e.Use();
+        pointer.Use();
         hasPointerDown = true;
         HoldingTime = potentialHoldingTimer = 0;
         if (initialHoldTime <= 0)
             BeginHold();
     }
 
-    public void OnPointerUp(PointerEvent e)
+    public void OnPointerUp(PointerEvent pointer)
     {
         if (hasPointerDown)
-            e.Use();
+            pointer.Use();
         Release();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent pointer)
     {
         if (IsHolding || HoldingTime > 0)
         {
-            e.Use();
+            pointer.Use();
             return;
         }
         onClickedWithoutHold.Raise();

@@ -17,22 +17,22 @@ public abstract class LabelController : GraphicController<Label>, ITextControlle
 
     public void SetText(string? text) => Text = text;
 
-    public void SetText(int number) => SetText(number, CultureInfo.InvariantCulture);
+    public void SetText(int number) => SetNumber(number, CultureInfo.InvariantCulture);
 
-    public void SetText(int number, CultureInfo culture) => Text = number.ToString(culture);
+    public void SetNumber(int number, CultureInfo culture) => Text = number.ToString(culture);
 
-    public void SetText(float number) => SetText(number, CultureInfo.InvariantCulture);
+    public void SetText(float number) => SetNumber(number, CultureInfo.InvariantCulture);
 
-    public void SetText(float number, CultureInfo culture) => Text = number.ToString("G7", culture);
+    public void SetNumber(float number, CultureInfo culture) => Text = number.ToString("G7", culture);
 
-    public void SetTextDouble(double number, CultureInfo culture) => Text = number.ToString("G15", culture);
+    public void SetNumber(double number, CultureInfo culture) => Text = number.ToString("G15", culture);
 
     public void SetTextDouble(double number, bool useLargeNumber = false, int largeNumberMinToFormat = 10000)
     {
         if (useLargeNumber)
             Text = NumberHelpers.ToTextLargeNumber(number, largeNumberMinToFormat);
         else
-            SetTextDouble(number, CultureInfo.InvariantCulture);
+            SetNumber(number, CultureInfo.InvariantCulture);
     }
 
     public void SetFontSize(float size) => GraphicComponent.FontSize = size;

@@ -55,7 +55,7 @@ public class UIProgressStep : Component
     public void CacheTurnOffAnimation(float animationDuration, float delayTime, Ease easeMode) =>
         Cache(ref cachedTurnOffTween, isOn: false, animationDuration, delayTime, easeMode);
 
-    private static Tween Pop(SceneNode node, bool isOn, float duration, float delay, Ease ease) =>
+    private static Tween<Vector3> Pop(SceneNode node, bool isOn, float duration, float delay, Ease ease) =>
         node.TweenScale(isOn ? Vector3.One : Vector3.Zero, duration)
             .From(isOn ? Vector3.Zero : Vector3.One)
             .WithDelay(MathF.Max(delay, 0))
@@ -75,7 +75,7 @@ public class UIProgressStep : Component
     private void Cache(ref List<Tween>? cache, bool isOn, float duration, float delay, Ease ease)
     {
         cache?.ForEach(tween => tween.Kill());
-        cache = onObjects.ConvertAll(node => Pop(node, isOn, duration, delay, ease).Kept());
+        cache = onObjects.ConvertAll<Tween>(node => Pop(node, isOn, duration, delay, ease).Kept());
         cache.ForEach(tween => tween.Pause());
     }
 }
