@@ -11,21 +11,38 @@ public sealed class DialogsTour : TourChapter
         var hub = game.Registry.levelPopUpWindowManager;
         var (title, text) = (Texts.Settings.Language.Get(), Texts.Settings.LanguageNote.Get());
 
-        hub.GetUniversalPopupTrueFalseSelector().Open(new() { DescriptionString = text, ShowGameItem = Goods.Rice, ShowGameItemCount = 2, TrueButtonInteractability = false, TrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot.Get() });
+        hub.GetUniversalPopupTrueFalseSelector()
+            .Open(
+                new()
+                {
+                    DescriptionString = text,
+                    ShowGameItem = Goods.Rice,
+                    ShowGameItemCount = 2,
+                    TrueButtonInteractability = false,
+                    TrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot.Get(),
+                }
+            );
         game.Click("Confirm");
         Leave("yes-no");
         hub.GetUniversalPopupNotificationDisplayer().Open(new() { DescriptionString = text });
         Leave("notice");
         hub.GetUniversalPopupCountSelector().Open(3, 1, 12);
         Leave("count");
-        hub.GetUniversalSingleLargeImageDisplayer().Show(Icons.GoodsParcel, title, text);
+        SceneLoader.FindAll<UniversalSingleLargeImageDisplayerOpener>().First().Open();
         Leave("large-image");
-        hub.GetUniversalButtonListSelectionPopUpWindow().Show(new ShowParam
-        {
-            WindowTitle = title,
-            ShortDescriptionString = text,
-            ButtonDataList = [.. Enum.GetValues<SelectionButtonType>().Select(kind => IShowParam.ButtonData.Create(kind, null, true, Icons.Globe, title, 0))],
-        });
+        hub.GetUniversalButtonListSelectionPopUpWindow()
+            .Show(
+                new ShowParam
+                {
+                    WindowTitle = title,
+                    ShortDescriptionString = text,
+                    ButtonDataList =
+                    [
+                        .. Enum.GetValues<SelectionButtonType>()
+                            .Select(kind => IShowParam.ButtonData.Create(kind, null, true, Icons.Globe, title, 0)),
+                    ],
+                }
+            );
         Leave("button-list");
 
         var (input, proxy) = DialogScreens.TextInput();
@@ -35,9 +52,20 @@ public sealed class DialogsTour : TourChapter
         input.Open(new() { DescriptionString = text, PreloadText = title });
         game.Snap("text-input").Click("Cancel").Idle(0.5f);
 
-        hub.GetUniversalScreenCenterInvItemDisplayArray().Show(new() { ActionLabel = title, ItemList = [.. Goods.Ingredients.Take(5).Select(item => item.Times(2))] });
+        hub.GetUniversalScreenCenterInvItemDisplayArray()
+            .Show(
+                new() { ActionLabel = title, ItemList = [.. Goods.Ingredients.Take(5).Select(item => item.Times(2))] }
+            );
         game.Snap("centre-items").Idle(1);
-        hub.GetUniversalScreenCenterNotificationDisplayer().Show(new UniversalScreenCenterNotificationDisplayer.ShowParam { CenterIcon = Icons.HudBell, MainLabel = title, DescriptionText = text });
+        hub.GetUniversalScreenCenterNotificationDisplayer()
+            .Show(
+                new UniversalScreenCenterNotificationDisplayer.ShowParam
+                {
+                    CenterIcon = Icons.HudBell,
+                    MainLabel = title,
+                    DescriptionText = text,
+                }
+            );
         GameSystemNotificationPanel.ShowOnDefaultInstance(new(null, title, text, 0.6f));
         game.Snap("centre-notice");
 

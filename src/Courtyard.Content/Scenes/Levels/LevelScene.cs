@@ -12,6 +12,7 @@ public static class LevelScene
         LevelMap.Add,
         LevelDaylight.Add,
         LevelPassages.Add,
+        HallwayPoster.Add,
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,
@@ -25,7 +26,6 @@ public static class LevelScene
         ItemDeliveries.Add,
         ItemFinds.Add,
         ItemErrands.Add,
-
         // Trade and the phone
 
         // Screens
