@@ -14,6 +14,7 @@ public sealed class LevelJourneys
         profile.Play(game =>
         {
             game.StartLevel().GoDownstairs().WalkTo(Places.MailRoom.Spawn).Idle(3).LeaveLevel();
+            Assert.True(GameSaveManager.MainSaveData.FindLevelSave(1, 1)!.IsNetworkedPlayId);
             left = Readings(GameSaveManager.MainSaveData.FindLevelSave(1, 1)!);
         });
         profile.Play(game =>
@@ -60,6 +61,8 @@ public sealed class LevelJourneys
 
             game.WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
             game.Press(Key.Escape).Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribeRefuse);
+            // A blackout that is already up must not hold the revive back.
+            game.Registry.LevelManager.ShowGameLevelBlackout(pauseGame: false);
             game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
             Assert.Equal(LevelBalance.Hard.Cash - 150, cash.GetCashAmount());
             Assert.Same(Areas.Compound, game.Area);
@@ -94,8 +97,10 @@ public sealed class LevelJourneys
                 .Click(Texts.Win.Talk)
                 .Click(Texts.Win.NotYet)
                 .Click(Texts.Win.Talk)
-                .Click(Texts.Win.Stay)
-                .WaitFor(Texts.Win.Stayed);
+                .Click(Texts.Win.Stay);
+            game.Registry.LevelManager.ShowGameLevelBlackout(pauseGame: false);
+            game.Idle(3).Registry.LevelManager.HideGameLevelBlackout(unPauseGame: false);
+            game.WaitFor(Texts.Win.Stayed);
 
             Assert.Equal(WinState.PostWonNormal, game.Registry.LevelSystemOverlord.CurrentGameWinState);
             Assert.InRange(game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Fit), 99000, 100000);
@@ -106,6 +111,43 @@ public sealed class LevelJourneys
                 .GoDownstairs()
                 .WalkTo(Places.Street.Spawn.Ahead(-2))
                 .WaitFor(Texts.GameOver.CaughtBelow);
+        });
+
+    [Fact]
+    public void A_win_that_comes_during_a_forced_sleep_wakes_the_player_at_the_gate() =>
+        Profile.PlayNew(game =>
+        {
+            var level = LevelSheets.Week.BaseLevel;
+            level.initData.endurance = 100;
+            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.5f;
+
+            game.StartLevel().WaitFor(Texts.Win.TimeUp);
+            Assert.True(game.Registry.LevelManager.IsShowingLevelBlackout);
+            game.Click(Texts.Win.GoDown)
+                .WaitOutBlackout()
+                .WalkTo(Places.Compound.Gate)
+                .Click(Texts.Win.WalkOut)
+                .WaitFor(Texts.Win.Won);
+        });
+
+    [Fact]
+    public void The_open_ended_level_names_a_day_and_then_puts_it_off() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel(4).WaitFor(Texts.Levels.DaysLeft.Format(4));
+            game.Registry.LevelClock.PerformUpdate(3.5f * LevelBalance.DayLength);
+            game.LeaveLevel().ContinueLevel(4);
+
+            var news = game
+                .Registry.FeedMessageSystemManager.Messages.Select(message => message.GetContentText())
+                .ToList();
+            Assert.Single(news, text => text.Contains("D04 09:00", StringComparison.Ordinal));
+            Assert.Equal(2, news.Count(text => text.Contains(" 09:00", StringComparison.Ordinal)));
+            Assert.InRange(
+                game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime,
+                7,
+                12
+            );
         });
 
     [Fact]

@@ -7,6 +7,10 @@ internal static class GateProps
 {
     public const float HoardingWidth = 4.2f;
 
+    /// <summary>The middle of the hoarding west (-1) or east (1) of the gate.</summary>
+    public static Vector3 HoardingFoot(int side) =>
+        Places.Compound.Gate.Ahead(0.3f).Position + Vector3.UnitX * side * (1.9f + HoardingWidth / 2);
+
     /// <summary>A cross of warning tape over a door, seen from its threshold.</summary>
     public static Mesh Tape =>
         field ??= MeshBuilder.Build(m =>

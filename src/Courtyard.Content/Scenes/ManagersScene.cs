@@ -24,6 +24,7 @@ internal static class ManagersScene
                 systemManager = root.Add(new GameSystemManager { levelLoadingCoordinator = coordinator }),
             }
         );
+        root.Add<NetworkedLevelPlayLifeCycleRuntimeBehaviour>();
         root.Add(new GameConfigurationCarrier { config = { configurationName = "Release" } });
         return
         [

@@ -20,7 +20,11 @@ public sealed class OutcomeTour : TourChapter
             .Press(Key.Escape)
             .Idle(0.6f);
 
-        game.WalkTo(Places.Street.Spawn.Ahead(-1.5f))
+        game.WalkTo(Places.Compound.Gate.Position + new Vector3(4, 0, 0.7f)).Snap("behind-the-hoarding");
+game.Registry.LevelManager.RequestToSetLevelTimeScale(4);
+game.WalkTo(Places.Compound.Fountain).Snap("speed-up", pause: 8).Registry.LevelManager.RequestToResetTimeScale();
+
+game.WalkTo(Places.Street.Spawn.Ahead(-1.5f))
             .Snap("chase", pause: 2)
             .WaitFor(Texts.GameOver.Caught)
             .Snap("caught");

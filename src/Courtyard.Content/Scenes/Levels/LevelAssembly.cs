@@ -16,8 +16,8 @@ public sealed class LevelAssembly
         Windows = Layer(nameof(Windows));
         Dialogs = Layer(nameof(Dialogs));
         Tutorial = Layer(nameof(Tutorial));
-        Outcome = Layer(nameof(Outcome));
         Top = Layer(nameof(Top));
+        Outcome = Layer(nameof(Outcome));
     }
 
     /// <summary>The root of everything that stands in the world.</summary>
@@ -49,11 +49,11 @@ public sealed class LevelAssembly
     public UINode Dialogs { get; }
     public UINode Tutorial { get; }
 
-    /// <summary>The canvas of the win and game-over screens.</summary>
-    public UINode Outcome { get; }
-
     /// <summary>The canvas of the blackout and the start countdown.</summary>
     public UINode Top { get; }
+
+    /// <summary>The canvas of the win and game-over screens: over the blackout, since a win can come in one's sleep.</summary>
+    public UINode Outcome { get; }
 
     public GameLevelManager Manager => Shared<GameLevelManager>();
     public GameLevelClock Clock => Shared<GameLevelClock>();

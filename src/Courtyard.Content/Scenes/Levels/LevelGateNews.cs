@@ -20,9 +20,7 @@ internal static class LevelGateNews
                     .shortNotificationManager.ShowNotificationEntry(GateNotices.Bar.GenerateWithOverrides(news, true));
         });
         level.Put(Gatekeeper());
-        level
-            .Shared<GameFeedMessageSystemManger>()
-            .msgTemplateSheet.templates.AddRange([GateNotices.Closed, .. GateNotices.Extensions]);
+        level.AddFeedTemplates([GateNotices.Closed, .. GateNotices.Extensions]);
     }
 
     private static SceneNode Gatekeeper()
@@ -43,6 +41,7 @@ internal static class LevelGateNews
         novelty.onExecuteIfNotLockedPreset.Add(cheer.ApplyPreset);
 
         var talk = Prompts.Button(Says.Talk, Icons.Warden, Chat, reach: 1.1f);
+        talk.interactionPoint.autoCloseUIOnInteraction = false;
         talk.interactionPoint.playerBodyDetector.onPlayerExited.Add(model.SetToIdle);
         talk.interactionPoint.playerBodyDetector.onPlayerExited.Add(model.StopLookingAt);
         return model.Node.With(talk);

@@ -11,7 +11,10 @@ internal static class LevelPassages
     {
         Swing(level.Scenery.FrontDoor);
         Swing(level.Scenery.MailRoomDoor);
-        Swing(level.Scenery.Gate);
+        HoldOpenOnWin(
+            Swing(level.Scenery.Gate),
+            level.Shared<LevelEnvironmentModeController>().allWinStageSharedContent
+        );
 
         var upstairs = End(
             level,
@@ -43,7 +46,25 @@ internal static class LevelPassages
         PaintYardDoor(level, JamStairDoor(level, fromHallway, toYard), fromYard);
     }
 
-    private static void Swing(SwingDoor leaf)
+    private static void HoldOpenOnWin(
+        DoubleSideRotateOpenDoor gate,
+        LevelEnvironmentModeController.ModeContent celebration
+    )
+    {
+        gate.lockedDoorCannotBeClosed = true;
+        celebration.onSetToState.Add(() =>
+        {
+            gate.OpenDoor(fromFront: false);
+            gate.IsLocked = true;
+        });
+        celebration.onNegateState.Add(() =>
+        {
+            gate.IsLocked = false;
+            gate.CloseDoor();
+        });
+    }
+
+    private static DoubleSideRotateOpenDoor Swing(SwingDoor leaf)
     {
         var door = leaf.Node.Add(
             new DoubleSideRotateOpenDoor
@@ -60,6 +81,7 @@ internal static class LevelPassages
             .Add(new DoubleSideRotateOpenDoorDetector { door = door });
         var hinge = leaf.Node.Add<UniversalAudioSourcePlayController>();
         door.onOpening.Add(() => hinge.PlayOneShot(Sfx.Door));
+        return door;
     }
 
     private static MapWarpPoint End(

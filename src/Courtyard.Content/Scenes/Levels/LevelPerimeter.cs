@@ -12,7 +12,15 @@ internal static class LevelPerimeter
             .Put(new SceneNode("Streets").At(streets.Center))
             .Add(new NavigationGrid { Size = new(streets.Size.X, streets.Size.Z) });
 
-        var cordon = level.Put(new SceneNode("Cordon")).With(Hoarding(-1), Hoarding(1));
+        var signs = GateSigns.Build(level).Inactive();
+        var cordon = level.Put(new SceneNode("Cordon")).With(Hoarding(-1, signs.Children[0]), Hoarding(1, signs.Children[1]), signs);
+        level.World.Add(
+            new PlayerEnvPositionAreaChangedResponder
+            {
+                areas = [Areas.Compound, Areas.Street],
+                activationObjects = [signs],
+            }
+        );
         level.Shared<LevelEnvironmentModeController>().allWinStageSharedContent.deactivationObjects.Add(cordon);
 
         level
@@ -43,27 +51,17 @@ internal static class LevelPerimeter
             TriggerNodes.Boxes(name, volume).Under(cordon).Add(new PlayerBodyDetector { useVisualModelLocator = true });
     }
 
-    private static SceneNode Hoarding(int side)
+    private static SceneNode Hoarding(int side, SceneNode sign)
     {
-        var wall = GateProps
-            .Hoarding.ToNode("Hoarding")
-            .At(
-                Places.Compound.Gate.Ahead(0.3f).Position + Vector3.UnitX * side * (1.9f + GateProps.HoardingWidth / 2)
-            );
+        var wall = GateProps.Hoarding.ToNode("Hoarding").At(GateProps.HoardingFoot(side));
         var renderer = wall.Require<MeshRenderer>();
-        var behind = TriggerNodes.Boxes(
-            "Behind",
-            new Bounds(new(-0.3f, 1, 1.2f), new(GateProps.HoardingWidth + 0.6f, 2, 2))
-        );
-        return wall.With(
-            behind.With(
-                new SeeThroughWallController
-                {
-                    materialPairDataList = [new(renderer.SharedMaterial!, renderer.SharedMaterial!)],
-                    controllingRenderers = [new(renderer)],
-                }
-            )
-        );
+        var fade = TriggerNodes.Boxes("Near", new Bounds(new(0, 1, 0.3f), new(GateProps.HoardingWidth, 2, 3))).Under(wall).Add(new SeeThroughWallController { materialPairDataList = [new(renderer.SharedMaterial!, renderer.SharedMaterial!)], controllingRenderers = [new(renderer)], });
+
+// A sign is drawn over the world, so it has to go whichever side the player is on.
+fade.onStartSeeThrough.Add(() => sign.SetActive(false));
+fade.onFullySeeingThrough.Add(() => sign.SetActive(false));
+fade.onNoLongerSeeThrough.Add(() => sign.SetActive(true));
+return wall;
     }
 
     private static PlayerOutOfAreaAIChaser Warden(LevelAssembly level)

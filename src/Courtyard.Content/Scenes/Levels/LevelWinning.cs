@@ -28,8 +28,8 @@ internal static class LevelWinning
         celebration.instantiationParentTransform = level.World;
         celebration.instantiationObjects =
         [
-            Balloons(-1.5f, 0.6f),
-            Balloons(1.5f, 0.6f),
+            Balloons(-5, 0.5f),
+            Balloons(5, 0.5f),
             Balloons(-2.2f, 5.6f),
             Balloons(2.2f, 5.6f),
         ];
@@ -56,24 +56,20 @@ internal static class LevelWinning
     {
         var model = Bystanders.Standing(Outfit.Grandmother, Places.Compound.Neighbour.Use);
         var talk = Prompts.Button(new LevelActionInteractionPoint(), Texts.Win.Talk, Icons.Teacup, null, reach: 1.1f);
+        talk.interactionPoint.autoCloseUIOnInteraction = false;
         return model.Node.With(
             talk,
             new LevelWonContinuedPlayDialogNPC
             {
                 modelController = model,
                 interaction = talk,
-                dialogData = new()
-                {
-                    useLocalization = true,
-                    showIcon = Icons.Teacup,
-                    localizationData =
-                    {
-                        titleString = Texts.Win.StayTitle,
-                        descriptionString = Texts.Win.StayQuestion,
-                        trueButtonText = Texts.Win.Stay,
-                        falseButtonText = Texts.Win.NotYet,
-                    },
-                },
+                dialogData = new SerializableTrueFalseSelectorData().Asking(
+                    Texts.Win.StayTitle,
+                    Texts.Win.StayQuestion,
+                    Texts.Win.Stay,
+                    Texts.Win.NotYet,
+                    Icons.Teacup
+                ),
             }
         );
     }

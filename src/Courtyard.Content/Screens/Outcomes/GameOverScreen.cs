@@ -84,13 +84,13 @@ internal static class GameOverScreen
     {
         var bribe = PrimaryButton(Says.Bribe).Wide();
         var revives = Row(bribe).Wide().Add(new GameOverCanvasReviveRegionController { briberyReviveButton = bribe });
-        var watermark = Symbol(null, 150, Color.White.WithAlpha(0.14f)).Pin(Alignment.Right, Gaps.Normal);
+        var watermark = Symbol(null, 110, Color.White.WithAlpha(0.14f)).Pin(Alignment.Right, Gaps.Normal);
         return Build(
                 Emblem(null).Keep(out var icon),
                 Tones.Well,
                 Headline().Keep(out var title),
                 Heading().Inked(Tones.SoftInk).Centered().Keep(out var subtitle),
-                Well(watermark, Body().Centered().Keep(out var reason)).Padded(Gaps.Margin),
+                Well(watermark, Body().Centered().Keep(out var reason)).Padded(150, Gaps.Wide),
                 Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives)
             )
             .Add(

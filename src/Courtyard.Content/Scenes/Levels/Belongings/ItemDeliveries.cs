@@ -40,8 +40,10 @@ internal static class ItemDeliveries
             )
         );
 
-        // Day 0 is a Sunday.
-        level.Every(id: 210, first: 7 + 6 * GameLevelClock.Hour, days: 7, deliveries.RemoveAllDeliveries);
+        var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });
+
+// Day 0 is a Sunday.
+        level.Every(id: 210, first: 7 + 6 * GameLevelClock.Hour, days: 7, caretaker.EnvironmentDemandRemovalOfDeliveryPlacement);
         deliveries.onRemovedAllDeliveries.Add(count =>
             ItemNotices.Show(Texts.Delivery.Cleared.Format(count), Icons.GoodsThrowAway)
         );
