@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
 
 namespace Courtyard.Level.Hud.Notifications;
@@ -128,6 +127,6 @@ public sealed class LevelShortNotificationManager : Component, ILevelShortNotifi
             additionalCountDisplayRootShowTween.RestartFrom(Vector3.Zero, () => badge.PlayUIElementEntry());
         }
         currentQueuedBarDataCount = count;
-        additionalCountDisplayText.SetText(count, CultureInfo.InvariantCulture);
+        additionalCountDisplayText.SetText(count);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Courtyard.Level.Hud.TimedEffects;
 
 /// <summary>The icon of one timed effect, with a count while it acts more than once.</summary>
@@ -27,7 +25,7 @@ public sealed class PlayerDurationalStatusEffectUIDisplayerCell : Component
     {
         if (!this.IsAlive)
             return;
-        countLabel.SetText(newCount, CultureInfo.InvariantCulture);
+        countLabel.SetText(newCount);
         countLabel.Node.SetActive(newCount > 1);
     }
 
