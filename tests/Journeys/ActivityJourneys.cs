@@ -222,6 +222,50 @@ public sealed class ActivityJourneys
             Assert.False(detector.PlayerDetected);
         });
 
+    [Fact]
+    public void A_repeating_timed_action_stops_at_its_limit() => Profile.PlayNew(game =>
+    {
+        ActivitySheet.BreakCrate.maxPerformCount = 2;
+        game.StartLevel().Registry.playerInventoryManager.AddItem(Goods.Hammer, 1);
+
+        game.GoDownstairs().BeginActivity(OldCrate.Station).Until(() => game.Activity is null, 5);
+
+        Assert.Equal(2, game.Registry.levelSystemOverlord.GetLevelProgressSaveData().DurationalActionSaveData.s.Single().ReachedCount);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_can_resume_asleep_or_at_the_nearest_spawn_point_if_the_bed_refuses(bool refuses)
+    {
+        using var profile = new Profile();
+        profile.Play(game => game.StartLevel().SpendAt(Home.Bed, hours: 0.2f).WalkTo(Places.Hallway.Bench));
+        profile.Play(game =>
+        {
+            LevelSheets.Week.BaseLevel.desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadToLastAccessedSleepActivityPerformer;
+            (ActivitySheet.Sleep.hasPerformTimeGap, ActivitySheet.Sleep.performTimeGap) = (refuses, 1);
+
+            game.ContinueLevel();
+
+            Assert.Equal(refuses, game.Activity is null);
+            Assert.True(Vector3.Distance((refuses ? Places.Hallway.Spawn : Home.Bed.Use).Position, game.Position) < 0.1f);
+        });
+    }
+
+    [Fact]
+    public void A_revival_announces_that_the_posed_model_is_gone_only_if_it_was_announced_as_shown() => Profile.PlayNew(game =>
+    {
+        var model = game.StartLevel().Registry.playerEntity.CinematicModelController;
+        List<bool> heard = [];
+        model.OnShowStateChanged += heard.Add;
+
+        model.Show();
+        model.InitiateReviveAfterGameOver();
+        model.InitiateReviveAfterGameOver();
+
+        Assert.Equal([true, false], heard);
+    });
+
     private static float Read(Journey game, Kind status) =>
         game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);
 

@@ -1,7 +1,14 @@
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
 namespace Courtyard.Content.Scenes.Levels;
 
-/// <summary>Gives the job market its screen.</summary>
+/// <summary>Gives the job market its screen and its letters.</summary>
 internal static class JobSetup
 {
-    public static void Add(LevelAssembly level) => level.Shared<PlayerWorkManager>().managementUI = JobScreen.Build(level).Inactive().Under(level.Phone).Require<PlayerWorkManagementUI>();
+    public static void Add(LevelAssembly level)
+    {
+        level.Shared<PlayerWorkManager>().managementUI = level.Shared<PlayerWorkManagementUI>();
+        level.AddFeedTemplates(JobSheet.Welcome, JobSheet.Rejection);
+        level.Phone.With(Well(JobScreen.Build(level)).Sized(900, 1500).Pin(Alignment.Center).Inactive());
+    }
 }

@@ -36,7 +36,7 @@ public static class JobScreen
 
     private static PlayerWorkManagementUICurrentJobPanel CurrentJob()
     {
-        var panel = new PlayerWorkManagementUICurrentJobPanel { iconController = Picture(null, 112), nameLabel = Title(size: TypeSizes.Heading).Lines(1), descriptionText = Caption().Inked(Tones.Ink).Lines(1) };
+        var panel = new PlayerWorkManagementUICurrentJobPanel { iconController = Picture(null, 112), nameLabel = Title(size: TypeSizes.Heading).Lines(1), descriptionText = Caption().Inked(Tones.Ink) };
         var job = Row(panel.iconController, Column(Caption(Lines.Current), panel.nameLabel, panel.descriptionText).Spaced(0).Wide()).Aligned(Alignment.Left);
         var none = Heading(Lines.Unemployed).Centered().Node;
         (panel.hasJobModeActivationList, panel.noJobModeActivationList) = ([job], [none]);

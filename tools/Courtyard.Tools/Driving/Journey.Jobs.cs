@@ -1,0 +1,23 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    public PlayerWorkSaveData WorkRecord => Registry.levelSystemOverlord.GetLevelProgressSaveData().GetPlayerWorkSaveData();
+
+    public Journey OpenJobs()
+    {
+        Registry.workManager.managementUI.Node.Parent!.SetActive(true);
+        return Idle(0.3f);
+    }
+
+    public Journey CloseJobs()
+    {
+        Registry.workManager.managementUI.Node.Parent!.SetActive(false);
+        return Idle(0.3f);
+    }
+
+    public Journey ApplyFor(PlayerWorkJobDefinitionAbstract job) =>
+        OpenJobs().Click(Texts.Job.Apply, near: job.DisplayName).Until(() => WorkRecord.HasAppliedJobOfId(job.JobId), 1).CloseJobs();
+
+    public Journey AcceptOffer() => Click(Texts.Job.OfferBar).Click(Texts.Job.Accept).Until(() => !Sees(Texts.Job.Accept), 3);
+}
