@@ -19,7 +19,15 @@ public sealed class DeliveryJourneys
         profile.Play(game =>
         {
             game.ContinueLevel().SkipHours(2).WaitFor(Texts.Delivery.ArrivedNotice).GoDownstairs().CollectDelivery();
-            Assert.Contains(game.Registry.feedMessageSystemManager.Messages, message => message.GetContentText().StartsWith("Order 00000", StringComparison.Ordinal));
+            Assert.Contains(
+                game.Registry.feedMessageSystemManager.Messages,
+                message => message.GetContentText().StartsWith("Order 00000", StringComparison.Ordinal)
+            );
+            var mark = SceneLoader
+                .FindAll<InventoryItemContentChangedInvOpenButtonIconIndicatorController>()
+                .Single()
+                .bagHasCarriedPackageIndicator;
+            game.Until(() => mark is { ActiveInHierarchy: true, LocalScale.X: 1 }, seconds: 3);
             game.Press(Key.I).Click("Open package").WaitFor(Texts.Inventory.OpenAtHome).CloseWindows();
             game.GoUpstairs().WalkTo(Places.Home.Start).Unpack();
             Assert.Equal(3, game.Held(Goods.Pork));
@@ -28,9 +36,16 @@ public sealed class DeliveryJourneys
 
         static ItemOrderCreationResult OrderPork(int count)
         {
-            var shop = new ItemOrderIssuer { issuerMainInfoSheet = new() { orderInfoList = [new() { item = Goods.Pork, price = 10 }] } };
+            var shop = new ItemOrderIssuer
+            {
+                issuerMainInfoSheet = new() { orderInfoList = [new() { item = Goods.Pork, price = 10 }] },
+            };
             shop.Init(new());
-            return shop.PlaceOrderWithOrderingManager(shop.CreateItemOrderList(InventoryItemIdWithCount.Create(Goods.Pork, count)), new() { MinutesFromNow = 90 }, out _);
+            return shop.PlaceOrderWithOrderingManager(
+                shop.CreateItemOrderList(InventoryItemIdWithCount.Create(Goods.Pork, count)),
+                new() { MinutesFromNow = 90 },
+                out _
+            );
         }
     }
 

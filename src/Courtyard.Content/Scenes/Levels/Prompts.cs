@@ -14,13 +14,22 @@ internal static class Prompts
         where T : LabelledInteractionPoint => Label(point, Point(reach), label, icon, onPress);
 
     /// <summary>A placed button for something that can be used again and again. Put its node into the world.</summary>
-    public static GenericInteractionPoint Button(Station station, LocalizableString label, Sprite icon, Action? onPress) =>
-        Label(new GenericInteractionPoint(), Point(station), label, icon, onPress);
+    public static GenericInteractionPoint Button(
+        Station station,
+        LocalizableString label,
+        Sprite icon,
+        Action? onPress
+    ) => Label(new GenericInteractionPoint(), Point(station), label, icon, onPress);
 
     public static T Label<T>(T wrapper, InteractionPoint point, LocalizableString label, Sprite icon, Action? onPress)
         where T : LabelledInteractionPoint
     {
-        (wrapper.interactionPoint, wrapper.autoInit, wrapper.localizableUILabel, wrapper.uiIcon) = (point, true, label, icon);
+        (wrapper.interactionPoint, wrapper.autoInit, wrapper.localizableUILabel, wrapper.uiIcon) = (
+            point,
+            true,
+            label,
+            icon
+        );
         wrapper.onRequestToInteract.Add(onPress);
         return point.Node.Add(wrapper);
     }
@@ -30,7 +39,10 @@ internal static class Prompts
     {
         var point = Point(reach);
         point.Node.At(station.Stand.Position);
-        point.uiTraceTransform.Position = station.Button;
+
+        // Over something in front of the player, the button would hide their face.
+        if (station.Use.Position.Z >= station.Stand.Position.Z)
+            point.uiTraceTransform.Position = station.Button;
         point.autoCloseUIOnInteraction = false;
         return point;
     }
@@ -39,7 +51,13 @@ internal static class Prompts
     public static InteractionPoint Point(float reach, float height = 2.3f)
     {
         var node = TriggerNodes.Around("Prompt", reach);
-        return node.Add(new InteractionPoint { playerBodyDetector = node.Add<PlayerBodyDetector>(), uiTraceTransform = new SceneNode("Anchor").At(new(0, height, 0)).Under(node) });
+        return node.Add(
+            new InteractionPoint
+            {
+                playerBodyDetector = node.Add<PlayerBodyDetector>(),
+                uiTraceTransform = new SceneNode("Anchor").At(new(0, height, 0)).Under(node),
+            }
+        );
     }
 
     /// <summary>Shows the button even while the checker refuses, and gives the reason when it is pressed.</summary>
@@ -54,14 +72,30 @@ internal static class Prompts
 
     /// <summary>A passing remark over the player's head.</summary>
     public static void Say(LocalizableString text) =>
-        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text.Get(), true);
+        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
+            text.Get(),
+            true
+        );
 
     /// <summary>Words a yes/no question.</summary>
-    public static T Asking<T>(this T question, LocalizableString title, LocalizableString text, LocalizableString yes, LocalizableString no, Sprite? icon = null)
+    public static T Asking<T>(
+        this T question,
+        LocalizableString title,
+        LocalizableString text,
+        LocalizableString yes,
+        LocalizableString no,
+        Sprite? icon = null
+    )
         where T : SerializableTrueFalseSelectorData
     {
         (question.useLocalization, question.showIcon) = (true, icon);
-        question.localizationData = new() { titleString = title, descriptionString = text, trueButtonText = yes, falseButtonText = no };
+        question.localizationData = new()
+        {
+            titleString = title,
+            descriptionString = text,
+            trueButtonText = yes,
+            falseButtonText = no,
+        };
         return question;
     }
 

@@ -10,11 +10,21 @@ internal static class BagButtonIndicator
     {
         var button = level.Hud.Find("Inventory")!;
         var punch = button.Add(new RectTransformPunchAnimationPlayer { target = button, punchScaleFactor = 0.2f });
-        var parcel = Picture(Icons.GoodsParcel, 92).Pin(Alignment.TopRight, -24, -28).Hidden().UINode;
+        var parcel = Picture(Icons.GoodsParcel, 92).Pin(Alignment.TopRight, 18, 14).Hidden().UINode;
         parcel.Pivot = new(0.5f);
-        button.With(new UINode("Arrivals").Stretch().Untouchable().With(
-            parcel,
-            new InventoryItemContentChangedInvOpenButtonIconIndicatorController { indicator = new(Arrival), bagHasCarriedPackageIndicator = parcel }));
+        button.With(
+            new UINode("Arrivals")
+                .Stretch()
+                .Untouchable()
+                .With(
+                    parcel,
+                    new InventoryItemContentChangedInvOpenButtonIconIndicatorController
+                    {
+                        indicator = new(Arrival),
+                        bagHasCarriedPackageIndicator = parcel,
+                    }
+                )
+        );
 
         InventoryItemContentChangedInvOpenButtonIconIndicator Arrival()
         {
@@ -22,7 +32,16 @@ internal static class BagButtonIndicator
             var icon = Picture(null, 150).Pin(Alignment.Top);
             var flight = new UINode("Arrival").Sized(150, 290).Pin(Alignment.Center).With(icon).Inactive();
             flight.Pivot = new(0.5f, 0);
-            return flight.Add(new InventoryItemContentChangedInvOpenButtonIconIndicator { iconImage = icon, indicationRect = flight, iconPuncher = punch, fallbackPackageItemImage = Icons.GoodsParcel, iconFadeInDuration = 0.5f });
+            return flight.Add(
+                new InventoryItemContentChangedInvOpenButtonIconIndicator
+                {
+                    iconImage = icon,
+                    indicationRect = flight,
+                    iconPuncher = punch,
+                    fallbackPackageItemImage = Icons.GoodsParcel,
+                    iconFadeInDuration = 0.5f,
+                }
+            );
         }
     }
 }

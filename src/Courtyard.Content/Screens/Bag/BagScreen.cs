@@ -11,24 +11,31 @@ internal static class BagScreen
         var unpacked = ItemTiles.Row(most: 5).Pin(Alignment.Bottom, y: Gaps.Wide);
         unpacked.UINode.Padded(Gaps.Normal).Backed(Tones.PaleAccent, Surfaces.Card).Untouchable();
         unpacked.autoCloseTime = 2.5f;
-        var window = Window(Texts.Inventory.Bag, Column(Package().Keep(out var package), shelf, unpacked).Height(1020), width: 1900, Icons.HudBag);
+        var window = Window(
+            Texts.Inventory.Bag,
+            Column(Package().Keep(out var package), shelf, unpacked).Height(1020),
+            width: 1900,
+            Icons.HudBag
+        );
         window.Window.topCloseButton.OnKey(Key.I);
 
         var details = Details(out var detailsProxy);
         window.Node.With(detailsProxy);
-        var bag = window.Sheet.Add(new GameLevelItemInventoryUI
-        {
-            popUpWindowStructure = window.Proxy,
-            itemDetailPanelProxy = detailsProxy,
-            itemDetailUI = details,
-            packagePanel = package,
-            noItemPanel = empty.Node,
-            onTopItemDisplayRow = unpacked,
-            reuseItemDisplayCells = true,
-            useSlicingDisplay = true,
-            displayCellTemplate = new(() => ItemTiles.Cell(new GameLevelItemInventoryCell())),
-            cellRoot = cells,
-        });
+        var bag = window.Sheet.Add(
+            new GameLevelItemInventoryUI
+            {
+                popUpWindowStructure = window.Proxy,
+                itemDetailPanelProxy = detailsProxy,
+                itemDetailUI = details,
+                packagePanel = package,
+                noItemPanel = empty.Node,
+                onTopItemDisplayRow = unpacked,
+                reuseItemDisplayCells = true,
+                useSlicingDisplay = true,
+                displayCellTemplate = new(() => ItemTiles.Cell(new GameLevelItemInventoryCell())),
+                cellRoot = cells,
+            }
+        );
         return (bag, window.Proxy);
     }
 
@@ -38,34 +45,68 @@ internal static class BagScreen
         var notHere = TooltipAbove(open);
         notHere.SetContent(Texts.Inventory.OpenAtHome.Get());
         var words = Column(Heading(Texts.Inventory.Package), Caption(Texts.Inventory.PackageNote)).Spaced(0).Wide();
-        var row = Row(Picture(Icons.GoodsParcel, 124), words, open).Named("Package").Padded(32, Gaps.Normal).Aligned(Alignment.Left).Backed(Tones.PaleAccent);
-        return row.Add(new GameLevelItemInventoryUIPackagePanel { panelRoot = row, openButton = open, openPackageAtHomeTooltip = notHere });
+        var row = Row(Picture(Icons.GoodsParcel, 124), words, open)
+            .Named("Package")
+            .Padded(32, Gaps.Normal)
+            .Aligned(Alignment.Left)
+            .Backed(Tones.PaleAccent);
+        return row.Add(
+            new GameLevelItemInventoryUIPackagePanel
+            {
+                panelRoot = row,
+                openButton = open,
+                openPackageAtHomeTooltip = notHere,
+            }
+        );
     }
 
     private static GameLevelItemInventoryDetailUI Details(out PopUpPanelDimmerProxy proxy)
     {
-        var cell = new GameLevelItemInfoCell { allowClick = false, showCountLabelForOneCount = true, nameLabel = Title().Lines(1).Wide(), itemIcon = Picture(null, 240) };
+        var cell = new GameLevelItemInfoCell
+        {
+            allowClick = false,
+            showCountLabelForOneCount = true,
+            nameLabel = Title().Lines(1).Wide(),
+            itemIcon = Picture(null, 240),
+        };
         var portrait = Layers(cell.itemIcon, ItemTiles.CountBadge(cell)).Sized(340).Backed(Tones.Well);
         cell.itemBackgroundController = portrait.Require<ImageController>();
         cell.itemClickableButton = portrait.Add(new Button { DisabledAlpha = 1 });
 
         var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
-        var about = Column(Caption().Keep(out var category), Body().Keep(out var description), ItemTiles.Effects(columns: 3).Keep(out var effects)).Spaced(16).Wide();
+        var about = Column(
+                Caption().Keep(out var category),
+                Body().Keep(out var description),
+                ItemTiles.Effects(columns: 3).Keep(out var effects)
+            )
+            .Spaced(16)
+            .Wide();
         var number = Title(size: TypeSizes.Heading).Centered().Tabular().Width(100);
-        var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number).Aligned(Alignment.Left);
+        var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number)
+            .Aligned(Alignment.Left);
         var use = PrimaryButton(Texts.Inventory.Use).Called("Use").OnKey(Key.E);
         var content = Row(portrait.With(cell), about).Spaced(Gaps.Wide).Aligned(Alignment.TopLeft);
-        var buttons = Column(amount, use);
-        var sheet = Column(Row(cell.nameLabel, close), content, buttons).Named("Details").Spaced(Gaps.Wide).Padded(Gaps.Margin).Width(1400).Pin(Alignment.Center).Fitted().Backed(Tones.Paper, Surfaces.Sheet).Inactive();
-        var panel = sheet.Add(new PopUpPanel
-        {
-            panelName = "Item details",
-            graphicRaycaster = sheet.Add<Raycaster>(),
-            titleText = cell.nameLabel.graphicComponent,
-            topCloseButton = close.button,
-            contentRoot = content,
-            buttonRowRoot = buttons,
-        });
+
+        var sheet = Column(Row(cell.nameLabel, close), content, amount, use)
+            .Named("Details")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Margin)
+            .Width(1400)
+            .Pin(Alignment.Center)
+            .Fitted()
+            .Backed(Tones.Paper, Surfaces.Sheet)
+            .Inactive();
+        var panel = sheet.Add(
+            new PopUpPanel
+            {
+                panelName = "Item details",
+                graphicRaycaster = sheet.Add<Raycaster>(),
+                titleText = cell.nameLabel.graphicComponent,
+                topCloseButton = close.button,
+                contentRoot = content,
+                buttonRowRoot = sheet,
+            }
+        );
 
         var blocker = Blocker(out var outside);
         outside.onClicked.Add(() =>
@@ -73,21 +114,26 @@ internal static class BagScreen
             if (panel.PanelStatus == AnimatedShowStatus.Shown)
                 panel.ClosePanel();
         });
-        proxy = new UINode("Item details").Stretch().With(blocker, sheet).Add(new PopUpPanelDimmerProxy { rawPanel = panel, blocker = blocker });
-        return sheet.Add(new GameLevelItemInventoryDetailUI
-        {
-            popUpPanelStructure = panel,
-            iconDisplay = cell,
-            descriptionTextController = description,
-            categoryTextController = category,
-            categorySheet = Goods.Categories,
-            useCountSliderRoot = amount,
-            useCountSlider = slider,
-            confirmButton = use,
-            showItemStatusChangeEffects = true,
-            itemStatusChangeEffectDisplayArray = effects,
-            hideUseCountSelectorSliderIfCountIsOne = true,
-            itemSelectorSetToFullOnSetItem = false,
-        });
+        proxy = new UINode("Item details")
+            .Stretch()
+            .With(blocker, sheet)
+            .Add(new PopUpPanelDimmerProxy { rawPanel = panel, blocker = blocker });
+        return sheet.Add(
+            new GameLevelItemInventoryDetailUI
+            {
+                popUpPanelStructure = panel,
+                iconDisplay = cell,
+                descriptionTextController = description,
+                categoryTextController = category,
+                categorySheet = Goods.Categories,
+                useCountSliderRoot = amount,
+                useCountSlider = slider,
+                confirmButton = use,
+                showItemStatusChangeEffects = true,
+                itemStatusChangeEffectDisplayArray = effects,
+                hideUseCountSelectorSliderIfCountIsOne = true,
+                itemSelectorSetToFullOnSetItem = false,
+            }
+        );
     }
 }

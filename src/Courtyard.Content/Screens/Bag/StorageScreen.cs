@@ -8,7 +8,7 @@ internal static class StorageScreen
     public static (LevelItemStorageExchangeUI Exchange, PopUpWindowDimmerProxy Proxy) Build()
     {
         var room = Capacity();
-        var stored = Side("Stored", Texts.Inventory.StorageEmpty, Heading(Texts.Inventory.Inside).Wide(), room);
+        var stored = Side("Stored", Texts.Inventory.StorageEmpty, Heading(Texts.Inventory.Inside), room);
         stored.itemCountVisualHandler = room;
         var carried = Side(
             "Carried",

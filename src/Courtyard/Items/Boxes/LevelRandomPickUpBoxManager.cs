@@ -12,9 +12,6 @@ public sealed class LevelRandomPickUpBoxManager : Component
     public float groundPointMustBeSmallerThan = 0.1f;
 
     private IReadOnlyList<LevelRandomPickUpBoxSpawnableArea>? spawnableAreas;
-    private GameLevelClock clock = null!;
-    private float nextItemGroupBoxSpawnTime = float.PositiveInfinity;
-    private float currentItemAutoDespawnTime = float.PositiveInfinity;
     private bool inited;
 
     public void Init(InitParam initParam)
@@ -27,12 +24,12 @@ public sealed class LevelRandomPickUpBoxManager : Component
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(() =>
         {
             SetLevelEnvironmentDefinedAreas(initParam.SpawnableAreas);
-            clock = initParam.Clock ?? CurrentLevel.Managers.LevelClock;
-            if (initParam.LogicGenerationTimeline is not { } timeline)
-                return;
-            nextItemGroupBoxSpawnTime = clock.CurrentCalendarClockTime01 + config.firstSpawnTime01;
-            timeline.OnUpdate += Tick;
-            AddCleanup(() => timeline.OnUpdate -= Tick);
+            var schedule = new LevelRandomPickUpBoxManagerLogicHandler(
+                this,
+                initParam.Clock ?? CurrentLevel.Managers.LevelClock
+            );
+            schedule.SetLogicTimeline(initParam.LogicGenerationTimeline);
+            AddCleanup(() => schedule.SetLogicTimeline(null));
         });
     }
 
@@ -80,24 +77,6 @@ public sealed class LevelRandomPickUpBoxManager : Component
             return false;
         (pos, normal) = (hit.Point, hit.Normal);
         return pos.Y <= groundPointMustBeSmallerThan;
-    }
-
-    private void Tick(float deltaTime)
-    {
-        var now = clock.CurrentCalendarClockTime01;
-        if (now >= nextItemGroupBoxSpawnTime)
-        {
-            DespawnPreviousRandomItemGroupPickUpBoxIfExist();
-            SpawnRandomItemGroupPickUpBox();
-            currentItemAutoDespawnTime =
-                now + RandomHelpers.RandomValueBetween(config.spawnedRandomItemGroupBoxAutoDespawnTimeTime01);
-            nextItemGroupBoxSpawnTime = now + RandomHelpers.RandomValueBetween(config.spawnRandomItemGroupBoxTimeGap01);
-        }
-        else if (now >= currentItemAutoDespawnTime)
-        {
-            DespawnPreviousRandomItemGroupPickUpBoxIfExist();
-            currentItemAutoDespawnTime = float.PositiveInfinity;
-        }
     }
 
     public sealed class InitParam

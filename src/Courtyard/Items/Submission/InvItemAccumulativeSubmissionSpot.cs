@@ -91,8 +91,7 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
 
     private void StartTicking(GameLevelClock clock)
     {
-        clock.OnClockPerformedUpdate += TickWhenDue;
-        AddCleanup(() => clock.OnClockPerformedUpdate -= TickWhenDue);
+        clock.EachUpdate(this, TickWhenDue);
         if (saveData is { IsNew: true })
             Tick();
         else

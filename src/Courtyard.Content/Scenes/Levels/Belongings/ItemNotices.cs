@@ -5,7 +5,7 @@ internal static class ItemNotices
 {
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
-    public static void Show(string text, Sprite icon, Action? clicked = null) =>
+    public static void Show(string text, Sprite icon, Action? clicked = null, float? seconds = null) =>
         Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
             new()
             {
@@ -13,6 +13,7 @@ internal static class ItemNotices
                 IsLocalized = true,
                 Icon = icon,
                 AutoHide = true,
+                AutoHideDisplayDuration = seconds,
                 Callback = () => clicked?.Invoke(),
             }
         );

@@ -112,6 +112,7 @@ internal static class ItemSetup
 
     private static DropOnGroundPlayerInventoryPackage Bundle()
     {
+        const float PastTheBlackout = 20;
         var button = Prompts.Label(
             new GenericInteractionPoint(),
             LooseGoods.Point(),
@@ -141,9 +142,22 @@ internal static class ItemSetup
                     onPickedUp = { () => Play(Sfx.PickUp) },
                     onRemovedWithoutPickUp =
                     {
-                        () => ItemNotices.Show(Texts.Inventory.BundleLost.Get(), Icons.GoodsBundle),
+                        () =>
+                            ItemNotices.Show(
+                                Texts.Inventory.BundleLost.Get(),
+                                Icons.GoodsBundle,
+                                seconds: PastTheBlackout
+                            ),
                     },
-                    onDropped = { () => ItemNotices.Show(Texts.Inventory.BundleDropped.Get(), Icons.GoodsBundle) },
+                    onDropped =
+                    {
+                        () =>
+                            ItemNotices.Show(
+                                Texts.Inventory.BundleDropped.Get(),
+                                Icons.GoodsBundle,
+                                seconds: PastTheBlackout
+                            ),
+                    },
                 }
             );
     }

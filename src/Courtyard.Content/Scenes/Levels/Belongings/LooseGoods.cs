@@ -4,22 +4,39 @@ namespace Courtyard.Content.Scenes.Levels.Belongings;
 internal static class LooseGoods
 {
     private const float Reach = 0.65f;
-    private const float ButtonHeight = 2.1f;
+    private const float ButtonHeight = 2.4f;
 
-    private static readonly AnimatorController Hovering = AnimatorController.Playing(new AnimationClip(1.8f, loop: true).Bob("", Vector3.Zero, new(0, 0.12f, 0)));
+    private static readonly AnimatorController Hovering = AnimatorController.Playing(
+        new AnimationClip(1.8f, loop: true).Bob("", Vector3.Zero, new(0, 0.12f, 0))
+    );
 
     /// <summary>A stack that a spawner in repeat mode may <paramref name="reuse"/> after it has been taken.</summary>
     public static Template<InWorldItem> Stack(Func<Mesh> model, bool reuse = false) =>
-        new(() => Lying<InWorldItem, InWorldItemSpawner, InWorldItemOnTopWorldUI>(new() { destroyOnPickUp = !reuse }, model()));
+        new(() =>
+            Lying<InWorldItem, InWorldItemSpawner, InWorldItemOnTopWorldUI>(new() { destroyOnPickUp = !reuse }, model())
+        );
 
     public static InWorldPackageItem Package() =>
-        Lying<InWorldPackageItem, InWorldPackageItemSpawner, InWorldPackageItemOnTopWorldUI>(new() { destroyOnPickUp = true }, Props.Parcel);
+        Lying<InWorldPackageItem, InWorldPackageItemSpawner, InWorldPackageItemOnTopWorldUI>(
+            new() { destroyOnPickUp = true },
+            Props.Parcel
+        );
 
     public static InWorldDirectToInventoryItemGroup Box()
     {
-        var box = Lying<InWorldDirectToInventoryItemGroup, InWorldDirectToInventoryItemGroupSpawner, InWorldItemGroupOnTopWorldUI>(
-            new LevelRandomInvItemGroupPickUpBox { destroyOnPickUp = true }, GoodsModels.GiftBox);
-        var rattle = new AnimationClip(2, loop: true).Rotate("Model", (0, Vector3.Zero), (0.06f, new(0, 0, 9)), (0.14f, new(0, 0, -9)), (0.22f, new(0, 0, 5)), (0.3f, Vector3.Zero));
+        var box = Lying<
+            InWorldDirectToInventoryItemGroup,
+            InWorldDirectToInventoryItemGroupSpawner,
+            InWorldItemGroupOnTopWorldUI
+        >(new LevelRandomInvItemGroupPickUpBox { destroyOnPickUp = true }, GoodsModels.GiftBox);
+        var rattle = new AnimationClip(2, loop: true).Rotate(
+            "Model",
+            (0, Vector3.Zero),
+            (0.06f, new(0, 0, 9)),
+            (0.14f, new(0, 0, -9)),
+            (0.22f, new(0, 0, 5)),
+            (0.3f, Vector3.Zero)
+        );
         box.animator = box.Node.Add(new Animator { Controller = AnimatorController.Playing(rattle) });
         return box;
     }
@@ -27,8 +44,17 @@ internal static class LooseGoods
     /// <summary>A model under a hovering glint.</summary>
     public static SceneNode Marked(string name, Mesh model)
     {
-        var glint = new SceneNode("Glint").At(new(0, model.Bounds.Max.Y + 0.3f, 0))
-            .With(new MeshRenderer { Mesh = GoodsModels.Glint, Material = new() { Unlit = true }, ShadowMode = ShadowMode.Off }, new Animator { Controller = Hovering });
+        var glint = new SceneNode("Glint")
+            .At(new(0, model.Bounds.Max.Y + 0.3f, 0))
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = GoodsModels.Glint,
+                    Material = new() { Unlit = true },
+                    ShadowMode = ShadowMode.Off,
+                },
+                new Animator { Controller = Hovering }
+            );
         return new SceneNode(name).With(model.ToNode("Model"), glint);
     }
 
@@ -36,7 +62,10 @@ internal static class LooseGoods
 
     /// <summary>A trigger that can be switched off by itself, and the point that a button follows.</summary>
     public static (PlayerBodyDetector Detector, SceneNode Anchor) Vicinity(SceneNode owner, float reach = Reach) =>
-        (TriggerNodes.Around("Vicinity", reach).Under(owner).Add<PlayerBodyDetector>(), new SceneNode("Anchor").At(new(0, ButtonHeight, 0)).Under(owner));
+        (
+            TriggerNodes.Around("Vicinity", reach).Under(owner).Add<PlayerBodyDetector>(),
+            new SceneNode("Anchor").At(new(0, ButtonHeight, 0)).Under(owner)
+        );
 
     private static T Lying<T, TSpawner, TUI>(T goods, Mesh model)
         where T : InWorldInvItem<TSpawner, TUI>
