@@ -53,11 +53,25 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void Cards_are_reached_by_keys_and_clicks_and_the_game_can_be_quit() =>
+    public void Cards_are_reached_by_click_key_wheel_and_drag_and_the_game_can_be_quit() =>
         profile.Play(game =>
         {
             game.Click(Texts.Levels.Fortnight).Idle(1).Press(Key.Right).Idle(1);
             Assert.Same(LevelSheets.Month, game.SelectedLevel!.levelGroup);
+
+            var card = game.Find(Texts.Levels.Month)!.ClickPoint!.Value;
+            InputFeed.Current.MovePointer(card);
+            InputFeed.Current.Scroll(1);
+            Assert.Same(LevelSheets.Fortnight, game.Idle(1).SelectedLevel!.levelGroup);
+
+            InputFeed.Current.PressPointer();
+            for (var pixels = 0; pixels < 500; pixels += 50)
+            {
+                InputFeed.Current.MovePointer(card - Vector2.UnitX * pixels);
+                game.Step();
+            }
+            InputFeed.Current.ReleasePointer();
+            Assert.Same(LevelSheets.OpenEnded, game.Idle(1).SelectedLevel!.levelGroup);
 
             game.Click("Quit");
             Assert.True(game.Stage.Engine.QuitRequested);
