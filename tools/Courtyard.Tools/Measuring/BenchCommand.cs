@@ -81,7 +81,7 @@ public static class BenchCommand
         GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>
             counting = true
         );
-        game.Window.Run(until: () => counting || clock.Elapsed.TotalSeconds > 30);
+        game.Window!.Run(until: () => counting || clock.Elapsed.TotalSeconds > 30);
         return clock.Elapsed.TotalSeconds;
     }
 
