@@ -1,3 +1,9 @@
+using Courtyard.Backend.Server;
+using Courtyard.Backend.Suite;
+using Courtyard.Online.Outside;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Backend;
 
 /// <summary>The outside services that need no network and no set-up: all of their state is in the data folder.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Backend;
 
 /// <summary>Chooses where trusted time comes from.</summary>

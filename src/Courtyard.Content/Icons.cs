@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.Content;
 
 /// <summary>One sprite for each SVG file under Icons/. The build generates the members.</summary>

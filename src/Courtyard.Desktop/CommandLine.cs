@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Desktop;
 
 /// <summary>The command line can't be understood. The message is for the user.</summary>

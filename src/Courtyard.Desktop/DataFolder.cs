@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Desktop;
 
 #pragma warning disable RS0030 // The lock needs the disk itself: Files can't hold a file open.

@@ -1,3 +1,12 @@
+using Courtyard.Backend;
+using Courtyard.Content;
+using Courtyard.Content.Scenes;
+using Courtyard.Content.Sheets;
+using Kiln;
+using Kiln.Desktop;
+using Kiln.Desktop.Windowing;
+using Kiln.Numerics;
+
 namespace Courtyard.Desktop;
 
 /// <summary>Wires the game to its services and its window. The program and the tools both start it here.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Desktop;
 
 /// <summary>What the command line asks for.</summary>

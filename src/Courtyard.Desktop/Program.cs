@@ -1,5 +1,9 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Courtyard.Backend.Suite;
+using Kiln;
+using Kiln.Desktop.Windowing;
+using Kiln.Storage;
 
 namespace Courtyard.Desktop;
 

@@ -1,4 +1,9 @@
 using System.Diagnostics;
+using Kiln.Desktop.Rendering;
+using Kiln.Desktop.UI;
+using Kiln.Desktop.Windowing;
+using Kiln.Input;
+using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop;

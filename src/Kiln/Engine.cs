@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln;
 
 /// <summary>The parts of a frame, in the order in which they run.</summary>

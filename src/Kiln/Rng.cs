@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln;
 
 /// <summary>The game's one random generator. Main thread only.</summary>

@@ -1,3 +1,19 @@
+using Courtyard.Content;
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Performers;
+using Courtyard.Player.Sleep;
+using Courtyard.Player.Spots;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Physics;
+using Kiln.Scenes;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
@@ -223,15 +239,21 @@ public sealed class ActivityJourneys
         });
 
     [Fact]
-    public void A_repeating_timed_action_stops_at_its_limit() => Profile.PlayNew(game =>
-    {
-        ActivitySheet.BreakCrate.maxPerformCount = 2;
-        game.StartLevel().Registry.playerInventoryManager.AddItem(Goods.Hammer, 1);
+    public void A_repeating_timed_action_stops_at_its_limit() =>
+        Profile.PlayNew(game =>
+        {
+            ActivitySheet.BreakCrate.maxPerformCount = 2;
+            game.StartLevel().Registry.playerInventoryManager.AddItem(Goods.Hammer, 1);
 
-        game.GoDownstairs().BeginActivity(OldCrate.Station).Until(() => game.Activity is null, 5);
+            game.GoDownstairs().BeginActivity(OldCrate.Station).Until(() => game.Activity is null, 5);
 
-        Assert.Equal(2, game.Registry.levelSystemOverlord.GetLevelProgressSaveData().DurationalActionSaveData.s.Single().ReachedCount);
-    });
+            Assert.Equal(
+                2,
+                game.Registry.levelSystemOverlord.GetLevelProgressSaveData()
+                    .DurationalActionSaveData.s.Single()
+                    .ReachedCount
+            );
+        });
 
     [Theory]
     [InlineData(false)]
@@ -242,29 +264,33 @@ public sealed class ActivityJourneys
         profile.Play(game => game.StartLevel().SpendAt(Home.Bed, hours: 0.2f).WalkTo(Places.Hallway.Bench));
         profile.Play(game =>
         {
-            LevelSheets.Week.BaseLevel.desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadToLastAccessedSleepActivityPerformer;
+            LevelSheets.Week.BaseLevel.desiredLoadPlayerPositionMode =
+                LoadPreviousPositionMode.LoadToLastAccessedSleepActivityPerformer;
             (ActivitySheet.Sleep.hasPerformTimeGap, ActivitySheet.Sleep.performTimeGap) = (refuses, 1);
 
             game.ContinueLevel();
 
             Assert.Equal(refuses, game.Activity is null);
-            Assert.True(Vector3.Distance((refuses ? Places.Hallway.Spawn : Home.Bed.Use).Position, game.Position) < 0.1f);
+            Assert.True(
+                Vector3.Distance((refuses ? Places.Hallway.Spawn : Home.Bed.Use).Position, game.Position) < 0.1f
+            );
         });
     }
 
     [Fact]
-    public void A_revival_announces_that_the_posed_model_is_gone_only_if_it_was_announced_as_shown() => Profile.PlayNew(game =>
-    {
-        var model = game.StartLevel().Registry.playerEntity.CinematicModelController;
-        List<bool> heard = [];
-        model.OnShowStateChanged += heard.Add;
+    public void A_revival_announces_that_the_posed_model_is_gone_only_if_it_was_announced_as_shown() =>
+        Profile.PlayNew(game =>
+        {
+            var model = game.StartLevel().Registry.playerEntity.CinematicModelController;
+            List<bool> heard = [];
+            model.OnShowStateChanged += heard.Add;
 
-        model.Show();
-        model.InitiateReviveAfterGameOver();
-        model.InitiateReviveAfterGameOver();
+            model.Show();
+            model.InitiateReviveAfterGameOver();
+            model.InitiateReviveAfterGameOver();
 
-        Assert.Equal([true, false], heard);
-    });
+            Assert.Equal([true, false], heard);
+        });
 
     private static float Read(Journey game, Kind status) =>
         game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);

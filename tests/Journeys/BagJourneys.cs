@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Journeys;
@@ -8,10 +13,18 @@ public sealed class BagJourneys
     public void Eating_fills_the_player_and_uses_up_one_item_however_often_the_button_is_hit() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().Drain(Kind.Satiety, 0.5f).Press(Key.I).Click(Goods.SteamedBun.DisplayName).WaitFor("+11.0%");
+            game.StartLevel()
+                .Drain(Kind.Satiety, 0.5f)
+                .Press(Key.I)
+                .Click(Goods.SteamedBun.DisplayName)
+                .WaitFor("+11.0%");
             game.Click("Use").Press(Key.E).Press(Key.E).Idle(0.5f).CloseWindows();
             Assert.Equal(1, game.Held(Goods.SteamedBun));
-            Assert.InRange(game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Satiety), 60000, 61000);
+            Assert.InRange(
+                game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Satiety),
+                60000,
+                61000
+            );
 
             game.Obtain(Goods.Soda.Times(1)).Use(Goods.Soda);
             Assert.Equal((0, 1), (game.Held(Goods.Soda), game.Held(Goods.EmptyBottle)));
@@ -31,13 +44,22 @@ public sealed class BagJourneys
     public void Things_are_stored_and_taken_and_a_full_storage_says_so() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().Obtain(Goods.Hammer.Times(1)).WalkTo(Places.Home.Refrigerator).Click(Texts.Inventory.Refrigerator);
+            game.StartLevel()
+                .Obtain(Goods.Hammer.Times(1))
+                .WalkTo(Places.Home.Refrigerator)
+                .Click(Texts.Inventory.Refrigerator);
             game.TakeOut(Goods.Egg, 2).PutIn(Goods.Apple).Click(Goods.Water.DisplayName).Click("Cancel").Idle(0.5f);
             Assert.False(game.Sees(Goods.Hammer.DisplayName));
             Assert.Equal([2, 0, 2], new[] { Goods.Egg, Goods.Apple, Goods.Water }.Select(game.Held));
-            Assert.Equal([1, 1, 0], new[] { Goods.Egg, Goods.Apple, Goods.Water }.Select(item => game.Stored(Stowage.Refrigerator, item)));
+            Assert.Equal(
+                [1, 1, 0],
+                new[] { Goods.Egg, Goods.Apple, Goods.Water }.Select(item => game.Stored(Stowage.Refrigerator, item))
+            );
 
-            game.Bag.PlaceItemIntoStorage(Stowage.Refrigerator, [.. Goods.Dishes.Take(7).Select(dish => dish.Item.Times(1))]);
+            game.Bag.PlaceItemIntoStorage(
+                Stowage.Refrigerator,
+                [.. Goods.Dishes.Take(7).Select(dish => dish.Item.Times(1))]
+            );
             game.Click(Goods.Water.DisplayName).WaitFor(Texts.Inventory.StorageFull).PutIn(Goods.Egg, 2);
             Assert.Equal((2, 3), (game.Held(Goods.Water), game.Stored(Stowage.Refrigerator, Goods.Egg)));
         });
@@ -52,7 +74,12 @@ public sealed class BagJourneys
 
             game.Bag.PlaceItemIntoStorage(Stowage.Freezer, [Goods.Milk.Times(3), Goods.Sugar.Times(2)]);
             game.SkipHours(1).Click(Texts.Inventory.Freezer).WaitFor(Texts.Inventory.Frozen);
-            Assert.Equal([1, 2, 1, 0], new[] { Goods.IceLolly, Goods.IceCream, Goods.Milk, Goods.Sugar }.Select(item => game.Stored(Stowage.Freezer, item)));
+            Assert.Equal(
+                [1, 2, 1, 0],
+                new[] { Goods.IceLolly, Goods.IceCream, Goods.Milk, Goods.Sugar }.Select(item =>
+                    game.Stored(Stowage.Freezer, item)
+                )
+            );
         });
 
     [Fact]
@@ -81,7 +108,12 @@ public sealed class BagJourneys
             Assert.Equal((0, false), (game.Held(Goods.SteamedBun), game.Bag.HadCarriedPackage));
 
             game.Bag.AddPackage([Goods.Fish.Times(1)]);
-            game.Click(Texts.Inventory.Bundle).WaitFor(Texts.Delivery.HandsFull).Unpack().Click(Texts.Inventory.Bundle).Press(Key.E).Unpack();
+            game.Click(Texts.Inventory.Bundle)
+                .WaitFor(Texts.Delivery.HandsFull)
+                .Unpack()
+                .Click(Texts.Inventory.Bundle)
+                .Press(Key.E)
+                .Unpack();
             Assert.Equal([2, 2, 1], new[] { Goods.SteamedBun, Goods.Pork, Goods.Fish }.Select(game.Held));
             Assert.False(game.CanClick(Texts.Inventory.Bundle));
         });

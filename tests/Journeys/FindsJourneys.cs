@@ -1,3 +1,16 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Items.LimitedUse;
+using Courtyard.Items.Spawners;
+using Courtyard.Items.Submission;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Online.Cloud;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Journeys;
 
 public sealed class FindsJourneys

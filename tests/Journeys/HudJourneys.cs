@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.UI;
 using Status = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Journeys;

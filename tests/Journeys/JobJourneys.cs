@@ -1,4 +1,10 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Jobs;
+using Courtyard.Tools.Driving;
 using Home = Courtyard.Content.World.Places.Home;
+
 namespace Courtyard.Journeys;
 
 public sealed class JobJourneys
@@ -16,9 +22,14 @@ public sealed class JobJourneys
         profile.Play(game =>
         {
             var job = ListIllustrator(game.ContinueLevel());
-            game.BeginActivity(Home.Desk).HurryUntil(() => game.WorkRecord.HasUnrealizedHiredJobOfId(job.JobId)).AcceptOffer();
+            game.BeginActivity(Home.Desk)
+                .HurryUntil(() => game.WorkRecord.HasUnrealizedHiredJobOfId(job.JobId))
+                .AcceptOffer();
             Assert.Null(game.Activity);
-            Assert.Contains(game.Registry.feedMessageSystemManager.Messages, message => message.GetContentText().Contains(job.DisplayName, StringComparison.Ordinal));
+            Assert.Contains(
+                game.Registry.feedMessageSystemManager.Messages,
+                message => message.GetContentText().Contains(job.DisplayName, StringComparison.Ordinal)
+            );
             var cash = game.Registry.levelSystemOverlord.GetStatusValueReader().CashLevel;
             var before = cash.Value;
 
@@ -30,31 +41,40 @@ public sealed class JobJourneys
     }
 
     [Fact]
-    public void An_offer_left_too_long_frees_its_row_and_says_that_it_has_expired() => Profile.PlayNew(game =>
-    {
-        var job = ListIllustrator(game.StartLevel());
-        (job.applyResultTimeDuration, job.offerExpirationTime) = (GameLevelClock.Minute, 10 * GameLevelClock.Minute);
-        game.WorkRecord.GetOrAddExperienceRecord(job).AddExperienceTime01(1);
+    public void An_offer_left_too_long_frees_its_row_and_says_that_it_has_expired() =>
+        Profile.PlayNew(game =>
+        {
+            var job = ListIllustrator(game.StartLevel());
+            (job.applyResultTimeDuration, job.offerExpirationTime) = (
+                GameLevelClock.Minute,
+                10 * GameLevelClock.Minute
+            );
+            game.WorkRecord.GetOrAddExperienceRecord(job).AddExperienceTime01(1);
 
-        game.ApplyFor(job).WaitFor(Texts.Job.OfferBar).Idle(2);
+            game.ApplyFor(job).WaitFor(Texts.Job.OfferBar).Idle(2);
 
-        game.OpenJobs().Until(() => game.CanClick(Texts.Job.Apply), 2).CloseJobs();
-        game.Click(Texts.Job.OfferBar).WaitFor($"offer of {job.DisplayName} is expired", 2);
-        Assert.Equal(JobSheet.Clerk.JobId, game.WorkRecord.CurrentJobId);
-    });
+            game.OpenJobs().Until(() => game.CanClick(Texts.Job.Apply), 2).CloseJobs();
+            game.Click(Texts.Job.OfferBar).WaitFor($"offer of {job.DisplayName} is expired", 2);
+            Assert.Equal(JobSheet.Clerk.JobId, game.WorkRecord.CurrentJobId);
+        });
 
     [Fact]
-    public void Losing_the_job_empties_the_desk_and_the_screen_until_it_is_given_back() => Profile.PlayNew(game =>
-    {
-        var market = game.StartLevel().BeginActivity(Home.Desk).Registry.workManager;
+    public void Losing_the_job_empties_the_desk_and_the_screen_until_it_is_given_back() =>
+        Profile.PlayNew(game =>
+        {
+            var market = game.StartLevel().BeginActivity(Home.Desk).Registry.workManager;
 
-        market.RemovePlayerCurrentJob();
-        game.Idle(1).TryActivity(Home.Desk).WaitFor(Texts.Activity.NeedsJob, 1).OpenJobs().WaitFor(Texts.Job.Unemployed, 1);
-        market.GivePlayerJob(JobSheet.Clerk);
+            market.RemovePlayerCurrentJob();
+            game.Idle(1)
+                .TryActivity(Home.Desk)
+                .WaitFor(Texts.Activity.NeedsJob, 1)
+                .OpenJobs()
+                .WaitFor(Texts.Job.Unemployed, 1);
+            market.GivePlayerJob(JobSheet.Clerk);
 
-        Assert.False(game.Idle(0.5f).Sees(Texts.Job.Unemployed));
-        game.CloseJobs().WalkTo(Home.Start).BeginActivity(Home.Desk);
-    });
+            Assert.False(game.Idle(0.5f).Sees(Texts.Job.Unemployed));
+            game.CloseJobs().WalkTo(Home.Start).BeginActivity(Home.Desk);
+        });
 
     /// <summary>Makes a job that needs two hours of art the only one listed, and its answer a certain yes.</summary>
     private static PlayerWorkJobDefinition ListIllustrator(Journey game)

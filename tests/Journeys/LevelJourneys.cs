@@ -1,3 +1,14 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Numerics;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 

@@ -1,3 +1,14 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Lobby;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.StartUp;
+using Courtyard.Shell.Statistics;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Journeys;
 
 public sealed class LobbyTests : IDisposable

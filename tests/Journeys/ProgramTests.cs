@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Courtyard.Desktop;
 
 namespace Courtyard.Journeys;
 

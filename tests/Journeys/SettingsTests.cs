@@ -1,3 +1,9 @@
+using Courtyard.Content;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Localization;
+using Kiln.UI.Controls;
+
 namespace Journeys;
 
 public class SettingsTests
@@ -7,9 +13,16 @@ public class SettingsTests
     {
         using var profile = new Profile();
         profile.Play(game =>
-            game.Click("Settings").Click("BGM switch").Click("zh-Hans").Click("Switch language")
-                .Until(() => Locales.Selected.Is("zh-Hans")).Idle(1).WaitForLobby()
-                .Click("Settings").WaitFor("音乐"));
+            game.Click("Settings")
+                .Click("BGM switch")
+                .Click("zh-Hans")
+                .Click("Switch language")
+                .Until(() => Locales.Selected.Is("zh-Hans"))
+                .Idle(1)
+                .WaitForLobby()
+                .Click("Settings")
+                .WaitFor("音乐")
+        );
         profile.Play(game =>
         {
             game.Click("Settings").WaitFor("音乐");

@@ -1,3 +1,13 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Online.Outside;
+using Courtyard.Online.Users;
+using Courtyard.Shell.Saves;
+using Courtyard.Tools.Driving;
+using Kiln;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Journeys;
 
 public sealed class StartUpTests : IDisposable

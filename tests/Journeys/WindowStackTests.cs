@@ -1,3 +1,6 @@
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+
 namespace Journeys;
 
 public class WindowStackTests

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Testing;
+using Kiln.Tweens;
+
 namespace Kiln.Tests;
 
 public sealed class SandboxTests

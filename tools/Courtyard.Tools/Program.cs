@@ -1,3 +1,8 @@
+using Courtyard.Desktop;
+using Courtyard.Tools.Measuring;
+using Courtyard.Tools.Stress;
+using Courtyard.Tools.Tours;
+
 namespace Courtyard.Tools;
 
 /// <summary>The developer tools behind ./dev.sh.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Kiln.Testing;
 
 /// <summary>Wraps a file system so that a test can make any of its steps fail.</summary>

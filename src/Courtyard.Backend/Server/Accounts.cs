@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Courtyard.Online.Outside;
 
 namespace Courtyard.Backend.Server;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Courtyard.Online.CrashReports;
+using Kiln;
+using Kiln.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Backend.Server;

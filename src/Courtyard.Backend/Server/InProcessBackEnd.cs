@@ -1,3 +1,7 @@
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Kiln;
+using Kiln.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Backend.Server;

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Outside;
 
 namespace Courtyard.Backend.Server;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Courtyard.Level.Core.Reporting;
 using static Courtyard.Backend.Server.CloudFunctions;
 
 namespace Courtyard.Backend.Server;

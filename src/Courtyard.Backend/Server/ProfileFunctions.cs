@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Courtyard.Online.Profiles;
+using Kiln.Storage;
 using static Courtyard.Backend.Server.CloudFunctions;
 
 namespace Courtyard.Backend.Server;

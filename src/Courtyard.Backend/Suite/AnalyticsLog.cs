@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Backend.Suite;
 
 /// <summary>Analytics that stay on this machine, in "logs/analytics.log".</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Backend.Suite;
 
 /// <summary>Crash reports that stay on this machine, in "logs/crash.log". The engine's log gets each as a warning.</summary>

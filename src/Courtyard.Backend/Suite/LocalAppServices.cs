@@ -1,3 +1,6 @@
+using Courtyard.Online.Outside;
+using Kiln;
+
 namespace Courtyard.Backend.Suite;
 
 /// <summary>The app-services suite on this machine alone: two logs and an optional file of overrides.</summary>

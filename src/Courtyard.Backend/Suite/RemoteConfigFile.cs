@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Kiln;
+using Kiln.Storage;
 
 namespace Courtyard.Backend.Suite;
 

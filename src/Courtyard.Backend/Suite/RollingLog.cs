@@ -1,3 +1,6 @@
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Backend.Suite;
 
 /// <summary>A log that moves to "NAME.old" when it is full, so that it never takes more than twice its limit.</summary>

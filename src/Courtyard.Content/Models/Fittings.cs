@@ -1,3 +1,4 @@
+using Kiln.Graphics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models;

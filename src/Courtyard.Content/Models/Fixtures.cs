@@ -1,3 +1,5 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models;

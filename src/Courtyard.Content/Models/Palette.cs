@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Content.Models;
 
 /// <summary>The colours that everything in the world is painted with.</summary>

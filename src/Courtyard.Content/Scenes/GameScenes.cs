@@ -1,3 +1,9 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Hud;
+using Courtyard.Content.Sheets;
+using Courtyard.Shell.StartUp;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes;
 
 /// <summary>Every scene of the game, and the way in.</summary>

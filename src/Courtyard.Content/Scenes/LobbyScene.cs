@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Lobby;
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World.Scenery;
+using Courtyard.Foundation.Audio.BackgroundMusic;
+using Courtyard.Shell.Lobby;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes;

@@ -1,3 +1,12 @@
+using Courtyard.Content.Screens.Lobby;
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Reporting;
+using Courtyard.Shell.Configuration;
+using Courtyard.Shell.Session;
+using Courtyard.Shell.TrustedTime;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes;
 
 /// <summary>The scene that stays loaded under the lobby and every level.</summary>

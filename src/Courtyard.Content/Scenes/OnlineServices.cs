@@ -1,3 +1,14 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Economy.Currencies;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.AppServices;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Profiles;
+using Courtyard.Online.RemoteConfig;
+using Courtyard.Online.TrustedTime;
+using Courtyard.Online.Users;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes;
 
 /// <summary>The nodes that connect the game to the outside services. Most outlive the scene that they start in.</summary>

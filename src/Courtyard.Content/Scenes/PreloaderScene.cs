@@ -1,3 +1,9 @@
+using Courtyard.Content.Screens.Lobby;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Shell.StartUp;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes;
 
 /// <summary>The scene that starts the services, loads the save and brings up the lobby.</summary>

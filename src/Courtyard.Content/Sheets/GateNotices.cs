@@ -1,3 +1,7 @@
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>What the residents' committee has to say about the gate.</summary>

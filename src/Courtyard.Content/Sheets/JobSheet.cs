@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Localization;
+using Kiln.UI;
 using static Courtyard.Player.Jobs.WorkJobCategory;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Job;
@@ -24,7 +29,14 @@ public static class JobSheet
         ],
     };
 
-    public static readonly PlayerWorkJobDefinition Clerk = Job(General, 1, Lines.Clerk, pay: 15, chance: 1, gloom: 1500);
+    public static readonly PlayerWorkJobDefinition Clerk = Job(
+        General,
+        1,
+        Lines.Clerk,
+        pay: 15,
+        chance: 1,
+        gloom: 1500
+    );
 
     public static readonly IReadOnlyList<PlayerWorkJobDefinition> Jobs =
     [
@@ -46,8 +58,18 @@ public static class JobSheet
 
     private static readonly PlayerWorkJobDefinitionSheet Sheet = new() { definitionList = [.. Jobs] };
 
-    public static readonly GameFeedMessageTemplate Welcome = Letter(701, "job-welcome", Lines.WelcomeTitle, Lines.Welcome);
-    public static readonly GameFeedMessageTemplate Rejection = Letter(702, "job-rejection", Lines.RejectedTitle, Lines.Rejected);
+    public static readonly GameFeedMessageTemplate Welcome = Letter(
+        701,
+        "job-welcome",
+        Lines.WelcomeTitle,
+        Lines.Welcome
+    );
+    public static readonly GameFeedMessageTemplate Rejection = Letter(
+        702,
+        "job-rejection",
+        Lines.RejectedTitle,
+        Lines.Rejected
+    );
 
     public static readonly PlayerWorkManagerConfig Market = new()
     {
@@ -61,7 +83,12 @@ public static class JobSheet
         localizableApplyingForCurrentJob = Lines.AlreadyMine,
         localizableApplyingForAlreadyAppliedJob = Lines.AlreadyApplied,
         localizableApplyingButRequirementNotSatisfiedText = Lines.NotQualified,
-        shortNotificationBarData = new() { useLocalization = true, localizedText = Lines.OfferBar, icon = Icons.JobGeneral },
+        shortNotificationBarData = new()
+        {
+            useLocalization = true,
+            localizedText = Lines.OfferBar,
+            icon = Icons.JobGeneral,
+        },
         appliedJobSuccessFinalChoiceSelectorData = new()
         {
             // Opening the offer uses it up, so a stray click beside the window must not count as a no.
@@ -69,19 +96,45 @@ public static class JobSheet
             descriptionStringHasVariable = true,
             showIcon = Icons.JobGeneral,
             useLocalization = true,
-            localizationData = { titleString = Lines.OfferTitle, descriptionString = Lines.Offer, trueButtonText = Lines.Accept, falseButtonText = Lines.Decline },
+            localizationData =
+            {
+                titleString = Lines.OfferTitle,
+                descriptionString = Lines.Offer,
+                trueButtonText = Lines.Accept,
+                falseButtonText = Lines.Decline,
+            },
         },
         useLocalizedJobOfferExpiredNotification = true,
-        localizableJobOfferExpiredNotification = new() { title = Lines.ExpiredTitle, description = Lines.Expired, hasLocalizedCancelButtonText = true, cancelButtonText = Texts.Common.Close },
+        localizableJobOfferExpiredNotification = new()
+        {
+            title = Lines.ExpiredTitle,
+            description = Lines.Expired,
+            hasLocalizedCancelButtonText = true,
+            cancelButtonText = Texts.Common.Close,
+        },
         acceptedJobFeedMessageConfig = new() { template = Welcome },
         failedToApplyFeedMessageConfig = new() { template = Rejection },
         localizableWorkDisplayPanelContentTemplate = Lines.ExperienceNote,
     };
 
-    private static JobCategoryDefinition Field(WorkJobCategory category, LocalizableString name, Sprite icon) => new() { category = category, localizableDisplayName = name, icon = icon };
+    private static JobCategoryDefinition Field(WorkJobCategory category, LocalizableString name, Sprite icon) =>
+        new()
+        {
+            category = category,
+            localizableDisplayName = name,
+            icon = icon,
+        };
 
     /// <summary>The pay, and the gloom taken off happiness, are for each hour worked.</summary>
-    private static PlayerWorkJobDefinition Job(WorkJobCategory category, int number, LocalizableString name, float pay, float chance, float gloom, params (WorkJobCategory Field, float Hours)[] needs)
+    private static PlayerWorkJobDefinition Job(
+        WorkJobCategory category,
+        int number,
+        LocalizableString name,
+        float pay,
+        float chance,
+        float gloom,
+        params (WorkJobCategory Field, float Hours)[] needs
+    )
     {
         var id = (int)category * PlayerWorkJobDefinition.JOB_ID_CATEGORY_MULTIPLIER + number;
         return new()
@@ -89,16 +142,39 @@ public static class JobSheet
             jobId = id,
             jobCategory = category,
             categoryDefinition = Categories.GetJobCategoryDefinition(category),
-            localizationData = new() { displayName = name, salaryLocalizationTemplate = Lines.Salary, requirementLocalizationTemplate = Lines.Requirement, noRequirementLocalizationTemplate = Lines.NoRequirement },
+            localizationData = new()
+            {
+                displayName = name,
+                salaryLocalizationTemplate = Lines.Salary,
+                requirementLocalizationTemplate = Lines.Requirement,
+                noRequirementLocalizationTemplate = Lines.NoRequirement,
+            },
             workJobPay = pay,
             applySuccessChance = chance,
             applyResultTimeDuration = 6 * GameLevelClock.Hour,
-            correspondingActivity = ActivitySheet.Variation(FirstActivityId + id, ActivitySheet.Work, ActivitySheet.PerHour(30, (Kind.Cash, pay), (Kind.Happiness, -gloom), (Kind.Endurance, -1200))),
-            requiredExperienceList = [.. needs.Select(need => new PlayerJobCategoryRequirementExperienceData { category = need.Field, categoryDefinition = Categories.GetJobCategoryDefinition(need.Field), requiredExperienceTime = need.Hours * GameLevelClock.Hour })],
+            correspondingActivity = ActivitySheet.Variation(
+                FirstActivityId + id,
+                ActivitySheet.Work,
+                ActivitySheet.PerHour(30, (Kind.Cash, pay), (Kind.Happiness, -gloom), (Kind.Endurance, -1200))
+            ),
+            requiredExperienceList =
+            [
+                .. needs.Select(need => new PlayerJobCategoryRequirementExperienceData
+                {
+                    category = need.Field,
+                    categoryDefinition = Categories.GetJobCategoryDefinition(need.Field),
+                    requiredExperienceTime = need.Hours * GameLevelClock.Hour,
+                }),
+            ],
         };
     }
 
-    private static GameFeedMessageTemplate Letter(int id, string key, LocalizableString title, LocalizableString body) =>
+    private static GameFeedMessageTemplate Letter(
+        int id,
+        string key,
+        LocalizableString title,
+        LocalizableString body
+    ) =>
         new()
         {
             templateId = id,

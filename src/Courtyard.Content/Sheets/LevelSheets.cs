@@ -1,3 +1,14 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>The levels: four stretches of time behind a closed gate, each easy and hard.</summary>
@@ -67,7 +78,13 @@ public static class LevelSheets
                 levelStartFrameIcon = Icons.GateClosed,
                 desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadPreviousPosition,
                 initData = balance.StartingValues(),
-                envConfig = { allowedPrePlacedPickupItemSpots = [new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy }] },
+                envConfig =
+                {
+                    allowedPrePlacedPickupItemSpots =
+                    [
+                        new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy },
+                    ],
+                },
                 levelSystemDefinition = balance.Pace(),
                 statusEffectSetting = balance.Effects(),
                 winConditionDefinition = win,

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.UI.Localization.Fonts;
+using Courtyard.UI.Localization.Languages;
+using Kiln.Localization;
+using Kiln.Scenes;
+using Kiln.Text;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>The game's languages, with their string tables, fonts and weekday names.</summary>

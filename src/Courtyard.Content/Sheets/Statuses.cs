@@ -1,3 +1,7 @@
+using Courtyard.Content.Screens.Hud;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Content.Sheets;
 
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;

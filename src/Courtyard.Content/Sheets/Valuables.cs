@@ -1,3 +1,5 @@
+using Courtyard.Economy.Currencies;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>The currencies and premium items that outlast a run.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Audio.BackgroundMusic;
+
 namespace Courtyard.Content.Sounds;
 
 /// <summary>The three loops of background music. Each is synthesised on a worker thread when it is first heard.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Courtyard.Foundation.Audio.Playback;
+using Kiln.Audio;
 using static Courtyard.Content.Sounds.Instrument;
 
 namespace Courtyard.Content.Sounds;

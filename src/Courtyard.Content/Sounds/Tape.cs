@@ -1,3 +1,6 @@
+using Kiln.Audio;
+using Kiln.Numerics;
+
 namespace Courtyard.Content.Sounds;
 
 /// <summary>The synthesiser: a buffer onto which tones and noises are laid, at times given in seconds.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Audio.BackgroundMusic;
+
 namespace Courtyard.Content.Sounds;
 
 /// <summary>A piece of music: a melody over broken chords, played through once for each lead instrument.</summary>

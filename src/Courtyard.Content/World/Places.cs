@@ -1,3 +1,4 @@
+using Kiln.Numerics;
 using static Courtyard.Content.World.Place;
 
 namespace Courtyard.Content.World;

@@ -1,3 +1,4 @@
+using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Kiln.Desktop.Windowing;
+using Kiln.Numerics;
 
 namespace Kiln.Desktop.Rendering;
 

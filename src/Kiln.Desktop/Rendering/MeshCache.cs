@@ -1,3 +1,4 @@
+using Kiln.Graphics;
 using Raylib_cs;
 using Mesh = Kiln.Graphics.Mesh;
 

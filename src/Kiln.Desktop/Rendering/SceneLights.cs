@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+
 namespace Kiln.Desktop.Rendering;
 
 /// <summary>The frame's sun, ambient light and lamps, as the shaders want them.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;

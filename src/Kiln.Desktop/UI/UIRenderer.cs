@@ -1,3 +1,5 @@
+using Kiln.Input;
+using Kiln.UI.Drawing;
 using Raylib_cs;
 
 namespace Kiln.Desktop.UI;

@@ -1,3 +1,4 @@
+using Kiln.Numerics;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;

@@ -1,3 +1,4 @@
+using Kiln.Input;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Windowing;

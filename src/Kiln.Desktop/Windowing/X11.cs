@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Kiln.Desktop.Rendering;
 
 namespace Kiln.Desktop.Windowing;
 

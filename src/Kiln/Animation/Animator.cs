@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.Animation;
 
 /// <summary>

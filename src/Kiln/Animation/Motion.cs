@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Animation;
 
 /// <summary>What a state plays: a clip, or a blend of motions.</summary>

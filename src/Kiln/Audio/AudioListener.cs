@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.Audio;
 
 /// <summary>The ears in the world: spatial sources are heard from the listener that was enabled last.</summary>

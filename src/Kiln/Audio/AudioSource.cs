@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.Audio;
 
 /// <summary>Plays one main clip and any number of overlapping one-shots, in real time whatever the time scale.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.Graphics;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Graphics;
 
 /// <summary>One corner of a triangle, laid out as the graphics card reads it.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Graphics;
 
 public enum ParticleStopBehaviour

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.Graphics;
 
 /// <summary>Draws a jointed body with one material: each of its rigid pieces follows a joint.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Graphics;
 
 /// <summary>A flat, unlit, tinted shape in the world, such as a marker on the floor.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Kiln.Localization;
 
 /// <summary>The languages on offer and the one that the player chose, which is remembered between runs.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Navigation;
 
 /// <summary>Finds short walks across a flat area at the height of its centre, around the scenery's colliders.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Physics;
+
 namespace Kiln.Navigation;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Physics;
 
 /// <summary>Which sides of a character touched something during a move.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Physics;
 
 /// <summary>What a cast met, and where.</summary>

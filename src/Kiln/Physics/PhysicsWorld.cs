@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Kiln.Numerics;
 
 namespace Kiln.Physics;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kiln.Scenes;
 
 namespace Kiln.Routines;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Reflection;
+using Kiln.Routines;
+using Kiln.UI;
 
 namespace Kiln.Scenes;
 

@@ -1,3 +1,5 @@
+using Kiln.Routines;
+
 namespace Kiln.Scenes;
 
 /// <summary>Loads and unloads scenes by index. Every request takes effect at the start of a later frame, in order.</summary>

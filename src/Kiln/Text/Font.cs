@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Kiln.UI;
 using SkiaSharp;
 
 namespace Kiln.Text;

@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Kiln.Text;
 
 /// <summary>The pictures that the <c>sprite</c> tag can put into a line of text.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Kiln.Numerics;
+using Kiln.UI;
 
 namespace Kiln.Text;
 

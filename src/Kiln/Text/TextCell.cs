@@ -1,4 +1,6 @@
 using System.Text;
+using Kiln.Numerics;
+using Kiln.UI;
 
 namespace Kiln.Text;
 

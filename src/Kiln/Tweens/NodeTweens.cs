@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.Tweens;
 
 /// <summary>Tweens of a node's pose. Each is killed when the node is destroyed.</summary>

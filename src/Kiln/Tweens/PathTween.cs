@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Tweens;
 
 /// <summary>The movement along a <see cref="TweenPath"/>.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.Tweens;
 
 public abstract partial class Tween

@@ -1,3 +1,6 @@
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Kiln.Tweens;
 
 /// <summary>What a tween does at the end of each loop.</summary>

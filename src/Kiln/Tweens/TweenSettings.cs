@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.Tweens;
 
 /// <summary>Chained settings for any tween. Setting a callback replaces the one before.</summary>

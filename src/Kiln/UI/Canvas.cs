@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Kiln.UI;
 
 /// <summary>The root of a tree of UI nodes. While disabled it neither draws nor catches the pointer.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.UI;
 
 /// <summary>Fades, locks or lets the pointer through a whole branch.</summary>

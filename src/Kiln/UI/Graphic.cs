@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.UI.Drawing;
+using Kiln.UI.Layout;
+
 namespace Kiln.UI;
 
 /// <summary>Something that fills its node's rectangle with a picture or text. A node has at most one.</summary>

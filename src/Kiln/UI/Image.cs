@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI.Drawing;
+using Kiln.UI.Sprites;
+
 namespace Kiln.UI;
 
 /// <summary>Shows a sprite, or without one a plain rectangle.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.UI.Drawing;
+using Kiln.UI.Layout;
+
 namespace Kiln.UI;
 
 // What a text field needs of its label. Indexes count the UTF-16 units of the text.

@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Text;
+using Kiln.UI.Drawing;
+using Kiln.UI.Layout;
+
 namespace Kiln.UI;
 
 public sealed partial class Label

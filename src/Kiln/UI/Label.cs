@@ -1,4 +1,7 @@
 using System.Text;
+using Kiln.Numerics;
+using Kiln.Text;
+using Kiln.UI.Layout;
 
 namespace Kiln.UI;
 

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.UI;
 
 /// <summary>The flat geometry that the UI is drawn and hit-tested with.</summary>

@@ -1,3 +1,9 @@
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI;
 
 /// <summary>Every graphic that is on a canvas, from back to front. Drawing and hit-testing both read it.</summary>

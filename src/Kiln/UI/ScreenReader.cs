@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI;
 
 /// <summary>Tells tests and tools what a player would see, and what a click would reach. Lists run from back to front.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI.Drawing;
+using Kiln.UI.Sprites;
 using SkiaSharp;
 
 namespace Kiln.UI;

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Layout;
+
 namespace Kiln.UI;
 
 // Widths are settled before heights, so wrapped text gets its height right in a single pass.

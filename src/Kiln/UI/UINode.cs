@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Kiln.UI;
 
 /// <summary>A node with a rectangle, anchored in its parent's. The origin is at the lower left and y is up.</summary>

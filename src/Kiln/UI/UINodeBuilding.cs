@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Layout;
+
 namespace Kiln.UI;
 
 /// <summary>Chainable ways to shape a node while a screen is being built.</summary>

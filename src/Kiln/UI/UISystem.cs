@@ -1,3 +1,7 @@
+using Kiln.Input;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI;
 
 /// <summary>Joins the canvases to the frame: input at its start, layout at its end.</summary>

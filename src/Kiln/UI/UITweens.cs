@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Tweens;
+using Kiln.UI.Controls;
+
 namespace Kiln.UI;
 
 /// <summary>Tweens of UI properties. Each ends when its node is destroyed.</summary>

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Courtyard.Backend.Server;
+using Courtyard.Online.Outside;
+using Kiln.Testing;
 using static Courtyard.Online.Outside.BackEndOperation;
 
 namespace Courtyard.Tests.Backend;

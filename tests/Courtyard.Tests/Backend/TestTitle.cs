@@ -1,3 +1,8 @@
+using Courtyard.Backend;
+using Courtyard.Backend.Server;
+using Courtyard.Content.Scenes;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Backend;
 
 /// <summary>The local services with a one-currency economy.</summary>

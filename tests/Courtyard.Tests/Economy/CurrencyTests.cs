@@ -1,3 +1,6 @@
+using Courtyard.Economy.Currencies;
+using Kiln.Storage;
+
 namespace Courtyard.Tests.Economy;
 
 public sealed class CurrencyTests

@@ -1,3 +1,17 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Animations.Movers;
+using Courtyard.Foundation.Animations.Paths;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Curtains;
+using Courtyard.Foundation.Renderers;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class AnimationPlayerTests

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Lists;
+using Courtyard.Foundation.Numbers;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class HelperTests

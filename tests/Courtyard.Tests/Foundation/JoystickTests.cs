@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Joystick;
+using Kiln.Input;
+using Kiln.Physics;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class JoystickTests

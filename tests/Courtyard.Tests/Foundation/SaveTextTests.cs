@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Foundation.Routines;
+using Courtyard.Foundation.SaveText;
+using Courtyard.Foundation.Settings;
+using Kiln;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class SaveTextTests

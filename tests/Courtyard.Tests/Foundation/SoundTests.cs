@@ -1,3 +1,15 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.Foundation.Audio.BackgroundMusic;
+using Kiln;
+using Kiln.Audio;
+using Kiln.Scenes;
+using Kiln.Storage;
+using Kiln.Testing;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class SoundTests

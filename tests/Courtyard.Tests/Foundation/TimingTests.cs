@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Instances;
+using Courtyard.Foundation.Lifetime;
+using Courtyard.Foundation.Routines;
+using Courtyard.Foundation.Timelines;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Foundation;
 
 public sealed class TimingTests

@@ -1,3 +1,10 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Items;
 
 public sealed class InventoryTests
@@ -51,7 +58,10 @@ public sealed class InventoryTests
 
             Assert.True(bag.ReplaceItemFromStorage(store, [Goods.Egg.Times(2)], [Goods.Omelette.Times(1)], 2));
             Assert.True(bag.MoveItemFromStorageToInventory(store, Goods.Egg, 1));
-            Assert.Equal([(Goods.Omelette, 2)], bag.GetItemListInStorage(store).Select(item => (item.Definition, item.Count)));
+            Assert.Equal(
+                [(Goods.Omelette, 2)],
+                bag.GetItemListInStorage(store).Select(item => (item.Definition, item.Count))
+            );
             Assert.Equal((1, 1), (bag.GetCountOfInventoryItem(Goods.Egg), bag.GetDifferentItemCount(store)));
         });
 

@@ -1,3 +1,8 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Orders;
+using Courtyard.Items.UseEffects;
+using Kiln.Testing;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tests.Items;
@@ -16,18 +21,31 @@ public sealed class ItemDataTests
         var both = new MultiEffectUseEffect { chainEffects = [Health(5), Health(-2)] };
         Assert.Equal(3, both.GetStatusEffectChangeDisplayDictionary()[Kind.Health]);
 
-        static InstantPlayerLevelStatusChangeEffect Health(float amount) => new() { statusType = Kind.Health, amount = amount };
+        static InstantPlayerLevelStatusChangeEffect Health(float amount) =>
+            new() { statusType = Kind.Health, amount = amount };
     }
 
     [Fact]
     public void A_discounted_price_list_is_shared_but_never_given_to_a_store_without_the_discount()
     {
-        var sheet = new GameItemOrderingInfoSheet { orderInfoList = [new() { entryId = 1, item = new() { id = 7 }, price = 10 }] };
+        var sheet = new GameItemOrderingInfoSheet
+        {
+            orderInfoList =
+            [
+                new()
+                {
+                    entryId = 1,
+                    item = new() { id = 7 },
+                    price = 10,
+                },
+            ],
+        };
         float?[] discounts = [0.8f, null, 0.9f];
         Assert.Equal([8, 10, 9], discounts.Select(discount => With(discount).GetOrderInfoByItemId(7)!.Price));
         Assert.Same(With(0.8f), With(0.80005f));
 
-        IRuntimeGameItemOrderInfoSheet With(float? discount) => sheet.GetRuntimeSheet(new() { PriceDiscount = discount });
+        IRuntimeGameItemOrderInfoSheet With(float? discount) =>
+            sheet.GetRuntimeSheet(new() { PriceDiscount = discount });
     }
 
     [Fact]
@@ -35,15 +53,21 @@ public sealed class ItemDataTests
         Sandbox.Run(_ =>
         {
             Goods.Sheet.RuntimeWarm();
-            Assert.Distinct(Goods.Dishes.Select(dish => string.Join(',', dish.Ingredients.Select(item => item.Id).Order())));
+            Assert.Distinct(
+                Goods.Dishes.Select(dish => string.Join(',', dish.Ingredients.Select(item => item.Id).Order()))
+            );
             Assert.Distinct(Goods.Sheet.ItemList.Select(item => item.Icon));
-            Assert.All(Goods.Dishes, dish =>
-            {
-                Assert.True(Worth(dish.Item) > 1.5f * dish.Ingredients.Sum(item => Math.Max(Worth(item), 0)));
-                Assert.True(Goods.PriceOf(dish.Item) > dish.Ingredients.Sum(Goods.PriceOf));
-            });
+            Assert.All(
+                Goods.Dishes,
+                dish =>
+                {
+                    Assert.True(Worth(dish.Item) > 1.5f * dish.Ingredients.Sum(item => Math.Max(Worth(item), 0)));
+                    Assert.True(Goods.PriceOf(dish.Item) > dish.Ingredients.Sum(Goods.PriceOf));
+                }
+            );
 
-            static float Worth(GameItemDefinition item) => item.Effect?.GetStatusEffectChangeDisplayDictionary().Values.Sum() ?? 0;
+            static float Worth(GameItemDefinition item) =>
+                item.Effect?.GetStatusEffectChangeDisplayDictionary().Values.Sum() ?? 0;
         });
 
     private sealed class Counted : ItemUseEffect

@@ -1,3 +1,14 @@
+using Courtyard.Backend.Suite;
+using Courtyard.Content.Scenes;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Courtyard.Online.RemoteConfig;
+using Courtyard.Online.TrustedTime;
+using Courtyard.Tests.Backend;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Online;
 
 public sealed class LiveOpsTests

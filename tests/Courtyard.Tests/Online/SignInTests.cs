@@ -1,3 +1,12 @@
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Outside;
+using Courtyard.Online.Profiles;
+using Courtyard.Online.Users;
+using Courtyard.Tests.Backend;
+using Kiln;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Online;
 
 public sealed class SignInTests

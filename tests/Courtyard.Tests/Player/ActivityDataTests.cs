@@ -1,3 +1,9 @@
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Sleep;
+using Courtyard.Player.TimedActions;
+using Kiln.Storage;
+using Kiln.Testing;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Tests.Player;

@@ -1,3 +1,8 @@
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+
 namespace Courtyard.Tests.UI;
 
 /// <summary>A canvas to put widgets on, and a mouse and keyboard to work them with.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Animation;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable

@@ -1,3 +1,7 @@
+using Kiln.Audio;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Audio;
 
 public sealed class AudioTests : IDisposable

@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+
 namespace Kiln.Tests.Graphics;
 
 public class MeshShapesTests

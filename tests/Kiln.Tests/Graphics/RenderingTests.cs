@@ -1,3 +1,9 @@
+using Kiln.Graphics;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Graphics;
 
 public sealed class RenderingTests : IDisposable

@@ -1,3 +1,6 @@
+using Kiln.Localization;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Localization;
 
 public sealed class LocalizationTests : IDisposable

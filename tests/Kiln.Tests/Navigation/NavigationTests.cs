@@ -1,3 +1,4 @@
+using Kiln.Navigation;
 using Kiln.Tests.Physics;
 
 namespace Kiln.Tests.Navigation;

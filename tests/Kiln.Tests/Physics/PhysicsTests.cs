@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Kiln.Tests.Physics;
 
 public sealed class PhysicsTests : IDisposable

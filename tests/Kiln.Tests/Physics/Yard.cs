@@ -1,3 +1,7 @@
+using Kiln.Physics;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Physics;
 
 /// <summary>A floor, 20 metres square, on which tests put up walls and walkers.</summary>

@@ -1,3 +1,8 @@
+using System.Collections;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Routines;
 
 public sealed class RoutineTests : IDisposable

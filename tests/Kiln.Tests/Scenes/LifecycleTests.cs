@@ -1,3 +1,8 @@
+using System.Collections;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.Tweens;
+
 namespace Kiln.Tests.Scenes;
 
 public sealed class LifecycleTests : IDisposable

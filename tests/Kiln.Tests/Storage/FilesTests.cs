@@ -1,3 +1,6 @@
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Kiln.Tests.Storage;
 
 public sealed class FilesTests : IDisposable

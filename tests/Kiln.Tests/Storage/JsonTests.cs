@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Kiln.Tests.Storage;
 
 public class JsonTests
@@ -9,32 +11,54 @@ public class JsonTests
 
     private class Base
     {
-        [Saved] private int hidden = 7;
+        [Saved]
+        private int hidden = 7;
 
-        public int Hidden { get => hidden; set => hidden = value; }
+        public int Hidden
+        {
+            get => hidden;
+            set => hidden = value;
+        }
     }
 
     private sealed class Pair<T>
     {
-        [Saved] public string? d;
-        [Saved] public T v = default!;
+        [Saved]
+        public string? d;
+
+        [Saved]
+        public T v = default!;
     }
 
     private sealed class Sample : Base
     {
-        [Saved] public long big;
-        [Saved] public bool fresh = true;
-        [Saved] public Mood mood;
-        [Saved] public Vector3 at;
-        [Saved] public float[]? numbers;
-        [Saved] public Pair<int>? nested;
-        [Saved] public List<Pair<string>>? list;
+        [Saved]
+        public long big;
+
+        [Saved]
+        public bool fresh = true;
+
+        [Saved]
+        public Mood mood;
+
+        [Saved]
+        public Vector3 at;
+
+        [Saved]
+        public float[]? numbers;
+
+        [Saved]
+        public Pair<int>? nested;
+
+        [Saved]
+        public List<Pair<string>>? list;
         public int scratch = 1;
     }
 
     private sealed class Hooked : IJsonHooks
     {
-        [Saved] private List<int> list = [];
+        [Saved]
+        private List<int> list = [];
 
         public HashSet<int> Set { get; private set; } = [];
 
@@ -111,6 +135,13 @@ public class JsonTests
     public void A_request_sends_its_public_members() =>
         Assert.Equal(
             """{"Mood":-3,"Lines":[{"Hidden":7}],"Report":null}""",
-            Json.WritePublicMembers(new { Mood = Mood.Grim, Lines = new[] { new Base() }, Report = (Base?)null })
+            Json.WritePublicMembers(
+                new
+                {
+                    Mood = Mood.Grim,
+                    Lines = new[] { new Base() },
+                    Report = (Base?)null,
+                }
+            )
         );
 }

@@ -1,3 +1,6 @@
+using Kiln.Testing;
+using Kiln.Tweens;
+
 namespace Kiln.Tests.Tweens;
 
 public sealed class TweenPathTests : IDisposable

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.Tweens;
+
 namespace Kiln.Tests.Tweens;
 
 public sealed class TweenTests : IDisposable

@@ -1,3 +1,9 @@
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Testing;
+using Kiln.UI;
+using Kiln.UI.Layout;
+
 namespace Kiln.Tests.UI;
 
 /// <summary>An engine with one canvas, on a screen where a unit is exactly a pixel.</summary>

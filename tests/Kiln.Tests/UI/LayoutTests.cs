@@ -1,3 +1,10 @@
+using Kiln.Input;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Drawing;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Kiln.Tests.UI;
 
 public sealed class LayoutTests : Desk

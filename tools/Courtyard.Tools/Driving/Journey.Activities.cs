@@ -1,3 +1,8 @@
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Activities;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

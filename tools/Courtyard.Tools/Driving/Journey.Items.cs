@@ -1,3 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Belongings;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey
@@ -6,7 +15,8 @@ public sealed partial class Journey
 
     public int Held(GameItemDefinition item) => Bag.GetRuntimeItemOrNull(item)?.Count ?? 0;
 
-    public int Stored(GameItemStorageDefinition storage, GameItemDefinition item) => Bag.GetStorageItemCount(storage, item);
+    public int Stored(GameItemStorageDefinition storage, GameItemDefinition item) =>
+        Bag.GetStorageItemCount(storage, item);
 
     /// <summary>Presses Escape until no window is open.</summary>
     public Journey CloseWindows()
@@ -17,14 +27,18 @@ public sealed partial class Journey
     }
 
     /// <summary>Uses one from the bag, and closes the bag again.</summary>
-    public Journey Use(GameItemDefinition item) => Press(Key.I).Click(item.DisplayName).Click("Use").Idle(0.4f).CloseWindows();
+    public Journey Use(GameItemDefinition item) =>
+        Press(Key.I).Click(item.DisplayName).Click("Use").Idle(0.4f).CloseWindows();
 
     /// <summary>Opens the carried package, which works only at home.</summary>
     public Journey Unpack() => Press(Key.I).Click("Open package").CloseWindows();
 
     /// <summary>Walks to the oldest delivery and takes it. The player must be on the ground level.</summary>
     public Journey CollectDelivery() =>
-        WalkTo(Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position).Idle(0.7f).Press(Key.E).Until(() => Bag.HadCarriedPackage);
+        WalkTo(Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position)
+            .Idle(0.7f)
+            .Press(Key.E)
+            .Until(() => Bag.HadCarriedPackage);
 
     /// <summary>Moves items out of the storage whose window is open.</summary>
     public Journey TakeOut(GameItemDefinition item, int count = 1) => Move(item, count, side: "Stored");

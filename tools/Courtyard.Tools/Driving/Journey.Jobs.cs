@@ -1,8 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Player.Jobs;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey
 {
-    public PlayerWorkSaveData WorkRecord => Registry.levelSystemOverlord.GetLevelProgressSaveData().GetPlayerWorkSaveData();
+    public PlayerWorkSaveData WorkRecord =>
+        Registry.levelSystemOverlord.GetLevelProgressSaveData().GetPlayerWorkSaveData();
 
     public Journey OpenJobs()
     {
@@ -17,7 +21,11 @@ public sealed partial class Journey
     }
 
     public Journey ApplyFor(PlayerWorkJobDefinitionAbstract job) =>
-        OpenJobs().Click(Texts.Job.Apply, near: job.DisplayName).Until(() => WorkRecord.HasAppliedJobOfId(job.JobId), 1).CloseJobs();
+        OpenJobs()
+            .Click(Texts.Job.Apply, near: job.DisplayName)
+            .Until(() => WorkRecord.HasAppliedJobOfId(job.JobId), 1)
+            .CloseJobs();
 
-    public Journey AcceptOffer() => Click(Texts.Job.OfferBar).Click(Texts.Job.Accept).Until(() => !Sees(Texts.Job.Accept), 3);
+    public Journey AcceptOffer() =>
+        Click(Texts.Job.OfferBar).Click(Texts.Job.Accept).Until(() => !Sees(Texts.Job.Accept), 3);
 }

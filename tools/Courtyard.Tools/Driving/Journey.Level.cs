@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

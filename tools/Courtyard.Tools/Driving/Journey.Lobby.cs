@@ -1,3 +1,11 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Lobby;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

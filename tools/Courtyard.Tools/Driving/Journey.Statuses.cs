@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Tools.Driving;
 
 // Short cuts to states that would take days of play to reach.

@@ -1,3 +1,10 @@
+using Courtyard.Content.World;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Input;
+using Kiln.Navigation;
+using Kiln.Numerics;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

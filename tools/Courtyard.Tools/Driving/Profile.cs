@@ -1,3 +1,10 @@
+using Courtyard.Desktop;
+using Kiln.Input;
+using Kiln.Localization;
+using Kiln.Numerics;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tools.Driving;
 
 /// <summary>

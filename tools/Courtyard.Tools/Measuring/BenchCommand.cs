@@ -1,4 +1,11 @@
 using System.Diagnostics;
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Desktop;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Measuring;
 

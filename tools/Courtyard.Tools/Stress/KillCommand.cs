@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Courtyard.Content;
+using Courtyard.Desktop;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Stress;
 

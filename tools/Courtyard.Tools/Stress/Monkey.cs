@@ -1,4 +1,10 @@
 using System.Reflection;
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.UI;
 
 namespace Courtyard.Tools.Stress;
 

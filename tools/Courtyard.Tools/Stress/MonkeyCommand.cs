@@ -1,3 +1,6 @@
+using Courtyard.Desktop;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Stress;
 
 /// <summary>Lets a <see cref="Monkey"/> loose on one profile, and starts the game again whenever it ends.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
 using Home = Courtyard.Content.World.Places.Home;
 
 namespace Courtyard.Tools.Tours;

@@ -1,3 +1,10 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The bag, the storages at home, a parcel's way from the mail room, and the dropped bundle.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Tools.Driving;
+using Courtyard.UI.Dialogs.LargeImages;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.SystemNotices;
+using Kiln.Input;
+using Kiln.Scenes;
 using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
 
 namespace Courtyard.Tools.Tours;

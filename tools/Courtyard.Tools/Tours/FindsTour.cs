@@ -1,3 +1,11 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Items.Boxes;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>What lies about the courtyard and the stairwell, and the errands there.</summary>

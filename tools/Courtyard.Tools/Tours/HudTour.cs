@@ -1,3 +1,11 @@
+using Courtyard.Content;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The HUD on a quiet day, on a busy one and on a bad one. The events are staged, so that all are seen at once.</summary>

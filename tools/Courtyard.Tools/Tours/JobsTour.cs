@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The job screen, and an application from the listing to the offer.</summary>
@@ -8,7 +13,13 @@ public sealed class JobsTour : TourChapter
         var job = JobSheet.Jobs[1];
         job.applySuccessChance = 1;
         game.StartLevel().WorkRecord.UpdateListedJobs([job, JobSheet.Clerk, .. JobSheet.Jobs.TakeLast(4)], 9);
-        game.OpenJobs().Snap("listings").CloseJobs().ApplyFor(job).SpendAt(Places.Home.Desk, hours: 6).WaitFor(Texts.Job.OfferBar).Snap("offer-bar");
+        game.OpenJobs()
+            .Snap("listings")
+            .CloseJobs()
+            .ApplyFor(job)
+            .SpendAt(Places.Home.Desk, hours: 6)
+            .WaitFor(Texts.Job.OfferBar)
+            .Snap("offer-bar");
         game.Click(Texts.Job.OfferBar).Snap("offer").Click(Texts.Job.Accept).Idle(1);
         game.OpenJobs().Click(Texts.Job.Experience).Snap("experience");
     }

@@ -1,3 +1,11 @@
+using Courtyard.Content;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.StartUp;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The front door, with and without a saved run, and the screens on the way in and out.</summary>

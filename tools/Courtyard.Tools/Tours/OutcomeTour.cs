@@ -1,3 +1,10 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The pause menu, the ways between floors, a catch with its bribe, a win, play after it, and a loss.</summary>
@@ -21,10 +28,12 @@ public sealed class OutcomeTour : TourChapter
             .Idle(0.6f);
 
         game.WalkTo(Places.Compound.Gate.Position + new Vector3(4, 0, 0.7f)).Snap("behind-the-hoarding");
-game.Registry.LevelManager.RequestToSetLevelTimeScale(4);
-game.WalkTo(Places.Compound.Fountain).Snap("speed-up", pause: 8).Registry.LevelManager.RequestToResetTimeScale();
+        game.Registry.LevelManager.RequestToSetLevelTimeScale(4);
+        game.WalkTo(Places.Compound.Fountain)
+            .Snap("speed-up", pause: 8)
+            .Registry.LevelManager.RequestToResetTimeScale();
 
-game.WalkTo(Places.Street.Spawn.Ahead(-1.5f))
+        game.WalkTo(Places.Street.Spawn.Ahead(-1.5f))
             .Snap("chase", pause: 2)
             .WaitFor(Texts.GameOver.Caught)
             .Snap("caught");

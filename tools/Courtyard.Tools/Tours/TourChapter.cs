@@ -1,3 +1,5 @@
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>A walk past some of the game's screens, on a new profile. The tour finds every chapter by itself.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Desktop;
+using Courtyard.Tools.Driving;
+using Kiln.Numerics;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>Drives the real window through every chapter and saves a picture of each stop.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>Every area, by day and by night.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Animation;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Models.People;
 
 /// <summary>A jointed person, 1.6 m tall, who stands on <see cref="Node"/> and faces along its forward axis.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Animation;
+
 namespace Courtyard.Content.Models.People;
 
 /// <summary>The animator set-ups for each part that a <see cref="Figure"/> can play.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Content.World;
+using Kiln.Animation;
 using static Courtyard.Content.Models.People.Joints;
 using static Courtyard.Content.Models.People.Posing;
 

@@ -1,3 +1,4 @@
+using Kiln.Animation;
 using static Courtyard.Content.Models.People.Joints;
 using static Courtyard.Content.Models.People.Posing;
 

@@ -1,3 +1,4 @@
+using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models.People;

@@ -1,3 +1,4 @@
+using Kiln.Animation;
 using static Courtyard.Content.Models.People.Joints;
 
 namespace Courtyard.Content.Models.People;

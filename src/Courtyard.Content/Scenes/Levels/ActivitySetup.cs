@@ -1,3 +1,19 @@
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Screens.Activity;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Performers;
+using Courtyard.Player.Sleep;
+using Courtyard.Player.Spots;
+using Courtyard.Player.Television;
+using Kiln.Scenes;
+using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 
 namespace Courtyard.Content.Scenes.Levels;
@@ -12,7 +28,13 @@ internal static class ActivitySetup
         ActivityPanel.Add(level);
         AddBeds(level);
 
-        var television = Spot(level, Home.Television, new WatchTVActivityPerformer { channelDataList = TvChannels.All, switchChannelIcon = Icons.NextChannel }, ActivitySheet.Television, FigurePoses.WatchTelevision);
+        var television = Spot(
+            level,
+            Home.Television,
+            new WatchTVActivityPerformer { channelDataList = TvChannels.All, switchChannelIcon = Icons.NextChannel },
+            ActivitySheet.Television,
+            FigurePoses.WatchTelevision
+        );
         television.onPerformStart.Add(() => level.Scenery.TelevisionScreen.SetActive(true));
         television.onPerformStop.Add(() => level.Scenery.TelevisionScreen.SetActive(false));
 
@@ -20,7 +42,13 @@ internal static class ActivitySetup
         shower.onPerformStart.Add(level.Scenery.ShowerWater.Play);
         shower.onPerformStop.Add(() => level.Scenery.ShowerWater.Stop());
 
-        var desk = Spot(level, Home.Desk, new WorkActivityPerformer { localizableWithoutActivityDataTooltip = Texts.Activity.NeedsJob }, null, FigurePoses.Work);
+        var desk = Spot(
+            level,
+            Home.Desk,
+            new WorkActivityPerformer { localizableWithoutActivityDataTooltip = Texts.Activity.NeedsJob },
+            null,
+            FigurePoses.Work
+        );
         var deskSpot = desk.Node.Require<FloatingButtonActivitySpot>();
         deskSpot.noActivityData = new() { localizableDisplayName = Texts.Activity.NoJob, icon = Icons.ActivityWork };
         desk.performableSpot = deskSpot;
@@ -31,9 +59,21 @@ internal static class ActivitySetup
         Spot(level, Home.Yoga, new YogaActivityPerformer(), ActivitySheet.Yoga, FigurePoses.Yoga);
         Spot(level, Home.Piano, new PianoActivityPerformer(), ActivitySheet.Piano, FigurePoses.Piano);
         Spot(level, Home.Easel, new PaintingActivityPerformer(), ActivitySheet.Painting, FigurePoses.Paint);
-        Spot(level, Home.Blackboard, new BlackboardActivityPerformer(), ActivitySheet.Blackboard, FigurePoses.Blackboard);
+        Spot(
+            level,
+            Home.Blackboard,
+            new BlackboardActivityPerformer(),
+            ActivitySheet.Blackboard,
+            FigurePoses.Blackboard
+        );
         var fountainside = Places.Compound.Fountain.Stand;
-        Spot(level, new(fountainside, fountainside.Facing(Place.South)), new PlainActivityPerformer(), ActivitySheet.FreshAir, FigurePoses.Potter);
+        Spot(
+            level,
+            new(fountainside, fountainside.Facing(Place.South)),
+            new PlainActivityPerformer(),
+            ActivitySheet.FreshAir,
+            FigurePoses.Potter
+        );
         OldCrate.Add(level);
     }
 
@@ -44,23 +84,46 @@ internal static class ActivitySetup
         var trigger = TriggerNodes.Around("Trigger", Station.Reach).At(station.Stand.Position);
         spot.detector = trigger.Add<PlayerBodyDetector>();
         spot.activationUITraceTransformTarget = new SceneNode("Button").At(station.Button);
-        performer.references = new() { activityPerformingTransformRoot = pose, onStopWarpPlayerEntityToTransform = stand, dropPlayerInventoryPosition = stand };
-        return new SceneNode("Activity spot").With(spot, performer, performer.references, trigger, stand, pose, spot.activationUITraceTransformTarget);
+        performer.references = new()
+        {
+            activityPerformingTransformRoot = pose,
+            onStopWarpPlayerEntityToTransform = stand,
+            dropPlayerInventoryPosition = stand,
+        };
+        return new SceneNode("Activity spot").With(
+            spot,
+            performer,
+            performer.references,
+            trigger,
+            stand,
+            pose,
+            spot.activationUITraceTransformTarget
+        );
     }
 
     private static void AddManager(LevelAssembly level)
     {
         var manager = level.Shared<ActivityPerformerManager>();
         var buttons = new UINode("Activity buttons").Stretch().Under(level.WorldUI);
-        manager.activitySpotOnTopWorldUIManager = buttons.Add(new ActivitySpotOnTopWorldUIManager { uiTemplate = new(ActivityPanel.SpotButton) });
-        manager.audioPlayer = buttons.Add(new UniversalAudioSourcePlayController { autoGenerateFallbackAudioSource = true });
+        manager.activitySpotOnTopWorldUIManager = buttons.Add(
+            new ActivitySpotOnTopWorldUIManager { uiTemplate = new(ActivityPanel.SpotButton) }
+        );
+        manager.audioPlayer = buttons.Add(
+            new UniversalAudioSourcePlayController { autoGenerateFallbackAudioSource = true }
+        );
         manager.forcedSleep.forceOnOccurSleepAudioClip = Sfx.Collapse;
         manager.forcedSleep.forcedSleepAnimationWaitTime = 2.5f;
     }
 
     private static void AddBeds(LevelAssembly level)
     {
-        var bed = Spot(level, Home.Bed, new SleepActivityPerformer { registrationId = "bed" }, ActivitySheet.Sleep, FigurePoses.Sleep);
+        var bed = Spot(
+            level,
+            Home.Bed,
+            new SleepActivityPerformer { registrationId = "bed" },
+            ActivitySheet.Sleep,
+            FigurePoses.Sleep
+        );
         var yardBench = Bench("yard-bench", Places.Compound.Bench);
         level.Environment.envAreaBasedSleepActivityPerformerSheet = new()
         {
@@ -69,18 +132,39 @@ internal static class ActivitySetup
             [
                 new() { area = Areas.Home },
                 new() { area = Areas.Hallway },
-                new() { area = Areas.Stairwell, sleepActivityPerformer = Bench("stairs-bench", Places.Stairwell.Bench) },
+                new()
+                {
+                    area = Areas.Stairwell,
+                    sleepActivityPerformer = Bench("stairs-bench", Places.Stairwell.Bench),
+                },
                 new() { area = Areas.FirstFloor },
-                new() { area = Areas.MailRoom, sleepActivityPerformer = Bench("mail-room-bench", Places.MailRoom.Bench) },
+                new()
+                {
+                    area = Areas.MailRoom,
+                    sleepActivityPerformer = Bench("mail-room-bench", Places.MailRoom.Bench),
+                },
                 new() { area = Areas.Compound, sleepActivityPerformer = yardBench },
                 new() { area = Areas.Street, sleepActivityPerformer = yardBench },
             ],
         };
 
-        SleepActivityPerformer Bench(string id, Station station) => Spot(level, station, new SleepActivityPerformer { registrationId = id }, ActivitySheet.Nap, FigurePoses.Nap);
+        SleepActivityPerformer Bench(string id, Station station) =>
+            Spot(
+                level,
+                station,
+                new SleepActivityPerformer { registrationId = id },
+                ActivitySheet.Nap,
+                FigurePoses.Nap
+            );
     }
 
-    private static T Spot<T>(LevelAssembly level, Station station, T performer, PlayerActivityDataAbstract? activity, string pose)
+    private static T Spot<T>(
+        LevelAssembly level,
+        Station station,
+        T performer,
+        PlayerActivityDataAbstract? activity,
+        string pose
+    )
         where T : ActivityPerformer
     {
         (performer.performableActivityData, performer.activityAnimTrigger) = (activity, pose);

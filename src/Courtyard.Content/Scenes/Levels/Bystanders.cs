@@ -1,3 +1,12 @@
+using Courtyard.Content.Models.People;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Renderers;
+using Courtyard.Level.World.Characters;
+using Kiln.Audio;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>People who stand in one place and can be talked to.</summary>

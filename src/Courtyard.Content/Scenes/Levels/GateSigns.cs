@@ -1,3 +1,13 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.World.Environments;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -1,3 +1,11 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Activity;
+using Courtyard.Content.Sheets;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.JobScreen;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes.Levels;

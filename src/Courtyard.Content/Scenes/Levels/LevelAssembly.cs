@@ -1,3 +1,12 @@
+using Courtyard.Content.World;
+using Courtyard.Content.World.Scenery;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Environments;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>The level scene while it is being put together: what every feature shares and builds onto.</summary>

@@ -1,3 +1,16 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Content.World.Scenery;
+using Courtyard.Foundation.Audio.BackgroundMusic;
+using Courtyard.Level.Core.Atmosphere;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Illumination;
+using Courtyard.Player.Detection;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Makes the sun, the lamps and the music follow the clock and the player.</summary>

@@ -1,3 +1,17 @@
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Hud;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
 using Says = Courtyard.Content.Texts.Gatekeeper;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -1,3 +1,12 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.Illumination;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Lays the environment over the scenery: its named areas and the places where the player may start.</summary>

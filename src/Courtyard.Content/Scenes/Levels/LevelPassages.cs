@@ -1,3 +1,18 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Content.World.Scenery;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Renderers;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.Passages;
+using Courtyard.UI.Localization;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
 using Says = Courtyard.Content.Texts.Passage;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -1,3 +1,22 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Core.Chasing;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.Illumination;
+using Courtyard.Level.World.Passages;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Level.World.Pursuit;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Emoji;
+using Kiln.Graphics;
+using Kiln.Navigation;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>What keeps the player in: hoardings at the gate, wardens in the street and one more in the sky.</summary>
@@ -13,7 +32,9 @@ internal static class LevelPerimeter
             .Add(new NavigationGrid { Size = new(streets.Size.X, streets.Size.Z) });
 
         var signs = GateSigns.Build(level).Inactive();
-        var cordon = level.Put(new SceneNode("Cordon")).With(Hoarding(-1, signs.Children[0]), Hoarding(1, signs.Children[1]), signs);
+        var cordon = level
+            .Put(new SceneNode("Cordon"))
+            .With(Hoarding(-1, signs.Children[0]), Hoarding(1, signs.Children[1]), signs);
         level.World.Add(
             new PlayerEnvPositionAreaChangedResponder
             {
@@ -55,13 +76,22 @@ internal static class LevelPerimeter
     {
         var wall = GateProps.Hoarding.ToNode("Hoarding").At(GateProps.HoardingFoot(side));
         var renderer = wall.Require<MeshRenderer>();
-        var fade = TriggerNodes.Boxes("Near", new Bounds(new(0, 1, 0.3f), new(GateProps.HoardingWidth, 2, 3))).Under(wall).Add(new SeeThroughWallController { materialPairDataList = [new(renderer.SharedMaterial!, renderer.SharedMaterial!)], controllingRenderers = [new(renderer)], });
+        var fade = TriggerNodes
+            .Boxes("Near", new Bounds(new(0, 1, 0.3f), new(GateProps.HoardingWidth, 2, 3)))
+            .Under(wall)
+            .Add(
+                new SeeThroughWallController
+                {
+                    materialPairDataList = [new(renderer.SharedMaterial!, renderer.SharedMaterial!)],
+                    controllingRenderers = [new(renderer)],
+                }
+            );
 
-// A sign is drawn over the world, so it has to go whichever side the player is on.
-fade.onStartSeeThrough.Add(() => sign.SetActive(false));
-fade.onFullySeeingThrough.Add(() => sign.SetActive(false));
-fade.onNoLongerSeeThrough.Add(() => sign.SetActive(true));
-return wall;
+        // A sign is drawn over the world, so it has to go whichever side the player is on.
+        fade.onStartSeeThrough.Add(() => sign.SetActive(false));
+        fade.onFullySeeingThrough.Add(() => sign.SetActive(false));
+        fade.onNoLongerSeeThrough.Add(() => sign.SetActive(true));
+        return wall;
     }
 
     private static PlayerOutOfAreaAIChaser Warden(LevelAssembly level)

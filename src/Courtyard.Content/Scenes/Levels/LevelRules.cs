@@ -1,3 +1,14 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Foundation.Timelines;
+using Courtyard.Items.Boxes;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Wires the managers that run a level: its registry, its timelines and its overlord.</summary>

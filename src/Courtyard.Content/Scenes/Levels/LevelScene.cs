@@ -1,3 +1,11 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Hud;
+using Courtyard.Content.Screens.Outcomes;
+using Courtyard.Content.Screens.Pausing;
+using Courtyard.Content.Screens.Shared;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>The one scene in which every level is played.</summary>

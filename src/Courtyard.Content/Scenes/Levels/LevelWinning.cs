@@ -1,3 +1,14 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.World.Characters;
+using Courtyard.Level.World.Environments;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>The world's side of a win: the gate to walk out of, and the neighbour who would rather stay.</summary>

@@ -1,3 +1,17 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.World.Durability;
+using Courtyard.Player.Overhead;
+using Courtyard.Player.Spots;
+using Courtyard.Player.TimedActions;
+using Courtyard.Player.Viewing;
+using Kiln.Graphics;
+using Kiln.Physics;
+using Kiln.Scenes;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 
 namespace Courtyard.Content.Scenes.Levels;

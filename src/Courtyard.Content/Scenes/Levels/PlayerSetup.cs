@@ -1,3 +1,22 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Screens.Activity;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Audio;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Joystick;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Appearance;
+using Courtyard.Player.Body;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Viewing;
+using Kiln.Animation;
+using Kiln.Graphics;
+using Kiln.Physics;
+using Kiln.Scenes;
 using CarryItem = Courtyard.Player.Body.PlayerCarryItemController.PlayerBuildInCarryItem;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 

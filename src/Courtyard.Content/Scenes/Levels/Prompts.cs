@@ -1,3 +1,12 @@
+using Courtyard.Content.World;
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Detection;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Floating buttons for things in the world, and the words that they answer with.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Nodes that are nothing but a trigger volume.</summary>

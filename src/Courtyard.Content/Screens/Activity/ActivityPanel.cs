@@ -1,3 +1,18 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations.Movers;
+using Courtyard.Level.Hud;
+using Courtyard.Player.ControlPanel;
+using Courtyard.Player.Spots;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Tapping;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Activity;

@@ -1,3 +1,10 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Player.JobScreen;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using Lines = Courtyard.Content.Texts.Job;
 
@@ -17,27 +24,52 @@ public static class JobScreen
         screen.listingRoot = Column(screen.noListingRoot).Spaced(16);
         screen.workDisplayText = Caption();
         screen.experienceRowRoot = Column(screen.workDisplayText).Spaced(12);
-        var (listings, experience) = (ScrollList(screen.listingRoot).UINode, ScrollList(screen.experienceRowRoot).UINode);
+        var (listings, experience) = (
+            ScrollList(screen.listingRoot).UINode,
+            ScrollList(screen.experienceRowRoot).UINode
+        );
         screen.jobListingPanelRoot = new() { rectTransform = listings };
         screen.workDisplayPanelRoot = new() { rectTransform = experience };
         screen.jobListingToggleButton = Tab(Lines.Listings);
         screen.workDisplayToggleButton = Tab(Lines.Experience);
 
-        var tabs = Row(screen.jobListingToggleButton, screen.workDisplayToggleButton).Spaced(Gaps.Tight).Padded(Gaps.Tight).Backed(Tones.Well, Sprite.Circle);
+        var tabs = Row(screen.jobListingToggleButton, screen.workDisplayToggleButton)
+            .Spaced(Gaps.Tight)
+            .Padded(Gaps.Tight)
+            .Backed(Tones.Well, Sprite.Circle);
         screen.panelSwitchToggleGroup = tabs.Add<ToggleGroup>();
-        return Column(screen.currentJobPanel, tabs, Layers(listings, experience).Flex()).Named("Job screen").Flex().With(screen);
+        return Column(screen.currentJobPanel, tabs, Layers(listings, experience).Flex())
+            .Named("Job screen")
+            .Flex()
+            .With(screen);
     }
 
     private static Toggle Tab(Words title)
     {
-        var face = Row(Heading(title, TypeSizes.Body).Lines(1)).Named("Tab").Aligned(Alignment.Center).Height(88).Wide().Backed(Tones.Well, Sprite.Circle);
-        return face.Add(new Toggle { OnValueChanged = { on => face.Require<Image>().Color = on ? Tones.Accent : Tones.Well } });
+        var face = Row(Heading(title, TypeSizes.Body).Lines(1))
+            .Named("Tab")
+            .Aligned(Alignment.Center)
+            .Height(88)
+            .Wide()
+            .Backed(Tones.Well, Sprite.Circle);
+        return face.Add(
+            new Toggle { OnValueChanged = { on => face.Require<Image>().Color = on ? Tones.Accent : Tones.Well } }
+        );
     }
 
     private static PlayerWorkManagementUICurrentJobPanel CurrentJob()
     {
-        var panel = new PlayerWorkManagementUICurrentJobPanel { iconController = Picture(null, 112), nameLabel = Title(size: TypeSizes.Heading).Lines(1), descriptionText = Caption().Inked(Tones.Ink) };
-        var job = Row(panel.iconController, Column(Caption(Lines.Current), panel.nameLabel, panel.descriptionText).Spaced(0).Wide()).Aligned(Alignment.Left);
+        var panel = new PlayerWorkManagementUICurrentJobPanel
+        {
+            iconController = Picture(null, 112),
+            nameLabel = Title(size: TypeSizes.Heading).Lines(1),
+            descriptionText = Caption().Inked(Tones.Ink),
+        };
+        var job = Row(
+                panel.iconController,
+                Column(Caption(Lines.Current), panel.nameLabel, panel.descriptionText).Spaced(0).Wide()
+            )
+            .Aligned(Alignment.Left);
         var none = Heading(Lines.Unemployed).Centered().Node;
         (panel.hasJobModeActivationList, panel.noJobModeActivationList) = ([job], [none]);
         return Well(job, none).Backed(Tones.PaleAccent).Add(panel);
@@ -60,7 +92,8 @@ public static class JobScreen
             localizableRequirementNotSatisfiedText = Lines.Unqualified,
         };
         var details = Row(row.descriptionText, apply, row.statusText).Spaced(Gaps.Tight).Aligned(Alignment.BottomLeft);
-        return Tile(Row(row.iconController, Column(row.nameLabel, details).Spaced(4).Wide()).Aligned(Alignment.TopLeft)).Add(row);
+        return Tile(Row(row.iconController, Column(row.nameLabel, details).Spaced(4).Wide()).Aligned(Alignment.TopLeft))
+            .Add(row);
     }
 
     private static WorkExperienceDisplayRowUI ExperienceRow()
@@ -72,6 +105,8 @@ public static class JobScreen
             experienceText = Heading(size: TypeSizes.Body).Tabular(),
             localizableNoExperienceText = Lines.NoExperience,
         };
-        return Tile(Row(row.categoryTypeImage, row.categoryLabelText, row.experienceText).Aligned(Alignment.Left)).Padded(Gaps.Normal, 14).Add(row);
+        return Tile(Row(row.categoryTypeImage, row.categoryLabelText, row.experienceText).Aligned(Alignment.Left))
+            .Padded(Gaps.Normal, 14)
+            .Add(row);
     }
 }

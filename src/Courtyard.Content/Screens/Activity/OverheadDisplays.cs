@@ -1,3 +1,17 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Player.Body;
+using Courtyard.Player.Emoji;
+using Courtyard.Player.Overhead;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Activity;

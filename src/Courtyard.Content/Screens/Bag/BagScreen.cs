@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;

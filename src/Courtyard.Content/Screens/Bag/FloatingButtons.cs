@@ -1,3 +1,10 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.WorldItems;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;
@@ -9,7 +16,16 @@ internal static class FloatingButtons
         where T : InWorldInteractionPointWorldOnTopUI, new()
     {
         var pill = WorldButton("", null);
-        return Tracer(new T { button = pill.btn, nameLabelController = pill.richTextComponent, buttonIconController = pill.icon!, fallbackButtonIcon = Icons.HudPlace }, pill);
+        return Tracer(
+            new T
+            {
+                button = pill.btn,
+                nameLabelController = pill.richTextComponent,
+                buttonIconController = pill.icon!,
+                fallbackButtonIcon = Icons.HudPlace,
+            },
+            pill
+        );
     }
 
     public static InWorldInteractionPointMultiButtonWorldOnTopUI Several()
@@ -18,7 +34,15 @@ internal static class FloatingButtons
         var marker = new UINode("Radius").Floating();
         marker.AnchoredPosition = new(0, Radius);
         var ring = new UINode("Ring").Sized(4 * Radius).With(marker);
-        return Tracer(new InWorldInteractionPointMultiButtonWorldOnTopUI { buttonTemplate = new(OneOfSeveral), buttonGenerationRoot = ring, layoutInitialPointMarker = marker }, ring);
+        return Tracer(
+            new InWorldInteractionPointMultiButtonWorldOnTopUI
+            {
+                buttonTemplate = new(OneOfSeveral),
+                buttonGenerationRoot = ring,
+                layoutInitialPointMarker = marker,
+            },
+            ring
+        );
     }
 
     public static T PickUp<T>(Sprite icon, Words label = default)
@@ -33,7 +57,12 @@ internal static class FloatingButtons
     private static InWorldInteractionPointUIButton OneOfSeveral()
     {
         var pill = WorldButton("", Icons.HudPlace).Pin(Alignment.Center);
-        var button = new InWorldInteractionPointUIButton { button = pill.btn, nameLabelController = pill.richTextComponent!, buttonIconController = pill.icon! };
+        var button = new InWorldInteractionPointUIButton
+        {
+            button = pill.btn,
+            nameLabelController = pill.richTextComponent!,
+            buttonIconController = pill.icon!,
+        };
 
         // The key presses the first; the others are for the mouse.
         button.onIndexSet.Add(index =>

@@ -1,3 +1,12 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;
@@ -8,7 +17,16 @@ public static class ItemTiles
     public const float Size = 264;
 
     /// <summary>Shows any item, and cannot be clicked.</summary>
-    public static GameLevelItemInfoCell Info(float size = Size) => Cell(new GameLevelItemInfoCell { allowClick = false, showCountLabelForZeroCount = true, showCountLabelForOneCount = true }, size);
+    public static GameLevelItemInfoCell Info(float size = Size) =>
+        Cell(
+            new GameLevelItemInfoCell
+            {
+                allowClick = false,
+                showCountLabelForZeroCount = true,
+                showCountLabelForOneCount = true,
+            },
+            size
+        );
 
     /// <summary>Any kind of item cell as a tile: the icon above the name, and the count in a corner.</summary>
     public static T Cell<T>(T cell, float size = Size)
@@ -17,7 +35,13 @@ public static class ItemTiles
         const float NameHeight = 92;
         cell.itemIcon = Picture(null, size * 0.54f);
         cell.nameLabel = Body(size: 36).Centered().Lines(2).Sized(size - 2 * Gaps.Tight, NameHeight);
-        var tile = Tile(cell.itemIcon, cell.nameLabel, CountBadge(cell)).Named("Item").Spaced(0).Padded(new Padding(Gaps.Tight, Gaps.Tight, Gaps.Normal, Gaps.Tight)).Aligned(Alignment.Center).Width(size).Fitted();
+        var tile = Tile(cell.itemIcon, cell.nameLabel, CountBadge(cell))
+            .Named("Item")
+            .Spaced(0)
+            .Padded(new Padding(Gaps.Tight, Gaps.Tight, Gaps.Normal, Gaps.Tight))
+            .Aligned(Alignment.Center)
+            .Width(size)
+            .Fitted();
         cell.itemBackgroundController = tile.Require<ImageController>();
         cell.itemClickableButton = Pressable(tile).btn;
         cell.itemClickableButton.DisabledAlpha = 1;
@@ -27,7 +51,12 @@ public static class ItemTiles
     /// <summary>Gives a cell its count, on a dark pill for the upper right corner.</summary>
     public static UINode CountBadge(GameLevelItemDisplayCell cell)
     {
-        var badge = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number)).Named("Count").Padded(18, 6).AtLeast(width: 58).Pin(Alignment.TopRight, 10, 10).Fitted();
+        var badge = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number))
+            .Named("Count")
+            .Padded(18, 6)
+            .AtLeast(width: 58)
+            .Pin(Alignment.TopRight, 10, 10)
+            .Fitted();
 
         // The cell hides its count label's node, and the pill has to go with it.
         cell.countLabel = badge.Add(new GlyphTextUIController { graphicComponent = number.graphicComponent });
@@ -41,15 +70,17 @@ public static class ItemTiles
         var cells = ScreenKit.Row();
         var more = Chip(Tones.PaleAccent, Symbol(Icons.Plus, 36), Title(size: TypeSizes.Heading).Keep(out var rest));
         var row = ScreenKit.Row(cells, more).Named("Items").Aligned(Alignment.Center).Fitted();
-        return row.Add(new GameLevelItemDisplayArray
-        {
-            displayCellTemplate = new(() => Info()),
-            maxDisplayableCellCount = most,
-            generationRoot = cells,
-            moreItemIndicatorRoot = more,
-            moreItemIndicatorText = rest,
-            entryExitAnimationPlayer = Popping(row),
-        });
+        return row.Add(
+            new GameLevelItemDisplayArray
+            {
+                displayCellTemplate = new(() => Info()),
+                maxDisplayableCellCount = most,
+                generationRoot = cells,
+                moreItemIndicatorRoot = more,
+                moreItemIndicatorText = rest,
+                entryExitAnimationPlayer = Popping(row),
+            }
+        );
     }
 
     /// <summary>A hollow with a scrolling grid for tiles, and the words for when it is empty.</summary>
@@ -64,17 +95,24 @@ public static class ItemTiles
     public static GameLevelItemUseStatusEffectDisplayCellArray Effects(int columns)
     {
         var grid = Grid(columns, new(0, 76)).Named("Effects").Spaced(Gaps.Tight);
-        return grid.Add(new GameLevelItemUseStatusEffectDisplayCellArray
-        {
-            statusDataSheet = Statuses.Sheet,
-            cellTemplate = new(Change),
-            useAlternativeColorForNegativeValues = true,
-            alternativeColorForNegativeValues = Tones.Bad,
-        });
+        return grid.Add(
+            new GameLevelItemUseStatusEffectDisplayCellArray
+            {
+                statusDataSheet = Statuses.Sheet,
+                cellTemplate = new(Change),
+                useAlternativeColorForNegativeValues = true,
+                alternativeColorForNegativeValues = Tones.Bad,
+            }
+        );
 
         static GameLevelItemUseStatusEffectDisplayCell Change() =>
-            ScreenKit.Row(Picture(null, 64).Keep(out var icon), Title(size: TypeSizes.Body).Inked(Tones.Good).Lines(1).Keep(out var label))
-                .Spaced(14).Aligned(Alignment.Left)
+            ScreenKit
+                .Row(
+                    Picture(null, 64).Keep(out var icon),
+                    Title(size: TypeSizes.Body).Inked(Tones.Good).Lines(1).Keep(out var label)
+                )
+                .Spaced(14)
+                .Aligned(Alignment.Left)
                 .Add(new GameLevelItemUseStatusEffectDisplayCell { icon = icon, label = label });
     }
 }

@@ -1,3 +1,16 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Items.Picker;
+using Courtyard.Items.Submission;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;
@@ -16,11 +29,18 @@ internal static class PickerScreens
             localizableDefaultNoSelectableItemLabelText = Texts.Inventory.NothingSuitable,
             notEnoughCountForFilteredDataCellColor = Palette.Pink,
         };
-        var header = Row(Picture(Icons.HudBag, 72), Heading(Texts.Inventory.Choose).Wide(), RoundButton("Close", Icons.Close, selector.CancelSelection, 88).OnKey(Key.Escape, priority: 1));
-        var card = Card(header, ItemTiles.Shelf("", out var cells, out var empty)).Backed(Tones.Paper, Surfaces.Sheet).Stretch(new(0, 0, 0, Gaps.Normal));
+        var header = Row(
+            Picture(Icons.HudBag, 72),
+            Heading(Texts.Inventory.Choose).Wide(),
+            RoundButton("Close", Icons.Close, selector.CancelSelection, 88).OnKey(Key.Escape, priority: 1)
+        );
+        var card = Card(header, ItemTiles.Shelf("", out var cells, out var empty))
+            .Backed(Tones.Paper, Surfaces.Sheet)
+            .Stretch(new(0, 0, 0, Gaps.Normal));
         card.Fit = default;
         var tray = new UINode("Tray").Sized(2430, Height).Pin(Alignment.Bottom).With(card);
-        var blocker = Backdrop(Tones.Night.WithAlpha(0.25f)).UINode.With(new GenericClickableUI { onClicked = { selector.CancelSelection } });
+        var blocker = Backdrop(Tones.Night.WithAlpha(0.25f))
+            .UINode.With(new GenericClickableUI { onClicked = { selector.CancelSelection } });
 
         (selector.panelRootRectTransform, selector.blocker, selector.cellRoot) = (tray, blocker, cells);
         (selector.noSelectableItemContentRoot, selector.noSelectableItemTextLabel) = (empty.Node, empty);
@@ -31,9 +51,24 @@ internal static class PickerScreens
     {
         var core = ItemTiles.Cell(new GameLevelItemInfoCell(), size: 300).Called("Slot");
         var mark = Caption(Texts.Inventory.ClickToChoose).Centered().Pin(Alignment.Bottom, y: 32);
-        var slot = core.Node.With(mark).Add(new SingleItemSelectionUICell { cellCore = core, noSelectionMark = mark.Node, notSelectedIcon = Icons.Plus, noSelectionIconColor = Tones.Line });
+        var slot = core
+            .Node.With(mark)
+            .Add(
+                new SingleItemSelectionUICell
+                {
+                    cellCore = core,
+                    noSelectionMark = mark.Node,
+                    notSelectedIcon = Icons.Plus,
+                    noSelectionIconColor = Tones.Line,
+                }
+            );
         var words = Column(Body().Keep(out var description), Caption().Keep(out var hint)).Wide();
-        var window = Window("Picker", Row(slot, words).Spaced(Gaps.Wide).Aligned(Alignment.Left), confirm: Texts.Common.Confirm, cancel: Texts.Common.Cancel);
+        var window = Window(
+            "Picker",
+            Row(slot, words).Spaced(Gaps.Wide).Aligned(Alignment.Left),
+            confirm: Texts.Common.Confirm,
+            cancel: Texts.Common.Cancel
+        );
         var picker = new SingleItemSelectionUIWindow
         {
             popUpWindow = window.Proxy,
@@ -52,7 +87,12 @@ internal static class PickerScreens
         var slider = SliderBar(number);
         var amount = Row(Body(Texts.Inventory.HowMany), slider, number).Aligned(Alignment.Left);
         var none = Body(Texts.Inventory.NoneHeld).Inked(Tones.Bad).Centered();
-        var content = Column(Row(ItemTiles.Info(300).Keep(out var cell), words).Spaced(Gaps.Wide).Aligned(Alignment.Left), amount, none).Spaced(Gaps.Wide);
+        var content = Column(
+                Row(ItemTiles.Info(300).Keep(out var cell), words).Spaced(Gaps.Wide).Aligned(Alignment.Left),
+                amount,
+                none
+            )
+            .Spaced(Gaps.Wide);
         var window = Window("Hand in", content, confirm: Texts.Common.Confirm, cancel: Texts.Common.Close);
         var handIn = new SingleInvItemSubmissionPopUpWindow
         {
@@ -78,7 +118,9 @@ internal static class PickerScreens
     {
         var cell = ItemTiles.Cell(new GreyOutGameLevelItemInventoryCell());
         cell.itemClickableButton.DisabledAlpha = 0.6f;
-        cell.greyOutController = cell.Node.Add(new GreyScaleUIImageShaderController { graphic = cell.itemIcon.graphicComponent });
+        cell.greyOutController = cell.Node.Add(
+            new GreyScaleUIImageShaderController { graphic = cell.itemIcon.graphicComponent }
+        );
         return cell;
     }
 }

@@ -1,3 +1,11 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;

@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.AreaDisplay;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Speed;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;

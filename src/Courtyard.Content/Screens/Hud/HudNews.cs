@@ -1,3 +1,15 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Config;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.Cash;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;

@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;

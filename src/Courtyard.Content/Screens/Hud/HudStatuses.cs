@@ -1,3 +1,19 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Foundation.Animations.Movers;
+using Courtyard.Foundation.Config;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.StatusBars;
+using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.Level.Hud.Warnings;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 

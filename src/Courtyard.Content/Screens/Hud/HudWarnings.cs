@@ -1,3 +1,14 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.Warnings;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;

@@ -1,3 +1,15 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.Level.Hud.Warnings;
+using Courtyard.UI.PopUps;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;

@@ -1,3 +1,8 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Text;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Hud;
 
 /// <summary>The icons of the statuses, on their own and inside a line of text.</summary>

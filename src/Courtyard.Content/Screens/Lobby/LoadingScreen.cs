@@ -1,3 +1,11 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Shell.StartUp;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Lobby;

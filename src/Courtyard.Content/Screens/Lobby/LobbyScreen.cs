@@ -1,3 +1,17 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Lobby;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Presets;
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Lobby;

@@ -1,3 +1,10 @@
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Content.Screens.Lobby;
 
 /// <summary>Lets the wheel and the arrow buttons step through a snapping strip, and shrinks the cards away from its middle.</summary>

@@ -1,3 +1,17 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using Says = Courtyard.Content.Texts.GameOver;

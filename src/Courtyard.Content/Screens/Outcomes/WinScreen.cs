@@ -1,3 +1,11 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Vibration;
+using Courtyard.Level.Core.Winning;
+using Kiln.Scenes;
+using Kiln.UI;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

@@ -1,3 +1,9 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Pausing;

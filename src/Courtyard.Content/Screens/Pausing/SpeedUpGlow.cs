@@ -1,3 +1,10 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Atmosphere;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Pausing;
 
 /// <summary>The shimmer at the edges of the screen while time runs fast.</summary>

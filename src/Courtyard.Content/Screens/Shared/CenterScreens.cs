@@ -1,3 +1,12 @@
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -10,17 +19,31 @@ public static class CenterScreens
 
     public static UniversalScreenCenterNotificationDisplayer Notification()
     {
-        var words = Column(Heading().Keep(out var main), Body(size: 42).Inked(Tones.SoftInk).Keep(out var description)).Spaced(Gaps.Tight);
-        var card = Card(Row(Picture(null, 132).Keep(out var icon), words).Spaced(Gaps.Wide)).Padded(Gaps.Margin, Gaps.Wide).AtMost(width: 1300);
+        var words = Column(Heading().Keep(out var main), Body(size: 42).Inked(Tones.SoftInk).Keep(out var description))
+            .Spaced(Gaps.Tight);
+        var card = Card(Row(Picture(null, 132).Keep(out var icon), words).Spaced(Gaps.Wide))
+            .Padded(Gaps.Margin, Gaps.Wide)
+            .AtMost(width: 1300);
         return Place(
-            new UniversalScreenCenterNotificationDisplayer { backgroundImageController = card.Require<ImageController>(), iconImageRoot = icon.UINode, iconImageController = icon, mainLabel = main, descriptionText = description },
-            card);
+            new UniversalScreenCenterNotificationDisplayer
+            {
+                backgroundImageController = card.Require<ImageController>(),
+                iconImageRoot = icon.UINode,
+                iconImageController = icon,
+                mainLabel = main,
+                descriptionText = description,
+            },
+            card
+        );
     }
 
     public static UniversalScreenCenterInvItemDisplayer Item()
     {
         var card = Announcement(ItemTiles.Info(240).Keep(out var cell), out var action);
-        return Place(new UniversalScreenCenterInvItemDisplayer { actionLabelText = action, itemDisplayCell = cell }, card);
+        return Place(
+            new UniversalScreenCenterInvItemDisplayer { actionLabelText = action, itemDisplayCell = cell },
+            card
+        );
     }
 
     public static UniversalScreenCenterInvItemDisplayArray ItemRow()
@@ -33,11 +56,17 @@ public static class CenterScreens
     public static T Place<T>(T displayer, UINode card)
         where T : UniversalScreenCenterPopUpElementDisplayerBaseAbstraction
     {
-        var root = new UINode(typeof(T).Name).Stretch().Untouchable().With(card.Pin(Alignment.Center, y: Lift).Fitted());
+        var root = new UINode(typeof(T).Name)
+            .Stretch()
+            .Untouchable()
+            .With(card.Pin(Alignment.Center, y: Lift).Fitted());
         displayer.popUp = root.Add(new UIPopUpElement { autoInit = false, uiAnimationPlayer = Popping(card) });
         return root.Add(displayer);
     }
 
     private static UINode Announcement(Component subject, out GlyphTextUIController action) =>
-        Card(Heading().Centered().Keep(out action), subject).Aligned(Alignment.Center).AtLeast(width: 440).AtMost(width: 1400);
+        Card(Heading().Centered().Keep(out action), subject)
+            .Aligned(Alignment.Center)
+            .AtLeast(width: 440)
+            .AtMost(width: 1400);
 }

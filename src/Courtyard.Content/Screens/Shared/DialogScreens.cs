@@ -1,3 +1,18 @@
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Dialogs.ButtonLists;
+using Courtyard.UI.Dialogs.LargeImages;
+using Courtyard.UI.Dialogs.TextEntry;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -12,7 +27,8 @@ public static class DialogScreens
     {
         // The sheet grows with its text; the named sizes only keep a short text from looking lost.
         var leastRoom = new UINode("Least room").Height(120);
-        var picture = Row(ItemTiles.Info(ItemSize).Keep(out var item), IconCell(ItemSize).Keep(out var icon)).Aligned(Alignment.Center);
+        var picture = Row(ItemTiles.Info(ItemSize).Keep(out var item), IconCell(ItemSize).Keep(out var icon))
+            .Aligned(Alignment.Center);
         var content = Layers(leastRoom, Column(picture, Passage(out var description)).Wide()).Aligned(Alignment.Center);
         var window = Question("Yes or no", content, Texts.Common.Yes, Texts.Common.No);
         var dialog = new UniversalPopUpTrueFalseSelector
@@ -41,14 +57,23 @@ public static class DialogScreens
         };
         window.Sheet.Add(dialog);
         window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
-        return window.Node.Add(new StandardPopUpTrueFalseSelectorRoot { proxy = window.Proxy, selectorWindow = dialog });
+        return window.Node.Add(
+            new StandardPopUpTrueFalseSelectorRoot { proxy = window.Proxy, selectorWindow = dialog }
+        );
     }
 
     /// <param name="literal">For what players wrote, whose angle brackets are no markup.</param>
-    public static (UniversalPopUpNotificationDisplayer Dialog, PopUpWindowDimmerProxy Proxy) Notice(bool literal = false)
+    public static (UniversalPopUpNotificationDisplayer Dialog, PopUpWindowDimmerProxy Proxy) Notice(
+        bool literal = false
+    )
     {
         var picture = Row(ItemTiles.Info(ItemSize).Keep(out var item)).Aligned(Alignment.Center);
-        var window = Question("Notice", Column(picture, Passage(out var description)), Texts.Common.Ok, Texts.Common.Close);
+        var window = Question(
+            "Notice",
+            Column(picture, Passage(out var description)),
+            Texts.Common.Ok,
+            Texts.Common.Close
+        );
         description.Styled(label => label.RichText = !literal);
         var dialog = new UniversalPopUpNotificationDisplayer
         {
@@ -68,7 +93,11 @@ public static class DialogScreens
     {
         var number = Title(size: TypeSizes.Display).Centered().Tabular();
         var slider = SliderBar(number);
-        var steps = Row(RepeatingButton("Less", Icons.Minus, () => slider.SetDeltaValueClamped(-1)), slider, RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1)));
+        var steps = Row(
+            RepeatingButton("Less", Icons.Minus, () => slider.SetDeltaValueClamped(-1)),
+            slider,
+            RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1))
+        );
         var window = Question("Count", Column(number, steps), Texts.Common.Confirm, Texts.Common.Cancel);
         window.Title.SetText(Texts.Dialogs.HowMany.Get());
         var dialog = window.Sheet.Add(new UniversalPopUpCountSelector { popUpWindow = window.Proxy, slider = slider });
@@ -78,7 +107,11 @@ public static class DialogScreens
 
     public static (UniversalPopupInputWindow Dialog, PopUpWindowDimmerProxy Proxy) TextInput()
     {
-        var content = Column(Body().Keep(out var description), Field(Texts.Dialogs.TypeHere).Called("Line").Keep(out var line), Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph));
+        var content = Column(
+            Body().Keep(out var description),
+            Field(Texts.Dialogs.TypeHere).Called("Line").Keep(out var line),
+            Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph)
+        );
         var window = Question("Text input", content, Texts.Common.Confirm, Texts.Common.Cancel);
         var confirm = window.Confirm!;
         var dialog = new UniversalPopupInputWindow
@@ -95,7 +128,12 @@ public static class DialogScreens
             defaultCancelButtonString = Texts.Common.Cancel,
             defaultTrueButtonNonInteractableTooltip = Texts.Dialogs.Cannot,
             defaultSingleLineInputConfig = new() { hasCharacterLimit = true, characterLimit = 60 },
-            defaultMultiLineInputConfig = new() { hasCharacterLimit = true, characterLimit = 300, lineType = LineType.MultiLineNewline },
+            defaultMultiLineInputConfig = new()
+            {
+                hasCharacterLimit = true,
+                characterLimit = 300,
+                lineType = LineType.MultiLineNewline,
+            },
         };
         window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
         window.Window.onWindowOpening.Add(() => (line.Node.ActiveSelf ? line : paragraph).Focus());
@@ -110,16 +148,23 @@ public static class DialogScreens
     public static (UniversalButtonListSelectionPopUpWindow Dialog, PopUpWindowDimmerProxy Proxy) ButtonList()
     {
         var list = Column();
-        var window = Window("", Column(Body().Keep(out var description), ScrollList(list)), Width).Called("Button list");
+        var window = Window("", Column(Body().Keep(out var description), ScrollList(list)), Width)
+            .Called("Button list");
         var dialog = new UniversalButtonListSelectionPopUpWindow
         {
             popUpWindow = window.Proxy,
             shortDescriptionTextRoot = description.Node,
             shortDescriptionText = description,
             generationRoot = list,
-            plainTextTemplate = new(() => Choice(new UniversalButtonListSelectionPlainTextButton(), hasIcon: false, hasLabel: true)),
-            iconTemplate = new(() => Choice(new UniversalButtonListSelectionIconButton(), hasIcon: true, hasLabel: false)),
-            HorizontalIconWithLabelTemplate = new(() => Choice(new UniversalButtonListSelectionHorizontalIconWithLabelButton(), hasIcon: true, hasLabel: true)),
+            plainTextTemplate = new(() =>
+                Choice(new UniversalButtonListSelectionPlainTextButton(), hasIcon: false, hasLabel: true)
+            ),
+            iconTemplate = new(() =>
+                Choice(new UniversalButtonListSelectionIconButton(), hasIcon: true, hasLabel: false)
+            ),
+            HorizontalIconWithLabelTemplate = new(() =>
+                Choice(new UniversalButtonListSelectionHorizontalIconWithLabelButton(), hasIcon: true, hasLabel: true)
+            ),
         };
         return (window.Sheet.Add(dialog), window.Proxy);
     }
@@ -127,9 +172,17 @@ public static class DialogScreens
     public static (UniversalSingleLargeImageDisplayerWindow Dialog, PopUpWindowDimmerProxy Proxy) LargeImage()
     {
         const float Side = 1040;
-        var frame = Layers(Picture(null, Side).Keep(out var image), Picture(null, Side).Keep(out var overlay)).Padded(Gaps.Wide).Backed(Tones.Well);
+        var frame = Layers(Picture(null, Side).Keep(out var image), Picture(null, Side).Keep(out var overlay))
+            .Padded(Gaps.Wide)
+            .Backed(Tones.Well);
         var window = Window("", Column(frame, Body().Centered().Keep(out var tip)), Width).Called("Large image");
-        var dialog = new UniversalSingleLargeImageDisplayerWindow { popUpWindow = window.Proxy, imageController = image, imageOverlayController = overlay, imageTipText = tip };
+        var dialog = new UniversalSingleLargeImageDisplayerWindow
+        {
+            popUpWindow = window.Proxy,
+            imageController = image,
+            imageOverlayController = overlay,
+            imageTipText = tip,
+        };
         return (window.Sheet.Add(dialog), window.Proxy);
     }
 
@@ -143,18 +196,33 @@ public static class DialogScreens
     }
 
     /// <summary>A text that scrolls when it is too long for the screen.</summary>
-    private static ScrollView Passage(out GlyphTextUIController text) => ScrollList(Column(Body().Centered().Keep(out text)).Padded(Gaps.Normal, 0));
+    private static ScrollView Passage(out GlyphTextUIController text) =>
+        ScrollList(Column(Body().Centered().Keep(out text)).Padded(Gaps.Normal, 0));
 
     /// <summary>A veil over the sheet, which keeps its buttons from being pressed while a request is under way.</summary>
     private static UINode Waiting(ThemedWindow window) =>
-        Layers(Spinner(140)).Named("Waiting").Stretch().Backed(Tones.Paper.WithAlpha(0.8f), Sprite.Rounded(64)).Inactive().Under(window.Sheet);
+        Layers(Spinner(140))
+            .Named("Waiting")
+            .Stretch()
+            .Backed(Tones.Paper.WithAlpha(0.8f), Sprite.Rounded(64))
+            .Inactive()
+            .Under(window.Sheet);
 
     // The colours of an entry default to white, so the face brings a dark one of its own.
-    private static UniversalButtonListSelectionPopUpWindowButton Choice(UniversalButtonListSelectionPopUpWindowButton choice, bool hasIcon, bool hasLabel)
+    private static UniversalButtonListSelectionPopUpWindowButton Choice(
+        UniversalButtonListSelectionPopUpWindowButton choice,
+        bool hasIcon,
+        bool hasLabel
+    )
     {
         choice.iconImageController = hasIcon ? Picture(null, 72) : null;
         choice.labelTextController = hasLabel ? Heading(size: TypeSizes.Body).Lines(1) : null;
-        var face = Row(choice.iconImageController, choice.labelTextController).Named("Choice").Padded(Gaps.Wide, 0).Aligned(Alignment.Center).Height(ButtonHeight).Backed(Color.White, Sprite.Panel(new() { Radius = 36, Fill = Tones.Calm }));
+        var face = Row(choice.iconImageController, choice.labelTextController)
+            .Named("Choice")
+            .Padded(Gaps.Wide, 0)
+            .Aligned(Alignment.Center)
+            .Height(ButtonHeight)
+            .Backed(Color.White, Sprite.Panel(new() { Radius = 36, Fill = Tones.Calm }));
         choice.button = Pressable(face).btn;
         return face.Add(choice);
     }

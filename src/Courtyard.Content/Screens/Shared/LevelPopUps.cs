@@ -1,3 +1,8 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Shared;
 
 /// <summary>Gives the level's window hub its canvases, its dialogs and the cards in the middle of the screen.</summary>
@@ -13,12 +18,21 @@ public static class LevelPopUps
         hub.disableCanvasIfNoPopUpAreOpen = false;
 
         var yesNo = DialogScreens.YesNo();
-        (hub.universalPopUpTrueFalseSelector, hub.universalPopUpTrueFalseSelectorWindowProxy) = (yesNo.selectorWindow, yesNo.proxy);
-        (hub.universalSingleLargeImageDisplayerWindow, hub.universalSingleLargeImageDisplayerWindowProxy) = DialogScreens.LargeImage();
-        (hub.universalButtonListSelectionPopUpWindow, hub.universalButtonListSelectionPopUpWindowProxy) = DialogScreens.ButtonList();
+        (hub.universalPopUpTrueFalseSelector, hub.universalPopUpTrueFalseSelectorWindowProxy) = (
+            yesNo.selectorWindow,
+            yesNo.proxy
+        );
+        (hub.universalSingleLargeImageDisplayerWindow, hub.universalSingleLargeImageDisplayerWindowProxy) =
+            DialogScreens.LargeImage();
+        (hub.universalButtonListSelectionPopUpWindow, hub.universalButtonListSelectionPopUpWindowProxy) =
+            DialogScreens.ButtonList();
         (hub.universalPopUpCountSelector, hub.universalPopUpCountSelectorWindowProxy) = DialogScreens.Count();
-        (hub.universalPopUpNotificationDisplayer, hub.universalPopUpNotificationDisplayerWindowProxy) = DialogScreens.Notice();
-        (hub.universalPopUpNotificationDisplayerWithFallbackFont, hub.universalPopUpNotificationDisplayerWithFallbackFontWindowProxy) = DialogScreens.Notice(literal: true);
+        (hub.universalPopUpNotificationDisplayer, hub.universalPopUpNotificationDisplayerWindowProxy) =
+            DialogScreens.Notice();
+        (
+            hub.universalPopUpNotificationDisplayerWithFallbackFont,
+            hub.universalPopUpNotificationDisplayerWithFallbackFontWindowProxy
+        ) = DialogScreens.Notice(literal: true);
 
         // From the bottom up.
         level.Dialogs.With(
@@ -30,6 +44,7 @@ public static class LevelPopUps
             hub.universalPopUpNotificationDisplayer,
             hub.universalScreenCenterInvItemDisplayer = CenterScreens.Item(),
             hub.universalScreenCenterInvItemDisplayArray = CenterScreens.ItemRow(),
-            hub.universalScreenCenterNotificationDisplayer = CenterScreens.Notification());
+            hub.universalScreenCenterNotificationDisplayer = CenterScreens.Notification()
+        );
     }
 }

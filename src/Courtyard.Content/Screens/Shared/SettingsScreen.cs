@@ -1,3 +1,9 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -17,7 +23,8 @@ public static class SettingsScreen
             Channel(Texts.Settings.Music, UniversalAudioSourceType.BGM),
             Channel(Texts.Settings.Effects, UniversalAudioSourceType.SFX),
             Channel(Texts.Settings.World, UniversalAudioSourceType.GamePlaySFX),
-            Channel(Texts.Settings.Interface, UniversalAudioSourceType.UISFX));
+            Channel(Texts.Settings.Interface, UniversalAudioSourceType.UISFX)
+        );
         var controls = Section(
             Icons.Keys,
             Texts.Settings.Controls,
@@ -26,15 +33,18 @@ public static class SettingsScreen
             Control(Texts.Settings.Bag, "I"),
             Control(Texts.Settings.Phone, "Tab"),
             Control(Texts.Settings.Back, "Esc"),
-            Control(Texts.Settings.FullScreen, "F11"));
+            Control(Texts.Settings.FullScreen, "F11")
+        );
         var language = Section(Icons.Globe, Texts.Settings.Language, LanguageScreens.Chooser());
         var version = Caption().RightAligned();
         version.Node.Add<VersionDisplayText>();
 
         var content = Column(
-            Row(sound.Flex(3, 1), controls.Flex(2, 1)).Spaced(Gaps.Wide),
-            language,
-            Row(Caption(Texts.Settings.LanguageNote).Wide(), version)).Spaced(Gaps.Wide);
+                Row(sound.Flex(3, 1), controls.Flex(2, 1)).Spaced(Gaps.Wide),
+                language,
+                Row(Caption(Texts.Settings.LanguageNote).Wide(), version)
+            )
+            .Spaced(Gaps.Wide);
         var window = Window(Texts.Settings.Title, content, width: 2200).Called("Settings");
         window.Proxy.Init();
         return window;

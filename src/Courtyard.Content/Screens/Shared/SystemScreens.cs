@@ -1,3 +1,13 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Curtains;
+using Courtyard.Foundation.Screens;
+using Courtyard.UI.SystemNotices;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -11,12 +21,34 @@ public static class SystemScreens
     /// <summary>The curtain on a canvas of its own, lifted at first.</summary>
     public static GameUniversalCurtain Curtain()
     {
-        var cloth = Backdrop(Tones.Night).UINode.Inactive().With(
-            Column(Picture(null, 360).Keep(out var picture), Title().Inked(Tones.Paper).Centered().Keep(out var headline)).Spaced(Gaps.Margin).Aligned(Alignment.Center).AtMost(width: 2000).Pin(Alignment.Center).Fitted(),
-            Body().Inked(Tones.Line).Pin(Alignment.BottomLeft, 80, 96).Keep(out var footnote),
-            Layers(Spinner()).Sized(96).Pin(Alignment.BottomRight, 80, 80).Keep(out var spinner));
-        return Canvas.Create("Curtain", CurtainOrder).Node.With(cloth).Add(
-            new GameUniversalCurtain { canvasGroup = cloth.Add(new CanvasGroup { Alpha = 0 }), loadingImage = picture, centerLabelText = headline, leftCornerSmallText = footnote, cornerLoadingRotator = spinner });
+        var cloth = Backdrop(Tones.Night)
+            .UINode.Inactive()
+            .With(
+                Column(
+                        Picture(null, 360).Keep(out var picture),
+                        Title().Inked(Tones.Paper).Centered().Keep(out var headline)
+                    )
+                    .Spaced(Gaps.Margin)
+                    .Aligned(Alignment.Center)
+                    .AtMost(width: 2000)
+                    .Pin(Alignment.Center)
+                    .Fitted(),
+                Body().Inked(Tones.Line).Pin(Alignment.BottomLeft, 80, 96).Keep(out var footnote),
+                Layers(Spinner()).Sized(96).Pin(Alignment.BottomRight, 80, 80).Keep(out var spinner)
+            );
+        return Canvas
+            .Create("Curtain", CurtainOrder)
+            .Node.With(cloth)
+            .Add(
+                new GameUniversalCurtain
+                {
+                    canvasGroup = cloth.Add(new CanvasGroup { Alpha = 0 }),
+                    loadingImage = picture,
+                    centerLabelText = headline,
+                    leftCornerSmallText = footnote,
+                    cornerLoadingRotator = spinner,
+                }
+            );
     }
 
     /// <summary>The notice card on a canvas of its own, with its manager.</summary>
@@ -24,9 +56,14 @@ public static class SystemScreens
     {
         var sweep = Sweeper(Tones.PaleAccent.WithAlpha(0.6f), Sprite.Rounded(44)).Stretch();
         var bar = Sweeper(Tones.Accent, Sprite.Circle).Height(16);
-        var words = Column(Heading().Lines(1).Keep(out var title), Caption().Lines(3).Keep(out var description), bar).Spaced(Gaps.Tight).Wide();
+        var words = Column(Heading().Lines(1).Keep(out var title), Caption().Lines(3).Keep(out var description), bar)
+            .Spaced(Gaps.Tight)
+            .Wide();
         var clickArea = Backdrop(Color.Clear);
-        var card = Card(sweep, Row(Picture(Icons.HudBell, 112).Keep(out var icon), words).Spaced(Gaps.Wide), clickArea).Width(1200).Pin(Alignment.Top).Inactive();
+        var card = Card(sweep, Row(Picture(Icons.HudBell, 112).Keep(out var icon), words).Spaced(Gaps.Wide), clickArea)
+            .Width(1200)
+            .Pin(Alignment.Top)
+            .Inactive();
         card.Require<Image>().RaycastTarget = false;
 
         var canvas = Canvas.Create("System notices", NoticeOrder);
@@ -53,9 +90,26 @@ public static class SystemScreens
             titleText = title,
             descriptionText = description,
         };
-        return canvas.Node.Add(new GameSystemUIManager { rootCanvas = canvas, autoInit = true, systemNotificationPanel = holder.Add(panel) });
+        return canvas.Node.Add(
+            new GameSystemUIManager
+            {
+                rootCanvas = canvas,
+                autoInit = true,
+                systemNotificationPanel = holder.Add(panel),
+            }
+        );
     }
 
     private static ImageController Sweeper(Color color, Sprite surface) =>
-        new UINode("Sweeper").With(new Image { Sprite = surface, Color = color, Type = ImageType.Filled, RaycastTarget = false }).Add<ImageController>();
+        new UINode("Sweeper")
+            .With(
+                new Image
+                {
+                    Sprite = surface,
+                    Color = color,
+                    Type = ImageType.Filled,
+                    RaycastTarget = false,
+                }
+            )
+            .Add<ImageController>();
 }

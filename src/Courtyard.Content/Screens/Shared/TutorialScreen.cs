@@ -1,3 +1,12 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.UI.Tutorials.Blackout;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -10,15 +19,28 @@ public static class TutorialScreen
     /// <summary>Fills its parent, and is inactive until a tutorial is played.</summary>
     public static FullScreenBlackoutTutorialPlayer Build()
     {
-        var hole = Marker("Hole", 360).With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
+        var hole = Marker("Hole", 360)
+            .With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
         var holeClicks = Marker("Highlight", 360).With(new Image { Color = Color.Clear });
-        var finger = Marker("Finger", 0).With(new Pointing(), Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130));
+        var finger = Marker("Finger", 0)
+            .With(new Pointing(), Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130));
         var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");
         blackout.Hole = hole;
 
-        var picture = Layers(Picture(null, 300).Keep(out var pictureImage)).Sized(440).Pin(Alignment.Center, y: 340).Backed(Tones.Paper, Surfaces.Pill).Untouchable();
-        var hint = Body().Inked(Tones.Paper).Centered().Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 8 }).Pin(Alignment.Bottom, y: 170);
-        var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last).Called("Skip tutorial").OnKey(Key.Escape).Pin(Alignment.Center);
+        var picture = Layers(Picture(null, 300).Keep(out var pictureImage))
+            .Sized(440)
+            .Pin(Alignment.Center, y: 340)
+            .Backed(Tones.Paper, Surfaces.Pill)
+            .Untouchable();
+        var hint = Body()
+            .Inked(Tones.Paper)
+            .Centered()
+            .Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 8 })
+            .Pin(Alignment.Bottom, y: 170);
+        var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
+            .Called("Skip tutorial")
+            .OnKey(Key.Escape)
+            .Pin(Alignment.Center);
         List<SkipButtonPositionTarget> corners =
         [
             Corner(SkipButtonPosition.Default, Alignment.TopRight),
@@ -44,24 +66,51 @@ public static class TutorialScreen
         };
         blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
         holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
-        return new UINode("Tutorial").Stretch().Inactive()
-            .With(blackout, hole, holeClicks, picture, player.topText, player.midText, player.bottomText, hint, finger, skip)
+        return new UINode("Tutorial")
+            .Stretch()
+            .Inactive()
+            .With(
+                blackout,
+                hole,
+                holeClicks,
+                picture,
+                player.topText,
+                player.midText,
+                player.bottomText,
+                hint,
+                finger,
+                skip
+            )
             .With(corners.Select(corner => corner.PosTransform))
             .Add(player);
     }
 
     /// <summary>A square that is placed by its middle, from the lower left of the screen.</summary>
-    private static UINode Marker(string name, float side) => new(name) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = new(side) };
+    private static UINode Marker(string name, float side) =>
+        new(name)
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.Zero,
+            SizeDelta = new(side),
+        };
 
-    private static SkipButtonPositionTarget Corner(SkipButtonPosition position, Alignment corner) => new(position, new UINode($"Skip {corner}").Sized(0).Pin(corner, SkipInset.X, SkipInset.Y));
+    private static SkipButtonPositionTarget Corner(SkipButtonPosition position, Alignment corner) =>
+        new(position, new UINode($"Skip {corner}").Sized(0).Pin(corner, SkipInset.X, SkipInset.Y));
 
     private static SpeechCard Speech(Alignment where, float inset) =>
-        Card(Body(size: TypeSizes.Heading).Centered().Keep(out var words)).Padded(72, Gaps.Margin).AtMost(width: 1600).Pin(where, y: inset).Untouchable().Inactive().Add(new SpeechCard(words));
+        Card(Body(size: TypeSizes.Heading).Centered().Keep(out var words))
+            .Padded(72, Gaps.Margin)
+            .AtMost(width: 1600)
+            .Pin(where, y: inset)
+            .Untouchable()
+            .Inactive()
+            .Add(new SpeechCard(words));
 
     /// <summary>Points from above at what lies low on the screen, where a hand from below would be cut off.</summary>
     private sealed class Pointing : Component
     {
-        protected override void LateUpdate() => Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
+        protected override void LateUpdate() =>
+            Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
     }
 
     /// <summary>A card that is there only while it has something to say.</summary>

@@ -1,3 +1,19 @@
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Tracing;
+using Courtyard.UI.Widgets.ButtonRows;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
@@ -5,30 +21,55 @@ public static partial class ScreenKit
     public const float ButtonHeight = 124;
 
     /// <summary>The one thing to do on a screen. The icon is one of the white control icons.</summary>
-    public static AdvancedButtonController PrimaryButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Accent, Tones.Ink);
+    public static AdvancedButtonController PrimaryButton(Words text, Action? onClick = null, Sprite? icon = null) =>
+        TextButton(text, onClick, icon, Tones.Accent, Tones.Ink);
 
-    public static AdvancedButtonController SecondaryButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Well, Tones.Ink);
+    public static AdvancedButtonController SecondaryButton(Words text, Action? onClick = null, Sprite? icon = null) =>
+        TextButton(text, onClick, icon, Tones.Well, Tones.Ink);
 
     /// <summary>For what cannot be undone.</summary>
-    public static AdvancedButtonController DangerButton(Words text, Action? onClick = null, Sprite? icon = null) => TextButton(text, onClick, icon, Tones.Bad, Tones.Raised);
+    public static AdvancedButtonController DangerButton(Words text, Action? onClick = null, Sprite? icon = null) =>
+        TextButton(text, onClick, icon, Tones.Bad, Tones.Raised);
 
     public static AdvancedButtonController TextButton(Words text, Action? onClick, Sprite? icon, Color fill, Color ink)
     {
         var symbol = Symbol(icon, 52, ink).Shaped(node => node.SetActive(icon is not null));
         var label = Heading(text, TypeSizes.Body).Inked(ink).Centered().Lines(1);
-        var face = Row(symbol, label).Named("Button").Spaced(18).Padded(48, 0).Aligned(Alignment.Center).Height(ButtonHeight).Backed(fill, Surfaces.Control).Fitted();
+        var face = Row(symbol, label)
+            .Named("Button")
+            .Spaced(18)
+            .Padded(48, 0)
+            .Aligned(Alignment.Center)
+            .Height(ButtonHeight)
+            .Backed(fill, Surfaces.Control)
+            .Fitted();
         return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = symbol }, onClick);
     }
 
     /// <summary>A disc with one of the white control icons, in ink.</summary>
-    public static IconButton RoundButton(string name, Sprite icon, Action? onClick = null, float size = 104, Color? fill = null) =>
-        IconFace(name, Symbol(icon, size * 0.48f), onClick, size, fill ?? Tones.Well, fill is null ? Sprite.Circle : Surfaces.Pill);
+    public static IconButton RoundButton(
+        string name,
+        Sprite icon,
+        Action? onClick = null,
+        float size = 104,
+        Color? fill = null
+    ) =>
+        IconFace(
+            name,
+            Symbol(icon, size * 0.48f),
+            onClick,
+            size,
+            fill ?? Tones.Well,
+            fill is null ? Sprite.Circle : Surfaces.Pill
+        );
 
     /// <summary>A square of paper with a coloured icon.</summary>
-    public static IconButton PictureButton(string name, Sprite? icon, Action? onClick = null, float size = 184) => IconFace(name, Picture(icon, size * 0.62f), onClick, size, Tones.Paper, Surfaces.Card);
+    public static IconButton PictureButton(string name, Sprite? icon, Action? onClick = null, float size = 184) =>
+        IconFace(name, Picture(icon, size * 0.62f), onClick, size, Tones.Paper, Surfaces.Card);
 
     /// <summary>Makes a button of any node that has a background, such as a tile of a list.</summary>
-    public static ButtonController Pressable(UINode face, Action? onClick = null) => Pressable(face, new ButtonController(), onClick);
+    public static ButtonController Pressable(UINode face, Action? onClick = null) =>
+        Pressable(face, new ButtonController(), onClick);
 
     public static T Pressable<T>(UINode face, T controller, Action? onClick = null)
         where T : ButtonController
@@ -42,13 +83,23 @@ public static partial class ScreenKit
     public static DynamicButtonRowController ButtonRow(bool icons = false)
     {
         var row = Row().Named("Button row").Aligned(Alignment.Center);
-        return row.Add(new DynamicButtonRowController { rootRectTransform = row, buttonsTemplate = new(icons ? WithIcon : WithLabel) });
+        return row.Add(
+            new DynamicButtonRowController
+            {
+                rootRectTransform = row,
+                buttonsTemplate = new(icons ? WithIcon : WithLabel),
+            }
+        );
 
         static SingleDynamicButtonRowButtonControllerBase WithIcon() =>
-            PictureButton("Action", null, size: ButtonHeight).Keep(out var button).Node.Add(new SingleDynamicButtonRowIconButtonController { button = button });
+            PictureButton("Action", null, size: ButtonHeight)
+                .Keep(out var button)
+                .Node.Add(new SingleDynamicButtonRowIconButtonController { button = button });
 
         static SingleDynamicButtonRowButtonControllerBase WithLabel() =>
-            SecondaryButton("").Keep(out var button).Node.Add(new SingleDynamicButtonRowButtonController { button = button });
+            SecondaryButton("")
+                .Keep(out var button)
+                .Node.Add(new SingleDynamicButtonRowButtonController { button = button });
     }
 
     /// <summary>Three pills side by side, each with a coloured icon, a label and maybe an action.</summary>
@@ -60,10 +111,24 @@ public static partial class ScreenKit
 
         static ClickableIconWithBackground Part(string name)
         {
-            var face = PillFace(Tones.Paper, Picture(null, 64).Keep(out var icon), Heading(size: TypeSizes.Body).Lines(1).Keep(out var label)).Named(name);
+            var face = PillFace(
+                    Tones.Paper,
+                    Picture(null, 64).Keep(out var icon),
+                    Heading(size: TypeSizes.Body).Lines(1).Keep(out var label)
+                )
+                .Named(name);
             var button = Pressable(face).btn;
             button.DisabledAlpha = 1;
-            return face.Add(new ClickableIconWithBackground { group = face.Add<CanvasGroup>(), iconController = icon, labelController = label, backgroundController = face.Require<ImageController>(), clickable = button });
+            return face.Add(
+                new ClickableIconWithBackground
+                {
+                    group = face.Add<CanvasGroup>(),
+                    iconController = icon,
+                    labelController = label,
+                    backgroundController = face.Require<ImageController>(),
+                    clickable = button,
+                }
+            );
         }
     }
 
@@ -73,13 +138,16 @@ public static partial class ScreenKit
         var picture = Picture(icon, 64);
         var label = Title(text, TypeSizes.Body).Lines(1);
         var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
-        var face = PillFace(Tones.Accent, badge, label, Keycap("E")).Named("World button").Padded(new Padding(14, 32, 0, 0));
+        var face = PillFace(Tones.Accent, badge, label, Keycap("E"))
+            .Named("World button")
+            .Padded(new Padding(14, 32, 0, 0));
         face.Add(new KeyShortcut(Key.E) { Distance = () => DistanceToPlayer(face) });
         return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = picture }, onClick);
     }
 
     /// <summary>Makes content follow a thing in the world, standing on its point. Place it on a canvas directly.</summary>
-    public static WorldObjectTracingScreenUIPanel Tracer(SceneObject content) => Tracer(new WorldObjectTracingScreenUIPanel(), content);
+    public static WorldObjectTracingScreenUIPanel Tracer(SceneObject content) =>
+        Tracer(new WorldObjectTracingScreenUIPanel(), content);
 
     public static T Tracer<T>(T panel, SceneObject content)
         where T : WorldObjectTracingScreenUIPanel
@@ -93,18 +161,33 @@ public static partial class ScreenKit
     }
 
     private static UINode PillFace(Color fill, params ReadOnlySpan<SceneObject?> children) =>
-        Row(children).Spaced(18).Padded(28, 0).Aligned(Alignment.Center).Height(116).Backed(fill, Surfaces.Pill).Fitted();
+        Row(children)
+            .Spaced(18)
+            .Padded(28, 0)
+            .Aligned(Alignment.Center)
+            .Height(116)
+            .Backed(fill, Surfaces.Pill)
+            .Fitted();
 
-    private static IconButton IconFace(string name, ImageController icon, Action? onClick, float size, Color fill, Sprite surface)
+    private static IconButton IconFace(
+        string name,
+        ImageController icon,
+        Action? onClick,
+        float size,
+        Color fill,
+        Sprite surface
+    )
     {
         var face = Layers(icon).Named(name).Sized(size).Backed(fill, surface);
         return face.Add(new IconButton { button = Pressable(face, onClick).btn, iconImageController = icon });
     }
 
     private static float DistanceToPlayer(UINode face) =>
-        face.GetInParents<WorldObjectTracingScreenUIPanel>()?.traceTarget is { IsAlive: true } target && GameLevelSceneReferenceProvider.Instance?.playerEntity is { } player
+        face.GetInParents<WorldObjectTracingScreenUIPanel>()?.traceTarget is { IsAlive: true } target
+        && GameLevelSceneReferenceProvider.Instance?.playerEntity is { } player
             ? Vector3.Distance(target.Position, player.Node.Position)
             : 0;
 
-    private static void PlayClick() => UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);
+    private static void PlayClick() =>
+        UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);
 }

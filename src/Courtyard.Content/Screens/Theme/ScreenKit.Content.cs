@@ -1,22 +1,47 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Text;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+
 namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
-    public static GlyphTextUIController Body(Words text = default, float size = TypeSizes.Body) => Lettering(new GlyphTextUIController(), text, size);
+    public static GlyphTextUIController Body(Words text = default, float size = TypeSizes.Body) =>
+        Lettering(new GlyphTextUIController(), text, size);
 
-    public static GlyphTextUIController Heading(Words text = default, float size = TypeSizes.Heading) => Body(text, size).Styled(label => label.Font = Font.SemiBold);
+    public static GlyphTextUIController Heading(Words text = default, float size = TypeSizes.Heading) =>
+        Body(text, size).Styled(label => label.Font = Font.SemiBold);
 
-    public static GlyphTextUIController Title(Words text = default, float size = TypeSizes.Title) => Body(text, size).Bold();
+    public static GlyphTextUIController Title(Words text = default, float size = TypeSizes.Title) =>
+        Body(text, size).Bold();
 
     /// <summary>Small and soft, for what matters less.</summary>
-    public static GlyphTextUIController Caption(Words text = default) => Body(text, TypeSizes.Small).Inked(Tones.SoftInk);
+    public static GlyphTextUIController Caption(Words text = default) =>
+        Body(text, TypeSizes.Small).Inked(Tones.SoftInk);
 
     /// <summary>A label under any kind of controller, such as a prefixed or a localizable one.</summary>
     public static T Lettering<T>(T controller, Words text = default, float size = TypeSizes.Body)
         where T : LabelController
     {
         var node = new UINode("Label");
-        controller.graphicComponent = node.Add(new Label { Text = text.ToString(), FontSize = size, Font = Font.Medium, Color = Tones.Ink });
+        controller.graphicComponent = node.Add(
+            new Label
+            {
+                Text = text.ToString(),
+                FontSize = size,
+                Font = Font.Medium,
+                Color = Tones.Ink,
+            }
+        );
         return node.Add(controller);
     }
 
@@ -41,42 +66,93 @@ public static partial class ScreenKit
 
     /// <summary>The key that presses a button.</summary>
     public static UINode Keycap(Words key) =>
-        Row(Title(key, 36).Inked(Tones.Paper).Lines(1)).Named("Keycap").Padded(14, 5).Aligned(Alignment.Center).AtLeast(width: 56).Backed(Tones.Ink, Sprite.Rounded(16)).Fitted();
+        Row(Title(key, 36).Inked(Tones.Paper).Lines(1))
+            .Named("Keycap")
+            .Padded(14, 5)
+            .Aligned(Alignment.Center)
+            .AtLeast(width: 56)
+            .Backed(Tones.Ink, Sprite.Rounded(16))
+            .Fitted();
 
     public static IconImageWithCountCell IconCell(float size)
     {
-        var count = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number)).Pin(Alignment.BottomRight, -8, -8);
-        var node = Layers(Picture(null, size * 0.72f).Keep(out var icon), count).Named("Icon cell").Sized(size).Backed(Tones.Well);
-        return node.Add(new IconImageWithCountCell { rootSceneNode = node, iconImageController = icon, backgroundImageController = node.Require<ImageController>(), countTextRoot = count, countTextController = number });
+        var count = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number))
+            .Pin(Alignment.BottomRight, -8, -8);
+        var node = Layers(Picture(null, size * 0.72f).Keep(out var icon), count)
+            .Named("Icon cell")
+            .Sized(size)
+            .Backed(Tones.Well);
+        return node.Add(
+            new IconImageWithCountCell
+            {
+                rootSceneNode = node,
+                iconImageController = icon,
+                backgroundImageController = node.Require<ImageController>(),
+                countTextRoot = count,
+                countTextController = number,
+            }
+        );
     }
 
     /// <summary>A red dot on the upper right corner of its parent.</summary>
     public static GenericNotificationDot AttentionDot(Button? clearedBy = null)
     {
         var dot = Symbol(Surfaces.Pill, 48, Tones.Bad).Hidden().UINode;
-        return Layers(dot).Named("Attention").Sized(48).Pin(Alignment.TopRight, -8, -8).Add(new GenericNotificationDot { rootRect = dot, associatedWithButton = clearedBy });
+        return Layers(dot)
+            .Named("Attention")
+            .Sized(48)
+            .Pin(Alignment.TopRight, -8, -8)
+            .Add(new GenericNotificationDot { rootRect = dot, associatedWithButton = clearedBy });
     }
 
-    public static ImageController Spinner(float size = 96, Color? color = null) => Symbol(Icons.Spinner, size, color ?? Tones.Accent).Shaped(node => node.Add<Spinning>());
+    public static ImageController Spinner(float size = 96, Color? color = null) =>
+        Symbol(Icons.Spinner, size, color ?? Tones.Accent).Shaped(node => node.Add<Spinning>());
 
     /// <summary>A large tick or cross above a word.</summary>
     public static GenericCheckOrDenyResultPanel ResultPanel(LocalizableString success, LocalizableString failure)
     {
-        var mark = Picture(new BinaryImageSwappableImageController { trueValueSprite = Icons.Check, falseValueSprite = Icons.Close }, Icons.Check, 120);
+        var mark = Picture(
+            new BinaryImageSwappableImageController { trueValueSprite = Icons.Check, falseValueSprite = Icons.Close },
+            Icons.Check,
+            120
+        );
         mark.graphicComponent.Color = Tones.Ink;
-        return Column(Layers(mark).Sized(220).Backed(Tones.Accent, Sprite.Circle), Heading().Centered().Keep(out var word))
+        return Column(
+                Layers(mark).Sized(220).Backed(Tones.Accent, Sprite.Circle),
+                Heading().Centered().Keep(out var word)
+            )
             .Aligned(Alignment.Center)
-            .Add(new GenericCheckOrDenyResultPanel { binaryCheckDenyImageController = mark, textLabel = word, localizableSuccessText = success, localizableDenyText = failure });
+            .Add(
+                new GenericCheckOrDenyResultPanel
+                {
+                    binaryCheckDenyImageController = mark,
+                    textLabel = word,
+                    localizableSuccessText = success,
+                    localizableDenyText = failure,
+                }
+            );
     }
 
     /// <summary>A bar that fills in real time. It has no width of its own.</summary>
-    public static ImageFillProgressBar Bar(Color color, float height = 28) => Bar(new ImageFillProgressBar(), color, height);
+    public static ImageFillProgressBar Bar(Color color, float height = 28) =>
+        Bar(new ImageFillProgressBar(), color, height);
 
     /// <summary>A bar under any kind of controller, such as one that follows the level's clock.</summary>
     public static T Bar<T>(T controller, Color color, float height = 28)
         where T : ImageFillController
     {
-        controller.targetImage = new UINode("Fill").Stretch(height / 7).Add(new Image { Sprite = Sprite.Circle, Color = color, Type = ImageType.Filled, FillAmount = 0, RaycastTarget = false });
+        controller.targetImage = new UINode("Fill")
+            .Stretch(height / 7)
+            .Add(
+                new Image
+                {
+                    Sprite = Sprite.Circle,
+                    Color = color,
+                    Type = ImageType.Filled,
+                    FillAmount = 0,
+                    RaycastTarget = false,
+                }
+            );
         return Trough(height).With(controller.targetImage).Add(controller);
     }
 
@@ -85,13 +161,17 @@ public static partial class ScreenKit
     {
         var fill = new UINode("Fill").Stretch().Backed(color, Sprite.Circle);
         fill.AnchorMax = Vector2.UnitY;
-        return Trough(height).With(new UINode("Room").Stretch(height / 7).With(fill)).Add(new ProgressBar { fillerRectTransform = fill });
+        return Trough(height)
+            .With(new UINode("Room").Stretch(height / 7).With(fill))
+            .Add(new ProgressBar { fillerRectTransform = fill });
     }
 
-    private static UINode Trough(float height) => new UINode("Bar").Height(height).Wide().Backed(Tones.Track, Sprite.Circle).Untouchable();
+    private static UINode Trough(float height) =>
+        new UINode("Bar").Height(height).Wide().Backed(Tones.Track, Sprite.Circle).Untouchable();
 
     private sealed class Spinning : Component
     {
-        protected override void Update() => Node.LocalEulerAngles = new(0, 0, (float)(Time.UnscaledElapsed * -300 % 360));
+        protected override void Update() =>
+            Node.LocalEulerAngles = new(0, 0, (float)(Time.UnscaledElapsed * -300 % 360));
     }
 }

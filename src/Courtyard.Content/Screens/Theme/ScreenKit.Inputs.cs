@@ -1,3 +1,14 @@
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Counts;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+
 namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
@@ -8,18 +19,33 @@ public static partial class ScreenKit
         const float Knob = 68;
         var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
         var track = new UINode("Track").Stretch(new(Knob / 2, 34)).Backed(Tones.Line, Sprite.Circle);
-        var handle = Layers(Symbol(Sprite.Circle, 28, Tones.Accent)).Named("Handle").Sized(Knob).Floating().Backed(Tones.Raised, Surfaces.Pill);
-        var root = new UINode("Slider").Height(92).Wide().With(new Image { Color = Color.Clear }, track.With(fill, handle));
+        var handle = Layers(Symbol(Sprite.Circle, 28, Tones.Accent))
+            .Named("Handle")
+            .Sized(Knob)
+            .Floating()
+            .Backed(Tones.Raised, Surfaces.Pill);
+        var root = new UINode("Slider")
+            .Height(92)
+            .Wide()
+            .With(new Image { Color = Color.Clear }, track.With(fill, handle));
         return root.Add(
             new UISliderController
             {
-                slider = root.Add(new Slider { FillRect = fill, HandleRect = handle, TargetGraphic = handle.Require<Image>() }),
+                slider = root.Add(
+                    new Slider
+                    {
+                        FillRect = fill,
+                        HandleRect = handle,
+                        TargetGraphic = handle.Require<Image>(),
+                    }
+                ),
                 fillImage = fill.Require<ImageController>(),
                 backgroundImage = track.Require<ImageController>(),
                 textController = readout,
                 syncTextWithValue = readout is not null,
                 valueFormatString = format,
-            });
+            }
+        );
     }
 
     public static ToggleBasedSwitch Switch(bool isOn = false)
@@ -27,11 +53,21 @@ public static partial class ScreenKit
         const float Knob = 60;
         const float Rim = 8;
         var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
-        var handle = Layers(Symbol(null, 30).Keep(out var mark)).Named("Handle").Floating().Backed(Tones.Raised, Surfaces.Pill);
+        var handle = Layers(Symbol(null, 30).Keep(out var mark))
+            .Named("Handle")
+            .Floating()
+            .Backed(Tones.Raised, Surfaces.Pill);
         handle.SizeDelta = new(Knob, 0);
         var travel = new UINode("Travel").Stretch(new(Rim + Knob / 2, Rim)).With(handle);
         var root = new UINode("Switch").Sized(136, Knob + 2 * Rim).Backed(Tones.Line, Sprite.Circle).With(fill, travel);
-        var toggle = root.Add(new Toggle { IsOn = isOn, TargetGraphic = handle.Require<Image>(), OnValueChanged = { _ => PlayClick() } });
+        var toggle = root.Add(
+            new Toggle
+            {
+                IsOn = isOn,
+                TargetGraphic = handle.Require<Image>(),
+                OnValueChanged = { _ => PlayClick() },
+            }
+        );
         var themed = new ToggleBasedSwitch
         {
             toggle = toggle,
@@ -60,8 +96,21 @@ public static partial class ScreenKit
             .Height(lines * TypeSizes.Body * 1.25f + inset.Vertical + 4)
             .Wide()
             .Backed(Tones.Raised)
-            .With(Symbol(Surfaces.Outline, color: Tones.Line).Shaped(node => (node.PreferredWidth, node.PreferredHeight) = (null, null)).Stretch(), hint, text)
-            .Add(new TextField { TextLabel = text.graphicComponent, Placeholder = hint.graphicComponent, LineType = lines > 1 ? LineType.MultiLineNewline : LineType.SingleLine });
+            .With(
+                Symbol(Surfaces.Outline, color: Tones.Line)
+                    .Shaped(node => (node.PreferredWidth, node.PreferredHeight) = (null, null))
+                    .Stretch(),
+                hint,
+                text
+            )
+            .Add(
+                new TextField
+                {
+                    TextLabel = text.graphicComponent,
+                    Placeholder = hint.graphicComponent,
+                    LineType = lines > 1 ? LineType.MultiLineNewline : LineType.SingleLine,
+                }
+            );
     }
 
     /// <summary>A number between minus and plus, which repeat while held; <paramref name="ends"/> adds least and most.</summary>
@@ -74,7 +123,11 @@ public static partial class ScreenKit
         selector.incrementButton = RepeatingButton("More", Icons.Plus).button;
         selector.minButton = ends ? RoundButton("Least", Icons.First).button : null;
         selector.maxButton = ends ? RoundButton("Most", Icons.Last).button : null;
-        return Row(selector.minButton, selector.decrementButton, number, selector.incrementButton, selector.maxButton).Named("Stepper").Spaced(Gaps.Tight).Aligned(Alignment.Center).Add(selector);
+        return Row(selector.minButton, selector.decrementButton, number, selector.incrementButton, selector.maxButton)
+            .Named("Stepper")
+            .Spaced(Gaps.Tight)
+            .Aligned(Alignment.Center)
+            .Add(selector);
     }
 
     /// <summary>A round button that clicks again and again while it is held.</summary>

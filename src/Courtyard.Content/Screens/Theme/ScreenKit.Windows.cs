@@ -1,3 +1,19 @@
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Audio;
+using Courtyard.Foundation.Config;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
@@ -9,7 +25,16 @@ public static partial class ScreenKit
     /// has a confirm or a cancel button if given their texts. The cross, Escape and a click beside it all cancel,
     /// which closes it; with <paramref name="closesItself"/> off, closing and clicks beside it are left to its owner.
     /// </summary>
-    public static ThemedWindow Window(Words title, SceneObject content, float width = 1400, Sprite? icon = null, Words confirm = default, Words cancel = default, bool pauses = true, bool closesItself = true)
+    public static ThemedWindow Window(
+        Words title,
+        SceneObject content,
+        float width = 1400,
+        Sprite? icon = null,
+        Words confirm = default,
+        Words cancel = default,
+        bool pauses = true,
+        bool closesItself = true
+    )
     {
         var heading = Title(title).Lines(1).Wide();
         var topIcon = Picture(icon, 88);
@@ -21,7 +46,16 @@ public static partial class ScreenKit
         var buttons = Row(no, yes).Named("Buttons");
         buttons.SetActive(yes is not null || no is not null);
 
-        var sheet = Column(header, body, buttons).Named("Sheet").Spaced(Gaps.Wide).Padded(Gaps.Margin).Width(width).AtMost(height: TallestWindow).Pin(Alignment.Center).Fitted().Backed(Tones.Paper, Surfaces.Sheet).Inactive();
+        var sheet = Column(header, body, buttons)
+            .Named("Sheet")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Margin)
+            .Width(width)
+            .AtMost(height: TallestWindow)
+            .Pin(Alignment.Center)
+            .Fitted()
+            .Backed(Tones.Paper, Surfaces.Sheet)
+            .Inactive();
         var window = new PopUpWindow
         {
             options = { pauseGameOnOpen = pauses },
@@ -37,13 +71,34 @@ public static partial class ScreenKit
             buttonRowRoot = buttons,
             cancelButtonAutoCloseWindow = closesItself,
         };
-        sheet.With(window, new PopUpWindowUIAudioController { popUpWindow = window, popUpOpenAudioClip = Sfx.Open, popUpCloseAudioClip = Sfx.Close, playSourceType = UniversalAudioSourceType.UISFX, autoGenerateFallbackAudioSource = true });
+        sheet.With(
+            window,
+            new PopUpWindowUIAudioController
+            {
+                popUpWindow = window,
+                popUpOpenAudioClip = Sfx.Open,
+                popUpCloseAudioClip = Sfx.Close,
+                playSourceType = UniversalAudioSourceType.UISFX,
+                autoGenerateFallbackAudioSource = true,
+            }
+        );
         window.onWindowOpening.Add(() => topIcon.Node.SetActive(topIcon.GraphicComponent.Sprite is not null));
 
         var blocker = Blocker(out var outside);
         var root = new UINode("Window").Stretch().With(blocker, sheet);
         var proxy = root.Add(new PopUpWindowDimmerProxy { rawWindow = window, blocker = blocker });
-        var themed = root.Add(new ThemedWindow { Proxy = proxy, Window = window, Title = heading, Header = header, Outside = outside, Confirm = yes, Cancel = no });
+        var themed = root.Add(
+            new ThemedWindow
+            {
+                Proxy = proxy,
+                Window = window,
+                Title = heading,
+                Header = header,
+                Outside = outside,
+                Confirm = yes,
+                Cancel = no,
+            }
+        );
         if (closesItself)
             themed.OnClickBeside(() =>
             {
@@ -77,7 +132,13 @@ public static partial class ScreenKit
         where T : TimedTooltip
     {
         tooltip.content = Body(size: 42).Inked(Tones.Paper).Centered();
-        tooltip.rootRect = Column(tooltip.content).Named("Tooltip").Padded(36, 22).AtMost(width: 900).Backed(Tones.Ink, Surfaces.Card).Fitted().Untouchable();
+        tooltip.rootRect = Column(tooltip.content)
+            .Named("Tooltip")
+            .Padded(36, 22)
+            .AtMost(width: 900)
+            .Backed(Tones.Ink, Surfaces.Card)
+            .Fitted()
+            .Untouchable();
         tooltip.canvasGroup = tooltip.rootRect.Add(new CanvasGroup { Alpha = 0 });
         return tooltip.rootRect.Add(tooltip);
     }
@@ -92,9 +153,20 @@ public static partial class ScreenKit
     }
 
     /// <summary>Lets a widget shake its head.</summary>
-    public static RectTransformDenyPunchAnimationPlayer Refusal(Component widget) => widget.Node.Add(new RectTransformDenyPunchAnimationPlayer { target = widget.Node });
+    public static RectTransformDenyPunchAnimationPlayer Refusal(Component widget) =>
+        widget.Node.Add(new RectTransformDenyPunchAnimationPlayer { target = widget.Node });
 
     /// <summary>Lets a node pop in and out; it is hidden at first.</summary>
     public static TransformUIEntryExitAnimationPlayerComponent Popping(UINode node) =>
-        node.Inactive().Add(new TransformUIEntryExitAnimationPlayerComponent { playerCore = { targetTransform = node, exitAnimationDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL_HALF } });
+        node.Inactive()
+            .Add(
+                new TransformUIEntryExitAnimationPlayerComponent
+                {
+                    playerCore =
+                    {
+                        targetTransform = node,
+                        exitAnimationDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL_HALF,
+                    },
+                }
+            );
 }

@@ -1,3 +1,13 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Text;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Content.Screens.Theme;
 
 /// <summary>Chained steps that shape a widget's node and hand the widget back, so that it can still be wired.</summary>
@@ -16,16 +26,25 @@ public static class Shaping
 
         /// <summary>Takes a share of the free width only.</summary>
         public T Wide(float weight = 1) => widget.Shaped(node => node.Wide(weight));
+
         public T Width(float width) => widget.Shaped(node => node.Width(width));
+
         public T Height(float height) => widget.Shaped(node => node.Height(height));
+
         public T Sized(float width, float height) => widget.Shaped(node => node.Sized(width, height));
-        public T Pin(Alignment where, float x = 0, float y = 0) => widget.Shaped(node => node.Pin(where, x, y).Fitted());
+
+        public T Pin(Alignment where, float x = 0, float y = 0) =>
+            widget.Shaped(node => node.Pin(where, x, y).Fitted());
+
         public T Stretch(Padding margin = default) => widget.Shaped(node => node.Stretch(margin));
+
         public T Called(string name) => widget.Shaped(node => node.Name = name);
+
         public T Hidden() => widget.Shaped(node => node.SetActive(false));
 
         /// <summary>Lets a key press it.</summary>
-        public T OnKey(Key key, int priority = 0) => widget.Shaped(node => node.Add(new KeyShortcut(key) { Priority = priority }));
+        public T OnKey(Key key, int priority = 0) =>
+            widget.Shaped(node => node.Add(new KeyShortcut(key) { Priority = priority }));
     }
 
     extension(UINode node)
@@ -74,15 +93,19 @@ public static class Shaping
         where T : LabelController
     {
         public T Centered() => label.Styled(text => text.Alignment = Alignment.Center);
+
         public T RightAligned() => label.Styled(text => text.Alignment = Alignment.Right);
+
         public T Inked(Color color) => label.Styled(text => text.Color = color);
+
         public T Bold() => label.Styled(text => text.Font = Font.Bold);
 
         /// <summary>For a number that changes: its digits stand still.</summary>
         public T Tabular() => label.Styled(text => text.TabularDigits = true);
 
         /// <summary>Shrinks a long text a little, then cuts it short.</summary>
-        public T Lines(int most) => label.Styled(text => (text.MaxLines, text.BestFit, text.MinFontSize) = (most, true, 36));
+        public T Lines(int most) =>
+            label.Styled(text => (text.MaxLines, text.BestFit, text.MinFontSize) = (most, true, 36));
 
         // Through the field, so that the controller has not yet noted its original colour.
         public T Styled(Action<Label> style)

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Theme;
 
 /// <summary>White panels of any size, to be tinted.</summary>
@@ -12,8 +15,24 @@ public static class Surfaces
     public static readonly Sprite Flat = Sprite.Rounded(32);
 
     /// <summary>A frame without a filling, to mark what is selected.</summary>
-    public static readonly Sprite Outline = Sprite.Panel(new() { Radius = 32, Fill = Color.Clear, OutlineColor = Color.White, OutlineWidth = 7 });
+    public static readonly Sprite Outline = Sprite.Panel(
+        new()
+        {
+            Radius = 32,
+            Fill = Color.Clear,
+            OutlineColor = Color.White,
+            OutlineWidth = 7,
+        }
+    );
 
     private static Sprite Lifted(float radius, float blur, float strength) =>
-        Sprite.Panel(new() { Radius = radius, ShadowColor = Shadow.WithAlpha(strength), ShadowBlur = blur, ShadowDrop = MathF.Max(5, blur / 3) });
+        Sprite.Panel(
+            new()
+            {
+                Radius = radius,
+                ShadowColor = Shadow.WithAlpha(strength),
+                ShadowBlur = blur,
+                ShadowDrop = MathF.Max(5, blur / 3),
+            }
+        );
 }

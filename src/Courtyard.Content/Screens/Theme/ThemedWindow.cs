@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Theme;
 
 /// <summary>The parts of a built window, for wiring. It sits on the root, which fills its parent.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Content.Screens.Theme;
 
 /// <summary>The colours of every screen.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Content.Models;
+using Courtyard.Items.Definitions;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;
@@ -24,17 +26,20 @@ public static partial class Goods
             .Gives((Sanity, 12), (Happiness, 4));
     public static GameItemDefinition Flowers =>
         field ??= Oddment(502, Icons.ItemFlowers, Texts.Item.Flowers, Texts.Item.FlowersNote, price: 12)
-            .Gives((Happiness, 9), (Sanity, 3)).Lying(() => GoodsModels.Flowers);
+            .Gives((Happiness, 9), (Sanity, 3))
+            .Lying(() => GoodsModels.Flowers);
     public static GameItemDefinition RubberDuck =>
         field ??= Oddment(503, Icons.ItemRubberDuck, Texts.Item.RubberDuck, Texts.Item.RubberDuckNote, price: 10)
             .Gives((Sanity, 8));
     public static GameItemDefinition Battery =>
         field ??= Oddment(504, Icons.ItemBattery, Texts.Item.Battery, Texts.Item.BatteryNote, price: 6);
     public static GameItemDefinition EmptyBottle =>
-        field ??= Oddment(505, Icons.ItemEmptyBottle, Texts.Item.EmptyBottle, Texts.Item.EmptyBottleNote, price: 1).Lying(() => GoodsModels.Bottles, reuse: true);
+        field ??= Oddment(505, Icons.ItemEmptyBottle, Texts.Item.EmptyBottle, Texts.Item.EmptyBottleNote, price: 1)
+            .Lying(() => GoodsModels.Bottles, reuse: true);
     public static GameItemDefinition OldNewspaper =>
         field ??= Oddment(506, Icons.ItemOldNewspaper, Texts.Item.OldNewspaper, Texts.Item.OldNewspaperNote, price: 1)
-            .Gives((Sanity, 1)).Lying(() => GoodsModels.Newspaper);
+            .Gives((Sanity, 1))
+            .Lying(() => GoodsModels.Newspaper);
     public static GameItemDefinition RedEnvelope =>
         field ??= Oddment(507, Icons.ItemRedEnvelope, Texts.Item.RedEnvelope, Texts.Item.RedEnvelopeNote, price: 25)
             .Does(Raise(Cash, 25));

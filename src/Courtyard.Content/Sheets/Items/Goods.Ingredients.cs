@@ -1,3 +1,5 @@
+using Courtyard.Content.Models;
+using Courtyard.Items.Definitions;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;
@@ -16,7 +18,8 @@ public static partial class Goods
             .Gives((Satiety, 3), (Health, -1));
     public static GameItemDefinition Tomato =>
         field ??= Ingredient(105, Icons.ItemTomato, Texts.Item.Tomato, Texts.Item.TomatoNote, price: 4)
-            .Gives((Satiety, 3), (Health, 0.5f)).Lying(() => GoodsModels.Tomatoes);
+            .Gives((Satiety, 3), (Health, 0.5f))
+            .Lying(() => GoodsModels.Tomatoes);
     public static GameItemDefinition Potato =>
         field ??= Ingredient(106, Icons.ItemPotato, Texts.Item.Potato, Texts.Item.PotatoNote, price: 4)
             .Gives((Satiety, 3), (Happiness, -2));

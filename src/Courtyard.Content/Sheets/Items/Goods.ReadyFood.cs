@@ -1,3 +1,4 @@
+using Courtyard.Items.Definitions;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;

@@ -1,3 +1,11 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.UseEffects;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Graphics;
+using Kiln.UI;
+
 namespace Courtyard.Content.Sheets.Items;
 
 /// <summary>A dish and its ingredients; one that is listed twice is needed twice.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Content.Sheets.Items;
 
 /// <summary>The storages. Saves store their ids.</summary>
@@ -59,14 +65,24 @@ public static class Stowage
         },
     ];
 
-    public static List<GameItemDefinitionWithCount> StartingBag() => [Goods.SteamedBun.Times(2), Goods.Apple.Times(1), Goods.Water.Times(2)];
+    public static List<GameItemDefinitionWithCount> StartingBag() =>
+        [Goods.SteamedBun.Times(2), Goods.Apple.Times(1), Goods.Water.Times(2)];
 
     /// <summary>About a day and a half of food, enough to try the stove before the first order arrives.</summary>
     public static List<GameLevelInitStorageWithItems> StartingStores() =>
         [
-            new() { storage = Refrigerator, initialItems = [Goods.Egg.Times(3), Goods.Rice.Times(2), Goods.Tomato.Times(2), Goods.Milk.Times(1)] },
+            new()
+            {
+                storage = Refrigerator,
+                initialItems = [Goods.Egg.Times(3), Goods.Rice.Times(2), Goods.Tomato.Times(2), Goods.Milk.Times(1)],
+            },
             new() { storage = Freezer, initialItems = [Goods.Soda.Times(1)] },
-            new() { storage = Trunk, shouldRandom = true, initialItems = [Goods.OldNewspaper.Times(3), Goods.Battery.Times(2), Goods.BinBag.Times(2)] },
+            new()
+            {
+                storage = Trunk,
+                shouldRandom = true,
+                initialItems = [Goods.OldNewspaper.Times(3), Goods.Battery.Times(2), Goods.BinBag.Times(2)],
+            },
         ];
 
     private static GameItemStorageDefinition Storage(

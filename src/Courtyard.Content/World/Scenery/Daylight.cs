@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.World.Scenery;
 
 /// <summary>The look of each hour: the sun, the ambient light, the backdrop, the windows and the lamps.</summary>

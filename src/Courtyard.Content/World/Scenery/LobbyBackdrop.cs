@@ -1,3 +1,7 @@
+using Courtyard.Content.Models.People;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.World.Scenery;
 
 /// <summary>The compound in the late afternoon, with a camera of its own, to stand behind menus.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
 using static Courtyard.Content.World.Scenery.Architecture;
 
 namespace Courtyard.Content.World.Scenery;

@@ -1,3 +1,8 @@
+using Courtyard.Content.Models;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.World.Scenery;
 
 /// <summary>A door or gate leaf. It has no collider, so it can never trap anybody.</summary>

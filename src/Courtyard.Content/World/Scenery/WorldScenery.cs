@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.World.Scenery;
 
 /// <summary>The one world that every level plays in, and the pieces of it that features move or switch.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Economy.Currencies;
 
 /// <summary>The currencies that outlast a run.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.Economy.Currencies;
 
 /// <summary>How a currency or premium item is shown.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Economy.Currencies;
 
 /// <summary>Changes a saved amount. A refusal changes nothing and reports 0, not the amount that is held.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Economy.Upgrades;
 
 /// <summary>How far one level of an upgrade has come. The numbers are saved.</summary>
@@ -12,19 +14,26 @@ public enum PlayerUpgradeStatus
 /// <summary>The upgrades that are kept on this device.</summary>
 public sealed class PlayerUpgradeSaveData
 {
-    [Saved] public List<PlayerUpgradeSaveDataEntry> upgs = [];
+    [Saved]
+    public List<PlayerUpgradeSaveDataEntry> upgs = [];
 }
 
 /// <summary>The levels of one upgrade.</summary>
 public sealed class PlayerUpgradeSaveDataEntry
 {
-    [Saved] public string reld = ""; // upgrade id
-    [Saved] public List<PlayerUpgradeSaveDataLevelEntry> lvs = [];
+    [Saved]
+    public string reld = ""; // upgrade id
+
+    [Saved]
+    public List<PlayerUpgradeSaveDataLevelEntry> lvs = [];
 }
 
 /// <summary>One level of an upgrade.</summary>
 public sealed class PlayerUpgradeSaveDataLevelEntry
 {
-    [Saved] public int l; // level
-    [Saved] public PlayerUpgradeStatus st;
+    [Saved]
+    public int l; // level
+
+    [Saved]
+    public PlayerUpgradeStatus st;
 }

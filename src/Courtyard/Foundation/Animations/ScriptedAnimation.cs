@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations;
 
 /// <summary>The game's shared animation recipes. Each returns its tween, already playing.</summary>

@@ -1,3 +1,4 @@
+using Kiln.Audio;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Foundation.Audio;

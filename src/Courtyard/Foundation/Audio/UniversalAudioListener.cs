@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Instances;
+using Kiln.Audio;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Audio;
 
 /// <summary>The game's one listener, which follows whichever grabber took it last.</summary>

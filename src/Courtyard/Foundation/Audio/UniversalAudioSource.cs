@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Instances;
+using Kiln.Audio;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Audio;
 
 /// <summary>The channels that all sound goes through.</summary>

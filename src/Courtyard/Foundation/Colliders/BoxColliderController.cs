@@ -1,3 +1,6 @@
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Colliders;
 
 /// <summary>Resizes a box collider, and can put back the size that it had before the first change.</summary>
@@ -18,5 +21,6 @@ public sealed class BoxColliderController : Component
         Box.Size += new Vector3(amount);
     }
 
-    public void SetSizeToOriginalDelta(float deltaAmount) => Box.Size = (originalSize ??= Box.Size) + new Vector3(deltaAmount);
+    public void SetSizeToOriginalDelta(float deltaAmount) =>
+        Box.Size = (originalSize ??= Box.Size) + new Vector3(deltaAmount);
 }

@@ -1,3 +1,6 @@
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Colliders;
 
 /// <summary>Gives a collider on its node the shape of another.</summary>
@@ -60,7 +63,8 @@ public static class ColliderCopierHelper
 {
     public static void CopySize(BoxCollider to, BoxCollider from) => (to.Center, to.Size) = (from.Center, from.Size);
 
-    public static void CopySize(SphereCollider to, SphereCollider from) => (to.Center, to.Radius) = (from.Center, from.Radius);
+    public static void CopySize(SphereCollider to, SphereCollider from) =>
+        (to.Center, to.Radius) = (from.Center, from.Radius);
 
     public static void CopySize(CapsuleCollider to, CapsuleCollider from) =>
         (to.Center, to.Direction, to.Radius, to.Height) = (from.Center, from.Direction, from.Radius, from.Height);

@@ -1,3 +1,6 @@
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Colliders;
 
 /// <summary>Resizes a sphere collider, and can put back the radius that it had before the first change.</summary>
@@ -24,5 +27,6 @@ public sealed class SphereColliderController : Component
 
     public void IncreaseRadiusBy(float amount) => SetRadiusTo(Sphere.Radius + amount);
 
-    public void SetRadiusToOriginalDelta(float deltaAmount) => SetRadiusTo((originalRadius ?? Sphere.Radius) + deltaAmount);
+    public void SetRadiusToOriginalDelta(float deltaAmount) =>
+        SetRadiusTo((originalRadius ?? Sphere.Radius) + deltaAmount);
 }

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Conditions;
 
 /// <summary>A yes/no question that scenes can hand to triggers and indicators.</summary>

@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Foundation.Config;
 
 /// <summary>Says what kind of build this is: always the one that players get.</summary>

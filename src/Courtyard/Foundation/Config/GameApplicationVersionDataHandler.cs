@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Foundation.Config;
 
 /// <summary>The version text that players see.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Kiln;
 
 namespace Courtyard.Foundation.Config;
 

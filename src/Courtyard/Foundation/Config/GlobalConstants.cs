@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Routines;
+
 namespace Courtyard.Foundation.Config;
 
 /// <summary>Tolerances, durations, vectors and colours that the whole game shares.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Routines;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Curtains;
 
 /// <summary>Covers and uncovers the screen.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Geometry;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Curtains;
 
 /// <summary>The one curtain with labels, a picture and a spinner, which it clears each time it lifts.</summary>

@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>Measures wall-clock time from a mark.</summary>

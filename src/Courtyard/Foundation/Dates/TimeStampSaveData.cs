@@ -1,3 +1,6 @@
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>A moment in a save record; a new one holds the present.</summary>

@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>Steps through, draws and abbreviates <see cref="Weekdays"/>.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>The names of weekdays in the player's language.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Detectors;
 
 /// <summary>Reports each time a collider of the player enters or leaves this node's triggers; it counts no overlaps.</summary>

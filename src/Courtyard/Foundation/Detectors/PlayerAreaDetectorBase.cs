@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Detectors;
 
 /// <summary>A trigger that cares only about the player, and teaches the physics to ignore everything else.</summary>

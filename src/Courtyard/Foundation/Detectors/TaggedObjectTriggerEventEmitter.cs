@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Detectors;
 
 /// <summary>Reports colliders with a given tag entering and leaving this node's triggers.</summary>

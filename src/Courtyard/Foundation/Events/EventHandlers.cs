@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.Foundation.Events;
 
 /// <summary>The game's standard notification, without arguments.</summary>

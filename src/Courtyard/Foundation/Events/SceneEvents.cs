@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Foundation.Events;
 
 /// <summary>A scene-bound event that carries a count, day or index.</summary>

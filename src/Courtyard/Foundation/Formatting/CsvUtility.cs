@@ -1,13 +1,19 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using Kiln;
+using Kiln.Storage;
 
 namespace Courtyard.Foundation.Formatting;
 
 /// <summary>Reads comma-separated files into rows of trimmed terms, one row to a line.</summary>
 public static class CsvUtility
 {
-    public static bool TryImportFromCsv(string openPath, [NotNullWhen(true)] out List<List<string>>? terms, bool ignoreFirstRow)
+    public static bool TryImportFromCsv(
+        string openPath,
+        [NotNullWhen(true)] out List<List<string>>? terms,
+        bool ignoreFirstRow
+    )
     {
         terms = null;
         if (ReadFilledLines(openPath) is not { } lines)
@@ -15,9 +21,13 @@ public static class CsvUtility
 
         if (lines.Count <= (ignoreFirstRow ? 1 : 0))
         {
-            Log.Warning(lines.Count == 0
-                ? "There's no content in the CSV file at " + openPath
-                : "There's only one row in the CSV file at " + openPath + " and we have set to ignore the first row.");
+            Log.Warning(
+                lines.Count == 0
+                    ? "There's no content in the CSV file at " + openPath
+                    : "There's only one row in the CSV file at "
+                        + openPath
+                        + " and we have set to ignore the first row."
+            );
             return false;
         }
 
@@ -71,7 +81,9 @@ public static class CsvUtility
             List<string> terms = [];
             for (var position = 0; position <= line.Length; position++)
             {
-                var term = line.AsSpan(position).StartsWith(Quote) ? ReadQuoted(line, ref position) : ReadPlain(line, ref position);
+                var term = line.AsSpan(position).StartsWith(Quote)
+                    ? ReadQuoted(line, ref position)
+                    : ReadPlain(line, ref position);
                 terms.Add(term.Trim());
             }
 
@@ -81,12 +93,15 @@ public static class CsvUtility
         /// <summary>Adds a term as it comes, without quoting.</summary>
         public void Append(object? value) => valueList.Add(TextOf(value));
 
-        public string GetAsRowString(StringBuilder? builder = null) => (builder ?? new()).AppendJoin(Separator, valueList).ToString();
+        public string GetAsRowString(StringBuilder? builder = null) =>
+            (builder ?? new()).AppendJoin(Separator, valueList).ToString();
 
         private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
         private static string QuoteIfNeeded(string text) =>
-            text.AsSpan().ContainsAny(",\n\r\"") ? text.Replace("\"", "\"\"", StringComparison.Ordinal).WrapWithCharacter(Quote) : text;
+            text.AsSpan().ContainsAny(",\n\r\"")
+                ? text.Replace("\"", "\"\"", StringComparison.Ordinal).WrapWithCharacter(Quote)
+                : text;
 
         private static string ReadPlain(string line, ref int position)
         {

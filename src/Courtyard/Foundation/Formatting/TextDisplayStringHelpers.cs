@@ -1,4 +1,5 @@
 using System.Text;
+using Kiln.Numerics;
 
 namespace Courtyard.Foundation.Formatting;
 

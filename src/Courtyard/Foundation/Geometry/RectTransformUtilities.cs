@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>Common placements of UI rectangles.</summary>

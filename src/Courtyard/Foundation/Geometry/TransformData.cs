@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Routines;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Storage;
+
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>A remembered position and rotation.</summary>

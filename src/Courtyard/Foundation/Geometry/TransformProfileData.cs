@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>An authored pose with its scale.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>Whose axes a turn follows.</summary>

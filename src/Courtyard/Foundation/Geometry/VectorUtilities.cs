@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Numbers;
+
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>Edits and tests vectors component by component.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>Lets only one node with a given id live at a time.</summary>

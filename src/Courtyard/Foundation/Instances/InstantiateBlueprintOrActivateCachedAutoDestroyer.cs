@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>Destroys a reusable instance once it has stayed disabled for long enough.</summary>

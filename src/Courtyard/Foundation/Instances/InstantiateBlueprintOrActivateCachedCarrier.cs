@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>A component through which scene events can ask for a reusable instance.</summary>

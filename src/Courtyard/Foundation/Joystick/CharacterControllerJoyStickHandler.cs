@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Numbers;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Joystick;
 
 /// <summary>The walking speed that speed effects change, in units per second at full deflection.</summary>

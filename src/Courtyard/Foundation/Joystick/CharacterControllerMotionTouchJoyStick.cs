@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Joystick;
 
 /// <summary>The joystick that walks a character.</summary>

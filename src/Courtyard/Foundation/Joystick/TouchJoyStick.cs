@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Kiln;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Joystick;
 
 /// <summary>A stick that appears under a press on the open screen and reports a move, or none, every frame.</summary>

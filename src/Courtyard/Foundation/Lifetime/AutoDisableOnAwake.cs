@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Deactivates nodes, or activates them, once they have been created.</summary>

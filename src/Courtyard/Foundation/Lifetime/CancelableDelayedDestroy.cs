@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Hides its node and destroys it after a while, unless it is wanted again first.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Raises scene events when its node is created and in its first frame.</summary>

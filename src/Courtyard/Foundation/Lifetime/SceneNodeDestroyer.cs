@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Destroys things on behalf of scene events.</summary>

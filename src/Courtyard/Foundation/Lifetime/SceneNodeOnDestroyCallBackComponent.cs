@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Reports that its node has been destroyed.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Lists;
 
 /// <summary>Looks authored targets up by id; the first entry with the id wins.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Foundation.Lists;
 
 namespace Courtyard.Foundation.Numbers;
 

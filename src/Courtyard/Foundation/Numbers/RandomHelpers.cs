@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln;
+using Kiln.Numerics;
+
 namespace Courtyard.Foundation.Numbers;
 
 /// <summary>Draws from the engine's generator. A seed below 0 means no seeding.</summary>

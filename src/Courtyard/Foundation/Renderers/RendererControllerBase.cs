@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Renderers;
 
 /// <summary>Changes a renderer's shadows and material, and can put both back.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Renderers;
 
 /// <summary>Reports the renderer on its node coming into view and leaving it.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Renderers;
 
 /// <summary>Recolours a sprite in the world, and can put its colour back.</summary>

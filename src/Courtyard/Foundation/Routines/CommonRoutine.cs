@@ -1,3 +1,9 @@
+using System.Collections;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>Delayed and conditional callbacks.</summary>

@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>Lets any thread hand an action to the main thread.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Instances;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>The hidden component through which a static service takes part in frames, across scene loads.</summary>

@@ -1,3 +1,8 @@
+using System.Collections;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>Which clock an animation follows.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Kiln.Storage;
 
 namespace Courtyard.Foundation.SaveText;
 

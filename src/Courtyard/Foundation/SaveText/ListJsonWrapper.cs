@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Dates;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Foundation.SaveText;
 
 /// <summary>Lets a bare list travel as a JSON object, with the time at which it was wrapped.</summary>

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Collections;
+using Kiln;
 
 namespace Courtyard.Foundation.SaveText;
 

@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Screens;
 
 /// <summary>How a canvas is drawn.</summary>
@@ -7,11 +11,23 @@ public sealed class CanvasSettingData
     public Camera? worldCamera;
     public int sortOrder;
 
-    public CanvasMode CanvasRenderMode { get => renderMode; set => renderMode = value; }
+    public CanvasMode CanvasRenderMode
+    {
+        get => renderMode;
+        set => renderMode = value;
+    }
 
-    public Camera? CanvasWorldCamera { get => worldCamera; set => worldCamera = value; }
+    public Camera? CanvasWorldCamera
+    {
+        get => worldCamera;
+        set => worldCamera = value;
+    }
 
-    public int CanvasSortOrder { get => sortOrder; set => sortOrder = value; }
+    public int CanvasSortOrder
+    {
+        get => sortOrder;
+        set => sortOrder = value;
+    }
 
     public void ApplyTo(Canvas targetCanvas) =>
         (targetCanvas.Mode, targetCanvas.WorldCamera, targetCanvas.SortOrder) = (renderMode, worldCamera, sortOrder);

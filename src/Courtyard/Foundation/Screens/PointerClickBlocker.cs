@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Foundation.Screens;
 
 /// <summary>Catches the clicks on an area, so that nothing behind it gets them, and reports each one.</summary>

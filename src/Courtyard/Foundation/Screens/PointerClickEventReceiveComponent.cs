@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Screens;
 
 /// <summary>A graphic that draws nothing, and serves only as an area for the pointer to hit.</summary>
@@ -5,5 +7,9 @@ public sealed class PointerClickEventReceiveComponent : Graphic
 {
     public PointerClickEventReceiveComponent() => RaycastTarget = true;
 
-    public bool Interactable { get => RaycastTarget; set => RaycastTarget = value; }
+    public bool Interactable
+    {
+        get => RaycastTarget;
+        set => RaycastTarget = value;
+    }
 }

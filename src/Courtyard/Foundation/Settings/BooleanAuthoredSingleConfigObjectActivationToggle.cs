@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Settings;
 
 /// <summary>Switches a feature's nodes on or off by a shared config.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.SaveText;
+using Kiln.Storage;
+
 namespace Courtyard.Foundation.Settings;
 
 /// <summary>The player's preferences, stored under the names of <see cref="DefinedStoredSetting"/> and saved on every write.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Config;
+using Kiln;
+
 namespace Courtyard.Foundation.Timelines;
 
 /// <summary>A timeline that reports its passing time, every frame or in ticks of a minimum length.</summary>

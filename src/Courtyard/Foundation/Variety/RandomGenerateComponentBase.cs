@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Foundation.Routines;
+using Kiln;
+using Kiln.Animation;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Variety;
 
 /// <summary>Makes one random choice for a scene, and normally removes itself afterwards.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Numbers;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Variety;
 
 /// <summary>Turns a node by random angles.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Lists;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Variety;
 
 /// <summary>Gives a node one of several authored poses, and reports which.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Vibration;
 
 /// <summary>Vibrates on behalf of scene events.</summary>
@@ -17,7 +19,8 @@ public sealed class ForceFeedbackBehaviour : Component
             Vibrate(setPattern, setPatternRepeat);
     }
 
-    public void Vibrate(PredefinedVibratePattern p, int repeat = ForceFeedbackManager.PlayOnce) => ForceFeedbackManager.Vibrate(p, repeat);
+    public void Vibrate(PredefinedVibratePattern p, int repeat = ForceFeedbackManager.PlayOnce) =>
+        ForceFeedbackManager.Vibrate(p, repeat);
 
     public void Vibrate(long milliseconds) => ForceFeedbackManager.Vibrate(milliseconds);
 

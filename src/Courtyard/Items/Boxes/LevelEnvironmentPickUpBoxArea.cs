@@ -1,3 +1,8 @@
+using Courtyard.Items.Spawners;
+using Courtyard.Items.WorldItems;
+using Courtyard.Level.Core.RandomPoints;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Boxes;
 
 /// <summary>Where in an environment stray boxes may turn up.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Economy.Currencies;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.WorldItems;
+using Courtyard.Online.RemoteConfig;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln;
+using Kiln.Numerics;
+
 namespace Courtyard.Items.Boxes;
 
 /// <summary>When stray boxes turn up and what opening one costs. Times are in days.</summary>

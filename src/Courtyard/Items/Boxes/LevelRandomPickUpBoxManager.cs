@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Foundation.Timelines;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Boxes;
 
 /// <summary>Now and then leaves one box of random items on the ground, and takes it away after a while. Nothing is saved.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Foundation.Timelines;
+using Courtyard.Level.Core.Timekeeping;
+
 namespace Courtyard.Items.Boxes;
 
 /// <summary>Decides when the stray box comes and goes. It starts afresh with every entry to the level.</summary>

@@ -1,4 +1,13 @@
 using System.Globalization;
+using Courtyard.Economy.Currencies;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.WorldItems;
+using Courtyard.Online.Cloud;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Scenes;
 
 namespace Courtyard.Items.Boxes;
 

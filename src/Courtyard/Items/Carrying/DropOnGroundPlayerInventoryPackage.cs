@@ -1,3 +1,11 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Player.Performers;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>Drops everything that the player holds.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves.Belongings;
+using Kiln.Storage;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>The saved bundle that a collapsing player leaves behind.</summary>

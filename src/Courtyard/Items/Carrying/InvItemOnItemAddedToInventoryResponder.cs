@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves.Belongings;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>Reacts to what enters and leaves the inventory, from the moment the inventory is ready.</summary>

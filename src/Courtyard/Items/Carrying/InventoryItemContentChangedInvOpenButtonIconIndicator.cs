@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>One icon that appears over the bag button and shrinks into it.</summary>

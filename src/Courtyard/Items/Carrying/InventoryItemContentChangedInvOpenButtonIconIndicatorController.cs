@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Saves.Belongings;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>Flies new items into the bag button, and marks the button while a package is carried.</summary>

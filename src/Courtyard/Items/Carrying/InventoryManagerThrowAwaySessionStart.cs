@@ -1,3 +1,8 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>A bin: asks whether to throw away what the player carries.</summary>

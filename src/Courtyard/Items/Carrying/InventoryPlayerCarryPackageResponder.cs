@@ -1,3 +1,7 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Player.Body;
+using Courtyard.Shell.Saves.Belongings;
+
 namespace Courtyard.Items.Carrying;
 
 /// <summary>Puts the carried package into the player's arms.</summary>

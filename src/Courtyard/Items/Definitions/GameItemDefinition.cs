@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.UseEffects;
+using Courtyard.Items.WorldItems;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Definitions;
 
 /// <summary>What inventory, storage and save code may know about a kind of item.</summary>

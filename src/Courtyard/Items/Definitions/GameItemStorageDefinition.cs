@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Items.Definitions;
 
 /// <summary>A place that keeps items outside the player's bag, such as the refrigerator.</summary>

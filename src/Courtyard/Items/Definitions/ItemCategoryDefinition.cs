@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Items.Definitions;
 
 /// <summary>How a category is presented.</summary>

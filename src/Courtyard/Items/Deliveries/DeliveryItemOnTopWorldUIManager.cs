@@ -1,3 +1,8 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Items.WorldItems;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>The pick-up button of a delivery.</summary>

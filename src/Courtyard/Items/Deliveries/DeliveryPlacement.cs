@@ -1,3 +1,9 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Player.Detection;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>Something other than the player that collects deliveries.</summary>

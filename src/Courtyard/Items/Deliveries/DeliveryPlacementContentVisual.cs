@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>How one kind of delivery looks on a placement.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves.Belongings;
+using Kiln.Storage;
+
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>What kind of goods a delivery holds.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Orders;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>Keeps the deliveries that wait for the player, and shows as many of them as there are placements.</summary>

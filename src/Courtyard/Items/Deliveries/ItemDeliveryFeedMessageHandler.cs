@@ -1,4 +1,6 @@
 using System.Globalization;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Events.Feed;
 
 namespace Courtyard.Items.Deliveries;
 

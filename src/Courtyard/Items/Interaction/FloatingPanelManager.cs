@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Tracing;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Makes floating panels under its own node, one for each thing in the world that asks, and keeps them.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Inventory;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>The everyday interaction point: one labelled button that raises an event.</summary>

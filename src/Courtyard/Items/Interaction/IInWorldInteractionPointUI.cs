@@ -1,3 +1,6 @@
+using Courtyard.UI.Tracing;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>The floating button or buttons of an interaction point.</summary>

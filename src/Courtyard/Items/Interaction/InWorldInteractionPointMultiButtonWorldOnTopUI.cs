@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Several floating buttons, set clockwise on a circle from the top.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>One button of a many-button floating panel.</summary>

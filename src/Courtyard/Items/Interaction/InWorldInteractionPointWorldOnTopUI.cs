@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>One floating button with an icon and a label.</summary>

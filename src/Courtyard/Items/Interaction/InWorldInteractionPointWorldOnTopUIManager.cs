@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Hands out the floating buttons of interaction points.</summary>

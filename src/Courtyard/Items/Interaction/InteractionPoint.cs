@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Player.Detection;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Opens a floating button while the player stands near, and reports the presses that its checker allows.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Tracing;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>What the one-button and the many-button panels of interaction points share.</summary>

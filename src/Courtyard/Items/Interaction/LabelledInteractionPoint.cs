@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Gives an interaction point one button with a label, an icon and a checker, once the level can make it.</summary>

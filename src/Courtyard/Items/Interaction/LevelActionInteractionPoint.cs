@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Inventory;
+using Courtyard.UI.Dialogs.YesNo;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>An interaction point for weightier actions, which can ask the player to confirm first.</summary>

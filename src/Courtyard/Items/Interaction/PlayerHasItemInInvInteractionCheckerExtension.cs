@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Passes while the player holds all, or any, of a list of items.</summary>

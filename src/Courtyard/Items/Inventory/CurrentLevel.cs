@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+
 namespace Courtyard.Items.Inventory;
 
 /// <summary>The running level's managers, for item code that only acts once the level is up.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Shell.Saves.Belongings;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Inventory;
 
 public delegate void LevelInventoryItemDefinitionEventHandler(GameItemDefinition? definition);

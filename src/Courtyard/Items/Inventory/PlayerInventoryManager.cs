@@ -1,4 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Carrying;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Statistics;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
 
 namespace Courtyard.Items.Inventory;
 

@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Shell.Saves.Belongings;
+
 namespace Courtyard.Items.Inventory;
 
 /// <summary>A saved stack paired with its definition. The count is always read from the save.</summary>

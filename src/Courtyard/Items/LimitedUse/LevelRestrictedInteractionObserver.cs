@@ -1,3 +1,11 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Online.CrashReports;
+using Courtyard.Shell.Saves;
+using Kiln.Scenes;
+using Kiln.Storage;
+
 namespace Courtyard.Items.LimitedUse;
 
 /// <summary>Counts the uses of an interaction point, in this run or over all runs, and removes its node at the limit.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.LimitedUse;
 
 /// <summary>Makes a limited-use object only while it has uses left, so that a spent one never appears.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Shell.Saves.Belongings;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Items.Orders;
 
 /// <summary>An order that is paid and on its way.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Items.Definitions;
+
 namespace Courtyard.Items.Orders;
 
 /// <summary>An item on offer, with its price for one.</summary>

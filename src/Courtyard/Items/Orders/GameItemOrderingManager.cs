@@ -1,3 +1,11 @@
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Orders;
 
 /// <summary>Takes the cash for an order, remembers it, and has it delivered when its time comes.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Definitions;
+using Kiln.Numerics;
 
 namespace Courtyard.Items.Orders;
 

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Orders;
 
 /// <summary>What every store is told at level start.</summary>

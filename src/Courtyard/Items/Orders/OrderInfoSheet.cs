@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Numbers;
 
 namespace Courtyard.Items.Orders;
 

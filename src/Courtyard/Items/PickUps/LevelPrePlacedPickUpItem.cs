@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.PickUps;
 
 /// <summary>Something placed in the level that can be taken once. It stays hidden until the save says it is still there.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+using Kiln.Storage;
+
 namespace Courtyard.Items.PickUps;
 
 /// <summary>An item that waits in the level to be found, unless the level's configuration rules it out.</summary>

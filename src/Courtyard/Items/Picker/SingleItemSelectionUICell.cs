@@ -1,3 +1,11 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Picker;
 
 /// <summary>A slot for one picked item: clicking it empty opens the item selector, clicking it full empties it.</summary>

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.UI.Localization;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Picker;
 
 /// <summary>The window in which the player picks one item to hand over. The caller closes it once it accepts the item.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.WorldItems;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Spawners;
 
 /// <summary>A spot for one stack, which can grow with further spawns and outlast a save.</summary>

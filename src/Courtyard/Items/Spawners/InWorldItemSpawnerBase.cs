@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.WorldItems;
+using Kiln.Scenes;
 
 namespace Courtyard.Items.Spawners;
 

@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Kiln.Storage;
+
 namespace Courtyard.Items.Spawners;
 
 /// <summary>The stack lying at one spawner.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+using Kiln.Storage;
+
 namespace Courtyard.Items.Spawners;
 
 /// <summary>Lets a stack spawner spawn only so many times in a run.</summary>

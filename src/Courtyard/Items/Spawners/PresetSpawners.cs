@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.WorldItems;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Spawners;
 
 /// <summary>Tells a spawner to put down a fixed stack, unless something lies there already.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Storages;
 
 /// <summary>Puts a random helping of its list straight into a storage.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Storages;
 
 /// <summary>Gives one storage a floating button that opens it.</summary>

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.Storages;
 
 /// <summary>Two storages behind one point: the refrigerator, and a freezer that turns what is left in it into other things.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Storages;
 
 /// <summary>Turns items inside one storage into others, as many times as its stock allows.</summary>

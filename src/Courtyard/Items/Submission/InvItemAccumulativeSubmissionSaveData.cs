@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Items.Submission;
 
 /// <summary>How far one hand-in spot has come.</summary>

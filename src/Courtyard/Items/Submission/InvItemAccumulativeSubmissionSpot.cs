@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Progress;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Submission;
 
 /// <summary>Fills a bar with handed-in items, and perhaps with time, and pays a reward for every full bar.</summary>

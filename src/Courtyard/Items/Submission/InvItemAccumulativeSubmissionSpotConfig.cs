@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Items.Submission;
 
 /// <summary>What a hand-in spot accepts, what it pays and how its window is worded.</summary>

@@ -1,3 +1,15 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Localization;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.Submission;
 
 /// <summary>The level's one window for handing items in at a spot.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>What an item does when it is used.</summary>

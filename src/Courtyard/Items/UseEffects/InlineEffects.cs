@@ -1,3 +1,8 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>A change of one status, authored where it is used.</summary>

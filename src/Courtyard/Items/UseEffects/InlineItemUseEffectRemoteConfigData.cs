@@ -1,3 +1,6 @@
+using Courtyard.Shell.Status;
+using Kiln.Storage;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>Inline item effects in the form that remote configuration carries them.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>Gives the player items for each use.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>An effect that items can share, and that can run further effects after itself.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>A shared effect that changes one status.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+using Kiln.Animation;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Several items lying in the world, which go straight into the bag.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Orders;
+using Kiln;
+using Kiln.UI;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>The look and the contents of an item group in the world.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Spawners;
+using Courtyard.Player.Detection;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Goods that show a pick-up button while the player stands near, and leave once that button has closed.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Spawners;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Something in the world that can be taken away again.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.UI.Tracing;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Items.WorldItems;
 
 public delegate void TopUIDataEventHandler<in T>(T ui);

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>A stack of one kind of item, lying in the world.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Inventory;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>The pick-up button of a stack.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Items.Interaction;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Hands out the pick-up buttons of goods in the world.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+using Kiln.UI;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>A package lying in the world, which the player carries off unopened.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Puts goods into the world together with their buttons, and moves them into the inventory when picked up.</summary>

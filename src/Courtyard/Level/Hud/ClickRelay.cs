@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Level.Hud;
 
 /// <summary>Passes the clicks on one graphic to the widget that the graphic is part of.</summary>

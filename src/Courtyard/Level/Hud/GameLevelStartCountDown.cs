@@ -1,4 +1,11 @@
 using System.Globalization;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
 
 namespace Courtyard.Level.Hud;
 

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud;
 
 /// <summary>Keeps the joystick and the HUD from the player while a window is open.</summary>

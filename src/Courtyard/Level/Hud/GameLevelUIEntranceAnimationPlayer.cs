@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Animations;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud;
 
 /// <summary>Keeps the HUD out of sight until the level is ready, then scales it in.</summary>

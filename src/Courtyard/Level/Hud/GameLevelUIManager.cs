@@ -1,3 +1,24 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Animations.Movers;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud.AreaDisplay;
+using Courtyard.Level.Hud.Cash;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.Hud.StatusBars;
+using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.Level.Hud.Warnings;
+using Courtyard.Player.ControlPanel;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Tooltips;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Level.Hud;
 
 /// <summary>Owns the level's HUD: binds it to the player's statuses, raises its warnings and hands out its panels.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.UI.Dialogs.ScreenCenter;
+
 namespace Courtyard.Level.Hud;
 
 /// <summary>Shows, in the middle of the screen, what using an item really did to each status.</summary>

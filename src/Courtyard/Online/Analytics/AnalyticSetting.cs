@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Instances;
+using Courtyard.Online.AppServices;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Analytics;
 
 /// <summary>Which analytics and crash services the game uses.</summary>

@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Courtyard.Foundation.Events;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using static Courtyard.Online.Analytics.AnalyticManager;
 
 namespace Courtyard.Online.Analytics;

@@ -1,3 +1,6 @@
+using Courtyard.Online.CrashReports;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Analytics;
 
 /// <summary>Lets a scene event log one analytics event without parameters.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.AppServices;
 
 /// <summary>Runs the suite's dependency check and tells everybody who waits for it. Callable from any thread.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Instances;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.AppServices;
 
 /// <summary>Starts the suite's dependency check, and then leaves the scene.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Instances;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.AppServices;
 
 /// <summary>Starts the online-services core.</summary>

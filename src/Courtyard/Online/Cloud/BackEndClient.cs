@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Courtyard.Online.Outside;
+using Kiln.Storage;
 
 namespace Courtyard.Online.Cloud;
 

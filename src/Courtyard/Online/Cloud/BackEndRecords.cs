@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>Whom an inventory belongs to.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Courtyard.Online.CrashReports;
+using Kiln.Storage;
 
 namespace Courtyard.Online.Cloud;
 

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>The envelope of every cloud function's reply.</summary>

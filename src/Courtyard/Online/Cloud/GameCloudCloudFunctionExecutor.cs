@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>Calls one cloud function and passes on whatever comes back, unread.</summary>

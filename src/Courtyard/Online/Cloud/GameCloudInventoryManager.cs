@@ -1,3 +1,7 @@
+using Courtyard.Online.Outside;
+using Courtyard.Online.Users;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>The device's copy of the back-end inventory, by economy id. It changes only when it is refreshed.</summary>

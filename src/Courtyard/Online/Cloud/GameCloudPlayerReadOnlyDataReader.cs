@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>Reads one key of the data that only the back end writes for the signed-in player.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Online.Cloud;
 
 /// <summary>The back-end integration's own stored settings. Every setter saves at once.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Instances;
+using Courtyard.Online.AppServices;
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.CrashReports;
 
 /// <summary>The custom keys that crash reports can carry.</summary>

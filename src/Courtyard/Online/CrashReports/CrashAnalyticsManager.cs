@@ -1,3 +1,5 @@
+using Courtyard.Online.Outside;
+
 namespace Courtyard.Online.CrashReports;
 
 /// <summary>Where the game notes a failure that it plays on from. Safe on any thread; it never fails.</summary>

@@ -1,3 +1,5 @@
+using Kiln;
+
 namespace Courtyard.Online.Outside;
 
 /// <summary>What the game meets when no service is plugged in: every request fails and every report is dropped.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Online.Profiles;
 
 /// <summary>The argument of a profile change. The property names are the wire keys.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using Kiln.Storage;
 
 namespace Courtyard.Online.Profiles;
 

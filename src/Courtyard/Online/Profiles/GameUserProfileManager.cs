@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Profiles;
 
 /// <summary>The player's own profile, for the screens that show and edit it.</summary>

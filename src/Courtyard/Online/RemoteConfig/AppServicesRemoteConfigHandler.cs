@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Courtyard.Online.AppServices;
 
 namespace Courtyard.Online.RemoteConfig;
 

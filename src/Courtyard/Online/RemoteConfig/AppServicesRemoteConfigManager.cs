@@ -1,3 +1,7 @@
+using Courtyard.Online.AppServices;
+using Courtyard.Online.Outside;
+using Kiln.Storage;
+
 namespace Courtyard.Online.RemoteConfig;
 
 /// <summary>Gives the suite the defaults, fetches the remote values once and activates them at once.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Player.Activities;
 
 namespace Courtyard.Online.RemoteConfig;
 

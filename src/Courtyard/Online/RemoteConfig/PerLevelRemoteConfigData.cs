@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Level.Core.Definitions;
+using Kiln.Storage;
 
 namespace Courtyard.Online.RemoteConfig;
 

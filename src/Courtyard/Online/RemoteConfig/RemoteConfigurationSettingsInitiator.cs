@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Online.RemoteConfig;
 
 /// <summary>Makes the source of remote configuration.</summary>

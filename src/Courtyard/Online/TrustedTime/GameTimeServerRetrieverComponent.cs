@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Instances;
+
 namespace Courtyard.Online.TrustedTime;
 
 /// <summary>Asks for the time again whenever the game regains the focus.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Online.Cloud;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>Holds the one back-end user of the process.</summary>

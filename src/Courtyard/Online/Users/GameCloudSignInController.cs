@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Routines;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
+using Courtyard.Online.Profiles;
+using Kiln;
+using Kiln.Routines;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>Signs the device's anonymous player in, and fetches what the game needs afterwards.</summary>

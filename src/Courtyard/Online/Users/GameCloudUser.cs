@@ -1,3 +1,5 @@
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Profiles;
 using static Courtyard.Online.Cloud.GameCloudPrefManager;
 
 namespace Courtyard.Online.Users;

@@ -1,3 +1,7 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>Shows the player's back-end id once they are signed in.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Profiles;
+using Courtyard.UI.Localization;
+using Kiln.Localization;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>The game's way to the back-end user: it signs in, then fetches the title data and reports the language.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>The one component that holds the current user and announces their sign-in. Destroying it signs them out.</summary>

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Courtyard.Online.Cloud;
+using Kiln;
 
 namespace Courtyard.Online.Users;
 

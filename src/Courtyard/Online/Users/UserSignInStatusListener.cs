@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Online.Users;
 
 /// <summary>Tells a scene whether the user was signed in when it started, and when they sign in later.</summary>

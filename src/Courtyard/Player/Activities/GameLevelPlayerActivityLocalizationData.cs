@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>The translated texts of one activity.</summary>

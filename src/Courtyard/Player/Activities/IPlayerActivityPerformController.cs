@@ -1,3 +1,5 @@
+using Courtyard.Player.Performers;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>The level's running activity, as performers and managers see it.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Spots;
+using Kiln.UI;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>Tells ordinary activities from timed work on an object; part of an activity's identity.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.StatusRules;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>An authored set of status changes, with its dictionary forms built on first use.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Jobs;
+using Kiln.UI;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>An authored activity: its texts, its limits and what it does to the player.</summary>

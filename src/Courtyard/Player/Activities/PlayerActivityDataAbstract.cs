@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Spots;
+using Kiln.UI;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>The base of every authored activity, plain or a variation of another.</summary>

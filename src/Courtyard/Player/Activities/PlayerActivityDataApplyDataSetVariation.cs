@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Jobs;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>A variation that can also bring its own status changes.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.UI;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>An activity with an id of its own that borrows another's settings and overrides some.</summary>

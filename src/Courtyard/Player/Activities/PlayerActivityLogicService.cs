@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.ControlPanel;
+using Courtyard.Player.Performers;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>Turns activities into status changes, and keeps to one performer at a time.</summary>

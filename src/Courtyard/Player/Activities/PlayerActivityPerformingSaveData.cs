@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>When an activity was last started and stopped, in calendar days; negative infinity means never.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.StatusRules;
+
 namespace Courtyard.Player.Activities;
 
 /// <summary>The live timer of one periodic set of a running activity.</summary>

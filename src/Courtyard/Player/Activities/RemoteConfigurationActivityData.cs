@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Online.RemoteConfig;
 
 namespace Courtyard.Player.Activities;
 

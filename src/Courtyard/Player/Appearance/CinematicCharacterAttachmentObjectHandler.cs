@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Puts tools into the hands of the posed model.</summary>

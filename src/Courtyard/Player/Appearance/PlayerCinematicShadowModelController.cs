@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
+using Kiln.Animation;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>The second model of the player, posed in place of the hidden body for activities, a collapse or the game's end.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Kiln.Animation;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Something the player can do with their arms while walking.</summary>

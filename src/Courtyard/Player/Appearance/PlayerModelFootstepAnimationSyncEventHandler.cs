@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Audio;
+using Kiln.Animation;
+using Kiln.Audio;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Plays a footstep for each step of whichever walking clip dominates the blend.</summary>

@@ -1,3 +1,8 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Colours and flashes the outline of the player's model.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Status;
+using Kiln;
+using Kiln.Animation;
+using Kiln.Numerics;
+
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Makes the player's idle pose droop as their endurance falls.</summary>

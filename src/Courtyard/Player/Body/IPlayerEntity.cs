@@ -1,3 +1,6 @@
+using Courtyard.Player.Appearance;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>Someone who has a body in the level.</summary>

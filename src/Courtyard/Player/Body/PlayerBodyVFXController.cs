@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Player.Appearance;
+using Kiln.Audio;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>The effects on the player's body: the puff after a warp and the outline flash.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Joystick;
+using Courtyard.Player.Appearance;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>The body that the player steers. It measures its own motion for the walking animation.</summary>

@@ -1,3 +1,13 @@
+using System.Collections;
+using Courtyard.Foundation.Joystick;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Appearance;
+using Courtyard.Player.Detection;
+using Kiln.Physics;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>How the level touches the player: warps, detectors, what they carry, their speed and their effects.</summary>

@@ -1,3 +1,16 @@
+using System.Collections;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Environments;
+using Courtyard.Player.Emoji;
+using Courtyard.Player.Overhead;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Status;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>Places the player when a level starts, sets up their displays, and keeps their position in the save.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Joystick;
+
 namespace Courtyard.Player.Body;
 
 /// <summary>Lets others speed the player up or slow them down. Each call says whether anything changed.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations.Movers;
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.ControlPanel;
 
 /// <summary>Room on the control panel for an activity's own controls: a three-part label and a running line of text.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Player.Activities;
+
 namespace Courtyard.Player.ControlPanel;
 
 /// <summary>The panel from which the player stops or hurries the running activity.</summary>

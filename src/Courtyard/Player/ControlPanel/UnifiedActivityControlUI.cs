@@ -1,3 +1,15 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Online.CrashReports;
+using Courtyard.Player.Activities;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Tapping;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Player.ControlPanel;
 
 /// <summary>Slides up while an activity runs, with its name, a stop button and the ways to hurry it.</summary>

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Activities;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
 
 namespace Courtyard.Player.ControlPanel;
 

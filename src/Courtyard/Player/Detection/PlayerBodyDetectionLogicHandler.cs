@@ -1,3 +1,7 @@
+using Courtyard.Player.Body;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Detection;
 
 /// <summary>The player's side of detection: which colliders are the player, and which detectors they are inside.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Detection;
 
 /// <summary>Something in the world that notices an actor's body.</summary>

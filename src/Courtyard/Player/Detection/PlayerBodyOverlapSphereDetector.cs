@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Detection;
 
 /// <summary>Looks for the player inside a sphere when asked, rather than all the time.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Session;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Player.Emoji;
 
 /// <summary>Shows a small picture in a bubble over an actor.</summary>

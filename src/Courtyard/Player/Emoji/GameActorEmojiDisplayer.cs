@@ -1,3 +1,9 @@
+using Courtyard.UI.Tracing;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Player.Emoji;
 
 /// <summary>The bubble on screen: it pops in over its actor, stays a moment and pops out.</summary>

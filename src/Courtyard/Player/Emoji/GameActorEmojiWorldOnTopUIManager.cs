@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Emoji;
 
 /// <summary>Makes one bubble for each actor that asks.</summary>

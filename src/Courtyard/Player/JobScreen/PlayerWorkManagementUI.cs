@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Layouts;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Player.JobScreen;
 
 /// <summary>The job screen: the current job, the listing, and the player's experience.</summary>

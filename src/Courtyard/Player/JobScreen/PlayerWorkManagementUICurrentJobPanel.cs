@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Player.JobScreen;
 
 /// <summary>Shows the job that the player holds, or that they have none.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Player.JobScreen;
 
 /// <summary>Shows one job's icon, name and description.</summary>

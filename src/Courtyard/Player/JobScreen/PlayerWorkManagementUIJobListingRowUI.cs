@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Tweens;
+
 namespace Courtyard.Player.JobScreen;
 
 /// <summary>A notice that a row's Apply button was pressed.</summary>

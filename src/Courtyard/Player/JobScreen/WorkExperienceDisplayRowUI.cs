@@ -1,3 +1,9 @@
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.JobScreen;
 
 /// <summary>Shows the hours of experience in one field of work.</summary>

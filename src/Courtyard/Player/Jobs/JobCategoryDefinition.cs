@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>A field of work, in which experience is counted. The numbers are saved.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>An application that waits for its answer. Times are calendar days.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>Read access to the experience gathered in one field of work.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Player.Activities;
+using Kiln.UI;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>An authored job: who is hired, how soon, and for what pay.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Player.Activities;
+using Courtyard.Shell.Status;
+using Kiln.UI;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>What the work record and the job screen need to know of a job. Times are in days.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Localization;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>The translated name and description of one job.</summary>

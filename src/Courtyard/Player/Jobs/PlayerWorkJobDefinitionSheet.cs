@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Kiln;
 
 namespace Courtyard.Player.Jobs;
 

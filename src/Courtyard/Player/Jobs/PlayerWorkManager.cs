@@ -1,5 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Player.Activities;
+using Courtyard.Player.JobScreen;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln;
+using Kiln.Scenes;
 
 namespace Courtyard.Player.Jobs;
 

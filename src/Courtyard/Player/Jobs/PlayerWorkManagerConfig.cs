@@ -1,3 +1,11 @@
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
+using Kiln;
+using Kiln.Numerics;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>What the job screen takes from the level's job market settings.</summary>
@@ -29,8 +37,7 @@ public sealed class PlayerWorkManagerConfig : IPlayerWorkManageUIConfigData
     public LevelShortNotificationBar.PresetBarData shortNotificationBarData = new();
     public SerializableVariableEnabledTrueFalseSelectorData appliedJobSuccessFinalChoiceSelectorData = new();
     public bool useLocalizedJobOfferExpiredNotification;
-    public LocalizableNotificationDisplayData localizableJobOfferExpiredNotification =
-        new();
+    public LocalizableNotificationDisplayData localizableJobOfferExpiredNotification = new();
     public string expiredNotificationTitle = "Expired Offer";
     public bool expiredNotificationShowCloseButton = true;
     public string expiredNotificationCloseText = "Close";

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>The job screen's view of the work record.</summary>

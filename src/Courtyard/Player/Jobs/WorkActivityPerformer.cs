@@ -1,3 +1,6 @@
+using Courtyard.Player.Performers;
+using Courtyard.Player.Spots;
+
 namespace Courtyard.Player.Jobs;
 
 /// <summary>The performer of the desk: its activity is always that of the player's current job.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Bars;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Player.Overhead;
 
 /// <summary>A small bar on the player, for the time left in an activity or the progress of a timed action.</summary>

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Player.Overhead;
 
 /// <summary>The ring over the player's head. It fills once or again and again, in real seconds or in game minutes.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Overhead;
 
 /// <summary>Lets the player say an authored line in the tooltip over their head.</summary>

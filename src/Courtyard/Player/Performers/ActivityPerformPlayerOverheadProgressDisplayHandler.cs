@@ -1,3 +1,9 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Overhead;
+using Courtyard.Shell.Status;
+using Kiln.UI;
+
 namespace Courtyard.Player.Performers;
 
 /// <summary>Sweeps the ring over the player's head once for each application of an activity's main periodic effect.</summary>

@@ -1,3 +1,16 @@
+using System.Collections;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Online.Analytics;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Appearance;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Overhead;
+using Courtyard.Player.Spots;
+using Courtyard.UI.Localization;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Performers;
 
 /// <summary>Performs one activity at a spot: checks that it may start, poses the player there, and undoes it all on stop.</summary>

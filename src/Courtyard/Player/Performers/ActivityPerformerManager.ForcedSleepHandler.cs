@@ -1,3 +1,15 @@
+using System.Collections;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Sleep;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Status;
+using Kiln;
+using Kiln.Audio;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Performers;
 
 public sealed partial class ActivityPerformerManager

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Sleep;
+using Courtyard.Player.Spots;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Performers;
 
 /// <summary>Sets up the level's activity spots, starts and stops activities on request, and runs forced sleep.</summary>

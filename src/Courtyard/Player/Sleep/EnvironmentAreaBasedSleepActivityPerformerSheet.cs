@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Level.World.PositionAreas;
+using Kiln;
 
 namespace Courtyard.Player.Sleep;
 

@@ -1,3 +1,6 @@
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Player.Sleep;
 
 /// <summary>How a level treats a collapse from exhaustion. Percentages are shares of a status's range, 0 to 1.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Player.Performers;
+
 namespace Courtyard.Player.Sleep;
 
 /// <summary>The performer of a bed, or of anything else that the player may be carried to after a collapse.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>Takes over when the player walks up to a spot that they cannot use now. True means handled.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Tracing;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>The floating button over an activity spot, with room for a second action.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>Makes one floating button for each activity spot.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Player.Activities;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>A condition that can refuse the start of an activity, with or without saying why.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Performers;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>A spot that offers its performer's activity on a floating button.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>The name and icon on a spot's floating button.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Performers;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Spots;
 
 /// <summary>A place that offers an activity, as its floating button sees it.</summary>

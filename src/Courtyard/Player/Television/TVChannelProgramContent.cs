@@ -1,3 +1,5 @@
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Player.Television;
 
 /// <summary>What kind of line a channel is showing.</summary>

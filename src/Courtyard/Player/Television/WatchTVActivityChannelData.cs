@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Player.Activities;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Cells;
+using Kiln.UI;
+
 namespace Courtyard.Player.Television;
 
 /// <summary>A television channel: its look, its lines, and what it does to whoever watches.</summary>

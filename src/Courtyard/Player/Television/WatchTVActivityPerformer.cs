@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.ControlPanel;
+using Courtyard.Player.Performers;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Cells;
+using Kiln.Routines;
+using Kiln.UI;
+
 namespace Courtyard.Player.Television;
 
 /// <summary>Watching television: the chosen channel adds its own effects and texts to the activity.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Durability;
+using Courtyard.Player.Overhead;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.TimedActions;
 
 /// <summary>A timed action's object, as its performer and its executor see it.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Player.Performers;
+using Courtyard.Player.Spots;
+
 namespace Courtyard.Player.TimedActions;
 
 /// <summary>The spot of a timed action. It offers its button only to a player who could start.</summary>

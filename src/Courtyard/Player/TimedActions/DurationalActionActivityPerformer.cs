@@ -1,3 +1,5 @@
+using Courtyard.Player.Performers;
+
 namespace Courtyard.Player.TimedActions;
 
 /// <summary>Performs the activity of a timed action, and runs the action along with it.</summary>

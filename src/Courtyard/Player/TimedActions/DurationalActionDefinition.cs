@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Definitions;
+using Courtyard.Player.Activities;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Player.TimedActions;
 
 /// <summary>Work on an object that takes time: how progress is counted and what it needs.</summary>

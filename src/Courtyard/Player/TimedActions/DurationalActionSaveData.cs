@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Player.TimedActions;
 
 /// <summary>The saved progress of every timed action of a run.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Geometry;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Player.Viewing;
 
 /// <summary>The player's camera, as the level sees it.</summary>

@@ -1,3 +1,9 @@
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Player.Viewing;
 
 /// <summary>Conversions and ray casts between the screen and the world, through the player's camera.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Player.Viewing;
 
 /// <summary>Fades a screen effect in and out, in real time, and switches it off when it is not seen.</summary>

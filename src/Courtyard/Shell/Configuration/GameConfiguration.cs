@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Instances;
+
 namespace Courtyard.Shell.Configuration;
 
 /// <summary>Switches that hold for the whole game.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Input;
+using Kiln.Numerics;
+
 namespace Courtyard.Shell.Configuration;
 
 /// <summary>The window's size relative to the size that the screens are designed for.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Online.RemoteConfig;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Shows this version next to the latest one in the corner of the settings, when the latest is known.</summary>
@@ -5,7 +10,10 @@ public sealed class GameSettingsFullMenu : Component
 {
     public GlyphTextUIController cornerVersionText = null!;
 
-    private static char PlatformInitial => OperatingSystem.IsWindows() ? 'W' : OperatingSystem.IsMacOS() ? 'M' : 'L';
+    private static char PlatformInitial =>
+        OperatingSystem.IsWindows() ? 'W'
+        : OperatingSystem.IsMacOS() ? 'M'
+        : 'L';
 
     protected override void WhenStarted()
     {

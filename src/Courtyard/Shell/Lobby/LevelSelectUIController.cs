@@ -1,3 +1,13 @@
+using System.Collections;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Scenes;
+using Kiln.UI;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Shell.Lobby;
@@ -15,7 +25,9 @@ public sealed class LevelSelectUIController : Component
 
     /// <summary>A card that stays last and selects no level.</summary>
     public SnappingHorizontalScrollItem? fixedLastItemInLevelSelection;
-    public LocalizableString loadingSavedGameCenterLabel = LocalizableString.CreateAsDisabled("Day {0}\n<size=-10>{1}</size>");
+    public LocalizableString loadingSavedGameCenterLabel = LocalizableString.CreateAsDisabled(
+        "Day {0}\n<size=-10>{1}</size>"
+    );
     public LocalizableString startNewGameLoadingCenterLabel = LocalizableString.CreateAsDisabled("A New Life");
     public bool confirmStartNewIfHasCurrentProgress = true;
     public SerializableTrueFalseSelectorData confirmStartNewWithExistingProgressTrueFalseSelectorData = new();
@@ -34,7 +46,10 @@ public sealed class LevelSelectUIController : Component
         if (setup is not null)
             return;
         setup = initParam;
-        var stored = (LevelDifficulty)GetStoredSettingAsInt(DefinedStoredSetting.LobbyLevelSelectionDifficulty, (int)LevelDifficulty.Easy);
+        var stored = (LevelDifficulty)GetStoredSettingAsInt(
+            DefinedStoredSetting.LobbyLevelSelectionDifficulty,
+            (int)LevelDifficulty.Easy
+        );
         CurrentDisplayingDifficulty = Enum.IsDefined(stored) ? stored : LevelDifficulty.Easy;
         difficultySwitchButton.Init(this, initParam.DefinitionSheet);
         if (!doNotGenerateButtons)
@@ -85,7 +100,10 @@ public sealed class LevelSelectUIController : Component
         }
         var label = levelSave is null
             ? startNewGameLoadingCenterLabel.Get()
-            : loadingSavedGameCenterLabel.Format(levelSave.GetProgressedDay(), ClockTimeHelpers.Time01ToHourString(levelSave.GetProgressedClockTime()));
+            : loadingSavedGameCenterLabel.Format(
+                levelSave.GetProgressedDay(),
+                ClockTimeHelpers.Time01ToHourString(levelSave.GetProgressedClockTime())
+            );
         curtain.Show(new() { CenterLabel = label, ShowComplete = () => lobbyUIController.AttemptToGotoLevel(level) });
     }
 
@@ -95,7 +113,12 @@ public sealed class LevelSelectUIController : Component
         var run = GetGameLevelSaveData(level);
         if (run is not null && confirmStartNewIfHasCurrentProgress)
             confirmStartNewWithExistingProgressWindow.Open(
-                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(confirmStartNewWithExistingProgressTrueFalseSelectorData, StartOver, null));
+                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
+                    confirmStartNewWithExistingProgressTrueFalseSelectorData,
+                    StartOver,
+                    null
+                )
+            );
         else
             StartOver();
 

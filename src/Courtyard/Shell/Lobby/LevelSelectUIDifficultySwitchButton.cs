@@ -1,3 +1,12 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Cycles the difficulty that the strip shows, sliding out for a moment as it changes.</summary>
@@ -33,7 +42,8 @@ public sealed class LevelSelectUIDifficultySwitchButton : Component
             .OnComplete(() => button.OnButtonClicked += OnClicked);
     }
 
-    public IReadOnlyLevelDifficultyData? GetDifficultyData(LevelDifficulty difficulty) => levelDefnSheet.GetDifficultyData(difficulty);
+    public IReadOnlyLevelDifficultyData? GetDifficultyData(LevelDifficulty difficulty) =>
+        levelDefnSheet.GetDifficultyData(difficulty);
 
     public void SetToVisualOfDifficulty(LevelDifficulty difficulty)
     {

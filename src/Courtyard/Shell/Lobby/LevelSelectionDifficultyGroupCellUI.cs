@@ -1,3 +1,10 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>One place in the strip: a card for each difficulty of a group, turning over to show the current one.</summary>

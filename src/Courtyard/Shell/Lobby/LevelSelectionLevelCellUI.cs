@@ -1,7 +1,21 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Presets;
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Which of a card's looks belongs to a difficulty.</summary>
-public readonly record struct LevelDifficultyToCellUIPresetSwitcherMapEntry(LevelDifficulty Difficulty, int PresetIndex);
+public readonly record struct LevelDifficultyToCellUIPresetSwitcherMapEntry(
+    LevelDifficulty Difficulty,
+    int PresetIndex
+);
 
 /// <summary>The card of one level, showing the run that is saved for it, if any.</summary>
 public sealed class LevelSelectionLevelCellUI : Component
@@ -48,7 +62,9 @@ public sealed class LevelSelectionLevelCellUI : Component
         levelSaveDataStateInducedVisualModeSwitcher.Init();
         UpdateButtonLevelData(run);
         difficultyUIPresetSwitchInitiator.Init();
-        difficultyUIPresetSwitchInitiator.SwitchTo(difficultyPresets.Find(entry => entry.Difficulty == levelDefinition.Difficulty).PresetIndex);
+        difficultyUIPresetSwitchInitiator.SwitchTo(
+            difficultyPresets.Find(entry => entry.Difficulty == levelDefinition.Difficulty).PresetIndex
+        );
     }
 
     public void UpdateButtonLevelData(GameLevelSaveData? run)

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>The lobby's bottom bar, which slides away to exchange its panel.</summary>
@@ -65,7 +69,8 @@ public sealed class LobbyBottomPanelController : Component
 
     protected override void WhenStarted() => Node.SetActive(inited);
 
-    private Tween<Vector2> Slide(Vector2 to, Ease ease) => panelSwitchAnimationRoot.TweenAnchoredPosition(to, panelShowDuration).WithEase(ease);
+    private Tween<Vector2> Slide(Vector2 to, Ease ease) =>
+        panelSwitchAnimationRoot.TweenAnchoredPosition(to, panelShowDuration).WithEase(ease);
 
     private void SetSwitching(bool switching) => clickBlockerRoot.SetActive(isSwitchingPanel = switching);
 

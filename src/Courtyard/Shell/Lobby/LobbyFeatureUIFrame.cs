@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>A full-screen page of the lobby that scales in and out.</summary>
@@ -88,7 +95,9 @@ public sealed class LobbyFeatureUIFrame : Component
     }
 
     private void ScaleTo(Vector3 scale, Ease ease, Action onComplete) =>
-        scaling.Replace(rootRectTransform.TweenScale(scale, uiAnimationDuration).WithEase(ease).Unscaled().OnComplete(onComplete));
+        scaling.Replace(
+            rootRectTransform.TweenScale(scale, uiAnimationDuration).WithEase(ease).Unscaled().OnComplete(onComplete)
+        );
 
     private void FinishClosing()
     {

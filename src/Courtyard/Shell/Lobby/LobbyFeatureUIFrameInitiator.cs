@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Opens one page of the lobby: the one in the scene, or a copy that is made when first wanted.</summary>
@@ -13,7 +17,11 @@ public sealed class LobbyFeatureUIFrameInitiator : Component
 
     public AnimatedShowStatus ShowStatus => InUseFrame?.ShowStatus ?? AnimatedShowStatus.Unspecified;
 
-    private LobbyFeatureUIFrame? InUseFrame { get => field.IsAlive ? field : null; set; }
+    private LobbyFeatureUIFrame? InUseFrame
+    {
+        get => field.IsAlive ? field : null;
+        set;
+    }
 
     public void Show()
     {

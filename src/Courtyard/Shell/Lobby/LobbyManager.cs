@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Runs the lobby scene, which stays loaded under a level with its contents switched off.</summary>
@@ -13,7 +19,8 @@ public sealed class LobbyManager : Component
 
     public event GenericEventHandler? OnBackToLobby;
 
-    public static GameLevelLoadingCoordinator? Coordinator => GameUniversalManagers.Instance?.SystemManager.LevelLoadingCoordinator;
+    public static GameLevelLoadingCoordinator? Coordinator =>
+        GameUniversalManagers.Instance?.SystemManager.LevelLoadingCoordinator;
 
     public void Init()
     {

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Instances;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.Dialogs.TextEntry;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.PopUps;
+using Kiln.Graphics;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>Starts the lobby's shared windows, and lets its pages find them.</summary>

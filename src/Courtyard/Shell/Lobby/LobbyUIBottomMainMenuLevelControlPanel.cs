@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>The two buttons for the selected level, whose look follows whether it has a saved run.</summary>

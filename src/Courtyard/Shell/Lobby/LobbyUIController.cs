@@ -1,6 +1,13 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Lobby;
 
 using Mode = Courtyard.Shell.Lobby.LobbyUIBottomMainMenuLevelControlPanel.Mode;
+
 /// <summary>Ties the strip of levels to the bar that starts or continues the selected one.</summary>
 public sealed class LobbyUIController : Component
 {
@@ -16,7 +23,10 @@ public sealed class LobbyUIController : Component
     private GameLevelDefinitionSheet levelDefinitionSheet = null!;
     private GameLevelDefinitionDifficultyGroup? selectedGroup;
 
-    public delegate void SelectedLevelChangedEventHandler(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty);
+    public delegate void SelectedLevelChangedEventHandler(
+        GameLevelDefinitionDifficultyGroup? group,
+        LevelDifficulty difficulty
+    );
 
     public delegate void SelectedLevelDifficultyChangedEventHandler(LevelDifficulty difficulty);
 
@@ -37,13 +47,19 @@ public sealed class LobbyUIController : Component
         levelSelectUIControllerInitBlocker.Node.SetActive(true);
         levelSelectUIController.SetController(this);
         levelSelectUIController.Init(
-            new(levelDefinitionSheet, initParam.PlayerMainGameSaveData.LevelSaves, NotifySelectedLevelChanged, NotifyLevelDifficultySelectionChanged),
+            new(
+                levelDefinitionSheet,
+                initParam.PlayerMainGameSaveData.LevelSaves,
+                NotifySelectedLevelChanged,
+                NotifyLevelDifficultySelectionChanged
+            ),
             OnLevelSelectUIGenerated
         );
         lobbyManager.OnBackToLobby += NotifyCameBackToLobby;
     }
 
-    public void AttemptToGotoLevel(GameLevelDefinition levelDefinition) => lobbyManager?.AttemptToGotoLevel(levelDefinition);
+    public void AttemptToGotoLevel(GameLevelDefinition levelDefinition) =>
+        lobbyManager?.AttemptToGotoLevel(levelDefinition);
 
     public void NotifySelectedLevelChanged(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty)
     {
@@ -52,7 +68,8 @@ public sealed class LobbyUIController : Component
         RefreshPanel();
     }
 
-    public void NotifyLevelDifficultySelectionChanged(LevelDifficulty difficulty) => NotifySelectedLevelChanged(selectedGroup, difficulty);
+    public void NotifyLevelDifficultySelectionChanged(LevelDifficulty difficulty) =>
+        NotifySelectedLevelChanged(selectedGroup, difficulty);
 
     public void NotifyCameBackToLobby()
     {
@@ -63,21 +80,28 @@ public sealed class LobbyUIController : Component
     private void OnLevelSelectUIGenerated()
     {
         var blocker = levelSelectUIControllerInitBlocker;
-        blocker.TweenAlpha(0, levelSelectUIControllerInitBlockerFadeDuration).Unscaled().OnComplete(() => blocker.Node.SetActive(false));
+        blocker
+            .TweenAlpha(0, levelSelectUIControllerInitBlockerFadeDuration)
+            .Unscaled()
+            .OnComplete(() => blocker.Node.SetActive(false));
         levelControlPanelController.ShowMainPanel();
     }
 
     private void RefreshPanel() =>
         levelControlPanel.SetToMode(
             SelectedLevel is null ? Mode.NoLevelSelected
-            : levelSelectUIController.GetGameLevelSaveData(SelectedLevel) is { MarkedForGameOver: false } ? Mode.Continue
+            : levelSelectUIController.GetGameLevelSaveData(SelectedLevel) is { MarkedForGameOver: false }
+                ? Mode.Continue
             : Mode.StartNew
         );
 
     private void OnMainButtonClicked()
     {
         if (SelectedLevel is { } level)
-            levelSelectUIController.NotifyLevelSelectButtonClicked(level, levelSelectUIController.GetGameLevelSaveData(level));
+            levelSelectUIController.NotifyLevelSelectButtonClicked(
+                level,
+                levelSelectUIController.GetGameLevelSaveData(level)
+            );
     }
 
     private void OnSecondaryButtonClicked()

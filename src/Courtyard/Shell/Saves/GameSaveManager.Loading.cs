@@ -1,4 +1,10 @@
+using System.Collections;
 using System.Text;
+using Courtyard.Foundation.Events;
+using Courtyard.Online.CrashReports;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;
 

@@ -1,4 +1,11 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Level.Core.Reporting;
+using Courtyard.Online.CrashReports;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Statistics;
+using Kiln;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;
 
@@ -18,11 +25,19 @@ public static partial class GameSaveManager
 
     /// <summary>Null until the save has been loaded.</summary>
     [AllowNull]
-    public static PlayerMainGameSaveData MainSaveData { get => field!; private set; }
+    public static PlayerMainGameSaveData MainSaveData
+    {
+        get => field!;
+        private set;
+    }
 
     /// <summary>Null until the save has been loaded.</summary>
     [AllowNull]
-    public static PlayerLocalCacheSave PlayerLocalCacheSaveData { get => field!; private set; }
+    public static PlayerLocalCacheSave PlayerLocalCacheSaveData
+    {
+        get => field!;
+        private set;
+    }
 
     public static GameLevelSaveData? CurrentLevelSaveData { get; private set; }
 
@@ -92,7 +107,8 @@ public static partial class GameSaveManager
             periodicSaveTimer = 0;
     }
 
-    public static bool ExistLevelSave(int levelTypeId, int level) => MainSaveData.FindLevelSave(levelTypeId, level) is not null;
+    public static bool ExistLevelSave(int levelTypeId, int level) =>
+        MainSaveData.FindLevelSave(levelTypeId, level) is not null;
 
     /// <summary>A new, empty record for the level, or null when it has one already.</summary>
     public static GameLevelSaveData? TryCreateLevelSaveData(int levelTypeId, int level) =>

@@ -1,17 +1,25 @@
+using Courtyard.Shell.Saves.Progress;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves;
 
 /// <summary>What is remembered on this device only.</summary>
 public sealed class PlayerLocalCacheSave
 {
-    [Saved] private long lastAdsRevivalTime = new DateTime(2022, 5, 24).ToBinary();
-    [Saved] private readonly GlobalLevelProgressSaveData lpsd = new();
+    [Saved]
+    private long lastAdsRevivalTime = new DateTime(2022, 5, 24).ToBinary();
+
+    [Saved]
+    private readonly GlobalLevelProgressSaveData lpsd = new();
 
     public DateTime LastAdsRevivalTime => DateTime.FromBinary(lastAdsRevivalTime);
 
     public static PlayerLocalCacheSave CreateInitialData() => new() { lastAdsRevivalTime = 0 };
 
     /// <summary>The time never moves back, so turning the clock back gains nothing.</summary>
-    public void UpdateLastAdsRevivalTimeToNow() => lastAdsRevivalTime = Math.Max(lastAdsRevivalTime, Time.UtcNow.ToBinary());
+    public void UpdateLastAdsRevivalTimeToNow() =>
+        lastAdsRevivalTime = Math.Max(lastAdsRevivalTime, Time.UtcNow.ToBinary());
 
     public GlobalLevelProgressSaveData GetGlobalLevelProgressSaveDataInCache() => lpsd;
 }

@@ -1,4 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Economy.Currencies;
+using Courtyard.Economy.Store;
+using Courtyard.Economy.Upgrades;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Statistics;
+using Courtyard.UI.Tutorials;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;
 
@@ -7,19 +15,44 @@ public sealed class PlayerMainGameSaveData
 {
     public const int LATEST_VERSION = 1;
 
-    [Saved] private int v; // version
-    [Saved] private bool ife; // is first entry
-    [Saved] private readonly PlayerGameStatisticSaveData stc = new();
-    [Saved] private readonly IAPStoreSaveData isd = new();
-    [Saved] private readonly TutorialRecordSaveData tsd = TutorialRecordSaveData.CreateAsInit();
-    [Saved] private readonly MasterPersistentRealTimeProgressSaveData pusm = new();
-    [Saved] private readonly PlayerUpgradeSaveData upgsd = new();
-    [Saved] private readonly GameCurrencySaveData csd = GameCurrencySaveData.Create();
-    [Saved] private readonly PlayerGamePremiumItemSaveData pisd = PlayerGamePremiumItemSaveData.Create();
-    [Saved] private int cl; // current level
-    [Saved] private int clt; // current level type
-    [Saved] private readonly List<GameLevelSaveData> ls = [];
-    [Saved] private readonly GlobalLevelProgressSaveData glpsd = new();
+    [Saved]
+    private int v; // version
+
+    [Saved]
+    private bool ife; // is first entry
+
+    [Saved]
+    private readonly PlayerGameStatisticSaveData stc = new();
+
+    [Saved]
+    private readonly IAPStoreSaveData isd = new();
+
+    [Saved]
+    private readonly TutorialRecordSaveData tsd = TutorialRecordSaveData.CreateAsInit();
+
+    [Saved]
+    private readonly MasterPersistentRealTimeProgressSaveData pusm = new();
+
+    [Saved]
+    private readonly PlayerUpgradeSaveData upgsd = new();
+
+    [Saved]
+    private readonly GameCurrencySaveData csd = GameCurrencySaveData.Create();
+
+    [Saved]
+    private readonly PlayerGamePremiumItemSaveData pisd = PlayerGamePremiumItemSaveData.Create();
+
+    [Saved]
+    private int cl; // current level
+
+    [Saved]
+    private int clt; // current level type
+
+    [Saved]
+    private readonly List<GameLevelSaveData> ls = [];
+
+    [Saved]
+    private readonly GlobalLevelProgressSaveData glpsd = new();
 
     public int Version => v;
     public bool IsFirstEntry => ife;
@@ -31,7 +64,14 @@ public sealed class PlayerMainGameSaveData
     public int CurrentLevelType => clt;
     public IReadOnlyList<GameLevelSaveData> LevelSaves => ls;
 
-    public static PlayerMainGameSaveData CreateInitialData() => new() { v = LATEST_VERSION, ife = true, cl = 0, clt = 0 };
+    public static PlayerMainGameSaveData CreateInitialData() =>
+        new()
+        {
+            v = LATEST_VERSION,
+            ife = true,
+            cl = 0,
+            clt = 0,
+        };
 
     public void MarkAsNotFirstEntry() => ife = false;
 
@@ -51,12 +91,17 @@ public sealed class PlayerMainGameSaveData
     public IGamePremiumItemSaveDataReader GetPremiumItemDataReader(GamePremiumItemDefinition premiumItemDefinition) =>
         pisd.GetGamePremiumItemSaveDataReader(premiumItemDefinition);
 
-    public bool TryReducePremiumItemAmount([NotNullWhen(true)] GamePremiumItemDefinition? premiumItemDefinition, int reduceAmount, out long newAmount)
+    public bool TryReducePremiumItemAmount(
+        [NotNullWhen(true)] GamePremiumItemDefinition? premiumItemDefinition,
+        int reduceAmount,
+        out long newAmount
+    )
     {
         newAmount = 0;
         return reduceAmount > 0
             && premiumItemDefinition is not null
-            && pisd.GetGamePremiumItemSaveDataWriter(premiumItemDefinition).TryReduceDeltaAmount(reduceAmount, out newAmount);
+            && pisd.GetGamePremiumItemSaveDataWriter(premiumItemDefinition)
+                .TryReduceDeltaAmount(reduceAmount, out newAmount);
     }
 
     public GameLevelSaveData? FindLevelSave(int levelTypeId, int level) => ls.Find(run => run.IsOf(levelTypeId, level));

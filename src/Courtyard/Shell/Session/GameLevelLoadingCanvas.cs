@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Curtains;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>The curtain between the lobby and a level, with an optional label and icon in its centre.</summary>

@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.StartUp;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>Loads a level's scene beside the lobby, and unloads it again. The callers work the curtain.</summary>
@@ -57,7 +65,9 @@ public sealed class GameLevelLoadingCoordinator : Component
     {
         IsUnloading = true;
         yield return null;
-        yield return SceneLoader.Find(SceneIndices.Lobby) is null ? SceneLoader.LoadAsync(SceneIndices.Lobby, additive: true) : null;
+        yield return SceneLoader.Find(SceneIndices.Lobby) is null
+            ? SceneLoader.LoadAsync(SceneIndices.Lobby, additive: true)
+            : null;
         onUnloadLevelBackToLobbySceneActivating.Raise();
         OnUnloadLevelBackToLobbySceneActivating?.Invoke();
         yield return null;

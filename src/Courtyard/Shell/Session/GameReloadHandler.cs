@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Events;
+using Courtyard.Shell.Saves;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>Restarts the game from the preloader without ending the process.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves;
+using Courtyard.UI.Localization.Languages;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>Switches the language behind a soft reload, so that every scene and text is built afresh.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Instances;
+using Courtyard.Shell.Saves;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>Saves every half minute, on losing the focus and on quitting, and owns the way into and out of levels.</summary>

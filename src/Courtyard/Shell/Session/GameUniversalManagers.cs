@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Instances;
+
 namespace Courtyard.Shell.Session;
 
 /// <summary>The root of the scene that stays loaded under the lobby and every level.</summary>

@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Dates;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>The start-up step that makes one hidden copy of each heavy object, so that its first real use doesn't stall.</summary>
@@ -16,7 +24,8 @@ public sealed class CacheAssetPreloadingLogic : Component
     public List<Template<SceneNode>> preloadList = [];
     public List<Material> preloadMaterials = [];
 
-    public Routine StartLoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress) => StartRoutine(LoadRoutine(onProcessFinish, progress));
+    public Routine StartLoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress) =>
+        StartRoutine(LoadRoutine(onProcessFinish, progress));
 
     public IEnumerator LoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress)
     {
@@ -46,7 +55,9 @@ public sealed class CacheAssetPreloadingLogic : Component
             yield return null;
             foreach (var copy in holder.CachedObjectList)
                 copy.SetActive(false);
-            progress?.Invoke(Maths.Lerp(ShaderLoadingPercentage, 1, holder.CachedObjectList.Count / (float)templates.Count));
+            progress?.Invoke(
+                Maths.Lerp(ShaderLoadingPercentage, 1, holder.CachedObjectList.Count / (float)templates.Count)
+            );
             slice.Reset();
         }
         yield return null;

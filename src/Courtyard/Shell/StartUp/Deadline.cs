@@ -1,3 +1,6 @@
+using System.Collections;
+using Kiln;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>A wait that gives up.</summary>

@@ -1,3 +1,7 @@
+using System.Collections;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>Where an asset of a content pack comes from.</summary>
@@ -89,7 +93,9 @@ public sealed class FetchableManager : Component
         }
         catch (Exception e)
         {
-            request.ErrorCallback?.Invoke(alwaysShowDefaultErrorMessageInProductionBuild ? DefaultLoadErrorMessage : e.Message);
+            request.ErrorCallback?.Invoke(
+                alwaysShowDefaultErrorMessageInProductionBuild ? DefaultLoadErrorMessage : e.Message
+            );
             yield break;
         }
         request.CompleteCallback?.Invoke(asset);
@@ -108,7 +114,16 @@ public sealed class FetchableManager : Component
         public ContentLocation? Location { get; init; }
         public LoadAssetAsyncCallbackHandler<T>? CompleteCallback { get; init; }
 
-        public static LoadAssetAsyncData<T> Create(ContentLocation? location, LoadAssetAsyncCallbackHandler<T>? onComplete, LoadAssetAsyncErrorHandler? onError) =>
-            new() { Location = location, CompleteCallback = onComplete, ErrorCallback = onError };
+        public static LoadAssetAsyncData<T> Create(
+            ContentLocation? location,
+            LoadAssetAsyncCallbackHandler<T>? onComplete,
+            LoadAssetAsyncErrorHandler? onError
+        ) =>
+            new()
+            {
+                Location = location,
+                CompleteCallback = onComplete,
+                ErrorCallback = onError,
+            };
     }
 }

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Routines;
+using Courtyard.Foundation.Vibration;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>Engine settings that are made once, before the first scene.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Online.Analytics;
+using Courtyard.Online.CrashReports;
+using Courtyard.UI.Localization;
+using Kiln.Localization;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>Keeps analytics told of the player's language.</summary>
@@ -23,7 +28,9 @@ public static class GamePreloaderPostLiveOpsInitLogic
         {
             AnalyticManager.SetUserProperty("Selected Locale", newLocale?.Code ?? "null");
             if (newLocale is null)
-                CrashAnalyticsManager.LogAbnormally("Localization Manager On Set To New Locale Event Selected Locale appears to be null!");
+                CrashAnalyticsManager.LogAbnormally(
+                    "Localization Manager On Set To New Locale Event Selected Locale appears to be null!"
+                );
         }
         catch (Exception e)
         {

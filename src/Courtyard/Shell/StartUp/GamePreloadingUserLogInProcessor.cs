@@ -1,3 +1,7 @@
+using System.Collections;
+using Courtyard.Online.Users;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>The start-up step that sets the anonymous sign-in going. It doesn't wait for the outcome.</summary>

@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.AppServices;
+using Courtyard.Online.RemoteConfig;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>The start-up step that waits for the app services, analytics and remote configuration.</summary>
@@ -7,12 +15,15 @@ public sealed class LiveOpsPreloadingLogic : Component
 
     public float timeout = 10;
 
-    public Routine StartLoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress) => StartRoutine(LoadRoutine(onProcessFinish, progress));
+    public Routine StartLoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress) =>
+        StartRoutine(LoadRoutine(onProcessFinish, progress));
 
     public IEnumerator LoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress)
     {
         var pending = Signals;
-        bool dependencyReported = false, analyticsReady = false, remoteConfigReady = false;
+        bool dependencyReported = false,
+            analyticsReady = false,
+            remoteConfigReady = false;
         AppServicesManager.CallbackOnDependencyStateReady(_ => dependencyReported = true);
         for (var timer = timeout; timer > 0; )
         {

@@ -1,3 +1,8 @@
+using System.Collections;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Localization.Fonts;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>The start-up step that starts localization, and then the fonts of the chosen language.</summary>

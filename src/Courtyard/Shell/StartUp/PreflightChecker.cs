@@ -1,3 +1,7 @@
+using System.Collections;
+using Courtyard.Shell.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>Lets the first frame pass, then hands over to the preloader.</summary>

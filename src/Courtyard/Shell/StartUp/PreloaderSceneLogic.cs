@@ -1,3 +1,18 @@
+using System.Collections;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.RemoteConfig;
+using Courtyard.Online.TrustedTime;
+using Courtyard.Online.Users;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
+using Courtyard.UI.Localization;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 using Detail = Courtyard.Shell.StartUp.PreloaderSceneProgressDisplayControl.PresetDetailText;

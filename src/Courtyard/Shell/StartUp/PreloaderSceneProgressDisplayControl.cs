@@ -1,3 +1,10 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.StartUp;
 
 /// <summary>The preloader's bar, with a main text on it and a detail text under it.</summary>
@@ -52,11 +59,17 @@ public sealed class PreloaderSceneProgressDisplayControl : Component
 
     public void SetDetailText(PresetDetailText preset, string? attachedString = null)
     {
-        var text = preset == PresetDetailText.None ? null : presetDetailTextContent.Find(entry => entry.DetailText == preset)?.Text;
-        SetDetailTextWithRawString(string.IsNullOrWhiteSpace(attachedString) ? text?.Get() : text?.Format(attachedString));
+        var text =
+            preset == PresetDetailText.None
+                ? null
+                : presetDetailTextContent.Find(entry => entry.DetailText == preset)?.Text;
+        SetDetailTextWithRawString(
+            string.IsNullOrWhiteSpace(attachedString) ? text?.Get() : text?.Format(attachedString)
+        );
     }
 
-    public void SetDetailTextWithRawString(string? text) => detailTextController.SetText(string.IsNullOrWhiteSpace(text) ? "" : text);
+    public void SetDetailTextWithRawString(string? text) =>
+        detailTextController.SetText(string.IsNullOrWhiteSpace(text) ? "" : text);
 
     public void RemoveDetailText() => detailTextController.RemoveText();
 
@@ -80,7 +93,13 @@ public sealed class PreloaderSceneProgressDisplayControl : Component
     protected override void LateUpdate()
     {
         if (sliderSmooth && inited)
-            uiSliderController.SetValue(Maths.Lerp(uiSliderController.Value, currentSliderTargetValue, Time.UnscaledDelta * sliderSmoothCoefficient));
+            uiSliderController.SetValue(
+                Maths.Lerp(
+                    uiSliderController.Value,
+                    currentSliderTargetValue,
+                    Time.UnscaledDelta * sliderSmoothCoefficient
+                )
+            );
     }
 
     /// <summary>The detail text of one step; a format with at most one argument.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Statistics;
 
 /// <summary>The lifetime statistics of one level. Times are elapsed game days.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.Online.Analytics;
+using Courtyard.Online.CrashReports;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+
 namespace Courtyard.Shell.Statistics;
 
 /// <summary>Counts the notable moments of play in the save, and tells the analytics hub of them.</summary>

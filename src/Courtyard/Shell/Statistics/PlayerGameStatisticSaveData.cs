@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Statistics;
 
 /// <summary>The lifetime statistics, for reading. A level's record is created on first use.</summary>
@@ -20,12 +26,23 @@ public interface IPlayerGameStatisticUpdater
 /// <summary>The statistics block of the main save.</summary>
 public sealed class PlayerGameStatisticSaveData : IPlayerGameStatisticReader, IPlayerGameStatisticUpdater
 {
-    [Saved] private readonly TimeStampSaveData upt = TimeStampSaveData.Create(); // last update
-    [Saved] private readonly List<LevelStatisticData> rs = [];
-    [Saved] private int taoc; // total app openings
-    [Saved] private readonly List<InvItemUseCountStatisticData> ius = [];
-    [Saved] private int rbof; // random boxes opened for free
-    [Saved] private int rbok; // random boxes paid for
+    [Saved]
+    private readonly TimeStampSaveData upt = TimeStampSaveData.Create(); // last update
+
+    [Saved]
+    private readonly List<LevelStatisticData> rs = [];
+
+    [Saved]
+    private int taoc; // total app openings
+
+    [Saved]
+    private readonly List<InvItemUseCountStatisticData> ius = [];
+
+    [Saved]
+    private int rbof; // random boxes opened for free
+
+    [Saved]
+    private int rbok; // random boxes paid for
 
     public int TotalAppOpenCount => taoc;
     public int TotalRandomPickUpBoxOpened => rbof + rbok;
@@ -37,7 +54,10 @@ public sealed class PlayerGameStatisticSaveData : IPlayerGameStatisticReader, IP
         GetLevelStatisticData(levelSave.LevelTypeId, levelSave.Level);
 
     public LevelStatisticData GetLevelStatisticData(int levelType, int level) =>
-        rs.GetOrAdd(e => e.LevelTypeId == levelType && e.Level == level, () => LevelStatisticData.Create(levelType, level));
+        rs.GetOrAdd(
+            e => e.LevelTypeId == levelType && e.Level == level,
+            () => LevelStatisticData.Create(levelType, level)
+        );
 
     public bool HasAnyInLevelInvItemUse() => ius.Count > 0;
 
@@ -69,6 +89,9 @@ public sealed class PlayerGameStatisticSaveData : IPlayerGameStatisticReader, IP
 /// <summary>How much of one item the player has ever used.</summary>
 public sealed class InvItemUseCountStatisticData
 {
-    [Saved] public int itid; // item id
-    [Saved] public int uc; // units used
+    [Saved]
+    public int itid; // item id
+
+    [Saved]
+    public int uc; // units used
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Level.Core.StatusRules;
 
 namespace Courtyard.Shell.Status;
 
@@ -20,8 +21,10 @@ public static class CashAccountHelpers
     public static string ToCashAmountDisplayString(this float amount, int decimalPoint = DefaultDecimals) =>
         amount.ToString($"C{decimalPoint}", Culture);
 
-    public static string GetCashAmountDisplayString(this IReadOnlyCashAccount amount, int decimalPoint = DefaultDecimals) =>
-        amount.Amount.ToCashAmountDisplayString(decimalPoint);
+    public static string GetCashAmountDisplayString(
+        this IReadOnlyCashAccount amount,
+        int decimalPoint = DefaultDecimals
+    ) => amount.Amount.ToCashAmountDisplayString(decimalPoint);
 
     public static string GetCashAmountDisplayString(this IPlayerStatusLogicCashFullAccessHandler amount) =>
         amount.GetCashAmount().ToCashAmountDisplayString();

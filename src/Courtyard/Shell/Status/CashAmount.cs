@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <summary>The player's cash, for those who may only look at it.</summary>
@@ -12,10 +14,16 @@ public interface IReadOnlyCashAccount : ILevelStatusValueReader<float>
 
 /// <summary>The player's cash, kept as a whole part and a fraction so that small changes survive a large balance.</summary>
 public sealed class CashAmount
-    : PlayerLevelStatusDataBase, IPlayerLevelStatusData, IReadOnlyCashAccount, IPlayerLevelStatusDataDeltaControl
+    : PlayerLevelStatusDataBase,
+        IPlayerLevelStatusData,
+        IReadOnlyCashAccount,
+        IPlayerLevelStatusDataDeltaControl
 {
-    [Saved] private long am; // whole part
-    [Saved] private float dv; // fraction, 0 to 1 inclusive
+    [Saved]
+    private long am; // whole part
+
+    [Saved]
+    private float dv; // fraction, 0 to 1 inclusive
 
     public event LevelStatusValueChangedEventHandler<float>? OnValueChanged;
     public event LevelStatusValueChangedEventHandlerWithDelta<float, float>? OnValueChangedWithDelta;

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="EnduranceLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlyEnduranceLevel : ILevelStatusValueReader<float>;
 /// <summary>How long the player can stay awake.</summary>
 public sealed class EnduranceLevel : CappedStatusLevel, IReadOnlyEnduranceLevel
 {
-    [Saved] private float s;
+    [Saved]
+    private float s;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Endurance;
 

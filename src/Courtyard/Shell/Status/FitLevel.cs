@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="FitLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlyFitLevel : ILevelStatusValueReader<float>;
 /// <summary>How fit the player is.</summary>
 public sealed class FitLevel : CappedStatusLevel, IReadOnlyFitLevel
 {
-    [Saved] private float s;
+    [Saved]
+    private float s;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Fit;
     public override bool IsLosing => false;

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="HappinessLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlyHappinessLevel : ILevelStatusValueReader<float>;
 /// <summary>How cheerful the player is.</summary>
 public sealed class HappinessLevel : CappedStatusLevel, IReadOnlyHappinessLevel
 {
-    [Saved] private float a;
+    [Saved]
+    private float a;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Happiness;
     public override bool IsLosing => false;

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="HealthLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlyHealthLevel : ILevelStatusValueReader<float>;
 /// <summary>How well the player is.</summary>
 public sealed class HealthLevel : CappedStatusLevel, IReadOnlyHealthLevel
 {
-    [Saved] private float h;
+    [Saved]
+    private float h;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Health;
 

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Numbers;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.Shell.Status;
 
 /// <summary>How one status kind is shown: its name and icon, its warning, and the game-over screen that it causes.</summary>
@@ -37,7 +43,9 @@ public sealed class PlayerLevelStatusDataTypeInfo : IHasDisplayName
     /// <summary>One of the reasons at random, or null when there are none.</summary>
     public string? GetGameOverReasonDisplayString() =>
         useLocalization
-            ? RandomHelpers.GetRandomElement(localizableGameOverReasonDisplayStrings)?.GetLocalizedStringOrRawIfDisabled()
+            ? RandomHelpers
+                .GetRandomElement(localizableGameOverReasonDisplayStrings)
+                ?.GetLocalizedStringOrRawIfDisabled()
             : RandomHelpers.GetRandomElement(gameOverReasonDisplayStrings);
 
     private string Choose(LocalizableString localized, string raw) =>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Shell.Status;
 
@@ -39,6 +40,8 @@ public sealed class PlayerLevelStatusDataTypeInfoSheet
         return true;
     }
 
-    public StringBuilder TryAppendGlyphTextSpriteRepresentationTo(StringBuilder builder, PlayerLevelStatusDataType kind) =>
-        TryGetTextSpriteString(kind, out var sprite) ? builder.Append(sprite.ToString()) : builder;
+    public StringBuilder TryAppendGlyphTextSpriteRepresentationTo(
+        StringBuilder builder,
+        PlayerLevelStatusDataType kind
+    ) => TryGetTextSpriteString(kind, out var sprite) ? builder.Append(sprite.ToString()) : builder;
 }

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <summary>A status kind with an amount.</summary>
@@ -10,9 +12,20 @@ public interface IReadOnlyPlayerLevelStatusValueDataEntry
 /// <summary>One line of an authored list of status changes.</summary>
 public sealed class PlayerLevelStatusValueDataEntry : IReadOnlyPlayerLevelStatusValueDataEntry
 {
-    [Saved] public PlayerLevelStatusDataType statusType;
-    [Saved] public float value;
+    [Saved]
+    public PlayerLevelStatusDataType statusType;
 
-    public PlayerLevelStatusDataType StatusType { get => statusType; set => statusType = value; }
-    public float Value { get => value; set => this.value = value; }
+    [Saved]
+    public float value;
+
+    public PlayerLevelStatusDataType StatusType
+    {
+        get => statusType;
+        set => statusType = value;
+    }
+    public float Value
+    {
+        get => value;
+        set => this.value = value;
+    }
 }

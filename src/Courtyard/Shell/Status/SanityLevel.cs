@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="SanityLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlySanityLevel : ILevelStatusValueReader<float>;
 /// <summary>How sound the player's mind is.</summary>
 public sealed class SanityLevel : CappedStatusLevel, IReadOnlySanityLevel
 {
-    [Saved] private float s;
+    [Saved]
+    private float s;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Sanity;
 

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Status;
 
 /// <inheritdoc cref="SatietyLevel"/>
@@ -6,7 +8,8 @@ public interface IReadOnlySatietyLevel : ILevelStatusValueReader<float>;
 /// <summary>How well fed the player is.</summary>
 public sealed class SatietyLevel : CappedStatusLevel, IReadOnlySatietyLevel
 {
-    [Saved] private float s;
+    [Saved]
+    private float s;
 
     public override PlayerLevelStatusDataType StatusType => PlayerLevelStatusDataType.Satiety;
 

@@ -1,3 +1,6 @@
+using Courtyard.Online.TrustedTime;
+using Kiln;
+
 namespace Courtyard.Shell.TrustedTime;
 
 /// <summary>The trusted time: the time server's last answer, plus what the device's clock has counted since.</summary>
@@ -19,7 +22,9 @@ public static class GameSystemDateTime
     /// <summary>The one way to move the trusted time.</summary>
     public sealed class Updater
     {
-        public void UpdateServerTimeRetrieved(DateTime latestServerTime, DateTime latestServerTimeRetrievedDeviceTime) =>
-            serverLead = latestServerTime - latestServerTimeRetrievedDeviceTime;
+        public void UpdateServerTimeRetrieved(
+            DateTime latestServerTime,
+            DateTime latestServerTimeRetrievedDeviceTime
+        ) => serverLead = latestServerTime - latestServerTimeRetrievedDeviceTime;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kiln;
 
 namespace Courtyard.Shell.TrustedTime;
 
@@ -21,6 +22,8 @@ public sealed class GameSystemDateTimeDisplayer : TrustedTimeLabel
     protected override void Refresh()
     {
         refreshTimer = 0;
-        text.SetText(timePrefix + GameSystemDateTime.UtcNow.ToString(timeFormatString, CultureInfo.InvariantCulture) + timeSuffix);
+        text.SetText(
+            timePrefix + GameSystemDateTime.UtcNow.ToString(timeFormatString, CultureInfo.InvariantCulture) + timeSuffix
+        );
     }
 }

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Instances;
+using Courtyard.Online.TrustedTime;
+using Kiln;
+
 namespace Courtyard.Shell.TrustedTime;
 
 /// <summary>Settings of the trusted time.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Online.TrustedTime;
+using Kiln.Numerics;
 
 namespace Courtyard.Shell.TrustedTime;
 
@@ -30,10 +33,17 @@ public sealed class GameTimeServerPingDisplayer : TrustedTimeLabel
     protected override void Refresh()
     {
         var ping = MathF.Max(GameSystemDateTime.ServerPing, 0);
-        var value = ping >= clampMax ? FormattableString.Invariant($"{clampMax}+") : ping.ToString(formatString, CultureInfo.InvariantCulture);
+        var value =
+            ping >= clampMax
+                ? FormattableString.Invariant($"{clampMax}+")
+                : ping.ToString(formatString, CultureInfo.InvariantCulture);
         var line = prefix + value + suffix;
         text.ToOriginalColor(0);
-        text.SetText(colorize ? line.WrapWithColorTag(colorGradient.Evaluate(Maths.InverseLerp(colorRange.X, colorRange.Y, ping))) : line);
+        text.SetText(
+            colorize
+                ? line.WrapWithColorTag(colorGradient.Evaluate(Maths.InverseLerp(colorRange.X, colorRange.Y, ping)))
+                : line
+        );
     }
 
     private void OnAnswer(DateTime _) => Refresh();

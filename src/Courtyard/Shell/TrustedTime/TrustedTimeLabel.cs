@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.TrustedTime;
 
 /// <summary>Writes into a label that shows only while this component does, even if it sits on another node.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Items.Definitions;
+
 namespace Courtyard.Trading.Rules;
 
 /// <summary>What a trader asks for, and what the player gets back.</summary>

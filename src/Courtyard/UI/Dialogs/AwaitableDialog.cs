@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs;
 
 /// <summary>A dialog that routines can wait for. However it ends, nobody is left waiting.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs;
 
 /// <summary>A shared window that is filled, shown and closed, and gives no answer.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs;
 
 /// <summary>A dialog that answers the confirm and cancel buttons of its window, and closes the window itself.</summary>

@@ -1,3 +1,4 @@
+using Courtyard.UI.Localization;
 using static Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 
 namespace Courtyard.UI.Dialogs;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.UI.Widgets.Bars;
 
 namespace Courtyard.UI.Dialogs;
 

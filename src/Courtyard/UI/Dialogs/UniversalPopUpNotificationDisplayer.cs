@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Presets;
+
 namespace Courtyard.UI.Dialogs;
 
 /// <summary>The notice dialog: something to read, and by default only a button to close it.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Routines;
+
 namespace Courtyard.UI.Dialogs;
 
 /// <summary>What a routine yields to wait until a dialog has been answered.</summary>

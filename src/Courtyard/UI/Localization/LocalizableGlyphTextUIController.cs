@@ -1,3 +1,5 @@
+using Courtyard.UI.Widgets.Labels;
+
 namespace Courtyard.UI.Localization;
 
 /// <summary>A label whose localizable text takes arguments.</summary>
@@ -17,7 +19,8 @@ public sealed class LocalizableGlyphTextUIController : GlyphTextUIController, IT
 
     public void LocalizeText() => SetText(contentString.Get());
 
-    public void SetTextWithArguments(params object?[] arguments) => SetText(contentString.GetLocalizedString(arguments));
+    public void SetTextWithArguments(params object?[] arguments) =>
+        SetText(contentString.GetLocalizedString(arguments));
 
     public void SetTextWithArguments(IList<object> arguments) => SetText(contentString.GetLocalizedString(arguments));
 }

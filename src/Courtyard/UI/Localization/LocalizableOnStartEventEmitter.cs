@@ -1,3 +1,6 @@
+using Kiln.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Localization;
 
 /// <summary>Raises the scene events that belong to the selected language, when it starts.</summary>
@@ -53,7 +56,8 @@ public sealed class LocaleSpecificEventRecord
 
     public bool EmitIfIsLocale(Locale candidate)
     {
-        var matches = locale.Is(candidate.Code)
+        var matches =
+            locale.Is(candidate.Code)
             || (includeFallbackForRecord && FallsBackOn(locale, candidate))
             || (includeFallbackForCheck && FallsBackOn(candidate, locale));
         if (matches)
@@ -61,5 +65,6 @@ public sealed class LocaleSpecificEventRecord
         return matches;
     }
 
-    private static bool FallsBackOn(Locale locale, Locale other) => locale.Fallbacks.Any(fallback => fallback.Is(other.Code));
+    private static bool FallsBackOn(Locale locale, Locale other) =>
+        locale.Fallbacks.Any(fallback => fallback.Is(other.Code));
 }

@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Localization;
 
 /// <summary>Localizes the prefix, suffix and empty text of a prefixed label.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Localization;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization;
 
 /// <summary>A picture that may differ by language.</summary>

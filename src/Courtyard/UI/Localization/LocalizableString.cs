@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kiln.Localization;
 
 namespace Courtyard.UI.Localization;
 

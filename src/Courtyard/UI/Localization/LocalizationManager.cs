@@ -1,4 +1,8 @@
+using System.Collections;
 using System.Globalization;
+using Courtyard.Foundation.Routines;
+using Kiln.Localization;
+using Kiln.Scenes;
 
 namespace Courtyard.UI.Localization;
 

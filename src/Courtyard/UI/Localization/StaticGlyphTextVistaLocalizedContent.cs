@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization;
 
 /// <summary>Writes one localizable text into a label.</summary>

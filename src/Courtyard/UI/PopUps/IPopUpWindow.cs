@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 public delegate void PopUpWindowEventHandler(PopUpWindowBase w);

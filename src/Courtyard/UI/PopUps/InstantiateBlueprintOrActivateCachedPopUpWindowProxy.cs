@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Instances;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>Builds a window the first time that it is wanted, and opens that same window ever after.</summary>

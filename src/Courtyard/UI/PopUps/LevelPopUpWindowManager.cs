@@ -1,3 +1,19 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Picker;
+using Courtyard.Items.Submission;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Dialogs.ButtonLists;
+using Courtyard.UI.Dialogs.LargeImages;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>The level's hub for shared windows: keeps the stack of open ones and pauses the level for them.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>The kept pair of tweens that pops a node in from nothing and out from full size.</summary>

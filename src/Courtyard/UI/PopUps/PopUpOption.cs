@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>How a window or panel behaves towards the level and towards its own node.</summary>

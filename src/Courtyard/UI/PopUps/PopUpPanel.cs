@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>A titled panel that scales in and out in real time.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>A pop-up panel, or a proxy that stands in front of one.</summary>

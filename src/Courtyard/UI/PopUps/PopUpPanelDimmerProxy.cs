@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>Stands in for a panel and keeps a dimmed click blocker behind it.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>A modal window that scales in and out in real time.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>Stands in for a window and keeps a dimmed click blocker behind it. Events carry the wrapped window.</summary>

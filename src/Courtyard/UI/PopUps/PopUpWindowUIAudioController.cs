@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Audio.Playback;
+using Kiln.Audio;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>Plays a sound as a window opens and another as it closes.</summary>

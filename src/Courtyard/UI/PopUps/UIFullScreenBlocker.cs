@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>Swallows the clicks behind a window and dims what lies there.</summary>

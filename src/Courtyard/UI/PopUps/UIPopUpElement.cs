@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Animations.ShowHide;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.PopUps;
 
 /// <summary>An element that pops in and, when asked to, hides itself again after some real time.</summary>

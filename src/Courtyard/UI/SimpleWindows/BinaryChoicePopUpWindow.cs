@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>A simple window with a confirm and a decline button.</summary>

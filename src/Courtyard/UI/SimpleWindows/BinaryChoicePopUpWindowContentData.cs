@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>The content of a two-button window.</summary>

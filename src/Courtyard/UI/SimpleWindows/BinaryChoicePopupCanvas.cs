@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>A canvas for one showing of a two-button window; it destroys itself when the window hides.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>A simple window with a title.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.UI.PopUps;
+using Kiln.Animation;
+using Kiln.Audio;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>Shows and hides its node by a scale tween or an animator. Requests during an animation are dropped.</summary>

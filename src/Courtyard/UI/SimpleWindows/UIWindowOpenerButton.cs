@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.SimpleWindows;
 
 /// <summary>A button that opens a simple window, and can step aside while that window shows.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Config;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.UI.SystemNotices;
 
 public sealed partial class GameSystemNotificationPanel

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Screens;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.SystemNotices;
 
 /// <summary>The game-wide card that slides in with a message. Messages that arrive meanwhile wait their turn.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.SystemNotices;
 
 /// <summary>Sends an authored message to the notice card, and reports clicks on it.</summary>

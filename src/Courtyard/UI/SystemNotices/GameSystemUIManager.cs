@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Instances;
+using Kiln.UI;
+
 namespace Courtyard.UI.SystemNotices;
 
 /// <summary>Owns the UI that lies over every scene.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A hint that appears at once and, if it has a time, fades out after it.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>Fades a canvas group in and out in real time, always from where it is.</summary>

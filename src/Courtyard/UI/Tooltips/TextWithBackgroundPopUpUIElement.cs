@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A hint that stays until it is closed, such as one shown while a button is held.</summary>

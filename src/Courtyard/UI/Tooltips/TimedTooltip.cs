@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A tooltip that fades in, stays a while and fades out. Showing it again extends its stay.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A short hint that comes and goes.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Tracing;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A hint that floats over the player or over a thing in the world.</summary>

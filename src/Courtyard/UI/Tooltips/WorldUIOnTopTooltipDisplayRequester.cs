@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>Lets a scene event show a text in the level's world tooltip.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+
 namespace Courtyard.UI.Tracing;
 
 public delegate void WorldObjectTracingScreenUIPanelOpenStateChangedEventHandler(AnimatedShowStatus isOpened);

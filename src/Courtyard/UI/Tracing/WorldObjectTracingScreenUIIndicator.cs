@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tracing;
 
 /// <summary>An icon that marks a thing in the world.</summary>

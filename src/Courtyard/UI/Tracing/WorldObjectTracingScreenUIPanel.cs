@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Widgets;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tracing;
 
 /// <summary>A screen panel that follows a thing in the world. Its root is anchored to the canvas's lower left.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Pairs a tutorial with the test of whether it is needed, and clears it away when it isn't, or is done.</summary>
@@ -28,7 +31,10 @@ public class PlayableTutorial<T>
 
     public virtual void NotifyDoNotNeedTutorial() => ClearAway(destroyContentSceneNodeOnNotNeeded);
 
-    public virtual void Initialize(Action<TutorialContent>? onPlayFinished = null, SceneNode? overrideInstantiationTransform = null)
+    public virtual void Initialize(
+        Action<TutorialContent>? onPlayFinished = null,
+        SceneNode? overrideInstantiationTransform = null
+    )
     {
         if (inited)
             return;

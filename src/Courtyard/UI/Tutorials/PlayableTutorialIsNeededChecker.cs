@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Decides whether the player still needs a tutorial.</summary>
@@ -13,7 +15,11 @@ public sealed class ManualSetPlayableTutorialIsNeededChecker : PlayableTutorialI
 
     private bool? checkValue;
 
-    public bool CheckValue { get => checkValue ?? initIsChecked; set => checkValue = value; }
+    public bool CheckValue
+    {
+        get => checkValue ?? initIsChecked;
+        set => checkValue = value;
+    }
 
     public override bool Check(TutorialContent content) => CheckValue;
 }

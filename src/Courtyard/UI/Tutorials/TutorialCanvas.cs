@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>The canvas that tutorials are drawn on, and the camera through which they point at the world.</summary>
@@ -8,7 +12,8 @@ public sealed class TutorialCanvas : Component
 
     public Canvas MainMainTutorialCanvas => mainTutorialCanvas;
 
-    public bool TutorialCanvasIsInWorldMode => mainTutorialCanvas.IsAlive && mainTutorialCanvas.Mode != CanvasMode.Overlay;
+    public bool TutorialCanvasIsInWorldMode =>
+        mainTutorialCanvas.IsAlive && mainTutorialCanvas.Mode != CanvasMode.Overlay;
 
     public Camera? GetCanvasCamera() => TutorialCanvasIsInWorldMode ? mainTutorialCanvas.WorldCamera : useCamera;
 

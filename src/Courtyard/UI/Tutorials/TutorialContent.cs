@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>A scene-bound event that carries a tutorial.</summary>

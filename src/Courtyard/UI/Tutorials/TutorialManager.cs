@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Routines;
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Prepares the tutorials that are still needed and gives them one shared player, or bows out if none is.</summary>
@@ -53,7 +57,8 @@ public sealed class TutorialManager : Component
             OnTutorialManagerReady += callback;
     }
 
-    public void PlayFullScreenBlackoutTutorialByIndex(int index) => fullScreenTutorials.ElementAtOrDefault(index)?.Play();
+    public void PlayFullScreenBlackoutTutorialByIndex(int index) =>
+        fullScreenTutorials.ElementAtOrDefault(index)?.Play();
 
     protected override void WhenStarted()
     {

@@ -1,3 +1,6 @@
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Slows or stops the whole game while a tutorial is on screen.</summary>

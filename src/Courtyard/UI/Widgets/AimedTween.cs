@@ -1,3 +1,5 @@
+using Kiln.Tweens;
+
 namespace Courtyard.UI.Widgets;
 
 /// <summary>A kept real-time tween that every request aims anew.</summary>

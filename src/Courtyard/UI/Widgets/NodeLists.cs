@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets;
 
 /// <summary>Switches whole lists of nodes.</summary>

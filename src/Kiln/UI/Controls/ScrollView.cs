@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>A window onto a larger child, moved by dragging or the wheel. It clips what lies outside.</summary>

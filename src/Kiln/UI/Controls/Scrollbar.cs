@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>Shows how far a scroll view is scrolled and lets the player drag it. It hides while everything fits.</summary>

@@ -1,3 +1,8 @@
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>A control that the pointer works, and that shows whether it is hovered, pressed or disabled.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>A number in a range, set by dragging from left to right.</summary>

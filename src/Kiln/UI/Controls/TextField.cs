@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;
 

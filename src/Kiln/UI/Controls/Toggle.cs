@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>A control that a click switches on and off.</summary>

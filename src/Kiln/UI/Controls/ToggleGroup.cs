@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.UI.Controls;
 
 /// <summary>Keeps at most one of its toggles on.</summary>

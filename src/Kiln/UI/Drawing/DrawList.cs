@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Kiln.Numerics;
+using Kiln.Scenes;
 
 namespace Kiln.UI.Drawing;
 

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+using Kiln.Text;
 using SkiaSharp;
 
 namespace Kiln.UI.Drawing;

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Kiln.UI.Drawing;
 
 /// <summary>A corner of a quad. Its texture coordinates run from the page's upper left.</summary>

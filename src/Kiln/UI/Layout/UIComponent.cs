@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.UI.Layout;
 
 /// <summary>A component of a <see cref="UINode"/> whose settings can change the layout.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Kiln.UI.Pointing;
 
 /// <summary>Lets a key click its node, but only when the mouse could: on the screen, uncovered and interactable.</summary>

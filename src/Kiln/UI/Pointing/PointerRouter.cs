@@ -1,3 +1,7 @@
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Kiln.UI.Pointing;
 
 /// <summary>Turns the state of the mouse into events for the nodes under it.</summary>

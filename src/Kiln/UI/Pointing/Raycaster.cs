@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Kiln.UI.Pointing;
 
 /// <summary>A switch: while it is disabled, the pointer passes through its node's whole branch.</summary>

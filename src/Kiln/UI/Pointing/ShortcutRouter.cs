@@ -1,3 +1,7 @@
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Kiln.UI.Pointing;
 
 /// <summary>Gives a key press to the one shortcut that has the best claim to it.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+using Kiln.UI.Drawing;
 using SkiaSharp;
 
 namespace Kiln.UI.Sprites;

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Text;
+using Kiln.UI.Drawing;
 using SkiaSharp;
 using Svg.Skia;
 

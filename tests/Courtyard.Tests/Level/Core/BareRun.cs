@@ -1,3 +1,10 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.Core;
 
 /// <summary>A run's record, clock and status rules, without a scene around them. A day takes 90 s.</summary>

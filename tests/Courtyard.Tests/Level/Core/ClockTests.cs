@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.Core;
 
 public sealed class ClockTests

@@ -1,3 +1,8 @@
+using Courtyard.Level.Events.Feed;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.Events;
 
 public sealed class FeedTests
@@ -17,9 +22,18 @@ public sealed class FeedTests
             (template.hasVariableAnalyzer, template.hasVariableInContent) = (true, true);
             template.variableAnalyzer = new GameItemInfoGameFeedMessageVariableAnalyzer
             {
-                itemSheet = new() { itemList = [new() { id = 1, displayName = "Rice" }, new() { id = 2, displayName = "Egg" }] },
+                itemSheet = new()
+                {
+                    itemList = [new() { id = 1, displayName = "Rice" }, new() { id = 2, displayName = "Egg" }],
+                },
             };
-            var message = RuntimeGameFeedMessage.CreateMessage(1, 0, template, null, [GameFeedMessageVariableValuePair.Create("WHAT", stored)]);
+            var message = RuntimeGameFeedMessage.CreateMessage(
+                1,
+                0,
+                template,
+                null,
+                [GameFeedMessageVariableValuePair.Create("WHAT", stored)]
+            );
             Assert.Equal($"{shown}|{shown}|<OTHER>", message.GetContentText());
         });
 
@@ -45,12 +59,28 @@ public sealed class FeedTests
             Assert.Equal(1005, feed.CreateMessage(kept).MessageId);
         });
 
-    private static GameFeedMessageTemplate Template(int id, string content) => new() { templateId = id, useLocalization = false, contentText = content };
+    private static GameFeedMessageTemplate Template(int id, string content) =>
+        new()
+        {
+            templateId = id,
+            useLocalization = false,
+            contentText = content,
+        };
 
-    private static GameFeedMessageSystemManger Open(GameLevelSaveData save, params List<GameFeedMessageTemplate> templates)
+    private static GameFeedMessageSystemManger Open(
+        GameLevelSaveData save,
+        params List<GameFeedMessageTemplate> templates
+    )
     {
         var feed = new GameFeedMessageSystemManger { msgTemplateSheet = { templates = templates } };
-        feed.Init(new() { SaveAccessor = save, Clock = new(), MaxSaveMessage = 3 });
+        feed.Init(
+            new()
+            {
+                SaveAccessor = save,
+                Clock = new(),
+                MaxSaveMessage = 3,
+            }
+        );
         return feed;
     }
 }

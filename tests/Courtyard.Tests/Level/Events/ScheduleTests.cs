@@ -1,3 +1,8 @@
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Tests.Level.Core;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.Events;
 
 public sealed class ScheduleTests

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+
 namespace Courtyard.Tests.Level.Hud;
 
 public sealed class HudTests

@@ -1,3 +1,14 @@
+using Courtyard.Level.Core.RandomPoints;
+using Courtyard.Level.World.Durability;
+using Courtyard.Level.World.Illumination;
+using Courtyard.Level.World.Passages;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.World;
 
 public sealed class WorldMechanismTests

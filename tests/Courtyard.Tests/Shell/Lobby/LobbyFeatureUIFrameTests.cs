@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Shell.Lobby;
+using Kiln.Testing;
+using Kiln.UI;
+
 namespace Courtyard.Tests.Shell.Lobby;
 
 public class LobbyFeatureUIFrameTests

@@ -1,3 +1,7 @@
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Session;
+using Kiln;
+using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;
 
 namespace Courtyard.Tests.Shell.Saves;

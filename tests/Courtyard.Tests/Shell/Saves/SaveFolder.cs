@@ -1,3 +1,9 @@
+using Courtyard.Foundation.SaveText;
+using Courtyard.Shell.Saves;
+using Kiln.Scenes;
+using Kiln.Storage;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Shell.Saves;
 
 /// <summary>An in-memory data folder whose file operations can be made to fail.</summary>

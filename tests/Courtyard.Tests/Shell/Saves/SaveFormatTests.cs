@@ -1,4 +1,10 @@
 using System.Text.Json;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Statistics;
+using Kiln.Storage;
+using Kiln.Testing;
 
 namespace Courtyard.Tests.Shell.Saves;
 

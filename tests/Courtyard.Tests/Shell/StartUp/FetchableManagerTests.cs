@@ -1,3 +1,6 @@
+using Courtyard.Shell.StartUp;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Shell.StartUp;
 
 public class FetchableManagerTests

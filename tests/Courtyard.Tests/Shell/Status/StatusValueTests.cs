@@ -1,3 +1,5 @@
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Tests.Shell.Status;
 
 public class StatusValueTests

@@ -1,3 +1,13 @@
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Typing;
+using Kiln.Input;
+using Kiln.Testing;
+using Kiln.UI;
+using Kiln.UI.Controls;
 using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
 
 namespace Courtyard.Tests.UI.Dialogs;

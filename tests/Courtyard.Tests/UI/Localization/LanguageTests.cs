@@ -1,4 +1,13 @@
 using System.Globalization;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Localization.Descriptions;
+using Courtyard.UI.Localization.Fonts;
+using Courtyard.UI.Localization.Languages;
+using Kiln;
+using Kiln.Localization;
+using Kiln.Testing;
+using Kiln.Text;
+using Kiln.UI;
 
 namespace Courtyard.Tests.UI.Localization;
 

@@ -1,3 +1,13 @@
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.SimpleWindows;
+using Courtyard.UI.SystemNotices;
+using Kiln;
+using Kiln.Input;
+using Kiln.Testing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Tests.UI.PopUps;

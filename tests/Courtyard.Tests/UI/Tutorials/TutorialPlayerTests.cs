@@ -1,3 +1,11 @@
+using Courtyard.Content.Screens.Shared;
+using Courtyard.UI.Tutorials;
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+
 namespace Courtyard.Tests.UI.Tutorials;
 
 public sealed class TutorialPlayerTests

@@ -1,4 +1,21 @@
 using System.Globalization;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.UI.Widgets.ButtonRows;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Charts;
+using Courtyard.UI.Widgets.Countdowns;
+using Courtyard.UI.Widgets.Counts;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Presets;
+using Courtyard.UI.Widgets.Scrolling;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Tests.UI.Widgets;

@@ -1,3 +1,15 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.World;
+using Courtyard.Items.Carrying;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.World.Environments;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Wires orders to the bays of the mail room, and places the bin for unwanted parcels.</summary>
@@ -42,8 +54,13 @@ internal static class ItemDeliveries
 
         var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });
 
-// Day 0 is a Sunday.
-        level.Every(id: 210, first: 7 + 6 * GameLevelClock.Hour, days: 7, caretaker.EnvironmentDemandRemovalOfDeliveryPlacement);
+        // Day 0 is a Sunday.
+        level.Every(
+            id: 210,
+            first: 7 + 6 * GameLevelClock.Hour,
+            days: 7,
+            caretaker.EnvironmentDemandRemovalOfDeliveryPlacement
+        );
         deliveries.onRemovedAllDeliveries.Add(count =>
             ItemNotices.Show(Texts.Delivery.Cleared.Format(count), Icons.GoodsThrowAway)
         );

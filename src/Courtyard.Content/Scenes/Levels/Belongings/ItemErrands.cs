@@ -1,3 +1,21 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.LimitedUse;
+using Courtyard.Items.Picker;
+using Courtyard.Items.Spawners;
+using Courtyard.Items.Submission;
+using Courtyard.Items.UseEffects;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Small things to do about the place: water the vegetables, give a meal away, patch yourself up, greet the cat.</summary>

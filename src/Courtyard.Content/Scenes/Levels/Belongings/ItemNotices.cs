@@ -1,3 +1,7 @@
+using Courtyard.Items.UseEffects;
+using Courtyard.Level.Core.Session;
+using Kiln.UI;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>What the HUD says about the player's things.</summary>

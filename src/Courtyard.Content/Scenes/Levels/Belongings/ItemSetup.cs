@@ -1,3 +1,21 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.Items.Carrying;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.WorldItems;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.UI.PopUps;
+using Kiln.Audio;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Wires the inventory with its windows, the floating buttons, the dropped bundle and the feed.</summary>

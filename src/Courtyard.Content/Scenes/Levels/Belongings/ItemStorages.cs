@@ -1,3 +1,13 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Storages;
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Graphics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Places the refrigerator's doors, the trunk, and the shelf that the neighbours restock each morning.</summary>
@@ -10,42 +20,73 @@ internal static class ItemStorages
 
         var shelf = level.Put(Furniture(Places.Hallway.SharingShelf, Stowage.SharingShelf, GoodsModels.SharingShelf));
         var wiper = shelf.Add(new StorageContentWiper { storage = Stowage.SharingShelf });
-        var gifts = shelf.Add(new DirectToStorageItemSpawner
-        {
-            storage = Stowage.SharingShelf,
-            perSpawnCount = new(1, 2),
-            itemList =
-            [
-                Goods.Cabbage.Times(2), Goods.Potato.Times(2), Goods.Carrot.Times(2), Goods.Apple.Times(2), Goods.Sugar.Times(1),
-                Goods.TeaLeaves.Times(1), Goods.TinnedBeans.Times(1), Goods.Battery.Times(1), Goods.Paperback.Times(1),
-            ],
-        });
-        level.Every(id: 200, first: 7 * GameLevelClock.Hour, days: 1, () =>
-        {
-            wiper.CleanStorageContent();
-            gifts.Spawn();
-        });
+        var gifts = shelf.Add(
+            new DirectToStorageItemSpawner
+            {
+                storage = Stowage.SharingShelf,
+                perSpawnCount = new(1, 2),
+                itemList =
+                [
+                    Goods.Cabbage.Times(2),
+                    Goods.Potato.Times(2),
+                    Goods.Carrot.Times(2),
+                    Goods.Apple.Times(2),
+                    Goods.Sugar.Times(1),
+                    Goods.TeaLeaves.Times(1),
+                    Goods.TinnedBeans.Times(1),
+                    Goods.Battery.Times(1),
+                    Goods.Paperback.Times(1),
+                ],
+            }
+        );
+        level.Every(
+            id: 200,
+            first: 7 * GameLevelClock.Hour,
+            days: 1,
+            () =>
+            {
+                wiper.CleanStorageContent();
+                gifts.Spawn();
+            }
+        );
     }
 
     private static SceneNode Refrigerator()
     {
         var point = Prompts.Point(Places.Home.Refrigerator);
-        return point.Node.Named("Refrigerator").With(new RefrigeratorStorageController
-        {
-            interactionPoint = point,
-            refrigeratorStorageDefinition = Stowage.Refrigerator,
-            freezerStorageDefinition = Stowage.Freezer,
-            showStorageNameOnInteractionUI = true,
-            exchanger = point.Node.Add(new StorageItemExchanger { storage = Stowage.Freezer }),
-            refrigerationExchangeRules = Stowage.FreezerRules,
-            exchangeNotificationActionLabel = Texts.Inventory.Frozen,
-        });
+        return point
+            .Node.Named("Refrigerator")
+            .With(
+                new RefrigeratorStorageController
+                {
+                    interactionPoint = point,
+                    refrigeratorStorageDefinition = Stowage.Refrigerator,
+                    freezerStorageDefinition = Stowage.Freezer,
+                    showStorageNameOnInteractionUI = true,
+                    exchanger = point.Node.Add(new StorageItemExchanger { storage = Stowage.Freezer }),
+                    refrigerationExchangeRules = Stowage.FreezerRules,
+                    exchangeNotificationActionLabel = Texts.Inventory.Frozen,
+                }
+            );
     }
 
     private static SceneNode Furniture(Station station, GameItemStorageDefinition storage, Mesh model)
     {
         var point = Prompts.Point(station);
-        var body = model.ToNode("Model").At(station.Use.Position, station.Use.Yaw).With(new BoxCollider { Center = new(0, 1, 0), Size = model.Bounds.Size with { Y = 2 } });
-        return new SceneNode("Storage").With(body, point, new InWorldStorageOpener { autoInit = true, storage = storage, interactionPoint = point, showStorageNameOnInteractionUI = true });
+        var body = model
+            .ToNode("Model")
+            .At(station.Use.Position, station.Use.Yaw)
+            .With(new BoxCollider { Center = new(0, 1, 0), Size = model.Bounds.Size with { Y = 2 } });
+        return new SceneNode("Storage").With(
+            body,
+            point,
+            new InWorldStorageOpener
+            {
+                autoInit = true,
+                storage = storage,
+                interactionPoint = point,
+                showStorageNameOnInteractionUI = true,
+            }
+        );
     }
 }

@@ -1,3 +1,13 @@
+using Courtyard.Content.Models;
+using Courtyard.Items.Boxes;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Spawners;
+using Courtyard.Items.WorldItems;
+using Courtyard.Player.Detection;
+using Kiln.Animation;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Builds the things that lie on the floor waiting to be picked up.</summary>

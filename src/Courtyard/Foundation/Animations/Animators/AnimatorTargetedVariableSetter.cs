@@ -1,3 +1,6 @@
+using Kiln.Animation;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Animators;
 
 /// <summary>Drives one parameter of an animator.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Lists;
+using Kiln.Animation;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Animators;
 
 /// <summary>Applies one of several authored sets of animator parameters.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Animation;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Animators;
 
 /// <summary>Sets animator parameters to fixed values, for events that carry only a name.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Animators;
 
 /// <summary>Turns an animation clip's event into a scene event.</summary>

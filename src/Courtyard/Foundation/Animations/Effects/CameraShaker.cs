@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Numbers;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Shakes the camera and puts it back where it stood.</summary>

@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Foundation.Routines;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Switches nodes on and off at random intervals.</summary>

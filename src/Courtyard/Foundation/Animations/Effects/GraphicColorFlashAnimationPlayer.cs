@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Flashes a UI graphic.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Numbers;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Makes a light flicker, in real time.</summary>

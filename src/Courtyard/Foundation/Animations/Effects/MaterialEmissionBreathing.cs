@@ -1,3 +1,8 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Slowly pulses the glow of some meshes.</summary>

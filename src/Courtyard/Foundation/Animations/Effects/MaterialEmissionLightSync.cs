@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Makes a lamp's shade glow as brightly as its light shines.</summary>

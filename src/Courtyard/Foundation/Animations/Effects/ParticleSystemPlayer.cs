@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Starts and stops a particle effect on behalf of scene events.</summary>

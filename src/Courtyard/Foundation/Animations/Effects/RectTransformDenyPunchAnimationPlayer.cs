@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Shakes a control that refuses. Without a target it shakes its own node.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Swells an element for a moment. Without a target it swells its own node.</summary>

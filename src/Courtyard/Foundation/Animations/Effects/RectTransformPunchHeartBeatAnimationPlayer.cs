@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>A beat that can grow when it is replayed quickly. Without a target it beats its own node.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>Fades in a glow round the screen's edge, pulses it while it is wanted and fades it out.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.Effects;
 
 /// <summary>The three phases of the edge glow: fade-in, pulse and fade-out.</summary>

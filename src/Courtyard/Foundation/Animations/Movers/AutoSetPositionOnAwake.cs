@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Puts nodes in authored poses when it is created.</summary>

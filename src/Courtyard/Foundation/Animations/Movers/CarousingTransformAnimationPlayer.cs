@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Moves a node between two positions, over and over.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>An authored movement in the world.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Numbers;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Spins a model by a sideways drag, lets it coast, and turns it slowly when it is left alone.</summary>
@@ -44,7 +54,12 @@ public sealed class DragToRotateObject : Component
     {
         if (Pointer.WentDown && !Pointer.IsOverUI && (!onlyIfDraggedOnThis || IsUnderPointer()))
             (isDragging, targetDeltaRotation, idleSeconds) = (true, Vector3.Zero, 0);
-        else if (isDragging && Pointer.IsDown && Pointer.Position.X - previousX is var moved && MathF.Abs(moved) > Negligible)
+        else if (
+            isDragging
+            && Pointer.IsDown
+            && Pointer.Position.X - previousX is var moved
+            && MathF.Abs(moved) > Negligible
+        )
             targetDeltaRotation = dragRotationSpeed * (-moved / Screen.Width);
 
         isDragging &= Pointer.IsDown;
@@ -52,7 +67,13 @@ public sealed class DragToRotateObject : Component
     }
 
     private bool IsUnderPointer() =>
-        PhysicsQueries.Raycast(cam.ScreenPointToRay(Pointer.Position), out var hit, rayMaxDistance, LayerMask.Of(Node.Layer), hitTriggers: true)
+        PhysicsQueries.Raycast(
+            cam.ScreenPointToRay(Pointer.Position),
+            out var hit,
+            rayMaxDistance,
+            LayerMask.Of(Node.Layer),
+            hitTriggers: true
+        )
         && hit.Collider.Node == Node;
 
     private void AutoRotate()
@@ -62,7 +83,10 @@ public sealed class DragToRotateObject : Component
         if (turningFor <= 0)
             return;
 
-        var pace = autoRotationAccelerationAtBeginningCoeff > 0 ? Maths.Clamp01(turningFor * autoRotationAccelerationAtBeginningCoeff) : 1;
+        var pace =
+            autoRotationAccelerationAtBeginningCoeff > 0
+                ? Maths.Clamp01(turningFor * autoRotationAccelerationAtBeginningCoeff)
+                : 1;
         Node.TurnBy(autoRotateDegreesPerSecond * pace * Time.Delta, coordinateSpace);
     }
 }

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Keeps its node at another's position and rotation, after every frame's updates.</summary>

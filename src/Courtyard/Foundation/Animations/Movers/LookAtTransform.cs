@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Keeps its node facing another, or facing away from it.</summary>

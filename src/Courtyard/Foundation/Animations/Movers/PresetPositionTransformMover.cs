@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Lists;
+using Courtyard.Foundation.Numbers;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Steps a node along a list of authored positions. Without a moving node it moves its own.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Moves a UI element between two world positions, at the same speed even when redirected half-way.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Geometry;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Spins its node at a steady speed.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Turns a node to an authored rotation, from where it is or from an authored start.</summary>

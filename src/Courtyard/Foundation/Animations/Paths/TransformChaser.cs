@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Foundation.Routines;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.Paths;
 
 /// <summary>Makes a node trail another smoothly; usually a visible model behind the moving point of a path.</summary>

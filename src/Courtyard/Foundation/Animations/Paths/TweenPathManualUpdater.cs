@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Routines;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Paths;
 
 /// <summary>Advances a manual path, so that it can follow a game clock instead of the frames.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.Paths;
 
 /// <summary>Plays an authored path, and reports its start, pauses, way points and end.</summary>

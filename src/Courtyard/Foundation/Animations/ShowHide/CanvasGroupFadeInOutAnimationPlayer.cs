@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Config;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Marks a player that fades a canvas group.</summary>

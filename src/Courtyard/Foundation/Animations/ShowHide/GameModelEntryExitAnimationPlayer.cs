@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Bounces a world model in and shrinks it away. Without a target it animates its own node.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Shows and hides something by tweening one value in real time, turning round wherever it stands.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Slides a UI element in, holds it and slides it back, in real time.</summary>

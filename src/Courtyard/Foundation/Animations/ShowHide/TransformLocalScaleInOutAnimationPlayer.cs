@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Scales a node in and out.</summary>

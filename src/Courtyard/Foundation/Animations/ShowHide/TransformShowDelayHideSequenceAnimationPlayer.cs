@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Pops a node in, holds it for a while and pops it out again.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>Pops a UI element in and out.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Animations.ShowHide;
 
 /// <summary>The entry/exit player as a component. Without a target it animates its own node.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Audio;
+
 namespace Courtyard.Foundation.Audio.BackgroundMusic;
 
 /// <summary>One music track. A muted track stands for silence.</summary>

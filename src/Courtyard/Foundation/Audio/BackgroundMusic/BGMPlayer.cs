@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Instances;
+using Courtyard.Foundation.Numbers;
+using Kiln.Audio;
+using Kiln.Tweens;
+
 namespace Courtyard.Foundation.Audio.BackgroundMusic;
 
 /// <summary>Plays the background music, and cross-fades between tracks in real time.</summary>

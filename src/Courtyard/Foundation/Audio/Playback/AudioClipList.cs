@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Numbers;
+using Kiln.Audio;
+
 namespace Courtyard.Foundation.Audio.Playback;
 
 /// <summary>Variants of one sound.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Audio;
+using Kiln.Scenes;
+
 namespace Courtyard.Foundation.Audio.Playback;
 
 /// <summary>Plays clips on some source. A muted controller, an inactive source and a missing clip are all just silent.</summary>

@@ -1,3 +1,6 @@
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Foundation.Audio.Playback;
 
 /// <summary>Plays a sound when a button is pressed; the button on this node, unless one is given.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Audio;
+
 namespace Courtyard.Foundation.Audio.Playback;
 
 /// <summary>Plays on a source of its own, which can loop, be stopped alone and be placed in the world.</summary>

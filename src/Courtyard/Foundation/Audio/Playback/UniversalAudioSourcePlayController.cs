@@ -1,3 +1,5 @@
+using Kiln.Audio;
+
 namespace Courtyard.Foundation.Audio.Playback;
 
 /// <summary>Plays on one of the shared channels.</summary>

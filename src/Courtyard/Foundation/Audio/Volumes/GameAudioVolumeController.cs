@@ -1,3 +1,5 @@
+using Kiln.Audio;
+using Kiln.Scenes;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Foundation.Audio.Volumes;

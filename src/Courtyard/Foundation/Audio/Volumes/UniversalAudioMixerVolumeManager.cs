@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Instances;
+
 namespace Courtyard.Foundation.Audio.Volumes;
 
 /// <summary>Sets channel volumes from code, without a slider.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Foundation.Audio.Volumes;
 
 /// <summary>A channel's volume setting as a component, for a row of the settings window.</summary>

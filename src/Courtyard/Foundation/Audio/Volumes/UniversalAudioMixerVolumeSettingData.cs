@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Geometry;
+using Kiln.Audio;
+using Kiln.UI.Controls;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Foundation.Audio.Volumes;

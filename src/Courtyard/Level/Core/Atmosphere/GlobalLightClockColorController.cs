@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Graphics;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.Core.Atmosphere;
 
 /// <summary>Tints a light by the time of day; the gradient's alpha is its strength.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Atmosphere;
 
 /// <summary>Shakes and pulses a screen element, on real time, while the level runs fast.</summary>

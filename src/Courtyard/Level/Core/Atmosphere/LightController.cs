@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Lists;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Atmosphere;
 
 /// <summary>One switch for a light: on, off, a preset colour or its own again.</summary>

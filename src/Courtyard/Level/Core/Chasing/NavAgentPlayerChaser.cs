@@ -1,3 +1,10 @@
+using Courtyard.Level.World.Pursuit;
+using Courtyard.Player.Body;
+using Kiln;
+using Kiln.Navigation;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Chasing;
 
 /// <summary>Steers a navigation agent after the player.</summary>

@@ -1,3 +1,11 @@
+using Courtyard.Level.Core.Winning;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Animation;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The window that says why the run was lost, with the way out and any ways back in.</summary>

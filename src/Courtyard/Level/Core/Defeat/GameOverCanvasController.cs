@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Level.Core.Session;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The game-over screen: first only a blocker, then the window with the player's choices.</summary>

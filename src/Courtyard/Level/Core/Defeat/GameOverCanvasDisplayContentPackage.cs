@@ -1,3 +1,7 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The texts and pictures of one game-over screen; what is missing falls back to the window's own.</summary>

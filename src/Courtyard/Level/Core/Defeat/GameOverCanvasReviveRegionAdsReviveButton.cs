@@ -1,3 +1,11 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Countdowns;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The button of the revive by advertisement: it shows how many are used, or counts down to the next.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The part of the game-over window that holds a button for each revive on offer.</summary>

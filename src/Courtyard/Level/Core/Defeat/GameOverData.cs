@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>Why a run was lost.</summary>

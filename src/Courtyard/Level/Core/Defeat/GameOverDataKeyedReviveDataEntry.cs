@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>A kind of loss to look for.</summary>

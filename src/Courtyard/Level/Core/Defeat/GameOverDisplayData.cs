@@ -1,3 +1,5 @@
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>What the game-over screen says for each kind of loss.</summary>

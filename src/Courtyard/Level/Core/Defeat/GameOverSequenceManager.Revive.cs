@@ -1,4 +1,19 @@
+using System.Collections;
 using System.Globalization;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Vibration;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Defeat;
 

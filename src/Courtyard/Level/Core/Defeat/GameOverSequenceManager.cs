@@ -1,3 +1,13 @@
+using System.Collections;
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Vibration;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>Plays out a loss: the collapse, the game-over screen, and leaving the run behind.</summary>

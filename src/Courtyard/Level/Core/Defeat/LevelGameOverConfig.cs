@@ -1,3 +1,6 @@
+using Courtyard.Online.RemoteConfig;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>Which revives a level allows, what they cost and what they restore.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The game-over configurations that remote configuration may hold.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves;
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The ways back into a lost run.</summary>

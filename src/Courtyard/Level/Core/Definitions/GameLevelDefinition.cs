@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Player.Jobs;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>One level at one difficulty: its scene, its starting values and its rules.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>How a difficulty is shown.</summary>

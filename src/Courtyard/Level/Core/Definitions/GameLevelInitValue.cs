@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Online.RemoteConfig;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>Starting cash and levels that replace the authored ones.</summary>

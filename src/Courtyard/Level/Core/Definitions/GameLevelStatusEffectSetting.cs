@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Sleep;
+using Courtyard.Shell.Status;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>A level's warning thresholds, and what the statuses do to the player and to each other.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Online.RemoteConfig;
+using Kiln;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>A level's pace, its starting time and what a tick does to the statuses.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>The signed change of each status on every tick; a loss is negative.</summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Level.World.Environments;
+using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Definitions;
 

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>The values at which one status's warnings come and go.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Numbers;
+using Kiln;
+
 namespace Courtyard.Level.Core.RandomPoints;
 
 /// <summary>A region of the world in which a random point can be drawn.</summary>

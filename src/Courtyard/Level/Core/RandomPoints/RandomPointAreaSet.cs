@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Numbers;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.RandomPoints;
 
 /// <summary>Finds a random spot on the ground within some permitted regions.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Player.Jobs;
+using Courtyard.Shell.Saves.Runs;
+
 namespace Courtyard.Level.Core.Reporting;
 
 /// <summary>The cash and job experience that go with a heartbeat. Property names are the keys on the wire.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Reporting;
 
 /// <summary>What the back end answers to any report of a run.</summary>

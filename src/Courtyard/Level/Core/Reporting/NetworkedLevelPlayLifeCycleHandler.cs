@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.CrashReports;
+using Courtyard.Shell.Saves.Runs;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Reporting;
 
 /// <summary>Reports each run to the back end: its start, a heartbeat while it is played, and its end.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Instances;
+
 namespace Courtyard.Level.Core.Reporting;
 
 /// <summary>Carries the session heartbeat across scenes, and runs the back end's answers late in a frame.</summary>

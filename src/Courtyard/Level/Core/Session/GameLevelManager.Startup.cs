@@ -1,3 +1,19 @@
+using System.Collections;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Reporting;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
+using Courtyard.Shell.Configuration;
+using Courtyard.Shell.Session;
+using Courtyard.Shell.Statistics;
+using Courtyard.Shell.Status;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Session;
 
 public sealed partial class GameLevelManager

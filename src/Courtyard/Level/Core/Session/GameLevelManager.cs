@@ -1,3 +1,15 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Timelines;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Reporting;
+using Courtyard.Level.Hud.TopScreen;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Status;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>

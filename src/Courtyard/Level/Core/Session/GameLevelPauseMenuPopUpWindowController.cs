@@ -1,3 +1,6 @@
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Makes a window the pause menu: cancel plays on, confirm leaves the level.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Shell.Saves.Runs;
+
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Opens a level's save record, and hands each manager a narrow view of its own block.</summary>

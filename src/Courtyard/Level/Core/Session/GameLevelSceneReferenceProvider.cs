@@ -1,3 +1,26 @@
+using Courtyard.Foundation.Audio.BackgroundMusic;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Instances;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Orders;
+using Courtyard.Items.WorldItems;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
+using Courtyard.Player.Body;
+using Courtyard.Player.Emoji;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Performers;
+using Courtyard.Player.Viewing;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.UI.PopUps;
+
 namespace Courtyard.Level.Core.Session;
 
 public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelSceneReferenceProvider provider);

@@ -1,3 +1,21 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Timelines;
+using Courtyard.Items.Boxes;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Core.Zones;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Body;
+using Courtyard.Player.Performers;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Status;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Session;
 
 public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOverlord overlord);

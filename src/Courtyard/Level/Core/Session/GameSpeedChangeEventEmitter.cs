@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Turns the level's pause and speed into scene events.</summary>

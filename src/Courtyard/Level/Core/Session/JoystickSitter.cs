@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Joystick;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Holds the movement joystick still while the level is paused or something else has the player.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.UseEffects;
+using Courtyard.Shell.Status;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>Applies item effects and authored status changes to the player.</summary>

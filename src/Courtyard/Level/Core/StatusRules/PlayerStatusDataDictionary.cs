@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>A signed amount for each status kind.</summary>

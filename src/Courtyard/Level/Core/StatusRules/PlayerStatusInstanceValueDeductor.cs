@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Status;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>Queues a preset status change for the next tick whenever a scene event asks for it.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>A signed amount of one status.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>Tells when a status becomes low or critical, and when it is critical no more.</summary>

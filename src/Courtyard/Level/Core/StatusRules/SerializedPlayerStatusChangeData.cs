@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>An authored status change that can be applied any number of times at once.</summary>

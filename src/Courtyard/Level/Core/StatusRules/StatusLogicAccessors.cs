@@ -1,3 +1,5 @@
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>Queues status changes for the next tick only.</summary>

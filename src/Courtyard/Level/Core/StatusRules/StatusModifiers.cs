@@ -1,3 +1,5 @@
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Level.Core.StatusRules;
 
 /// <summary>The additions and multipliers that one group of effects brings to a status tick.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Lets an action through, then stays shut for a span of level time.</summary>

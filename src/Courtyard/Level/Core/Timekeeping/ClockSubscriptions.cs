@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Subscriptions to the clock that end when the subscriber is destroyed.</summary>

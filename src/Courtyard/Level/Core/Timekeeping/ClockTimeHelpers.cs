@@ -1,4 +1,6 @@
 using System.Globalization;
+using Courtyard.Foundation.Numbers;
+using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Numbers;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>The parts of a day.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Fires at preset times and then at a fixed gap, and picks up where it was in a continued run.</summary>

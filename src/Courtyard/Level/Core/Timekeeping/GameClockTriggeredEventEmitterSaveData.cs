@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>When a clock emitter last fired, and how far it has come.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Fires once when a calendar time is reached, if need be waiting for the player to be in an area.</summary>

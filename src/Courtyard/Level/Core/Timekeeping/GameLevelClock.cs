@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Foundation.Dates;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 public delegate void ClockUpdateRealTimeEventHandler(float deltaTime);

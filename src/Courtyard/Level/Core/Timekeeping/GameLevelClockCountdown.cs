@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Events;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Counts down to a calendar time. Session listeners are dropped when it is reached; persistent ones stay.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Writes the time that a countdown has left on a label.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -1,3 +1,7 @@
+using System.Collections;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Base of the components that are told the day once the clock runs, and at every midnight.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud.Speed;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Base of the components that follow the level clock.</summary>

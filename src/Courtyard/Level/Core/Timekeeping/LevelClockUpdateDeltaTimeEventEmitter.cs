@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Passes on the seconds of every clock update, so that things in the scene can move on level time.</summary>

@@ -1,3 +1,15 @@
+using System.Collections;
+using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Saves;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Localization;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>Takes a won level back to everyday play, behind a blackout and with every status refilled.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.UI.Widgets.Buttons;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>The window that says the level is won; its button leaves the level.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>Shows the two windows of a win: that the time is up, and that the player has walked out.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.Timekeeping;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>Keeps a run's win state, and moves the level through the stages of a win.</summary>

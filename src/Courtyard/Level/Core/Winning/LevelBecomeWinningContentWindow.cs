@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Vibration;
+using Courtyard.UI.Widgets.Buttons;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>The window that says the player has lasted long enough.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>A level whose win time keeps being put off. All times are in days.</summary>

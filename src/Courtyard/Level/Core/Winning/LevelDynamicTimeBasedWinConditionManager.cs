@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Kiln;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>A win that is put off whenever it comes near, until after a least time a draw lets it stand.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>Base of the windows that end or crown a run: they pop in, and act once they have shrunk away.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Statistics;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>What the win rules do to the level around them.</summary>

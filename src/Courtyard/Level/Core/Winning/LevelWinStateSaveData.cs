@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Core.Winning;
 
 /// <summary>How far a run has come towards its win, and when the win is due.</summary>

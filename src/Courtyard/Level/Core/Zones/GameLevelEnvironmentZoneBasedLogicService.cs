@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.PositionAreas;
+
 namespace Courtyard.Level.Core.Zones;
 
 /// <summary>Lets mechanisms lay status effects on areas, and lift them again.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.World.PositionAreas;
+
 namespace Courtyard.Level.Core.Zones;
 
 /// <summary>Authored values of a zone effect.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.World.PositionAreas;
+
 namespace Courtyard.Level.Core.Zones;
 
 /// <summary>Whether effects with the same id count as one, however often they are registered.</summary>

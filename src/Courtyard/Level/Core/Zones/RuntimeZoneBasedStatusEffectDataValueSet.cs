@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+
 namespace Courtyard.Level.Core.Zones;
 
 /// <summary>Status amounts, and how they enter a tick.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>The template and default variables of an inline sender.</summary>

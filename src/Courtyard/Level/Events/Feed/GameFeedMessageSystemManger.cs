@@ -1,4 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Scenes;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Definitions;
+using Kiln.Storage;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>The feed's part of a level record.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>The wording of one kind of feed message, with its variables written like <c>&lt;AMOUNT&gt;</c>.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>A scene-bound event that carries a sent message, or null when none was made.</summary>

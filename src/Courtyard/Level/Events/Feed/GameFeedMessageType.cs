@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>What sort of news a feed message is.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Player.Jobs;
 
 namespace Courtyard.Level.Events.Feed;
 

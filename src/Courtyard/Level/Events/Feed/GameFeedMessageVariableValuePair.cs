@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Events.Feed;
 
 /// <summary>One variable of a feed message. Its value is plain text, or a code that an analyzer turns into text.</summary>

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Orders;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.UI.Localization;
+using Kiln.Storage;
 
 namespace Courtyard.Level.Events.Feed;
 

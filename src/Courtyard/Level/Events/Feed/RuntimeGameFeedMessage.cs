@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kiln.UI;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Kiln.Storage;
 
 namespace Courtyard.Level.Events.Feed;
 

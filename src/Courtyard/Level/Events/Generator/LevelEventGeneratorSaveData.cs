@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
 namespace Courtyard.Level.Events.Generator;
 
 /// <summary>Which random events have happened in a run.</summary>
@@ -9,7 +12,8 @@ public interface ILevelEventGeneratorSaveData
 /// <inheritdoc cref="ILevelEventGeneratorSaveData"/>
 public sealed class LevelEventGeneratorSaveData : ILevelEventGeneratorSaveData, IGameLevelSaveDataEntity
 {
-    [Saved] private readonly List<LevelEventHistory> eh = [];
+    [Saved]
+    private readonly List<LevelEventHistory> eh = [];
 
     public List<LevelEventHistory> GetLevelEventHistoryList() => eh;
 
@@ -19,7 +23,12 @@ public sealed class LevelEventGeneratorSaveData : ILevelEventGeneratorSaveData, 
 /// <summary>When and how often one event has happened.</summary>
 public sealed class LevelEventHistory
 {
-    [Saved] public int e; // event id
-    [Saved] public float lot; // calendar time of the last occurrence
-    [Saved] public int toc; // total occurrences
+    [Saved]
+    public int e; // event id
+
+    [Saved]
+    public float lot; // calendar time of the last occurrence
+
+    [Saved]
+    public int toc; // total occurrences
 }

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>Calls owners back at calendar times, and keeps their requests in the save.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>What a schedule entry carries back to its owner.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>Owns schedule entries under a fixed identity, and raises events when they fall due.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Storage;
+
 namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>The kind of owner a schedule entry has; with an instance id it identifies the owner.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.AreaDisplay;
 
 /// <summary>Shows the icon and the name of the area that the player is in.</summary>

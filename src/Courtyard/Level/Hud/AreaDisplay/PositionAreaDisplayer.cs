@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Scenes;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;

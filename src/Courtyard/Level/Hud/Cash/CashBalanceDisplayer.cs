@@ -1,3 +1,10 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.Hud.Cash;
 
 /// <summary>Shows an amount of cash, either following an account or as it is given.</summary>

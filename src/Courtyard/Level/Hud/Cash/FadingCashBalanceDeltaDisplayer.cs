@@ -1,3 +1,10 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.Cash;
 
 /// <summary>Shows a change of cash beside the balance.</summary>

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Level.Hud.Clocks;
 
 /// <summary>Shows the game time left on a timer. It pops in when the timer starts, and flashes as the end nears.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Level.Hud.Clocks;
 

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.Hud.Clocks;
 
 /// <summary>Gives the day display a little punch when a new day begins.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.Hud.Clocks;
 
 /// <summary>Shows the time of day, such as 14:05.</summary>

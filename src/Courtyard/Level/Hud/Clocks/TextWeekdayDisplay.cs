@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Widgets.Labels;
+
 namespace Courtyard.Level.Hud.Clocks;
 
 /// <summary>Shows the day of the week.</summary>

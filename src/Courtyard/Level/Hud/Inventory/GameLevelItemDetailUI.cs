@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>A panel that shows one item large, with its description and category.</summary>

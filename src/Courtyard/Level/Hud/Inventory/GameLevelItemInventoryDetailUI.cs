@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>Uses some of an item, and says whether it could.</summary>

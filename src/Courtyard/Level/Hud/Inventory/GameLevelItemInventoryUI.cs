@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>The bag window: a tile for every item held, the item's details, and the carried package.</summary>

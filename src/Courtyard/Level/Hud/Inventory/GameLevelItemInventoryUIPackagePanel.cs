@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>The bag window's corner for the carried package, with the button that opens it.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>"3/8": how many kinds a storage holds, coloured when it is full and flashing when it refuses another.</summary>

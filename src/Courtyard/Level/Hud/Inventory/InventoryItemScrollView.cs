@@ -1,3 +1,7 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>A grid of item tiles for any list of stacks, with an optional count of kinds over capacity.</summary>

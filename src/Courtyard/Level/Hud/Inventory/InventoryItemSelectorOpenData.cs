@@ -1,3 +1,5 @@
+using Courtyard.Items.Definitions;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>Whoever asks the player to pick an item from the bag.</summary>

@@ -1,3 +1,14 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Localization;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>The two-sided window in which the player moves items between the bag and one storage.</summary>

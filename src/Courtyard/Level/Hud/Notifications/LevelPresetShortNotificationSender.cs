@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Feed;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Notifications;
 
 /// <summary>Sends one authored notification, usually from a scene's event.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.Notifications;
 
 public sealed partial class LevelShortNotificationBar

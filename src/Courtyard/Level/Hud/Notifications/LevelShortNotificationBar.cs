@@ -1,3 +1,16 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Audio;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln;
+using Kiln.Audio;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.Level.Hud.Notifications;
 
 public delegate void LevelShortNotificationBarEventHandler(LevelShortNotificationBar bar);

@@ -1,3 +1,6 @@
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.UI;
 using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
 
 namespace Courtyard.Level.Hud.Notifications;

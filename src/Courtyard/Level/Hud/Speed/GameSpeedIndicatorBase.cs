@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Speed;
 
 /// <summary>Base of the widgets that show whether the level is paused, and how fast it runs.</summary>

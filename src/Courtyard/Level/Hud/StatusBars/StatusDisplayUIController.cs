@@ -1,3 +1,9 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.StatusBars;
 
 /// <summary>A bar that follows one status, and flashes while the status is low.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Bars;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.StatusBars;
 
 /// <summary>A status bar that is drawn by a slider.</summary>

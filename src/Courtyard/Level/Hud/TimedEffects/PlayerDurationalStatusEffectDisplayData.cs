@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.TimedEffects;
 
 /// <summary>How an effect that acts over time appears on the HUD. Effects with one id share one icon.</summary>

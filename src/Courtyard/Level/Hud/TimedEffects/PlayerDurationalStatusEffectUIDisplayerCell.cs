@@ -1,3 +1,10 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.TimedEffects;
 
 /// <summary>The icon of one timed effect, with a count while it acts more than once.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Images;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.TopScreen;
 
 public sealed partial class GameLevelTopScreenCanvas

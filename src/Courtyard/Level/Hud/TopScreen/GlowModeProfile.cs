@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.Hud.TopScreen;
 
 /// <summary>The kinds of glow around the edge of the screen.</summary>

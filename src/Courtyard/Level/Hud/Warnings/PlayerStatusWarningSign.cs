@@ -1,3 +1,6 @@
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Level.Hud.Warnings;
 
 /// <summary>The sign that is up while one status is critical.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.Warnings;
 
 /// <summary>An icon and a text that pulse together for as long as something is wrong.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.Mechanisms.Power;
 
 /// <summary>Whether a power status, such as a tripped fuse, applies. The numbers are saved.</summary>
@@ -10,7 +12,8 @@ public enum PowerStatusState
 /// <summary>The state of every power status that was ever used in a run.</summary>
 public sealed class LevelPowerStatusSaveData : IJsonHooks
 {
-    [Saved] private List<SaveEntry> el = [];
+    [Saved]
+    private List<SaveEntry> el = [];
 
     public Dictionary<int, SaveEntry> StatusDictionary { get; private set; } = [];
 
@@ -21,8 +24,13 @@ public sealed class LevelPowerStatusSaveData : IJsonHooks
     /// <summary>One status.</summary>
     public sealed class SaveEntry
     {
-        [Saved] public int id;
-        [Saved] public PowerStatusState s;
-        [Saved] public float exp = -1; // calendar time of expiry; -1 for never
+        [Saved]
+        public int id;
+
+        [Saved]
+        public PowerStatusState s;
+
+        [Saved]
+        public float exp = -1; // calendar time of expiry; -1 for never
     }
 }

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Characters;
 
 /// <summary>The character in a won level who asks whether the player would like to stay on.</summary>

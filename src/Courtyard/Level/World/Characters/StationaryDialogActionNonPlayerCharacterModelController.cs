@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Renderers;
+using Courtyard.Level.Core.Session;
+using Kiln;
+using Kiln.Animation;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Characters;
 
 /// <summary>Animates a character who stands in one place, and turns them towards whoever they talk to.</summary>

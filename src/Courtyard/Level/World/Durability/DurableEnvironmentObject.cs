@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Geometry;
+using Courtyard.Level.Core.Session;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>A thing in the world with a saved durability, and a model for each stage of its wear.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Player.TimedActions;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>Lets the player's timed action wear a durable object down.</summary>

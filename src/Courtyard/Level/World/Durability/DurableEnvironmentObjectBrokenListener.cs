@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>Reacts when a durable object breaks, or is found broken in a continued run.</summary>

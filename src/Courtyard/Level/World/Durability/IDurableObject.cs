@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>Something that can be worn down until it breaks, and mended until it is perfect.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.World.Tractor;
+using Courtyard.Shell.Saves;
+using Kiln.Numerics;
+using Kiln.Storage;
+
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>The saved state of a level's special objects.</summary>

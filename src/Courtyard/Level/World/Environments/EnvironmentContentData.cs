@@ -1,3 +1,8 @@
+using Courtyard.Items.Deliveries;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Spots;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>The things in an environment that the level's managers must know of.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Items.Deliveries;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>What the environment's own events may ask of the level.</summary>

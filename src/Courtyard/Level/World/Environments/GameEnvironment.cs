@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Boxes;
+using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.World.Illumination;
+using Courtyard.Player.Sleep;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>The root of one playable world: its spawn points, its lists of content and its looks for a win.</summary>

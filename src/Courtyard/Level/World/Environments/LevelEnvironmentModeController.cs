@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Geometry;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>Switches the parts of the world that belong to each stage of a win.</summary>

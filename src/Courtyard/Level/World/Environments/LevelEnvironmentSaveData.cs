@@ -1,3 +1,7 @@
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
+using Kiln.Storage;
+
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>Values that the things in one area keep by id.</summary>

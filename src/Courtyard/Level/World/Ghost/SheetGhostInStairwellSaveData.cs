@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.World.Ghost;
 
 /// <summary>The chapters of the stairwell ghost's story. The numbers are saved.</summary>
@@ -14,11 +16,21 @@ public sealed class SheetGhostInStairwellSaveData
 {
     public const float NO_REST_UNTIL_TIME_VALUE = float.NegativeInfinity;
 
-    [Saved] public SheetGhostInStairwellState s;
-    [Saved] public float nt; // calendar time until which the story waits
-    [Saved] public bool popu; // the unlock item has been picked up
-    [Saved] public bool hiwg; // the player has talked with the ghost
-    [Saved] public bool hssfm; // the feed has announced the ghost
+    [Saved]
+    public SheetGhostInStairwellState s;
 
-    public static SheetGhostInStairwellSaveData CreateNew() => new() { s = SheetGhostInStairwellState.Locked, nt = NO_REST_UNTIL_TIME_VALUE };
+    [Saved]
+    public float nt; // calendar time until which the story waits
+
+    [Saved]
+    public bool popu; // the unlock item has been picked up
+
+    [Saved]
+    public bool hiwg; // the player has talked with the ghost
+
+    [Saved]
+    public bool hssfm; // the feed has announced the ghost
+
+    public static SheetGhostInStairwellSaveData CreateNew() =>
+        new() { s = SheetGhostInStairwellState.Locked, nt = NO_REST_UNTIL_TIME_VALUE };
 }

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>Base of the torch beams whose mesh stops at whatever they shine on.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Graphics;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>A torch's cone of light, rebuilt every frame from a ring of rays.</summary>

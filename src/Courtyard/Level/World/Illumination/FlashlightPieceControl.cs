@@ -1,3 +1,5 @@
+using Kiln.Graphics;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>A flat slice of torchlight whose two far corners stop at obstacles.</summary>

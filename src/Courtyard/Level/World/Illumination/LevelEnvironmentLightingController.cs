@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Graphics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>An environment's rules for which lights burn in which areas.</summary>

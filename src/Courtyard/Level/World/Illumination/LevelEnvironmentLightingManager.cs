@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Atmosphere;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.PositionAreas;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>Lets the environment's lights, and the sun, follow the player from area to area.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Atmosphere;
+using Courtyard.Player.Detection;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>Lights on a motion sensor.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Detectors;
+using Kiln.Physics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Level.World.Passages;
 
 /// <summary>A door that swings away from whoever comes up to it, and shuts behind them.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Renderers;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.Passages;
 
 /// <summary>One end of a passage, such as the elevator, that carries the player to its other end behind a blackout.</summary>

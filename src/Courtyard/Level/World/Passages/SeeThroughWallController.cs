@@ -1,3 +1,12 @@
+using System.Collections;
+using Courtyard.Foundation.Detectors;
+using Kiln;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Physics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Passages;
 
 /// <summary>Fades a wall, on real time, while the player stands behind it.</summary>

@@ -1,3 +1,14 @@
+using System.Collections;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.UI.Dialogs;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.Passages;
 
 /// <summary>Keeps the hallway's stairwell door shut until the player forces it, once in a run.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Shell.Saves;
+using Kiln.Storage;
+
 namespace Courtyard.Level.World.Placeables;
 
 /// <summary>The furniture that the player owns, and the piece being carried.</summary>
@@ -17,9 +20,14 @@ public interface IOwnedPlaceableObjectInventorySaveDataAccessor
 /// <inheritdoc cref="IOwnedPlaceableObjectInventorySaveDataAccessor"/>
 public sealed class OwnedPlaceableObjectInventorySaveData : IOwnedPlaceableObjectInventorySaveDataAccessor
 {
-    [Saved] private int cpad = -1; // id of the carried object
-    [Saved] private bool ic; // is carrying
-    [Saved] private readonly List<OwnedPlaceableObjectSaveData> d = [];
+    [Saved]
+    private int cpad = -1; // id of the carried object
+
+    [Saved]
+    private bool ic; // is carrying
+
+    [Saved]
+    private readonly List<OwnedPlaceableObjectSaveData> d = [];
 
     public int CarriedPlaceableObjectId => cpad;
     public bool IsCarryingPlaceableObject => ic;
@@ -37,16 +45,26 @@ public sealed class OwnedPlaceableObjectInventorySaveData : IOwnedPlaceableObjec
 /// <summary>How many of one piece of furniture the player owns.</summary>
 public sealed class OwnedPlaceableObjectSaveData
 {
-    [Saved] private int d; // object id
-    [Saved] private int c; // owned now
-    [Saved] private int to; // ever obtained
+    [Saved]
+    private int d; // object id
+
+    [Saved]
+    private int c; // owned now
+
+    [Saved]
+    private int to; // ever obtained
 
     public int Id => d;
     public int ObjectCount => c;
     public int TotalOwned => to;
 
     public static OwnedPlaceableObjectSaveData Create(PlaceableObjectData definition, int count) =>
-        new() { d = definition.placeableObjectId, c = count, to = count };
+        new()
+        {
+            d = definition.placeableObjectId,
+            c = count,
+            to = count,
+        };
 
     public void UpdateCount(int newCount) => c = newCount;
 

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Formatting;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.Placeables;
 
 public delegate void PlaceableObjectDataEventHandler(PlaceableObjectData data);

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Geometry;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>Switches scene objects as the player comes into some areas and leaves them.</summary>

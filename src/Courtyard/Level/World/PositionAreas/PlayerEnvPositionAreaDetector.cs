@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Detectors;
+using Courtyard.Foundation.Events;
+using Kiln.Physics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>The trigger volume of one area; several colliders on its node count as one volume.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>Knows which area the player is in.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Conditions;
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>Holds while the player is in one of some areas.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Conditions;
+using Kiln;
+
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>Holds by chance, drawn anew each time it is asked.</summary>

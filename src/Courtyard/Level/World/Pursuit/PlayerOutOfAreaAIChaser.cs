@@ -1,3 +1,12 @@
+using Courtyard.Level.Core.Chasing;
+using Courtyard.Player.Body;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Emoji;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.Pursuit;
 
 /// <summary>One pursuer: it eyes a player who comes near, and catches one who touches it, chasing or not.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Animation;
+using Kiln.Navigation;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Pursuit;
 
 /// <summary>Animates a pursuer: its stride follows its agent's speed.</summary>

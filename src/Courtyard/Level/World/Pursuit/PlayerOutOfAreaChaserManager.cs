@@ -1,3 +1,9 @@
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Session;
+using Courtyard.Player.Detection;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Pursuit;
 
 /// <summary>Guards the edge of the permitted areas with three nested volumes: ready, chase, and the catcher from the sky.</summary>

@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Level.Core.Session;
+using Kiln;
+using Kiln.Animation;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.Pursuit;
 
 /// <summary>Drops from the sky on a player who outruns the pursuers. It works on real time, so a pause is no escape.</summary>

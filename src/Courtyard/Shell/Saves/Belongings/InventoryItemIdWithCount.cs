@@ -1,17 +1,25 @@
+using Courtyard.Items.Definitions;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Belongings;
 
 /// <summary>An item and a count, as orders, deliveries and messages save them.</summary>
 public sealed class InventoryItemIdWithCount
 {
-    [Saved] private int d; // item id
-    [Saved] private int c; // count
+    [Saved]
+    private int d; // item id
+
+    [Saved]
+    private int c; // count
 
     public int Id => d;
     public int Count => c;
 
-    public static InventoryItemIdWithCount Create(IReadOnlyGameItemInfo info, int count) => new() { d = info.Id, c = count };
+    public static InventoryItemIdWithCount Create(IReadOnlyGameItemInfo info, int count) =>
+        new() { d = info.Id, c = count };
 
-    public static InventoryItemIdWithCount Create(IReadOnlyGameItemDefinitionWithCount item) => Create(item.Definition, item.Count);
+    public static InventoryItemIdWithCount Create(IReadOnlyGameItemDefinitionWithCount item) =>
+        Create(item.Definition, item.Count);
 
     public void UpdateCount(int count) => c = count;
 }

@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Belongings;
 
 /// <summary>One saved stack of an item.</summary>
@@ -14,17 +17,31 @@ public interface ILevelInventoryItemSaveDataAccessor
 /// <inheritdoc cref="ILevelInventoryItemSaveDataAccessor"/>
 public sealed class LevelInventoryItemSaveData : ILevelInventoryItemSaveDataAccessor
 {
-    [Saved] private int d; // item id
-    [Saved] private int c; // count
+    [Saved]
+    private int d; // item id
 
-    public int Id { get => d; set => d = value; }
-    public int Count { get => c; set => c = value; }
+    [Saved]
+    private int c; // count
 
-    public static LevelInventoryItemSaveData Create(IReadOnlyGameItemInfo definition, int count) => new() { d = definition.Id, c = count };
+    public int Id
+    {
+        get => d;
+        set => d = value;
+    }
+    public int Count
+    {
+        get => c;
+        set => c = value;
+    }
 
-    public static LevelInventoryItemSaveData Create(InventoryItemIdWithCount item) => new() { d = item.Id, c = item.Count };
+    public static LevelInventoryItemSaveData Create(IReadOnlyGameItemInfo definition, int count) =>
+        new() { d = definition.Id, c = count };
 
-    public static LevelInventoryItemSaveData Create(IReadOnlyGameItemDefinitionWithCount item) => Create(item.Definition, item.Count);
+    public static LevelInventoryItemSaveData Create(InventoryItemIdWithCount item) =>
+        new() { d = item.Id, c = item.Count };
+
+    public static LevelInventoryItemSaveData Create(IReadOnlyGameItemDefinitionWithCount item) =>
+        Create(item.Definition, item.Count);
 
     public void AddCount(int count) => c += count;
 

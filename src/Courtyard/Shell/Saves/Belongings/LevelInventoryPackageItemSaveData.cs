@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Definitions;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves.Belongings;
 
@@ -17,8 +19,11 @@ public interface ILevelInventoryPackageItemDataReader : ILevelInventoryPackageIt
 /// <summary>An unopened package.</summary>
 public sealed class LevelInventoryPackageItemSaveData : ILevelInventoryPackageItemDataReader
 {
-    [Saved] private string saveId = "";
-    [Saved] private List<LevelInventoryItemSaveData> it = []; // contents
+    [Saved]
+    private string saveId = "";
+
+    [Saved]
+    private List<LevelInventoryItemSaveData> it = []; // contents
 
     public Guid SaveId => Guid.TryParse(saveId, out var id) ? id : Guid.Empty;
     public IReadOnlyList<ILevelInventoryItemSaveDataAccessor> Items => it;
@@ -26,7 +31,10 @@ public sealed class LevelInventoryPackageItemSaveData : ILevelInventoryPackageIt
     public static LevelInventoryPackageItemSaveData Create(IEnumerable<LevelInventoryItemSaveData> contents) =>
         new() { saveId = Guid.NewGuid().ToString(), it = [.. contents] };
 
-    public bool TryGetItem(GameItemDefinition item, [NotNullWhen(true)] out ILevelInventoryItemSaveDataAccessor? itemAccessor)
+    public bool TryGetItem(
+        GameItemDefinition item,
+        [NotNullWhen(true)] out ILevelInventoryItemSaveDataAccessor? itemAccessor
+    )
     {
         itemAccessor = it.Find(stack => stack.Id == item.Id);
         return itemAccessor is not null;

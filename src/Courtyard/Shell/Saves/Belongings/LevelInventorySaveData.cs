@@ -1,4 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Carrying;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves.Belongings;
 
@@ -15,7 +20,10 @@ public interface ILevelInventorySaveDataAccessor
     /// <summary>Gives null, and adds nothing, when the package is already carried.</summary>
     ILevelInventoryPackageItemDataReader? AddPackageItem(LevelInventoryPackageItemSaveData package);
     bool TryRemovePackageItem(ILevelInventoryPackageItemData accessor);
-    bool TryRemovePackageItem(ILevelInventoryPackageItemData accessor, [NotNullWhen(true)] out LevelInventoryPackageItemSaveData? package);
+    bool TryRemovePackageItem(
+        ILevelInventoryPackageItemData accessor,
+        [NotNullWhen(true)] out LevelInventoryPackageItemSaveData? package
+    );
     LevelInventoryPackageItemSaveData? GetPackageItem(Guid saveId);
     IOwnedPlaceableObjectInventorySaveDataAccessor GetOwnedPlaceableObjectInventorySaveDataAccessor();
     DropOnGroundPlayerInventoryPackageSaveData GetDropOnGroundPlayerInventoryPackageSaveData();
@@ -24,10 +32,17 @@ public interface ILevelInventorySaveDataAccessor
 /// <inheritdoc cref="ILevelInventorySaveDataAccessor"/>
 public sealed class LevelInventorySaveData : ILevelInventorySaveDataAccessor, IGameLevelSaveDataEntity
 {
-    [Saved] private List<LevelInventoryItemSaveData> iv = []; // items
-    [Saved] private readonly List<LevelInventoryPackageItemSaveData> ihp = []; // packages in hand
-    [Saved] private readonly OwnedPlaceableObjectInventorySaveData ois = new();
-    [Saved] private DropOnGroundPlayerInventoryPackageSaveData dogpi = new();
+    [Saved]
+    private List<LevelInventoryItemSaveData> iv = []; // items
+
+    [Saved]
+    private readonly List<LevelInventoryPackageItemSaveData> ihp = []; // packages in hand
+
+    [Saved]
+    private readonly OwnedPlaceableObjectInventorySaveData ois = new();
+
+    [Saved]
+    private DropOnGroundPlayerInventoryPackageSaveData dogpi = new();
 
     public bool HadCarriedPackage => ihp.Count > 0;
 
@@ -54,13 +69,17 @@ public sealed class LevelInventorySaveData : ILevelInventorySaveDataAccessor, IG
 
     public bool TryRemovePackageItem(ILevelInventoryPackageItemData accessor) => TryRemovePackageItem(accessor, out _);
 
-    public bool TryRemovePackageItem(ILevelInventoryPackageItemData accessor, [NotNullWhen(true)] out LevelInventoryPackageItemSaveData? package)
+    public bool TryRemovePackageItem(
+        ILevelInventoryPackageItemData accessor,
+        [NotNullWhen(true)] out LevelInventoryPackageItemSaveData? package
+    )
     {
         package = GetPackageItem(accessor.SaveId);
         return package is not null && ihp.Remove(package);
     }
 
-    public LevelInventoryPackageItemSaveData? GetPackageItem(Guid saveId) => ihp.Find(package => package.SaveId == saveId);
+    public LevelInventoryPackageItemSaveData? GetPackageItem(Guid saveId) =>
+        ihp.Find(package => package.SaveId == saveId);
 
     public IOwnedPlaceableObjectInventorySaveDataAccessor GetOwnedPlaceableObjectInventorySaveDataAccessor() => ois;
 

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Belongings;
 
 /// <summary>The contents of one storage, such as the refrigerator.</summary>
@@ -17,8 +21,11 @@ public interface ILevelStorageSaveDataAccessor : IGameLevelSaveDataEntity
 /// <inheritdoc cref="ILevelStorageSaveDataAccessor"/>
 public sealed class LevelStorageSaveData : ILevelStorageSaveDataAccessor
 {
-    [Saved] private int sd; // storage id
-    [Saved] private List<LevelInventoryItemSaveData> sv = []; // stored items
+    [Saved]
+    private int sd; // storage id
+
+    [Saved]
+    private List<LevelInventoryItemSaveData> sv = []; // stored items
 
     public int StorageId => sd;
 

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Belongings;
 
 /// <summary>All the storages of a run.</summary>
@@ -10,7 +15,8 @@ public interface ILevelStorageSaveDataCollection
 /// <inheritdoc cref="ILevelStorageSaveDataCollection"/>
 public sealed class LevelStorageSaveDataCollection : ILevelStorageSaveDataCollection, IGameLevelSaveDataEntity
 {
-    [Saved] private List<LevelStorageSaveData> ssds = [];
+    [Saved]
+    private List<LevelStorageSaveData> ssds = [];
 
     public static LevelStorageSaveDataCollection CreateLevelInitializeData(GameLevelInitValue levelInitData)
     {

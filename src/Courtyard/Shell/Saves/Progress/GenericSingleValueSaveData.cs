@@ -1,14 +1,27 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>A single saved value under a text id.</summary>
 public abstract class GenericSingleValueSaveData<T>
     where T : struct
 {
-    [Saved] private string d = ""; // id
-    [Saved] private T v; // value
+    [Saved]
+    private string d = ""; // id
 
-    public string Id { get => d; protected init => d = value; }
-    public T Value { get => v; protected init => v = value; }
+    [Saved]
+    private T v; // value
+
+    public string Id
+    {
+        get => d;
+        protected init => d = value;
+    }
+    public T Value
+    {
+        get => v;
+        protected init => v = value;
+    }
 
     public void UpdateValue(T newValue) => v = newValue;
 }
@@ -16,7 +29,8 @@ public abstract class GenericSingleValueSaveData<T>
 /// <summary>A saved flag.</summary>
 public sealed class GenericBooleanSaveData : GenericSingleValueSaveData<bool>
 {
-    public static GenericBooleanSaveData Create(string id, bool initialValue) => new() { Id = id, Value = initialValue };
+    public static GenericBooleanSaveData Create(string id, bool initialValue) =>
+        new() { Id = id, Value = initialValue };
 }
 
 /// <summary>A saved whole number.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.LimitedUse;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>Progress that carries over from one run to the next.</summary>

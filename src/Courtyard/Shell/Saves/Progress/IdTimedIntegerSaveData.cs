@@ -1,12 +1,21 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>A saved whole number that remembers when it last changed.</summary>
 public sealed class IdTimedIntegerSaveData
 {
-    [Saved] private int d; // id
-    [Saved] private int o; // value
-    [Saved] private float t; // time of the last change
-    [Saved] private bool ini; // a value or a time has been set
+    [Saved]
+    private int d; // id
+
+    [Saved]
+    private int o; // value
+
+    [Saved]
+    private float t; // time of the last change
+
+    [Saved]
+    private bool ini; // a value or a time has been set
 
     public int Id => d;
     public int Value => o;

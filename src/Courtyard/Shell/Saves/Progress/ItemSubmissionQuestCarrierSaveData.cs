@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>Where a quest stands. The numbers are saved.</summary>
@@ -16,16 +18,35 @@ public enum QuestState
 /// <summary>A quest's state and history. A step from the wrong state changes nothing. Times are calendar days.</summary>
 public abstract class ItemSubmissionQuestCarrierSaveDataBase
 {
-    [Saved] private int cid = -1; // carrier id
-    [Saved] private QuestState s;
-    [Saved] private float cat = float.NegativeInfinity; // when the current state began
-    [Saved] private int ct; // times completed
-    [Saved] private float lt = float.NegativeInfinity; // last completion
-    [Saved] private int ft; // times failed
-    [Saved] private float lft = float.NegativeInfinity; // last failure
-    [Saved] private float tts = float.NegativeInfinity; // deadline
+    [Saved]
+    private int cid = -1; // carrier id
 
-    public int CarrierId { get => cid; protected init => cid = value; }
+    [Saved]
+    private QuestState s;
+
+    [Saved]
+    private float cat = float.NegativeInfinity; // when the current state began
+
+    [Saved]
+    private int ct; // times completed
+
+    [Saved]
+    private float lt = float.NegativeInfinity; // last completion
+
+    [Saved]
+    private int ft; // times failed
+
+    [Saved]
+    private float lft = float.NegativeInfinity; // last failure
+
+    [Saved]
+    private float tts = float.NegativeInfinity; // deadline
+
+    public int CarrierId
+    {
+        get => cid;
+        protected init => cid = value;
+    }
     public QuestState State => s;
     public float CurrentStateTimeStamp => cat;
     public int CompletedCount => ct;
@@ -41,11 +62,17 @@ public abstract class ItemSubmissionQuestCarrierSaveDataBase
     public void SetAsInitialized(float now) => Step(QuestState.Initialized, now, s is QuestState.Unset);
 
     public void SetAsInitializedForRepeatedQuest(float now) =>
-        Step(QuestState.Initialized, now, s is QuestState.Unset or QuestState.Declined or QuestState.Failed or QuestState.Completed);
+        Step(
+            QuestState.Initialized,
+            now,
+            s is QuestState.Unset or QuestState.Declined or QuestState.Failed or QuestState.Completed
+        );
 
-    public void SetAsAccepted(float now) => Step(QuestState.Accepted, now, s is QuestState.Initialized or QuestState.Declined);
+    public void SetAsAccepted(float now) =>
+        Step(QuestState.Accepted, now, s is QuestState.Initialized or QuestState.Declined);
 
-    public void SetAsDeclined(float now) => Step(QuestState.Declined, now, s is QuestState.Initialized or QuestState.Accepted);
+    public void SetAsDeclined(float now) =>
+        Step(QuestState.Declined, now, s is QuestState.Initialized or QuestState.Accepted);
 
     public void SetAsStarted(float now) => Step(QuestState.Started, now, s is QuestState.Accepted);
 

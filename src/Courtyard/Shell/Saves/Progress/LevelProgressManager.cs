@@ -1,3 +1,16 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Submission;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Durability;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Performers;
+using Courtyard.Shell.Status;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 public delegate void LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler(LevelProgressManager manager);

@@ -1,3 +1,30 @@
+using Courtyard.Items.LimitedUse;
+using Courtyard.Items.PickUps;
+using Courtyard.Items.Spawners;
+using Courtyard.Items.Submission;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Mechanisms.Billing;
+using Courtyard.Level.Mechanisms.Drones;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.Level.World.Durability;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.Ghost;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Activities;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.TimedActions;
+using Courtyard.Shell.Saves.Runs;
+using Courtyard.Trading.History;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>Where a level's mechanisms keep their state. Each asks for its entry by id, and gets a new one the first time.</summary>

@@ -1,18 +1,39 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Progress;
 
 /// <summary>What a level event remembers between its occurrences.</summary>
 public sealed class SavableLevelEventSaveData
 {
-    [Saved] private int d; // save id
-    [Saved] private bool ist; // is started
-    [Saved] private float lst; // calendar time of the last start
-    [Saved] private int c; // occurrences
-    [Saved] private bool him; // has pmi
-    [Saved] private int pmi; // primary integer
-    [Saved] private bool hfm; // has fmi
-    [Saved] private float fmi; // primary float
-    [Saved] private bool hfms; // has fmis
-    [Saved] private float fmis; // secondary float
+    [Saved]
+    private int d; // save id
+
+    [Saved]
+    private bool ist; // is started
+
+    [Saved]
+    private float lst; // calendar time of the last start
+
+    [Saved]
+    private int c; // occurrences
+
+    [Saved]
+    private bool him; // has pmi
+
+    [Saved]
+    private int pmi; // primary integer
+
+    [Saved]
+    private bool hfm; // has fmi
+
+    [Saved]
+    private float fmi; // primary float
+
+    [Saved]
+    private bool hfms; // has fmis
+
+    [Saved]
+    private float fmis; // secondary float
 
     public int BasicDataId => d;
     public bool IsStarted => ist;
@@ -22,7 +43,8 @@ public sealed class SavableLevelEventSaveData
     public float? PrimaryFloatParam => hfm ? fmi : null;
     public float? SecondaryFloatParam => hfms ? fmis : null;
 
-    public static SavableLevelEventSaveData Create(int saveId, bool onCreationIsStarted) => new() { d = saveId, ist = onCreationIsStarted };
+    public static SavableLevelEventSaveData Create(int saveId, bool onCreationIsStarted) =>
+        new() { d = saveId, ist = onCreationIsStarted };
 
     public void UpdateIsStartedState(bool isStarted, float clockCurrentCalendarClockTime01)
     {

@@ -1,3 +1,18 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Shell.Status;
+using Kiln;
+using Kiln.Numerics;
+using Kiln.Storage;
 using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;
 
 namespace Courtyard.Shell.Saves.Runs;

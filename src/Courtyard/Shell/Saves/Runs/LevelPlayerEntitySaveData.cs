@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Shell.Saves.Runs;
 
 /// <summary>Where the player was, and where they last slept.</summary>
@@ -16,11 +18,20 @@ public interface ILevelPlayerEntitySaveData
 /// <inheritdoc cref="ILevelPlayerEntitySaveData"/>
 public sealed class LevelPlayerEntitySaveData : ILevelPlayerEntitySaveData, IGameLevelSaveDataEntity
 {
-    [Saved] private bool isnn; // is not new
-    [Saved] private Vector3 lkps; // last known position
-    [Saved] private string lpd = ""; // last sleep performer's id
+    [Saved]
+    private bool isnn; // is not new
 
-    public Vector3 LastKnownPosition { get => lkps; set => lkps = value; }
+    [Saved]
+    private Vector3 lkps; // last known position
+
+    [Saved]
+    private string lpd = ""; // last sleep performer's id
+
+    public Vector3 LastKnownPosition
+    {
+        get => lkps;
+        set => lkps = value;
+    }
     public string LastRecordedSleepActivityPerformerId => lpd;
     public bool IsNotNew => isnn;
 

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Dates;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Shell.Status;
+
 namespace Courtyard.Shell.Saves.Runs;
 
 /// <summary>The record of one run of a level.</summary>

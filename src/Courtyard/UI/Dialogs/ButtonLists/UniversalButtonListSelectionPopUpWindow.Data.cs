@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.ButtonLists;
 
 public sealed partial class UniversalButtonListSelectionPopUpWindow

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.ButtonLists;
 
 /// <summary>The dialog that offers a list of buttons made from data.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.LargeImages;
 
 /// <summary>Lets a scene event open the picture viewer with preset content.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.LargeImages;
 
 /// <summary>The localized defaults of a picture opener. Disabled entries give null.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.LargeImages;
 
 /// <summary>The window that shows one large picture, with an optional overlay and caption.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Widgets.Labels;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>Shows a row of items in the middle of the screen.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>Shows one item in the middle of the screen.</summary>

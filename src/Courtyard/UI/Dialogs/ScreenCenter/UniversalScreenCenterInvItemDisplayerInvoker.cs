@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>Lets a scene event show an item in the middle of the level's screen.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>Shows an icon and a line or two in the middle of the screen.</summary>

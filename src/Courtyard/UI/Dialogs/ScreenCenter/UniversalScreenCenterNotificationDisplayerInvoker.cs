@@ -1,3 +1,7 @@
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>Lets a scene event show a notification in the middle of the level's screen.</summary>

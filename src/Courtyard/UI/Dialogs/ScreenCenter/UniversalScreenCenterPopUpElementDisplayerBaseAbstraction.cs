@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 
 /// <summary>A short-lived element in the middle of the screen. It has no buttons and pauses nothing.</summary>

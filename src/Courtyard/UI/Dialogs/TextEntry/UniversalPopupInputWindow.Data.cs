@@ -1,3 +1,8 @@
+using Courtyard.Economy.Currencies;
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Typing;
+
 namespace Courtyard.UI.Dialogs.TextEntry;
 
 public sealed partial class UniversalPopupInputWindow

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Typing;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Dialogs.TextEntry;
 
 /// <summary>The dialog that asks for a line or a paragraph of text.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>A yes/no question. "Activation" shows a button; "interactability" lets it be pressed.</summary>

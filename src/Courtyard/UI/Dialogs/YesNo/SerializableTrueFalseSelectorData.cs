@@ -1,3 +1,6 @@
+using Courtyard.Items.Definitions;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>An authored yes/no question, in plain or localized texts.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>The root of a free-standing yes/no dialog.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>Carries an authored yes/no question on a scene node.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.UI.Localization;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>The localized texts of a yes/no question.</summary>

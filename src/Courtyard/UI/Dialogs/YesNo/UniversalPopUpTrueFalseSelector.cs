@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.UI;
+
 namespace Courtyard.UI.Dialogs.YesNo;
 
 /// <summary>The yes/no dialog.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Localization;
+
 namespace Courtyard.UI.Localization.Descriptions;
 
 /// <summary>Holds a built text until the language changes. A blank text is not held.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>Gives labels the selected language's font, once: a language switch rebuilds the scenes anyway.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Localization;
+using Kiln.Text;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>A typeface and its materials for each language, loaded for the selected one.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Text;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>A font profile together with one of its materials: all that a label needs.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>Puts the device's fallback font on some labels, if the loader has found one by then.</summary>

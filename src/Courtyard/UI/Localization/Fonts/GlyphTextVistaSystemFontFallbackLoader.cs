@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Storage;
+using Kiln.Text;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>Looks once among the device's fonts for one that can draw what players write in other scripts.</summary>
@@ -8,9 +12,27 @@ public sealed class GlyphTextVistaSystemFontFallbackLoader : Component
 
     private static readonly string[] FallbackFontSearchList =
     [
-        "Noto Sans CJK", "Source Han Sans", "Noto Sans CJK SC", "Noto Sans CJK JP", "Noto Sans SC", "Noto Sans TC", "Noto Sans CJK TC",
-        "Noto Sans CJK KR", "Noto Sans JP", "Noto Sans KR", "Noto Sans Mono CJK KR", "Noto Sans Mono CJK SC", "Noto Sans Mono CJK TC",
-        "Noto Sans Mono CJK JP", "Droid Sans Hangul", "Droid Sans Japanese", "MotoyaLMaru", "NanumGothic", "Droid Sans", "Arial", "Droid Sans Fallback",
+        "Noto Sans CJK",
+        "Source Han Sans",
+        "Noto Sans CJK SC",
+        "Noto Sans CJK JP",
+        "Noto Sans SC",
+        "Noto Sans TC",
+        "Noto Sans CJK TC",
+        "Noto Sans CJK KR",
+        "Noto Sans JP",
+        "Noto Sans KR",
+        "Noto Sans Mono CJK KR",
+        "Noto Sans Mono CJK SC",
+        "Noto Sans Mono CJK TC",
+        "Noto Sans Mono CJK JP",
+        "Droid Sans Hangul",
+        "Droid Sans Japanese",
+        "MotoyaLMaru",
+        "NanumGothic",
+        "Droid Sans",
+        "Arial",
+        "Droid Sans Fallback",
     ];
 
     public bool loadOnStartInstead;
@@ -26,7 +48,10 @@ public sealed class GlyphTextVistaSystemFontFallbackLoader : Component
             return FallbackFont;
 
         var candidates = FallbackFontSearchList.SelectMany(PathsNamed).Distinct().Select(Font.FromFile).OfType<Font>();
-        FallbackFont = candidates.FirstOrDefault(font => string.IsNullOrWhiteSpace(testCharacters) || testCharacters.All(font.HasGlyph)) ?? candidates.FirstOrDefault();
+        FallbackFont =
+            candidates.FirstOrDefault(font =>
+                string.IsNullOrWhiteSpace(testCharacters) || testCharacters.All(font.HasGlyph)
+            ) ?? candidates.FirstOrDefault();
         if (FallbackFont is not null)
             SettingsStore.SetString(FOUND_FONT_NAME_PREF_KEY, FallbackFont.Name);
         return FallbackFont;
@@ -49,5 +74,9 @@ public sealed class GlyphTextVistaSystemFontFallbackLoader : Component
     private static IEnumerable<string> PathsNamed(string name) =>
         Font.DevicePaths.Where(path =>
             path.Contains(name, StringComparison.InvariantCultureIgnoreCase)
-            || path.Contains(name.Replace(" ", "", StringComparison.Ordinal), StringComparison.InvariantCultureIgnoreCase));
+            || path.Contains(
+                name.Replace(" ", "", StringComparison.Ordinal),
+                StringComparison.InvariantCultureIgnoreCase
+            )
+        );
 }

@@ -1,3 +1,6 @@
+using Kiln.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Localization.Fonts;
 
 /// <summary>Keeps the font profiles loaded for the selected language, across scene loads. Start-up waits for it.</summary>
@@ -9,10 +12,15 @@ public sealed class TextFontLocalizationRuntime : Component
     private bool inited;
     private bool isFunctioning;
 
-    public static TextFontLocalizationRuntime? Instance { get => field.IsAlive ? field : null; private set; }
+    public static TextFontLocalizationRuntime? Instance
+    {
+        get => field.IsAlive ? field : null;
+        private set;
+    }
 
     public static bool CheckIsFullyInitialized() =>
-        Instance is { isFunctioning: true } runtime && runtime.allFontProfiles.TrueForAll(profile => profile.CheckIsLoaded());
+        Instance is { isFunctioning: true } runtime
+        && runtime.allFontProfiles.TrueForAll(profile => profile.CheckIsLoaded());
 
     public void Init()
     {

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Config;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.UI.Localization.Languages;
 
 /// <summary>An offer that grows into view and, if it is given a time, shrinks away again unanswered.</summary>
@@ -30,7 +35,9 @@ public sealed class BasicPromoteLanguageSwitchHandler : PromoteLanguageSwitchHan
         var root = rootTransform ?? Node;
         var seconds = Maths.Clamp(showUpAnimationDuration, 0.01f, PhaseSeconds);
         root.SetActive(true);
-        var sequence = showing.Replace(new Sequence().Unscaled()).Append(root.TweenScale(1, seconds).From(Vector3.Zero).WithEase(Ease.Linear));
+        var sequence = showing
+            .Replace(new Sequence().Unscaled())
+            .Append(root.TweenScale(1, seconds).From(Vector3.Zero).WithEase(Ease.Linear));
         if (autoDismissTime > 0)
         {
             sequence

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.Storage;
 
 namespace Courtyard.UI.Localization.Languages;
 
@@ -50,10 +53,17 @@ public sealed class LanguageSwitchPromoter : Component
             return;
 
         var current = LocalizationManager.GetCurrentLocale();
-        var offer = shouldPromoteLanguageSheet.GetLanguageDataBySystemLanguage(App.SystemLanguage, fuzzySearch: true, returnNullInsteadOfDefault: true);
-        if (offer is not null
+        var offer = shouldPromoteLanguageSheet.GetLanguageDataBySystemLanguage(
+            App.SystemLanguage,
+            fuzzySearch: true,
+            returnNullInsteadOfDefault: true
+        );
+        if (
+            offer is not null
             && current.Is(shouldPromoteLanguageSheet.DefaultLanguage.LanguageCode)
-            && CultureInfo.GetCultureInfo(offer.LanguageCode).TwoLetterISOLanguageName != current.Culture.TwoLetterISOLanguageName)
+            && CultureInfo.GetCultureInfo(offer.LanguageCode).TwoLetterISOLanguageName
+                != current.Culture.TwoLetterISOLanguageName
+        )
             Promote(offer);
         else
             StandDown();

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Localization.Languages;
 
 public delegate void LocaleSelectionButtonClickedEventHandler(LocaleSelectionButton button);

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Localization.Languages;
 
 /// <summary>A scene-bound event that says whether there is a new language to confirm.</summary>
@@ -6,7 +8,8 @@ public sealed class LocaleSelectionButtonListConfirmAllowConfirmStateChangedKiln
 /// <summary>Stands behind the confirm button of a language list.</summary>
 public sealed class LocaleSelectionButtonListConfirmHandler : Component
 {
-    public readonly LocaleSelectionButtonListConfirmAllowConfirmStateChangedKilnEvent onAllowConfirmStateChanged = new();
+    public readonly LocaleSelectionButtonListConfirmAllowConfirmStateChangedKilnEvent onAllowConfirmStateChanged =
+        new();
 
     private LocaleSelectionButtonListManager? buttonListManager;
     private bool? allowConfirm;

@@ -1,3 +1,4 @@
+using Kiln.Scenes;
 using static Courtyard.UI.Localization.Languages.LocaleSelectionButton;
 
 namespace Courtyard.UI.Localization.Languages;
@@ -29,7 +30,8 @@ public sealed class LocaleSelectionButtonListManager : Component
         confirmHandler?.SetAllowConfirmState(false);
     }
 
-    private static bool IsInUse(LocaleSelectionButton button) => button.LanguageData.LanguageCode == LocalizationManager.GetCurrentLocale().Code;
+    private static bool IsInUse(LocaleSelectionButton button) =>
+        button.LanguageData.LanguageCode == LocalizationManager.GetCurrentLocale().Code;
 
     private void Select(LocaleSelectionButton button)
     {
@@ -50,6 +52,10 @@ public sealed class LocaleSelectionButtonListManager : Component
     private void UpdateButtonStates()
     {
         foreach (var button in buttons)
-            button.SetState(IsInUse(button) ? ButtonState.Current : button == selectedButton ? ButtonState.Selected : ButtonState.Unselect);
+            button.SetState(
+                IsInUse(button) ? ButtonState.Current
+                : button == selectedButton ? ButtonState.Selected
+                : ButtonState.Unselect
+            );
     }
 }

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Languages;
 
 public delegate void LocalizationLanguageDataEventHandler(LocalizationLanguageData languageData);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kiln.Localization;
 
 namespace Courtyard.UI.Localization.Languages;
 
@@ -10,19 +11,48 @@ public sealed class LocalizationLanguageDataSheet
 
     public LocalizationLanguageData DefaultLanguage => defaultLanguage;
 
-    public LocalizationLanguageData? GetLanguageData(string code, bool fuzzySearch, bool returnNullInsteadOfDefault = false) =>
-        Find(entry => entry.LanguageCode == code, entry => fuzzySearch && BeginsWith(entry, code), returnNullInsteadOfDefault);
+    public LocalizationLanguageData? GetLanguageData(
+        string code,
+        bool fuzzySearch,
+        bool returnNullInsteadOfDefault = false
+    ) =>
+        Find(
+            entry => entry.LanguageCode == code,
+            entry => fuzzySearch && BeginsWith(entry, code),
+            returnNullInsteadOfDefault
+        );
 
-    public LocalizationLanguageData? GetLanguageData(Locale locale, bool fuzzySearch, bool returnNullInsteadOfDefault = false) =>
-        Find(entry => locale.Is(entry.LanguageCode), entry => fuzzySearch && locale.Code.Length >= 2 && BeginsWith(entry, locale.Code[..2]), returnNullInsteadOfDefault);
+    public LocalizationLanguageData? GetLanguageData(
+        Locale locale,
+        bool fuzzySearch,
+        bool returnNullInsteadOfDefault = false
+    ) =>
+        Find(
+            entry => locale.Is(entry.LanguageCode),
+            entry => fuzzySearch && locale.Code.Length >= 2 && BeginsWith(entry, locale.Code[..2]),
+            returnNullInsteadOfDefault
+        );
 
-    public LocalizationLanguageData? GetLanguageDataBySystemLanguage(CultureInfo language, bool fuzzySearch, bool returnNullInsteadOfDefault = false) =>
-        Find(entry => IsFormOf(language, entry.RepresentingLanguage), entry => fuzzySearch && entry.FuzzyRepresentingLanguages.Any(name => IsFormOf(language, name)), returnNullInsteadOfDefault);
+    public LocalizationLanguageData? GetLanguageDataBySystemLanguage(
+        CultureInfo language,
+        bool fuzzySearch,
+        bool returnNullInsteadOfDefault = false
+    ) =>
+        Find(
+            entry => IsFormOf(language, entry.RepresentingLanguage),
+            entry => fuzzySearch && entry.FuzzyRepresentingLanguages.Any(name => IsFormOf(language, name)),
+            returnNullInsteadOfDefault
+        );
 
-    private static bool BeginsWith(LocalizationLanguageData entry, string prefix) => entry.LanguageCode.StartsWith(prefix, StringComparison.Ordinal);
+    private static bool BeginsWith(LocalizationLanguageData entry, string prefix) =>
+        entry.LanguageCode.StartsWith(prefix, StringComparison.Ordinal);
 
-    private static bool IsFormOf(CultureInfo culture, string name) => culture.Name != "" && (culture.Name == name || IsFormOf(culture.Parent, name));
+    private static bool IsFormOf(CultureInfo culture, string name) =>
+        culture.Name != "" && (culture.Name == name || IsFormOf(culture.Parent, name));
 
-    private LocalizationLanguageData? Find(Predicate<LocalizationLanguageData> exact, Predicate<LocalizationLanguageData> fuzzy, bool orNull) =>
-        list.Find(exact) ?? list.Find(fuzzy) ?? (orNull ? null : defaultLanguage);
+    private LocalizationLanguageData? Find(
+        Predicate<LocalizationLanguageData> exact,
+        Predicate<LocalizationLanguageData> fuzzy,
+        bool orNull
+    ) => list.Find(exact) ?? list.Find(fuzzy) ?? (orNull ? null : defaultLanguage);
 }

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Localization.Languages;
 
 /// <summary>A panel that offers a language.</summary>
@@ -10,7 +13,8 @@ public class PromoteLanguageSwitchHandler : Component
 
     public event LocalizationLanguageDataEventHandler? OnShouldTriggerLanguageSwitch;
 
-    public void SetTriggerSwitchLanguageAction(Action<LocalizationLanguageData>? action) => triggerLanguageSwitchAction = action;
+    public void SetTriggerSwitchLanguageAction(Action<LocalizationLanguageData>? action) =>
+        triggerLanguageSwitchAction = action;
 
     /// <summary>The player accepts.</summary>
     public virtual void InvokeOnShouldTriggerLanguageSwitch(LocalizationLanguageData languageData)

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Geometry;
+using Kiln.Graphics;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 public sealed partial class FullScreenBlackoutTutorialPlayer
@@ -106,7 +113,10 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
     }
 
     private void HideIndicators() =>
-        TransformUtilities.SetActiveness([maskerRectTransform, maskerClickDetectorRectTransform, fingerRectTransform], false);
+        TransformUtilities.SetActiveness(
+            [maskerRectTransform, maskerClickDetectorRectTransform, fingerRectTransform],
+            false
+        );
 
     private void ClearTexts()
     {
@@ -121,15 +131,25 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         var (fit, standard) = (provider.TracerShouldFitSize, originalMaskerRectTransformSizeDelta);
         return provider.TraceMode switch
         {
-            TraceTargetMode.Transform when provider.TraceTarget is { IsAlive: true } node => (Project(node.Position), standard),
-            TraceTargetMode.RectTransform when provider.TraceRectTransform is { IsAlive: true } rect => (rect.ScreenRect.Center / PixelsPerUnit, fit ? rect.Size : standard),
-            TraceTargetMode.Renderer when provider.TraceRenderer is { IsAlive: true, Bounds: var box } => (Project(box.Center), fit ? Project(box.Max) - Project(box.Min) : standard),
+            TraceTargetMode.Transform when provider.TraceTarget is { IsAlive: true } node => (
+                Project(node.Position),
+                standard
+            ),
+            TraceTargetMode.RectTransform when provider.TraceRectTransform is { IsAlive: true } rect => (
+                rect.ScreenRect.Center / PixelsPerUnit,
+                fit ? rect.Size : standard
+            ),
+            TraceTargetMode.Renderer when provider.TraceRenderer is { IsAlive: true, Bounds: var box } => (
+                Project(box.Center),
+                fit ? Project(box.Max) - Project(box.Min) : standard
+            ),
             TraceTargetMode.ExternalProvider when provider.ExternalTraceProvider is { } finder => Locate(finder),
             _ => null,
         };
     }
 
-    private Vector2 Project(Vector3 point) => ((canvasCamera ?? Camera.Main)?.WorldToScreenPoint(point).XY ?? default) / PixelsPerUnit;
+    private Vector2 Project(Vector3 point) =>
+        ((canvasCamera ?? Camera.Main)?.WorldToScreenPoint(point).XY ?? default) / PixelsPerUnit;
 
     private void ShowMasker((Vector2 Center, Vector2 Size) area)
     {
@@ -153,7 +173,10 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
 
     private void PlaceSkipButton(FullScreenBlackoutTutorialStep step)
     {
-        var place = skipButtonPositions.FirstOrDefault(target => target.Pos == step.skipButtonPosition, skipButtonPositions.FirstOrDefault());
+        var place = skipButtonPositions.FirstOrDefault(
+            target => target.Pos == step.skipButtonPosition,
+            skipButtonPositions.FirstOrDefault()
+        );
         if (step.showSkipFullTutorialButton && place.PosTransform is { } rect)
         {
             skipButton?.MoveTo(rect);

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Routines;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>Plays a tutorial's steps over a darkened screen. This half walks the steps; the other draws them.</summary>
@@ -79,7 +83,12 @@ public sealed partial class FullScreenBlackoutTutorialPlayer : Component
         if (step.waitAfterOnStepCompleteEvent)
             step.NotifyStepCompleted();
         if (step.autoResumeNextPlayOnWaitFlagRemove)
-            waiting = StartRoutine(CommonRoutine.WaitUntilCallbackEnumerator(() => !MustWait(step), () => FinishStep(step, step.waitAfterOnStepCompleteEvent)));
+            waiting = StartRoutine(
+                CommonRoutine.WaitUntilCallbackEnumerator(
+                    () => !MustWait(step),
+                    () => FinishStep(step, step.waitAfterOnStepCompleteEvent)
+                )
+            );
     }
 
     private void FinishStep(FullScreenBlackoutTutorialStep step, bool alreadyNotified)

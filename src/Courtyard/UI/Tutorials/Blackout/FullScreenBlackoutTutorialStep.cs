@@ -1,3 +1,8 @@
+using Courtyard.UI.Localization;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>Where on the screen a step's text goes.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>What a step's highlight is placed on.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>The corners that the skip button can keep to, out of a step's way.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Numbers;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>A tutorial's small animation. It runs in real time, and goes on while the player is inactive.</summary>
@@ -24,7 +30,8 @@ public sealed class FadeImageAnimation(Graphic targetGraphic) : TutorialSystemAn
         var start = from < 0 ? targetGraphic.Color.A : from;
         Run(Tween.To(() => 0, Show, 1, duration).From(0).LinkedTo(targetGraphic));
 
-        void Show(float progress) => targetGraphic.Color = targetGraphic.Color.WithAlpha(Maths.SmoothStep(start, to, progress));
+        void Show(float progress) =>
+            targetGraphic.Color = targetGraphic.Color.WithAlpha(Maths.SmoothStep(start, to, progress));
     }
 }
 
@@ -33,5 +40,6 @@ public sealed class TransformScaleInAnimation(SceneNode target) : TutorialSystem
 {
     public static TransformScaleInAnimation Create(SceneNode transform) => new(transform);
 
-    public void ScaleIn(float duration, float to, float from = 0) => Run(target.TweenScale(to, duration).From(new(from.ToNonNegative())));
+    public void ScaleIn(float duration, float to, float from = 0) =>
+        Run(target.TweenScale(to, duration).From(new(from.ToNonNegative())));
 }

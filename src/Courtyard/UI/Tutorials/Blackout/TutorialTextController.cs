@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials.Blackout;
 
 /// <summary>A place for a tutorial's text.</summary>

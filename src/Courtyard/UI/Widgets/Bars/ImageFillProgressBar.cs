@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Bars;
 
 /// <summary>A progress bar that fills in real time.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Bars;
 
 /// <summary>A progress bar made of a filled image, which can fill over time and call back at the end.</summary>

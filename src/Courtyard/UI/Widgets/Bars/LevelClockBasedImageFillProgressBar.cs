@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Numerics;
+
 namespace Courtyard.UI.Widgets.Bars;
 
 /// <summary>A progress bar that follows the level's clock, so it pauses and speeds up with the level. Durations are game minutes.</summary>

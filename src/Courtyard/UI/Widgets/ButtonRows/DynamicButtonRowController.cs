@@ -1,3 +1,9 @@
+using System.Collections;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.ButtonRows;
 
 /// <summary>Makes one button for each entry of a list, reusing old buttons, and shows or hides itself.</summary>

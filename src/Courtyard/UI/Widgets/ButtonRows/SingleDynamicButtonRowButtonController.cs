@@ -1,3 +1,5 @@
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
 using static Courtyard.UI.Widgets.ButtonRows.DynamicButtonRowController;
 
 namespace Courtyard.UI.Widgets.ButtonRows;

@@ -1,3 +1,8 @@
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>Repeats a button's click while the button is held, in real time.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>Reports clicks on any element.</summary>

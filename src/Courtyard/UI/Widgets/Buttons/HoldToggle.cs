@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>Tells a tap from a hold, and reports how long a hold lasted, in real seconds.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>A button that shows an icon.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Lists;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>A set of buttons of which one shows at a time. A click reports its index and switches nothing.</summary>

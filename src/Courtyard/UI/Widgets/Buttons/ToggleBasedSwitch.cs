@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>Gives a toggle the look of an on/off switch.</summary>

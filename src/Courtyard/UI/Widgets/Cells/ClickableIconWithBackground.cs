@@ -1,3 +1,11 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>A cell of an icon, a background and a label, which may carry a click action.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Config;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>A group of cells that pops in and out together. What is loaded while it shows cross-fades.</summary>

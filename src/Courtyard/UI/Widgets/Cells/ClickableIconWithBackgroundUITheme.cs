@@ -1,3 +1,5 @@
+using Kiln.Numerics;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>Optional background colours for the cells of a three-part label.</summary>

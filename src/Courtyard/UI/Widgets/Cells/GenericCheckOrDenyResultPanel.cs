@@ -1,3 +1,8 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>Shows a tick and a word of success, or a cross and a word of failure.</summary>

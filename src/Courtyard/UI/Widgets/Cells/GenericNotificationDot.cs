@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Conditions;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>A dot that pops in when something needs attention.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>An icon with an optional count.</summary>

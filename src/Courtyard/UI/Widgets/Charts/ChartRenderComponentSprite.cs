@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Charts;
 
 /// <summary>A dot or a line of a chart. A line's pivot belongs on its top edge.</summary>

@@ -1,3 +1,8 @@
+using System.Collections;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Charts;
 
 /// <summary>Draws a line chart from pooled sprites, relative to its first point, growing its range to fit.</summary>

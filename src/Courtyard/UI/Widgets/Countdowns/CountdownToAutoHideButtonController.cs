@@ -1,3 +1,5 @@
+using Courtyard.UI.Widgets.Buttons;
+
 namespace Courtyard.UI.Widgets.Countdowns;
 
 /// <summary>A button that goes away after a countdown.</summary>

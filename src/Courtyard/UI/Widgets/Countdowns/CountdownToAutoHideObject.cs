@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.UI.Widgets.Countdowns;
 
 /// <summary>Something that can be put back to its beginning.</summary>

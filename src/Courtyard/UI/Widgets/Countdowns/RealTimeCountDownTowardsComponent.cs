@@ -1,3 +1,9 @@
+using System.Collections;
+using Courtyard.Foundation.Events;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Countdowns;
 
 /// <summary>Counts down towards a moment of the device's UTC clock.</summary>

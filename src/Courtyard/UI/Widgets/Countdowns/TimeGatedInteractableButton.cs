@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Countdowns;
 
 /// <summary>Locks a button while a countdown runs.</summary>

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Courtyard.Foundation.Events;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Counts;
 

@@ -1,3 +1,8 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.FloatingTexts;
 
 /// <summary>A label in the world that rises and fades in real time, and can keep facing something.</summary>

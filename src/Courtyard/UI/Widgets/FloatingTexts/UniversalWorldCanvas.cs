@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Instances;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.FloatingTexts;
 
 /// <summary>The canvas in the world, with a pool of texts that rise from a spot and fade.</summary>

@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>Switches a graphic between two colours.</summary>

@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Drawing;
+
 namespace Courtyard.UI.Widgets.Images;
 
 public enum GradientMode

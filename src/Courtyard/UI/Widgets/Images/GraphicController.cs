@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>Drives one graphic: remembers its first colour and changes colour at once or in real time.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>Greys out a graphic, and others along with it, through a material of its own.</summary>

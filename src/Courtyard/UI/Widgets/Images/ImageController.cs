@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>Drives an image's sprite and colour.</summary>

@@ -1,3 +1,7 @@
+using Kiln;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>Drives the fill of a filled image.</summary>

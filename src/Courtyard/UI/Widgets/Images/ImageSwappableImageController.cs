@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Lists;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Images;
 
 /// <summary>An image that picks its sprite by number.</summary>

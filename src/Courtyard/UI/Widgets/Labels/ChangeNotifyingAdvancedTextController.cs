@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
+using Kiln.Tweens;
+using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Labels;
 

@@ -1,3 +1,6 @@
+using Kiln.Numerics;
+using Kiln.Text;
+
 namespace Courtyard.UI.Widgets.Labels;
 
 /// <summary>Named colours that texts refer to as <c>&lt;style=name&gt;</c>.</summary>

@@ -1,5 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Courtyard.Foundation.Numbers;
+using Courtyard.UI.Widgets.Images;
+using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Labels;
 

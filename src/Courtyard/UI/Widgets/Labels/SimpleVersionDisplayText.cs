@@ -1,4 +1,6 @@
 using System.Globalization;
+using Kiln;
+using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Labels;
 

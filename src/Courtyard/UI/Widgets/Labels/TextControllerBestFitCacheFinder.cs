@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Events;
+
 namespace Courtyard.UI.Widgets.Labels;
 
 /// <summary>A throw-away label that measures a test text for the labels that share its record.</summary>

@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Routines;
+using Courtyard.Foundation.Screens;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Labels;
 
 /// <summary>Writes the version text into a label a few frames after it starts, and then removes itself.</summary>

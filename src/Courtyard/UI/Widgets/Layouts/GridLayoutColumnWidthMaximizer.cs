@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>Widens a grid's cells to fill its root, dropping a column when they would get too narrow.</summary>

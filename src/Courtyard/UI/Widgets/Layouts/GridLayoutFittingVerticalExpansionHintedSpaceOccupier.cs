@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Layout;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>Reserves room at the bottom of a grid for items that are still to come.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>A rectangle together with the anchored position that it can return to.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Layout;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>Swaps the padding of a layout group.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>Keeps one rectangle's size equal to another's.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Layouts;
 
 /// <summary>Lays out a list of roots, from the last to the first.</summary>

@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Picks a rectangle's size by the number of lines that a text takes in a label.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Switches an image's colour.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Switches a node on or off.</summary>

@@ -1,3 +1,5 @@
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Picks a label's font size by the number of its lines.</summary>

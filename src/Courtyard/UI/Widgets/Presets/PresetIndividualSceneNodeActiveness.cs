@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Switches several nodes on and off, each by a list of its own.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Sets one property to one of several numbered presets, so that a whole look switches by one index.</summary>

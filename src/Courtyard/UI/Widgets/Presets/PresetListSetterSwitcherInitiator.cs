@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Drives several switchers to the same index.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations.ShowHide;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 /// <summary>A button that returns a list to its top, and that can stay hidden until the list is scrolled far enough.</summary>

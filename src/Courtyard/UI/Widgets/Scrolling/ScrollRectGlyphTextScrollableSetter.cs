@@ -1,3 +1,7 @@
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 /// <summary>Lets a text scroll only when it has enough lines.</summary>

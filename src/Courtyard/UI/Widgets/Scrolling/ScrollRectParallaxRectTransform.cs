@@ -1,3 +1,8 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 /// <summary>Moves a rectangle between two positions in step with a scroll view.</summary>

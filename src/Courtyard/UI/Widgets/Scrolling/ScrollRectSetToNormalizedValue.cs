@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Routines;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 /// <summary>Scrolls a list to a set position as it appears, as it goes, or on request.</summary>

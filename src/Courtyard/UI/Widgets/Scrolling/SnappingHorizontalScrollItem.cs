@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 public delegate void SnappingHorizontalScrollViewSnapToItemEventHandler(SnappingHorizontalScrollItem scrollItem);

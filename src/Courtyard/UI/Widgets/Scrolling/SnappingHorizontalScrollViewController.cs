@@ -1,3 +1,10 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Scrolling;
 
 public delegate void SnappingHorizontalScrollViewDraggingEventHandler(bool isDragging);

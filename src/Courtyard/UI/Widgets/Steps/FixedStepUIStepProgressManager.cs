@@ -1,3 +1,5 @@
+using Kiln.Tweens;
+
 namespace Courtyard.UI.Widgets.Steps;
 
 /// <summary>Lights the first so many steps of a fixed row, one after another.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.UI.Widgets.Steps;
 
 /// <summary>One step of a row of steps: nodes that pop in when it is reached and shrink away when it is lost.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Steps;
 
 /// <summary>Drives a row of steps, with nodes that show only while no step is done.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Tabbing;
 
 /// <summary>One tab of a group.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Tabbing;
 
 /// <summary>Marks the open tab by colour, by sprite or by both.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Widgets.Tabbing;
 
 /// <summary>A group of tabs that shows one page at a time.</summary>

@@ -1,3 +1,7 @@
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.UI.Widgets.Tapping;
 
 /// <summary>Counts the taps on a graphic, and pulses at each.</summary>

@@ -1,3 +1,6 @@
+using Kiln.Scenes;
+using Kiln.UI.Pointing;
+
 namespace Courtyard.UI.Widgets.Tapping;
 
 /// <summary>Counts pointer events for a tap counter.</summary>

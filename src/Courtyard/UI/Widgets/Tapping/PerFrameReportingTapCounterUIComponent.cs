@@ -1,3 +1,5 @@
+using Courtyard.Foundation.Events;
+
 namespace Courtyard.UI.Widgets.Tapping;
 
 /// <summary>A tap counter that reports its count every few frames, also when the count is zero.</summary>

@@ -1,3 +1,5 @@
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Typing;
 
 /// <summary>Lets through the characters of a list, or all but those.</summary>

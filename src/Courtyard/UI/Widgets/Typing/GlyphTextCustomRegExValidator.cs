@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Typing;
 

@@ -1,3 +1,5 @@
+using Kiln.UI.Controls;
+
 namespace Courtyard.UI.Widgets.Typing;
 
 /// <summary>The settings of a text field, to be applied in one call.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 
 /// <summary>Shows what using an item does to the player's statuses.</summary>

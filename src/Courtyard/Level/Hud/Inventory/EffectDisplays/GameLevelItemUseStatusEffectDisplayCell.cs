@@ -1,4 +1,10 @@
 using System.Globalization;
+using Courtyard.Foundation.Config;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;

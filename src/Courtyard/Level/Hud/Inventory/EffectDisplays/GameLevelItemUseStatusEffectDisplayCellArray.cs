@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 
 /// <summary>An effect as a row of cells, one for each status that changes.</summary>

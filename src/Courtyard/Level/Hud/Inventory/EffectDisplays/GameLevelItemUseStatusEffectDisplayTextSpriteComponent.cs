@@ -1,4 +1,10 @@
 using System.Globalization;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 

@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory.ItemCells;
 
 /// <summary>A short row of item tiles, with the number of those that did not fit.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Level.Hud.Inventory.ItemCells;
 
 /// <summary>A tile for any item, whether the player holds it or not.</summary>

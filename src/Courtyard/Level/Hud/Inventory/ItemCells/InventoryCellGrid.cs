@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Dates;
+using Courtyard.Items.Inventory;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Hud.Inventory.ItemCells;
 
 /// <summary>Keeps one tile for each held stack of a list, spreading the work of a long list over frames.</summary>
