@@ -23,6 +23,10 @@ internal sealed unsafe class NativeWindow : IDisposable
     {
         if (OperatingSystem.IsLinux())
             X11.RequireDisplay();
+        // The first SVG of a process takes about half a second, which a worker can spend while the window opens.
+        if (options.IconSvg is { } svg && !OperatingSystem.IsMacOS())
+            Task.Run(() => Pictures.DrawIcon(svg))
+                .ContinueWith(drawn => App.Post(() => Pictures.SetWindowIcon(drawn.Result)), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&ReadLog);
         // Elsewhere window sizes are real pixels already.
@@ -33,8 +37,6 @@ internal sealed unsafe class NativeWindow : IDisposable
         Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.IconSvg is { } icon && !OperatingSystem.IsMacOS())
-            Pictures.SetWindowIcon(icon);
     }
 
     public static Int2 PixelSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -10,14 +10,21 @@ internal static unsafe class Pictures
 {
     private const int IconSize = 128;
 
-    public static void SetWindowIcon(string svgText)
+    public static SKBitmap DrawIcon(string svgText)
     {
         using var svg = SKSvg.CreateFromSvg(svgText);
-        using var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Scale(IconSize / svg.Picture!.CullRect.Width);
         canvas.DrawPicture(svg.Picture);
+        return bitmap;
+    }
+
+    /// <summary>Takes over a bitmap from <see cref="DrawIcon"/>.</summary>
+    public static void SetWindowIcon(SKBitmap icon)
+    {
+        using var bitmap = icon;
         Raylib.SetWindowIcon(
             new Raylib_cs.Image
             {
