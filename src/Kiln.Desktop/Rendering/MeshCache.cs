@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kiln.Graphics;
 using Raylib_cs;
 using Mesh = Kiln.Graphics.Mesh;
@@ -13,7 +14,9 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private static readonly Mesh WholeScreen = new([new Vector3(-1, -1, 0), new(-1, 3, 0), new(3, -1, 0)], [0, 1, 2]);
 
-    private readonly Dictionary<Mesh, Copy> copies = [];
+    // Weak, so that the meshes of an unloaded scene don't linger until the next sweep.
+    private readonly ConditionalWeakTable<Mesh, Copy> copyOf = [];
+    private readonly HashSet<Copy> uploaded = [];
     private int frame;
 
     public int DrawCalls { get; private set; }
@@ -27,8 +30,12 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Draw(Mesh mesh)
     {
-        if (!copies.TryGetValue(mesh, out var copy))
-            copies[mesh] = copy = Upload(mesh);
+        if (!copyOf.TryGetValue(mesh, out var copy) || !uploaded.Contains(copy))
+        {
+            copy = Upload(mesh);
+            copyOf.AddOrUpdate(mesh, copy);
+            uploaded.Add(copy);
+        }
         if (copy.Version != mesh.Version)
         {
             fixed (Vertex* vertices = mesh.Vertices)
@@ -74,19 +81,22 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private void FreeUnusedSince(int oldestFrame)
     {
-        foreach (var (mesh, copy) in copies)
+        foreach (var copy in uploaded)
         {
             if (copy.LastFrame >= oldestFrame)
                 continue;
             Rlgl.UnloadVertexArray(copy.Array);
             Rlgl.UnloadVertexBuffer(copy.Vertices);
             Rlgl.UnloadVertexBuffer(copy.Indices);
-            copies.Remove(mesh);
+            uploaded.Remove(copy);
         }
     }
 
-    private sealed record Copy(uint Array, uint Vertices, uint Indices)
+    private sealed class Copy(uint array, uint vertices, uint indices)
     {
+        public uint Array => array;
+        public uint Vertices => vertices;
+        public uint Indices => indices;
         public int Version { get; set; }
         public int LastFrame { get; set; }
     }
