@@ -18,7 +18,7 @@ public abstract class GamePremiumItemDefinitionDisplayAuthoredObject : IGamePrem
 {
     public LocalizableString displayName = new();
     public Sprite? icon;
-    public GlyphTextSpriteRepresentation textRepresentation = new();
+    public GlyphTextSpriteRepresentation textRepresentation;
 
     public string DisplayName => displayName.Get();
     public Sprite? Icon => icon;
