@@ -292,6 +292,16 @@ public sealed class ActivityJourneys
             Assert.Equal([true, false], heard);
         });
 
+    [Fact]
+    public void Dragging_on_the_open_screen_walks_the_player_that_way() => Profile.PlayNew(game =>
+    {
+        var start = game.StartLevel().Position;
+
+        game.Steer(new(100, 0)).Idle(0.3f);
+
+        Assert.InRange(Vector3.Dot(game.Position - start, Camera.Main!.Node.Right), 1, 1.6f);
+    });
+
     private static float Read(Journey game, Kind status) =>
         game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);
 

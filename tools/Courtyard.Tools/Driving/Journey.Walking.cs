@@ -27,6 +27,17 @@ public sealed partial class Journey
     public Journey WalkTo(Vector3 goal, float within = 0.3f) =>
         TryWalkTo(goal, within) ? this : throw Stuck($"Walking to {goal} ended at {Position}");
 
+    /// <summary>Presses the open screen and drags the stick by so many pixels, and keeps holding it.</summary>
+    public Journey Steer(Vector2 drag)
+    {
+        var press = new Vector2(Screen.Width * 0.7f, Screen.Height * 0.35f);
+        Input.MovePointer(press);
+        Input.PressPointer();
+        Deliver();
+        Input.MovePointer(press + drag);
+        return Deliver();
+    }
+
     public Journey WalkTo(Place place) => WalkTo(place.Position);
 
     public Journey WalkTo(Station station) => WalkTo(station.Stand);

@@ -13,7 +13,9 @@ public sealed class ActivitiesTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().WalkTo(Home.Bed).Snap("spot-button");
+        game.StartLevel().Steer(new(50, 20)).Snap("joystick", pause: 0.5f);
+        InputFeed.Current.ReleasePointer();
+        game.WalkTo(Home.Bed).Snap("spot-button");
         (string Name, Station Spot)[] stops =
         [
             ("sleep", Home.Bed),

@@ -2,7 +2,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Sheets;
 using Courtyard.Player.Jobs;
-using Courtyard.Player.JobScreen;
+using Courtyard.Player.JobBoard;
 using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -167,7 +167,7 @@ internal static class HudStatuses
     /// <summary>Lifts the bars' second place clear of the activity panel, on screens too narrow for both side by side.</summary>
     private sealed class AboveActivityPanel : Component
     {
-        private static readonly Vector2 PanelSize = new(1150, 300);
+        private static readonly Vector2 PanelSize = new(1150, 400);
 
         protected override void Update()
         {

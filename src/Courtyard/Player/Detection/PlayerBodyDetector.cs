@@ -27,7 +27,7 @@ public sealed class PlayerBodyDetector : GameActorBodyDetector, ITriggerListener
 
     private int triggerEnteredCounter;
     private Collider? playerDetectedCollider;
-    private IPlayerEntity? cachedPlayerEntityInstance;
+    private PlayerEntity? cachedPlayerEntityInstance;
 
     public event GenericEventHandler? OnPlayerEntered;
     public event GenericEventHandler? OnPlayerExited;

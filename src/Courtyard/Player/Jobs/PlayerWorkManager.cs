@@ -5,7 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Player.Activities;
-using Courtyard.Player.JobScreen;
+using Courtyard.Player.JobBoard;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Dialogs.YesNo;
 using Kiln;

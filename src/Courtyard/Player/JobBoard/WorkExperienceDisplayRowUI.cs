@@ -4,7 +4,7 @@ using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Scenes;
 
-namespace Courtyard.Player.JobScreen;
+namespace Courtyard.Player.JobBoard;
 
 /// <summary>Shows the hours of experience in one field of work.</summary>
 public sealed class WorkExperienceDisplayRowUI : Component

@@ -4,7 +4,7 @@ using Courtyard.UI.Widgets.Labels;
 using Kiln.Scenes;
 using Kiln.UI;
 
-namespace Courtyard.Player.JobScreen;
+namespace Courtyard.Player.JobBoard;
 
 /// <summary>Shows one job's icon, name and description.</summary>
 public abstract class PlayerWorkManagementUIJobDisplayerBase : Component

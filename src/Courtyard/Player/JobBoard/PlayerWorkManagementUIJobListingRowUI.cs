@@ -6,7 +6,7 @@ using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 
-namespace Courtyard.Player.JobScreen;
+namespace Courtyard.Player.JobBoard;
 
 /// <summary>A notice that a row's Apply button was pressed.</summary>
 public delegate void PlayerWorkManagementUIJobListingRowUIEventHandler(

@@ -7,7 +7,7 @@ using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 
-namespace Courtyard.Player.JobScreen;
+namespace Courtyard.Player.JobBoard;
 
 /// <summary>The job screen: the current job, the listing, and the player's experience.</summary>
 public sealed class PlayerWorkManagementUI : Component

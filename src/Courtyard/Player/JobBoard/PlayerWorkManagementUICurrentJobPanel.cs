@@ -1,6 +1,6 @@
 using Kiln.Scenes;
 
-namespace Courtyard.Player.JobScreen;
+namespace Courtyard.Player.JobBoard;
 
 /// <summary>Shows the job that the player holds, or that they have none.</summary>
 public sealed class PlayerWorkManagementUICurrentJobPanel : PlayerWorkManagementUIJobDisplayerBase
