@@ -68,10 +68,15 @@ public sealed class LevelJourneys
         Profile.PlayNew(game =>
         {
             game.StartLevel(1, LevelDifficulty.Hard).GoDownstairs();
+
+            game.WalkTo(Places.Street.Spawn.Ahead(-2)).LeaveLevel().ContinueLevel(1, LevelDifficulty.Hard).Idle(1);
+            Assert.False(game.Registry.GameOverSequencer.GameOverSequenceInitiated);
             var cash = game.Registry.LevelSystemOverlord.GetCashHandler();
 
-            game.WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
-            game.Press(Key.Escape).Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribeRefuse);
+            game.WaitFor(Texts.GameOver.CaughtBelow)
+                .Press(Key.Escape)
+                .Click(Texts.GameOver.Bribe)
+                .Click(Texts.GameOver.BribeRefuse);
             // A blackout that is already up must not hold the revive back.
             game.Registry.LevelManager.ShowGameLevelBlackout(pauseGame: false);
             game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();

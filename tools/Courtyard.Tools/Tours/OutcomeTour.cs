@@ -39,6 +39,10 @@ public sealed class OutcomeTour : TourChapter
             .Snap("caught");
         game.Click(Texts.GameOver.Bribe).Snap("bribe").Click(Texts.GameOver.BribePay).WaitOutBlackout();
 
+        game.WalkTo(Places.Street.Spawn).TryWalkTo(Places.Street.Spawn.Ahead(-7).Position);
+        game.Snap("sky-warden", pause: 1.3f).WaitFor(Texts.GameOver.SkyCaught).Snap("caught-from-above");
+        game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+
         game.Registry.LevelClock.PerformUpdate(game.Registry.LevelClock.ConvertGameTime01ToRealTime(7.4f - game.Now));
         game.WaitFor(Texts.Win.TimeUp).Snap("time-up").Click(Texts.Win.GoDown).WaitOutBlackout().Snap("open-gate");
         game.WalkTo(Places.Compound.Gate).Click(Texts.Win.WalkOut).Snap("won").Click(Texts.Win.Leave).WaitForLobby();

@@ -44,6 +44,10 @@ internal static class LevelPerimeter
         );
         level.Shared<LevelEnvironmentModeController>().allWinStageSharedContent.deactivationObjects.Add(cordon);
 
+        // A run continued in the street must not be lost during the countdown.
+        var alarms = new SceneNode("Alarms").Inactive().Under(cordon);
+        level.Manager.OnInitializationComplete += () => alarms.SetActive(true);
+
         level
             .Put(new SceneNode("Wardens"))
             .Add(
@@ -69,7 +73,7 @@ internal static class LevelPerimeter
             );
 
         PlayerBodyDetector Alarm(string name, Bounds volume) =>
-            TriggerNodes.Boxes(name, volume).Under(cordon).Add(new PlayerBodyDetector { useVisualModelLocator = true });
+            TriggerNodes.Boxes(name, volume).Under(alarms).Add(new PlayerBodyDetector { useVisualModelLocator = true });
     }
 
     private static SceneNode Hoarding(int side, SceneNode sign)

@@ -24,14 +24,14 @@ internal static class SpeedUpGlow
                     new Image
                     {
                         Sprite = Sprite.EdgeGlow(260),
-                        Color = Tones.PaleAccent.WithAlpha(0.55f),
+                        Color = Tones.Accent.WithAlpha(0.8f),
                         RaycastTarget = false,
                     }
                 ),
                 shakePositionStrength = new(Overhang / 3),
                 shakeRotationStrength = new(0, 0, 0.2f),
                 shakeScaleStrength = new(0, 0.01f, 0),
-                graphFadeLoopEndValue = 0.3f,
+                graphFadeLoopEndValue = 0.5f,
             }
         );
         level

@@ -71,17 +71,13 @@ public sealed class LevelRandomPickUpBoxManager : Component
         if (RandomHelpers.GetRandomElement(spawnableAreas ?? defaultSpawnableAreas) is not { } area)
             return false;
         pos = area.GetRandomPosition();
-        var start = pos + Vector3.UnitY * groundLayerCheckDistanceDrawBack;
-        var reach = area.MaxHeight + groundLayerCheckDistanceDrawBack;
         if (
-            !PhysicsQueries.BoxCast(
-                start,
-                groundLayerCheckRaySize / 2,
-                -Vector3.UnitY,
-                out var hit,
-                Quaternion.Identity,
-                reach,
-                groundLayerMask
+            !area.CastDownFrom(
+                pos,
+                groundLayerCheckRaySize,
+                groundLayerCheckDistanceDrawBack,
+                groundLayerMask,
+                out var hit
             )
         )
             return false;

@@ -17,6 +17,18 @@ public abstract class RandomPointAreaDefinition
     public abstract float MaxHeight { get; }
 
     public abstract Vector3 GetRandomPosition();
+
+    /// <summary>Drops a box of the given size from a little above a point of this region.</summary>
+    public bool CastDownFrom(Vector3 point, Vector3 size, float drawBack, LayerMask ground, out RaycastHit hit) =>
+        PhysicsQueries.BoxCast(
+            point + Vector3.UnitY * drawBack,
+            size / 2,
+            -Vector3.UnitY,
+            out hit,
+            Quaternion.Identity,
+            MaxHeight + drawBack,
+            ground
+        );
 }
 
 /// <summary>A region made of single points; it needs at least one.</summary>

@@ -46,17 +46,13 @@ public sealed class RandomPointAreaSet : Component
         if (spawnableAreas.GetRandomElement() is not { } area)
             return false;
 
-        var start = area.GetRandomPosition() + Vector3.UnitY * groundLayerCheckDistanceDrawBack;
-        var reach = area.MaxHeight + groundLayerCheckDistanceDrawBack;
         if (
-            !PhysicsQueries.BoxCast(
-                start,
-                groundLayerCheckRaySize / 2,
-                -Vector3.UnitY,
-                out var hit,
-                Quaternion.Identity,
-                reach,
-                groundLayerMask
+            !area.CastDownFrom(
+                area.GetRandomPosition(),
+                groundLayerCheckRaySize,
+                groundLayerCheckDistanceDrawBack,
+                groundLayerMask,
+                out var hit
             )
             || hit.Point.Y > groundPointMustBeSmallerThan
         )

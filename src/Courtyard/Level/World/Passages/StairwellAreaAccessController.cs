@@ -59,7 +59,7 @@ public sealed class StairwellAreaAccessController : Component
             Init();
     }
 
-    private static Wait? ShowNotice(LocalizableNotificationDisplayData notice) =>
+    private static WaitUntilPopUpCloseYieldInstruction? ShowNotice(LocalizableNotificationDisplayData notice) =>
         GameLevelSceneReferenceProvider
             .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
             .OpenWithYieldInstruction(
