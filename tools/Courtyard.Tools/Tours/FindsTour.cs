@@ -30,12 +30,15 @@ public sealed class FindsTour : TourChapter
             .Click("Confirm")
             .Snap("given");
 
-        game.SkipHours(4)
-            .WalkTo(SceneLoader.FindAll<LevelRandomInvItemGroupPickUpBox>().Single().Node.Position)
+        game.SkipHours(4).WalkTo(Box())
             .Snap("box");
         game.Press(Key.E).Snap("box-question").Click(Texts.Finds.OpenBox).Snap("box-opened");
+        game.Until(game.Registry.LevelSystemOverlord.levelRandomPickUpBoxManager.SpawnRandomItemGroupPickUpBox);
+        game.Idle(2).WalkTo(Box()).Click(Texts.Finds.Box).Snap("second-box").Click(Texts.Finds.LeaveBox).Idle(0.5f);
 
         game.GoUpstairs().ForceStairDoor().WalkTo(Places.Stairwell.PickUps[0].Ahead(-0.6f)).Snap("first-aid");
         game.Press(Key.E).Snap("first-aid-question");
+
+        static Vector3 Box() => SceneLoader.FindAll<LevelRandomInvItemGroupPickUpBox>().Single().Node.Position;
     }
 }

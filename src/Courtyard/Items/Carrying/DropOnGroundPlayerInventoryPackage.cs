@@ -31,7 +31,7 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
     public readonly KilnEvent onPickedUp = new();
     public readonly KilnEvent onRemovedWithoutPickUp = new();
 
-    private IDropOnGroundPlayerInventoryPackageSaveData saveData = null!;
+    private DropOnGroundPlayerInventoryPackageSaveData saveData = null!;
     private PlayerInventoryManager invManager = null!;
     private bool inited;
 
