@@ -157,6 +157,7 @@ public sealed class FindsJourneys
                 var box = boxes.itemGroupPickUpBoxSpawner.GetSpawnedItem()!;
                 var expected = box.Contents.Select(item => game.Held(item.Definition) + item.Count).ToList();
                 game.WalkTo(box.Node.Position).Click(Texts.Finds.Box).WaitFor(question).Idle(0.7f);
+ Assert.False(game.Sees("<"));
                 game.Registry.PopUpWindowManager.universalPopUpTrueFalseSelector.popUpWindow.OnConfirmButtonClicked +=
                     Once;
                 game.Click(Texts.Finds.OpenBox).Idle(1);

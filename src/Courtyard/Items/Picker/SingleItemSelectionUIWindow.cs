@@ -33,7 +33,11 @@ public sealed class SingleItemSelectionUIWindow : Component
         inited = true;
         popUpWindow.Init();
         confirmButtonClickedWithoutSelectionTooltip.Init();
-        selectionCell.OnItemSelectionChanged += (item, count) => sessionListener?.Invoke(item, count);
+        selectionCell.OnItemSelectionChanged += (item, count) =>
+        {
+            confirmButtonClickedWithoutSelectionTooltip.CloseImmediately();
+            sessionListener?.Invoke(item, count);
+        };
         popUpWindow.OnConfirmButtonClicked += Confirm;
         popUpWindow.OnCancelButtonClicked += CancelRequestByBlocker;
         popUpWindow.OnWindowCloseComplete += _ => EndSession();

@@ -7,7 +7,7 @@ public struct GlyphTextSpriteRepresentation
     public string? spriteName;
 
     public override readonly string ToString() =>
-        string.IsNullOrWhiteSpace(spriteAssetName)
-            ? $"<sprite name=\"{spriteName}\">"
+        string.IsNullOrWhiteSpace(spriteName) ? ""
+        : string.IsNullOrWhiteSpace(spriteAssetName) ? $"<sprite name=\"{spriteName}\">"
             : $"<sprite=\"{spriteAssetName}\" name=\"{spriteName}\">";
 }
