@@ -14,6 +14,13 @@ public static class GoodsModels
                 .Sphere(Red, new(0.3f, 0.07f, -0.1f), 0.07f)
         );
 
+    public static Mesh Phone =>
+        field ??= MeshBuilder.Build(m =>
+            m.Box(Ink, default, new(0.36f, 0.06f, 0.66f), 0.03f)
+                .Tile(Sky, new(0, 0.063f, 0.01f), 0.29f, 0.54f)
+                .Tile(Orange, new(0, 0.066f, 0.14f), 0.22f, 0.12f)
+        );
+
     public static Mesh Hamper =>
         field ??= MeshBuilder.Build(m =>
             Basket(m)

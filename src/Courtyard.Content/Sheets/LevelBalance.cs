@@ -40,6 +40,7 @@ public sealed record LevelBalance(
             cash = Cash,
             initialItems = Stowage.StartingBag(),
             initialStorageList = Stowage.StartingStores(),
+            initFeedMessages = [.. FeedLetters.Welcome],
             health = 90000,
             satiety = 95000,
             endurance = 90000,

@@ -89,7 +89,8 @@ public static class LevelSheets
                 statusEffectSetting = balance.Effects(),
                 winConditionDefinition = win,
                 workManagerConfig = JobSheet.Market,
-                levelStartWithMobilePhone = true,
+                // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
+                levelStartWithMobilePhone = id != 1,
             };
     }
 

@@ -8,17 +8,9 @@ public sealed partial class Journey
     public PlayerWorkSaveData WorkRecord =>
         Registry.levelSystemOverlord.GetLevelProgressSaveData().GetPlayerWorkSaveData();
 
-    public Journey OpenJobs()
-    {
-        Registry.workManager.managementUI.Node.Parent!.SetActive(true);
-        return Idle(0.3f);
-    }
+    public Journey OpenJobs() => OpenApp(Texts.Phone.Jobs);
 
-    public Journey CloseJobs()
-    {
-        Registry.workManager.managementUI.Node.Parent!.SetActive(false);
-        return Idle(0.3f);
-    }
+    public Journey CloseJobs() => PutPhoneAway();
 
     public Journey ApplyFor(PlayerWorkJobDefinitionAbstract job) =>
         OpenJobs()

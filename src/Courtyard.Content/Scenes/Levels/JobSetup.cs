@@ -6,7 +6,6 @@ using Courtyard.Player.JobBoard;
 using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
-using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes.Levels;
 
@@ -17,6 +16,5 @@ internal static class JobSetup
     {
         level.Shared<PlayerWorkManager>().managementUI = level.Shared<PlayerWorkManagementUI>();
         level.AddFeedTemplates(JobSheet.Welcome, JobSheet.Rejection);
-        level.Phone.With(Well(JobScreen.Build(level)).Sized(900, 1500).Pin(Alignment.Center).Inactive());
     }
 }

@@ -76,6 +76,8 @@ internal static class LevelRules
         Share(out registry.environmentManager);
         Share(out registry.levelProgressManager);
         Share(out registry.workManager);
+        Share(out registry.mobilePhoneSimManager);
+        Share(out registry.mobilePhoneSimUINamedPage);
 
         void Share<T>(out T field)
             where T : Component, new() => field = level.Shared<T>();

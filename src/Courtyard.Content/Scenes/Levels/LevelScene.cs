@@ -43,6 +43,7 @@ public static class LevelScene
         GameOverScreen.Add,
         LevelPopUps.Add,
         LevelHud.Add,
+        PhoneSetup.Add,
         BagButtonIndicator.Add,
     ];
 

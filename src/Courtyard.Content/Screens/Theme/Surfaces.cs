@@ -9,6 +9,8 @@ public static class Surfaces
     private static readonly Color Shadow = Color.Hex("#141628");
 
     public static readonly Sprite Sheet = Lifted(radius: 64, blur: 72, strength: 0.4f);
+    public static readonly Sprite Handset = Lifted(radius: 106, blur: 72, strength: 0.5f);
+    public static readonly Sprite App = Lifted(radius: 68, blur: 20, strength: 0.3f);
     public static readonly Sprite Card = Lifted(radius: 44, blur: 28, strength: 0.28f);
     public static readonly Sprite Control = Lifted(radius: 36, blur: 8, strength: 0.22f);
     public static readonly Sprite Pill = Lifted(radius: float.PositiveInfinity, blur: 16, strength: 0.28f);

@@ -199,6 +199,7 @@ public sealed partial class GameLevelManager
                     .EnvironmentPremadeDeliveryPlacements,
             }
         );
+        Registry.mobilePhoneSimManager.Init(new());
         Registry.PlayerWorkManager.Init(
             new()
             {

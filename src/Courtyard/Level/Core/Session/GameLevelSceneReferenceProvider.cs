@@ -53,6 +53,8 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public LevelGameEnvironmentManager environmentManager = null!;
     public LevelProgressManager levelProgressManager = null!;
     public PlayerWorkManager workManager = null!;
+    public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
+    public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;

@@ -19,6 +19,7 @@ public sealed class GameFeedMessageSystemManger : Component
     private const int DefaultMessageLimit = 16;
 
     public GameFeedMessageTemplateSheet msgTemplateSheet = new();
+    public GameFeedMessageUIController? mainUIController;
     public int maxSaveMessage = DefaultMessageLimit;
     public int maxRuntimeDisplayedMessage = DefaultMessageLimit;
     public readonly RuntimeGameFeedMessageKilnEvent onNewMessageAdded = new();
@@ -31,9 +32,6 @@ public sealed class GameFeedMessageSystemManger : Component
 
     public event RuntimeGameFeedMessageEventHandler? OnNewMessageAdded;
     public event RuntimeGameFeedMessageEventHandler? OnMessageDeleted;
-
-    /// <summary>Asks the feed's screen to come up, opened at the message if there is one.</summary>
-    public event Action<IGameFeedMessage?>? OnShowRequested;
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<RuntimeGameFeedMessage> Messages => messages;
@@ -51,6 +49,14 @@ public sealed class GameFeedMessageSystemManger : Component
         var latest = messages.OrderBy(message => message.MessageTime).TakeLast(maxSaveMessage).ToList();
         messages.Clear();
         messages.AddRange(latest.Where(message => message.FillTemplate(msgTemplateSheet)));
+        mainUIController?.Init(
+            new()
+            {
+                Feed = this,
+                PreloadMessages = messages,
+                MaxDisplayMessageCount = maxRuntimeDisplayedMessage,
+            }
+        );
         ready.Set();
     }
 
@@ -95,7 +101,7 @@ public sealed class GameFeedMessageSystemManger : Component
 
     public void ShowContentPage() => ShowContentPage(null);
 
-    public void ShowContentPage(IGameFeedMessage? toMessage) => OnShowRequested?.Invoke(toMessage);
+    public void ShowContentPage(IGameFeedMessage? toMessage) => mainUIController?.ExternalDemandShow(toMessage);
 
     public IReadOnlyList<GameFeedMessageTypeConfig> GetMessageTypeConfigurations() =>
         msgTemplateSheet.GetMessageTypeConfigurations();

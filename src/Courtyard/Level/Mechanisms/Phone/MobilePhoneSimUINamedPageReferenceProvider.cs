@@ -1,0 +1,10 @@
+namespace Courtyard.Level.Mechanisms.Phone;
+
+/// <summary>The phone's pages that other systems ask for by name.</summary>
+public sealed class MobilePhoneSimUINamedPageReferenceProvider : Component
+{
+    public MobilePhoneSimContentPage foodStorePage = null!;
+
+    public void OpenToFoodStorePage() =>
+        GameLevelSceneReferenceProvider.Current.mobilePhoneSimManager.OpenToPage(foodStorePage);
+}
