@@ -32,15 +32,15 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
 
     public Journey Step(int frames = 1)
     {
-        stage.Step(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            stage.Step();
+            SkipUnwantedTutorial();
+        }
         return this;
     }
 
-    public Journey Idle(float seconds)
-    {
-        stage.Run(seconds);
-        return this;
-    }
+    public Journey Idle(float seconds) => Step((int)MathF.Ceiling(seconds * Time.FramesPerSecond - 0.001f));
 
     /// <summary>Lets the game run until <paramref name="condition"/> holds; false if the seconds run out first.</summary>
     public bool TryUntil(Func<bool> condition, float seconds)

@@ -42,6 +42,7 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
     /// <summary>Returns when the steps are done or the game is to be restarted.</summary>
     public void Romp(int untilStep)
     {
+        game.SkipsTutorials = false;
         while (tally.Steps < untilStep && !HasQuit)
         {
             tally.Steps++;

@@ -45,6 +45,8 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         BagButtonIndicator.Add,
+        // Last, because they point at all of the above.
+        LevelTutorials.Add,
     ];
 
     public static IEnumerable<SceneNode> Build()

@@ -14,7 +14,11 @@ namespace Courtyard.Content.Screens.Shared;
 /// <summary>The darkened screen with a hole, a finger and a few words, on which tutorials are played.</summary>
 public static class TutorialScreen
 {
-    private static readonly Vector2 SkipInset = new(250, 120);
+    /// <summary>Clear of the cash and the clock.</summary>
+    private static readonly Vector2 SkipInset = new(190, 290);
+
+    /// <summary>The bag's and the phone's keys are among them, since steps ask the player to try those.</summary>
+    private static readonly Key[] OnwardKeys = [Key.E, Key.Space, Key.Enter, Key.I, Key.Tab];
 
     /// <summary>Fills its parent, and is inactive until a tutorial is played.</summary>
     public static FullScreenBlackoutTutorialPlayer Build()
@@ -66,6 +70,11 @@ public static class TutorialScreen
         };
         blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
         holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
+        foreach (var key in OnwardKeys)
+        {
+            blackout.OnKey(key);
+            holeClicks.Add(new KeyShortcut(key) { Priority = 1 });
+        }
         return new UINode("Tutorial")
             .Stretch()
             .Inactive()

@@ -37,6 +37,7 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
     private Camera? canvasCamera;
     private float canvasScale = 1;
     private Vector2 originalMaskerRectTransformSizeDelta;
+    private UINode? skipPlace;
     private bool inited;
 
     public bool IsShowingBlackout { get; private set; }
@@ -83,6 +84,17 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         place.SetText(content);
     }
 
+    // Targets slide in and windows are resized, and a skip button left off the screen would trap the player.
+    protected override void LateUpdate()
+    {
+        if (Step is not { } step)
+            return;
+
+        if (maskerRectTransform.ActiveSelf && Locate(step) is { } area)
+            PlaceMasker(area);
+        PlaceSkipButton();
+    }
+
     private void FadeBlackout(bool show)
     {
         if (IsShowingBlackout == show)
@@ -101,7 +113,6 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         HideIndicators();
         if (Locate(step) is { } area)
             ShowMasker(area);
-        fingerRectTransform.AnchoredPosition = maskerRectTransform.AnchoredPosition;
         fingerRectTransform.SetActive(step.showFinger);
 
         ClearTexts();
@@ -109,7 +120,7 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         ShowCenterImage(step.ShowCenterImage ? step.CenterImage : null);
         bottomSmallHintText.SetText(step.BottomSmallHintText);
         bottomSmallHintText.Node.SetActive(step.showBottomSmallHintText);
-        PlaceSkipButton(step);
+        ChooseSkipPlace(step);
     }
 
     private void HideIndicators() =>
@@ -153,14 +164,20 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
 
     private void ShowMasker((Vector2 Center, Vector2 Size) area)
     {
-        foreach (var square in (ReadOnlySpan<UINode>)[maskerRectTransform, maskerClickDetectorRectTransform])
-        {
-            square.AnchoredPosition = area.Center;
-            square.SizeDelta = area.Size.ToLargeSquare() * (1 + maskerSizeEnlargement);
-            square.SetActive(true);
-        }
-
+        PlaceMasker(area);
+        maskerRectTransform.SetActive(true);
+        maskerClickDetectorRectTransform.SetActive(true);
         MaskerShowUp.ScaleIn(maskerAnimationDuration, 1);
+    }
+
+    private void PlaceMasker((Vector2 Center, Vector2 Size) area)
+    {
+        fingerRectTransform.AnchoredPosition = area.Center;
+        foreach (var square in (ReadOnlySpan<UINode>)[maskerRectTransform, maskerClickDetectorRectTransform])
+            (square.AnchoredPosition, square.SizeDelta) = (
+                area.Center,
+                area.Size.ToLargeSquare() * (1 + maskerSizeEnlargement)
+            );
     }
 
     private void ShowCenterImage(Sprite? sprite)
@@ -171,20 +188,25 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
             CenterImageScaleIn.ScaleIn(centerImageShowUpAnimationDuration, 1);
     }
 
-    private void PlaceSkipButton(FullScreenBlackoutTutorialStep step)
+    private void ChooseSkipPlace(FullScreenBlackoutTutorialStep step)
     {
         var place = skipButtonPositions.FirstOrDefault(
             target => target.Pos == step.skipButtonPosition,
             skipButtonPositions.FirstOrDefault()
         );
-        if (step.showSkipFullTutorialButton && place.PosTransform is { } rect)
-        {
-            skipButton?.MoveTo(rect);
-            skipButton?.Show();
-        }
-        else
+        skipPlace = step.showSkipFullTutorialButton ? place.PosTransform : null;
+        PlaceSkipButton();
+    }
+
+    private void PlaceSkipButton()
+    {
+        if (skipPlace is null)
         {
             skipButton?.Hide();
+            return;
         }
+
+        skipButton?.MoveTo(skipPlace);
+        skipButton?.Show();
     }
 }

@@ -1,0 +1,85 @@
+using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Journeys;
+
+public sealed class TutorialJourneys
+{
+    private const int FirstEntry = 1;
+    private const int Food = 4;
+
+    [Fact]
+    public void The_first_tutorial_stops_time_and_returns_until_it_has_once_been_finished()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            var start = Learning(game).StartLevel().Now;
+            var place = game.Position;
+            game.Hold(Key.D, 2).Press(Key.E).WaitFor(Texts.Tutorial.GoOn);
+            Assert.Equal((start, place), (game.Now, game.Position));
+            game.LookAway();
+        });
+        profile.Play(game =>
+        {
+            var start = Learning(game).ContinueLevel().Now;
+            Assert.True(game.FollowTutorial().Now > start);
+            Assert.False(IsNeeded(FirstEntry));
+            game.LookAway();
+        });
+        profile.Play(game => Assert.False(Learning(game).StartLevel(2).Idle(1).IsInTutorial));
+    }
+
+    [Fact]
+    public void Escape_ends_a_tutorial_in_a_window_that_has_shrunk()
+    {
+        using var profile = new Profile { Size = new(2560, 1080) };
+        profile.Play(game =>
+        {
+            Learning(game).StartLevel().Idle(0.5f);
+            InputFeed.Current.Resize(960, 720);
+            game.Idle(0.2f).Press(Key.Escape);
+            Assert.False(game.IsInTutorial || IsNeeded(FirstEntry) || game.Registry.PopUpWindowManager.AnyOpen);
+        });
+    }
+
+    [Fact]
+    public void The_food_tutorial_waits_for_hunger_and_a_free_moment_and_feeds_the_player() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game.StartLevel());
+            Assert.False(game.Drain(Satiety, 0.25f).Idle(0.5f).IsInTutorial);
+            Assert.False(
+                game.Drain(Satiety, 0.5f).BeginActivity(Places.Home.Desk).Drain(Satiety, 0.2f).Idle(1).IsInTutorial
+            );
+
+            game.StopActivity().Until(() => game.IsInTutorial, 3);
+            foreach (var key in (Key[])[Key.I, Key.E, Key.E])
+                game.Press(key).Idle(0.8f);
+            Assert.False(game.IsInTutorial || IsNeeded(Food));
+            Assert.True(PlayerGameStatisticManager.HasAnyInLevelInvItemUse());
+        });
+
+    [Fact]
+    public void A_player_who_has_eaten_is_never_shown_how() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game.StartLevel()).Use(Goods.Apple);
+            Assert.False(game.Drain(Satiety, 0.2f).Idle(1).IsInTutorial);
+            Assert.True(IsNeeded(Food));
+
+            Assert.False(game.LeaveLevel().ContinueLevel().Idle(1).IsInTutorial);
+            Assert.False(IsNeeded(Food));
+        });
+
+    private static Journey Learning(Journey game)
+    {
+        game.SkipsTutorials = false;
+        return game;
+    }
+
+    private static bool IsNeeded(int id) =>
+        GameSaveManager
+            .MainSaveData.GetTutorialStateSaveData()
+            .GetOrAddTutorialSaveData(new FullScreenBlackoutTutorial { tutorialId = id })
+            .IsTutorialNeeded;
+}

@@ -1,0 +1,39 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    /// <summary>While set, Escape dismisses each tutorial as it appears, before any other step goes on.</summary>
+    public bool SkipsTutorials { get; set; } = true;
+
+    public bool IsInTutorial => Tutorial is not null;
+
+    // Only a tutorial stops the engine's time, which spares a search of the scene in all other frames.
+    private static FullScreenBlackoutTutorialPlayer? Tutorial =>
+        Time.Scale == 0 ? SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().FirstOrDefault() : null;
+
+    /// <summary>Waits for a tutorial and clicks through it: on the circle where there is one.</summary>
+    /// <param name="look">Called with each step's number, from 1, before it is clicked.</param>
+    public Journey FollowTutorial(Action<int>? look = null)
+    {
+        Until(() => IsInTutorial, 10);
+        for (var step = 1; Tutorial is { } player; step++)
+        {
+            if (step > player.PlayingSteps.Count)
+                throw Stuck("The tutorial did not end with its last step");
+            Idle(0.6f);
+            look?.Invoke(step);
+            var target = player.maskerClickDetectorRectTransform;
+            Click((target.ActiveSelf ? target : player.UINode).ScreenRect.Center).Idle(0.6f);
+        }
+        return this;
+    }
+
+    private void SkipUnwantedTutorial()
+    {
+        if (!SkipsTutorials || !IsInTutorial)
+            return;
+
+        Input.TapKey(Key.Escape);
+        stage.RunUntil(() => Input.IsIdle && !IsInTutorial, 1);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Courtyard.Tools.Tours;
+
+/// <summary>Every step of every tutorial.</summary>
+public sealed class TutorialsTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.SkipsTutorials = false;
+        game.StartLevel();
+        Follow("first-entry");
+        game.Drain(PlayerLevelStatusDataType.Satiety, 0.23f);
+        Follow("food");
+        game.Snap("fed", pause: 0);
+
+        void Follow(string name) => game.FollowTutorial(step => game.Snap($"{name}-{step}", pause: 0));
+    }
+}
