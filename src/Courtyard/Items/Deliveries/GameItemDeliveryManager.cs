@@ -11,7 +11,7 @@ public sealed class GameItemDeliveryManager : Component
 {
     public DeliveryItemOnTopWorldUIManager uiManager = null!;
     public ushort maxPlacement = 10;
-    public Template<DeliveryPlacement> placementObjectTemplate = null!;
+    public Template<DeliveryPlacement>? placementObjectTemplate;
     public SceneNode? placementParent;
     public List<DeliveryPlacement> premadePlacements = [];
     public ItemDeliveryFeedMessageHandler feedMessageHandler = new();
@@ -34,7 +34,7 @@ public sealed class GameItemDeliveryManager : Component
 
         premadePlacements.ForEach(placement => placement.Node.SetActive(false));
         for (var i = 0; i < maxPlacement; i++)
-            Adopt(premadePlacements.ElementAtOrDefault(i) ?? placementObjectTemplate.Instantiate(placementParent));
+            Adopt(premadePlacements.ElementAtOrDefault(i) ?? placementObjectTemplate!.Instantiate(placementParent));
         PlaceWaitingDeliveries();
     }
 

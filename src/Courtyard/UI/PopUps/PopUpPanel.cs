@@ -14,8 +14,8 @@ public class PopUpPanel : PopUpPanelBase
     public Raycaster? graphicRaycaster;
     public Label titleText = null!;
     public Button topCloseButton = null!;
-    public UINode contentRoot = null!;
-    public UINode buttonRowRoot = null!;
+    public UINode? contentRoot;
+    public UINode? buttonRowRoot;
     public string panelName = "Unnamed Popup Panel";
     public bool initializeToOpen;
     public bool autoInit;
@@ -78,10 +78,10 @@ public class PopUpPanel : PopUpPanelBase
         Motion.Close();
     }
 
-    public override void AddButton(UINode b) => b.SetParent(buttonRowRoot, keepWorldPose: true);
+    public override void AddButton(UINode b) => b.SetParent(buttonRowRoot ?? Node, keepWorldPose: true);
 
     public override void PlaceContent(SceneNode c, bool worldPositionStay = false) =>
-        c.SetParent(contentRoot, worldPositionStay);
+        c.SetParent(contentRoot ?? Node, worldPositionStay);
 
     public override void SetTitle(string? newTitle) => titleText.Text = newTitle?.Trim() ?? "";
 

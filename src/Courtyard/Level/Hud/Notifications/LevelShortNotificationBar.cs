@@ -31,7 +31,7 @@ public sealed partial class LevelShortNotificationBar : Component
     public AudioClip? onShowUpAudio;
 
     /// <summary>Runs the bar's routine, which must outlive the bar's being deactivated.</summary>
-    public LevelShortNotificationManager manager = null!;
+    internal LevelShortNotificationManager manager = null!;
 
     private readonly TweenSlot showTween = new();
     private readonly TweenSlot hideTween = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kiln.Numerics;
 using Kiln.Scenes;
 using Kiln.Tweens;
@@ -10,7 +11,8 @@ public class GraphicController<T> : Component
     where T : Graphic
 {
     /// <summary>Taken from the same node when not set.</summary>
-    public T graphicComponent = null!;
+    [AllowNull]
+    public T graphicComponent;
     public float defaultColorLerpDuration = 0.25f;
     public float colorLerpTimerTolerance = 0.001f;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Shell.Status;
@@ -14,7 +15,9 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
 {
     public const string DisplayItemUseStatusEffectPercentageFormatString = "+0.0%;-0.0%;0.0%;";
 
-    public PlayerLevelStatusDataTypeInfoSheet statusDataSheet = null!;
+    /// <summary>Left empty, it comes with the initialisation.</summary>
+    [AllowNull]
+    public PlayerLevelStatusDataTypeInfoSheet statusDataSheet;
     public bool autoInit;
     public PlayerLevelStatusDataType statusType;
     public TextLabelDisplayStyle displayStyle = TextLabelDisplayStyle.ExactText;
