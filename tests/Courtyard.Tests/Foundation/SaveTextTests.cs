@@ -62,6 +62,8 @@ public sealed class SaveTextTests
                     )
                 );
 
+            Assert.Equal(default, JsonHelpers.FromJson<TimeStampSaveData>("{\"st\":9200000000000000000}")!.DateTimeUtc);
+
             const StoredSettingsManager.DefinedStoredSetting Key = StoredSettingsManager
                 .DefinedStoredSetting
                 .LocalSavedConsentData;

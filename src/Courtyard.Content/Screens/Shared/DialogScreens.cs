@@ -8,6 +8,7 @@ using Courtyard.UI.Dialogs.TextEntry;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Numerics;
 using Kiln.Scenes;
 using Kiln.UI;
@@ -148,7 +149,7 @@ public static class DialogScreens
     public static (UniversalButtonListSelectionPopUpWindow Dialog, PopUpWindowDimmerProxy Proxy) ButtonList()
     {
         var list = Column();
-        var window = Window("", Column(Body().Keep(out var description), ScrollList(list)), Width)
+        var window = Window("", Column(Body().Keep(out var description), SharedList(list)), Width)
             .Called("Button list");
         var dialog = new UniversalButtonListSelectionPopUpWindow
         {
@@ -197,7 +198,15 @@ public static class DialogScreens
 
     /// <summary>A text that scrolls when it is too long for the screen.</summary>
     private static ScrollView Passage(out GlyphTextUIController text) =>
-        ScrollList(Column(Body().Centered().Keep(out text)).Padded(Gaps.Normal, 0));
+        SharedList(Column(Body().Centered().Keep(out text)).Padded(Gaps.Normal, 0));
+
+    /// <summary>A list that forgets how far it was scrolled, since each opening brings other content.</summary>
+    private static ScrollView SharedList(UINode content)
+    {
+        var view = ScrollList(content);
+        view.Node.Add(new ScrollRectSetToNormalizedValue { scrollRect = view, setOnDisabled = true });
+        return view;
+    }
 
     /// <summary>A veil over the sheet, which keeps its buttons from being pressed while a request is under way.</summary>
     private static UINode Waiting(ThemedWindow window) =>

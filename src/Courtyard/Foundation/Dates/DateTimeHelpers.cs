@@ -12,9 +12,22 @@ public static class DateTimeHelpers
 
     private static DateTime Today => Time.UtcNow.Date;
 
+    /// <summary>Null for a number that is no date, as a damaged save may hold.</summary>
+    public static DateTime? Unpack(long binary)
+    {
+        try
+        {
+            return DateTime.FromBinary(binary);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
     public static DateTime TimeStampBinaryToDateTime(this long r) => BinaryToDateTimeOrNull(r) ?? AppBirthTime;
 
-    public static DateTime? BinaryToDateTimeOrNull(this long value) => value > 0 ? DateTime.FromBinary(value) : null;
+    public static DateTime? BinaryToDateTimeOrNull(this long value) => value > 0 ? Unpack(value) : null;
 
     public static long DateTimeToBinaryOrNullValue(this DateTime? dt) =>
         dt?.ToBinary() ?? DATE_TIME_NULL_BINARY_REPRESENTATION;
@@ -68,7 +81,7 @@ public static class DateTimeHelpers
     public static bool IsAfterToday(this DateTime dateTimeUtc) => dateTimeUtc >= Today.StartOfTomorrow();
 
     public static DateTime GetTheLatest(this DateTime first, long binary) =>
-        first.ToBinary() < binary ? DateTime.FromBinary(binary) : first;
+        first.ToBinary() < binary ? Unpack(binary) ?? first : first;
 
     public static DateTime GetTheLatest(this DateTime first, DateTime second) => first >= second ? first : second;
 

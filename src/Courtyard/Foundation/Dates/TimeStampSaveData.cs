@@ -10,7 +10,7 @@ public class TimeStampSaveData
     [Saved]
     public long st = Time.UtcNow.ToBinary();
 
-    public DateTime DateTimeUtc => DateTime.FromBinary(st);
+    public DateTime DateTimeUtc => DateTimeHelpers.Unpack(st) ?? default;
 
     public static TimeStampSaveData Create() => new();
 

@@ -65,6 +65,7 @@ public static class CsvUtility
     {
         private const char Quote = '"';
         private const char Separator = ',';
+        private const string QUOTE_REQUIRED_CHARACTERS = ",\n\r\"";
 
         private readonly List<string> valueList = [.. terms.Select(term => QuoteIfNeeded(TextOf(term)))];
 
@@ -99,7 +100,7 @@ public static class CsvUtility
         private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
         private static string QuoteIfNeeded(string text) =>
-            text.AsSpan().ContainsAny(",\n\r\"")
+            text.AsSpan().ContainsAny(QUOTE_REQUIRED_CHARACTERS)
                 ? text.Replace("\"", "\"\"", StringComparison.Ordinal).WrapWithCharacter(Quote)
                 : text;
 

@@ -18,12 +18,20 @@ public static class ForceFeedbackManager
 {
     public const int PlayOnce = -1;
 
+    private static readonly long[] EmptyPattern = [];
+    private static readonly long[] PlayerDeathPattern = [0, 300, 60];
+    private static readonly long[] GameWinPattern = [0, 300, 60];
+    private static readonly long[] QuickShotPulsePattern = [0, 60];
+    private static readonly long[] TinyClicking = [0, 10];
+    private static readonly long[] MajorConfirmPattern = [0, 200];
+
     /// <summary>Null on a desktop.</summary>
     public static IVibrator? Vibrator { get; set; }
 
     public static bool ShouldVibrate { get; set; } = true;
 
-    public static void Init() => ShouldVibrate = HasVibrator() && GetStoredSettingAsBool(DefinedStoredSetting.VibrateOn, true);
+    public static void Init() =>
+        ShouldVibrate = HasVibrator() && GetStoredSettingAsBool(DefinedStoredSetting.VibrateOn, true);
 
     public static bool HasVibrator() => Vibrator is not null;
 
@@ -33,7 +41,8 @@ public static class ForceFeedbackManager
         SetStoredSettingAsBool(DefinedStoredSetting.VibrateOn, toState);
     }
 
-    public static void Vibrate(PredefinedVibratePattern pattern, int repeat = PlayOnce) => Vibrate(GetPredefinedVibratePattern(pattern), repeat);
+    public static void Vibrate(PredefinedVibratePattern pattern, int repeat = PlayOnce) =>
+        Vibrate(GetPredefinedVibratePattern(pattern), repeat);
 
     public static void Vibrate(long milliseconds) => Vibrate([0, milliseconds], PlayOnce);
 
@@ -48,10 +57,11 @@ public static class ForceFeedbackManager
     public static IReadOnlyList<long> GetPredefinedVibratePattern(PredefinedVibratePattern p) =>
         p switch
         {
-            PredefinedVibratePattern.PlayerDeath or PredefinedVibratePattern.GameWin => [0, 300, 60],
-            PredefinedVibratePattern.QuickShotPulse => [0, 60],
-            PredefinedVibratePattern.TinyClicking => [0, 10],
-            PredefinedVibratePattern.MajorConfirm => [0, 200],
-            _ => [],
+            PredefinedVibratePattern.PlayerDeath => PlayerDeathPattern,
+            PredefinedVibratePattern.GameWin => GameWinPattern,
+            PredefinedVibratePattern.QuickShotPulse => QuickShotPulsePattern,
+            PredefinedVibratePattern.TinyClicking => TinyClicking,
+            PredefinedVibratePattern.MajorConfirm => MajorConfirmPattern,
+            _ => EmptyPattern,
         };
 }

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Dates;
 using Courtyard.Shell.Saves.Progress;
 using Kiln;
 using Kiln.Storage;
@@ -13,7 +14,7 @@ public sealed class PlayerLocalCacheSave
     [Saved]
     private readonly GlobalLevelProgressSaveData lpsd = new();
 
-    public DateTime LastAdsRevivalTime => DateTime.FromBinary(lastAdsRevivalTime);
+    public DateTime LastAdsRevivalTime => DateTimeHelpers.Unpack(lastAdsRevivalTime) ?? default;
 
     public static PlayerLocalCacheSave CreateInitialData() => new() { lastAdsRevivalTime = 0 };
 

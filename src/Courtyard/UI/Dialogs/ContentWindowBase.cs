@@ -14,7 +14,7 @@ public abstract class ContentWindowBase : Component
 
     public AnimatedShowStatus ShowState => popUpWindow.WindowStatus;
 
-    protected bool IsOpen => AnimatedShowStatusHelper.IsVisibleState(ShowState);
+    protected bool IsOpen => ShowState.IsVisibleState();
 
     public void Init()
     {

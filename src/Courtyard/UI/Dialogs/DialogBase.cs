@@ -18,7 +18,7 @@ public abstract class DialogBase : Component
     /// <summary>A closing window cannot reopen, so content handed over now would never be seen.</summary>
     protected bool IsClosing => ShowState == AnimatedShowStatus.Hiding;
 
-    protected bool IsOpen => AnimatedShowStatusHelper.IsVisibleState(ShowState);
+    protected bool IsOpen => ShowState.IsVisibleState();
 
     public void Init()
     {

@@ -10,18 +10,16 @@ internal sealed class PopMotion(SceneNode node, Action opened, Action closed)
     private readonly TweenSlot openTween = new();
     private readonly TweenSlot closeTween = new();
 
-    public bool IsClosing => closeTween.IsPlaying;
-
     public void Open()
     {
         closeTween.Pause();
-        openTween.Restart(() => ScriptedAnimation.PlayUIElementEntry(node).From(Vector3.Zero).OnComplete(opened));
+        openTween.Restart(() => node.PlayUIElementEntry().From(Vector3.Zero).OnComplete(opened));
     }
 
     public void Close()
     {
         openTween.Pause();
-        closeTween.Restart(() => ScriptedAnimation.PlayUIElementExit(node).From(Vector3.One).OnComplete(closed));
+        closeTween.Restart(() => node.PlayUIElementExit().From(Vector3.One).OnComplete(closed));
     }
 
     public void Pause()

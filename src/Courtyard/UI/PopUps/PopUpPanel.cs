@@ -68,7 +68,7 @@ public class PopUpPanel : PopUpPanelBase
 
     public override void ClosePanel()
     {
-        if (!AnimatedShowStatusHelper.IsVisibleState(panelStatus))
+        if (!panelStatus.IsVisibleState())
             return;
 
         onPanelClosing.Raise();

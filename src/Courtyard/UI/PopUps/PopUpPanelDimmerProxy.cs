@@ -51,7 +51,7 @@ public sealed class PopUpPanelDimmerProxy : PopUpPanelBase
         inited = true;
 
         rawPanel.Init();
-        blocker.SetShown(AnimatedShowStatusHelper.IsVisibleState(PanelStatus));
+        blocker.SetShown(PanelStatus.IsVisibleState());
         rawPanel.OnPanelOpening += _ =>
         {
             Node.SetActive(true);

@@ -38,6 +38,7 @@ public class PopUpWindow : PopUpWindowBase
 
     private AnimatedShowStatus windowStatus;
     private bool inited;
+    private bool closeAnnounced;
     private string? originalTitle;
     private string? originalConfirmText;
     private string? originalCancelText;
@@ -105,27 +106,19 @@ public class PopUpWindow : PopUpWindowBase
 
     public override void CloseWindow()
     {
-        if (!inited || !AnimatedShowStatusHelper.IsVisibleStateOrUnspecified(windowStatus))
+        if (!inited || closeAnnounced || !windowStatus.IsVisibleStateOrUnspecified())
             return;
 
-        Motion.Pause();
-        RaiseClosing();
-        windowStatus = AnimatedShowStatus.Hiding;
+        if (!BeginClosing())
+            return;
         graphicRaycaster?.Enabled = false;
         Motion.Close();
     }
 
     public override void CloseWindowImmediately()
     {
-        if (windowStatus == AnimatedShowStatus.Hide)
-            return;
-
-        var wasClosing = Motion.IsClosing;
-        Motion.Pause();
-        if (!wasClosing)
-            RaiseClosing();
-        windowStatus = AnimatedShowStatus.Hiding;
-        CompleteClosing();
+        if (windowStatus != AnimatedShowStatus.Hide && BeginClosing())
+            CompleteClosing();
     }
 
     public override void AddButton(UINode b) => b.SetParent(buttonRowRoot, keepWorldPose: true);
@@ -175,10 +168,20 @@ public class PopUpWindow : PopUpWindowBase
             CloseWindow();
     }
 
-    private void RaiseClosing()
+    /// <summary>False when a listener has closed the window at once, which leaves nothing to do.</summary>
+    private bool BeginClosing()
     {
-        onWindowClosing.Raise();
-        OnWindowClosing?.Invoke(this);
+        Motion.Pause();
+        if (!closeAnnounced)
+        {
+            closeAnnounced = true;
+            onWindowClosing.Raise();
+            OnWindowClosing?.Invoke(this);
+        }
+        if (windowStatus == AnimatedShowStatus.Hide)
+            return false;
+        windowStatus = AnimatedShowStatus.Hiding;
+        return true;
     }
 
     private void CompleteOpening()
@@ -192,7 +195,7 @@ public class PopUpWindow : PopUpWindowBase
     {
         onWindowCloseComplete.Raise();
         OnWindowCloseComplete?.Invoke(this);
-        windowStatus = AnimatedShowStatus.Hide;
+        (windowStatus, closeAnnounced) = (AnimatedShowStatus.Hide, false);
         if (options.deactivateWindowOnHide)
             Node.SetActive(false);
         else

@@ -53,7 +53,7 @@ public sealed class PopUpWindowDimmerProxy : PopUpWindowBase
     public override void Init()
     {
         rawWindow.Init();
-        blocker.SetShown(AnimatedShowStatusHelper.IsVisibleState(WindowStatus));
+        blocker.SetShown(WindowStatus.IsVisibleState());
         if (listening)
             return;
         listening = true;

@@ -37,7 +37,7 @@ public sealed class UIPopUpElement : Component
 
     public void Open()
     {
-        if (!AnimatedShowStatusHelper.IsVisibleState(ShowStatus))
+        if (!ShowStatus.IsVisibleState())
             uiAnimationPlayer.PlayEntry();
     }
 

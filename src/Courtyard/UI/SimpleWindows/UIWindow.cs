@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Events;
 using Courtyard.UI.PopUps;
 using Kiln.Animation;
 using Kiln.Audio;
@@ -28,7 +29,12 @@ public class UIWindow : Component, IUIWindow
 
     private bool inited;
     private bool isAnimatingShowHide;
-    private Action? pendingCallback;
+
+    /// <summary>Raised once, when the running show ends. Starting a show forgets earlier listeners.</summary>
+    public event GenericEventHandler? OnAnimatorOpenCompleteAction;
+
+    /// <summary>Raised once, when the running hide ends. Starting a hide forgets earlier listeners.</summary>
+    public event GenericEventHandler? OnAnimatorCloseCompleteAction;
 
     public bool IsShowing { get; private set; }
     public KilnEvent OnShow => onShow;
@@ -54,9 +60,10 @@ public class UIWindow : Component, IUIWindow
 
     public virtual void Show(Action? onComplete)
     {
-        if (!TryBegin(showing: true, onComplete))
+        if (!TryBegin(showing: true))
             return;
 
+        OnAnimatorOpenCompleteAction = onComplete is null ? null : onComplete.Invoke;
         Node.SetActive(true);
         onShow.Raise();
         if (useScriptAnimationForShow)
@@ -68,9 +75,10 @@ public class UIWindow : Component, IUIWindow
 
     public virtual void Hide(Action? onComplete)
     {
-        if (!TryBegin(showing: false, onComplete))
+        if (!TryBegin(showing: false))
             return;
 
+        OnAnimatorCloseCompleteAction = onComplete is null ? null : onComplete.Invoke;
         if (useScriptAnimationForHide)
             Motion.Close();
         else
@@ -87,8 +95,7 @@ public class UIWindow : Component, IUIWindow
 
         IsShowing = false;
         Motion.Pause();
-        pendingCallback = null;
-        Finish();
+        Finish(null);
         Node.SetActive(false);
         onHide.Raise();
     }
@@ -96,7 +103,7 @@ public class UIWindow : Component, IUIWindow
     public void OnAnimatorOpenComplete()
     {
         if (isAnimatingShowHide && IsShowing)
-            Finish();
+            Finish(OnAnimatorOpenCompleteAction);
     }
 
     public void OnAnimatorCloseComplete()
@@ -105,18 +112,18 @@ public class UIWindow : Component, IUIWindow
             return;
         Node.SetActive(false);
         onHide.Raise();
-        Finish();
+        Finish(OnAnimatorCloseCompleteAction);
     }
 
     protected override void WhenStarted() => Init();
 
-    private bool TryBegin(bool showing, Action? onComplete)
+    private bool TryBegin(bool showing)
     {
         Init();
         if (IsShowing == showing || isAnimatingShowHide)
             return false;
 
-        (IsShowing, isAnimatingShowHide, pendingCallback) = (showing, true, onComplete);
+        (IsShowing, isAnimatingShowHide) = (showing, true);
         windowAnimator?.Enabled = !(showing ? useScriptAnimationForShow : useScriptAnimationForHide);
         return true;
     }
@@ -127,10 +134,10 @@ public class UIWindow : Component, IUIWindow
         windowAnimator?.SetTrigger(trigger);
     }
 
-    private void Finish()
+    private void Finish(GenericEventHandler? listeners)
     {
-        pendingCallback?.Invoke();
-        pendingCallback = null;
+        OnAnimatorOpenCompleteAction = OnAnimatorCloseCompleteAction = null;
+        listeners?.Invoke();
         windowAnimator?.Enabled = false;
         isAnimatingShowHide = false;
     }

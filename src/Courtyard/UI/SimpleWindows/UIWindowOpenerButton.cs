@@ -17,6 +17,11 @@ public sealed class UIWindowOpenerButton : Component
             return;
         uiWindow.OnShow.Add(StepAside);
         uiWindow.OnHide.Add(ComeBack);
+        AddCleanup(() =>
+        {
+            uiWindow.OnShow.Remove(StepAside);
+            uiWindow.OnHide.Remove(ComeBack);
+        });
     }
 
     private void StepAside() => Node.SetActive(false);

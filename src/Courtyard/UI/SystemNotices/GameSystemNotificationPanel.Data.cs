@@ -42,6 +42,9 @@ public sealed partial class GameSystemNotificationPanel
         public string? TitleText => titleText.GetLocalizedStringOrRawIfDisabled();
         public string? DescriptionText => descriptionText.GetLocalizedStringOrRawIfDisabled();
         public float? Progress => hasProgress ? progress : null;
+        public Color? BackgroundColor => hasBackgroundColor ? backgroundColor : null;
+        public Color? BackgroundSweeperColor => hasBackgroundSweeperColor ? backgroundSweeperColor : null;
+        public Color? ProgressSweeperColor => hasProgressSweeperColor ? progressSweeperColor : null;
 
         public ShowData ToShowData(Action? clicked = null) => ToShowData(null, null, clicked);
 
@@ -83,9 +86,9 @@ public sealed partial class GameSystemNotificationPanel
                 shouldOverrideProgress ? overrideProgress : Progress
             )
             {
-                BackgroundColor = hasBackgroundColor ? backgroundColor : null,
-                BackgroundSweeperColor = hasBackgroundSweeperColor ? backgroundSweeperColor : null,
-                ProgressSweeperColor = hasProgressSweeperColor ? progressSweeperColor : null,
+                BackgroundColor = BackgroundColor,
+                BackgroundSweeperColor = BackgroundSweeperColor,
+                ProgressSweeperColor = ProgressSweeperColor,
                 Clicked = clicked,
             };
     }

@@ -44,11 +44,8 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
 
     private UINode Root => rootTransform ??= UINode;
     private AimedTween<Vector3> OpenTween =>
-        field ??= new(() =>
-            ScriptedAnimation.PlayUIElementEntry(Root).OnComplete(() => Become(AnimatedShowStatus.Shown))
-        );
-    private AimedTween<Vector3> CloseTween =>
-        field ??= new(() => ScriptedAnimation.PlayUIElementExit(Root).OnComplete(CompleteClosing));
+        field ??= new(() => Root.PlayUIElementEntry().OnComplete(() => Become(AnimatedShowStatus.Shown)));
+    private AimedTween<Vector3> CloseTween => field ??= new(() => Root.PlayUIElementExit().OnComplete(CompleteClosing));
 
     public virtual void Init(SceneNode? traceTargetTransform = null, bool initToShow = false)
     {
@@ -92,7 +89,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
 
     public virtual void Open()
     {
-        if (!Inited || IsDestroying || AnimatedShowStatusHelper.IsVisibleState(showStatus))
+        if (!Inited || IsDestroying || showStatus.IsVisibleState())
             return;
 
         Become(AnimatedShowStatus.Showing);
@@ -113,7 +110,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
 
     public void Close(bool forceWithoutDelay = false)
     {
-        if (IsDestroying || !AnimatedShowStatusHelper.IsVisibleStateOrUnspecified(showStatus))
+        if (IsDestroying || !showStatus.IsVisibleStateOrUnspecified())
             return;
 
         canvasGroup?.Interactable = false;

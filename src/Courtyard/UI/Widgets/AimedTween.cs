@@ -6,21 +6,19 @@ namespace Courtyard.UI.Widgets;
 internal sealed class AimedTween<T>(Func<Tween<T>> build)
     where T : struct
 {
-    private Tween<T>? tween;
+    private readonly TweenSlot slot = new();
 
-    public bool Exists => tween is { IsKilled: false };
-    public bool IsPlaying => tween is { IsPlaying: true };
+    public bool Exists => slot.Tween is not null;
+    public bool IsPlaying => slot.IsPlaying;
 
     public Tween<T> Play(T from, T to, float seconds)
     {
-        if (tween is not { IsKilled: false })
-            tween = build().Unscaled().Kept();
-        tween.ChangeValues(from, to, seconds);
+        var tween = slot.GetOrBuild(build).Unscaled().ChangeValues(from, to, seconds);
         tween.Restart();
         return tween;
     }
 
-    public void Pause() => tween?.Pause();
+    public void Pause() => slot.Pause();
 
-    public void Complete() => tween?.Complete();
+    public void Complete() => slot.Tween?.Complete();
 }

@@ -107,7 +107,7 @@ public class DialogTests
     }
 
     [Fact]
-    public void A_long_notice_keeps_its_button_on_the_screen() =>
+    public void A_long_notice_keeps_its_button_on_the_screen_and_the_next_starts_at_its_top() =>
         Sandbox.Run(stage =>
         {
             var (desk, dialog, window) = Ready(stage, DialogScreens.Notice());
@@ -116,8 +116,15 @@ public class DialogTests
                 new() { DescriptionString = string.Concat(Enumerable.Repeat("The lift is out of order. ", 200)) }
             );
             desk.Settle();
+            var passage = window.Sheet.GetInChildren<ScrollView>()!;
+            passage.VerticalPosition = 0;
             desk.Click(window.Cancel!);
             Assert.Equal(AnimatedShowStatus.Hiding, dialog.ShowState);
+
+            desk.Settle();
+            dialog.Open(new() { DescriptionString = string.Concat(Enumerable.Repeat("The water is off. ", 300)) });
+            desk.Settle();
+            Assert.Equal(1, passage.VerticalPosition, 0.001);
         });
 
     [Fact]

@@ -38,6 +38,13 @@ public class PopUpWindowTests
             window.CloseWindowImmediately();
             desk.Settle();
             Assert.Equal(["opening Showing", "closing Showing", "closed Hiding"], log);
+
+            log.Clear();
+            window.OnWindowClosing += closing => closing.CloseWindowImmediately();
+            window.OpenWindow();
+            window.CloseWindow();
+            desk.Settle();
+            Assert.Equal(["opening Showing", "closing Showing", "closed Hiding"], log);
         });
 
     [Fact]

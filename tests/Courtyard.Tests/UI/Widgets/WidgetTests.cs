@@ -1,5 +1,8 @@
 using System.Globalization;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Tests.Level.Core;
+using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.ButtonRows;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Cells;
@@ -123,6 +126,34 @@ public class WidgetTests
             Assert.Equal(1, rounds);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fill_on_the_clock_can_start_the_next_whether_it_shows_or_not(bool shown) =>
+        Sandbox.Run(stage =>
+        {
+            var run = new BareRun();
+            var image = new Desk(stage).Put(Bar(Color.Red)).targetImage;
+            var bar = image.Node.Add(new LevelClockBasedImageFillProgressBar { targetImage = image });
+            bar.Init(run.Clock);
+            bar.Node.SetActive(shown);
+            var rounds = 0;
+            bar.SetFillAmount(1, 60, () => bar.SetFillAmount(1, 60, () => rounds++, fromAmount: 0), fromAmount: 0);
+
+            Pass(minutes: 61);
+            Pass(minutes: 15);
+            Assert.Equal(0.25f, image.FillAmount, 0.01);
+            Pass(minutes: 60);
+            Pass(minutes: 60);
+            Assert.Equal((1f, 1), (image.FillAmount, rounds));
+
+            void Pass(float minutes)
+            {
+                run.Pass(minutes * GameLevelClock.Minute);
+                stage.Step();
+            }
+        });
+
     [Fact]
     public void A_countdown_with_decimals_moves_and_a_restart_forgets_the_old_callback() =>
         Sandbox.Run(stage =>
@@ -133,16 +164,17 @@ public class WidgetTests
                 {
                     textController = label,
                     decimalPoint = 2,
-                    clampAtZero = true,
+                    alternativeDecimalPointUnderGivenValue = true,
+                    alternativeGivenValue = 0.5f,
                 }
             );
             var ends = 0;
             countdown.StartCountDown(0.5f, () => ends += 10);
-            countdown.StartCountDown(2, () => ends++);
+            countdown.StartCountDown(2.005f, () => ends++);
             stage.Run(1);
             Assert.Equal(1, double.Parse(label.Text, CultureInfo.CurrentCulture), 0.06);
             stage.Run(1.2f);
-            Assert.Equal((1, 0), (ends, double.Parse(label.Text, CultureInfo.CurrentCulture)));
+            Assert.Equal((1, "0"), (ends, label.Text));
         });
 
     [Fact]

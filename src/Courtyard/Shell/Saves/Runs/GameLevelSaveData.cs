@@ -145,7 +145,7 @@ public sealed class GameLevelSaveData
     public string LevelPlayId => pd;
     public int SaveInstance => ins;
     public bool IsNetworkedPlayId => npd;
-    public DateTime InitTime => DateTime.FromBinary(crt);
+    public DateTime InitTime => DateTimeHelpers.Unpack(crt) ?? default;
     public DateTime UpdateTime => ut.DateTimeUtc;
     public bool MarkedForGameOver => mfgo;
 

@@ -1,5 +1,6 @@
 namespace Courtyard.UI.Dialogs.YesNo;
 
+/// <summary>The named sizes that a question can ask for. The numbers are only keys.</summary>
 public enum PredefinedUIVisualSize
 {
     Auto = 0,

@@ -43,3 +43,21 @@ public sealed class TransformScaleInAnimation(SceneNode target) : TutorialSystem
     public void ScaleIn(float duration, float to, float from = 0) =>
         Run(target.TweenScale(to, duration).From(new(from.ToNonNegative())));
 }
+
+/// <summary>Starts a tutorial animation that needn't be kept for reuse.</summary>
+public static class TutorialSystemAnimationPlayExtensions
+{
+    public static FadeImageAnimation Fade(this Graphic graphic, float duration, float to, float from = -1)
+    {
+        var animation = new FadeImageAnimation(graphic);
+        animation.Fade(duration, to, from);
+        return animation;
+    }
+
+    public static TransformScaleInAnimation ScaleIn(this SceneNode transform, float duration, float to, float from = 0)
+    {
+        var animation = new TransformScaleInAnimation(transform);
+        animation.ScaleIn(duration, to, from);
+        return animation;
+    }
+}

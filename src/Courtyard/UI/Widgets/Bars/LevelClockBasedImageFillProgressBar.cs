@@ -9,7 +9,6 @@ namespace Courtyard.UI.Widgets.Bars;
 public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBase
 {
     public const float FillAmountEndTolerance = 0.001f;
-    private const float MinutesPerDay = 1440;
 
     public bool useLevelClock;
     public GameLevelClock? levelClock;
@@ -85,7 +84,7 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
 
         (startAmount, endAmount) = (from, newAmount);
         startTime = levelClock.CurrentCalendarClockTime01;
-        endTime = startTime + minutes / MinutesPerDay;
+        endTime = startTime + minutes * GameLevelClock.Minute;
         isPerformingClockBasedAnim = true;
         RegisterToOnAnimatedFillCompleteOneShot(callback);
         if (heardClock is not null)
@@ -109,7 +108,7 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
 
     public void SpeedUpCurrentFillByGameTimeMinutes(float minutes, bool updateNow)
     {
-        endTime -= minutes / MinutesPerDay;
+        endTime -= minutes * GameLevelClock.Minute;
         if (updateNow && IsActiveAndEnabled)
             Recompute();
         else if (updateNow)

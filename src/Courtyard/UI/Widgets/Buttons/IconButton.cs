@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Geometry;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Scenes;
 using Kiln.UI;
@@ -24,7 +25,7 @@ public sealed class IconButton : Component
 
     public void SetInteractable(bool interactable) => button.Interactable = interactable;
 
-    public void SetBackgroundActive(bool active) => backgroundObjects.SetAllActive(active);
+    public void SetBackgroundActive(bool active) => backgroundObjects.SetActiveness(active);
 
     protected override void WhenCreated() => button.OnClick.Add(Report);
 

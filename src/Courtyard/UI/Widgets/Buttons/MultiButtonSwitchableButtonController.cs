@@ -20,7 +20,7 @@ public sealed class MultiButtonSwitchableButtonController : Component
         if (index == CurrentIndex)
             return;
 
-        CurrentIndex = ListHelpers.IndexIsInRange(index, buttonControllers) ? index : defaultIndex;
+        CurrentIndex = index.IndexIsInRange(buttonControllers) ? index : defaultIndex;
         for (var i = 0; i < buttonControllers.Count; i++)
             buttonControllers[i].Node.SetActive(i == CurrentIndex);
     }

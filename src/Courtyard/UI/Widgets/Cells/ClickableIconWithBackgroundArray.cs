@@ -17,7 +17,7 @@ public class ClickableIconWithBackgroundArray : Component
 
     public AnimatedShowStatus ShowState => Motion.Status;
 
-    private bool IsVisible => AnimatedShowStatusHelper.IsVisibleState(ShowState);
+    private bool IsVisible => ShowState.IsVisibleState();
 
     private TransformUIEntryExitAnimationPlayer Motion =>
         field ??= new()

@@ -37,7 +37,7 @@ public sealed class GenericNotificationDot : Component
         if (isVisible || canShowConditionChecker?.IsFalse() == true)
             return;
         rootRect.SetActive(isVisible = true);
-        showAnimation.Restart(() => ScriptedAnimation.PlayUIElementEntry(rootRect).From(Vector3.Zero));
+        showAnimation.Restart(() => rootRect.PlayUIElementEntry().From(Vector3.Zero));
     }
 
     public void HideNotificationDot() => rootRect.SetActive(isVisible = false);

@@ -55,9 +55,7 @@ public sealed class CountdownToAutoHideObject : Component, IResettable
 
     public void Show(Action? onShowComplete = null, float delay = -1)
     {
-        var entry = motion.Replace(
-            ScriptedAnimation.PlayUIElementEntry(Target).From(Vector3.Zero).OnComplete(onShowComplete)
-        );
+        var entry = motion.Replace(Target.PlayUIElementEntry().From(Vector3.Zero).OnComplete(onShowComplete));
         if (delay > 0)
             entry.WithDelay(delay).OnStart(() => Target.SetActive(true));
         else
@@ -69,7 +67,7 @@ public sealed class CountdownToAutoHideObject : Component, IResettable
         StopCountdown();
         motion.Kill();
         if (animated)
-            motion.Replace(ScriptedAnimation.PlayUIElementExit(Target).OnComplete(Finish));
+            motion.Replace(Target.PlayUIElementExit().OnComplete(Finish));
         else
             Finish();
 

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Geometry;
 using Kiln.Scenes;
 using Kiln.UI.Controls;
 
@@ -38,8 +39,8 @@ public sealed class TimeGatedInteractableButton : Component
 
     private void ApplyLook(bool isCounting)
     {
-        countingDownActivationItems.SetAllActive(isCounting);
-        countingDownDeactivationItems.SetAllActive(!isCounting);
+        countingDownActivationItems.SetActiveness(isCounting);
+        countingDownDeactivationItems.SetActiveness(!isCounting);
         button.Interactable = isCounting == invertInteractability;
     }
 }

@@ -86,12 +86,11 @@ public sealed class UITextCountdown : Component
     private IEnumerator CountDown(float timer, bool useRealLifeTime, Action? onComplete)
     {
         yield return null;
-        var format = $"N{decimalPoint}";
-        var alternativeFormat = $"N{alternativeDecimalPoint}";
+        var decimals = decimalPoint;
         var countdownUpdateGap = MathF.Pow(10, -decimalPoint);
         var realLifeTimeTarget = Time.UtcNow.AddSeconds(timer);
         var lastWholeSecond = int.MaxValue;
-        Write(timer, format);
+        Write(timer, decimals);
         yield return null;
 
         while (timer > 0)
@@ -100,7 +99,7 @@ public sealed class UITextCountdown : Component
                 ? SecondsUntil(realLifeTimeTarget)
                 : timer - (unscaledTime ? Time.UnscaledDelta : Time.Delta);
             if (alternativeDecimalPointUnderGivenValue && timer <= alternativeGivenValue)
-                format = alternativeFormat;
+                decimals = alternativeDecimalPoint;
 
             var wholeSecond = Maths.FloorToInt(timer - countdownUpdateGap);
             if (wholeSecond < lastWholeSecond)
@@ -108,22 +107,22 @@ public sealed class UITextCountdown : Component
                 lastWholeSecond = wholeSecond;
                 OnIntegerTimeReached?.Invoke(timer);
             }
-            Write(timer, format);
+            Write(timer, decimals);
             yield return null;
         }
 
         if (snap)
-            Write(0, format);
+            Write(0, decimals);
         countdownRoutine = null;
         onComplete?.Invoke();
         onTimeReached.Raise();
     }
 
-    private void Write(float seconds, string format)
+    private void Write(float seconds, int decimals)
     {
-        textController.SetText(
-            (clampAtZero ? MathF.Max(seconds, 0) : seconds).ToString(format, CultureInfo.CurrentCulture)
-        );
+        // A value just below zero would otherwise read "-0".
+        var showsZero = seconds <= 0 && (clampAtZero || seconds > -MathF.Pow(10, -decimals) / 2);
+        textController.SetText((showsZero ? 0 : seconds).ToString($"N{decimals}", CultureInfo.CurrentCulture));
         OnTextUpdated?.Invoke(seconds);
     }
 }

@@ -15,7 +15,7 @@ public sealed class BinaryColorSwappableGraphic : Component
     public bool animated = true;
     public float duration = 0.191f;
 
-    private Tween? colorTween;
+    private readonly TweenSlot colorTween = new();
 
     public void SwapToColor(bool state)
     {
@@ -24,9 +24,9 @@ public sealed class BinaryColorSwappableGraphic : Component
         currentState = state;
 
         var color = state ? trueColor : falseColor;
-        colorTween?.Kill();
+        colorTween.Kill();
         if (animated)
-            colorTween = graphic.TweenColor(color, duration);
+            colorTween.Replace(graphic.TweenColor(color, duration));
         else
             graphic.Color = color;
     }

@@ -5,12 +5,14 @@ using Kiln.UI.Drawing;
 
 namespace Courtyard.UI.Widgets.Images;
 
+/// <summary>Whether a gradient spans the whole graphic or each quad of it.</summary>
 public enum GradientMode
 {
     Global,
     Local,
 }
 
+/// <summary>The way that a gradient runs from its first colour to its second.</summary>
 public enum GradientDir
 {
     Vertical,

@@ -16,7 +16,7 @@ public sealed class ListImageSwappableImageController : ImageSwappableImageContr
 
     public override void SwapToSpriteOfIndex(int index)
     {
-        if (ListHelpers.IndexIsInRange(index, sprites))
+        if (index.IndexIsInRange(sprites))
             SetSprite(sprites[index]);
     }
 }

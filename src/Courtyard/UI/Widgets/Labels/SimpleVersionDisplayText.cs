@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Foundation.Config;
 using Kiln;
 using Kiln.Scenes;
 
@@ -18,7 +19,14 @@ public sealed class SimpleVersionDisplayText : Component
         if (text is null)
             Enabled = false;
         else
-            text.SetText(string.Format(CultureInfo.InvariantCulture, versionDisplayTemplate, App.Version, "A"));
+            text.SetText(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    versionDisplayTemplate,
+                    App.Version,
+                    GameApplicationVersionDataHandler.PLATFORM_INDICATOR_LETTER
+                )
+            );
     }
 
     protected override void WhenStarted() => RefreshText();

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Geometry;
 using Kiln.Scenes;
 using Kiln.UI;
 
@@ -12,14 +13,17 @@ public sealed class PresetActivenessSwitcher : PresetListSetter<SceneNode, bool>
 /// <summary>Switches a list of nodes on or off together.</summary>
 public sealed class PresetObjectListActivenessSwitcher : PresetListSetter<List<SceneNode>, bool>
 {
-    protected override void Apply(bool preset) => target.SetAllActive(preset);
+    protected override void Apply(bool preset) => target.SetActiveness(preset);
 }
 
 /// <summary>Switches a rectangle's anchored position.</summary>
-public sealed class PresetAnchoredPositionSwitcher : PresetListSetter<UINode, Vector2>
+public class PresetAnchoredPositionSwitcher : PresetListSetter<UINode, Vector2>
 {
     protected override void Apply(Vector2 preset) => target.AnchoredPosition = preset;
 }
+
+/// <summary>Switches the position that a rectangle rests at.</summary>
+public sealed class PresetRestTransformAnchoredPositionSwitcher : PresetAnchoredPositionSwitcher;
 
 /// <summary>Switches a rectangle's size.</summary>
 public sealed class PresetRectTransformSizeDeltaSwitcher : PresetListSetter<UINode, Vector2>

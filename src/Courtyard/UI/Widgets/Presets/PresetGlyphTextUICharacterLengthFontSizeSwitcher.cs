@@ -26,6 +26,9 @@ public sealed class PresetGlyphTextUICharacterLengthFontSizeSwitcher
 /// <summary>The font size for texts of up to a certain length.</summary>
 public sealed record CharacterLengthFontSizeData(int CharacterLength, float FontSize, bool TextWrap)
 {
+    public static CharacterLengthFontSizeData Create(int textLength, float targetFontSize, bool textWrap) =>
+        new(textLength, targetFontSize, textWrap);
+
     public void Apply(Label t, bool setTextWrapMode)
     {
         t.FontSize = FontSize;

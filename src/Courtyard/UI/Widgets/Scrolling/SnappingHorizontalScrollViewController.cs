@@ -9,12 +9,15 @@ namespace Courtyard.UI.Widgets.Scrolling;
 
 public delegate void SnappingHorizontalScrollViewDraggingEventHandler(bool isDragging);
 
+/// <summary>A scene-bound event that carries the item that a strip came to rest on.</summary>
+public sealed class SnappingHorizontalScrollViewSnapToItemKilnEvent : KilnEvent<SnappingHorizontalScrollItem>;
+
 /// <summary>A horizontal strip that always comes to rest on one of its items, and can enlarge that item.</summary>
 public sealed class SnappingHorizontalScrollViewController : Component
 {
     public UINode contentRect = null!;
     public ScrollView scrollRect = null!;
-    public readonly KilnEvent<SnappingHorizontalScrollItem> onSnapTo = new();
+    public readonly SnappingHorizontalScrollViewSnapToItemKilnEvent onSnapTo = new();
     public readonly KilnEvent onDragBegin = new();
     public readonly KilnEvent onDragEnded = new();
 

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Geometry;
 using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Steps;
@@ -10,7 +11,7 @@ public class UIStepProgressManager : Component
 
     public void UpdateAdditionalZeroStepObjects(bool isZeroStep)
     {
-        additionalZeroStepEnablingObjects.SetAllActive(isZeroStep);
-        additionalZeroStepDisablingObjects.SetAllActive(!isZeroStep);
+        additionalZeroStepEnablingObjects.SetActiveness(isZeroStep);
+        additionalZeroStepDisablingObjects.SetActiveness(!isZeroStep);
     }
 }
