@@ -152,6 +152,20 @@ public sealed class ActivityJourneys
         });
 
     [Fact]
+    public void A_player_caught_as_they_collapse_can_pay_and_walk_on() =>
+        Profile.PlayNew(game =>
+        {
+            Collapse(game.StartLevel().GoDownstairs())
+                .Idle(0.5f)
+                .Registry.gameLevelManager.TriggerGameOverAsOutOfArea(0);
+
+            game.Click(Texts.GameOver.Bribe, seconds: 20).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+
+            Assert.False(IsForced(game));
+            game.WalkTo(Places.Compound.Ball).Press(Key.I).WaitFor(Goods.SteamedBun.DisplayName);
+        });
+
+    [Fact]
     public void The_old_crate_needs_a_hammer_pays_in_scrap_and_stays_broken()
     {
         using var profile = new Profile();
@@ -293,14 +307,15 @@ public sealed class ActivityJourneys
         });
 
     [Fact]
-    public void Dragging_on_the_open_screen_walks_the_player_that_way() => Profile.PlayNew(game =>
-    {
-        var start = game.StartLevel().Position;
+    public void Dragging_on_the_open_screen_walks_the_player_that_way() =>
+        Profile.PlayNew(game =>
+        {
+            var start = game.StartLevel().Position;
 
-        game.Steer(new(100, 0)).Idle(0.3f);
+            game.Steer(new(100, 0)).Idle(0.3f);
 
-        Assert.InRange(Vector3.Dot(game.Position - start, Camera.Main!.Node.Right), 1, 1.6f);
-    });
+            Assert.InRange(Vector3.Dot(game.Position - start, Camera.Main!.Node.Right), 1, 1.6f);
+        });
 
     private static float Read(Journey game, Kind status) =>
         game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);

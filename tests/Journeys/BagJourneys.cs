@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Items.Storages;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
@@ -94,6 +95,33 @@ public sealed class BagJourneys
                 Assert.InRange(game.Bag.GetDifferentItemCount(Stowage.SharingShelf), 1, 2);
                 Assert.Equal(0, game.Stored(Stowage.SharingShelf, Goods.Hammer));
             }
+        });
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_random_helping_may_be_nothing_only_where_that_is_allowed(bool allowZero, int fewest) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var spawner = new DirectToStorageItemSpawner
+            {
+                storage = Stowage.Trunk,
+                itemList = [Goods.Egg.Times(1)],
+                perItemRandomAllowZero = allowZero,
+            };
+
+            var helpings = Enumerable
+                .Range(0, 40)
+                .Select(_ =>
+                {
+                    game.Bag.DisposeAllItemFromStorage(Stowage.Trunk);
+                    spawner.Spawn();
+                    return game.Stored(Stowage.Trunk, Goods.Egg);
+                })
+                .ToList();
+
+            Assert.Equal((fewest, 1), (helpings.Min(), helpings.Max()));
         });
 
     [Fact]

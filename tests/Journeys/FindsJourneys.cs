@@ -7,6 +7,7 @@ using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Online.Cloud;
+using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Scenes;
@@ -157,7 +158,7 @@ public sealed class FindsJourneys
                 var box = boxes.itemGroupPickUpBoxSpawner.GetSpawnedItem()!;
                 var expected = box.Contents.Select(item => game.Held(item.Definition) + item.Count).ToList();
                 game.WalkTo(box.Node.Position).Click(Texts.Finds.Box).WaitFor(question).Idle(0.7f);
- Assert.False(game.Sees("<"));
+                Assert.All(game.VisibleTexts, text => Assert.DoesNotContain("<", text, StringComparison.Ordinal));
                 game.Registry.PopUpWindowManager.universalPopUpTrueFalseSelector.popUpWindow.OnConfirmButtonClicked +=
                     Once;
                 game.Click(Texts.Finds.OpenBox).Idle(1);
@@ -175,6 +176,30 @@ public sealed class FindsJourneys
             }
 
             static long Keys() => GameCloudInventoryManager.GetItemAmount(Valuables.BrassKey.GameCloudEconomyId);
+        });
+
+    [Fact]
+    public void A_box_whose_key_cannot_be_taken_says_so_and_stays() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().GoDownstairs();
+            PlayerGameStatisticManager.LogRandomPickUpBoxOpen(true);
+            var boxes = game.Registry.LevelSystemOverlord.levelRandomPickUpBoxManager;
+            var spot = boxes.itemGroupPickUpBoxSpawner;
+            // Some boxes are free; leaving one removes it.
+            do
+            {
+                if (spot.HasItem)
+                    game.Click(Texts.Finds.LeaveBox).Idle(1);
+                game.Until(() => spot.HasItem || boxes.SpawnRandomItemGroupPickUpBox());
+                game.WalkTo(spot.Node.Position).Click(Texts.Finds.Box).Idle(1);
+            } while (game.Sees(Texts.Finds.BoxUnlocked));
+
+            var key = Valuables.BrassKey.GameCloudEconomyId;
+            GameCloudInventoryManager.TryReduce(key, (int)GameCloudInventoryManager.GetItemAmount(key), null);
+            game.Click(Texts.Finds.OpenBox).WaitFor(Texts.Finds.KeyStuck);
+
+            Assert.True(spot.HasItem);
         });
 
     [Fact]

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Numbers;
 using Courtyard.Items.WorldItems;
 using Courtyard.Online.RemoteConfig;
 using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
 using Kiln;
 using Kiln.Numerics;
 
@@ -21,6 +22,14 @@ public sealed class LevelRandomPickUpBoxGenerationConfig
     public Color requirementNotMetTextColor = new(0.663f, 0.145f, 0.231f);
     public SerializableVariableEnabledTrueFalseSelectorData freePickUpConfirmationUIData = new();
     public SerializableVariableEnabledTrueFalseSelectorData pickUpConfirmationUIData = new();
+
+    /// <summary>What the player says when a cost could not be taken. The box stays.</summary>
+    public LocalizableString paymentFailedTooltip = LocalizableString.CreateAsDisabled();
+
+    public float FirstSpawnTime01 => firstSpawnTime01;
+    public Vector2 SpawnRandomItemGroupBoxTimeGap01 => spawnRandomItemGroupBoxTimeGap01;
+    public Vector2 SpawnedRandomItemGroupBoxAutoDespawnTimeTime01 => spawnedRandomItemGroupBoxAutoDespawnTimeTime01;
+    public Color RequirementNotMetTextColor => requirementNotMetTextColor;
 
     /// <summary>Negative until it has been read.</summary>
     public float RemoteConfigFreeChance { get; private set; } = -1;

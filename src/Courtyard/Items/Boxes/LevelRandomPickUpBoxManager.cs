@@ -85,6 +85,7 @@ public sealed class LevelRandomPickUpBoxManager : Component
         return pos.Y <= groundPointMustBeSmallerThan;
     }
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         public LevelEnvironmentPickUpBoxArea? SpawnableAreas { get; init; }

@@ -16,7 +16,7 @@ internal sealed class LevelRandomPickUpBoxManagerLogicHandler(LevelRandomPickUpB
     {
         timeline?.OnUpdate -= Tick;
         timeline = newTimeline;
-        nextItemGroupBoxSpawnTime = clock.CurrentCalendarClockTime01 + manager.config.firstSpawnTime01;
+        nextItemGroupBoxSpawnTime = clock.CurrentCalendarClockTime01 + manager.config.FirstSpawnTime01;
         timeline?.OnUpdate += Tick;
     }
 
@@ -28,9 +28,9 @@ internal sealed class LevelRandomPickUpBoxManagerLogicHandler(LevelRandomPickUpB
             manager.DespawnPreviousRandomItemGroupPickUpBoxIfExist();
             manager.SpawnRandomItemGroupPickUpBox();
             currentItemAutoDespawnTime =
-                now + RandomHelpers.RandomValueBetween(manager.config.spawnedRandomItemGroupBoxAutoDespawnTimeTime01);
+                now + RandomHelpers.RandomValueBetween(manager.config.SpawnedRandomItemGroupBoxAutoDespawnTimeTime01);
             nextItemGroupBoxSpawnTime =
-                now + RandomHelpers.RandomValueBetween(manager.config.spawnRandomItemGroupBoxTimeGap01);
+                now + RandomHelpers.RandomValueBetween(manager.config.SpawnRandomItemGroupBoxTimeGap01);
         }
         else if (now >= currentItemAutoDespawnTime)
         {

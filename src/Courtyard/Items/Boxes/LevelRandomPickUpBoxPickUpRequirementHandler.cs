@@ -59,9 +59,12 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
         void Paid(bool success)
         {
             if (success)
+            {
                 Open(free: false);
-            else
-                onRequirementFailed?.Invoke();
+                return;
+            }
+            CurrentLevel.Tooltip.StartTracePlayerWithContent(config.paymentFailedTooltip.Get(), true);
+            onRequirementFailed?.Invoke();
         }
 
         void Decline()
@@ -86,7 +89,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
     {
         var needed = TextDisplayStringHelpers.WrapWithColorTag(
             cost.Amount.ToString(CultureInfo.InvariantCulture),
-            config.requirementNotMetTextColor,
+            config.RequirementNotMetTextColor,
             owned < cost.Amount
         );
         config.pickUpConfirmationUIData.ClearDescriptionVariables();

@@ -17,6 +17,9 @@ public sealed class DeliveryTypeVisual
 
     /// <summary>Otherwise, a model to be made when this kind first arrives.</summary>
     public Template<SceneNode>? visualTemplate;
+
+    /// <summary>The model in use; null until this kind first arrives.</summary>
+    public SceneNode? RuntimeVisualTransform { get; internal set; }
 }
 
 /// <summary>The parcel on a placement, which pops in and shrinks away, and its pick-up button.</summary>
@@ -40,8 +43,9 @@ public sealed class DeliveryPlacementContentVisual : Component
         HideContent();
         currentContentVisual = contentVisualList.Find(visual => visual.type == type);
         if (currentContentVisual is { } own)
-            own.visualTransform ??= own.visualTemplate?.Instantiate(DefaultContent.Parent);
-        (currentContentVisual?.visualTransform ?? DefaultContent).SetActive(true);
+            own.RuntimeVisualTransform ??=
+                own.visualTransform ?? own.visualTemplate?.Instantiate(DefaultContent.Parent);
+        (currentContentVisual?.RuntimeVisualTransform ?? DefaultContent).SetActive(true);
         scaling = ScriptedAnimation.PlayUIElementEntry(Node).From(Vector3.Zero);
     }
 
@@ -82,7 +86,7 @@ public sealed class DeliveryPlacementContentVisual : Component
     private void HideContent()
     {
         scaling?.Kill();
-        currentContentVisual?.visualTransform?.SetActive(false);
+        currentContentVisual?.RuntimeVisualTransform?.SetActive(false);
         DefaultContent.SetActive(false);
         currentContentVisual = null;
     }

@@ -88,6 +88,7 @@ public sealed class GameItemDeliveryManager : Component
                 CreateDeliveryImmediately(data, addToDataList: false);
     }
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         /// <summary>0 keeps the manager's own number.</summary>

@@ -223,6 +223,7 @@ public sealed partial class PlayerInventoryManager : Component
                 yield return RuntimeLevelInventoryItem.Create(definition, stack);
     }
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         public required GameLevelSaveHandler SaveHandler { get; init; }

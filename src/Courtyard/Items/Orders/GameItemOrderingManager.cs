@@ -99,6 +99,7 @@ public sealed class GameItemOrderingManager : Component
         CurrentLevel.Managers.ItemDeliveryManager.CreateDelivery(order, DeliveryType.ItemOrder);
     }
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         public required IGameItemOrderingFulfillmentListDataAccessor FulfillmentDataAccessor { get; init; }

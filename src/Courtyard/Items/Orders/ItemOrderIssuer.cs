@@ -75,6 +75,7 @@ public class ItemOrderIssuer
                 .Select(line => GameItemOrderingInfoWithCount.Create(line.Offer!, line.Count))
         );
 
+    /// <summary>A level's own price list and discount, where it has them.</summary>
     public sealed class InitParam
     {
         public GameItemOrderingInfoSheet? UseIssuerInfoSheet { get; init; }

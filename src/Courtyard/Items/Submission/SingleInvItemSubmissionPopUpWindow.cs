@@ -25,12 +25,16 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
     public GlyphTextUIController tooltipText = null!;
     public SimplePopUpUITooltip popUpTooltip = null!;
     public ImageFillController? progressBar;
+    public string popUpToolTipContentConfirmClickedWhenNoItem = "I do not have this item";
     public LocalizableString localizablePopUpToolTipContentConfirmClickedWhenNoItem =
-        LocalizableString.CreateAsDisabled("I do not have this item");
+        LocalizableString.CreateAsDisabled();
+    public string popUpToolTipContentConfirmClickedSubmissionFailed = "I do not have that many";
     public LocalizableString localizablePopUpToolTipContentConfirmClickedSubmissionFailed =
-        LocalizableString.CreateAsDisabled("I do not have that many");
-    public LocalizableString localizableDefaultConfirmButtonText = LocalizableString.CreateAsDisabled("Confirm");
-    public LocalizableString localizableDefaultCancelButtonText = LocalizableString.CreateAsDisabled("Close");
+        LocalizableString.CreateAsDisabled();
+    public string defaultConfirmButtonText = "Confirm";
+    public LocalizableString localizableDefaultConfirmButtonText = LocalizableString.CreateAsDisabled();
+    public string defaultCancelButtonText = "Close";
+    public LocalizableString localizableDefaultCancelButtonText = LocalizableString.CreateAsDisabled();
     public LocalizableString noItemLabel = LocalizableString.CreateAsDisabled("No Item");
     public readonly KilnEvent onFailedSubmit = new();
     public List<SceneNode> sessionHasTitleActivationList = [];
@@ -84,8 +88,8 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
         countSelector.SetValue(Math.Min(held, wanted.Count));
     }
 
-    private static string Either(string? own, LocalizableString fallback) =>
-        string.IsNullOrWhiteSpace(own) ? fallback.Get() : own;
+    private static string Either(string? own, LocalizableString fallback, string plain) =>
+        string.IsNullOrWhiteSpace(own) ? fallback.GetLocalizedStringOrOtherIfDisabled(plain) : own;
 
     private void SetTexts(InvItemAccumulativeSubmissionSpotConfig config)
     {
@@ -96,9 +100,11 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
         }
         sessionHasTitleActivationList.ForEach(node => node.SetActive(config.UseUITitle));
         popUpWindow.SetConfirmButtonText(
-            Either(config.SubmissionConfirmButtonText, localizableDefaultConfirmButtonText)
+            Either(config.SubmissionConfirmButtonText, localizableDefaultConfirmButtonText, defaultConfirmButtonText)
         );
-        popUpWindow.SetCancelButtonText(Either(config.SubmissionCancelButtonText, localizableDefaultCancelButtonText));
+        popUpWindow.SetCancelButtonText(
+            Either(config.SubmissionCancelButtonText, localizableDefaultCancelButtonText, defaultCancelButtonText)
+        );
         tooltipText.SetText(config.SubmissionUITooltipText);
     }
 
@@ -107,17 +113,19 @@ public sealed class SingleInvItemSubmissionPopUpWindow : Component
         // With one item held the slider runs from 0, which is not an amount to hand in.
         var count = Math.Max(countSelector.GetIntValue(UISliderController.SliderIntValueMode.Floor), 1);
         if (doNotHaveItem)
-            Refuse(localizablePopUpToolTipContentConfirmClickedWhenNoItem);
+            Refuse(localizablePopUpToolTipContentConfirmClickedWhenNoItem, popUpToolTipContentConfirmClickedWhenNoItem);
         else if (currentOpenSessionOption?.Spot.TrySubmitItem(currentItemDefinition, count) == true)
             Close();
         else
-            Refuse(localizablePopUpToolTipContentConfirmClickedSubmissionFailed);
+            Refuse(
+                localizablePopUpToolTipContentConfirmClickedSubmissionFailed,
+                popUpToolTipContentConfirmClickedSubmissionFailed
+            );
     }
 
-    private void Refuse(LocalizableString reason)
+    private void Refuse(LocalizableString reason, string plain)
     {
-        popUpTooltip.SetContent(reason.Get());
-        popUpTooltip.Show();
+        popUpTooltip.SetContentAndShow(reason.GetLocalizedStringOrOtherIfDisabled(plain));
         onFailedSubmit.Raise();
     }
 

@@ -93,6 +93,7 @@ public sealed class WorldItemCoordinator : Component
         return true;
     }
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         public GameLevelSaveHandler? SaveHandler { get; init; }

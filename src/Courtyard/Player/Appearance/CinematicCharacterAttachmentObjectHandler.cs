@@ -9,12 +9,14 @@ public sealed class CinematicCharacterAttachmentObjectHandler : Component
 
     private readonly List<AttachmentObjectData> activatedObjects = [];
 
+    /// <summary>Where a tool can be held.</summary>
     public enum SupportedPosition
     {
         None = 0,
         RightHand = 1,
     }
 
+    /// <summary>The tools that have a model.</summary>
     public enum SupportedObject
     {
         None = 0,

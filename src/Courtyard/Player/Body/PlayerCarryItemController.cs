@@ -18,6 +18,7 @@ public sealed class PlayerCarryItemController : Component
 
     private bool inited;
 
+    /// <summary>What the player can be seen carrying.</summary>
     public enum PlayerBuildInCarryItem
     {
         None = 0,

@@ -29,6 +29,8 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
     private static IUnifiedActivityControlUI ControlUI => Registry.levelUIManager.ActivityControlUI;
     private IReadOnlyList<WatchTVActivityChannelData> ChannelList => channelDataList.GetOrderedChannelList();
 
+    public void OnSwitchChannelClicked() => SwitchToNextChannel();
+
     public void SwitchToNextChannel() => SwitchToChannelInternal(currentChannelIndex + 1);
 
     public void SwitchToPreviousChannelChannel() => SwitchToChannelInternal(currentChannelIndex - 1);
@@ -104,7 +106,7 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
             ClickableIconWithBackground.LoadData.Create(
                 switchChannelIcon,
                 null,
-                SwitchToNextChannel,
+                OnSwitchChannelClicked,
                 theme.RightColor,
                 true
             )

@@ -74,7 +74,9 @@ public abstract class DurationalActionActivityObject : Component, IDurationActio
             }
         );
         performer.SetActionActivityHandler(this);
-        Registry.activityPerformerManager.RegisterAndInitRuntimeActivityPerformerSpot(performerSpot);
+        var manager = Registry.activityPerformerManager;
+        manager.RegisterAndInitRuntimeActivityPerformerSpot(performerSpot);
+        AddCleanup(() => manager.DeregisterActivityPerformerSpot(performerSpot));
     }
 
     public void StartAction()

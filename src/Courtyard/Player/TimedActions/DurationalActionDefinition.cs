@@ -32,17 +32,20 @@ public sealed class DurationalActionDefinition : IHasDisplayName
     public bool hasRequiredObjectsForInteraction;
     public List<GameItemDefinition> requiredObjectsToInteract = [];
 
+    /// <summary>How progress builds up.</summary>
     public enum DurationActionType
     {
         Accumulation = 0,
     }
 
+    /// <summary>What follows a completion.</summary>
     public enum DurationFinishOptionType
     {
         Stop = 0,
         Restart = 1,
     }
 
+    /// <summary>The unit of progress: points, game minutes or real seconds.</summary>
     public enum DurationDataType
     {
         Point = 0,
@@ -50,6 +53,7 @@ public sealed class DurationalActionDefinition : IHasDisplayName
         RealTime = 2,
     }
 
+    /// <summary>Whether points come steadily or in lumps.</summary>
     public enum PointAccumulationMode
     {
         Continuous = 0,

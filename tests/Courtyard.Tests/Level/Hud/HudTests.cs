@@ -60,6 +60,11 @@ public sealed class HudTests
             );
             stage.Add(display).SetTime01(1.25f);
             Assert.Equal("30H 00M", text.Text);
+            for (var minutes = 0; minutes < 60; minutes++)
+            {
+                display.SetTime01(minutes / 1440f);
+                Assert.Equal($"00H {minutes:D2}M", text.Text);
+            }
 
             foreach (var delay in new[] { 3, 0, 3 })
             {

@@ -174,6 +174,7 @@ internal static class ItemFinds
             randRequirements = [new(Valuables.BrassKey, 1)],
             freePickUpConfirmationUIData = BoxQuestion(Texts.Finds.BoxUnlocked, Icons.GoodsMysteryBox),
             pickUpConfirmationUIData = BoxQuestion(Texts.Finds.BoxLocked, Icons.BrassKey),
+            paymentFailedTooltip = Texts.Finds.KeyStuck,
         };
 
         var spot = level.Put(new SceneNode("Stray box"));

@@ -59,7 +59,7 @@ public static class ClockTimeHelpers
         return range.X == range.Y || !NumberHelpers.IsBetween(time, range.Y, range.X, !inclusive);
     }
 
-    private static long WholeMinutes(float days) => (long)Math.Floor((double)days * MinutesPerDay + MinuteTolerance);
+    internal static long WholeMinutes(float days) => (long)Math.Floor((double)days * MinutesPerDay + MinuteTolerance);
 
     private static string Days(float time) => TwoDigits(WholeMinutes(time) / MinutesPerDay);
 

@@ -106,6 +106,7 @@ public sealed class GameFeedMessageSystemManger : Component
     public IReadOnlyList<GameFeedMessageTypeConfig> GetMessageTypeConfigurations() =>
         msgTemplateSheet.GetMessageTypeConfigurations();
 
+    /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
         public int MaxSaveMessage { get; init; } = DefaultMessageLimit;

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Hud.Clocks;
 
@@ -12,11 +11,8 @@ public sealed class TextClockDisplay : GameLevelClockReader
     private (int Hours, int Minutes)? shown;
 
     /// <summary>Splits a time in days into whole hours and the whole minutes beyond them.</summary>
-    internal static (int Hours, int Minutes) Split(float days)
-    {
-        var hours = Maths.FloorToInt(days * 24);
-        return (hours, Maths.FloorToInt(Maths.Clamp01(days * 24 - hours) * 60));
-    }
+    internal static (int Hours, int Minutes) Split(float days) =>
+        Math.DivRem((int)ClockTimeHelpers.WholeMinutes(days), 60);
 
     protected override void ClockUpdate(int currentDay, float currentTimeInDay01)
     {

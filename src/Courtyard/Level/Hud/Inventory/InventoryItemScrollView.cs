@@ -19,6 +19,8 @@ public sealed class InventoryItemScrollView : Component
     private InventoryCellGrid<GameLevelItemInventoryCell>? grid;
     private bool allowShowItemLimitVisual;
 
+    public bool ShouldShowItemLimitVisual => itemCountVisualHandler is not null && allowShowItemLimitVisual;
+
     public void Init(InitParam param)
     {
         if (grid is not null)
@@ -53,10 +55,11 @@ public sealed class InventoryItemScrollView : Component
 
     public void FlashItemCountVisualHandler()
     {
-        if (allowShowItemLimitVisual)
-            itemCountVisualHandler?.DoFlashComponent();
+        if (ShouldShowItemLimitVisual)
+            itemCountVisualHandler!.DoFlashComponent();
     }
 
+    /// <summary>What a window hands to its view. The executor must stay active while the view is hidden.</summary>
     public sealed class InitParam
     {
         public required LevelInventoryItemDefinitionWithCountEventHandler OnCellClickedEventHandler { get; init; }

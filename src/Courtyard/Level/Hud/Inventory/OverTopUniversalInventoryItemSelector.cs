@@ -21,9 +21,8 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
     public SceneNode blocker = null!;
     public SceneNode noSelectableItemContentRoot = null!;
     public GlyphTextUIController noSelectableItemTextLabel = null!;
-    public LocalizableString localizableDefaultNoSelectableItemLabelText = LocalizableString.CreateAsDisabled(
-        "No Selectable Item"
-    );
+    public string defaultNoSelectableItemLabelText = "No Selectable Item";
+    public LocalizableString localizableDefaultNoSelectableItemLabelText = LocalizableString.CreateAsDisabled();
     public bool reuseItemDisplayCells;
     public Template<GreyOutGameLevelItemInventoryCell> displayCellTemplate = null!;
     public SceneNode cellRoot = null!;
@@ -130,7 +129,9 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
         noSelectableItemContentRoot.SetActive(!grid!.Cells.Any(cell => cell.Node.ActiveSelf));
         noSelectableItemTextLabel.SetText(
             string.IsNullOrWhiteSpace(filter.NoSelectableItemLabelText)
-                ? localizableDefaultNoSelectableItemLabelText.Get()
+                ? localizableDefaultNoSelectableItemLabelText.GetLocalizedStringOrOtherIfDisabled(
+                    defaultNoSelectableItemLabelText
+                )
                 : filter.NoSelectableItemLabelText
         );
     }
@@ -164,6 +165,7 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
         Node.SetActive(false);
     }
 
+    /// <summary>The bag that the selector shows.</summary>
     public sealed class InitParam
     {
         public required PlayerInventoryManager InvManager { get; init; }

@@ -10,7 +10,7 @@ namespace Courtyard.Level.Hud.TimedEffects;
 /// <summary>The icon of one timed effect, with a count while it acts more than once.</summary>
 public sealed class PlayerDurationalStatusEffectUIDisplayerCell : Component
 {
-    private const float AnimationSeconds = 0.309f;
+    public const float ANIMATION_DURATION = 0.309f;
 
     /// <summary>A ring around the icon, which takes the effect's outline colour.</summary>
     public Graphic iconOutline = null!;
@@ -47,14 +47,14 @@ public sealed class PlayerDurationalStatusEffectUIDisplayerCell : Component
     public void Show()
     {
         Node.SetActive(true);
-        animation.Replace(Node.TweenScale(1, AnimationSeconds).WithEase(Ease.OutBack).Unscaled());
+        animation.Replace(Node.TweenScale(1, ANIMATION_DURATION).WithEase(Ease.OutBack).Unscaled());
     }
 
     public void Hide()
     {
         if (this.IsAlive)
             animation.Replace(
-                Node.TweenScale(0, AnimationSeconds)
+                Node.TweenScale(0, ANIMATION_DURATION)
                     .WithEase(Ease.InBack)
                     .Unscaled()
                     .OnComplete(() => Node.SetActive(false))

@@ -63,9 +63,7 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
         if (statusType == PlayerLevelStatusDataType.Cash && displayStyle == TextLabelDisplayStyle.ExactText)
             ShowExact(CashAccountHelpers.ToCashAmountDisplayString(change), change < 0);
         else
-            SetLabelTextToUseStatusEffectByPercentageValue(
-                GameConfig.ConvertToValueAsMaxValuePercentage(statusType, change)
-            );
+            GenerateLabelTextForPercentage(GameConfig.ConvertToValueAsMaxValuePercentage(statusType, change));
     }
 
     public void SetLabelTextToUseStatusEffectByPercentageValue(PlayerLevelStatusDataType type, float percentage)
@@ -74,7 +72,10 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
         SetLabelTextToUseStatusEffectByPercentageValue(percentage);
     }
 
-    public void SetLabelTextToUseStatusEffectByPercentageValue(float percentage)
+    public void SetLabelTextToUseStatusEffectByPercentageValue(float percentage) =>
+        GenerateLabelTextForPercentage(percentage);
+
+    public void GenerateLabelTextForPercentage(float percentage)
     {
         if (displayStyle == TextLabelDisplayStyle.ExactText)
             ShowExact(
@@ -102,6 +103,7 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
             label.SetColorOrToOriginal(negative ? alternativeColorForNegativeValues : null);
     }
 
+    /// <summary>What a row changes of a cell. Whatever is left empty stays as authored.</summary>
     public sealed record InitParam
     {
         public PlayerLevelStatusDataType? UseStatusType { get; init; }

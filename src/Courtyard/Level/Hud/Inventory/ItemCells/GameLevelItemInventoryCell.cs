@@ -14,6 +14,8 @@ public class GameLevelItemInventoryCell : GameLevelItemDisplayCell
     public RuntimeLevelInventoryItem? LevelInventoryItem { get; private set; }
     public override GameItemDefinition? ItemDefinition => LevelInventoryItem?.Definition;
 
+    public RuntimeLevelInventoryItem? GetCurrentData() => LevelInventoryItem;
+
     /// <summary>False when the tile shows that very stack already.</summary>
     public bool SetItemData(RuntimeLevelInventoryItem item)
     {
