@@ -41,7 +41,7 @@ public static class BenchCommand
             MeasureSteps(game.WaitForLevel());
             MeasureFrames(game, emptyFrame);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
-            Show("heap_growth_mb", HeapGrowth(game.LeaveLevel()) / Megabyte);
+            Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
         });
         Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
         return true;
@@ -146,13 +146,21 @@ public static class BenchCommand
 
     private static long HeapGrowth(Journey game)
     {
-        var afterFirst = GC.GetTotalMemory(forceFullCollection: true);
+        var afterFirst = HeapAfterLeaving();
+        var afterLast = afterFirst;
         for (var entry = 2; entry <= 10; entry++)
         {
             game.ContinueLevel().Window!.Draw();
-            game.LeaveLevel().Window!.Draw();
+            afterLast = HeapAfterLeaving();
         }
-        return GC.GetTotalMemory(forceFullCollection: true) - afterFirst;
+        return afterLast - afterFirst;
+
+        // The renderer lets go of a level's meshes when it next draws.
+        long HeapAfterLeaving()
+        {
+            game.LeaveLevel().Window!.Draw();
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
     }
 
     /// <summary>The milliseconds of each of several runs.</summary>
