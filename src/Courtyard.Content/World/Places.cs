@@ -129,6 +129,7 @@ public static class Places
 
         // Keepers stand behind their counters.
         public static readonly Station GreengrocerStall = new(Outdoors(7, 4.5f, North), Outdoors(7, 6.3f));
+        public static readonly Station BottleReturn = new(Outdoors(8.7f, 4.5f, North), Outdoors(8.2f, 5.3f));
         public static readonly Station SwapStall = new(Outdoors(11.4f, 4.5f, North), Outdoors(11.4f, 6.3f));
         public static readonly Station HotDogCart = new(Outdoors(5.4f, -5.9f, North), Outdoors(5.4f, -4.1f));
         public static readonly Station BlackMarket = new(Outdoors(-11.6f, -7.4f, West), Outdoors(-12.7f, -7.4f, 120));

@@ -76,6 +76,8 @@ internal static class LevelRules
         Share(out registry.environmentManager);
         Share(out registry.levelProgressManager);
         Share(out registry.workManager);
+        Share(out registry.itemTradingManager);
+        Share(out registry.gameLevelCookingRecipeManager);
         Share(out registry.mobilePhoneSimManager);
         Share(out registry.mobilePhoneSimUINamedPage);
 

@@ -35,7 +35,9 @@ public static class LevelScene
         ItemFinds.Add,
         ItemErrands.Add,
         // Trade and the phone
-
+        TradeWindows.Add,
+        KitchenSetup.Add,
+        TradeSetup.Add,
         // Screens
         PauseScreen.Add,
         SpeedUpGlow.Add,

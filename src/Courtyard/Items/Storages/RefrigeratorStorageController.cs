@@ -27,8 +27,7 @@ public sealed class RefrigeratorStorageController : Component
     public float itemFreezeTime = 0.021f;
     public StorageItemExchanger exchanger = null!;
 
-    /// <summary>Tried in this order.</summary>
-    public IReadOnlyList<ItemTradingRule> refrigerationExchangeRules = [];
+    public ItemTradingRuleSheet refrigerationExchangeTradeSheet = new([]);
     public int maxExchangeRuleCount = 10;
     public float exchangeNotificationAutoHideTime = 2;
     public LocalizableString exchangeNotificationActionLabel = LocalizableString.CreateAsDisabled("Items Converted");
@@ -87,7 +86,7 @@ public sealed class RefrigeratorStorageController : Component
     {
         List<IReadOnlyGameItemDefinitionWithCount> changes = [];
         var rulesLeft = maxExchangeRuleCount;
-        foreach (var rule in refrigerationExchangeRules)
+        foreach (var rule in refrigerationExchangeTradeSheet.Rules)
         {
             if (rulesLeft <= 0 || exchanger.ExchangeMaximum(rule.ask, rule.result) is not (> 0 and var times))
                 continue;

@@ -22,7 +22,7 @@ public sealed class TradingHistorySingleRecordSaveData
     public int TraderId => td;
     public int RuleId => rid;
     public float TimeStamp => ts;
-    public int Count => c;
+    public int TotalCount => c;
 
     public static TradingHistorySingleRecordSaveData Create(
         TraderBasicData trader,

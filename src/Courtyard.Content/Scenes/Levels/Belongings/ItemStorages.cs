@@ -64,7 +64,7 @@ internal static class ItemStorages
                     freezerStorageDefinition = Stowage.Freezer,
                     showStorageNameOnInteractionUI = true,
                     exchanger = point.Node.Add(new StorageItemExchanger { storage = Stowage.Freezer }),
-                    refrigerationExchangeRules = Stowage.FreezerRules,
+                    refrigerationExchangeTradeSheet = new(Stowage.FreezerRules),
                     exchangeNotificationActionLabel = Texts.Inventory.Frozen,
                 }
             );

@@ -200,6 +200,7 @@ public sealed partial class GameLevelManager
             }
         );
         Registry.mobilePhoneSimManager.Init(new());
+        Registry.ItemTradingManager.Init(new() { PlayerInventoryDataAccessor = Save.GetInventoryFullAccessor() });
         Registry.PlayerWorkManager.Init(
             new()
             {
@@ -215,6 +216,7 @@ public sealed partial class GameLevelManager
         Registry.FeedMessageSystemManager.Init(
             new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
         );
+        Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock });
     }
 
     private void InitScreensAndActivities()

@@ -53,6 +53,8 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public LevelGameEnvironmentManager environmentManager = null!;
     public LevelProgressManager levelProgressManager = null!;
     public PlayerWorkManager workManager = null!;
+    public LevelItemTradingManager itemTradingManager = null!;
+    public GameLevelCookingRecipeManager gameLevelCookingRecipeManager = null!;
     public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
     public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
 
@@ -91,6 +93,8 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public LevelGameEnvironmentManager EnvironmentManager => environmentManager;
     public LevelProgressManager LevelProgressManager => levelProgressManager;
     public PlayerWorkManager PlayerWorkManager => workManager;
+    public LevelItemTradingManager ItemTradingManager => itemTradingManager;
+    public GameLevelCookingRecipeManager CookingRecipeManager => gameLevelCookingRecipeManager;
 
     public static void CallbackOnAvailableOrImmediate(GameLevelSceneReferenceProviderReadyEventHandler? callback)
     {
@@ -109,6 +113,13 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
 
     public static void CallbackOnEnvironmentManagerReady(LevelGameEnvironmentManagerReadyEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level => level.environmentManager.CallbackOnAvailableOrImmediate(callback));
+
+    public static void CallbackOnCookingRecipeManagerInitializedOrImmediately(
+        CookingRecipeManagerCallbackEventHandler? callback
+    ) =>
+        CallbackOnAvailableOrImmediate(level =>
+            level.gameLevelCookingRecipeManager.CallbackOnInitializedOrImmediately(callback)
+        );
 
     public static void CallbackOnInventoryManagerInitializedOrImmediate(GenericEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level => level.playerInventoryManager.CallbackOnInitOrImmediate(callback));

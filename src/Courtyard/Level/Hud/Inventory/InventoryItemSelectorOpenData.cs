@@ -31,6 +31,9 @@ public sealed class InventoryItemSelectorOpenData
     public string? NoSelectableItemLabelText { get; set; }
     public bool IgnoreSelectedItems { get; set; }
 
+    /// <summary>The slot of a trading screen that waits for the pick.</summary>
+    public InvItemTradingItemOfferCell? OpenSelectionTriggerCell { get; set; }
+
     public bool Shows(IReadOnlyGameItemInfo item) =>
         (SelectableItemCategories is not { Count: > 0 } || SelectableItemCategories.Contains(item.Category))
         && (ShowList is not { Count: > 0 } || ShowList.Any(entry => entry.Definition.Id == item.Id));

@@ -1,0 +1,171 @@
+namespace Courtyard.Content.Scenes.Levels.Commerce;
+
+/// <summary>Puts the stove, the chopping board, the tap and the cook book to work.</summary>
+internal static class KitchenSetup
+{
+    public static void Add(LevelAssembly level)
+    {
+        var recipes = level.Shared<GameLevelCookingRecipeManager>();
+        recipes.allCookingTradingRuleSheetCollection = Cookery.All;
+        recipes.onUnlockedNewRecipe.Add(() =>
+        {
+            level.Shared<CookingVerdict>().Say(Texts.Cooking.Discovered, Texts.Cooking.DiscoveredNote, Tones.Good);
+            ItemSetup.Play(Sfx.Success);
+        });
+        level.Managers.With(new NetworkedPlayerLevelStatisticManager());
+        AddBook(level);
+
+        var stove = Spot(
+            level,
+            Places.Home.Stove,
+            Cookery.Stove,
+            Cookery.HotRecipes,
+            Texts.Cooking.Cook,
+            Texts.Cooking.Sizzling,
+            minutes: 25
+        );
+        stove.cookingProgressStarted.Add(() =>
+        {
+            level.Scenery.StoveSteam.Play();
+            ItemSetup.Play(Sfx.Cook);
+        });
+        stove.cookingProgressEnded.Add(() => level.Scenery.StoveSteam.Stop());
+        Spot(
+            level,
+            Places.Home.ChoppingBoard,
+            Cookery.Board,
+            Cookery.ColdRecipes,
+            Texts.Cooking.Prepare,
+            Texts.Cooking.Chopping,
+            minutes: 15
+        )
+            .cookingProgressStarted.Add(() => ItemSetup.Play(Sfx.Hammer));
+        level.Put(Tap());
+        level.Phone.With(RecipesPage.Build(level).Inactive());
+    }
+
+    private static CookingExchangeLogicHandler Spot(
+        LevelAssembly level,
+        Station station,
+        TraderBasicData identity,
+        ItemTradingRuleSheet recipes,
+        LocalizableString verb,
+        LocalizableString meanwhile,
+        int minutes
+    )
+    {
+        var spot = new CookingExchangeLogicHandler
+        {
+            traderBasicInfo = identity,
+            localizableNoSelectableItemLabelText = Texts.Cooking.NoIngredients,
+            noSatisfactionCookResult = [Goods.BurntMess.Times(1)],
+            onSuccessCookingExecuteEffect = Mood(1000),
+            onNoSatisfactionResultExecuteEffect = Mood(-1000),
+            cookingProgressTime = minutes * GameLevelClock.Minute,
+            cookingProgressingLabel = meanwhile.Get(),
+            onTradeFail = { () => ItemSetup.Play(Sfx.Fail) },
+        };
+        var verdict = level.Shared<CookingVerdict>();
+        spot.OnTradeSuccess += recipe =>
+        {
+            if (recipe is null)
+                verdict.Say(Texts.Cooking.Failed, Texts.Cooking.FailedNote, Tones.Bad);
+            else
+                verdict.Say(Texts.Cooking.Ready, Texts.Cooking.ReadyNote, Tones.Ink);
+        };
+        var lookItUp = new TradeSessionSpecialActionData
+        {
+            ActionIcon = Icons.KitchenBook,
+            ActionExecutor = _ => level.Shared<TradingRuleBookUIInitiator>().Open(),
+        };
+        var button = Prompts.Button(
+            station,
+            verb,
+            identity.TraderIcon!,
+            () =>
+            {
+                level.Shared<InvItemTradingUIPopUpControlHub>().CookingUI.confirmTradeButton.SetText(verb.Get());
+                spot.TriggerTradeSessionStart(lookItUp);
+            }
+        );
+        var core = new CookingSystemItemExchangeCore
+        {
+            tradingRules = recipes,
+            allowedItemCategoriesForSelection = [ItemCategory.Cooking, ItemCategory.Food],
+        };
+        level.Put(button.Node.With(core, spot, new CookingSuccessRecipeRecordHistoryReporter { handler = spot }));
+        return spot;
+
+        static SerializedPlayerStatusChangeData Mood(float change) =>
+            new() { statusDataList = [PlayerStatusValuePairData.Create(PlayerLevelStatusDataType.Happiness, change)] };
+    }
+
+    private static void AddBook(LevelAssembly level)
+    {
+        var book = level.Shared<TradingRuleBookUIInitiator>();
+        var node = new UINode("Cook book").Stretch().Under(level.Windows).With(book);
+        (book.instantiationRoot, book.target, book.dataSheet) = (
+            node,
+            new(() => CookBookScreen.Build(book)),
+            Cookery.Book
+        );
+        book.canOpenChecker = node.Add<CookingRecipeTradingRuleTradingRuleBookUIInitiatorOpenChecker>();
+        book.entryRevealCheckerAdapter = node.Add<CookingRecipeTradingRuleTradingRuleBookUIRevealCheckerAdapter>();
+        var discoveries = node.Add(new CookingRecipeTradingRuleBookManager { dataSheet = Cookery.Book });
+        // In this order, since the book can only listen to a manager that is ready.
+        level
+            .Shared<GameLevelCookingRecipeManager>()
+            .CallbackOnInitializedOrImmediately(_ =>
+            {
+                discoveries.Init();
+                book.Init();
+            });
+
+        // Read at the table, the book stops the clock. Over another window it leaves that to the window, and goes with it.
+        var windows = level.Shared<LevelPopUpWindowManager>();
+        var pausedForBook = false;
+        windows.OnOpenedPopUpWindowCountChanged += _ => book.Close();
+        book.onOpening.Add(() =>
+        {
+            ItemSetup.Play(Sfx.Open);
+            if (windows.AnyOpen || level.Manager.IsGamePaused)
+                return;
+            pausedForBook = true;
+            level.Manager.PauseGame();
+        });
+        book.onClosed.Add(() =>
+        {
+            if (pausedForBook)
+                level.Manager.ResumeGame();
+            pausedForBook = false;
+        });
+        level.Put(Prompts.Button(Places.Home.CookBook, Texts.Cooking.Book, Icons.KitchenBook, book.Open).Node);
+    }
+
+    /// <summary>Water does some good and costs nothing, so the tap needs a rest between fillings.</summary>
+    private static SceneNode Tap()
+    {
+        var rest = new AutoLevelTimeCountdownLockGate { timeUponSet = 4 * GameLevelClock.Hour };
+        var tap = new SingleInvItemIssuer
+        {
+            issuingItem = Goods.Water.Times(1),
+            limitInventoryMax = true,
+            inventoryMaxLimit = 3,
+            allowPartialCountIssuing = true,
+            onIssued = { rest.SetGate, () => Prompts.Say(Texts.Trade.TapFilled) },
+        };
+        return Prompts
+            .Button(
+                Places.Home.Tap,
+                Texts.Trade.Tap,
+                Icons.TradeTap,
+                () =>
+                {
+                    if (!rest.ExecuteIfNotLocked(tap.InvokeIssueNow))
+                        Prompts.Say(Texts.Trade.TapBrown);
+                }
+            )
+            .OnlyIf(new InvItemIssuerInteractionCheckerExtension { issuer = tap }, Texts.Trade.TapFull)
+            .Node.With(tap, rest);
+    }
+}

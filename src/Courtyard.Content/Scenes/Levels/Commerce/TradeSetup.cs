@@ -1,0 +1,238 @@
+namespace Courtyard.Content.Scenes.Levels.Commerce;
+
+/// <summary>Stands the neighbours, stall keepers and machines that the player can deal with in the world.</summary>
+internal static class TradeSetup
+{
+    public static void Add(LevelAssembly level)
+    {
+        AddNeighbours(level);
+        AddStalls(level);
+        var cook = Keeper(level, Outfit.Cook, Places.Compound.HotDogCart);
+        Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1)
+            .onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5);
+        level.Put(RecyclingBins());
+    }
+
+    private static void AddNeighbours(LevelAssembly level)
+    {
+        var pensioner = new RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(10, Texts.Trade.Pensioner, Texts.Trade.PensionerHint, Icons.TradeNeighbour),
+            ruleSheet = Deals.Favours,
+            hasRefreshTime = true,
+            useLevelClock = true,
+            // A whole day, which leaves time to go and get what he wants.
+            refreshTime = 24 * 60,
+        };
+        pensioner.onTradeSuccess.Add(() => pensioner.ManualRegeneration(recordGenerationTime: true));
+        Stand(
+            level,
+            Places.Hallway.Neighbour,
+            Texts.Trade.Knock,
+            pensioner,
+            new SingleRuleItemTraderCore(),
+            Keeper(level, Outfit.Pensioner, Places.Hallway.Neighbour)
+        );
+
+        var student = new RuntimeSettableSingleRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(11, Texts.Trade.Student, Texts.Trade.StudentHint, Icons.TradeNeighbour),
+        };
+        Stand(
+            level,
+            Places.Hallway.SecondNeighbour,
+            Texts.Trade.Knock,
+            student,
+            new SingleRuleItemTraderCore(),
+            Keeper(level, Outfit.Student, Places.Hallway.SecondNeighbour)
+        ).OnRequestToInteract += () => student.SetRule(Deals.Cravings[level.Clock.CurrentDay % Deals.Cravings.Count]);
+    }
+
+    private static void AddStalls(LevelAssembly level)
+    {
+        var greengrocer = Keeper(level, Outfit.Greengrocer, Places.Compound.GreengrocerStall);
+        var eggs = Sell(
+            level,
+            1,
+            Places.Compound.GreengrocerStall,
+            Texts.Trade.Greengrocer,
+            Goods.Egg,
+            most: 6,
+            Texts.Trade.BuyEggs
+        );
+        eggs.onExecutedPurchase.Add(greengrocer.SetToDialogResultSuccess);
+        var deposit = new SingleRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(12, Texts.Trade.Greengrocer, Texts.Trade.DepositHint, Icons.ItemEmptyBottle),
+            rule = Deals.BottleDeposit,
+        };
+        Stand(
+            level,
+            Places.Compound.BottleReturn,
+            Texts.Trade.Deposit,
+            deposit,
+            new SingleRuleItemTraderCore(),
+            greengrocer
+        );
+
+        var stall = new MatchAnyRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(13, Texts.Trade.Stall, Texts.Trade.StallHint, Icons.TradeSwap),
+        };
+        var swapper = Keeper(
+            level,
+            Outfit.Greengrocer with
+            {
+                Top = Palette.Teal,
+                Hair = Palette.Ink,
+                Skin = Palette.DarkSkin,
+                Apron = Palette.Mustard,
+            },
+            Places.Compound.SwapStall
+        );
+        Stand(
+            level,
+            Places.Compound.SwapStall,
+            Texts.Trade.Stall,
+            stall,
+            new MatchAnyRuleItemTraderCore { tradingRules = Deals.Swaps },
+            swapper
+        );
+
+        var dealer = new MatchAnyRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(14, Texts.Trade.Dealer, Texts.Trade.DealerHint, Icons.TradeDealer),
+            manualRuleChecking = true,
+        };
+        var wares = new MatchAnyRuleItemTraderCore
+        {
+            tradingRules = Deals.BlackMarket,
+            allowedItemCategoriesForSelection = [ItemCategory.Tools, ItemCategory.Unspecified],
+        };
+        Stand(
+            level,
+            Places.Compound.BlackMarket,
+            Texts.Trade.Knock,
+            dealer,
+            wares,
+            Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket)
+        );
+    }
+
+    private static StationaryDialogActionNonPlayerCharacterModelController Keeper(
+        LevelAssembly level,
+        Outfit outfit,
+        Station station
+    )
+    {
+        var keeper = Bystanders.Standing(outfit, station.Use);
+        level.Put(keeper.Node);
+        return keeper;
+    }
+
+    private static GenericInteractionPoint Stand(
+        LevelAssembly level,
+        Station station,
+        LocalizableString label,
+        PlayerInventoryItemTrader trader,
+        ItemTraderCoreBase core,
+        StationaryDialogActionNonPlayerCharacterModelController keeper
+    )
+    {
+        trader.localizableNoSelectableItemLabelText = Texts.Trade.NothingWanted;
+        trader.OnTradeSuccess += rule =>
+        {
+            keeper.SetToDialogResultSuccess();
+            ShowReceived(rule!.ResultList);
+        };
+        var button = Prompts.Button(
+            station,
+            label,
+            trader.TradeBasicInfo!.TraderIcon!,
+            trader.TriggerTradeSessionStart
+        );
+        level.Put(button.Node.With(core, trader));
+        return button;
+    }
+
+    private static SingleInvItemCashSeller Sell(
+        LevelAssembly level,
+        int id,
+        Station station,
+        LocalizableString name,
+        GameItemDefinition item,
+        int most,
+        LocalizableString? label = null
+    )
+    {
+        var seller = new SingleInvItemCashSeller
+        {
+            basicData = new()
+            {
+                id = id,
+                displayName = name.Get(),
+                icon = item.Icon,
+            },
+            order = new() { item = item, price = Goods.PriceOf(item) },
+            purchaseRange = new(1, most),
+        };
+        seller.OnExecutedPurchase += count =>
+        {
+            ItemSetup.Play(Sfx.Cash);
+            ShowReceived([item.Times(count)]);
+        };
+        level.Put(Prompts.Button(station, label ?? name, item.Icon!, seller.OpenLevelUIForTrade).Node.With(seller));
+        return seller;
+    }
+
+    private static SceneNode RecyclingBins()
+    {
+        var checker = new PlayerHasItemInInvInteractionCheckerExtension();
+        var button = Prompts
+            .Button(Places.Compound.RecyclingBins, Texts.Trade.Recycle, Icons.TradeRecycle, null)
+            .OnlyIf(checker, Texts.Trade.NothingToRecycle);
+        var dip = new RandomSelectionDirectInteractionItemExchanger
+        {
+            requiredItems = [.. Deals.Recyclables],
+            anySatisfactionIsEnough = true,
+            itemWithChances = [.. Deals.LuckyDip.Select(Ticket)],
+        };
+        var handler = new InteractableRandomSelectionDirectInteractionItemExchangerHandler
+        {
+            exchanger = dip,
+            checker = checker,
+            interactionPoint = button,
+            showConfirmDialog = true,
+        };
+        handler.confirmDialogData.Asking(
+            Texts.Trade.Recycle,
+            Texts.Trade.RecycleQuestion,
+            Texts.Trade.RecycleYes,
+            Texts.Common.Cancel,
+            Icons.TradeRecycle
+        );
+        return button.Node.With(dip, handler);
+
+        static ApplyableItemDefinitionWithCountWithChance Ticket((GameItemDefinition Prize, float Chance) ticket) =>
+            new()
+            {
+                itemDefinitionWithCountWithChance = new()
+                {
+                    itemWithCount = ticket.Prize.Times(1),
+                    chance = ticket.Chance,
+                },
+                onApplyWithItemData = { prize => ShowReceived([prize]) },
+            };
+    }
+
+    private static void ShowReceived(IReadOnlyList<GameItemDefinitionWithCount> items) =>
+        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
+            new()
+            {
+                ItemList = [.. items],
+                ActionLabel = Texts.Trade.Received.Get(),
+                AutoHideTime = 2,
+            }
+        );
+}

@@ -1,0 +1,98 @@
+using static Courtyard.Content.Screens.Market.TradeParts;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Kitchen;
+
+/// <summary>The window of both cooking spots.</summary>
+internal static class CookingScreen
+{
+    public static CookingSystemUI Build(LevelAssembly level)
+    {
+        var slots = Slots(Cookery.Slots);
+        var clear = SecondaryButton(Texts.Trade.Clear).Called("Clear").Wide();
+        var cook = PrimaryButton(Texts.Cooking.Cook).Called("Confirm").Wide(2);
+        var buttons = Row(clear, cook);
+        var bar = SliderBar();
+        bar.slider.HandleRect!.SetActive(false);
+        var progress = Column(bar).Untouchable().Stretch(new(0, 0, 50, 0));
+        var doing = Heading(size: TypeSizes.Body).Centered().Pin(Alignment.Top);
+        var pan = Well(Row([.. slots])).Padded(Gaps.Wide).Aligned(Alignment.Center);
+        var window = Sheet(
+            Column(Body().Keep(out var hint), pan, Column(buttons, progress, doing)).Spaced(Gaps.Wide),
+            1400,
+            pauses: false
+        );
+
+        var time = Heading().Inked(Tones.SoftInk).Tabular();
+        window.AddToHeader(time);
+        var revealer = Reveal(level.Shared<CookingVerdict>());
+        var lid = Backdrop(Color.Clear).Node;
+        window.Sheet.With(revealer, lid);
+
+        // The level runs on while the window is open, but the player is not to wander off.
+        var joystick = level.Shared<JoystickSitter>();
+        window.Window.onWindowOpening.Add(() => joystick.SetIsPaused(true));
+        window.Window.onWindowClosing.Add(() => joystick.SetIsPaused(level.Manager.IsGamePaused));
+        return window.Sheet.Add(
+            new CookingSystemUI
+            {
+                tradingUICore = Core(window, hint, slots, []),
+                confirmTradeButton = cook,
+                clearContentButton = clear,
+                clockDisplay = time.Node.Add(new TextClockDisplay { clock = level.Clock, text = time }),
+                revealer = revealer,
+                revealerRowRoot = revealer.UINode,
+                timeScaleAdjustmentOnPanelOpen = 0.1f,
+                confirmButtonTooltip = TooltipAbove(cook),
+                noItemSelectedConfirmClickTooltip = Texts.Cooking.AddFirst.Get(),
+                onDealRefused = { () => ItemSetup.Play(Sfx.Refuse) },
+                onTopPointBlocker = lid,
+                progressRect = progress,
+                progressSliderController = bar,
+                buttonRowRootRect = buttons,
+                progressingModeButtonRowRootRect = doing.UINode,
+                progressingModeButtonRowTextLabel = doing,
+            }
+        );
+    }
+
+    private static CookingUIFinalResultRevealer Reveal(CookingVerdict verdict)
+    {
+        var paper = new UINode("Paper").Stretch().Backed(Tones.Paper, Sprite.Rounded(64));
+        var card = ItemTiles.Cell(new GameLevelItemInfoCell { allowClick = false }, size: 460);
+        card.nameLabel.Styled(label => (label.Font, label.FontSize) = (Font.SemiBold, TypeSizes.Heading));
+        verdict.title = Title().Centered().Height(84);
+        verdict.note = Body().Inked(Tones.SoftInk).Centered().Height(60);
+        var root = Column(paper, verdict.title, card, verdict.note)
+            .Named("Reveal")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Margin)
+            .Aligned(Alignment.Center)
+            .Stretch()
+            .With(verdict);
+        return root.Add(
+            new CookingUIFinalResultRevealer
+            {
+                revealerBg = paper.Require<ImageController>(),
+                revealCells = [card],
+                onRevealCompleteWaitTime = 1.5f,
+            }
+        );
+    }
+}
+
+/// <summary>The words around the revealed dish.</summary>
+internal sealed class CookingVerdict : Component
+{
+    public GlyphTextUIController title = null!;
+    public GlyphTextUIController note = null!;
+
+    public void Say(Words heading, Words remark, Color ink)
+    {
+        title.SetText(heading.ToString());
+        title.SetColor(ink);
+        note.SetText(remark.ToString());
+    }
+
+    protected override void WhenDisabled() => Say("", "", Tones.Ink);
+}

@@ -1,0 +1,209 @@
+namespace Courtyard.Trading.Cooking;
+
+/// <summary>The cooking window: one unit to a slot, a wait on the level's clock, and a card that turns over.</summary>
+public sealed class CookingSystemUI
+    : InvItemTradingUIBase<CookingExchangeLogicHandler, CookingSystemItemExchangeCore, CookingSessionData>
+{
+    public bool showClock = true;
+    public TextClockDisplay clockDisplay = null!;
+    public bool showPotentialResult;
+    public UINode? potentialResultRowRoot;
+    public UINode revealerRowRoot = null!;
+    public CookingUIFinalResultRevealer revealer = null!;
+    public float timeScaleAdjustmentOnPanelOpen = 1;
+    public float timeScaleAdjustmentOnProgressingStarts = 1;
+    public SimplePopUpUITooltip confirmButtonTooltip = null!;
+    public string noItemSelectedConfirmClickTooltip = "Add one or more ingredients first!";
+    public SceneNode onTopPointBlocker = null!;
+    public UINode progressRect = null!;
+    public string fallbackProgressingText = "Making";
+    public UINode buttonRowRootRect = null!;
+    public UISliderController progressSliderController = null!;
+    public UINode progressingModeButtonRowRootRect = null!;
+    public GlyphTextUIController progressingModeButtonRowTextLabel = null!;
+
+    /// <summary>In days. Anything quicker is revealed at once.</summary>
+    public float minimumDurationToShowProgressSequence = GameLevelClock.Minute;
+
+    private readonly TweenSlot progressUIShowUpSequence = new();
+    private CookingExchangeLogicHandler? busySpot;
+    private Routine? progress;
+    private bool interactionPrevented;
+
+    private static GameLevelManager LevelManager => CurrentLevel.Managers.LevelManager;
+
+    public void Init(InitParam initParam)
+    {
+        if (!BaseInit())
+            return;
+        SetShowClock(showClock);
+        potentialResultRowRoot?.SetActive(showPotentialResult);
+        ShowAsChoosing();
+        timeScaleAdjustmentOnPanelOpen =
+            initParam.DefaultTimeScaleAdjustmentOnPanelOpen ?? timeScaleAdjustmentOnPanelOpen;
+        timeScaleAdjustmentOnProgressingStarts =
+            initParam.DefaultTimeScaleAdjustmentOnProgressingStarts ?? timeScaleAdjustmentOnProgressingStarts;
+        tradingUICore.PopUpWindow.OnWindowOpening += _ =>
+        {
+            LevelManager.RequestToSetLevelTimeScale(MathF.Max(0, timeScaleAdjustmentOnPanelOpen));
+            clockDisplay.ForceUpdateClock();
+        };
+    }
+
+    public void SetShowClock(bool show)
+    {
+        clockDisplay.Node.SetActive(showClock = show);
+        if (show)
+            clockDisplay.EnsureInit();
+    }
+
+    public void CloseIfPossible()
+    {
+        if (!interactionPrevented)
+            Close();
+    }
+
+    public void PreventAllInteraction(bool prevent) => onTopPointBlocker.SetActive(interactionPrevented = prevent);
+
+    protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(
+        CookingSessionData session
+    ) =>
+        new()
+        {
+            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
+            SelectedItems = session.SelectedItems,
+            NonSelectableList = session.NonSelectableList,
+            IgnoreSelectedItems = session.AllowDuplicatedSelection,
+            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
+        };
+
+    protected override void OnOpenForTradeConfirmed(CookingSessionData session) => ShowAsChoosing();
+
+    protected override bool OnConfirmSelection(GameItemDefinition defn, int count)
+    {
+        if (count <= 0)
+            return false;
+        OnConfirmSelectionSuccess(defn, count);
+        if (Session.SelectedItems.Count(item => item.Id == defn.Id) >= count)
+            Session.NonSelectableList.Add(defn);
+        tradingUICore.LoadReward(Session.Trader.GetPossibleRule(Ingredients())?.ResultList);
+        return true;
+    }
+
+    protected override void OnOfferCellItemToBeCleared(InvItemTradingItemOfferCell cell, IReadOnlyGameItemInfo? item) =>
+        Session.NonSelectableList.Remove(cell.SelectedItemInfo!);
+
+    protected override void OnOfferCellItemCleared(InvItemTradingItemOfferCell cell) =>
+        tradingUICore.ClearAllRewardData(true);
+
+    protected override void OnClearButtonClicked()
+    {
+        base.OnClearButtonClicked();
+        Session.NonSelectableList.Clear();
+        tradingUICore.ClearAllRewardData(true);
+    }
+
+    protected override void OnConfirmButtonClicked()
+    {
+        if (interactionPrevented)
+            return;
+        if (tradingUICore.GetTotalAllOfferingItemsCount() == 0)
+        {
+            confirmButtonTooltip.SetContentAndShow(noItemSelectedConfirmClickTooltip);
+            RefuseDeal();
+            return;
+        }
+        PreventAllInteraction(true);
+        progress = StartRoutine(Cook(Session.Trader));
+    }
+
+    protected override void TradingUICoreWindowClosing(PopUpWindowBase window)
+    {
+        base.TradingUICoreWindowClosing(window);
+        LevelManager.RequestToResetTimeScale();
+        StopRoutine(progress);
+        EndProgress();
+        progressUIShowUpSequence.Pause();
+        revealer.Stop();
+    }
+
+    protected override void TradingUICoreWindowClosed(PopUpWindowBase window)
+    {
+        base.TradingUICoreWindowClosed(window);
+        ShowAsChoosing();
+    }
+
+    private IEnumerator Cook(CookingExchangeLogicHandler spot)
+    {
+        (busySpot = spot).NotifyCookingProgressStarted();
+        var duration = spot.CookingProgressTime;
+        if (duration > minimumDurationToShowProgressSequence)
+        {
+            ShowAsCooking(spot.CookingProgressingLabel);
+            // The window's own speed is still in force, and would make the level ignore the new one.
+            LevelManager.RequestToResetTimeScale();
+            LevelManager.RequestToSetLevelTimeScale(timeScaleAdjustmentOnProgressingStarts);
+            yield return null;
+            var end = CurrentLevel.CalendarTime + duration;
+            do
+            {
+                yield return null;
+                progressSliderController.SetValue(Maths.Clamp01(1 - (end - CurrentLevel.CalendarTime) / duration));
+            } while (CurrentLevel.CalendarTime < end);
+        }
+        revealerRowRoot.SetActive(true);
+        revealer.InitializeRevealSequence(() => MakeDeal(Ingredients()), Close);
+        EndProgress();
+    }
+
+    private void EndProgress()
+    {
+        var spot = busySpot;
+        busySpot = null;
+        spot?.NotifyCookingProgressEnded();
+    }
+
+    private ItemLines Ingredients() =>
+        [
+            .. tradingUICore
+                .GetAllOfferingItemListWithoutCount()
+                .CountBy(item => item)
+                .Select(units => GameItemDefinitionWithCount.Create(units.Key, units.Value)),
+        ];
+
+    private void ShowAsCooking(string? label)
+    {
+        progressSliderController.SetValue(0);
+        progressRect.SetActive(true);
+        progressingModeButtonRowRootRect.SetActive(true);
+        progressingModeButtonRowTextLabel.SetText(string.IsNullOrWhiteSpace(label) ? fallbackProgressingText : label);
+        progressUIShowUpSequence.Restart(() =>
+            new Sequence()
+                .Append(buttonRowRootRect.PlayUIElementExit())
+                .Join(progressRect.PlayUIElementEntry())
+                .Append(progressingModeButtonRowRootRect.PlayUIElementEntry())
+                .Unscaled()
+                .LinkedTo(Node)
+        );
+    }
+
+    private void ShowAsChoosing()
+    {
+        PreventAllInteraction(false);
+        revealerRowRoot.SetActive(false);
+        revealer.ClearContent();
+        foreach (var part in (ReadOnlySpan<UINode>)[progressRect, progressingModeButtonRowRootRect])
+        {
+            part.SetActive(false);
+            part.LocalScale = Vector3.Zero;
+        }
+        buttonRowRootRect.SetActive(true);
+        buttonRowRootRect.LocalScale = Vector3.One;
+    }
+
+    public sealed class InitParam
+    {
+        public float? DefaultTimeScaleAdjustmentOnPanelOpen { get; init; }
+        public float? DefaultTimeScaleAdjustmentOnProgressingStarts { get; init; }
+    }
+}

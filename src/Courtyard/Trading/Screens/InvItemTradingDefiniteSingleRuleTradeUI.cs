@@ -1,0 +1,63 @@
+namespace Courtyard.Trading.Screens;
+
+/// <summary>The screen of a trader with one deal: a slot for each thing asked, and what they bring.</summary>
+public sealed class InvItemTradingDefiniteSingleRuleTradeUI
+    : InvItemTradingUIBase<
+        SingleRulePlayerInventoryItemTraderBase,
+        SingleRuleItemTraderCore,
+        SingleRulePlayerInventoryItemTraderSessionData
+    >
+{
+    public bool onlyShowRequirementForSelection;
+
+    public void Init(InitParam initParam)
+    {
+        if (BaseInit())
+            Node.SetActive(false);
+    }
+
+    protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(
+        SingleRulePlayerInventoryItemTraderSessionData session
+    ) =>
+        new()
+        {
+            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
+            SelectedItems = session.SelectedItems,
+            RequiredItemCountList = session.OfferItemsRequired,
+            GreyOutNonRequestedItems = session.GreyOutNonOfferRequestedItems,
+            NonSelectableList = session.UnselectableItemList,
+            ShowList = session.ShowList switch
+            {
+                _ when !onlyShowRequirementForSelection => session.ShowList,
+                null or [] => session.OfferItemsRequired,
+                var shown => [.. shown.Where(session.OfferItemsRequired.Contains)],
+            },
+            SelectionRequirementLabel = session.SelectionLabel,
+            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
+        };
+
+    protected override void OnOpenForTradeConfirmed(SingleRulePlayerInventoryItemTraderSessionData session)
+    {
+        tradingUICore.LoadReward(session.ResultItems);
+        tradingUICore.LoadOfferCells(session.OfferItemsRequired);
+    }
+
+    protected override bool OnConfirmSelection(GameItemDefinition defn, int count)
+    {
+        if (
+            Session.OfferItemsRequired.FirstOrDefault(line => line.Definition.Id == defn.Id) is not { } asked
+            || count < asked.Count
+        )
+            return false;
+        OnConfirmSelectionSuccess(defn, count);
+        return true;
+    }
+
+    protected override void OnClearButtonClicked()
+    {
+        tradingUICore.ClearAllSelectedOffers(false);
+        Session.SelectedItems.Clear();
+    }
+
+    public sealed class InitParam;
+}

@@ -1,0 +1,64 @@
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    /// <summary>The way to make a dish from what is in the bag, if there is one.</summary>
+    public ItemTradingRule? RecipeAtHand(GameItemDefinition dish) =>
+        Cookery
+            .Book.GetData(dish)
+            ?.Rules.FirstOrDefault(recipe => recipe.ask.TrueForAll(Registry.InventoryManager.HasItem));
+
+    /// <summary>Walks to the right spot in the flat and cooks a dish from what is in the bag.</summary>
+    public Journey Cook(GameItemDefinition dish)
+    {
+        var recipe = RecipeAtHand(dish) ?? throw Stuck($"The bag lacks the ingredients of {dish}");
+        var spot = Cookery.SpotFor(dish) == Cookery.Stove ? Places.Home.Stove : Places.Home.ChoppingBoard;
+        return Visit(spot).Offer(recipe.GetAskList(true).Select(unit => unit.Definition)).ConfirmTrade();
+    }
+
+    /// <summary>Walks up to a trader, seller or cooking spot on this floor and opens its window.</summary>
+    public Journey Visit(Station station) =>
+        WalkTo(station).Idle(0.7f).Press(Key.E).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
+
+    /// <summary>Puts items into the open window's slots, from the first on.</summary>
+    public Journey Offer(params IEnumerable<GameItemDefinition> items)
+    {
+        foreach (var (i, item) in items.Index())
+            Click($"Slot {i + 1}")
+                .Click(item.DisplayName, near: "Tray")
+                .Until(() => Find("Item", near: "Tray") is null, 2);
+        return this;
+    }
+
+    /// <summary>Confirms, and waits until the window has gone.</summary>
+    public Journey ConfirmTrade() => Click("Confirm").Until(() => !Registry.PopUpWindowManager.AnyOpen, 10);
+
+    public Journey Swap(Station trader, params IEnumerable<GameItemDefinition> items)
+    {
+        if (Visit(trader).Offer(items).CanClick("Ask"))
+            Click("Ask");
+        return ConfirmTrade();
+    }
+
+    public Journey Buy(Station seller, int count = 1) => Visit(seller).ChooseCount(count).ConfirmTrade();
+
+    /// <summary>Clicks the place on the seller's slider that stands for a count.</summary>
+    public Journey ChooseCount(int count)
+    {
+        var slider = Registry
+            .ItemTradingManager
+            .InvItemTradingUIControlHub
+            .singleInvItemCashSellerUI
+            .countSelectionSlider
+            .slider;
+        if (slider.Value == count)
+            return this;
+        var track = ((UINode)slider.HandleRect!.Parent!).ScreenRect;
+        return Click(
+            track.Center with
+            {
+                X = Maths.Lerp(track.Min.X, track.Max.X, Maths.InverseLerp(slider.MinValue, slider.MaxValue, count)),
+            }
+        );
+    }
+}

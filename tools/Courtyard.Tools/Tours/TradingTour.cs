@@ -1,0 +1,55 @@
+using Compound = Courtyard.Content.World.Places.Compound;
+using Home = Courtyard.Content.World.Places.Home;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The kitchen with its cook book, and everybody that there is to deal with.</summary>
+public sealed class TradingTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        var bag = game.StartLevel().Registry.InventoryManager;
+        bag.AddItemRange([
+            Goods.Rice.Times(3),
+            Goods.Egg.Times(5),
+            Goods.Tomato.Times(2),
+            Goods.Cucumber.Times(1),
+            Goods.EmptyBottle.Times(8),
+            Goods.Hammer.Times(1),
+        ]);
+
+        game.WalkTo(Home.Stove).Snap("stove-button").Visit(Home.Stove).Click("Confirm").Snap("stove-empty");
+        game.Offer(Goods.Rice).Click("Slot 2").Snap("stove-tray").Click(Goods.Egg.DisplayName, near: "Tray").Idle(0.7f);
+        game.Click("Confirm").Snap("cooking", pause: 1.2f).WaitFor(Texts.Cooking.Discovered).Snap("discovery");
+        game.Until(() => !game.Registry.PopUpWindowManager.AnyOpen).Cook(Goods.GardenSalad);
+        game.Visit(Home.ChoppingBoard)
+            .Offer(Goods.Egg)
+            .Click("Confirm")
+            .WaitFor(Texts.Cooking.Failed)
+            .Snap("failed-dish")
+            .Idle(2);
+
+        game.WalkTo(Home.CookBook).Click(Texts.Cooking.Book).Snap("cook-book");
+        game.Click("Dish", near: Goods.EggFriedRice.DisplayName).Snap("cook-book-dish").Press(Key.Escape);
+        game.Click("Dish").Snap("cook-book-clue").Press(Key.Escape).Press(Key.Escape);
+
+        game.Visit(Places.Hallway.Neighbour).Snap("pensioner").Press(Key.Escape).Snap("hallway");
+        game.Visit(Places.Hallway.SecondNeighbour)
+            .Offer(Goods.EggFriedRice)
+            .Snap("student")
+            .ConfirmTrade()
+            .Snap("received", pause: 0.4f);
+        game.GoDownstairs().Visit(Compound.GreengrocerStall).ChooseCount(4).Snap("greengrocer").ConfirmTrade();
+        game.WalkTo(Compound.BottleReturn)
+            .Snap("stalls", pause: 2.5f)
+            .Visit(Compound.BottleReturn)
+            .Click("Confirm")
+            .Snap("bottle-return")
+            .Press(Key.Escape)
+            .Idle(0.5f);
+        game.Visit(Compound.SwapStall).Offer(Goods.Egg).Snap("swap-stall").ConfirmTrade();
+        game.Visit(Compound.HotDogCart).Snap("hot-dog-cart").ConfirmTrade();
+        game.Visit(Compound.BlackMarket).Offer(Goods.Hammer).Snap("black-market").Click("Ask").ConfirmTrade();
+        game.Visit(Compound.RecyclingBins).Snap("recycling");
+    }
+}
