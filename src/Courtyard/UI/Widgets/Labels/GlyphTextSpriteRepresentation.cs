@@ -12,10 +12,12 @@ public struct GlyphTextSpriteRepresentation
     public string? spriteName;
 
     public override readonly string ToString() =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            string.IsNullOrWhiteSpace(spriteAssetName) ? NoSpriteNameTemplate : WithSpriteNameTemplate,
-            spriteName,
-            spriteAssetName
-        );
+        string.IsNullOrWhiteSpace(spriteName)
+            ? ""
+            : string.Format(
+                CultureInfo.InvariantCulture,
+                string.IsNullOrWhiteSpace(spriteAssetName) ? NoSpriteNameTemplate : WithSpriteNameTemplate,
+                spriteName,
+                spriteAssetName
+            );
 }
