@@ -25,11 +25,13 @@ public static class TimeServers
         return new DeviceClock();
     }
 
+    /// <summary>Answers at once, with the time of this machine.</summary>
     private sealed class DeviceClock : ITimeServer
     {
         public Task<string> GetCurrentTime(CancellationToken cancellation) => Task.FromResult($"{Time.UtcNow:O}");
     }
 
+    /// <summary>Asks a host, whose answer is the time as text.</summary>
     private sealed class HttpsTimeServer(Uri endpoint) : ITimeServer
     {
         private static readonly HttpClient Client = new() { MaxResponseContentBufferSize = 1024 };

@@ -93,6 +93,20 @@ public sealed class LevelJourneys
         });
 
     [Fact]
+    public void A_catch_that_lands_while_the_player_is_leaving_still_has_to_be_answered() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Press(Key.Escape).Click(Texts.Pause.Leave).Step(3);
+            game.Registry.LevelSystemOverlord.NotifyCaughtOutOfArea(1);
+            game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+
+            game.Press(Key.Escape).Click(Texts.Pause.Resume).Idle(2);
+            Assert.False(game.Registry.LevelManager.IsExiting);
+            game.LeaveLevel();
+            Assert.False(Assert.Single(GameSaveManager.MainSaveData.LevelSaves).MarkedForGameOver);
+        });
+
+    [Fact]
     public void A_won_level_can_be_walked_out_of_and_then_played_on() =>
         Profile.PlayNew(game =>
         {

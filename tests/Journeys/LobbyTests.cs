@@ -64,6 +64,16 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_language_in_the_middle_of_a_run_keeps_the_run() =>
+        profile.Play(game =>
+        {
+            game.StartLevel().Idle(5).Press(Key.Escape).Click(Texts.Pause.Settings);
+            var paused = game.Now;
+            game.Click("zh-Hans").Click("Switch language").Idle(2).WaitForLobby().ContinueLevel();
+            Assert.Equal(paused, game.Now, 0.001f);
+        });
+
+    [Fact]
     public void Cards_are_reached_by_click_key_wheel_and_drag_and_the_game_can_be_quit() =>
         profile.Play(game =>
         {

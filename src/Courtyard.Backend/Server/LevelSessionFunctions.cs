@@ -69,6 +69,7 @@ internal static class LevelSessionFunctions
         return id;
     }
 
+    /// <summary>The run that a report speaks of.</summary>
     private sealed record Run(int LevelType, int Level, int Instance, string? SessionId)
     {
         public static Run From(JsonObject argument) =>

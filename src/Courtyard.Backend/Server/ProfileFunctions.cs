@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Courtyard.Online.Cloud;
 using Courtyard.Online.Profiles;
 using Kiln.Storage;
 using static Courtyard.Backend.Server.CloudFunctions;
@@ -37,8 +38,9 @@ internal static class ProfileFunctions
         return Store(caller, profile);
     }
 
+    /// <summary>A stored profile that can't be read counts as missing, so that it is made anew.</summary>
     private static GamePlayerProfile Load(Caller caller) =>
-        Json.ReadReply<GamePlayerProfile>(PlayerRecords.Get(caller.Database, caller.Id, Key))
+        LenientJson.Read<GamePlayerProfile>(PlayerRecords.Get(caller.Database, caller.Id, Key))
         ?? new() { userId = caller.Id };
 
     private static JsonObject Store(Caller caller, GamePlayerProfile profile)

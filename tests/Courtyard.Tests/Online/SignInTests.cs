@@ -38,6 +38,25 @@ public sealed class SignInTests
             Assert.Equal((1, true), (calls, BackEndClient.IsLoggedIn));
         });
 
+    [Fact]
+    public void A_platform_sign_in_as_somebody_else_leaves_nothing_of_the_last_player() =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            var first = GameUserManager.UserId;
+            GameCloudInventoryManager.TryReduce("coin", 10, null);
+            stage.Step(3);
+            Assert.Equal(20, GameCloudInventoryManager.GetCurrencyAmount("coin"));
+
+            OutsideServices.BackEnd = new PlatformOfAnotherDevice(OutsideServices.BackEnd);
+            GameCloudSignInController.SignInWithPlatformGames("code");
+            stage.Run(1);
+
+            Assert.NotEqual(first, GameUserManager.UserId);
+            Assert.Equal(30, GameCloudInventoryManager.GetCurrencyAmount("coin"));
+            Assert.Equal(GameUserManager.UserId, GameCloudGamePlayerProfileHandler.GetGamePlayerProfile()?.UserId);
+        });
+
     [Theory]
     [InlineData("zh-CN", "zh-Hans")]
     [InlineData("zh-Hans", "zh-Hans")]
@@ -105,6 +124,17 @@ public sealed class SignInTests
         TestTitle.GoOnline(stage);
         GameUserManager.Instance!.TrySignInAnonymously();
         stage.Run(2);
+    }
+
+    private sealed class PlatformOfAnotherDevice(IBackEndTransport backEnd) : IBackEndTransport
+    {
+        public void Send(BackEndRequest request, Action<BackEndResponse> respond) =>
+            backEnd.Send(
+                request.Operation == BackEndOperation.LoginWithPlatformCode
+                    ? new(BackEndOperation.LoginWithDevice, null, """{"deviceId":"another"}""")
+                    : request,
+                respond
+            );
     }
 
     private sealed class Scripted(BackEndResponse response) : IBackEndTransport

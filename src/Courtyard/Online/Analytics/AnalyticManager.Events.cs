@@ -2,6 +2,7 @@ namespace Courtyard.Online.Analytics;
 
 public static partial class AnalyticManager
 {
+    /// <summary>The moments that the hub can report.</summary>
     public enum AnalyticEvent
     {
         LevelStart,

@@ -70,6 +70,7 @@ public static partial class AnalyticManager
     /// <summary>A named value of an event. Only the slot of its type is filled; a boolean is 1 or 0.</summary>
     public sealed record AnalyticParameter(string ParameterName, AnalyticParameter.ParameterType ParamType)
     {
+        /// <summary>Which slot holds the value.</summary>
         public enum ParameterType
         {
             None,

@@ -64,7 +64,7 @@ public sealed class GameBackEndNetworkItemIdWithCountModel
 }
 
 /// <summary>Reads text from outside, which may be anything.</summary>
-internal static class LenientJson
+public static class LenientJson
 {
     public static T? Read<T>(string? text)
         where T : class

@@ -13,6 +13,7 @@ public static class GameCloudPrefManager
         [SupportedPref.PreviouslySetUserProfileLanguage] = PREF_KEY_PREFIX + "PRV_SET_USER_PROFILE_LANG",
     };
 
+    /// <summary>The settings that have a key.</summary>
     public enum SupportedPref
     {
         Unspecified,

@@ -77,5 +77,6 @@ public static class GameTimeServerRetriever
         OnNewServerTimeRetrievedSuccessfully?.Invoke(time);
     }
 
+    /// <summary>Runs requests across scene changes.</summary>
     private sealed class TimeServerRequestRoutineExecutor : PersistentRunner<TimeServerRequestRoutineExecutor>;
 }

@@ -14,7 +14,7 @@ public static class FileSaveManager
 {
     public const string BackUpFileSubDirectory = "bak";
 
-    private const float SliceMilliseconds = 67;
+    private const float NON_BLOCKING_OPERATION_SLICE_TIME = 67; // milliseconds
 
     /// <summary>Receives the fraction of a file that has been decoded.</summary>
     public delegate void FileOperationProgressReporter(float progress);
@@ -67,7 +67,7 @@ public static class FileSaveManager
         RunRoutine(
             SimpleEncryptedString.DecryptEnumerator(
                 bytes,
-                SliceMilliseconds,
+                NON_BLOCKING_OPERATION_SLICE_TIME,
                 text => callback(text),
                 done => progressReporter?.Invoke(done)
             )
@@ -161,5 +161,6 @@ public static class FileSaveManager
         }
     }
 
+    /// <summary>Runs sliced reads across scene changes.</summary>
     private sealed class RoutineRunner : PersistentRunner<RoutineRunner>;
 }

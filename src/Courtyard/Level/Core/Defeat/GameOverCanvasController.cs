@@ -9,6 +9,7 @@ namespace Courtyard.Level.Core.Defeat;
 /// <summary>The game-over screen: first only a blocker, then the window with the player's choices.</summary>
 public sealed class GameOverCanvasController : Component
 {
+    /// <summary>The loss that the screen tells of.</summary>
     public readonly record struct InitParam(GameOverReason Reason, int DetailCode);
 
     public GameOverCanvasContentWindow contentWindow = null!;

@@ -5,6 +5,7 @@ namespace Courtyard.Level.Core.Defeat;
 /// <summary>What the game-over screen says for each kind of loss.</summary>
 public sealed class GameOverDisplayData
 {
+    /// <summary>Who caught the player.</summary>
     public static class GameOverDetailCodes
     {
         public const int CaughtByChaserDetailCode = 0;

@@ -13,6 +13,7 @@ namespace Courtyard.Level.Core.Defeat;
 /// <summary>Plays out a loss: the collapse, the game-over screen, and leaving the run behind.</summary>
 public sealed partial class GameOverSequenceManager : Component
 {
+    /// <summary>One loss, the revives on offer, and the level's hooks for its stages.</summary>
     public sealed class GameOverSequenceInitiatorData
     {
         public required GameOverData GameOverData { get; init; }

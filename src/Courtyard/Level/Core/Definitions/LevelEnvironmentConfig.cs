@@ -7,6 +7,7 @@ namespace Courtyard.Level.Core.Definitions;
 /// <summary>Which environment a level plays in, and which of its pre-placed things the level keeps.</summary>
 public sealed class LevelEnvironmentConfig
 {
+    /// <summary>Whether the level keeps the pre-placed thing with this id.</summary>
     public abstract class Allowance
     {
         public string id = "";
@@ -16,8 +17,10 @@ public sealed class LevelEnvironmentConfig
         public bool Allow => allow;
     }
 
+    /// <summary>The level's word on one pick-up spot.</summary>
     public sealed class AllowedPrePlacedPickupItemSpotData : Allowance;
 
+    /// <summary>The level's word on one conditional object.</summary>
     public sealed class AllowedPrePlacedConditionalObjectData : Allowance;
 
     /// <summary>Replaces the scene's own environment when set.</summary>

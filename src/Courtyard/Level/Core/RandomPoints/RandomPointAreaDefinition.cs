@@ -6,6 +6,7 @@ namespace Courtyard.Level.Core.RandomPoints;
 /// <summary>A region of the world in which a random point can be drawn.</summary>
 public abstract class RandomPointAreaDefinition
 {
+    /// <summary>What kind of region it is.</summary>
     public enum AreaShape
     {
         Unset = 0,

@@ -7,6 +7,7 @@ namespace Courtyard.Level.Core.RandomPoints;
 /// <summary>Finds a random spot on the ground within some permitted regions.</summary>
 public sealed class RandomPointAreaSet : Component
 {
+    /// <summary>Regions to permit beside the authored ones.</summary>
     public sealed class InitParam
     {
         public IEnumerable<RandomPointAreaDefinition> SpawnableAreas { get; init; } = [];

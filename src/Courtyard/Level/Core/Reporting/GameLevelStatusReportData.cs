@@ -6,13 +6,13 @@ namespace Courtyard.Level.Core.Reporting;
 /// <summary>The cash and job experience that go with a heartbeat. Property names are the keys on the wire.</summary>
 public sealed class GameLevelStatusReportData
 {
-    private const int ReportDataVersion = 1;
+    private const int REPORT_DATA_VERSION = 1;
 
     private GameLevelSaveData? saveData;
 
     /// <summary>Whether the last refresh read a live run.</summary>
     public bool Valid { get; private set; }
-    public int Ver { get; } = ReportDataVersion;
+    public int Ver { get; } = REPORT_DATA_VERSION;
     public float Cash { get; private set; }
     public IEnumerable<PlayerJobCategoryExperienceRecord.ShadowReference>? WorkExp =>
         saveData?.ProgressSaveData.GetPlayerWorkSaveData().je.Select(record => record.GetShortNamedShadowReference());

@@ -3,9 +3,9 @@ namespace Courtyard.Level.Core.Reporting;
 /// <summary>What every report of a run carries. Property names are the keys on the wire.</summary>
 public abstract record LogLevelLifeCycleRequestBase(int LevelType, int Level, int Instance, string SessionId)
 {
-    private const int ApiVersion = 1;
+    private const int API_VERSION = 1;
 
-    public int Ver { get; } = ApiVersion;
+    public int Ver { get; } = API_VERSION;
 }
 
 /// <summary>Reports that a run has begun.</summary>

@@ -5,17 +5,16 @@ using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves.Runs;
 using Kiln;
 using Kiln.Routines;
-using Kiln.Storage;
 
 namespace Courtyard.Level.Core.Reporting;
 
 /// <summary>Reports each run to the back end: its start, a heartbeat while it is played, and its end.</summary>
 public static class NetworkedLevelPlayLifeCycleHandler
 {
-    private const string StartFunction = "LogLevelStart";
-    private const string BeatFunction = "LogGameLevelUpdateBeat";
-    private const string EndFunction = "LogLevelEnd";
-    private const int LeastSecondsBetweenBeats = 10;
+    private const string FUNCTION_NAME_LOG_LEVEL_START = "LogLevelStart";
+    private const string FUNCTION_NAME_LOG_LEVEL_UPDATE_BEAT = "LogGameLevelUpdateBeat";
+    private const string FUNCTION_NAME_LOG_LEVEL_END = "LogLevelEnd";
+    private const int ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME = 10; // seconds
 
     private static GameLevelStatusReportData? report;
     private static Routine? heartbeat;
@@ -31,7 +30,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
         Action<LogLevelLifeCycleLevelStartResponsePayload?>? onComplete,
         bool dispatchCallbackToMainThread
     ) =>
-        Call(StartFunction, onComplete, dispatchCallbackToMainThread)
+        Call(FUNCTION_NAME_LOG_LEVEL_START, onComplete, dispatchCallbackToMainThread)
             .Execute(
                 new LogLevelLifeCycleLevelStartRequest(
                     definition.LevelType,
@@ -55,12 +54,12 @@ public static class NetworkedLevelPlayLifeCycleHandler
     {
         if (!ignoreTimeGap)
         {
-            if ((Time.UtcNow - lastBeatTime).TotalSeconds < LeastSecondsBetweenBeats)
+            if ((Time.UtcNow - lastBeatTime).TotalSeconds < ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME)
                 return;
             lastBeatTime = Time.UtcNow;
         }
 
-        var call = Call(BeatFunction, onComplete, dispatchCallbackToMainThread);
+        var call = Call(FUNCTION_NAME_LOG_LEVEL_UPDATE_BEAT, onComplete, dispatchCallbackToMainThread);
         call.OnResult += _ => lastBeatTime = Time.UtcNow;
         call.OnError += _ => lastBeatTime = Time.UtcNow;
         call.Execute(
@@ -81,7 +80,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
         Action<LogLevelLifeCycleLevelEndResponsePayload?>? onComplete,
         bool dispatchCallbackToMainThread
     ) =>
-        Call(EndFunction, onComplete, dispatchCallbackToMainThread)
+        Call(FUNCTION_NAME_LOG_LEVEL_END, onComplete, dispatchCallbackToMainThread)
             .Execute(
                 new LogLevelLifeCycleLevelEndRequest(
                     record.LevelTypeId,
@@ -105,7 +104,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
         heartbeat?.Stop();
         report = new();
         report.SetContentReferences(currentLevelSaveData);
-        var seconds = Math.Max(runtime.reportingMinimumRealTime, LeastSecondsBetweenBeats);
+        var seconds = Math.Max(runtime.reportingMinimumRealTime, ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME);
         heartbeat = runtime.StartRoutine(Beat(loadedLevel, currentLevelSaveData, timeRetriever, seconds));
     }
 
@@ -151,21 +150,15 @@ public static class NetworkedLevelPlayLifeCycleHandler
     {
         if (reply.Error is not null)
             return;
-        try
-        {
-            if (
-                Json.Read<GameCloudBackendCloudFunctionStandardResult<TPayload>>(reply.FunctionResult)
-                is not { code: > 0 } result
-            )
-                return;
-            if (dispatch && Runtime is { } runtime)
-                runtime.RunOnMainThread(() => onComplete(result.payload));
-            else
-                onComplete(result.payload);
-        }
-        catch (ArgumentException unreadable)
-        {
-            CrashAnalyticsManager.LogCrash(unreadable);
-        }
+        var result = reply.ToStandardResult<TPayload>();
+        if (result is null)
+            CrashAnalyticsManager.LogAbnormally($"The reply of {reply.FunctionName} could not be read.");
+        if (result is not { Code: > 0 })
+            return;
+
+        if (dispatch && Runtime is { } runtime)
+            runtime.RunOnMainThread(() => onComplete(result.Payload));
+        else
+            onComplete(result.Payload);
     }
 }

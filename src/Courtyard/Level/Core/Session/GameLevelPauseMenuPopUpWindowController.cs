@@ -22,8 +22,11 @@ public sealed class GameLevelPauseMenuPopUpWindowController : Component
         };
         popUpWindow.OnWindowCloseComplete += _ =>
         {
-            if (leaving)
+            // A catch from the sky can land while the menu closes. Leaving then would save a run that is
+            // marked as lost, to be dropped without a word at the next start-up.
+            if (leaving && !GameLevelSceneReferenceProvider.Current.GameOverSequencer.GameOverSequenceInitiated)
                 levelManager.TryExitCurrentLevel();
+            leaving = false;
         };
     }
 }

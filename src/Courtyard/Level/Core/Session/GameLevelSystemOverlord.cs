@@ -23,6 +23,7 @@ public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOve
 /// <summary>Builds the rules of a level and drives them: the clock every frame, the statuses tick by tick.</summary>
 public sealed class GameLevelSystemOverlord : Component
 {
+    /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
     {
         public required GameLevelSaveHandler SaveHandler { get; init; }

@@ -12,6 +12,7 @@ public sealed class GameLevelSystemPlayerStatusLogicService
     : IPlayerStatusLogicStatusLogicDeltaValueFullAccessor,
         IPlayerStatusLogicCashFullAccessHandler
 {
+    /// <summary>The values to change, and the level's rules for them.</summary>
     public sealed class InitParam
     {
         public required IPlayerLevelStatusSaveDataFullAccessor SaveAccessor { get; init; }

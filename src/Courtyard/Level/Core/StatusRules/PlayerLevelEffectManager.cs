@@ -8,6 +8,7 @@ namespace Courtyard.Level.Core.StatusRules;
 /// <summary>Applies item effects and authored status changes to the player.</summary>
 public sealed class PlayerLevelEffectManager : Component
 {
+    /// <summary>The write path of the statuses.</summary>
     public sealed class InitParam
     {
         public required IPlayerStatusLogicStatusLogicDeltaValueFullAccessor StatusDeltaAccessor { get; init; }

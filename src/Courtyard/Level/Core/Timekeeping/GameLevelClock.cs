@@ -14,6 +14,7 @@ public delegate void ClockUpdateRealTimeEventHandler(float deltaTime);
 /// <summary>A level's calendar. Times ending in 01 are in days: 2.5 is noon of day 2.</summary>
 public sealed class GameLevelClock : Component
 {
+    /// <summary>The level's pace, and the saved time to go on from.</summary>
     public sealed class InitParam
     {
         public required GameLevelSystemDefinition LevelSystemDefinition { get; init; }
@@ -27,7 +28,7 @@ public sealed class GameLevelClock : Component
     public const float Hour = 1f / HoursPerDay;
 
     private const int HoursPerDay = 24;
-    private const float FallbackMinuteLength = 0.003472222f;
+    private const float MINUTE_LENGTH_IN_REAL_TIME_FALLBACK = 0.003472222f;
 
     public bool initializeAsStarted;
     public readonly KilnEventWithIntParam onDayChanged = new();
@@ -69,7 +70,9 @@ public sealed class GameLevelClock : Component
         var definition = param.LevelSystemDefinition;
         dayLengthInRealTime = definition.DayLengthInRealTime;
         minuteLengthInRealTime =
-            definition.MinuteLengthInRealTime > 0 ? definition.MinuteLengthInRealTime : FallbackMinuteLength;
+            definition.MinuteLengthInRealTime > 0
+                ? definition.MinuteLengthInRealTime
+                : MINUTE_LENGTH_IN_REAL_TIME_FALLBACK;
 
         timeElapsedRealTime = (double)save.TimeElapsed01 * dayLengthInRealTime;
         CurrentCalendarClockTime01 = save.TimeElapsed01 + save.LevelStartTimeInDay01;

@@ -15,6 +15,7 @@ namespace Courtyard.Level.Core.Winning;
 /// <summary>Takes a won level back to everyday play, behind a blackout and with every status refilled.</summary>
 public sealed class GamePostWinBackToNormalStateHandler : Component
 {
+    /// <summary>The win to move on from.</summary>
     public sealed class InitParam
     {
         public required GameWinningConditionManager WinningCondition { get; init; }

@@ -5,6 +5,7 @@ namespace Courtyard.Level.Core.Winning;
 /// <summary>Keeps a run's win state, and moves the level through the stages of a win.</summary>
 public abstract class GameWinningConditionManager
 {
+    /// <summary>How far a run has come towards its win. The numbers are saved.</summary>
     public enum WinState : byte
     {
         Unset = 0,
@@ -19,6 +20,7 @@ public abstract class GameWinningConditionManager
         Lost = 99,
     }
 
+    /// <summary>The clock to watch, the level to act on, and the saved win state.</summary>
     public sealed class InitParam
     {
         public required GameLevelClock Clock { get; init; }

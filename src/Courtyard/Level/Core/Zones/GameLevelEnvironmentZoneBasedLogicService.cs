@@ -18,6 +18,7 @@ public interface IGameLevelEnvironmentZoneBasedLogicService
 /// <summary>Applies the status effects of the area that the player is in: its own, and those laid on it.</summary>
 public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnvironmentZoneBasedLogicService
 {
+    /// <summary>Where the player is, what time it is, and whom to hand the effects.</summary>
     public sealed class InitParam
     {
         public required IPlayerEnvPositionAreaManager AreaManager { get; init; }
@@ -134,6 +135,7 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
         effect.NotifyApplied(Now);
     }
 
+    /// <summary>One effect on one area, and how many owners hold it there.</summary>
     private sealed record Entry(IRuntimeZoneBasedStatusEffectData Data)
     {
         public int EffectCount { get; set; } = 1;

@@ -8,6 +8,7 @@ namespace Courtyard.Level.Events.Scheduling;
 /// <summary>Calls owners back at calendar times, and keeps their requests in the save.</summary>
 public sealed class GameEventScheduleSystemManager : Component
 {
+    /// <summary>Where the entries are saved.</summary>
     public sealed class InitParam
     {
         public required IScheduledDataSaveDataAccessor ScheduledDataSaveDataAccessor { get; init; }

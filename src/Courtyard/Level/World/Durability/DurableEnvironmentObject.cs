@@ -9,6 +9,7 @@ namespace Courtyard.Level.World.Durability;
 /// <summary>A thing in the world with a saved durability, and a model for each stage of its wear.</summary>
 public sealed class DurableEnvironmentObject : Component, IDurableObject
 {
+    /// <summary>How a durability between two stages picks one.</summary>
     public enum DurabilityCorrespondingMode
     {
         /// <summary>Shows the nearest stage at or above the durability.</summary>

@@ -42,6 +42,9 @@ public class DurableEnvironmentObjectBrokenListener : Component
 
     private void Listen()
     {
+        if (!this.IsAlive)
+            return;
+
         if (Target!.IsBroken)
         {
             HandleBreak();

@@ -50,6 +50,12 @@ public sealed class GameEnvironment : Component
 
     public void Run() => IsRunning = true;
 
+    public void SetToWinningMode() => modeController.SetToWinningState();
+
+    public void SetToWonMode() => modeController.SetToWonState();
+
+    public void SetToPostWonNormalMode() => modeController.SetToPostWonNormalState();
+
     public bool IsModeSupported(LoadPreviousPositionMode mode) => supportedPositionLoadingMode.HasFlag(mode);
 
     public LevelEnvironmentSpawnPoint GetClosestSpawnPoint(Vector3 position) =>

@@ -11,6 +11,7 @@ public delegate void LevelGameEnvironmentManagerReadyEventHandler(LevelGameEnvir
 /// <summary>Chooses and starts the environment that a level plays in, and is the level's way to reach it.</summary>
 public sealed class LevelGameEnvironmentManager : Component
 {
+    /// <summary>The level's choice of environment.</summary>
     public sealed class InitParam
     {
         public required LevelEnvironmentConfig Config { get; init; }
@@ -67,9 +68,9 @@ public sealed class LevelGameEnvironmentManager : Component
 
     public GameEnvironment GetLoadedEnvironment() => currentEnvironment;
 
-    public void SetToWinningMode() => currentEnvironment.modeController.SetToWinningState();
+    public void SetToWinningMode() => currentEnvironment.SetToWinningMode();
 
-    public void SetToWonMode() => currentEnvironment.modeController.SetToWonState();
+    public void SetToWonMode() => currentEnvironment.SetToWonMode();
 
-    public void SetToPostWonNormalMode() => currentEnvironment.modeController.SetToPostWonNormalState();
+    public void SetToPostWonNormalMode() => currentEnvironment.SetToPostWonNormalMode();
 }

@@ -6,6 +6,7 @@ namespace Courtyard.Level.World.Illumination;
 /// <summary>A torch's cone of light, rebuilt every frame from a ring of rays.</summary>
 public sealed class FlashlightControl : FlashlightBeam
 {
+    /// <summary>How many rays to use in place of the authored number.</summary>
     public sealed class InitParam
     {
         public int Resolution { get; init; } = 32;

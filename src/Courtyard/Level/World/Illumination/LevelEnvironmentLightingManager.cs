@@ -8,6 +8,7 @@ namespace Courtyard.Level.World.Illumination;
 /// <summary>Lets the environment's lights, and the sun, follow the player from area to area.</summary>
 public sealed class LevelEnvironmentLightingManager : Component
 {
+    /// <summary>Whose lights to switch, and who knows where the player is.</summary>
     public sealed class InitParam
     {
         public required GameEnvironment Env { get; init; }

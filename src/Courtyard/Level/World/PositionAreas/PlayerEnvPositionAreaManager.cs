@@ -13,6 +13,7 @@ public interface IPlayerEnvPositionAreaManager
 /// <summary>Turns the reports of overlapping area volumes into one current area, remembering one to fall back to.</summary>
 public sealed class PlayerEnvPositionAreaManager : Component, IPlayerEnvPositionAreaManager
 {
+    /// <summary>The environment's own area volumes.</summary>
     public sealed class InitParam
     {
         public IReadOnlyList<PlayerEnvPositionAreaDetector> EnvironmentDefinedAreas { get; init; } = [];

@@ -9,6 +9,7 @@ namespace Courtyard.Level.World.Pursuit;
 /// <summary>Guards the edge of the permitted areas with three nested volumes: ready, chase, and the catcher from the sky.</summary>
 public sealed class PlayerOutOfAreaChaserManager : Component
 {
+    /// <summary>What the pursuers are doing.</summary>
     public enum ChaserSystemState
     {
         Unspecified = 0,
