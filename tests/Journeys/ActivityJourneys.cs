@@ -22,14 +22,15 @@ namespace Courtyard.Journeys;
 public sealed class ActivityJourneys
 {
     [Fact]
-    public void Each_activity_in_the_flat_raises_its_status_and_gives_control_back() =>
+    public void Each_activity_raises_its_status_and_gives_control_back() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel();
+            // An idle day leaves room in every bar.
+            game.StartLevel().Idle(LevelBalance.DayLength * 0.9f).SpendAt(Home.Bed, hours: 4);
             (Station Spot, Kind Status, float AtLeast)[] cases =
             [
                 (Home.Bed, Kind.Endurance, 9000),
-                (Home.Desk, Kind.Cash, 15),
+                (Home.Desk, Kind.Cash, JobSheet.Clerk.workJobPay),
                 (Home.Shower, Kind.Health, 5000),
                 (Home.Television, Kind.Happiness, 8000),
                 (Home.Blackboard, Kind.Sanity, 8000),
@@ -38,21 +39,40 @@ public sealed class ActivityJourneys
                 (Home.Treadmill, Kind.Fit, 12000),
                 (Home.Yoga, Kind.Sanity, 5000),
                 (Home.Armchair, Kind.Endurance, 3000),
+                (Places.Compound.Fountain, Kind.Sanity, 6000),
+                (Places.Compound.Bench, Kind.Endurance, 5000),
             ];
             foreach (var (spot, status, atLeast) in cases)
             {
-                Set(game.WalkTo(spot), status, 50_000);
+                if (Places.Compound.Area.Contains(spot.Stand.Position))
+                    game.GoDownstairs();
+                var before = Read(game.WalkTo(spot), status);
                 game.SpendAt(spot, hours: 1.1f);
-                Assert.InRange(Read(game, status) - 50_000, atLeast, atLeast * 2);
+                Assert.InRange(Read(game, status) - before, atLeast, atLeast * 2);
                 Assert.True(game.Registry.gameLevelManager.CanApplyNewTimeScaleEffector);
             }
+        });
+
+    [Fact]
+    public void Time_runs_fast_only_while_the_hurry_button_is_held() =>
+        Profile.PlayNew(game =>
+        {
+            var start = game.StartLevel().BeginActivity(Home.Desk).HoldHurry().Idle(0.5f).Now;
+            Assert.Equal(2 * ActivitySheet.Work.timeLineSpeedUpScale, SecondsSince(start, game.Idle(2)), 0.1f);
+            Assert.True(game.Sees(Texts.Hud.Fast));
+
+            start = game.LetGo().Now;
+            Assert.Equal(2, SecondsSince(start, game.Idle(2)), 0.1f);
+            Assert.False(game.Sees(Texts.Hud.Fast));
+
+            static float SecondsSince(float start, Journey game) => (game.Now - start) * LevelBalance.DayLength;
         });
 
     [Fact]
     public void A_shower_ends_by_itself_and_is_refused_again_even_after_a_restart()
     {
         using var profile = new Profile();
-        profile.Play(game => game.StartLevel().BeginActivity(Home.Shower).Until(() => game.Activity is null, 7));
+        profile.Play(game => game.StartLevel().BeginActivity(Home.Shower).Until(() => game.Activity is null, 12));
         profile.Play(game =>
         {
             game.ContinueLevel().TryActivity(Home.Shower).WaitFor("14H 00M", 1);
@@ -81,7 +101,7 @@ public sealed class ActivityJourneys
                 .WaitFor(Texts.Tv.Nature);
             Set(game, Kind.Sanity, 50_000);
 
-            game.Idle(5.5f);
+            game.Idle(1.1f * GameLevelClock.Hour * LevelBalance.DayLength);
 
             Assert.InRange(Read(game, Kind.Sanity), 55_000, 57_000);
             Assert.True(game.Sees(Texts.Tv.Nature1) || game.Sees(Texts.Tv.Nature2) || game.Sees(Texts.Tv.Nature3));
@@ -97,17 +117,18 @@ public sealed class ActivityJourneys
             other.PerformActivity();
             Assert.False(other.IsPerforming);
 
-            for (var tap = 0; tap < 10; tap++)
+            for (var tap = 0; tap < 13; tap++)
                 game.Click(game.Find("Try harder")!.ClickPoint!.Value);
 
-            Assert.Equal(cash + 7.5f, Read(game.Idle(0.3f), Kind.Cash));
+            Assert.Equal(cash + JobSheet.Clerk.workJobPay / 2, Read(game.Idle(0.3f), Kind.Cash));
         });
 
     [Fact]
-    public void A_collapse_ends_in_bed_rested_with_time_running_normally() =>
+    public void Running_to_exhaustion_ends_in_bed_rested_with_time_running_normally() =>
         Profile.PlayNew(game =>
         {
-            Collapse(game.StartLevel().BeginActivity(Home.Treadmill)).WaitFor(Texts.Activity.ForcedSleep);
+            game.StartLevel().BeginActivity(Home.Treadmill).HurryUntil(() => IsForced(game));
+            game.WaitFor(Texts.Activity.ForcedSleep);
             game.Until(() => !IsForced(game));
 
             Assert.Same(ActivitySheet.Sleep, game.Activity);
@@ -181,7 +202,7 @@ public sealed class ActivityJourneys
 
             game.SpendAt(OldCrate.Station, hours: 5).WaitFor(Texts.Activity.CrateBroken, 1);
 
-            Assert.InRange(Read(game, Kind.Cash) - cash, 70, 85);
+            Assert.InRange(Read(game, Kind.Cash) - cash, 35, 43);
         });
         profile.Play(game =>
             Assert.False(
@@ -259,7 +280,7 @@ public sealed class ActivityJourneys
             ActivitySheet.BreakCrate.maxPerformCount = 2;
             game.StartLevel().Registry.playerInventoryManager.AddItem(Goods.Hammer, 1);
 
-            game.GoDownstairs().BeginActivity(OldCrate.Station).Until(() => game.Activity is null, 5);
+            game.GoDownstairs().BeginActivity(OldCrate.Station).Until(() => game.Activity is null, 10);
 
             Assert.Equal(
                 2,

@@ -10,6 +10,22 @@ namespace Courtyard.Journeys;
 public sealed class JobJourneys
 {
     [Fact]
+    public void A_listed_job_is_applied_for_on_the_phone_won_and_paid() =>
+        Profile.PlayNew(game =>
+        {
+            var player = new CarefulPlayer(game.StartLevel());
+            while (game.WorkRecord.CurrentJobId == JobSheet.Clerk.JobId && game.Now < 6)
+                player.Choose().Follow();
+            var job = JobSheet.Jobs.Single(job => job.JobId == game.WorkRecord.CurrentJobId);
+            var cash = game.Status(PlayerLevelStatusDataType.Cash);
+
+            game.SpendAt(Home.Desk, hours: 1.15f);
+
+            Assert.True(job.workJobPay > JobSheet.Clerk.workJobPay);
+            Assert.Equal(cash + job.workJobPay, game.Status(PlayerLevelStatusDataType.Cash), 0.01f);
+        });
+
+    [Fact]
     public void A_hobby_leads_to_a_job_that_is_applied_for_won_after_a_restart_and_paid()
     {
         using var profile = new Profile();

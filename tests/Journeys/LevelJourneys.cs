@@ -64,6 +64,18 @@ public sealed class LevelJourneys
         });
 
     [Fact]
+    public void A_player_who_strolls_out_is_caught_and_back_inside_for_a_bribe() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().GoDownstairs().WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
+
+            game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+
+            Assert.Equal(LevelBalance.Easy.Cash - LevelSheets.GameOver.baseBriberyReviveCost, game.Status(Kind.Cash));
+            Assert.Same(Areas.Home, game.GoUpstairs().WalkTo(Places.Home.Start).Area);
+        });
+
+    [Fact]
     public void A_player_caught_outside_pays_a_rising_bribe_until_the_money_runs_out() =>
         Profile.PlayNew(game =>
         {
@@ -80,16 +92,16 @@ public sealed class LevelJourneys
             // A blackout that is already up must not hold the revive back.
             game.Registry.LevelManager.ShowGameLevelBlackout(pauseGame: false);
             game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
-            Assert.Equal(LevelBalance.Hard.Cash - 150, cash.GetCashAmount());
+            Assert.Equal(LevelBalance.Hard.Cash - 60, cash.GetCashAmount());
             Assert.Same(Areas.Compound, game.Area);
 
             game.WalkTo(Places.Street.Spawn).TryWalkTo(Places.Street.Spawn.Ahead(-8).Position);
-            game.WaitFor(Texts.GameOver.SkyCaught).Click(Texts.GameOver.Bribe).WaitFor("225").Idle(1);
+            game.WaitFor(Texts.GameOver.SkyCaught).Click(Texts.GameOver.Bribe).WaitFor("90").Idle(1);
             Assert.False(
                 game.CanClick(Texts.GameOver.BribePay)
                     && game.Click(Texts.GameOver.BribePay).Idle(2).Registry.LevelManager.IsShowingLevelBlackout
             );
-            Assert.Equal(LevelBalance.Hard.Cash - 150, cash.GetCashAmount());
+            Assert.Equal(LevelBalance.Hard.Cash - 60, cash.GetCashAmount());
         });
 
     [Fact]

@@ -11,6 +11,7 @@ internal static class Program
     private static readonly (string Usage, Func<CommandLine, bool> Run)[] Commands =
     [
         (TourCommand.Usage, TourCommand.Run),
+        (AutoplayCommand.Usage, AutoplayCommand.Run),
         (MonkeyCommand.Usage, MonkeyCommand.Run),
         (BenchCommand.Usage, BenchCommand.Run),
         (KillCommand.Usage, KillCommand.Run),

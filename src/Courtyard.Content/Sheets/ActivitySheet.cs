@@ -23,7 +23,7 @@ public static class ActivitySheet
             Lines.WakeUp
         )
         .Gives((Endurance, 14_000), (Health, 600), (Sanity, 400))
-        .Hurried(5);
+        .Hurried(6);
 
     /// <summary>Sleep on a bench: less restful than the bed, and bad for the back.</summary>
     public static readonly PlayerActivityDataApplyDataSetVariation Nap = Variation(
@@ -41,7 +41,7 @@ public static class ActivitySheet
             Lines.SwitchOff
         )
         .Gives((Happiness, 4_000), (Endurance, 1_000))
-        .Hurried(3);
+        .Hurried(4);
 
     /// <summary>Never performed itself: each job is a variation with its own pay.</summary>
     public static readonly PlayerActivityData Work = Activity(
@@ -52,7 +52,7 @@ public static class ActivitySheet
             Lines.ClockOff
         )
         .Gives((Cash, 0))
-        .Hurried(3)
+        .Hurried(4)
         .Tappable(2);
 
     public static readonly PlayerActivityData Shower = Activity(
@@ -73,7 +73,7 @@ public static class ActivitySheet
             Lines.GetUp
         )
         .Gives((Endurance, 7_000), (Sanity, 3_000))
-        .Hurried(3);
+        .Hurried(4);
 
     public static readonly PlayerActivityData Treadmill = Activity(
             7,
@@ -83,7 +83,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((PlayerLevelStatusDataType.Fit, 14_000), (Health, 1_600), (Endurance, -4_000), (Satiety, -1_600))
-        .Hurried(3)
+        .Hurried(4)
         .Tappable(2);
 
     public static readonly PlayerActivityData Yoga = Activity(
@@ -94,7 +94,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((Sanity, 7_000), (PlayerLevelStatusDataType.Fit, 5_000), (Health, 800))
-        .Hurried(3);
+        .Hurried(4);
 
     public static readonly PlayerActivityData Piano = Activity(
             9,
@@ -104,7 +104,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((Happiness, 9_000), (Sanity, 1_000), (Endurance, -600))
-        .Hurried(3)
+        .Hurried(4)
         .Teaching(WorkJobCategory.Creativity);
 
     public static readonly PlayerActivityData Painting = Activity(
@@ -115,7 +115,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((Happiness, 6_000), (Sanity, 5_000), (Endurance, -600))
-        .Hurried(3)
+        .Hurried(4)
         .Teaching(WorkJobCategory.Art);
 
     public static readonly PlayerActivityData Blackboard = Activity(
@@ -126,7 +126,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((Sanity, 10_000), (Endurance, -1_000))
-        .Hurried(3)
+        .Hurried(4)
         .Teaching(WorkJobCategory.Research);
 
     /// <summary>The best hour of the day, to make the trip downstairs worth it.</summary>
@@ -227,8 +227,8 @@ public static class ActivitySheet
             },
         };
         activity
-            .Gives((Cash, 24), (Sanity, 6_000), (PlayerLevelStatusDataType.Fit, 3_000), (Endurance, -3_000))
-            .Hurried(3);
+            .Gives((Cash, 12), (Sanity, 6_000), (PlayerLevelStatusDataType.Fit, 3_000), (Endurance, -3_000))
+            .Hurried(4);
         return activity.actionDefinition = new()
         {
             id = id,

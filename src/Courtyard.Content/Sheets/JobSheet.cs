@@ -29,31 +29,24 @@ public static class JobSheet
         ],
     };
 
-    public static readonly PlayerWorkJobDefinition Clerk = Job(
-        General,
-        1,
-        Lines.Clerk,
-        pay: 15,
-        chance: 1,
-        gloom: 1500
-    );
+    public static readonly PlayerWorkJobDefinition Clerk = Job(General, 1, Lines.Clerk, pay: 8, chance: 1, gloom: 1500);
 
     public static readonly IReadOnlyList<PlayerWorkJobDefinition> Jobs =
     [
         Clerk,
-        Job(General, 2, Lines.Helpline, pay: 20, chance: 0.95f, gloom: 3000),
-        Job(Literature, 1, Lines.Proofreader, pay: 17, chance: 0.9f, gloom: 1200),
-        Job(Programming, 1, Lines.Tester, pay: 21, chance: 0.85f, gloom: 1800, (General, 3)),
-        Job(Art, 1, Lines.Illustrator, pay: 22, chance: 0.8f, gloom: 800, (Art, 2)),
-        Job(Research, 1, Lines.FactChecker, pay: 23, chance: 0.85f, gloom: 1600, (Research, 2)),
-        Job(Creativity, 1, Lines.Jingles, pay: 26, chance: 0.75f, gloom: 1000, (Creativity, 4)),
-        Job(Teaching, 1, Lines.Tutor, pay: 28, chance: 0.8f, gloom: 1600, (Research, 5)),
-        Job(Programming, 2, Lines.Programmer, pay: 32, chance: 0.75f, gloom: 2000, (Programming, 8)),
-        Job(Art, 2, Lines.Portraitist, pay: 34, chance: 0.7f, gloom: 600, (Art, 14)),
-        Job(Literature, 2, Lines.Novelist, pay: 36, chance: 0.6f, gloom: 800, (Literature, 10), (Creativity, 4)),
-        Job(Research, 2, Lines.Analyst, pay: 38, chance: 0.7f, gloom: 2200, (Research, 18)),
-        Job(Teaching, 2, Lines.Lecturer, pay: 42, chance: 0.65f, gloom: 1800, (Teaching, 12), (Research, 8)),
-        Job(Programming, 3, Lines.Architect, pay: 45, chance: 0.6f, gloom: 2400, (Programming, 22), (Research, 4)),
+        Job(General, 2, Lines.Helpline, pay: 10, chance: 0.95f, gloom: 3000),
+        Job(Literature, 1, Lines.Proofreader, pay: 9, chance: 0.9f, gloom: 1200),
+        Job(Programming, 1, Lines.Tester, pay: 11, chance: 0.85f, gloom: 1800, (General, 3)),
+        Job(Art, 1, Lines.Illustrator, pay: 11, chance: 0.8f, gloom: 800, (Art, 2)),
+        Job(Research, 1, Lines.FactChecker, pay: 12, chance: 0.85f, gloom: 1600, (Research, 2)),
+        Job(Creativity, 1, Lines.Jingles, pay: 13, chance: 0.75f, gloom: 1000, (Creativity, 4)),
+        Job(Teaching, 1, Lines.Tutor, pay: 14, chance: 0.8f, gloom: 1600, (Research, 5)),
+        Job(Programming, 2, Lines.Programmer, pay: 15, chance: 0.75f, gloom: 2000, (Programming, 8)),
+        Job(Art, 2, Lines.Portraitist, pay: 16, chance: 0.7f, gloom: 600, (Art, 14)),
+        Job(Literature, 2, Lines.Novelist, pay: 17, chance: 0.6f, gloom: 800, (Literature, 10), (Creativity, 4)),
+        Job(Research, 2, Lines.Analyst, pay: 18, chance: 0.7f, gloom: 2200, (Research, 18)),
+        Job(Teaching, 2, Lines.Lecturer, pay: 19, chance: 0.65f, gloom: 1800, (Teaching, 12), (Research, 8)),
+        Job(Programming, 3, Lines.Architect, pay: 20, chance: 0.6f, gloom: 2400, (Programming, 22), (Research, 4)),
     ];
 
     private static readonly PlayerWorkJobDefinitionSheet Sheet = new() { definitionList = [.. Jobs] };

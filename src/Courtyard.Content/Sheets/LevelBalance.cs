@@ -20,19 +20,19 @@ public sealed record LevelBalance(
     float CollapseInjury
 )
 {
-    /// <summary>Real seconds.</summary>
-    public const float DayLength = 120;
+    /// <summary>Real seconds. The clock runs on while a person shops and cooks, which must not take all day.</summary>
+    public const float DayLength = 240;
 
-    /// <inheritdoc cref="DayLength"/>
+    /// <summary>Real seconds.</summary>
     public const float TickLength = 0.1f;
 
     private const float TicksPerDay = DayLength / TickLength;
 
     public static LevelBalance Easy { get; } =
-        new(LevelDifficulty.Easy, Cash: 600, Wear: 1, Spirits: 80000, GloomLine: 0.4f, CollapseInjury: 0.04f);
+        new(LevelDifficulty.Easy, Cash: 150, Wear: 1, Spirits: 80000, GloomLine: 0.4f, CollapseInjury: 0.04f);
 
     public static LevelBalance Hard { get; } =
-        new(LevelDifficulty.Hard, Cash: 300, Wear: 1.3f, Spirits: 70000, GloomLine: 0.5f, CollapseInjury: 0.12f);
+        new(LevelDifficulty.Hard, Cash: 90, Wear: 1.3f, Spirits: 70000, GloomLine: 0.5f, CollapseInjury: 0.12f);
 
     public GameLevelInitValue StartingValues() =>
         new()
@@ -79,7 +79,7 @@ public sealed record LevelBalance(
             forcedSleepSetting = new()
             {
                 forcedSleepEffectedHealthPercentage = CollapseInjury,
-                forcedSleepGameSpeed = 4,
+                forcedSleepGameSpeed = 6,
                 localizableForcedSleepBlackoutText = Texts.Activity.ForcedSleep,
             },
         };

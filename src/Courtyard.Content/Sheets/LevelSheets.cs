@@ -27,7 +27,7 @@ public static class LevelSheets
     public static GameLevelDefinitionSheet Sheet { get; } = SheetOf(Week, Fortnight, Month, OpenEnded);
 
     public static LevelGameOverConfig GameOver { get; } =
-        new() { baseBriberyReviveCost = 150, reviveBlackoutMinimumTime = 1.5f };
+        new() { baseBriberyReviveCost = 60, reviveBlackoutMinimumTime = 1.5f };
 
     private static GameLevelDefinitionSheet SheetOf(params List<GameLevelDefinitionDifficultyGroup> groups) =>
         new()

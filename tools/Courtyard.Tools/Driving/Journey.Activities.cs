@@ -18,18 +18,25 @@ public sealed partial class Journey
 
     public Journey StopActivity() => Activity is null ? this : Click("Stop activity");
 
-    /// <summary>Keeps at the activity, holding its speed-up button if it has one, until the condition holds or it ends.</summary>
-    public Journey HurryUntil(Func<bool> condition, float seconds = 120)
+    /// <summary>Presses the activity's speed-up button, if it has one, until <see cref="LetGo"/>.</summary>
+    public Journey HoldHurry()
     {
-        if (Activity is { AllowTimeLineSpeedUp: true } && Idle(0.7f).Find("Hurry")?.ClickPoint is { } button)
-        {
-            Input.MovePointer(button);
-            Input.PressPointer();
-        }
-        Until(() => Activity is null || condition(), seconds);
+        if (Activity is not { AllowTimeLineSpeedUp: true } || Idle(0.7f).Find("Hurry")?.ClickPoint is not { } button)
+            return this;
+        Input.MovePointer(button);
+        Input.PressPointer();
+        return Deliver();
+    }
+
+    public Journey LetGo()
+    {
         Input.ReleasePointer();
         return Deliver();
     }
+
+    /// <summary>Keeps at the activity, in a hurry, until the condition holds or it ends.</summary>
+    public Journey HurryUntil(Func<bool> condition, float seconds = 120) =>
+        HoldHurry().Until(() => Activity is null || condition(), seconds).LetGo();
 
     /// <summary>Does a spot's activity for so many game hours and gets up again.</summary>
     public Journey SpendAt(Station spot, float hours)

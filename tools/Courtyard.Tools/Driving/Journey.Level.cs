@@ -15,6 +15,23 @@ public sealed partial class Journey
 
     private bool IsOnTheGround => Position.X > Places.Compound.Area.Min.X - IslandRadius;
 
+    /// <summary>A status in percent of its bar, or the cash.</summary>
+    public float Status(PlayerLevelStatusDataType status)
+    {
+        var value = Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(status);
+        return status == PlayerLevelStatusDataType.Cash
+            ? value
+            : 100 * status.ConvertToValueAsMaxValuePercentage(value);
+    }
+
+    /// <summary>Goes from the news that the gate is open to the screen that says the level is won.</summary>
+    public Journey WalkOut() =>
+        Click(Texts.Win.GoDown)
+            .WaitOutBlackout()
+            .WalkTo(Places.Compound.Gate)
+            .Click(Texts.Win.WalkOut)
+            .WaitFor(Texts.Win.Won);
+
     /// <summary>Walks up to a doorway, presses its button and waits until the other side is in view.</summary>
     public Journey PassThrough(Doorway doorway, Caption button) =>
         WalkTo(doorway.Threshold).Click(button).WaitOutBlackout();

@@ -1,0 +1,42 @@
+namespace Courtyard.Tools.Autoplay;
+
+public enum PlayStyle
+{
+    Careful,
+    Idle,
+}
+
+/// <summary>Plays one level to its end without a window, to show how hard it is.</summary>
+public static class AutoplayCommand
+{
+    public const string Usage =
+        "autoplay [--level 1..4] [--difficulty easy|hard] [--style careful|idle] [--seed N] [--data-dir DIR] [--diary]";
+
+    public static bool Run(CommandLine line)
+    {
+        var (level, seed) = (line.Number("--level", 1, min: 1, max: 4), line.Number("--seed", 1));
+        var difficulty = line.Choice("--difficulty", LevelDifficulty.Easy);
+        var style = line.Choice("--style", PlayStyle.Careful);
+        var (folder, diary) = (line.Text("--data-dir"), line.Flag("--diary"));
+        line.RejectLeftovers();
+
+        using var profile = new Profile(folder) { Seed = seed };
+        try
+        {
+            profile.Play(game =>
+            {
+                var run = new Playthrough(game.StartLevel(level, difficulty)) { Diary = diary ? Console.Error : null };
+                run.Play(style);
+                run.Print();
+                if (run.Mishap is not null)
+                    throw run.Mishap;
+            });
+            return true;
+        }
+        catch (InvalidOperationException error)
+        {
+            Console.Error.WriteLine(error);
+            return false;
+        }
+    }
+}

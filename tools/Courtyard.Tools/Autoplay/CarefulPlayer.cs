@@ -1,0 +1,108 @@
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Tools.Autoplay;
+
+/// <summary>Sees to the most pressing need first, at about the pace of a person. Statuses are in percent.</summary>
+public sealed class CarefulPlayer(Journey game)
+{
+    /// <summary>Seconds spent on each decision.</summary>
+    private const float Hesitation = 1.5f;
+
+    private const float Savings = 150;
+    private const float Hungry = 45;
+    private const float Exhausted = 20;
+
+    private static readonly (string Name, Kind Status, Station Spot)[] Remedies =
+    [
+        ("sanity", Kind.Sanity, Places.Home.Blackboard),
+        ("happiness", Kind.Happiness, Places.Home.Television),
+        ("fitness", Kind.Fit, Places.Home.Treadmill),
+        ("health", Kind.Health, Places.Home.Treadmill),
+    ];
+
+    private readonly Housekeeping house = new(game);
+    private readonly Dictionary<PlayerActivityData, float> lastEnjoyed = [];
+    private float listingSeen = -1;
+
+    private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
+    private bool HasOffer => game.WorkRecord.GetAllUnrealizedHiredJobList().Count > 0;
+    private bool MustEat => game.Status(Kind.Satiety) < Hungry && house.HasFood;
+    private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted);
+
+    public Pursuit Choose() =>
+        HasOffer ? Do("jobs", () => game.AcceptOffer())
+        : MustEat ? Do("eating", house.Eat)
+        : MustSleep ? Do("sleep", Sleep)
+        : house.HasParcelWaiting ? Do("fetching", FetchParcel)
+        : house.ShouldOrder ? Do("ordering", house.Order)
+        : Remedy(below: 30) is { } urgent ? urgent
+        : game.Status(Kind.Cash) < Savings / 2 ? Work()
+        : game.Status(Kind.Health) < 75 && MayEnjoy(ActivitySheet.Shower) ? Do("health", Shower)
+        : Remedy(below: 50) is { } remedy ? remedy
+        : listingSeen != game.WorkRecord.NextJobListingRegenerationTime01 ? Do("jobs", LookForABetterJob)
+        : game.Status(Kind.Cash) < Savings ? Work()
+        : Do("free", () => game.Idle(LevelBalance.DayLength * GameLevelClock.Hour / 2));
+
+    private Pursuit Do(string name, Action steps) =>
+        new(
+            name,
+            () =>
+            {
+                game.Idle(Hesitation);
+                steps();
+            }
+        );
+
+    private Pursuit Work() => Do("work", () => KeepAt(Places.Home.Desk, hours: 4.1f, () => false));
+
+    private Pursuit? Remedy(float below)
+    {
+        var (name, status, spot) = Remedies.MinBy(remedy => game.Status(remedy.Status));
+        return game.Status(status) < below
+            ? Do(name, () => KeepAt(spot, hours: 3, () => game.Status(status) > 85))
+            : null;
+    }
+
+    private void KeepAt(Station spot, float hours, Func<bool> enough)
+    {
+        var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
+        game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat).StopActivity();
+    }
+
+    private void Sleep() =>
+        game.BeginActivity(Places.Home.Bed)
+            .HurryUntil(() => game.Status(Kind.Endurance) > 98 || (MustEat && game.Status(Kind.Satiety) < Hungry / 2))
+            .StopActivity();
+
+    private void Shower() => Enjoy(ActivitySheet.Shower, Places.Home.Shower);
+
+    private void FetchParcel()
+    {
+        game.GoDownstairs();
+        if (MayEnjoy(ActivitySheet.FreshAir) && game.Status(Kind.Happiness) < 80)
+            Enjoy(ActivitySheet.FreshAir, Places.Compound.Fountain);
+        game.CollectDelivery().GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+    }
+
+    private bool MayEnjoy(PlayerActivityData rationed) =>
+        !lastEnjoyed.TryGetValue(rationed, out var last) || game.Now - last > rationed.PerformTimeGap;
+
+    private void Enjoy(PlayerActivityData rationed, Station spot)
+    {
+        lastEnjoyed[rationed] = game.BeginActivity(spot).Now;
+        game.Until(() => game.Activity is null);
+    }
+
+    /// <summary>Has one application out at a time, so that every offer is a step up.</summary>
+    private void LookForABetterJob()
+    {
+        var (record, wage) = (game.WorkRecord, game.Registry.workManager.GetPlayerCurrentJob()?.GetHourPaymentRate());
+        listingSeen = record.NextJobListingRegenerationTime01;
+        var best = JobSheet
+            .Jobs.Where(job => record.GetListedJobs().Contains(job.JobId) && job.workJobPay > (wage ?? 0))
+            .Where(job => job.PlayerSatisfiesRequirement(record.ExperienceRecords))
+            .MaxBy(job => job.workJobPay);
+        if (best is not null && record.AppliedJobRecords.Count == 0 && listingSeen - game.Now > GameLevelClock.Hour)
+            game.ApplyFor(best);
+    }
+}

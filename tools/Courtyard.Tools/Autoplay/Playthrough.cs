@@ -1,0 +1,114 @@
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Tools.Autoplay;
+
+public enum PlayOutcome
+{
+    Stuck,
+    Won,
+    Lost,
+}
+
+/// <summary>Lets a player live through the running level, and keeps the figures of how it went.</summary>
+public sealed class Playthrough(Journey game)
+{
+    /// <summary>No gate stays shut for so long.</summary>
+    private const int LastDay = 100;
+
+    private static readonly (string Name, Kind Kind)[] Watched =
+    [
+        ("health", Kind.Health),
+        ("sanity", Kind.Sanity),
+        ("satiety", Kind.Satiety),
+        ("happiness", Kind.Happiness),
+        ("fitness", Kind.Fit),
+        ("endurance", Kind.Endurance),
+        ("cash", Kind.Cash),
+    ];
+
+    private readonly Dictionary<Kind, float> lowest = Watched.ToDictionary(status => status.Kind, _ => float.MaxValue);
+    private readonly SortedDictionary<string, float> daysSpent = [];
+
+    public PlayOutcome Outcome { get; private set; }
+
+    /// <summary>The step that could not be taken, or the error that the game logged.</summary>
+    public InvalidOperationException? Mishap { get; private set; }
+
+    /// <summary>Gets a line for each thing that the player does.</summary>
+    public TextWriter? Diary { get; init; }
+
+    private bool IsLost => game.Registry.GameOverSequencer.GameOverSequenceInitiated;
+    private bool IsOver => IsLost || game.Registry.LevelSystemOverlord.CurrentGameWinState.IsWonOrWinningState();
+
+    /// <summary>Ends on the screen that announces the loss or the win.</summary>
+    public void Play(PlayStyle style)
+    {
+        var clock = game.Registry.LevelClock;
+        clock.EachUpdate(clock, _ => NoteLows());
+        try
+        {
+            LiveToTheEnd(style == PlayStyle.Careful ? new CarefulPlayer(game).Choose : () => new("free", Loaf));
+            if (IsLost)
+                game.WaitFor(Texts.GameOver.Leave);
+            else
+                game.WalkOut();
+            Outcome = IsLost ? PlayOutcome.Lost : PlayOutcome.Won;
+        }
+        catch (InvalidOperationException mishap)
+        {
+            Mishap = mishap;
+        }
+
+        void Loaf() => game.Idle(1);
+    }
+
+    /// <summary>Statuses are printed in percent, and hours as the mean of a day.</summary>
+    public void Print()
+    {
+        Report.Line("outcome", Outcome.ToString().ToLowerInvariant());
+        Report.Line("day", game.Registry.LevelClock.CurrentDay);
+        foreach (var (name, kind) in Watched)
+            Report.Line($"lowest_{name}", MathF.Floor(lowest[kind]));
+        Report.Line("cash", MathF.Floor(game.Status(Kind.Cash)));
+        Report.Line("wage", game.Registry.workManager.GetPlayerCurrentJob()?.GetHourPaymentRate() ?? 0);
+        foreach (var (name, days) in daysSpent)
+            Report.Line($"hours_{name}", MathF.Round(24 * days / daysSpent.Values.Sum(), 1));
+    }
+
+    private void LiveToTheEnd(Func<Pursuit> choose)
+    {
+        while (!IsOver)
+        {
+            var (start, pursuit) = (game.Now, choose());
+            Diary?.WriteLine(Entry(pursuit));
+            try
+            {
+                pursuit.Follow();
+            }
+            catch (InvalidOperationException) when (IsOver && !game.Stage.Logged.Any(IsError))
+            {
+                // The end comes in the middle of whatever the player is doing.
+            }
+            daysSpent[pursuit.Name] = daysSpent.GetValueOrDefault(pursuit.Name) + game.Now - start;
+            if (!IsOver && (game.Now <= start || game.Now > LastDay))
+                throw game.Stuck($"The level is getting no nearer to its end at day {game.Now}");
+        }
+
+        static bool IsError(LogEntry entry) => entry.Level == LogLevel.Error;
+    }
+
+    private void NoteLows()
+    {
+        foreach (var (_, kind) in Watched)
+            lowest[kind] = Math.Min(lowest[kind], game.Status(kind));
+    }
+
+    private string Entry(Pursuit pursuit)
+    {
+        var statuses = Watched.Select(status => $"{status.Name} {(int)game.Status(status.Kind), -4}");
+        return $"{TimeSpan.FromDays(game.Now):dd\\ hh\\:mm} {pursuit.Name, -10} {string.Concat(statuses)}";
+    }
+}
+
+/// <summary>Something to do next, and the heading under which its time is counted.</summary>
+public sealed record Pursuit(string Name, Action Follow);
