@@ -8,15 +8,15 @@ public sealed class TradingTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        var bag = game.StartLevel().Registry.InventoryManager;
-        bag.AddItemRange([
-            Goods.Rice.Times(3),
-            Goods.Egg.Times(5),
-            Goods.Tomato.Times(2),
-            Goods.Cucumber.Times(1),
-            Goods.EmptyBottle.Times(8),
-            Goods.Hammer.Times(1),
-        ]);
+        game.StartLevel()
+            .Obtain(
+                Goods.Rice.Times(3),
+                Goods.Egg.Times(5),
+                Goods.Tomato.Times(2),
+                Goods.Cucumber.Times(1),
+                Goods.EmptyBottle.Times(8),
+                Goods.Hammer.Times(1)
+            );
 
         game.WalkTo(Home.Stove).Snap("stove-button").Visit(Home.Stove).Click("Confirm").Snap("stove-empty");
         game.Offer(Goods.Rice).Click("Slot 2").Snap("stove-tray").Click(Goods.Egg.DisplayName, near: "Tray").Idle(0.7f);
@@ -32,6 +32,8 @@ public sealed class TradingTour : TourChapter
         game.WalkTo(Home.CookBook).Click(Texts.Cooking.Book).Snap("cook-book");
         game.Click("Dish", near: Goods.EggFriedRice.DisplayName).Snap("cook-book-dish").Press(Key.Escape);
         game.Click("Dish").Snap("cook-book-clue").Press(Key.Escape).Press(Key.Escape);
+
+        game.OpenApp(Texts.Cooking.Recipes).Snap("recipes-page").PutPhoneAway();
 
         game.Visit(Places.Hallway.Neighbour).Snap("pensioner").Press(Key.Escape).Snap("hallway");
         game.Visit(Places.Hallway.SecondNeighbour)

@@ -12,6 +12,7 @@ internal static class PhoneSetup
         PhoneScreen.Add(level);
 
         PhoneScreen.Install(level, Texts.Phone.Jobs, Icons.AppJobs, JobScreen.Build(level));
+        PhoneScreen.Install(level, Texts.Cooking.Recipes, Icons.AppRecipes, RecipesPage.Build(level));
         var feed = FeedPage.Install(level);
         level.AddFeedTemplates(FeedLetters.Welcome);
         level.Shared<GameFeedMessageSystemManger>().msgTemplateSheet.typeConfigs = FeedLetters.Kinds;

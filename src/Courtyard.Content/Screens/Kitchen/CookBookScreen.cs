@@ -11,7 +11,7 @@ internal static class CookBookScreen
         var spread = Well(cells).Aligned(Alignment.Center);
         var page = Page().Stretch();
         var count = Heading().Inked(Tones.SoftInk);
-        var back = SecondaryButton(Texts.Common.Close).Called("Back").OnKey(Key.Escape, priority: 1);
+        var back = SecondaryButton(Texts.Cooking.Back, icon: Icons.Back).Called("Back").OnKey(Key.Escape, priority: 1);
         var header = Row(Picture(Icons.KitchenBook, 88), Title(Texts.Cooking.Book).Wide(), count, back)
             .Spaced(Gaps.Wide);
         var sheet = Column(header, spread.With(page), Favourite(opener))

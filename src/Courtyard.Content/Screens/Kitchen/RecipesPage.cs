@@ -6,7 +6,7 @@ namespace Courtyard.Content.Screens.Kitchen;
 /// <summary>The phone's cooking page: the recipe of the hour, the dishes of this run, and the way to the cook book.</summary>
 internal static class RecipesPage
 {
-    /// <summary>Fills its parent. A level has just one.</summary>
+    /// <summary>A level has just one.</summary>
     public static UINode Build(LevelAssembly level)
     {
         var page = level.Shared<GameLevelCookingRecipeManager>().simPage = new();
@@ -31,7 +31,10 @@ internal static class RecipesPage
             rows
         );
         var book = PrimaryButton(Texts.Cooking.Book, level.Shared<TradingRuleBookUIInitiator>().Open);
-        return Column(ScrollList(content).Flex(), book).Named("Recipes").Stretch().With(page);
+        return Column(ScrollList(content).Flex(), book)
+            .Named("Recipes")
+            .Padded(new Padding(0, 0, 0, Gaps.Normal))
+            .With(page);
     }
 
     private static CookingRecipeMobileSimPageHintRuleDisplayer Hint()
@@ -61,7 +64,7 @@ internal static class RecipesPage
             none.Node.SetActive(!hasHint);
         }
 
-        static GameLevelItemInfoCell Ingredient() => ItemTiles.Info(216);
+        static GameLevelItemInfoCell Ingredient() => ItemTiles.Info(240);
     }
 
     private static TradingHistoryUIDisplayRow HistoryRow()

@@ -111,6 +111,16 @@ internal static class TradeParts
 
     public static ImageController Plus(float size) => Symbol(Icons.Plus, size, Tones.SoftInk);
 
+    /// <summary>A complaint about the slots is over once the player turns to them.</summary>
+    public static SimplePopUpUITooltip ClosedBy(
+        this SimplePopUpUITooltip tooltip,
+        List<InvItemTradingItemOfferCell> slots
+    )
+    {
+        slots.ForEach(slot => slot.OnCellClicked += _ => tooltip.CloseImmediately());
+        return tooltip;
+    }
+
     /// <summary>What a button does when it has to say no.</summary>
     public static Action Objection(SimplePopUpUITooltip tooltip, LocalizableString reason) =>
         () =>

@@ -43,18 +43,19 @@ internal static class TradeWindows
 
     private static InvItemMatchAnyRuleTradeUI ManyDeals()
     {
+        var slots = Slots(2);
         var ask = PrimaryButton(Texts.Trade.Ask).Called("Ask").Wide(2);
         var screen = new InvItemMatchAnyRuleTradeUI
         {
             checkMatchedRuleButtonController = ask,
-            onCheckFoundNoRule = { Objection(TooltipAbove(ask), Texts.Trade.NoDeal) },
+            onCheckFoundNoRule = { Objection(TooltipAbove(ask).ClosedBy(slots), Texts.Trade.NoDeal) },
         };
         var lines = Column().Spaced(6);
         var list = Well(Heading(Texts.Trade.Deals, TypeSizes.Body), lines)
             .Spaced(Gaps.Tight)
             .Padded(Gaps.Wide, Gaps.Normal)
             .Width(ListWidth);
-        var window = Table(screen, Slots(2), Texts.Trade.NoDeal, list);
+        var window = Table(screen, slots, Texts.Trade.NoDeal, list);
         screen.confirmTradeButton.Node.Parent!.With(ask);
         List<InvItemTradingRuleDisplayerWithPresetInvItemCell> shown = [];
         window.Window.onWindowOpening.Add(() =>
@@ -110,7 +111,7 @@ internal static class TradeWindows
         var body = Row(deal, aside).Spaced(Gaps.Wide);
         body.Require<RowLayout>().StretchChildren = true;
         var window = Sheet(body, DealWidth);
-        var tooltip = TooltipAbove(screen.confirmTradeButton);
+        var tooltip = TooltipAbove(screen.confirmTradeButton).ClosedBy(slots);
         screen.onDealRefused.Add(Objection(tooltip, refusal));
         screen.onSelectionRefused.Add(Objection(tooltip, Texts.Trade.TooFew));
         screen.tradingUICore = Core(window, hint, slots, rewards);

@@ -22,7 +22,7 @@ internal static class KitchenSetup
             Cookery.HotRecipes,
             Texts.Cooking.Cook,
             Texts.Cooking.Sizzling,
-            minutes: 25
+            minutes: 15
         );
         stove.cookingProgressStarted.Add(() =>
         {
@@ -37,11 +37,10 @@ internal static class KitchenSetup
             Cookery.ColdRecipes,
             Texts.Cooking.Prepare,
             Texts.Cooking.Chopping,
-            minutes: 15
+            minutes: 10
         )
             .cookingProgressStarted.Add(() => ItemSetup.Play(Sfx.Hammer));
         level.Put(Tap());
-        level.Phone.With(RecipesPage.Build(level).Inactive());
     }
 
     private static CookingExchangeLogicHandler Spot(

@@ -1,0 +1,118 @@
+using Home = Courtyard.Content.World.Places.Home;
+
+namespace Courtyard.Journeys;
+
+public sealed class CookingJourneys
+{
+    [Fact]
+    public void A_discovery_opens_its_page_in_the_book_and_outlives_the_run()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().Obtain(Goods.Banana.Times(2), Goods.Milk.Times(2)).Visit(Home.ChoppingBoard);
+            game.Click("Action").Click("Dish").WaitFor(Texts.Cooking.Guess, 1).Press(Key.Escape).Press(Key.Escape);
+            game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(3);
+            game.Visit(Home.ChoppingBoard)
+                .Offer(Goods.Milk, Goods.Banana)
+                .Click("Confirm")
+                .WaitFor(Texts.Cooking.ReadyNote)
+                .Idle(3);
+            Assert.Equal((2, 0, 0), (game.Held(Goods.BananaShake), game.Held(Goods.Banana), game.Held(Goods.Milk)));
+
+            game.WalkTo(Home.CookBook)
+                .Click(Texts.Cooking.Book)
+                .WaitFor(Texts.Cooking.BookCount.Format(1, Goods.Dishes.Count), 1);
+            game.Click("Dish", near: Goods.BananaShake.DisplayName).WaitFor(Texts.Cooking.RecipeCount.Format(1, 1), 1);
+            game.Click("Back").Click("Back").WalkTo(Home.Start);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().OpenApp(Texts.Cooking.Recipes).WaitFor(Goods.BananaShake.DisplayName, 1);
+            Assert.False(game.Sees(Texts.Cooking.NoHistory) || game.Sees(Texts.Cooking.NoHint));
+            game.PutPhoneAway()
+                .LeaveLevel()
+                .StartLevel()
+                .OpenApp(Texts.Cooking.Recipes)
+                .WaitFor(Texts.Cooking.NoHistory, 1);
+            game.Click(Texts.Cooking.Book).WaitFor(Texts.Cooking.BookCount.Format(1, Goods.Dishes.Count), 1);
+        });
+    }
+
+    [Fact]
+    public void The_wrong_spot_ruins_the_ingredients_and_no_unit_can_be_used_twice() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel()
+                .Obtain(Goods.Potato.Times(2))
+                .Visit(Home.ChoppingBoard)
+                .Click("Confirm")
+                .WaitFor(Texts.Cooking.AddFirst, 1);
+            game.Offer(Goods.Potato, Goods.Potato).Click("Slot 3").Idle(1);
+            Assert.False(game.Find(Goods.Potato.DisplayName, near: "Tray")!.CanClick);
+
+            game.Press(Key.Escape)
+                .Idle(1)
+                .Click("Slot 1")
+                .Offer(Goods.Potato)
+                .Click("Confirm")
+                .WaitFor(Texts.Cooking.Failed);
+            Assert.Equal((0, 0, 1), (game.Held(Goods.Potato), game.Held(Goods.Chips), game.Held(Goods.BurntMess)));
+        });
+
+    [Fact]
+    public void A_recipe_is_new_only_once_whatever_the_spot() =>
+        Profile.PlayNew(game =>
+        {
+            var recipes = game.StartLevel().Registry.CookingRecipeManager;
+            var discoveries = 0;
+            recipes.onUnlockedNewRecipe.Add(() => discoveries++);
+
+            recipes.ReportCookingSuccess(Cookery.Stove, Cookery.HotRecipes.Rules[0]);
+            recipes.ReportCookingSuccess(Cookery.Board, Cookery.HotRecipes.Rules[0]);
+
+            Assert.Equal(1, discoveries);
+            Assert.Equal(
+                2,
+                GameSaveManager.MainSaveData.GetGlobalLevelProgressSaveData().GetSavedCookingRecipeList().Count
+            );
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_closed_before_the_card_turns_cooks_nothing_and_leaves_nothing_running(bool duringReveal) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(Goods.Potato.Times(2)).Visit(Home.Stove).Offer(Goods.Potato, Goods.Potato);
+            var window = game.Registry.ItemTradingManager.InvItemTradingUIControlHub.CookingUI;
+            var ended = 0;
+            window.CurrentTrader!.OnCookingProgressEnded += () => ended++;
+
+            game.Click("Confirm").Press(Key.Escape).Click(new Vector2(20, 300)).Until(() => !duringReveal || ended > 0);
+            Assert.NotNull(window.CurrentTrader);
+            game.Registry.PopUpWindowManager.CloseAllImmediately();
+            game.Idle(5);
+
+            Assert.Equal((1, 2, 0), (ended, game.Held(Goods.Potato), game.Held(Goods.Chips)));
+            Assert.True(game.Registry.LevelManager.CanApplyNewTimeScaleEffector);
+            Assert.Equal(1, game.WalkTo(Home.Start).Cook(Goods.Chips).Held(Goods.Chips));
+        });
+
+    [Fact]
+    public void The_tap_fills_up_to_its_limit_and_then_needs_a_rest() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel()
+                .WalkTo(Home.Tap)
+                .Click(Texts.Trade.Tap)
+                .Click(Texts.Trade.Tap)
+                .WaitFor(Texts.Trade.TapFull, 1);
+            Assert.Equal(3, game.Held(Goods.Water));
+            Assert.Equal(
+                2,
+                game.Use(Goods.Water).Click(Texts.Trade.Tap).WaitFor(Texts.Trade.TapBrown, 1).Held(Goods.Water)
+            );
+            Assert.Equal(3, game.SkipHours(4).Click(Texts.Trade.Tap).Held(Goods.Water));
+        });
+}
