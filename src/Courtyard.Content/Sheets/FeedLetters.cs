@@ -19,7 +19,7 @@ public static class FeedLetters
         new() { type = GameFeedMessageType.News, icon = Icons.GateClosed },
     ];
 
-    internal static GameFeedMessageTemplate Letter(
+    private static GameFeedMessageTemplate Letter(
         int id,
         GameFeedMessageType kind,
         LocalizableString title,

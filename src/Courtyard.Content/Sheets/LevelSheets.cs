@@ -88,6 +88,11 @@ public static class LevelSheets
                 levelSystemDefinition = balance.Pace(),
                 statusEffectSetting = balance.Effects(),
                 winConditionDefinition = win,
+                foodStoreItemSheetList = [GrocerSheet.Prices],
+                foodOrderIssuerStoreConfigs =
+                [
+                    balance.Difficulty == LevelDifficulty.Easy ? GrocerSheet.Easy : GrocerSheet.Hard,
+                ],
                 workManagerConfig = JobSheet.Market,
                 // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
                 levelStartWithMobilePhone = id != 1,

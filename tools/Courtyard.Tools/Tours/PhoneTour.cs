@@ -7,6 +7,6 @@ public sealed class PhoneTour : TourChapter
     {
         game.StartLevel().Snap("on-the-floor").OpenPhone().Snap("home");
         game.OpenApp(Texts.Feed.Title).Snap("messages").Click(Texts.Feed.CommitteeTitle).Snap("message");
-        game.OpenJobs().Snap("jobs");
+        game.OpenJobs().Snap("jobs").OpenApp(Texts.Cooking.Recipes).Snap("recipes");
     }
 }

@@ -80,6 +80,7 @@ internal static class LevelRules
         Share(out registry.gameLevelCookingRecipeManager);
         Share(out registry.mobilePhoneSimManager);
         Share(out registry.mobilePhoneSimUINamedPage);
+        Share(out registry.foodStoreManager);
 
         void Share<T>(out T field)
             where T : Component, new() => field = level.Shared<T>();

@@ -46,6 +46,7 @@ public static class LevelScene
         LevelPopUps.Add,
         LevelHud.Add,
         PhoneSetup.Add,
+        GrocerSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,

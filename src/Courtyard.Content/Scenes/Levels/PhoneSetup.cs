@@ -11,6 +11,7 @@ internal static class PhoneSetup
         phone.timeScaleAdjustmentOnPanelOpen = 0.2f;
         PhoneScreen.Add(level);
 
+        StorePage.Install(level);
         PhoneScreen.Install(level, Texts.Phone.Jobs, Icons.AppJobs, JobScreen.Build(level));
         PhoneScreen.Install(level, Texts.Cooking.Recipes, Icons.AppRecipes, RecipesPage.Build(level));
         var feed = FeedPage.Install(level);

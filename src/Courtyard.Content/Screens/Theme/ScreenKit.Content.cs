@@ -109,7 +109,8 @@ public static partial class ScreenKit
         Symbol(Icons.Spinner, size, color ?? Tones.Accent).Shaped(node => node.Add<Spinning>());
 
     /// <summary>A large tick or cross above a word.</summary>
-    public static GenericCheckOrDenyResultPanel ResultPanel(LocalizableString success, LocalizableString failure)
+    public static T ResultPanel<T>(T panel, LocalizableString success, LocalizableString failure)
+        where T : GenericCheckOrDenyResultPanel
     {
         var mark = Picture(
             new BinaryImageSwappableImageController { trueValueSprite = Icons.Check, falseValueSprite = Icons.Close },
@@ -117,20 +118,11 @@ public static partial class ScreenKit
             120
         );
         mark.graphicComponent.Color = Tones.Ink;
-        return Column(
-                Layers(mark).Sized(220).Backed(Tones.Accent, Sprite.Circle),
-                Heading().Centered().Keep(out var word)
-            )
+        (panel.binaryCheckDenyImageController, panel.textLabel) = (mark, Title().Centered());
+        (panel.localizableSuccessText, panel.localizableDenyText) = (success, failure);
+        return Column(Layers(mark).Sized(220).Backed(Tones.Accent, Sprite.Circle), panel.textLabel)
             .Aligned(Alignment.Center)
-            .Add(
-                new GenericCheckOrDenyResultPanel
-                {
-                    binaryCheckDenyImageController = mark,
-                    textLabel = word,
-                    localizableSuccessText = success,
-                    localizableDenyText = failure,
-                }
-            );
+            .Add(panel);
     }
 
     /// <summary>A bar that fills in real time. It has no width of its own.</summary>

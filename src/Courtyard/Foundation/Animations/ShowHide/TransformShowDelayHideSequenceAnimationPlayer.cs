@@ -15,6 +15,7 @@ public sealed class TransformShowDelayHideSequenceAnimationPlayer
     private readonly TweenSlot showSequence = new();
 
     public SceneNode Target => targetTransform;
+    public bool IsPlaying => showSequence.IsPlaying;
 
     /// <summary>A sequence that was already built keeps its old target until <see cref="Stop"/>.</summary>
     public void SetNewTarget(SceneNode newTarget) => targetTransform = newTarget;

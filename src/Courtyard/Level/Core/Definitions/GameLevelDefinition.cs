@@ -28,6 +28,7 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public GameLevelStatusEffectSetting statusEffectSetting = new();
     public LevelWinConditionDefinition winConditionDefinition = null!;
     public List<GameItemOrderingInfoSheet> foodStoreItemSheetList = [];
+    public List<FoodOrderIssuerStoreConfig> foodOrderIssuerStoreConfigs = [];
     public PlayerWorkManagerConfig workManagerConfig = new();
     public bool levelStartWithMobilePhone;
 
@@ -54,6 +55,12 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
         sheetId is null
             ? RandomHelpers.GetRandomElement(foodStoreItemSheetList)
             : foodStoreItemSheetList.Find(sheet => sheet.sheetId == sheetId);
+
+    /// <summary>The configuration with that id, or a random one without an id.</summary>
+    public FoodOrderIssuerStoreConfig? GetFoodStoreConfigData(int? configurationId = null) =>
+        configurationId is null
+            ? RandomHelpers.GetRandomElement(foodOrderIssuerStoreConfigs)
+            : foodOrderIssuerStoreConfigs.Find(config => config.configurationId == configurationId);
 
     public void TryLoadLevelRemoteConfigData()
     {

@@ -216,7 +216,28 @@ public sealed partial class GameLevelManager
         Registry.FeedMessageSystemManager.Init(
             new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
         );
+        InitFoodStore();
         Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock });
+    }
+
+    /// <summary>A run keeps its price list and its configuration for as long as the level still has them.</summary>
+    private void InitFoodStore()
+    {
+        var accessor = Save.GetIssuerStoreFoodStoreSaveDataAccessor();
+        var saved = accessor.IssuerStoreFoodStoreSaveData;
+        var sheet = LoadedLevel.GetFoodStoreOrderingInfoSheet(saved.SheetId);
+        Registry.foodStoreManager.Init(
+            new()
+            {
+                AltItemOrderingInfoSheet =
+                    sheet?.Version == saved.SheetVersion ? sheet : LoadedLevel.GetFoodStoreOrderingInfoSheet(),
+                StoreConfigData =
+                    LoadedLevel.GetFoodStoreConfigData(saved.StoreConfigurationId)
+                    ?? LoadedLevel.GetFoodStoreConfigData(),
+                ReadOnlyCashAccount = Save.PlayerLevelStatusReader.CashLevel,
+                StoreSaveDataAccessor = accessor,
+            }
+        );
     }
 
     private void InitScreensAndActivities()

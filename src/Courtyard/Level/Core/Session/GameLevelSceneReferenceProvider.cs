@@ -57,6 +57,7 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public GameLevelCookingRecipeManager gameLevelCookingRecipeManager = null!;
     public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
     public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
+    public FoodStoreManager foodStoreManager = null!;
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;

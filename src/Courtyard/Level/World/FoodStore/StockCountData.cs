@@ -1,13 +1,26 @@
-using Kiln.Storage;
-
 namespace Courtyard.Level.World.FoodStore;
 
+/// <summary>One item's stock, for those who only show it.</summary>
+public interface IReadOnlyStockCountData
+{
+    int ItemId { get; }
+    int Stock { get; }
+}
+
 /// <summary>How much of one item the store has left.</summary>
-public sealed class StockCountData
+public sealed class StockCountData : IReadOnlyStockCountData
 {
     [Saved]
     public int d; // item id
 
     [Saved]
     public int s; // stock
+
+    public int ItemId => d;
+
+    public int Stock
+    {
+        get => s;
+        set => s = value;
+    }
 }

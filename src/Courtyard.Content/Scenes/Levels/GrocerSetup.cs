@@ -1,0 +1,32 @@
+namespace Courtyard.Content.Scenes.Levels;
+
+/// <summary>Wires the food store to its page and its receipts.</summary>
+internal static class GrocerSetup
+{
+    public static void Add(LevelAssembly level)
+    {
+        var store = level.Shared<FoodOrderIssuerStore>();
+        store.issuer = new() { issuerId = 1, issuerMainInfoSheet = GrocerSheet.Prices };
+        store.useLevelClock = true;
+        store.fallbackConfig = GrocerSheet.Easy;
+        store.mainUiController = level.Shared<FoodStoreUIController>();
+
+        level.AddFeedTemplates(GrocerSheet.Receipt);
+        store.feedMessageSender = level.Managers.Add(
+            new GameFeedMessageTemplateSender { template = GrocerSheet.Receipt }
+        );
+        store.feedMessageMaxListedItemCount = 8;
+
+        // As many as on the notice of arrival.
+        store.feedMessageOrderIdDigit = 8;
+
+        var manager = level.Shared<FoodStoreManager>();
+        manager.issuerStore = store;
+        manager.itemEffectStyle = new()
+        {
+            showItemEffects = true,
+            displayStyle = GameLevelItemUseStatusEffectDisplayArrayBase.TextLabelDisplayStyle.ExactText,
+            showNegativeValues = true,
+        };
+    }
+}

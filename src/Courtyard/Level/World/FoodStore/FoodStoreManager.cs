@@ -1,0 +1,41 @@
+using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
+
+namespace Courtyard.Level.World.FoodStore;
+
+/// <summary>Opens the food store at level start, on the terms that the player gets from it.</summary>
+public sealed class FoodStoreManager : Component
+{
+    public const string FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID = "FOOD_STORE_FFT_CONTROL";
+
+    public FoodOrderIssuerStore issuerStore = null!;
+
+    /// <summary>How much the store's page tells of what a food does.</summary>
+    public SerializableTextLabelDisplayStyleSetting itemEffectStyle = new();
+
+    private readonly ControllableRangeCalculatorModifier fulfillmentTimeModifierControlData = new(
+        FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID
+    );
+
+    public bool IsStoreOpen => issuerStore.IsStoreOpen;
+
+    public void Init(InitParam initParam) =>
+        issuerStore.Init(
+            new()
+            {
+                ReadOnlyCashAccount = initParam.ReadOnlyCashAccount,
+                ConfigData = initParam.StoreConfigData,
+                SaveDataAccessor = initParam.StoreSaveDataAccessor,
+                AlternativeGameItemOrderingInfoSheet = initParam.AltItemOrderingInfoSheet,
+                ShowItemEffectConfig = TextLabelDisplayStyleSetting.CreateFrom(itemEffectStyle),
+                ItemIssuerFulfillmentTimeModifier = fulfillmentTimeModifierControlData,
+            }
+        );
+
+    public sealed class InitParam
+    {
+        public required IReadOnlyCashAccount ReadOnlyCashAccount { get; init; }
+        public FoodOrderIssuerStoreConfig? StoreConfigData { get; init; }
+        public required IIssuerStoreFoodStoreSaveDataAccessor StoreSaveDataAccessor { get; init; }
+        public GameItemOrderingInfoSheet? AltItemOrderingInfoSheet { get; init; }
+    }
+}
