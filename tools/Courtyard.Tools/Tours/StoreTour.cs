@@ -11,10 +11,13 @@ public sealed class StoreTour : TourChapter
         game.Click("Place order").Snap("placed").Click("Done");
         game.OpenApp(Texts.Feed.Title).Click(Texts.Store.ReceiptTitle).Snap("receipt");
 
-        game.Change(PlayerLevelStatusDataType.Cash, -480)
-            .FillCart(listing[^1].Item.Times(30), listing[^3].Item.Times(30));
+        game.FillCart(listing[^1].Item.Times(9), listing[^3].Item.Times(9));
+        game.Change(
+            PlayerLevelStatusDataType.Cash,
+            20 - game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount()
+        );
         game.Click("Place order").Snap("too-dear");
-        game.SkipHours(4.1f).SkipHours(2).Snap("thinning");
-        game.SkipHours(5.7f).SkipHours(0.1f).Idle(4).Snap("evening").SkipHours(1.2f).Snap("closed");
+        game.SkipHours(5.1f).SkipHours(1).Snap("thinning").SkipHours(7).Snap("closed");
+        game.SkipHours(10.5f).SkipHours(12.5f).Idle(4).Snap("closing-soon");
     }
 }

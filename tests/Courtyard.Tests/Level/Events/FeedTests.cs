@@ -38,6 +38,27 @@ public sealed class FeedTests
         });
 
     [Fact]
+    public void A_receiver_keeps_out_the_templates_and_read_flag_it_names_and_lets_in_the_rest_it_names() =>
+        Sandbox.Run(_ =>
+        {
+            var template = Template(7, "");
+            (template.messageType, template.moodValue) = (GameFeedMessageType.News, 40);
+            var unread = RuntimeGameFeedMessage.CreateMessage(1, 0, template, null, null);
+            (GameFeedMessageEventReceiver Receiver, bool Passes)[] cases =
+            [
+                (new() { filterIsRead = true, isReadFilter = true }, true),
+                (new() { filterIsRead = true }, false),
+                (new() { filterMessageTemplate = true, messageTemplateFilter = [Template(8, "")] }, true),
+                (new() { filterMessageTemplate = true, messageTemplateFilter = [Template(7, "")] }, false),
+                (new() { filterMoodValue = true, moodValueRange = new(0, 40) }, true),
+                (new() { filterMoodValue = true, moodValueRange = new(41, 100) }, false),
+                (new() { filterUrgency = true }, true),
+                (new() { filterMessageType = true }, false),
+            ];
+            Assert.All(cases, c => Assert.Equal(c.Passes, c.Receiver.FilterPass(unread)));
+        });
+
+    [Fact]
     public void A_reloaded_feed_keeps_the_latest_messages_whose_templates_still_exist() =>
         Sandbox.Run(_ =>
         {

@@ -1,0 +1,62 @@
+namespace Journeys;
+
+public sealed class PhoneJourneys
+{
+    [Fact]
+    public void The_phone_must_be_found_once_and_slows_the_level_only_while_it_is_up()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().WaitFor(Texts.Phone.OnTheFloor).Press(Key.Tab).Idle(0.3f);
+            Assert.False(game.Phone.IsUIOpened());
+            game.PickUpPhone().Until(() => !game.Sees(Texts.Phone.OnTheFloor), 2);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            Assert.Empty(SceneLoader.FindAll<MobilePhoneItemPickUp>());
+            game.Click("Phone").Idle(1);
+            var atHome = Speed();
+            Assert.InRange(atHome, 0.01f, 0.5f);
+            game.OpenStore();
+            Assert.True(Speed() < atHome);
+            game.Press(Key.Escape);
+            Assert.Equal(atHome, Speed());
+            game.OpenStore().PutPhoneAway();
+            Assert.Equal(1, Speed());
+
+            game.OpenPhone().Press(Key.Escape).Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 2);
+            game.OpenPhone().Click(new Vector2(20, 300)).Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 2);
+            game.WalkTo(Places.Home.Bed);
+
+            float Speed() => game.Registry.LevelManager.GetLevelTimeScaleAdjustmentTimelineCurrentScale;
+        });
+    }
+
+    [Fact]
+    public void A_notice_opens_its_message_and_the_list_keeps_the_latest_on_top() =>
+        Profile.PlayNew(game =>
+        {
+            var feed = game.StartLevel(2).Registry.FeedMessageSystemManager;
+            for (var i = 0; i < 20; i++)
+                feed.CreateMessage(FeedLetters.Welcome[0]);
+            game.Deliver(Goods.Rice.Times(1)).Idle(1);
+            game.Click(
+                    ScreenReader.Labels().First(label => label.Text == Texts.Delivery.ArrivedNotice.Get()).Area.Center
+                )
+                .Idle(1);
+            Assert.True(game.CanClick("Close"));
+
+            game.Press(Key.Escape).Idle(0.5f);
+            Assert.False(game.CanClick("Close"));
+            var entries = game.Phone.mobilePhoneSimPanel.CurrentPage!.Node.GetAllInChildren<GameFeedMessageEntryUI>();
+            Assert.Equal(16, entries.Count);
+            Assert.Equal(Texts.Delivery.Arrived.Get(), entries[0].titleTextController.Text);
+
+            // Putting the phone away with a message open leaves nothing behind for Back to stumble on.
+            game.Click(Texts.Delivery.Arrived).Idle(1).PutPhoneAway().OpenApp(Texts.Feed.Title);
+            Assert.False(game.CanClick("Close"));
+            Assert.Null(game.Press(Key.Escape).Phone.mobilePhoneSimPanel.CurrentPage);
+        });
+}
