@@ -31,7 +31,7 @@ public sealed class ActivityJourneys
             [
                 (Home.Bed, Kind.Endurance, 9000),
                 (Home.Desk, Kind.Cash, JobSheet.Clerk.workJobPay),
-                (Home.Shower, Kind.Health, 5000),
+                (Home.Shower, Kind.Health, 7000),
                 (Home.Television, Kind.Happiness, 8000),
                 (Home.Blackboard, Kind.Sanity, 8000),
                 (Home.Easel, Kind.Happiness, 4000),

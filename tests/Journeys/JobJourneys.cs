@@ -89,7 +89,7 @@ public sealed class JobJourneys
             market.GivePlayerJob(JobSheet.Clerk);
 
             Assert.False(game.Idle(0.5f).Sees(Texts.Job.Unemployed));
-            game.CloseJobs().WalkTo(Home.Start).BeginActivity(Home.Desk);
+            game.CloseJobs().BeginActivity(Home.Desk);
         });
 
     /// <summary>Makes a job that needs two hours of art the only one listed, and its answer a certain yes.</summary>

@@ -62,7 +62,8 @@ public static class ActivitySheet
             Lines.Showering,
             Lines.DryOff
         )
-        .Gives((Health, 6_000), (Happiness, 5_000), (Sanity, 3_000))
+        .Gives((Health, 9_000), (Happiness, 5_000), (Sanity, 3_000))
+        .Hurried(4)
         .Rationed(minutes: 65, hoursApart: 14, Lines.ShowerTooSoon);
 
     public static readonly PlayerActivityData Sit = Activity(
@@ -138,6 +139,7 @@ public static class ActivitySheet
             Lines.Stop
         )
         .Gives((Happiness, 14_000), (Sanity, 8_000), (Health, 2_000))
+        .Hurried(4)
         .Rationed(minutes: 65, hoursApart: 10, Lines.FountainTooSoon);
 
     public static readonly DurationalActionDefinition BreakCrate = Breaking(id: 1, activityId: 13);

@@ -20,7 +20,7 @@ public sealed record LevelBalance(
     float CollapseInjury
 )
 {
-    /// <summary>Real seconds. The clock runs on while a person shops and cooks, which must not take all day.</summary>
+    /// <summary>Real seconds. Walking and thinking take a person a third of it; the rest can be hurried.</summary>
     public const float DayLength = 240;
 
     /// <summary>Real seconds.</summary>
@@ -62,7 +62,7 @@ public sealed record LevelBalance(
                 happinessDecrease = Daily(-26000),
                 sanityDecrease = Daily(-12000),
                 fitDecrease = Daily(-12000),
-                healthDecrease = Daily(-7000),
+                healthDecrease = Daily(-15000),
             },
         };
 

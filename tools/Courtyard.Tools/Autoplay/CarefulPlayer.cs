@@ -33,7 +33,7 @@ public sealed class CarefulPlayer(Journey game)
         HasOffer ? Do("jobs", () => game.AcceptOffer())
         : MustEat ? Do("eating", house.Eat)
         : MustSleep ? Do("sleep", Sleep)
-        : house.HasParcelWaiting ? Do("fetching", FetchParcel)
+        : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)
         : house.ShouldOrder ? Do("ordering", house.Order)
         : Remedy(below: 30) is { } urgent ? urgent
         : game.Status(Kind.Cash) < Savings / 2 ? Work()
@@ -90,7 +90,7 @@ public sealed class CarefulPlayer(Journey game)
     private void Enjoy(PlayerActivityData rationed, Station spot)
     {
         lastEnjoyed[rationed] = game.BeginActivity(spot).Now;
-        game.Until(() => game.Activity is null);
+        game.HurryUntil(() => false);
     }
 
     /// <summary>Has one application out at a time, so that every offer is a step up.</summary>

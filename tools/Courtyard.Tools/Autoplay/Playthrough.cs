@@ -88,6 +88,7 @@ public sealed class Playthrough(Journey game)
             catch (InvalidOperationException) when (IsOver && !game.Stage.Logged.Any(IsError))
             {
                 // The end comes in the middle of whatever the player is doing.
+                game.LetGo();
             }
             daysSpent[pursuit.Name] = daysSpent.GetValueOrDefault(pursuit.Name) + game.Now - start;
             if (!IsOver && (game.Now <= start || game.Now > LastDay))

@@ -65,6 +65,7 @@ public abstract class FloatingButtonActivitySpot : PlayerActivityPerformableSpot
         else if (AnimatedShowStatusHelper.IsVisibleState(button.ShowStatus))
         {
             button.OnClosedNextTriggerEvenIfReopened += RefreshButton;
+            button.OnClosedNextTrigger += OfferAgain;
             button.Close();
         }
         else if (button.ShowStatus == AnimatedShowStatus.Hiding)
@@ -75,6 +76,13 @@ public abstract class FloatingButtonActivitySpot : PlayerActivityPerformableSpot
         {
             RefreshButton();
         }
+    }
+
+    /// <summary>A player who takes a new job at the desk should not have to step away and back.</summary>
+    private void OfferAgain()
+    {
+        if (detector.PlayerDetected && !Performer.IsPerforming)
+            ActivationUI?.Open();
     }
 
     private void RefreshButton() => ActivationUI?.SetData(this);

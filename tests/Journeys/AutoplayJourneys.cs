@@ -1,0 +1,30 @@
+using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
+
+namespace Courtyard.Journeys;
+
+public sealed class AutoplayJourneys
+{
+    [Fact]
+    public void A_careful_player_wins_the_week_and_plays_on() =>
+        Profile.PlayNew(game =>
+        {
+            var run = new Playthrough(game.StartLevel());
+
+            run.Play(PlayStyle.Careful);
+
+            Assert.Null(run.Mishap);
+            Assert.Equal((PlayOutcome.Won, 7), (run.Outcome, game.Registry.LevelClock.CurrentDay));
+
+            game.Click(Texts.Win.Leave).WaitForLobby().ContinueLevel();
+            game.WalkTo(Places.Compound.Neighbour)
+                .Click(Texts.Win.Talk)
+                .Click(Texts.Win.Stay)
+                .WaitFor(Texts.Win.Stayed);
+            var cash = game.Idle(1).CloseWindows().Status(Kind.Cash);
+            game.SpendAt(Places.Home.Desk, hours: 1);
+
+            Assert.Equal(WinState.PostWonNormal, game.Registry.LevelSystemOverlord.CurrentGameWinState);
+            Assert.True(game.Status(Kind.Cash) > cash);
+        });
+}
