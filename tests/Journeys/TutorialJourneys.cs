@@ -5,6 +5,8 @@ namespace Journeys;
 public sealed class TutorialJourneys
 {
     private const int FirstEntry = 1;
+    private const int Phone = 2;
+    private const int Cooking = 3;
     private const int Food = 4;
 
     [Fact]
@@ -41,6 +43,40 @@ public sealed class TutorialJourneys
             Assert.False(game.IsInTutorial || IsNeeded(FirstEntry) || game.Registry.PopUpWindowManager.AnyOpen);
         });
     }
+
+    [Fact]
+    public void A_hasty_player_is_not_stranded_in_the_phone_tutorial() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game.StartLevel()).WalkTo(Places.Home.PickUps[0]).Click(Texts.Phone.PickUp);
+            Assert.False(game.Idle(0.3f).Press(Key.Tab).Phone.IsUIOpened());
+
+            game.Until(() => game.IsInTutorial, 1).Press(Key.Tab).Press(Key.Escape).Idle(1);
+            Assert.True(game.Phone.IsUIOpened() && game.Sees(Texts.Tutorial.ClickCircle));
+
+            game.Press(Key.Escape).Idle(1);
+            Assert.False(game.IsInTutorial || IsNeeded(Phone) || game.Phone.IsUIOpened());
+            game.OpenPhone();
+        });
+
+    [Fact]
+    public void The_phone_tutorial_is_kept_for_another_run_while_the_store_is_closed() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game.StartLevel()).SkipHours(17);
+            Assert.False(game.PickUpPhone().Idle(1).IsInTutorial);
+            Assert.True(IsNeeded(Phone));
+            Assert.True(game.LeaveLevel().StartLevel().PickUpPhone().IsInTutorial);
+        });
+
+    [Fact]
+    public void The_cooking_tutorial_plays_once_and_skipping_it_leaves_the_window_open() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game.StartLevel()).Visit(Places.Home.ChoppingBoard).Until(() => game.IsInTutorial, 1);
+            Assert.True(game.Click(Texts.Dialogs.Skip).Idle(0.6f).CanClick("Slot 1"));
+            Assert.False(game.CloseWindows().Visit(Places.Home.Stove).IsInTutorial || IsNeeded(Cooking));
+        });
 
     [Fact]
     public void The_food_tutorial_waits_for_hunger_and_a_free_moment_and_feeds_the_player() =>

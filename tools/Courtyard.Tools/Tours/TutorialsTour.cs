@@ -8,9 +8,12 @@ public sealed class TutorialsTour : TourChapter
         game.SkipsTutorials = false;
         game.StartLevel();
         Follow("first-entry");
-        game.Drain(PlayerLevelStatusDataType.Satiety, 0.23f);
+        game.PickUpPhone();
+        Follow("phone");
+        game.Visit(Places.Home.Stove);
+        Follow("cooking");
+        game.CloseWindows().Drain(PlayerLevelStatusDataType.Satiety, 0.23f);
         Follow("food");
-        game.Snap("fed", pause: 0);
 
         void Follow(string name) => game.FollowTutorial(step => game.Snap($"{name}-{step}", pause: 0));
     }

@@ -76,11 +76,17 @@ internal static class ActivityPanel
         return Tracer(panel, Row(main, second));
     }
 
+    /// <summary>A button whose second line says how to work it.</summary>
+    private static AdvancedButtonController Aid(Words text, Sprite icon)
+    {
+        var button = SecondaryButton(text, icon: icon).Shaped(node => node.Spaced(12).Padded(22, 0));
+        button.richTextComponent!.Styled(label => (label.MaxLines, label.BestFit, label.LineSpacing) = (2, false, 1));
+        return button;
+    }
+
     private static PerFrameReportingTapCounterUIComponent TapButton()
     {
-        var button = SecondaryButton(Texts.Activity.TryHarder, icon: Icons.Effort)
-            .Called("Try harder")
-            .Shaped(node => node.Padded(28, 0));
+        var button = Aid(Texts.Activity.TryHarder, Icons.Effort).Called("Try harder");
         return button.Node.Add(
             new PerFrameReportingTapCounterUIComponent
             {
@@ -94,9 +100,7 @@ internal static class ActivityPanel
 
     private static UnifiedActivityControlUITimeSpeedUpController HurryButton()
     {
-        var button = SecondaryButton(Texts.Activity.Hurry, icon: Icons.Hurry)
-            .Called("Hurry")
-            .Shaped(node => node.Padded(28, 0));
+        var button = Aid(Texts.Activity.Hurry, Icons.Hurry).Called("Hurry");
         var hint = TooltipAbove(button);
         hint.content.graphicComponent.Text = Texts.Activity.HoldToHurry.Get();
 

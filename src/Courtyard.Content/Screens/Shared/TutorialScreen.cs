@@ -36,18 +36,18 @@ public static class TutorialScreen
             .Pin(Alignment.Center, y: 340)
             .Backed(Tones.Paper, Surfaces.Pill)
             .Untouchable();
-        var hint = Body()
-            .Inked(Tones.Paper)
-            .Centered()
-            .Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 8 })
-            .Pin(Alignment.Bottom, y: 170);
+        var hint = Chip(Tones.Night, Body(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var hintWords))
+            .Padded(36, 12)
+            .Pin(Alignment.Bottom, y: 196)
+            .Untouchable();
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
             .Called("Skip tutorial")
             .OnKey(Key.Escape)
             .Pin(Alignment.Center);
         List<SkipButtonPositionTarget> corners =
         [
-            Corner(SkipButtonPosition.Default, Alignment.TopRight),
+            new(SkipButtonPosition.Default, new UINode("Skip place").Sized(0).Pin(Alignment.Bottom, y: 110)),
+            Corner(SkipButtonPosition.TopRight, Alignment.TopRight),
             Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft),
             Corner(SkipButtonPosition.BottomLeft, Alignment.BottomLeft),
             Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight),
@@ -61,8 +61,8 @@ public static class TutorialScreen
             fingerRectTransform = finger,
             topText = Speech(Alignment.Top, 260),
             midText = Speech(Alignment.Center, -60),
-            bottomText = Speech(Alignment.Bottom, 260),
-            bottomSmallHintText = hint.Node.Add(new TutorialSystemGlyphTextTextController { text = hint }),
+            bottomText = Speech(Alignment.Bottom, 290),
+            bottomSmallHintText = hint.Add(new TutorialSystemGlyphTextTextController { text = hintWords }),
             centerImageDisplayRoot = picture,
             centerImageControl = pictureImage.graphicComponent,
             skipButton = skip.Node.Add(new TutorialSkipButton { rootRectTransform = skip.UINode, btn = skip.btn }),

@@ -52,6 +52,9 @@ internal static class ItemDeliveries
             )
         );
 
+        level.Manager.OnInitializationComplete += () =>
+            level.Shared<PlayerInventoryManager>().OnPackageAdded += _ => Prompts.Say(Texts.Delivery.TakeItHome);
+
         var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });
 
         // Day 0 is a Sunday.

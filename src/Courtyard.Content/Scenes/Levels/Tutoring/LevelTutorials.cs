@@ -7,7 +7,7 @@ namespace Courtyard.Content.Scenes.Levels.Tutoring;
 internal static class LevelTutorials
 {
     // Not 0, which is the key of every step that doesn't wait.
-    private const int BagOpens = 1;
+    private const int WindowOpens = 1;
 
     public static void Add(LevelAssembly level)
     {
@@ -43,10 +43,16 @@ internal static class LevelTutorials
                 commonInLevelSaveDataBasedTutorialIsNeededChecker = records,
                 firstLevelEntryTutorialIsNeededChecker = firstTime,
                 firstLevelEntryTutorial = firstEntry,
+                phonePickUpTutorialLogic =
+                {
+                    tutorial = Tutorial(2, records, Ordering(level)),
+                    waitForSimUIToOpenStepWaitKey = WindowOpens,
+                },
+                cookingTutorialLogic = { tutorial = Tutorial(3, records, Cooking(level)) },
                 useInvItemFoodTutorialHandlingLogic =
                 {
                     tutorial = Tutorial(4, records, Eating(level, snack)),
-                    waitForInvUIToOpenStepWaitKey = BagOpens,
+                    waitForInvUIToOpenStepWaitKey = WindowOpens,
                     tutorialRequiredItemFinder = snack,
                 },
             }
@@ -82,6 +88,35 @@ internal static class LevelTutorials
         SceneNode Mark(Place place, float height) => place.Raised(height).ToNode("Tutorial mark").Under(level.World);
     }
 
+    private static List<FullScreenBlackoutTutorialStep> Ordering(LevelAssembly level)
+    {
+        var phone = level.Shared<InLevelMobilePhoneSimManager>();
+        var store = phone.mobilePhoneSimPanel.pageSwitchButtons[0];
+        return
+        [
+            Say(Texts.Tutorial.OpenPhone, Mid)
+                .Circling(Part(level.Hud, "Phone"))
+                .Pressed(phone.OpenPanel)
+                .Awaiting(WindowOpens),
+            Say(Texts.Tutorial.OpenStore).Circling(store.UINode).Pressed(() => phone.OpenToPage(store.bindPage)),
+            Say(Texts.Tutorial.Order, Mid)
+                .Circling(level.Shared<FoodStoreUIController>().finalPurchaseButton.UINode, whole: false)
+                .ClearingFoot(),
+            Show(Icons.GoodsParcel, Texts.Tutorial.Fetch),
+        ];
+    }
+
+    private static List<FullScreenBlackoutTutorialStep> Cooking(LevelAssembly level)
+    {
+        var window = level.Shared<InvItemTradingUIPopUpControlHub>().CookingUI;
+        return
+        [
+            Say(Texts.Tutorial.Ingredients).Circling(Part(window.Node, "Slot 1")),
+            Say(Texts.Tutorial.Clues).Circling(window.tradingUICore.dynamicButtonRowController!.UINode),
+            Say(Texts.Tutorial.Cook).Circling(window.confirmTradeButton.UINode, whole: false),
+        ];
+    }
+
     private static List<FullScreenBlackoutTutorialStep> Eating(
         LevelAssembly level,
         FirstLevelInvItemTutorialTraceTargetFinder snack
@@ -94,7 +129,7 @@ internal static class LevelTutorials
             Say(Texts.Tutorial.Hungry, Mid)
                 .Circling(Part(level.Hud, "Inventory"))
                 .Pressed(() => windows.OpenInventoryUI(true))
-                .Awaiting(BagOpens),
+                .Awaiting(WindowOpens),
             Say(Texts.Tutorial.ChooseFood).Circling(snack).Pressed(() => snack.OpenTargetItemDetailPage(true)),
             Say(Texts.Tutorial.Eat, Top).Circling(use, whole: false).Pressed(use.Require<Button>().OnClick.Raise),
         ];

@@ -44,6 +44,13 @@ internal static class TutorialSteps
             return step;
         }
 
+        /// <summary>For a circle at the foot of the screen, where the hint and the skip button would cover it.</summary>
+        public Step ClearingFoot()
+        {
+            (step.showBottomSmallHintText, step.skipButtonPosition) = (false, SkipButtonPosition.TopLeft);
+            return step;
+        }
+
         /// <summary>The overlay swallows the click on the circle, so the step must do what the click would have done.</summary>
         public Step Pressed(Action press)
         {

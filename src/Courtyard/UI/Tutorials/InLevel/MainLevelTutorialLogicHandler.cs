@@ -9,6 +9,8 @@ public sealed class MainLevelTutorialLogicHandler : Component
     public InLevelSaveDataBasedTutorialIsNeededChecker commonInLevelSaveDataBasedTutorialIsNeededChecker = null!;
     public TutorialContent? firstLevelEntryTutorial;
     public ManualSetPlayableTutorialIsNeededChecker firstLevelEntryTutorialIsNeededChecker = null!;
+    public MobilePhonePickUpTutorialHandlingLogic phonePickUpTutorialLogic = new();
+    public CookingTutorialHandlingLogic cookingTutorialLogic = new();
     public UseInvItemFoodTutorialHandlingLogic useInvItemFoodTutorialHandlingLogic = new();
 
     private TutorialRecordSaveData saveData = null!;
@@ -79,6 +81,8 @@ public sealed class MainLevelTutorialLogicHandler : Component
     {
         if (firstLevelEntryTutorial is { } firstEntry && firstLevelEntryTutorialIsNeededChecker.CheckValue)
             firstEntry.Play();
+        phonePickUpTutorialLogic.Init(this);
+        cookingTutorialLogic.Init(this);
         useInvItemFoodTutorialHandlingLogic.Init(this);
     }
 }

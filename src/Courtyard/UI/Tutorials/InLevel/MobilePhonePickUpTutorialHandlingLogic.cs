@@ -1,0 +1,46 @@
+namespace Courtyard.UI.Tutorials.InLevel;
+
+/// <summary>Shows how to order food when the phone is picked up, provided that the store is open to be shown.</summary>
+public sealed class MobilePhonePickUpTutorialHandlingLogic : TutorialSpecificHandlingLogic<FullScreenBlackoutTutorial>
+{
+    /// <summary>Real seconds, in which the phone's button makes its entrance.</summary>
+    public float phoneSimFirstUseTutorialDelayedShowTimeAfterPickUp = GlobalConstants.GOLDEN_RATIO_RECIPROCAL;
+    public int waitForSimUIToOpenStepWaitKey;
+
+    protected override void Listen(FullScreenBlackoutTutorial content)
+    {
+        var phone = Registry.mobilePhoneSimManager;
+        phone.OnMobilePhonePickedUp += PickedUp;
+        content.OnFinish.Add(_ => phone.ClosePanel());
+
+        void PickedUp()
+        {
+            phone.OnMobilePhonePickedUp -= PickedUp;
+            if (!Handler.TutorialIsNeededBySaveData(content) || !Registry.foodStoreManager.IsStoreOpen)
+                return;
+
+            Play(content, phone);
+            phone.OnUIFullyOpened += Opened;
+        }
+
+        void Opened()
+        {
+            phone.OnUIFullyOpened -= Opened;
+            content.RemovePlayerWaitFlag(waitForSimUIToOpenStepWaitKey);
+        }
+    }
+
+    private void Play(TutorialContent content, InLevelMobilePhoneSimManager phone)
+    {
+        var delay = phoneSimFirstUseTutorialDelayedShowTimeAfterPickUp;
+        if (delay <= 0)
+        {
+            content.Play();
+            return;
+        }
+
+        // A phone that opened early would never report the opening that a step waits for.
+        phone.SetAllowUIOpeningState(false);
+        MainLevelTutorialLogicHandler.DelayedPlay(phone, content, delay, () => phone.SetAllowUIOpeningState(true));
+    }
+}
