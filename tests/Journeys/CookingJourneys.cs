@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Hints = Courtyard.Trading.Recipes.ServerSideGameLevelCookingRecipeRevealHandler;
 using Home = Courtyard.Content.World.Places.Home;
 
 namespace Courtyard.Journeys;
@@ -97,6 +99,45 @@ public sealed class CookingJourneys
             Assert.Equal((1, 2, 0), (ended, game.Held(Goods.Potato), game.Held(Goods.Chips)));
             Assert.True(game.Registry.LevelManager.CanApplyNewTimeScaleEffector);
             Assert.Equal(1, game.WalkTo(Home.Start).Cook(Goods.Chips).Held(Goods.Chips));
+        });
+
+    [Fact]
+    public void The_back_end_hears_of_good_and_bad_dishes()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+            game.StartLevel().Obtain(Goods.Potato.Times(3)).Cook(Goods.Chips).Swap(Home.Stove, Goods.Potato)
+        );
+
+        using var database = new SqliteConnection(
+            $"Data Source={Path.Combine(profile.Folder, LocalServices.DatabaseFileName)};Pooling=false"
+        );
+        database.Open();
+        using var reports = new SqliteCommand(
+            "SELECT group_concat(spot || ' ' || recipe || ' ' || asks, ' | ' ORDER BY recipe) FROM cooking",
+            database
+        );
+        Assert.Equal("""1 -99 [{"Id":106,"Count":1}] | 1 3080 [{"Id":106,"Count":2}]""", reports.ExecuteScalar());
+    }
+
+    [Fact]
+    public void Everybody_who_asks_for_the_hint_is_answered_once_even_when_the_call_cannot_be_sent() =>
+        Profile.PlayNew(game =>
+        {
+            List<ItemTradingRule?> answers = [];
+            Ask();
+            Ask();
+            game.Idle(2);
+            Assert.True(answers is [not null, _] && answers[0] == answers[1]);
+
+            game.Stage.Clock.Advance(TimeSpan.FromDays(1));
+            BackEndClient.ForgetCredentials();
+            Assert.True(GameUserManager.IsSignedIn);
+            Ask();
+            Assert.Equal([answers[0], answers[0], answers[0]], answers);
+            Assert.False(Hints.IsUpdating);
+
+            void Ask() => Hints.RequestRegenerateHintRule(Cookery.All, answers.Add, returnExistingIfError: true);
         });
 
     [Fact]

@@ -150,5 +150,31 @@ public sealed class TradingJourneys
             int Prizes() => Deals.LuckyDip.Sum(ticket => game.Held(ticket.Prize));
         });
 
+    [Fact]
+    public void The_first_objector_keeps_a_trader_shut_until_none_is_left() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var trader = SceneLoader.FindAll<SingleRulePlayerInventoryItemTrader>().Single();
+            Objector first = new(),
+                second = new();
+            trader.SetAllowSessionStartState(first, false);
+            trader.SetAllowSessionStartState(second, false);
+            trader.TriggerTradeSessionStart();
+            Assert.Equal((1, 0, false), (first.Objections, second.Objections, trader.IsInTradeSession));
+
+            trader.SetAllowSessionStartState(first, true);
+            trader.RemoveAllowSessionStartStateSetter(second);
+            trader.TriggerTradeSessionStart();
+            Assert.True(trader.IsInTradeSession);
+        });
+
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
+
+    private sealed class Objector : PlayerInventoryItemTrader.ICanSetAllowSessionStartState
+    {
+        public int Objections { get; private set; }
+
+        public void TriggerPostPreventedAction() => Objections++;
+    }
 }
