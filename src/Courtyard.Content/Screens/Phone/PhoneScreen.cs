@@ -91,7 +91,7 @@ public static class PhoneScreen
             .Padded(110, 70)
             .Flex()
             .Backed(Tones.Calm, Sprite.Rounded(48));
-        return Page(Texts.Phone.Home, Icons.Phone, Column(wallpaper).Padded(8, 4));
+        return Page(Texts.Phone.Home, Icons.Phone, Column(wallpaper).Padded(8, 4).Flex());
     }
 
     private static UINode StatusLine(GameLevelClock clock) =>
