@@ -1,3 +1,7 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Tools.Autoplay;
+using Courtyard.Tools.Driving;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 

@@ -1,3 +1,13 @@
+using Courtyard.Backend;
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
+using Courtyard.Shell.Saves;
+using Courtyard.Tools.Driving;
+using Courtyard.Trading.Rules;
+using Kiln.Input;
 using Microsoft.Data.Sqlite;
 using Hints = Courtyard.Trading.Recipes.ServerSideGameLevelCookingRecipeRevealHandler;
 using Home = Courtyard.Content.World.Places.Home;

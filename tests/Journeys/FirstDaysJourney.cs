@@ -1,3 +1,10 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+using Courtyard.UI.Tutorials;
+using Kiln.Scenes;
 using static Courtyard.Content.Sheets.Items.Goods;
 using Home = Courtyard.Content.World.Places.Home;
 

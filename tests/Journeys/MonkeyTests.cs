@@ -1,3 +1,5 @@
+using Courtyard.Tools.Stress;
+
 namespace Courtyard.Journeys;
 
 public sealed class MonkeyTests

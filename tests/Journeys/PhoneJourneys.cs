@@ -1,3 +1,14 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Journeys;
 
 public sealed class PhoneJourneys

@@ -1,3 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+
 namespace Journeys;
 
 public sealed class StoreJourneys

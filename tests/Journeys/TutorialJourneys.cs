@@ -1,3 +1,11 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
+using Courtyard.Tools.Driving;
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Input;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Journeys;

@@ -1,3 +1,4 @@
+using Courtyard.Tools.Driving;
 using SkiaSharp;
 
 namespace Courtyard.Journeys;

@@ -1,4 +1,8 @@
+using System.Collections;
 using System.Reflection;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Tools.Driving;
+using Kiln.Scenes;
 
 namespace Courtyard.Journeys;
 

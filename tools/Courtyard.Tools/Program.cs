@@ -1,4 +1,5 @@
 using Courtyard.Desktop;
+using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Measuring;
 using Courtyard.Tools.Stress;
 using Courtyard.Tools.Tours;

@@ -1,3 +1,8 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Book;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
 using static Courtyard.Content.Sheets.Items.Goods;
 
 namespace Courtyard.Content.Sheets;

@@ -1,3 +1,9 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.Localization;
+using Kiln.UI;
 using static Courtyard.Content.Sheets.Items.Goods;
 
 namespace Courtyard.Content.Sheets;

@@ -1,3 +1,6 @@
+using Courtyard.Level.Events.Feed;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>The messages that a run starts with, and the icons of the kinds of message.</summary>

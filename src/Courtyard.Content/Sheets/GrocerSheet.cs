@@ -1,3 +1,13 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+
 namespace Courtyard.Content.Sheets;
 
 /// <summary>Plumtree Grocers: what it sells, and how it is run at each difficulty.</summary>

@@ -1,6 +1,12 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Text.RegularExpressions;
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Kiln.Testing;
+using Kiln.UI;
 
 namespace Courtyard.Tests.Content;
 

@@ -1,3 +1,9 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Trading;
 
 public sealed class DealSweepTests

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Exchangers;
+using Courtyard.Trading.Recipes;
+using Courtyard.Trading.Rules;
+
 namespace Courtyard.Tests.Trading;
 
 public sealed class TradingRuleTests

@@ -1,3 +1,7 @@
+using Courtyard.Desktop;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Autoplay;
 
 public enum PlayStyle

@@ -1,3 +1,8 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Activities;
+using Courtyard.Tools.Driving;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;

@@ -1,3 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Autoplay;
 
 /// <summary>The careful player's larder: what to eat next and what to order. Satiety is in percent.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Mechanisms.Phone;
+using Kiln.Input;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

@@ -1,3 +1,7 @@
+using Courtyard.Content;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.World.FoodStore;
+
 namespace Courtyard.Tools.Driving;
 
 /// <summary>A row of the store's page.</summary>

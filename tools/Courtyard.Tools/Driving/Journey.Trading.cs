@@ -1,3 +1,11 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

@@ -1,3 +1,8 @@
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln;
+using Kiln.Input;
+using Kiln.Scenes;
+
 namespace Courtyard.Tools.Driving;
 
 public sealed partial class Journey

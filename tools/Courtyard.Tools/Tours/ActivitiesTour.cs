@@ -4,6 +4,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;
 
 namespace Courtyard.Tools.Tours;

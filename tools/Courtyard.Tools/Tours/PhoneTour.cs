@@ -1,3 +1,6 @@
+using Courtyard.Content;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>The phone from the floor to its home page and its messages.</summary>

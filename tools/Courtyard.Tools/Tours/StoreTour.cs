@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>A day at the food store: an order, a refusal, a thinning stock, and closing time.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Home = Courtyard.Content.World.Places.Home;
 

@@ -1,3 +1,7 @@
+using Courtyard.Content.World;
+using Courtyard.Shell.Status;
+using Courtyard.Tools.Driving;
+
 namespace Courtyard.Tools.Tours;
 
 /// <summary>Every step of every tutorial.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.World.FoodStore.Storefront;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Wires the food store to its page and its receipts.</summary>

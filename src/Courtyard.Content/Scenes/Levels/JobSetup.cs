@@ -1,11 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
-using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Sheets;
-using Courtyard.Player.Jobs;
 using Courtyard.Player.JobBoard;
-using Kiln.Scenes;
-using Kiln.UI;
-using Kiln.UI.Layout;
+using Courtyard.Player.Jobs;
 
 namespace Courtyard.Content.Scenes.Levels;
 

@@ -1,6 +1,9 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Commerce;
+using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Hud;
+using Courtyard.Content.Screens.Market;
 using Courtyard.Content.Screens.Outcomes;
 using Courtyard.Content.Screens.Pausing;
 using Courtyard.Content.Screens.Shared;

@@ -1,3 +1,19 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Activity;
+using Courtyard.Content.Screens.Hud;
+using Courtyard.Content.Screens.Kitchen;
+using Courtyard.Content.Screens.Phone;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Input;
+using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes.Levels;

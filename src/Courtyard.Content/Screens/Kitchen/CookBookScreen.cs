@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Market;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Trading.Book;
+using Courtyard.Trading.Recipes;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Text;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Kitchen;

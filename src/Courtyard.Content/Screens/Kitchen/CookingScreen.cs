@@ -1,3 +1,21 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Market;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Trading.Cooking;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Text;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

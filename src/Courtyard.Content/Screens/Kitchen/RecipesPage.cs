@@ -1,3 +1,13 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Trading.Book;
+using Courtyard.Trading.History;
+using Courtyard.Trading.Recipes;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

@@ -1,3 +1,10 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Kitchen;

@@ -1,3 +1,18 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Market;

@@ -1,3 +1,15 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Bag;
+using Courtyard.Content.Screens.Kitchen;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Screens;
+using Courtyard.Trading.Sellers;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

@@ -1,3 +1,14 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Phone;

@@ -1,3 +1,6 @@
+using Courtyard.Level.Mechanisms.Phone;
+using Kiln.UI;
+
 namespace Courtyard.Content.Screens.Phone;
 
 /// <summary>An installed app: its page, and its icon on the home page.</summary>

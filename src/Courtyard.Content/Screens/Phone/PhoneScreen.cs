@@ -1,3 +1,20 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Phone;

@@ -1,3 +1,12 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.Level.World.FoodStore.Storefront;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using Lines = Courtyard.Content.Texts.Store;
 

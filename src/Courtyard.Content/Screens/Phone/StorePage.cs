@@ -1,3 +1,12 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.World.FoodStore.Storefront;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using Lines = Courtyard.Content.Texts.Store;
 

@@ -7,6 +7,7 @@ using Kiln.Numerics;
 using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;

@@ -1,3 +1,8 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Online.Users;
+using Courtyard.Trading.Recipes;
+using Kiln.Scenes;
+
 namespace Courtyard.Shell.Statistics;
 
 /// <summary>Reports a level's cooking to the back end, if the player was signed in when the level began.</summary>

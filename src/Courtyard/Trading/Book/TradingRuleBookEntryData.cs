@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Localization;
 
 namespace Courtyard.Trading.Book;
 

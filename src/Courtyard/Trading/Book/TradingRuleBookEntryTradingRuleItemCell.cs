@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Localization;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>An item's tile in a book: a nameless silhouette until it is revealed.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Trading.Rules;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>One recipe of a dish, or a stand-in while it loads.</summary>

@@ -1,3 +1,11 @@
+using System.Collections;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>A book's page for one dish. It lays out one recipe a frame.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>Knows which rules of a book the player has found out.</summary>

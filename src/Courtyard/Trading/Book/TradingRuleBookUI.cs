@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>A book of rules on the screen: a list of dishes, and a page for the one that was clicked.</summary>

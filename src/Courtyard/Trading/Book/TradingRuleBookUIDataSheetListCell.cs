@@ -1,3 +1,9 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>A dish in a book's list. It can be opened whether it is revealed or not.</summary>

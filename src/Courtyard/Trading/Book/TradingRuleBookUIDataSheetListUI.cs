@@ -1,3 +1,10 @@
+using System.Collections;
+using Courtyard.Foundation.Events;
+using Courtyard.Trading.Rules;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>A book's list of dishes, made a few cells a frame.</summary>

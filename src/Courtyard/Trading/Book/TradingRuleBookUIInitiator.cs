@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Lifetime;
+using Courtyard.Trading.Rules;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Book;
 
 /// <summary>The scene's handle on a book: finds or makes it, opens it, and passes discoveries on to it.</summary>

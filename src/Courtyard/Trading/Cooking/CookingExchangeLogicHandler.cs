@@ -1,4 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Kiln.Scenes;
 
 namespace Courtyard.Trading.Cooking;
 

@@ -1,3 +1,22 @@
+using System.Collections;
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Routines;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Cooking;
 
 /// <summary>The cooking window: one unit to a slot, a wait on the level's clock, and a card that turns over.</summary>

@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Audio;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Audio;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Cooking;
 
 /// <summary>Turns a card over in real time. The dish is cooked while the card is edge-on.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Kiln;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Exchangers;
 
 /// <summary>Takes items and gives something back on the spot, without a trading screen.</summary>

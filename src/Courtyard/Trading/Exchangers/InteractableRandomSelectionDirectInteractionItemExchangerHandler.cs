@@ -1,3 +1,9 @@
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Exchangers;
 
 /// <summary>Runs a lucky dip from a floating button, which works only while the player holds the stake.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Exchangers;
 
 /// <summary>A prize and its odds, from 0 to 1.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+
 namespace Courtyard.Trading.History;
 
 /// <summary>A past deal with its trader and rule looked up.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.History;
 
 /// <summary>Past deals, the newest on top, with one row for each rule.</summary>

@@ -1,3 +1,13 @@
+using System.Collections;
+using Courtyard.Items.Inventory;
+using Courtyard.Trading.History;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Screens;
+using Courtyard.Trading.Traders;
+using Kiln;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Recipes;
 
 /// <summary>The phone's cooking page: the free hint, and what was cooked in this run.</summary>

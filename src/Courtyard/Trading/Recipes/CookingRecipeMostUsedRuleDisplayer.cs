@@ -1,3 +1,6 @@
+using Courtyard.Trading.Screens;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Recipes;
 
 /// <summary>Shows the recipe that the player has cooked most often.</summary>

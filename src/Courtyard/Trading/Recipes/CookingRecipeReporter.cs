@@ -1,3 +1,8 @@
+using Courtyard.Online.Cloud;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+
 namespace Courtyard.Trading.Recipes;
 
 /// <summary>Tells the back end of every dish, good or bad. Nothing waits for the answer.</summary>

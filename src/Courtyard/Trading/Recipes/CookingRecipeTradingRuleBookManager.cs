@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Trading.Book;
+using Courtyard.Trading.Rules;
+
 namespace Courtyard.Trading.Recipes;
 
 /// <summary>Reveals in the cook book every recipe that was ever cooked, at any spot and in any run, and its dish.</summary>

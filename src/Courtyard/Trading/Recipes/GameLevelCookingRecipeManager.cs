@@ -1,3 +1,17 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Online.TrustedTime;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.History;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Recipes;
 
 public delegate void CookingRecipeManagerCallbackEventHandler(GameLevelCookingRecipeManager manager);

@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.Users;
+using Courtyard.Trading.Rules;
+using Kiln;
+using Kiln.Storage;
+
 namespace Courtyard.Trading.Recipes;
 
 /// <summary>Asks the back end for the recipe hint, and keeps the answer from level to level until it is due to change.</summary>

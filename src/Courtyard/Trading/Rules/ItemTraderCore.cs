@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Definitions;
+using Kiln.Scenes;
 
 namespace Courtyard.Trading.Rules;
 

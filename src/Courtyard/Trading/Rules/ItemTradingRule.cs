@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Kiln.Scenes;
 
 namespace Courtyard.Trading.Rules;
 

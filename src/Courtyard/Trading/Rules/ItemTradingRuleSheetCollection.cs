@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Online.CrashReports;
+using Courtyard.Trading.Traders;
 
 namespace Courtyard.Trading.Rules;
 

@@ -1,3 +1,10 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>The screen of a trader with many deals: the player fills the slots freely, and sees what that would bring.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>The screen of a trader with one deal: a slot for each thing asked, and what they bring.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>A slot of a trading screen, which may stand for one line of a rule.</summary>

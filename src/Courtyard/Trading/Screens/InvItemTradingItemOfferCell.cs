@@ -1,3 +1,7 @@
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Screens;
 
 public delegate void InvItemTradingItemOfferCellEventHandler(InvItemTradingItemOfferCell cell);

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Trading.Rules;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>Shows one rule, to be read only.</summary>

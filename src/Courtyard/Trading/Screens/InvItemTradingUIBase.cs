@@ -1,3 +1,15 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud.Inventory;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>A trading screen, whatever its trader.</summary>

@@ -1,3 +1,10 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.ButtonRows;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>The slots, the hint and the extra buttons of a trading window, and the offer that they hold.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.Sellers;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>Owns the level's four trading windows and the blocker that they share.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.UI.PopUps;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>Stands in for one of several trading windows that share a blocker.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Screens;
 
 /// <summary>What the trading screens have in common.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Sellers;
 
 /// <summary>Who a seller is.</summary>

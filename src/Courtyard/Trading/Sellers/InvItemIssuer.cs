@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Sellers;
 
 /// <summary>Gives something away for the asking.</summary>

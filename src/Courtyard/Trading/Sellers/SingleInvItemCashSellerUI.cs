@@ -1,3 +1,16 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Shell.Status;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+
 namespace Courtyard.Trading.Sellers;
 
 /// <summary>The window in which the player chooses how many to buy, and pays.</summary>

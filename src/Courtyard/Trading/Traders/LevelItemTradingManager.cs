@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Screens;
+using Kiln.Scenes;
+
 namespace Courtyard.Trading.Traders;
 
 /// <summary>Wants to hear of every trader in the level.</summary>

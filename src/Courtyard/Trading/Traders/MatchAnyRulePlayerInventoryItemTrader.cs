@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Trading.Rules;
 
 namespace Courtyard.Trading.Traders;
 

@@ -1,4 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Trading.Rules;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
 
 namespace Courtyard.Trading.Traders;
 

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Trading.Rules;
+
 namespace Courtyard.Trading.Traders;
 
 /// <summary>A trader who draws a deal from a sheet when visited, and may stand by it for a while. The draw isn't saved.</summary>

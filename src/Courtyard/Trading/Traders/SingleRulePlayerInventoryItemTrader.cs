@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Definitions;
+using Courtyard.Trading.Rules;
 
 namespace Courtyard.Trading.Traders;
 

@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Widgets.ButtonRows;
+using Kiln.Numerics;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Traders;
 
 /// <summary>What a trader hands to the trading screen for one visit.</summary>

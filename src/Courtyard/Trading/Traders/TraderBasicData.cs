@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+
 namespace Courtyard.Trading.Traders;
 
 /// <summary>Who a trader is. Saves store the id.</summary>

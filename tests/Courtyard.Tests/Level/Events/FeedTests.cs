@@ -1,4 +1,5 @@
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -1,3 +1,11 @@
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Scenes;
+using Kiln.Testing;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Tests.Level.Mechanisms;
 
 public sealed class PhonePanelTests

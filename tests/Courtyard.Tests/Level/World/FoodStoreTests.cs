@@ -1,3 +1,12 @@
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Localization;
+using Kiln.Testing;
+
 namespace Courtyard.Tests.Level.World;
 
 public sealed class FoodStoreTests

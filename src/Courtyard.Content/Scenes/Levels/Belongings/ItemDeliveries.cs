@@ -3,6 +3,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;

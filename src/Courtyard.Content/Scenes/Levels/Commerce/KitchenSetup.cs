@@ -1,3 +1,27 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Kitchen;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Statistics;
+using Courtyard.Shell.Status;
+using Courtyard.Trading.Book;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.Recipes;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Screens;
+using Courtyard.Trading.Sellers;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.Localization;
+using Courtyard.UI.PopUps;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Puts the stove, the chopping board, the tap and the cook book to work.</summary>

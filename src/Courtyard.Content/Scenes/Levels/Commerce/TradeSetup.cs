@@ -1,3 +1,21 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Characters;
+using Courtyard.Trading.Exchangers;
+using Courtyard.Trading.Rules;
+using Courtyard.Trading.Sellers;
+using Courtyard.Trading.Traders;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Stands the neighbours, stall keepers and machines that the player can deal with in the world.</summary>

@@ -1,3 +1,16 @@
+using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.World;
+using Courtyard.Level.Hud;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.World.FoodStore.Storefront;
+using Courtyard.Trading.Screens;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tutorials;
+using Courtyard.UI.Tutorials.Blackout;
+using Courtyard.UI.Tutorials.InLevel;
+using Kiln.Scenes;
+using Kiln.UI;
+using Kiln.UI.Controls;
 using static Courtyard.Content.Scenes.Levels.Tutoring.TutorialSteps;
 using static Courtyard.UI.Tutorials.Blackout.TutorialTextPosition;
 

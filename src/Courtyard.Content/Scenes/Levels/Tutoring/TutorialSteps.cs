@@ -1,3 +1,7 @@
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Scenes;
+using Kiln.UI;
 using Step = Courtyard.UI.Tutorials.Blackout.FullScreenBlackoutTutorialStep;
 
 namespace Courtyard.Content.Scenes.Levels.Tutoring;

@@ -2,6 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Winning;
+using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -12,13 +12,17 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
+using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Body;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Viewing;
 using Courtyard.Shell.Saves.Progress;
+using Courtyard.Trading.Recipes;
+using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Core.Session;

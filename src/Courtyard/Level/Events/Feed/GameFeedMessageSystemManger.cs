@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Scenes;
 

@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Trading.Screens;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -1,3 +1,10 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.PopUps;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 public delegate void InLevelMobilePhoneSimManagerEventHandler(InLevelMobilePhoneSimManager manager);

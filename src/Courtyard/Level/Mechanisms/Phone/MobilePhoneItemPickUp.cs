@@ -1,3 +1,6 @@
+using Courtyard.Items.PickUps;
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The phone as it lies in a level that does not start with it.</summary>

@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The button that opens the phone, hidden until the player has one.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Layouts;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The phone as a pop-up window: it slides up from below, and has no title or buttons to dress.</summary>

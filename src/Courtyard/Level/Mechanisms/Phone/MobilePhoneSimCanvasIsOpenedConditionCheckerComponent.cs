@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Conditions;
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>Holds while the phone is up.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Formatting;
+using Courtyard.UI.Localization;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 public delegate void MobilePhoneSimContentPageParamEventHandler(MobilePhoneSimContentPage page);

@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>An app's icon: leads to its page, and may carry the page's name.</summary>

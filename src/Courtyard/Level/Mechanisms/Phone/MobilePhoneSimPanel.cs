@@ -1,3 +1,14 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The phone's screen: shows one page at a time over the home page, and decides what Back means.</summary>

@@ -1,3 +1,5 @@
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>Stands for a view inside a page, so that Back closes the view before it leaves the page.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The phone's pages that other systems ask for by name.</summary>

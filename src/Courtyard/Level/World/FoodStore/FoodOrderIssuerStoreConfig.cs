@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Kiln;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>How a food store is run: its hours, its delivery times, and the rules by which its stock comes and goes.</summary>

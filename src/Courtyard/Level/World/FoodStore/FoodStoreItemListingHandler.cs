@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>What the store lists today and how much it has of each, restored from the save or drawn afresh.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>The store's day: it opens, restocks, sells to others, warns that it is closing, and closes.</summary>

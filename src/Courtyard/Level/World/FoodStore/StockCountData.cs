@@ -1,3 +1,5 @@
+using Kiln.Storage;
+
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>One item's stock, for those who only show it.</summary>

@@ -1,3 +1,6 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>The saved stock entries, found by item. Changes are announced by the caller, once after a batch.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.UI.Tutorials.Blackout;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Explains the cooking window the first time that it has opened.</summary>

@@ -1,3 +1,13 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Graphics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Finds the tile in the bag window that a tutorial should point at.</summary>

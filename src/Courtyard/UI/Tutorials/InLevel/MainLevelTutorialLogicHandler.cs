@@ -1,3 +1,9 @@
+using System.Collections;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Saves;
+using Kiln.Routines;
+using Kiln.Scenes;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Decides when the level's tutorials play, and notes in the main save which of them are done.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.UI.Tutorials.Blackout;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Shows how to order food when the phone is picked up, provided that the store is open to be shown.</summary>

@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.Session;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Waits for one tutorial's moment. A moment that is missed comes again only in a later run of a level.</summary>

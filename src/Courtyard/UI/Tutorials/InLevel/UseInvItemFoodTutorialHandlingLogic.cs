@@ -1,3 +1,8 @@
+using Courtyard.Items.Definitions;
+using Courtyard.Shell.Statistics;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Tutorials.Blackout;
+
 namespace Courtyard.UI.Tutorials.InLevel;
 
 /// <summary>Shows how to eat, to a hungry player who has food and has never used an item.</summary>

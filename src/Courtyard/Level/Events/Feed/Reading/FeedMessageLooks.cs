@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Timekeeping;
+using Kiln.UI;
+
 namespace Courtyard.Level.Events.Feed.Reading;
 
 /// <summary>What the list and the detail view show alike of a message.</summary>

@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.Events.Feed.Reading;
 
 /// <summary>One message in the feed's list. A click opens it in full.</summary>

@@ -1,3 +1,7 @@
+using Courtyard.Level.Core.Session;
+using Kiln.Numerics;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.Events.Feed.Reading;
 
 /// <summary>Passes the feed's additions and removals on to the scene, through filters.</summary>

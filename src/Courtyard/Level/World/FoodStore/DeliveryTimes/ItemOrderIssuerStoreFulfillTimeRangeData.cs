@@ -1,3 +1,8 @@
+using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Timekeeping;
+using Kiln;
+using Kiln.Numerics;
+
 namespace Courtyard.Level.World.FoodStore.DeliveryTimes;
 
 /// <summary>How long a store takes to deliver, as ranges of game minutes from X to Y.</summary>

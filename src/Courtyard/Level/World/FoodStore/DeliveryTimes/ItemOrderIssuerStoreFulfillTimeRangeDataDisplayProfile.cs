@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.UI.Localization;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
 namespace Courtyard.Level.World.FoodStore.DeliveryTimes;

@@ -1,3 +1,6 @@
+using Courtyard.Items.Orders;
+using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.UI.Widgets.Images;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;

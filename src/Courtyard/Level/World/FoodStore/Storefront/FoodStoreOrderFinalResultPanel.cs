@@ -1,3 +1,6 @@
+using Courtyard.UI.Widgets.Cells;
+using Courtyard.UI.Widgets.Labels;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>Says how an order ended, and when to expect it or why not.</summary>

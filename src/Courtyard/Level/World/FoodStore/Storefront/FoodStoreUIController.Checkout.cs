@@ -1,3 +1,17 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Config;
+using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 public sealed partial class FoodStoreUIController

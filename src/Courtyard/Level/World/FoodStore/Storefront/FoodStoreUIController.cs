@@ -1,3 +1,12 @@
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Orders;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>The food store's page on the phone: the listing, the cart and the cash.</summary>

@@ -1,3 +1,9 @@
+using Courtyard.Items.Orders;
+using Courtyard.Shell.Status;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>Shows an item on offer, with its price.</summary>

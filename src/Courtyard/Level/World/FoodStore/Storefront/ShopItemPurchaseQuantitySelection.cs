@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Events;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Scenes;
+using Kiln.UI.Controls;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>A quantity between a minus and a plus button, which repeat while held.</summary>

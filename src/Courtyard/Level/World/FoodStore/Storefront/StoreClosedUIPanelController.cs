@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Layouts;
+using Kiln.Scenes;
+using Kiln.Tweens;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>The notice that covers the store's page outside its hours.</summary>

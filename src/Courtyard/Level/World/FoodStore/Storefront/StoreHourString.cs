@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Localization;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>A text into which the opening and closing times are written.</summary>

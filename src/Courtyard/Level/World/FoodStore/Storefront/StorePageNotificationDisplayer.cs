@@ -1,3 +1,9 @@
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Items.Orders;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>Passing notices on the store's page: a restock, and items that were bought out of the player's cart.</summary>

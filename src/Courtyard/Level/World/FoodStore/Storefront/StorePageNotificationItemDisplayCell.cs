@@ -1,3 +1,11 @@
+using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Foundation.Config;
+using Courtyard.Items.Definitions;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Numerics;
+using Kiln.Scenes;
+using Kiln.UI;
+
 namespace Courtyard.Level.World.FoodStore.Storefront;
 
 /// <summary>An item's icon that pops up for a moment, with a mark for what happened to it.</summary>
