@@ -48,7 +48,8 @@ public static class Files
         }
     }
 
-    public static void WriteText(string path, string text) => WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    public static void WriteText(string path, string text) =>
+        WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     public static void AppendText(string path, string text) =>
         FileSystem.Append(path, System.Text.Encoding.UTF8.GetBytes(text));

@@ -39,7 +39,9 @@ public sealed class MemoryFileSystem : IFileSystem
     public void Delete(string path) => files.TryRemove(Key(path), out _);
 
     private (byte[] Bytes, DateTime Written) Find(string path) =>
-        files.TryGetValue(Key(path), out var file) ? file : throw new FileNotFoundException($"No file at {path}.", path);
+        files.TryGetValue(Key(path), out var file)
+            ? file
+            : throw new FileNotFoundException($"No file at {path}.", path);
 
     private static string Key(string path) => path.Replace('\\', '/');
 }

@@ -30,7 +30,12 @@ internal sealed class SettingsFile : IDisposable
             return;
         try
         {
-            var contents = new Contents { ints = All<int>(), floats = All<float>(), texts = All<string>() };
+            var contents = new Contents
+            {
+                ints = All<int>(),
+                floats = All<float>(),
+                texts = All<string>(),
+            };
             Files.WriteText(SettingsStore.FileName, Json.Write(contents, indented: true));
             changed = false;
         }
@@ -45,7 +50,8 @@ internal sealed class SettingsFile : IDisposable
         try
         {
             var contents =
-                Json.Read<Contents>(Files.ReadText(SettingsStore.FileName)) ?? throw new IOException("The file is empty.");
+                Json.Read<Contents>(Files.ReadText(SettingsStore.FileName))
+                ?? throw new IOException("The file is empty.");
             Take(contents.ints);
             Take(contents.floats);
             Take(contents.texts);
@@ -76,18 +82,30 @@ internal sealed class SettingsFile : IDisposable
         where T : notnull => entries.ForEach(entry => values[entry.key] = entry.value);
 
     private List<Entry<T>> All<T>() =>
-        [.. values.Where(pair => pair.Value is T).Select(pair => new Entry<T> { key = pair.Key, value = (T)pair.Value })];
+        [
+            .. values
+                .Where(pair => pair.Value is T)
+                .Select(pair => new Entry<T> { key = pair.Key, value = (T)pair.Value }),
+        ];
 
     private sealed class Contents
     {
-        [Saved] public List<Entry<int>> ints = [];
-        [Saved] public List<Entry<float>> floats = [];
-        [Saved] public List<Entry<string>> texts = [];
+        [Saved]
+        public List<Entry<int>> ints = [];
+
+        [Saved]
+        public List<Entry<float>> floats = [];
+
+        [Saved]
+        public List<Entry<string>> texts = [];
     }
 
     private sealed class Entry<T>
     {
-        [Saved] public string key = "";
-        [Saved] public T value = default!;
+        [Saved]
+        public string key = "";
+
+        [Saved]
+        public T value = default!;
     }
 }

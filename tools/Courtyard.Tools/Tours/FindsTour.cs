@@ -30,8 +30,7 @@ public sealed class FindsTour : TourChapter
             .Click("Confirm")
             .Snap("given");
 
-        game.SkipHours(4).WalkTo(Box())
-            .Snap("box");
+        game.SkipHours(4).WalkTo(Box()).Snap("box");
         game.Press(Key.E).Snap("box-question").Click(Texts.Finds.OpenBox).Snap("box-opened");
         game.Until(game.Registry.LevelSystemOverlord.levelRandomPickUpBoxManager.SpawnRandomItemGroupPickUpBox);
         game.Idle(2).WalkTo(Box()).Click(Texts.Finds.Box).Snap("second-box").Click(Texts.Finds.LeaveBox).Idle(0.5f);

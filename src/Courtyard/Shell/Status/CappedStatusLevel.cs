@@ -2,7 +2,10 @@ namespace Courtyard.Shell.Status;
 
 /// <summary>A status level that is capped from above and may fall below zero.</summary>
 public abstract class CappedStatusLevel
-    : PlayerLevelStatusDataBase, IPlayerLevelStatusData, ILevelStatusValueReader<float>, IPlayerLevelStatusDataDeltaControl
+    : PlayerLevelStatusDataBase,
+        IPlayerLevelStatusData,
+        ILevelStatusValueReader<float>,
+        IPlayerLevelStatusDataDeltaControl
 {
     private const float Cap = 100000;
     private const float LosingBelow = 0.005f;

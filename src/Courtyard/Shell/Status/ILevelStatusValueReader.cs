@@ -6,7 +6,10 @@ public delegate void LevelStatusValueChangedEventHandlerWithDelta<in TValue, in 
 
 public delegate void LevelStatusValueChangedEventHandlerWithDelta<in T>(T newValue, T delta);
 
-public delegate void LevelStatusValueChangedEventHandlerWithStatusData<in T>(PlayerLevelStatusDataType statusType, T newValue);
+public delegate void LevelStatusValueChangedEventHandlerWithStatusData<in T>(
+    PlayerLevelStatusDataType statusType,
+    T newValue
+);
 
 public delegate void LevelStatusParamEventHandler(PlayerLevelStatusDataType statusType);
 

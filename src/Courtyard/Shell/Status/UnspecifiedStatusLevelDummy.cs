@@ -2,9 +2,15 @@ namespace Courtyard.Shell.Status;
 
 /// <summary>Takes the place of a value for the kind that has none: always zero, never changing.</summary>
 public sealed class UnspecifiedStatusLevelDummy
-    : IPlayerLevelStatusData, IPlayerLevelStatusDataDeltaControl, ILevelStatusValueReader<float>
+    : IPlayerLevelStatusData,
+        IPlayerLevelStatusDataDeltaControl,
+        ILevelStatusValueReader<float>
 {
-    public event LevelStatusValueChangedEventHandler<float>? OnValueChanged { add { } remove { } }
+    public event LevelStatusValueChangedEventHandler<float>? OnValueChanged
+    {
+        add { }
+        remove { }
+    }
 
     public static UnspecifiedStatusLevelDummy Instance { get; set; } = new();
 

@@ -18,7 +18,8 @@ public sealed class DescriptionData
 
     public string Get() => Get(includeSectionTitles: true);
 
-    public string Get(bool includeSectionTitles) => staticData ? cache.Text ??= Build(includeSectionTitles) : Build(includeSectionTitles);
+    public string Get(bool includeSectionTitles) =>
+        staticData ? cache.Text ??= Build(includeSectionTitles) : Build(includeSectionTitles);
 
     public void ClearAllCache()
     {
@@ -27,5 +28,8 @@ public sealed class DescriptionData
     }
 
     private string Build(bool includeTitles) =>
-        string.Join(lineBreakSeparator ? LINE_BREAKER : separator, dataEntries.Select(entry => entry.GetDescriptionContent(separator, includeTitles)));
+        string.Join(
+            lineBreakSeparator ? LINE_BREAKER : separator,
+            dataEntries.Select(entry => entry.GetDescriptionContent(separator, includeTitles))
+        );
 }

@@ -16,7 +16,9 @@ public abstract class DescriptionDataEntry : IProvideDescriptionDataEntry
     public abstract bool IsStatic { get; }
 
     public virtual string GetDescriptionContent(string termSeparator, bool includeTitle) =>
-        IsStatic ? cached.Text ??= GenerateDescription(termSeparator, includeTitle) : GenerateDescription(termSeparator, includeTitle);
+        IsStatic
+            ? cached.Text ??= GenerateDescription(termSeparator, includeTitle)
+            : GenerateDescription(termSeparator, includeTitle);
 
     public void ClearCache() => cached.Text = null;
 

@@ -29,11 +29,13 @@ public sealed class PowerConsumptionValueDisplayProfile
     public LocalizableString IdleConsumptionTemplateString => idleConsumptionTemplateString;
     public LocalizableString ActiveConsumptionTemplateString => activeConsumptionTemplateString;
 
-    public string GenerateValueString(float value) => value >= useKwForValueGreaterThan ? GenerateKilowattString(value) : GenerateWattString(value);
+    public string GenerateValueString(float value) =>
+        value >= useKwForValueGreaterThan ? GenerateKilowattString(value) : GenerateWattString(value);
 
     public string GenerateWattString(float value) => Write(value, wattValueFormat, unitWattString);
 
-    public string GenerateKilowattString(float value) => Write(value * WATT_TO_KW, kilowattValueFormat, unitKiloWattString);
+    public string GenerateKilowattString(float value) =>
+        Write(value * WATT_TO_KW, kilowattValueFormat, unitKiloWattString);
 
     private string Write(float number, string format, LocalizableString unit) =>
         valueFormatString.Format(number.ToString(format, CultureInfo.CurrentCulture), unit.Get());
