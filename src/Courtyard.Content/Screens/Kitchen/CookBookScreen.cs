@@ -38,6 +38,7 @@ internal static class CookBookScreen
         return root.Add(
             new TradingRuleBookUI
             {
+                openHandler = root.Add<TradingRuleBookUIOpenHandler>(),
                 detailPanel = page,
                 backButtonController = back,
                 sheetListUI = spread.Add(
