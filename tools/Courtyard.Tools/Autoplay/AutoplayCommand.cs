@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Courtyard.Desktop;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Tools.Driving;
@@ -33,7 +34,7 @@ public static class AutoplayCommand
                 run.Play(style);
                 run.Print();
                 if (run.Mishap is not null)
-                    throw run.Mishap;
+                    ExceptionDispatchInfo.Throw(run.Mishap);
             });
             return true;
         }

@@ -83,10 +83,13 @@ public sealed class CarefulPlayer(Journey game)
 
     private void FetchParcel()
     {
-        game.GoDownstairs();
+        // The caretaker may have got there first.
+        if (game.GoDownstairs().WalkTo(Places.MailRoom.Spawn).HasDeliveryWaiting)
+            game.CollectDelivery();
         if (MayEnjoy(ActivitySheet.FreshAir) && game.Status(Kind.Happiness) < 80)
             Enjoy(ActivitySheet.FreshAir, Places.Compound.Fountain);
-        game.CollectDelivery().GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+        if (game.GoUpstairs().WalkTo(Places.Home.Start).Bag.HadCarriedPackage)
+            game.Unpack();
     }
 
     private bool MayEnjoy(PlayerActivityData rationed) =>

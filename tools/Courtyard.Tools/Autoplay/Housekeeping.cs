@@ -38,7 +38,10 @@ internal sealed class Housekeeping(Journey game)
         game.OrdersOnTheWay == 0 && !game.HasDeliveryWaiting && Plan(Larder()).Sum(Filling) < OrderBelow;
 
     public bool ShouldOrder =>
-        game.Store.IsStoreOpen && game.Now >= nextShoppingTime && IsRunningLow && ShoppingList().Length > 1;
+        game.Store.IsStoreOpen
+        && game.Now >= nextShoppingTime
+        && IsRunningLow
+        && ShoppingList().Sum(line => line.Count) > 1;
 
     public void Eat()
     {

@@ -25,7 +25,10 @@ public sealed partial class Journey
 
     /// <summary>Walks to a point on the same floor. Being warped away on the way counts as arriving.</summary>
     public Journey WalkTo(Vector3 goal, float within = 0.3f) =>
-        TryWalkTo(goal, within) ? this : throw Stuck($"Walking to {goal} ended at {Position}");
+        // Keys steer in eight directions only, which can lead off the path and up against a tree: look again from there.
+        TryWalkTo(goal, within) || TryWalkTo(goal, within)
+            ? this
+            : throw Stuck($"Walking to {goal} ended at {Position}");
 
     /// <summary>Presses the open screen and drags the stick by so many pixels, and keeps holding it.</summary>
     public Journey Steer(Vector2 drag)

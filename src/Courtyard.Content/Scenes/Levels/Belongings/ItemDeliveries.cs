@@ -58,10 +58,10 @@ internal static class ItemDeliveries
 
         var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });
 
-        // Day 0 is a Sunday.
+        // Day 0 is a Sunday. By ten, whoever slept through a delivery is up, and the morning's orders have yet to come.
         level.Every(
             id: 210,
-            first: 7 + 6 * GameLevelClock.Hour,
+            first: 7 + 10 * GameLevelClock.Hour,
             days: 7,
             caretaker.EnvironmentDemandRemovalOfDeliveryPlacement
         );
