@@ -119,7 +119,7 @@ public sealed class ActivityJourneys
             other.PerformActivity();
             Assert.False(other.IsPerforming);
 
-            for (var tap = 0; tap < 13; tap++)
+            for (var tap = 0; tap < 22; tap++)
                 game.Click(game.Find("Try harder")!.ClickPoint!.Value);
 
             Assert.Equal(cash + JobSheet.Clerk.workJobPay / 2, Read(game.Idle(0.3f), Kind.Cash));

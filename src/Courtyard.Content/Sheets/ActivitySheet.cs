@@ -53,7 +53,7 @@ public static class ActivitySheet
         )
         .Gives((Cash, 0))
         .Hurried(4)
-        .Tappable(2);
+        .Tappable(1);
 
     public static readonly PlayerActivityData Shower = Activity(
             5,
@@ -85,7 +85,7 @@ public static class ActivitySheet
         )
         .Gives((PlayerLevelStatusDataType.Fit, 14_000), (Health, 1_600), (Endurance, -4_000), (Satiety, -1_600))
         .Hurried(4)
-        .Tappable(2);
+        .Tappable(1);
 
     public static readonly PlayerActivityData Yoga = Activity(
             8,
