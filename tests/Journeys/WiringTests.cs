@@ -1,8 +1,4 @@
-using System.Collections;
 using System.Reflection;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Tools.Driving;
-using Kiln.Scenes;
 
 namespace Courtyard.Journeys;
 
@@ -15,50 +11,75 @@ public sealed class WiringTests
         Profile.PlayNew(game =>
         {
             game.StartLevel(level, difficulty);
-            var gaps = new GapFinder().Search(SceneLoader.FindAll<Component>(includeInactive: true));
-            Assert.True(gaps.Count == 0, string.Join('\n', gaps));
+            var nullability = new NullabilityInfoContext();
+            var gaps =
+                from owner in AuthoredObjects()
+                from field in FieldsOf(owner)
+                where field.GetValue(owner) is null && nullability.Create(field).WriteState == NullabilityState.NotNull
+                select $"{owner.GetType().Name}.{field.Name}";
+            Assert.Empty(gaps.Distinct());
         });
 
-    /// <summary>Follows authored fields and templates, and names each field that is null though its type says never.</summary>
-    private sealed class GapFinder
-    {
-        private readonly NullabilityInfoContext nullability = new();
-        private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
-        private readonly SortedSet<string> gaps = [];
-
-        public SortedSet<string> Search(IEnumerable roots)
+    [Fact]
+    public void Every_item_can_be_come_by_and_every_recipe_and_trade_carried_out() =>
+        Profile.PlayNew(game =>
         {
-            Visit(roots);
-            return gaps;
-        }
-
-        private void Visit(object? value)
-        {
-            if (value is null or string or ValueType or KilnEvent || !seen.Add(value))
-                return;
-            var type = value.GetType();
-            if (value is IEnumerable items)
-                foreach (var item in items)
-                    Visit(item);
-            else if (value is SceneNode { Scene: null } detached)
-                Visit(detached.Root.GetAllInChildren<Component>(includeInactive: true));
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Template<>))
-                Visit(type.GetProperty(nameof(Template<>.Prototype))!.GetValue(value));
-            else if (type.Namespace?.StartsWith(nameof(Courtyard), StringComparison.Ordinal) == true)
-                VisitFields(value, type);
-        }
-
-        private void VisitFields(object owner, Type type)
-        {
-            if (owner is Component { HasNode: true } component)
-                Visit(component.Node);
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            game.StartLevel();
+            var authored = AuthoredObjects();
+            var rules = authored.OfType<ItemTradingRule>().ToHashSet();
+            HashSet<GameItemDefinition> owned = [.. GrocerSheet.Range, .. authored.SelectMany(GivenFreelyBy)];
+            while (rules.FirstOrDefault(rule => owned.IsSupersetOf(Kinds(rule.ask))) is { } affordable)
             {
-                var value = field.GetValue(owner);
-                if (value is null && nullability.Create(field).WriteState == NullabilityState.NotNull)
-                    gaps.Add($"{type.Name}.{field.Name}");
-                Visit(value);
+                owned.UnionWith(Kinds(affordable.result));
+                rules.Remove(affordable);
             }
-        }
+            Assert.Empty(rules.Select(rule => rule.RuleId));
+            Assert.Empty(Goods.Sheet.itemList.Except(owned).Select(item => item.DisplayName));
+        });
+
+    private static IEnumerable<GameItemDefinition> GivenFreelyBy(object source) =>
+        source switch
+        {
+            StandardLevelPrePlacedPickupItemSpot { itemDefinition: { } item } => [item],
+            LevelInWorldItemLimitedCountShotItemSpawner { presetSpawnItem: { } item } => [item],
+            GameLevelInitStorageWithItems storage => Kinds(storage.initialItems),
+            SpawnItemToPlayerInventoryUseEffect effect => Kinds(effect.itemDefinitionWithCountList),
+            CookingExchangeLogicHandler cooker => Kinds(cooker.noSatisfactionCookResult),
+            _ => [],
+        };
+
+    private static IEnumerable<GameItemDefinition> Kinds(IEnumerable<GameItemDefinitionWithCount> lines) =>
+        lines.Select(line => line.Definition);
+
+    /// <summary>Every component of every scene, and all that their authored fields and templates lead to.</summary>
+    private static HashSet<object> AuthoredObjects()
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<object?>(SceneLoader.FindAll<Component>(includeInactive: true));
+        while (pending.TryPop(out var value))
+            if (value is not (null or string or ValueType or KilnEvent) && seen.Add(value))
+                foreach (var next in LinksOf(value))
+                    pending.Push(next);
+        return seen;
     }
+
+    private static IEnumerable LinksOf(object value) =>
+        value switch
+        {
+            IEnumerable items => items,
+            ItemTradingRuleSheet sheet => sheet.Rules,
+            SceneNode { Scene: null } detached => detached.Root.GetAllInChildren<Component>(includeInactive: true),
+            _ when value.GetType().GetProperty(nameof(Template<>.Prototype)) is { } prototype => new[]
+            {
+                prototype.GetValue(value),
+            },
+            _ => FieldsOf(value)
+                .Select(field => field.GetValue(value))
+                .Append(value is Component { HasNode: true } component ? component.Node : null),
+        };
+
+    private static FieldInfo[] FieldsOf(object owner) =>
+        owner.GetType().Assembly == typeof(GameLevelManager).Assembly
+            ? owner.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public)
+            : [];
 }
