@@ -22,6 +22,9 @@ internal static class LevelPassages
 {
     private const float PaintDries = 1 + 6 * GameLevelClock.Hour;
 
+    /// <summary>Covers the door's whole width, and just misses a player on the landing spot.</summary>
+    private const float DoorReach = 0.95f;
+
     public static void Add(LevelAssembly level)
     {
         Swing(level.Scenery.FrontDoor);
@@ -124,7 +127,9 @@ internal static class LevelPassages
                 warpToCustomLoadingIcon = icon,
             }
         );
-        warp.onCanWarpStateChanged.Add(Prompts.Button(label, icon, warp.WarpPlayer).Node.Under(node).SetActive);
+        warp.onCanWarpStateChanged.Add(
+            Prompts.Button(label, icon, warp.WarpPlayer, DoorReach).Node.Under(node).SetActive
+        );
         return warp;
     }
 
@@ -143,7 +148,9 @@ internal static class LevelPassages
                 warpPointFromFirstFloor = toYard,
                 accessLockedStairwellDoorMessageIconStairwell = Icons.Padlock,
                 accessLockedStairwellDoorMessageIconHallway = Icons.Padlock,
-                runtimeGenerateInteractionPointTemplate = new(() => Prompts.Button(Says.Stuck, Icons.Padlock, null)),
+                runtimeGenerateInteractionPointTemplate = new(() =>
+                    Prompts.Button(Says.Stuck, Icons.Padlock, null, DoorReach)
+                ),
                 warpPointFromHallwayWhenLockedNotificationData = new()
                 {
                     title = Says.Forced,

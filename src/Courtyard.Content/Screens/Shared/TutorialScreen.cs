@@ -69,8 +69,8 @@ public static class TutorialScreen
             skipButton = skip.Node.Add(new TutorialSkipButton { rootRectTransform = skip.UINode, btn = skip.btn }),
             skipButtonPositions = corners,
         };
-        blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
-        holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
+        blackout.Node.Add(new GenericClickableUI { onClicked = { PlayClick, player.OnBlackOutImageClicked } });
+        holeClicks.Add(new GenericClickableUI { onClicked = { PlayClick, player.OnMaskerClicked } });
         foreach (var key in OnwardKeys)
         {
             blackout.OnKey(key);

@@ -188,6 +188,6 @@ public static partial class ScreenKit
             ? Vector3.Distance(target.Position, player.Node.Position)
             : 0;
 
-    private static void PlayClick() =>
+    public static void PlayClick() =>
         UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);
 }

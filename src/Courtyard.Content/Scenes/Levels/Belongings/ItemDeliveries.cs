@@ -46,15 +46,14 @@ internal static class ItemDeliveries
             new GameFeedMessageTemplateSender { template = Arrival }
         );
         sender.onSendWithMessage.Add(message =>
-            ItemNotices.Show(
-                Texts.Delivery.ArrivedNotice.Get(),
-                Icons.GoodsParcel,
-                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message)
-            )
+            PointToMailRoom(() => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message))
         );
-
         level.Manager.OnInitializationComplete += () =>
+        {
+            if (deliveries.GetNonEmptyPlacements().Any())
+                PointToMailRoom(clicked: null);
             level.Shared<PlayerInventoryManager>().OnPackageAdded += _ => Prompts.Say(Texts.Delivery.TakeItHome);
+        };
 
         var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });
 
@@ -79,9 +78,13 @@ internal static class ItemDeliveries
         );
     }
 
+    /// <summary>Long enough to outlast a window that the player was busy with.</summary>
+    private static void PointToMailRoom(Action? clicked) =>
+        ItemNotices.Show(Texts.Delivery.ArrivedNotice.Get(), Icons.GoodsParcel, clicked, seconds: 15);
+
     private static DeliveryPlacement Bay(SceneNode node, int index)
     {
-        var (detector, anchor) = LooseGoods.Vicinity(node, reach: 0.6f);
+        var (detector, anchor) = LooseGoods.Vicinity(node, reach: 1.2f);
         var parcel = LooseGoods.Marked("Parcel", Props.Parcel).At(Vector3.Zero, yaw: index * 37 % 30 - 15);
         var visual = new SceneNode("Visual")
             .With(parcel)
