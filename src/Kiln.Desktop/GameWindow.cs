@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Kiln.Desktop.Rendering;
-using Kiln.Desktop.UI;
 using Kiln.Desktop.Windowing;
 using Kiln.Input;
 using Kiln.Numerics;

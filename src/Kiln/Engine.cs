@@ -45,9 +45,6 @@ public sealed class Engine : IDisposable
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine has been started.");
 
-    /// <summary>False before the first engine starts and after the current one has shut down.</summary>
-    public static bool IsRunning => current is { disposed: false };
-
     public bool QuitRequested { get; internal set; }
 
     internal FrameClock Clock { get; }

@@ -20,7 +20,7 @@ public static class Time
     public static float Scale
     {
         get => Clock.Scale;
-        set => Clock.Scale = Math.Max(0, value);
+        set => Clock.Scale = value > 0 ? value : 0;
     }
 
     public static float Elapsed => (float)Clock.Elapsed;

@@ -68,6 +68,8 @@ internal sealed class Framebuffer : IDisposable
     {
         // Raylib frees the depth attachment along with the framebuffer, but not the colour one.
         Rlgl.UnloadFramebuffer(Id);
+        if (ColorTexture != 0)
+            Rlgl.UnloadTexture(ColorTexture);
         if (colorBuffer != 0)
             Gl.DeleteRenderbuffer(colorBuffer);
     }

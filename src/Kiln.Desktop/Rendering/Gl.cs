@@ -28,8 +28,9 @@ internal static unsafe class Gl
     {
         get
         {
-            const int renderer = 0x1F01;
-            var name = Marshal.PtrToStringUTF8(((delegate* unmanaged<int, nint>)Find("glGetString"))(renderer)) ?? "";
+            const int RendererName = 0x1F01;
+            var name =
+                Marshal.PtrToStringUTF8(((delegate* unmanaged<int, nint>)Find("glGetString"))(RendererName)) ?? "";
             string[] marks = ["llvmpipe", "softpipe", "Software", "Basic Render"];
             return marks.Any(mark => name.Contains(mark, StringComparison.OrdinalIgnoreCase));
         }
@@ -37,38 +38,38 @@ internal static unsafe class Gl
 
     public static void DrawTriangles(int indexCount)
     {
-        const int triangles = 4,
-            unsignedInt = 0x1405;
-        ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(triangles, indexCount, unsignedInt, 0);
+        const int Triangles = 4,
+            UnsignedInt = 0x1405;
+        ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(Triangles, indexCount, UnsignedInt, 0);
     }
 
     public static void Blit(int bufferBits, Int2 min, Int2 max)
     {
-        const int nearest = 0x2600;
+        const int Nearest = 0x2600;
         var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)BlitFramebuffer;
-        blit(min.X, min.Y, max.X, max.Y, min.X, min.Y, max.X, max.Y, bufferBits, nearest);
+        blit(min.X, min.Y, max.X, max.Y, min.X, min.Y, max.X, max.Y, bufferBits, Nearest);
     }
 
     /// <summary>Makes the bound depth texture answer "is this lit?" with filtering, and "yes" beyond its edges.</summary>
     public static void UseAsShadowMap()
     {
-        const int magFilter = 0x2800,
-            minFilter = 0x2801,
-            linear = 0x2601;
-        const int wrapS = 0x2802,
-            wrapT = 0x2803,
-            clampToBorder = 0x812D,
-            borderColor = 0x1004;
-        const int compareMode = 0x884C,
-            compareToTexture = 0x884E;
+        const int MagFilter = 0x2800,
+            MinFilter = 0x2801,
+            Linear = 0x2601;
+        const int WrapS = 0x2802,
+            WrapT = 0x2803,
+            ClampToBorder = 0x812D,
+            BorderColor = 0x1004;
+        const int CompareMode = 0x884C,
+            CompareToTexture = 0x884E;
         var set = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
-        set(Texture2D, magFilter, linear);
-        set(Texture2D, minFilter, linear);
-        set(Texture2D, wrapS, clampToBorder);
-        set(Texture2D, wrapT, clampToBorder);
-        set(Texture2D, compareMode, compareToTexture);
+        set(Texture2D, MagFilter, Linear);
+        set(Texture2D, MinFilter, Linear);
+        set(Texture2D, WrapS, ClampToBorder);
+        set(Texture2D, WrapT, ClampToBorder);
+        set(Texture2D, CompareMode, CompareToTexture);
         var farthest = Vector4.One;
-        ((delegate* unmanaged<int, int, Vector4*, void>)Find("glTexParameterfv"))(Texture2D, borderColor, &farthest);
+        ((delegate* unmanaged<int, int, Vector4*, void>)Find("glTexParameterfv"))(Texture2D, BorderColor, &farthest);
     }
 
     public static uint CreateRenderbuffer(int format, int samples, int width, int height)

@@ -39,9 +39,9 @@ internal static unsafe partial class X11
         var configs = glXChooseFBConfig(display, XDefaultScreen(display), &noWishes, &count);
         if (configs is null)
             return false;
-        const int major = 0x2091,
-            minor = 0x2092;
-        var version = stackalloc int[] { major, 3, minor, 3, 0 };
+        const int Major = 0x2091,
+            Minor = 0x2092;
+        var version = stackalloc int[] { Major, 3, Minor, 3, 0 };
         var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)Gl.Find("glXCreateContextAttribsARB");
         var earlierHandler = XSetErrorHandler(&IgnoreError);
         var context = create(display, configs[0], 0, 1, version);
@@ -60,10 +60,10 @@ internal static unsafe partial class X11
     [UnmanagedCallersOnly]
     private static int NoteLeftPress(nint display, int* queued, bool* found)
     {
-        const int buttonPress = 4,
-            buttonField = 21,
-            left = 1;
-        *found |= queued[0] == buttonPress && queued[buttonField] == left;
+        const int ButtonPress = 4,
+            ButtonField = 21,
+            LeftButton = 1;
+        *found |= queued[0] == ButtonPress && queued[ButtonField] == LeftButton;
         return 0;
     }
 

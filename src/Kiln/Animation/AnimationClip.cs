@@ -89,4 +89,5 @@ public sealed class AnimationClip(float seconds, bool loop = false) : Motion
 /// <summary>What a clip event tells its receiver. <paramref name="Weight"/> is the clip's share of the pose, 0 to 1.</summary>
 public readonly record struct AnimationEvent(AnimationClip Clip, float Weight);
 
+/// <summary>A call that a clip makes at a fraction of its length.</summary>
 internal sealed record ClipEvent(float Time, Action<SceneNode, AnimationEvent> Deliver);

@@ -41,15 +41,11 @@ public sealed class Animator : Component
 
     public int GetInteger(int id) => (int)GetFloat(id);
 
-    public int GetInteger(string name) => GetInteger(Hash(name));
-
     public void SetInteger(int id, int value) => SetFloat(id, value);
 
     public void SetInteger(string name, int value) => SetFloat(name, value);
 
     public bool GetBool(int id) => GetFloat(id) != 0;
-
-    public bool GetBool(string name) => GetBool(Hash(name));
 
     public void SetBool(int id, bool value) => SetFloat(id, value ? 1 : 0);
 
@@ -66,8 +62,6 @@ public sealed class Animator : Component
 
     /// <summary>-1 when the controller has no such layer.</summary>
     public int GetLayerIndex(string name) => Controller?.Layers.ToList().FindIndex(layer => layer.Name == name) ?? -1;
-
-    public float GetLayerWeight(int index) => layers.ElementAtOrDefault(index)?.Weight ?? 0;
 
     public void SetLayerWeight(int index, float weight) =>
         layers.ElementAtOrDefault(index)?.Weight = Maths.Clamp01(weight);

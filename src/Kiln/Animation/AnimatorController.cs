@@ -34,7 +34,7 @@ public sealed class AnimatorLayer
 
     internal float Weight { get; }
     internal List<AnimatorState> States { get; } = [];
-    internal List<Transition> AnyStateTransitions { get; } = [];
+    internal List<StateTransition> AnyStateTransitions { get; } = [];
 
     /// <summary>Adds a state. Without a motion it lets the layers below show through.</summary>
     public AnimatorState State(Motion? motion = null, float speed = 1, string? speedParameter = null)
@@ -61,7 +61,7 @@ public sealed class AnimatorState
     internal Motion? Motion { get; }
     internal float Speed { get; }
     internal int? SpeedParameter { get; }
-    internal List<Transition> Transitions { get; } = [];
+    internal List<StateTransition> Transitions { get; } = [];
 
     /// <summary>Leaves for <paramref name="target"/> as soon as all conditions hold. Returns this state.</summary>
     public AnimatorState To(AnimatorState target, float fadeSeconds, params When[] conditions) =>
@@ -71,14 +71,15 @@ public sealed class AnimatorState
     public AnimatorState Then(AnimatorState target, float fadeSeconds = 0.2f, params When[] conditions) =>
         With(new(target, fadeSeconds, conditions, AtEnd: true));
 
-    private AnimatorState With(Transition transition)
+    private AnimatorState With(StateTransition transition)
     {
         Transitions.Add(transition);
         return this;
     }
 }
 
-internal sealed record Transition(AnimatorState Target, float FadeSeconds, When[] Conditions, bool AtEnd)
+/// <summary>A way from one state into another.</summary>
+internal sealed record StateTransition(AnimatorState Target, float FadeSeconds, When[] Conditions, bool AtEnd)
 {
     public bool HasTrigger { get; } = Conditions.Any(condition => condition.IsTrigger);
 }

@@ -57,7 +57,7 @@ internal sealed class LayerPlayer
         rig.FinishLayer(Weight);
     }
 
-    private Transition? Pick(List<Transition> transitions, bool fromAny)
+    private StateTransition? Pick(List<StateTransition> transitions, bool fromAny)
     {
         foreach (var transition in transitions)
         {

@@ -1,5 +1,6 @@
 namespace Kiln.Animation;
 
+/// <summary>The part of a joint's pose that a track moves.</summary>
 internal enum Channel
 {
     Position,

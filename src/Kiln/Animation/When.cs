@@ -19,8 +19,6 @@ public sealed class When
 
     public static When Above(string name, float limit) => new(name, value => value > limit);
 
-    public static When Below(string name, float limit) => new(name, value => value < limit);
-
     public static When Is(string name, int wanted) => new(name, value => value == wanted);
 
     internal bool Holds(Animator animator) => test(animator.GetFloat(parameter));

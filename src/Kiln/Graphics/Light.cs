@@ -3,6 +3,7 @@ using Kiln.Scenes;
 
 namespace Kiln.Graphics;
 
+/// <summary>How a light spreads.</summary>
 public enum LightKind
 {
     /// <summary>Shines all round, as far as its range, without shadows.</summary>

@@ -51,8 +51,6 @@ public sealed class Material
 
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
 
-    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
-
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 
     /// <returns>Transparent black for a property that was never set.</returns>

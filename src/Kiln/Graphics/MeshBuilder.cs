@@ -10,7 +10,6 @@ public sealed class MeshBuilder
     private Matrix4x4 normalMatrix = Matrix4x4.Identity;
     private bool mirrored;
 
-    public bool IsEmpty => triangles.Count == 0;
     public int VertexCount => vertices.Count;
 
     /// <summary>Takes whatever is added next into the finished mesh's space.</summary>

@@ -2,6 +2,7 @@ using Kiln.Numerics;
 
 namespace Kiln.Graphics;
 
+/// <summary>What becomes of the specks in flight when an emitter is stopped.</summary>
 public enum ParticleStopBehaviour
 {
     StopEmittingAndClear,

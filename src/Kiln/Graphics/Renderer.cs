@@ -3,6 +3,7 @@ using Kiln.Scenes;
 
 namespace Kiln.Graphics;
 
+/// <summary>Whether a renderer casts a shadow, and whether it is seen itself.</summary>
 public enum ShadowMode
 {
     Off,

@@ -20,7 +20,5 @@ public static class Keyboard
 
     public static bool IsDown(Key key) => !IsTyping && InputState.Current.Held.Contains(key);
 
-    public static bool WasPressed(Key key) => !IsTyping && InputState.Current.Pressed.Contains(key);
-
     private static int Either(Key first, Key second) => IsDown(first) || IsDown(second) ? 1 : 0;
 }

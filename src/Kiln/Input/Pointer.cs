@@ -8,11 +8,7 @@ public static class Pointer
 
     public static bool IsDown => InputState.Current.IsDown;
     public static bool WentDown => InputState.Current.WentDown;
-    public static bool WentUp => InputState.Current.WentUp;
     public static int TouchCount => IsDown ? 1 : 0;
-
-    /// <summary>Notches turned in this frame; positive is away from the player.</summary>
-    public static float Wheel => InputState.Current.Wheel;
 
     public static bool IsOverUI => InputState.Current.IsOverUI;
 

@@ -11,12 +11,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Center), Extents);
 
-    public bool Intersects(Bounds other) =>
-        Vector3.LessThanOrEqualAll(Vector3.Abs(other.Center - Center), Extents + other.Extents);
-
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
-    public Bounds Including(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     public Bounds Including(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 

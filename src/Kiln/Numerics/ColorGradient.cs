@@ -5,8 +5,6 @@ public sealed class ColorGradient(params IEnumerable<(float Time, Color Color)> 
 {
     private readonly (float Time, Color Color)[] stops = [.. stops.OrderBy(stop => stop.Time)];
 
-    public IReadOnlyList<(float Time, Color Color)> Stops => stops;
-
     /// <summary>Shows each stop's colour up to its time instead of blending.</summary>
     public bool Stepped { get; init; }
 

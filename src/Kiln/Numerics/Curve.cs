@@ -8,8 +8,6 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
 {
     private readonly CurveKey[] keys = [.. keys.OrderBy(key => key.Time)];
 
-    public IReadOnlyList<CurveKey> Keys => keys;
-
     public static Curve Constant(float value) => Constant(0, 1, value);
 
     public static Curve Constant(float startTime, float endTime, float value) =>
@@ -17,9 +15,6 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
 
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         Through((startTime, startValue), (endTime, endValue));
-
-    public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
-        new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
 
     /// <summary>Straight lines through points given in order of time.</summary>
     public static Curve Through(params (float Time, float Value)[] points)

@@ -17,8 +17,6 @@ public static class Maths
 
     public static float Lerp(float from, float to, float t) => LerpUnclamped(from, to, Clamp01(t));
 
-    public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => Vector2.Lerp(from, to, Clamp01(t));
-
     public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Clamp01(t));
 
     public static float LerpUnclamped(float from, float to, float t) => t == 1 ? to : from + (to - from) * t;
@@ -39,14 +37,9 @@ public static class Maths
     public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep) =>
         Vector3.Distance(from, to) <= maxStep ? to : from + (to - from).Normalized * maxStep;
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
-
     /// <summary>Wraps a value into 0 to <paramref name="length"/>, also from below.</summary>
     public static float Repeat(float value, float length) =>
         Clamp(value - MathF.Floor(value / length) * length, 0, length);
-
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
 
     /// <summary>The shortest turn between two angles, from -180 to 180 degrees.</summary>
     public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;

@@ -29,9 +29,6 @@ public static class Rotations
         }
     }
 
-    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(axis.Normalized, degrees * Maths.DegreesToRadians);
-
     /// <summary>The rotation whose Z axis points along <paramref name="forward"/>; no turn for a zero vector.</summary>
     public static Quaternion Look(Vector3 forward, Vector3? up = null)
     {

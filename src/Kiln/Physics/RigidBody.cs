@@ -57,9 +57,6 @@ public sealed class RigidBody : Component
             spin += Vector3.Cross(arm, change) / arm.LengthSquared();
     }
 
-    public void AddImpulseAtPosition(Vector3 impulse, Vector3 position) =>
-        AddForceAtPosition(impulse, position, ForceMode.Impulse);
-
     protected override void FixedUpdate()
     {
         if (IsKinematic || Node.Get<Collider>() is not { Proxy: not null } collider)
@@ -131,9 +128,9 @@ public sealed class RigidBody : Component
         spin = Vector3.Cross(normal, Velocity) / radius;
     }
 
-    private static void Tell(SceneNode node, Collision collision)
-    {
-        for (var i = 0; i < node.Components.Count && node.ActiveInHierarchy; i++)
-            (node.Components[i] as ICollisionListener)?.CollisionEntered(collision);
-    }
+    private static void Tell(SceneNode node, Collision collision) =>
+        node.Notify<ICollisionListener, Collision>(
+            collision,
+            static (listener, news) => listener.CollisionEntered(news)
+        );
 }

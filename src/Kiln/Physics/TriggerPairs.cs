@@ -50,24 +50,17 @@ internal sealed class TriggerPairs
         && !a.Collider.Ignores(b.Collider)
         && a.Solid.Overlaps(b.Solid);
 
-    private static void Tell(Collider own, Collider other, bool entered)
-    {
-        var components = own.Node.Components;
-        for (var i = 0; i < components.Count && own.Node.ActiveInHierarchy && !own.Ignores(other); i++)
-        {
-            if (components[i] is not ITriggerListener listener)
-                continue;
-            try
+    private static void Tell(Collider own, Collider other, bool entered) =>
+        own.Node.Notify(
+            (own, other, entered),
+            static (ITriggerListener listener, (Collider Own, Collider Other, bool Entered) news) =>
             {
-                if (entered)
-                    listener.TriggerEntered(other);
+                if (news.Own.Ignores(news.Other))
+                    return;
+                if (news.Entered)
+                    listener.TriggerEntered(news.Other);
                 else
-                    listener.TriggerExited(other);
+                    listener.TriggerExited(news.Other);
             }
-            catch (Exception exception)
-            {
-                Log.Error(exception);
-            }
-        }
-    }
+        );
 }

@@ -10,10 +10,10 @@ internal sealed class DelayedCalls
 
     public DelayedCalls() => Engine.Current.On(FramePhase.Routines, RunDue);
 
-    public void Add(SceneObject owner, Action action, float seconds) =>
+    public void Add(Component owner, Action action, float seconds) =>
         calls.Add(new(owner, action, clock.Elapsed + seconds));
 
-    public bool Contains(SceneObject owner, Action? action)
+    public bool Contains(Component owner, Action? action)
     {
         foreach (var call in calls)
             if (call.Matches(owner, action))
@@ -21,7 +21,7 @@ internal sealed class DelayedCalls
         return false;
     }
 
-    public void Cancel(SceneObject owner, Action? action)
+    public void Cancel(Component owner, Action? action)
     {
         foreach (var call in calls)
             if (call.Matches(owner, action))
@@ -42,7 +42,7 @@ internal sealed class DelayedCalls
         calls.RemoveAll(static call => !call.IsPending);
     }
 
-    private sealed record Call(SceneObject Owner, Action Action, double Due)
+    private sealed record Call(Component Owner, Action Action, double Due)
     {
         public bool IsPending
         {
@@ -50,7 +50,7 @@ internal sealed class DelayedCalls
             set;
         } = true;
 
-        public bool Matches(SceneObject owner, Action? action) =>
+        public bool Matches(Component owner, Action? action) =>
             IsPending && Owner == owner && (action is null || action == Action);
     }
 }

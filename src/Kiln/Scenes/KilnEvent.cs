@@ -9,8 +9,6 @@ namespace Kiln.Scenes;
 public abstract class KilnEventBase<TListener> : IEnumerable<TListener>
     where TListener : Delegate
 {
-    public int Count => Listeners.Length;
-
     /// <summary>Replaced on every change, so that a raise in progress keeps its snapshot.</summary>
     private protected TListener[] Listeners { get; private set; } = [];
 
@@ -25,8 +23,6 @@ public abstract class KilnEventBase<TListener> : IEnumerable<TListener>
         if (Array.IndexOf(Listeners, listener) >= 0)
             Listeners = Without(listener);
     }
-
-    public void Clear() => Listeners = [];
 
     public IEnumerator<TListener> GetEnumerator() => Listeners.AsEnumerable().GetEnumerator();
 

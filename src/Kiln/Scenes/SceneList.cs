@@ -14,12 +14,11 @@ internal sealed class SceneList
     }
 
     public Action<Scene, Scene>? ActiveChanged { get; set; }
-    public Action<Scene>? SceneLoaded { get; set; }
     public Dictionary<int, (string Name, Func<IEnumerable<SceneNode>> Build)> Recipes { get; } = [];
     public List<Scene> Loaded { get; } = [];
     public Scene Persistent { get; } = new(Scene.NoIndex, "Persistent");
 
-    /// <summary>Scratch space for the components of nodes that are being switched on or off.</summary>
+    /// <summary>Scratch space for components whose turn for a hook or a notice is coming.</summary>
     public List<Component> PendingHooks { get; } = [];
 
     public Scene Active
@@ -90,7 +89,6 @@ internal sealed class SceneList
         Open(scene);
         if (!additive)
             Log.Guard(() => ActiveChanged?.Invoke(previous, scene));
-        SceneLoaded?.Invoke(scene);
     }
 
     private void CloseLoaded()

@@ -12,13 +12,6 @@ public static class SceneLoader
         remove => List.ActiveChanged -= value;
     }
 
-    /// <summary>Raised after a scene's created and enabled hooks, before its start hooks.</summary>
-    public static event Action<Scene>? SceneLoaded
-    {
-        add => List.SceneLoaded += value;
-        remove => List.SceneLoaded -= value;
-    }
-
     /// <summary>The scene that new roots join.</summary>
     public static Scene Active
     {
@@ -34,14 +27,10 @@ public static class SceneLoader
     public static void Register(int index, string name, Func<IEnumerable<SceneNode>> build) =>
         List.Recipes[index] = (name, build);
 
-    public static void Load(int index, bool additive = false) => LoadAsync(index, additive);
-
     /// <summary>Unless <paramref name="additive"/>, the new scene replaces all others and becomes the active one.</summary>
     public static SceneOperation LoadAsync(int index, bool additive = false) => List.EnqueueLoad(index, additive);
 
     public static SceneOperation UnloadAsync(Scene? scene) => List.Enqueue(() => List.Unload(scene));
-
-    public static SceneOperation UnloadAsync(int index) => UnloadAsync(Find(index));
 
     public static Scene CreateEmpty(string name) => List.Open(new Scene(Scene.NoIndex, name));
 

@@ -59,6 +59,30 @@ public partial class SceneNode
     public T? GetInParents<T>()
         where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
+    /// <summary>Calls each listener while this node stays active. One that throws or leaves costs the others nothing.</summary>
+    internal void Notify<TListener, TMessage>(TMessage message, Action<TListener, TMessage> call)
+    {
+        var pending = Engine.Current.Service<SceneList>().PendingHooks;
+        var first = pending.Count;
+        foreach (var component in components)
+            if (component is TListener)
+                pending.Add(component);
+        var end = pending.Count;
+        for (var i = first; i < end && ActiveInHierarchy; i++)
+        {
+            try
+            {
+                if (pending[i] is { IsDestroyed: false } and TListener listener)
+                    call(listener, message);
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
+        }
+        pending.RemoveRange(first, end - first);
+    }
+
     internal void Detach(Component component)
     {
         if (components.Remove(component))

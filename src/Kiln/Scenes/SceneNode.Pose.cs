@@ -7,7 +7,6 @@ public partial class SceneNode
 {
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
-    private int poseVersion;
 
     /// <summary>While a node is stale, so are all its descendants.</summary>
     private bool poseIsStale = true;
@@ -77,16 +76,6 @@ public partial class SceneNode
         }
     }
 
-    /// <summary>Changes whenever the world pose may have changed, so that caches can tell cheaply.</summary>
-    public int PoseVersion
-    {
-        get
-        {
-            RefreshPose();
-            return poseVersion;
-        }
-    }
-
     public Vector3 Forward
     {
         get => TransformDirection(Vector3.UnitZ);
@@ -105,8 +94,6 @@ public partial class SceneNode
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
 
     public void LookAt(Vector3 target, Vector3? up = null)
     {
@@ -146,7 +133,7 @@ public partial class SceneNode
         local.Translation = LocalPosition;
         worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
         worldRotation = Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
-        poseVersion++;
+
         poseIsStale = false;
     }
 }

@@ -90,7 +90,11 @@ public partial class SceneNode(string name = "Node") : SceneObject
         destroying = true;
         RefreshActivity();
         foreach (var component in GetAllInChildren<Component>(includeInactive: true))
-            component.End();
+        {
+            // An earlier hook may have moved its node to safety.
+            if (component.Node.IsWithin(this))
+                component.End();
+        }
         Unlink();
         Bury();
     }
@@ -134,7 +138,11 @@ public partial class SceneNode(string name = "Node") : SceneObject
         destroying = true;
         MarkDestroyed();
         foreach (var component in components.ToArray())
+        {
+            // Ends those that a hook brought in while the others were ending.
+            component.End();
             component.MarkDestroyed();
+        }
         foreach (var child in children.ToArray())
             child.Bury();
     }

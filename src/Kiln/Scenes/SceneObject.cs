@@ -16,15 +16,6 @@ public abstract class SceneObject
     /// <summary>Destroys this at the end of the frame. Until then it is alive and works as usual.</summary>
     public void Destroy() => Engine.Current.Service<HookScheduler>().DestroyAtEndOfFrame(this);
 
-    /// <summary>Destroys this after <paramref name="seconds"/> of scaled time.</summary>
-    public void Destroy(float seconds)
-    {
-        if (seconds <= 0)
-            Destroy();
-        else
-            Engine.Current.Service<DelayedCalls>().Add(this, Destroy, seconds);
-    }
-
     /// <summary>Runs the disabled and destroyed hooks and removes this, all before it returns.</summary>
     public abstract void DestroyNow();
 

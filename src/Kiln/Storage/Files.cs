@@ -40,7 +40,7 @@ public static class Files
                 state.FileSystem.Write(temporary, bytes);
                 state.FileSystem.Move(temporary, path);
             }
-            catch (Exception e) when (IsFailure(e))
+            catch (Exception exception) when (IsFailure(exception))
             {
                 TryDelete(temporary);
                 throw;
@@ -75,7 +75,7 @@ public static class Files
         {
             Delete(path);
         }
-        catch (Exception e) when (IsFailure(e))
+        catch (Exception exception) when (IsFailure(exception))
         {
             // Nothing reads a left-over temporary file, and the next write replaces it.
         }

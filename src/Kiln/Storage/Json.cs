@@ -54,10 +54,14 @@ public static class Json
             using var document = JsonDocument.Parse(text);
             return read(document.RootElement);
         }
-        catch (Exception e)
-            when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or FormatException or OverflowException)
         {
-            throw new ArgumentException($"The text is not the expected JSON: {e.Message}", nameof(text), e);
+            throw new ArgumentException(
+                $"The text is not the expected JSON: {exception.Message}",
+                nameof(text),
+                exception
+            );
         }
     }
 }

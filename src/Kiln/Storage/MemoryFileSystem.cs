@@ -32,8 +32,9 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public void Move(string source, string destination)
     {
-        files[Key(destination)] = Find(source);
+        var file = Find(source);
         Delete(source);
+        files[Key(destination)] = file;
     }
 
     public void Delete(string path) => files.TryRemove(Key(path), out _);

@@ -39,9 +39,9 @@ internal sealed class SettingsFile : IDisposable
             Files.WriteText(SettingsStore.FileName, Json.Write(contents, indented: true));
             changed = false;
         }
-        catch (Exception e) when (Files.IsFailure(e))
+        catch (Exception exception) when (Files.IsFailure(exception))
         {
-            Log.Warning($"The settings could not be saved: {e.Message}");
+            Log.Warning($"The settings could not be saved: {exception.Message}");
         }
     }
 
@@ -57,9 +57,9 @@ internal sealed class SettingsFile : IDisposable
             Take(contents.texts);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException || Files.IsFailure(e))
+        catch (Exception exception) when (exception is ArgumentException || Files.IsFailure(exception))
         {
-            Log.Warning($"The settings could not be read, so the defaults are used: {e.Message}");
+            Log.Warning($"The settings could not be read, so the defaults are used: {exception.Message}");
             return false;
         }
     }
@@ -71,9 +71,9 @@ internal sealed class SettingsFile : IDisposable
             Files.Move(SettingsStore.FileName, DamagedName);
             return true;
         }
-        catch (Exception e) when (Files.IsFailure(e))
+        catch (Exception exception) when (Files.IsFailure(exception))
         {
-            Log.Warning($"The settings file could not be set aside, and is left as it is: {e.Message}");
+            Log.Warning($"The settings file could not be set aside, and is left as it is: {exception.Message}");
             return false;
         }
     }

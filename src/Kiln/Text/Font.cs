@@ -16,7 +16,6 @@ public sealed class Font
 
     private Font(string name, Func<SKTypeface> open) => (Name, face) = (name, new(open));
 
-    public static Font Light { get; } = Bundled("Light");
     public static Font Regular { get; } = Bundled("Regular");
     public static Font Medium { get; } = Bundled("Medium");
     public static Font SemiBold { get; } = Bundled("SemiBold");

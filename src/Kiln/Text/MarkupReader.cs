@@ -18,7 +18,7 @@ internal sealed class MarkupReader(List<TextCell> cells)
         struck,
         underlined;
 
-    private float Size => sizes.TryPeek(out float size) ? size : setting.Size;
+    private float Size => sizes.TryPeek(out var size) ? size : setting.Size;
 
     public void Read(string text, TextSetting textSetting)
     {
@@ -49,7 +49,7 @@ internal sealed class MarkupReader(List<TextCell> cells)
                 continue;
             }
 
-            Rune.DecodeFromUtf16(rest, out var rune, out int length);
+            Rune.DecodeFromUtf16(rest, out var rune, out var length);
             AddCharacter(rune.Value == '\t' ? new(' ') : rune, at);
             at += length;
         }
@@ -103,12 +103,12 @@ internal sealed class MarkupReader(List<TextCell> cells)
                 sizes.TryPop(out _);
                 return true;
             case "/style":
-                if (styleClosers.TryPop(out string? closer))
+                if (styleClosers.TryPop(out var closer))
                     Append(closer);
                 return true;
         }
 
-        int split = tag.IndexOfAny('=', ' ');
+        var split = tag.IndexOfAny('=', ' ');
         return split > 0
             && tag[..split] switch
             {
@@ -128,27 +128,21 @@ internal sealed class MarkupReader(List<TextCell> cells)
 
     private bool OpenColor(ReadOnlySpan<char> value)
     {
-        if (
-            value is not ['#', .. { Length: 6 or 8 } digits]
-            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgba)
-        )
+        if (value is not ['#', ..] || !Color.TryParseHex(value, out var color))
             return false;
-
-        if (digits.Length == 6)
-            rgba = rgba << 8 | 0xFF;
-        colors.Push(new((rgba >> 24) / 255f, (byte)(rgba >> 16) / 255f, (byte)(rgba >> 8) / 255f, (byte)rgba / 255f));
+        colors.Push(color);
         return true;
     }
 
     private bool OpenSize(ReadOnlySpan<char> value)
     {
         if (
-            !float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
+            !float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             || !float.IsFinite(number)
         )
             return false;
 
-        float size = value switch
+        var size = value switch
         {
             [.., '%'] => setting.Size * number / 100,
             ['+' or '-', ..] => setting.Size + number,
@@ -175,7 +169,7 @@ internal sealed class MarkupReader(List<TextCell> cells)
         if (nameAt < 0)
             return false;
 
-        string? sheet = attributes[0] == '=' ? Unquote(attributes[1..nameAt]).ToString() : null;
+        var sheet = attributes[0] == '=' ? Unquote(attributes[1..nameAt]).ToString() : null;
         if (
             InlineSprites.Find(Unquote(attributes[(nameAt + NameAttribute.Length)..]).ToString(), sheet)
             is not { } sprite

@@ -43,7 +43,7 @@ internal sealed class TextBlock
         Size = Vector2.Zero;
         for (var start = 0; start < Cells.Count; )
         {
-            int next = FindBreak(start, width, atWords: true);
+            var next = FindBreak(start, width, atWords: true);
             var isCut = next < Cells.Count && Lines.Count + 1 == maxLines;
             AddLine(
                 start,
@@ -78,7 +78,7 @@ internal sealed class TextBlock
     /// <summary>The index at which the next line starts. Blanks may hang over the edge.</summary>
     private int FindBreak(int start, float width, bool atWords)
     {
-        float used = 0;
+        var used = 0f;
         var lastChance = start;
         for (var i = start; i < Cells.Count; i++)
         {
@@ -103,8 +103,8 @@ internal sealed class TextBlock
         while (end > start && Cells[end - 1].IsBlank)
             end--;
 
-        float width = isCut ? Ellipsis.Advance : 0;
-        float fontSize = end > start ? 0 : setting.Size;
+        var width = isCut ? Ellipsis.Advance : 0;
+        var fontSize = end > start ? 0 : setting.Size;
         for (var i = start; i < end; i++)
         {
             width += Cells[i].Advance;

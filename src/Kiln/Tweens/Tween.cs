@@ -24,7 +24,7 @@ public abstract partial class Tween
     private const double Tolerance = 1e-5;
 
     private readonly TweenScheduler scheduler = Engine.Current.Service<TweenScheduler>();
-    private SceneObject? link;
+    private readonly List<SceneObject> links = [];
     private Sequence? owner;
     private double elapsed;
     private int loop;
@@ -64,7 +64,6 @@ public abstract partial class Tween
     public Wait Completion => Wait.Until(() => IsComplete || IsKilled);
 
     internal Action? Started { get; set; }
-    internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
     internal Action? Paused { get; set; }
     internal Action? Killed { get; set; }
@@ -126,7 +125,9 @@ public abstract partial class Tween
             return;
         Revision++;
         (IsKilled, IsPlaying) = (true, false);
-        Link(null);
+        foreach (var link in links)
+            link.Destroyed -= KillWithTarget;
+        links.Clear();
         WhenKilled();
         owner?.Kill();
         Log.Guard(Killed);
@@ -158,13 +159,14 @@ public abstract partial class Tween
 
     protected virtual void WhenKilled() { }
 
-    internal void Link(SceneObject? target)
+    internal void Link(SceneObject target)
     {
-        link?.Destroyed -= KillWithTarget;
-        link = target;
-        link?.Destroyed += KillWithTarget;
-        if (target is { IsDestroyed: true })
+        if (target.IsDestroyed)
             Kill();
+        if (IsKilled)
+            return;
+        links.Add(target);
+        target.Destroyed += KillWithTarget;
     }
 
     internal void NestIn(Sequence sequence) => (owner, IsKept) = (sequence, true);
@@ -186,8 +188,7 @@ public abstract partial class Tween
         var done = Loops != Endless && time >= TotalDuration - Tolerance;
         if (revision == Revision)
             ShowTime(done);
-        if (revision == Revision)
-            Log.Guard(Updated);
+
         if (revision == Revision && done)
             Finish();
     }

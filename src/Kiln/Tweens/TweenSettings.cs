@@ -46,7 +46,7 @@ public static class TweenSettings
             return tween;
         }
 
-        /// <summary>Is killed when <paramref name="target"/> is destroyed. Tweens of nodes and graphics are linked already.</summary>
+        /// <summary>Is also killed when <paramref name="target"/> is destroyed. Tweens of nodes and graphics are linked already.</summary>
         public T LinkedTo(SceneObject target)
         {
             tween.Link(target);
@@ -57,12 +57,6 @@ public static class TweenSettings
         public T OnStart(Action? callback)
         {
             tween.Started = callback;
-            return tween;
-        }
-
-        public T OnUpdate(Action? callback)
-        {
-            tween.Updated = callback;
             return tween;
         }
 

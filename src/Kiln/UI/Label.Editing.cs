@@ -22,7 +22,7 @@ public sealed partial class Label
             return 0;
 
         var depth = TextRect.Max.Y + scroll.Y - point.Y;
-        int lineIndex = Math.Max(0, text.Lines.FindLastIndex(line => line.Top <= depth));
+        var lineIndex = Math.Max(0, text.Lines.FindLastIndex(line => line.Top <= depth));
         var line = text.Lines[lineIndex];
         var last = lineIndex == text.Lines.Count - 1 ? line.Next : line.Next - 1;
         var cell = line.Start;

@@ -170,6 +170,10 @@ public sealed partial class Label : Graphic, ILayoutContent
         return Math.Max(height, IsEditable ? FontSize * LineSpacing : 0) + Margin.Vertical;
     }
 
+    protected override void WhenEnabled() => MarkLayoutDirty();
+
+    protected override void WhenDisabled() => MarkLayoutDirty();
+
     /// <summary>Reads and wraps a text, skipping whichever step would give what the block already holds.</summary>
     private TextBlock Set(string text, float size, float width, int maxLines)
     {

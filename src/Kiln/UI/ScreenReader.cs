@@ -46,9 +46,6 @@ public static class ScreenReader
         ];
     }
 
-    /// <summary>The topmost graphic that catches the pointer at a position.</summary>
-    public static Graphic? GraphicAt(Vector2 position) => Look().HitTest(position);
-
     private static ScreenPicture Look()
     {
         var system = UISystem.Current;

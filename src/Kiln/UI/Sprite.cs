@@ -20,10 +20,6 @@ public abstract class Sprite
 
     public static Sprite FromSvg(string name, Func<string> readSvg) => new SvgSprite(name, readSvg);
 
-    /// <summary>From four bytes a pixel (red, green, blue, alpha), in rows from the top.</summary>
-    public static Sprite FromPixels(string name, int width, int height, byte[] rgba) =>
-        new PixelSprite(name, width, height, rgba);
-
     /// <summary>A white rectangle with round corners, to be tinted.</summary>
     public static Sprite Rounded(float radius) => Panel(new() { Radius = radius });
 

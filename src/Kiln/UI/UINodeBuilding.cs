@@ -8,21 +8,6 @@ public static class UINodeBuilding
 {
     extension(UINode node)
     {
-        /// <summary>Adds components and child nodes, in order. Nulls are skipped.</summary>
-        public UINode Holding(params ReadOnlySpan<object?> parts)
-        {
-            foreach (object? part in parts)
-            {
-                if (part is SceneNode child)
-                    child.SetParent(node);
-                else if (part is Component component)
-                    node.Add(component);
-                else if (part is not null)
-                    throw new ArgumentException($"A node cannot hold a {part.GetType().Name}.", nameof(parts));
-            }
-            return node;
-        }
-
         /// <summary>Fills the parent, less a margin, whatever layout group the parent has.</summary>
         public UINode Stretch(Padding margin = default)
         {
@@ -90,12 +75,6 @@ public static class UINodeBuilding
         public UINode Floating()
         {
             node.IgnoreLayout = true;
-            return node;
-        }
-
-        public UINode Inactive()
-        {
-            node.SetActive(false);
             return node;
         }
     }

@@ -36,6 +36,18 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal([0, 1, 61, 121, 151, 152, 152, 153, 153, 153, 154], frames);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(float.NaN)]
+    public void A_stopped_or_senseless_time_scale_holds_scaled_waits_only(float scale)
+    {
+        Time.Scale = scale;
+        runner.StartRoutine(Record(Wait.RealSeconds(0.5f), Wait.Seconds(0.1f)));
+        stage.Step(60);
+        Assert.Equal([0, 30], frames);
+    }
+
     [Fact]
     public void Deactivation_ends_routines_but_not_delayed_calls_and_disabling_ends_neither()
     {

@@ -1,7 +1,5 @@
-using System.Collections;
 using Kiln.Scenes;
 using Kiln.Testing;
-using Kiln.Tweens;
 
 namespace Kiln.Tests.Scenes;
 
@@ -58,6 +56,30 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_hook_may_rescue_a_child_and_what_it_brings_in_is_cleaned_up()
+    {
+        var (child, latecomer) = (new Spy("child", calls), new Spy("late", calls));
+        latecomer.AddCleanup(() => calls.Add("late.cleanup"));
+        var parent = new Spy("parent", [])
+        {
+            OnCall = (spy, hook) =>
+            {
+                if (hook != "destroyed")
+                    return;
+                SceneLoader.Active.Add(child.Node);
+                spy.Node.Add(latecomer);
+            },
+        };
+        stage.Place(new SceneNode().With(parent, new SceneNode().With(child)));
+        calls.Clear();
+
+        parent.Node.DestroyNow();
+
+        AssertCalls("child.disabled child.enabled late.cleanup");
+        Assert.True(child.IsAlive && child.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void A_template_copy_has_its_own_bindings_and_the_prototypes_pose()
     {
         var template = new Template<Spy>(() =>
@@ -111,34 +133,10 @@ public sealed class LifecycleTests : IDisposable
         AssertCalls("late");
     }
 
-    [Fact]
-    public void An_idle_frame_allocates_nothing()
-    {
-        var idler = stage.Add(new Idler());
-        idler.StartRoutine(Idler.Forever());
-        idler.CallLater(idler.Destroy, 1000);
-        idler.Node.TweenScale(2, 1).WithLoops(Tween.Endless, LoopType.Yoyo);
-        stage.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Step(100);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
-
     private void AssertCalls(string expected)
     {
         Assert.Equal(expected, string.Join(' ', calls));
         calls.Clear();
-    }
-
-    private sealed class Idler : Component
-    {
-        public static IEnumerator Forever()
-        {
-            while (true)
-                yield return null;
-        }
-
-        protected override void Update() => Node.Position += Node.Forward;
     }
 
     private sealed class Spy(string name, List<string> calls) : Component

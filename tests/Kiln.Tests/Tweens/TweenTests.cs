@@ -85,6 +85,18 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_dies_with_its_target_or_with_its_owner_whichever_goes_first()
+    {
+        var (target, owner) = (SceneNode.Spawn("Target"), SceneNode.Spawn("Owner"));
+        var first = target.TweenScale(2, 1).LinkedTo(owner);
+        var second = owner.TweenScale(2, 1).LinkedTo(target);
+
+        target.DestroyNow();
+
+        Assert.True(first.IsKilled && second.IsKilled);
+    }
+
+    [Fact]
     public void Every_ease_is_continuous_from_zero_to_one()
     {
         foreach (var ease in Enum.GetValues<Ease>())

@@ -25,13 +25,12 @@ public abstract class Desk : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static UINode Box(float width, float height) =>
-        new UINode("Box").Sized(width, height).Holding(new Image());
+    protected static UINode Box(float width, float height) => new UINode("Box").Sized(width, height).With(new Image());
 
-    protected static UINode Words(string text) => new UINode("Words").Holding(new Label { Text = text });
+    protected static UINode Words(string text) => new UINode("Words").With(new Label { Text = text });
 
-    protected static UINode Group(LayoutGroup layout, params object[] children) =>
-        new UINode("Group").Holding(layout).Holding(children);
+    protected static UINode Group(LayoutGroup layout, params SceneNode[] children) =>
+        new UINode("Group").With(layout).With(children);
 
     protected static void AssertArea(Rect expected, UINode node)
     {
@@ -45,7 +44,7 @@ public abstract class Desk : IDisposable
     /// <summary>Puts a node in the lower left corner, where screen and local coordinates agree.</summary>
     protected UINode Show(UINode node)
     {
-        Root.Holding(node.Pin(Alignment.BottomLeft));
+        Root.With(node.Pin(Alignment.BottomLeft));
         Stage.Step();
         return node;
     }

@@ -14,7 +14,7 @@ public sealed class LayoutTests : Desk
     {
         var corner = Box(200, 100).Pin(Alignment.TopRight, 40, 20);
         var sheet = new UINode("Sheet").Stretch(100);
-        Root.Holding(corner, sheet);
+        Root.With(corner, sheet);
 
         Feed.Resize(1920, 960);
         Stage.Step();
@@ -78,6 +78,22 @@ public sealed class LayoutTests : Desk
         Assert.Equal(55, column.Size.Y);
     }
 
+    [Fact]
+    public void A_label_takes_room_only_while_it_is_enabled()
+    {
+        var label = Words("Some words").Require<Label>();
+        var row = Show(Group(new RowLayout(), Box(100, 100), label.Node).Fitted());
+        var width = row.Size.X;
+
+        label.Enabled = false;
+        Stage.Step();
+        Assert.Equal(100, row.Size.X);
+
+        label.Enabled = true;
+        Stage.Step();
+        Assert.Equal(width, row.Size.X);
+    }
+
     [Theory]
     [InlineData(0, 100, 110, 0, 100)]
     [InlineData(2, 0, 0, 0, 170)]
@@ -120,7 +136,7 @@ public sealed class LayoutTests : Desk
     [Fact]
     public void An_idle_frame_allocates_nothing_even_when_it_is_drawn()
     {
-        var button = Box(200, 100).Holding(new Button(), new KeyShortcut(Key.E), Words("<b>Hello</b> 你好").Stretch());
+        var button = Box(200, 100).With(new Button(), new KeyShortcut(Key.E), Words("<b>Hello</b> 你好").Stretch());
         button.Require<Image>().Sprite = Sprite.Circle;
         Show(ScrollView.Create("List", Group(new ColumnLayout(), button)).UINode.Sized(200, 100));
         Feed.MovePointer(new(50, 50));
@@ -145,7 +161,7 @@ public sealed class LayoutTests : Desk
     [Fact]
     public void Scaling_a_node_rasterises_nothing_new()
     {
-        var card = Show(Box(300, 100).Holding(Words("Hello").Stretch()));
+        var card = Show(Box(300, 100).With(Words("Hello").Stretch()));
         card.Require<Image>().Sprite = Sprite.Rounded(20);
         using var picture = new DrawList();
 

@@ -14,7 +14,7 @@ public sealed class PointerTests : Desk
     [Fact]
     public void Events_rise_to_the_nearest_handlers_and_come_in_order()
     {
-        Show(Box(400, 400).Holding(new Ear(heard), new Ear(heard), Box(100, 100).Pin(Alignment.BottomLeft)));
+        Show(Box(400, 400).With(new Ear(heard), new Ear(heard), Box(100, 100).Pin(Alignment.BottomLeft)));
 
         Drag(new(50, 50), new(300, 50));
 
@@ -36,7 +36,7 @@ public sealed class PointerTests : Desk
         var canvas = Stage.Add(Canvas.Create("Front", sortOrder: 1));
         var front = NewButton("front");
         var (group, raycaster) = (canvas.Node.Add<CanvasGroup>(), canvas.Node.Add<Raycaster>());
-        canvas.UINode.Holding(front.Pin(Alignment.BottomLeft));
+        canvas.UINode.With(front.Pin(Alignment.BottomLeft));
         Show(NewButton("back"));
 
         group.Alpha = change == "clear" ? 0 : 1;
@@ -79,17 +79,32 @@ public sealed class PointerTests : Desk
     public void A_key_presses_the_nearest_button_that_a_click_could_reach()
     {
         UINode Floating(string name, float x, float distance) =>
-            NewButton(name).Pin(Alignment.BottomLeft, x).Holding(new KeyShortcut(Key.E) { Distance = () => distance });
+            NewButton(name).Pin(Alignment.BottomLeft, x).With(new KeyShortcut(Key.E) { Distance = () => distance });
         var near = Floating("near", 0, 1);
-        Root.Holding(near, Floating("far", 300, 2), Floating("off screen", -500, 0));
+        Root.With(near, Floating("far", 300, 2), Floating("off screen", -500, 0));
 
         Tap(Key.E);
         near.Require<Button>().Interactable = false;
         Tap(Key.E);
-        Root.Holding(Box(0, 0).Stretch());
+        Root.With(Box(0, 0).Stretch());
         Tap(Key.E);
 
         Assert.Equal(["near", "far"], heard);
+    }
+
+    [Fact]
+    public void A_shortcut_that_fails_does_not_cost_the_click_of_the_same_frame()
+    {
+        Stage.AllowErrors = true;
+        var faulty = NewButton("faulty").Pin(Alignment.BottomLeft, 300).With(new KeyShortcut(Key.E));
+        faulty.Require<Button>().OnClick.Add(() => throw new InvalidOperationException());
+        Root.With(faulty);
+        Show(NewButton("sound"));
+
+        Feed.TapKey(Key.E);
+        Click(50, 50);
+
+        Assert.Equal(["faulty", "sound"], heard);
     }
 
     [Fact]
@@ -112,7 +127,7 @@ public sealed class PointerTests : Desk
         var group = Root.Add<ToggleGroup>();
         Toggle left = new() { Group = group, IsOn = true },
             right = new() { Group = group };
-        Show(Group(new RowLayout(), Box(100, 100).Holding(left), Box(100, 100).Holding(right)).Fitted());
+        Show(Group(new RowLayout(), Box(100, 100).With(left), Box(100, 100).With(right)).Fitted());
 
         Click(150, 50);
         Click(150, 50);
@@ -124,7 +139,7 @@ public sealed class PointerTests : Desk
 
     private UINode NewButton(string name)
     {
-        var button = new UINode(name).Sized(200, 100).Holding(new Image()).Add<Button>();
+        var button = new UINode(name).Sized(200, 100).With(new Image()).Add<Button>();
         button.OnClick.Add(() => heard.Add(name));
         return button.UINode;
     }

@@ -57,9 +57,9 @@ public sealed class TextTests : Desk
     public void Typing_edits_at_the_caret_within_the_limit_and_presses_no_shortcuts()
     {
         var pressed = 0;
-        var button = Box(50, 50).Pin(Alignment.TopLeft).Holding(new KeyShortcut(Key.Escape)).Add<Button>();
+        var button = Box(50, 50).Pin(Alignment.TopLeft).With(new KeyShortcut(Key.Escape)).Add<Button>();
         button.OnClick.Add(() => pressed++);
-        Root.Holding(button.Node);
+        Root.With(button.Node);
         var field = FocusedField();
         field.CharacterLimit = 6;
 
@@ -101,7 +101,7 @@ public sealed class TextTests : Desk
     private TextField FocusedField()
     {
         var words = Words("").Stretch();
-        var field = Show(Box(600, 120).Holding(words)).Add(new TextField { TextLabel = words.Require<Label>() });
+        var field = Show(Box(600, 120).With(words)).Add(new TextField { TextLabel = words.Require<Label>() });
         Click(50, 50);
         return field;
     }

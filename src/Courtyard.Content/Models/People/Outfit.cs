@@ -3,6 +3,7 @@ using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models.People;
 
+/// <summary>How a figure wears its hair.</summary>
 public enum HairStyle
 {
     Short,

@@ -62,7 +62,7 @@ internal static class HudStatuses
         var resting = new UINode("Resting place").Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin);
         var raised = new UINode("Raised place")
             .Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin)
-            .Holding(new AboveActivityPanel());
+            .With(new AboveActivityPanel());
         canvas.With(resting, raised);
         hud.lowerAreaStatusDisplayerMover = group.Add(
             new PresetPositionTransformMover

@@ -24,7 +24,7 @@ public sealed class CancelableDelayedDestroy : Component
     public void Destroy(bool resetCurrentDelayTimeIfExist) => Destroy(delayTime, resetCurrentDelayTimeIfExist);
 
     /// <inheritdoc cref="Destroy()" />
-    public new void Destroy(float useDelayTime) => Destroy(useDelayTime, resetCurrentDelayTimeIfExist: false);
+    public void Destroy(float useDelayTime) => Destroy(useDelayTime, resetCurrentDelayTimeIfExist: false);
 
     public void Destroy(float useDelayTime, bool resetCurrentDelayTimeIfExist)
     {

@@ -73,7 +73,7 @@ public sealed class ScrollView
         content.OffsetMin = content.OffsetMax = Vector2.Zero;
         content.Fitted(horizontal ? Fit.Width : Fit.Height);
         return new UINode(name)
-            .Holding(new Image { Color = default }, content)
+            .With(new Image { Color = default }, content)
             .Add(
                 new ScrollView
                 {
@@ -90,15 +90,6 @@ public sealed class ScrollView
 
     public void StopMovement() => Velocity = wheelLeft = Vector2.Zero;
 
-    /// <summary>Scrolls just far enough to show a node inside the content.</summary>
-    public void Reveal(UINode node)
-    {
-        UISystem.Current.UpdateLayout();
-        StopMovement();
-        var (min, max) = (UINode.ScreenToLocal(node.ScreenRect.Min), UINode.ScreenToLocal(node.ScreenRect.Max));
-        MoveBy(Vector2.Max(Vector2.Zero, UINode.Rect.Min - min) + Vector2.Min(Vector2.Zero, UINode.Rect.Max - max));
-    }
-
     public void OnPotentialDrag(PointerEvent pointer) => StopMovement();
 
     public void OnBeginDrag(PointerEvent pointer) =>
@@ -112,7 +103,7 @@ public sealed class ScrollView
         var now = UINode.ScreenToLocal(pointer.Position);
         var moved = MoveBy(now - grip);
         grip = now;
-        if (Inertia && Time.UnscaledDelta > 0)
+        if (Inertia)
             Velocity += moved / Time.UnscaledDelta * 0.25f;
     }
 

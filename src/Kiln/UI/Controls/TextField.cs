@@ -248,7 +248,7 @@ public sealed class TextField : Selectable
         if (CharacterValidation == CharacterValidation.CustomValidator && Validator is not null)
             return Validator.Validate(ref text, ref caret, character) != '\0';
 
-        bool isAllowed = CharacterValidation switch
+        var isAllowed = CharacterValidation switch
         {
             CharacterValidation.Integer => FitsNumber(character),
             CharacterValidation.Decimal => FitsNumber(character) || (character == '.' && !text.Contains('.')),

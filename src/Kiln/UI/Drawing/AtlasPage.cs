@@ -41,11 +41,11 @@ public sealed class AtlasPage : IDisposable
 
     internal AtlasRegion? TryReserve(int width, int height)
     {
-        int shelfHeight = Math.Min(LargestItem, (height + 7) / 8 * 8);
+        var shelfHeight = Math.Min(LargestItem, (height + 7) / 8 * 8);
         var index = shelves.FindIndex(shelf => shelf.Height == shelfHeight && shelf.Used + width + Gap <= Side);
         if (index < 0)
         {
-            int top = (shelves is [.., var last] ? last.Top + last.Height : 0) + Gap;
+            var top = (shelves is [.., var last] ? last.Top + last.Height : 0) + Gap;
             if (top + shelfHeight + Gap > Side)
                 return null;
             index = shelves.Count;

@@ -50,7 +50,7 @@ public sealed class DrawList : IDisposable
             effect.ModifyMesh(mesh);
 
         var tint = graphic.Tint;
-        float grey = graphic.Material?.GreyAmount ?? 0;
+        var grey = graphic.Material?.GreyAmount ?? 0;
         for (var i = 0; i < mesh.VertexCount; i++)
         {
             if (i % 4 == 0)

@@ -31,7 +31,7 @@ public sealed class GridLayout : LayoutGroup
     private protected override float InnerHeight(float width)
     {
         var (columns, cellWidth) = Divide(width);
-        float height = 0;
+        var height = 0f;
         for (var first = 0; first < Items.Count; first += columns)
             height += RowHeight(first, columns, cellWidth) + (first > 0 ? Spacing.Y : 0);
         return height;
@@ -55,7 +55,7 @@ public sealed class GridLayout : LayoutGroup
     private (int Columns, float CellWidth) Divide(float width)
     {
         var wanted = Math.Max(1, CellSize.X > 0 ? CellSize.X : WidestItem());
-        int columns = Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing.X + 0.01f) / (wanted + Spacing.X)));
+        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing.X + 0.01f) / (wanted + Spacing.X)));
         return (columns, CellSize.X > 0 ? CellSize.X : (width - WidthOf(columns, 0)) / columns);
     }
 
@@ -64,7 +64,7 @@ public sealed class GridLayout : LayoutGroup
         if (CellSize.Y > 0)
             return CellSize.Y;
 
-        float tallest = 0;
+        var tallest = 0f;
         for (var i = first; i < Math.Min(first + columns, Items.Count); i++)
             tallest = Math.Max(tallest, Items[i].MeasureHeight(cellWidth));
         return tallest;

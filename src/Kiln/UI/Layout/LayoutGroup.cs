@@ -47,6 +47,8 @@ public abstract class LayoutGroup : UIComponent, ILayoutContent
 
     protected override void WhenEnabled() => MarkLayoutDirty();
 
+    protected override void WhenDisabled() => MarkLayoutDirty();
+
     private protected abstract float InnerWidth();
 
     private protected abstract float InnerHeight(float width);
@@ -69,7 +71,7 @@ public abstract class LayoutGroup : UIComponent, ILayoutContent
 
     private protected float WidestItem()
     {
-        float widest = 0;
+        var widest = 0f;
         foreach (var item in Items)
             widest = Math.Max(widest, item.MeasureWidth());
         return widest;

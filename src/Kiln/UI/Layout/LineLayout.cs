@@ -72,7 +72,7 @@ public abstract class LineLayout : LayoutGroup
 
     private float SmallestWeight()
     {
-        float smallest = 1;
+        var smallest = 1f;
         foreach (var share in Shares)
             smallest = share.Weight > 0 ? Math.Min(smallest, share.Weight) : smallest;
         return smallest;

@@ -15,7 +15,7 @@ public sealed class RowLayout : LineLayout
     {
         AskForWidths();
         Deal(width);
-        float tallest = 0;
+        var tallest = 0f;
         for (var i = 0; i < Items.Count; i++)
             tallest = Math.Max(tallest, Items[i].MeasureHeight(Shares[i].Length));
         return tallest;

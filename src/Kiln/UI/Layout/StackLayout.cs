@@ -16,7 +16,7 @@ public sealed class StackLayout : LayoutGroup
 
     private protected override float InnerHeight(float width)
     {
-        float tallest = 0;
+        var tallest = 0f;
         foreach (var item in Items)
             tallest = Math.Max(tallest, item.MeasureHeight(WidthIn(item, width, StretchChildren)));
         return tallest;

@@ -165,9 +165,9 @@ internal sealed class PointerRouter(ScreenPicture picture)
                 if (recipient.IsAlive && recipient is T handler)
                     call(handler, pointer);
             }
-            catch (Exception error)
+            catch (Exception exception)
             {
-                Log.Error(error);
+                Log.Error(exception);
             }
         }
     }

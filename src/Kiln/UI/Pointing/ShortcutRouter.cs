@@ -15,11 +15,14 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
                 continue;
 
             var click = new PointerEvent { Position = point, PressPosition = point };
-            foreach (var handler in shortcut.Node.GetAll<IPointerClickHandler>().ToArray())
-            {
-                if (handler is Component { Enabled: true })
-                    handler.OnPointerClick(click);
-            }
+            shortcut.Node.Notify<IPointerClickHandler, PointerEvent>(
+                click,
+                static (handler, e) =>
+                {
+                    if (handler is Component { Enabled: true })
+                        handler.OnPointerClick(e);
+                }
+            );
         }
     }
 
@@ -35,7 +38,7 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
             if (!captured)
                 picture.Capture();
             captured = true;
-            if (!picture.TryReach(shortcut, out var point, out int depth))
+            if (!picture.TryReach(shortcut, out var point, out var depth))
                 continue;
 
             var claim = (shortcut.Priority, -(shortcut.Distance?.Invoke() ?? 0), depth);

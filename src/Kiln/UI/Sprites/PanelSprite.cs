@@ -37,13 +37,13 @@ internal sealed class PanelSprite(PanelStyle style) : Sprite("Panel")
     {
         var scale = painter.PixelScale;
         rect = painter.Snap(rect);
-        int half = (int)(Math.Min(rect.Width, rect.Height) * scale / 2 + 0.01f);
+        var half = (int)(Math.Min(rect.Width, rect.Height) * scale / 2 + 0.01f);
         if (rect.IsEmpty)
             return;
 
-        int radius = (int)MathF.Round(Math.Min(style.Radius * scale, half));
+        var radius = (int)MathF.Round(Math.Min(style.Radius * scale, half));
         var margin = (int)MathF.Ceiling(Overhang * scale);
-        int corner = Math.Min(half, Math.Max(radius + margin, (int)MathF.Ceiling(style.OutlineWidth * scale)));
+        var corner = Math.Min(half, Math.Max(radius + margin, (int)MathF.Ceiling(style.OutlineWidth * scale)));
         var key = new AtlasKey(style, radius, corner, BitConverter.SingleToInt32Bits(scale));
         if (!painter.Atlas.TryFind(key, out var region))
         {

@@ -63,19 +63,3 @@ internal sealed class SvgSprite(string name, Func<string> read) : PictureSprite(
         canvas.DrawPicture(svg.Value.Picture);
     }
 }
-
-/// <summary>A picture given as pixels.</summary>
-internal sealed class PixelSprite(string name, int columns, int rows, byte[] rgba) : PictureSprite(name)
-{
-    public override Vector2 Size => new(columns, rows);
-
-    protected override void Draw(SKCanvas canvas, int width, int height)
-    {
-        using var image = SKImage.FromPixelCopy(new(columns, rows, SKColorType.Rgba8888, SKAlphaType.Unpremul), rgba);
-        canvas.DrawImage(
-            image,
-            new SKRect(0, 0, width, height),
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
-        );
-    }
-}

@@ -50,17 +50,8 @@ public sealed class CameraShaker : Component
     protected override void WhenStarted() => CacheOriginalPosition();
 
     private Tween<Vector3> CreateShake() =>
-        Tween
-            .Shake(
-                () => Target.LocalPosition,
-                Place,
-                strength,
-                shakeTweenDurationRange.RandomValueBetween(),
-                vibrato,
-                randomness,
-                fadeOut
-            )
-            .LinkedTo(Target)
+        new Wobbler(Target, () => Target.LocalPosition, Place)
+            .Shake(strength, shakeTweenDurationRange.RandomValueBetween(), vibrato, randomness, fadeOut)
             .Unscaled();
 
     private void Place(Vector3 position) => Target.LocalPosition = snapping ? position.PiecewiseRoundToInt() : position;

@@ -39,10 +39,9 @@ public sealed class RectTransformPunchHeartBeatAnimationPlayer : Component
     protected override void WhenDestroyed() => tween.Kill();
 
     private Tween<Vector3> CreateTween() =>
-        Tween
-            .Punch(() => Target.LocalScale, SetScale, punch, duration, vibrator, elasticity)
+        new Wobbler(Target, () => Target.LocalScale, SetScale)
+            .Punch(punch, duration, vibrator, elasticity)
             .OnComplete(Settle)
-            .LinkedTo(Target)
             .Unscaled();
 
     private void Settle()

@@ -51,33 +51,39 @@ public sealed class LevelSpeedUpUIVisualController : Component
     private Tween[] BuildLoops() =>
         [
             Endless(
-                effectRootRect.ShakePosition(
-                    new Vector3(shakePositionStrength, 0),
-                    shakePositionDuration,
-                    shakePositionVibrator,
-                    shakePositionRandomness,
-                    fadeOut: false
-                ),
+                Wobbler
+                    .OfPosition(effectRootRect)
+                    .Shake(
+                        new Vector3(shakePositionStrength, 0),
+                        shakePositionDuration,
+                        shakePositionVibrator,
+                        shakePositionRandomness,
+                        fadeOut: false
+                    ),
                 LoopType.Restart
             ),
             Endless(
-                effectRootRect.ShakeRotation(
-                    shakeRotationStrength,
-                    shakeRotationDuration,
-                    shakeRotationVibrato,
-                    shakeRotationRandomness,
-                    fadeOut: false
-                ),
+                Wobbler
+                    .OfRotation(effectRootRect)
+                    .Shake(
+                        shakeRotationStrength,
+                        shakeRotationDuration,
+                        shakeRotationVibrato,
+                        shakeRotationRandomness,
+                        fadeOut: false
+                    ),
                 LoopType.Yoyo
             ),
             Endless(
-                effectRootRect.ShakeScale(
-                    shakeScaleStrength,
-                    shakeScaleDuration,
-                    shakeScaleVibrato,
-                    shakeScaleRandomness,
-                    fadeOut: false
-                ),
+                Wobbler
+                    .OfScale(effectRootRect)
+                    .Shake(
+                        shakeScaleStrength,
+                        shakeScaleDuration,
+                        shakeScaleVibrato,
+                        shakeScaleRandomness,
+                        fadeOut: false
+                    ),
                 LoopType.Yoyo
             ),
             Endless(targetGraphImage.TweenAlpha(graphFadeLoopEndValue, graphFadeDuration), LoopType.Yoyo),

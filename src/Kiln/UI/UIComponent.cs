@@ -1,6 +1,6 @@
 using Kiln.Scenes;
 
-namespace Kiln.UI.Layout;
+namespace Kiln.UI;
 
 /// <summary>A component of a <see cref="UINode"/> whose settings can change the layout.</summary>
 public abstract class UIComponent : Component

@@ -2,10 +2,10 @@ using Kiln.Input;
 using Kiln.UI.Drawing;
 using Raylib_cs;
 
-namespace Kiln.Desktop.UI;
+namespace Kiln.Desktop.Rendering;
 
 /// <summary>Draws the canvases over whatever is in the frame buffer.</summary>
-public sealed class UIRenderer : IDisposable
+internal sealed class UIRenderer : IDisposable
 {
     private const string FragmentShader = """
         #version 330
@@ -64,8 +64,6 @@ public sealed class UIRenderer : IDisposable
         list.Dispose();
     }
 
-    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
-
     private void Draw(DrawBatch batch)
     {
         var (min, max) = (Vector2.Round(batch.Clip.Min), Vector2.Round(batch.Clip.Max));
@@ -75,7 +73,8 @@ public sealed class UIRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (position, uv, color) in list.Vertices.Slice(batch.FirstVertex, batch.VertexCount))
         {
-            Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+            var (r, g, b, a) = color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
             Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex3f(position.X, position.Y, 0);
         }
@@ -102,7 +101,7 @@ public sealed class UIRenderer : IDisposable
             textures.Add(page, texture);
         }
 
-        var rows = page.TakeChangedRows(out int firstRow);
+        var rows = page.TakeChangedRows(out var firstRow);
         if (!rows.IsEmpty)
         {
             fixed (byte* pixels = rows)
