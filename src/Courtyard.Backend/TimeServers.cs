@@ -25,7 +25,7 @@ public static class TimeServers
         return new DeviceClock();
     }
 
-    /// <summary>Answers at once, with the time of this machine.</summary>
+    /// <summary>Answers at once, with the time of this device.</summary>
     private sealed class DeviceClock : ITimeServer
     {
         public Task<string> GetCurrentTime(CancellationToken cancellation) => Task.FromResult($"{Time.UtcNow:O}");

@@ -2,7 +2,7 @@ using Courtyard.Online.Outside;
 
 namespace Courtyard.Backend.Suite;
 
-/// <summary>Analytics that stay on this machine, in "logs/analytics.log".</summary>
+/// <summary>Analytics that stay on this device, in "logs/analytics.log".</summary>
 internal sealed class AnalyticsLog : IAnalyticsService
 {
     private readonly RollingLog log = new("analytics.log");

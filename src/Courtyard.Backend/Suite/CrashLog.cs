@@ -2,7 +2,7 @@ using Courtyard.Online.Outside;
 
 namespace Courtyard.Backend.Suite;
 
-/// <summary>Crash reports that stay on this machine, in "logs/crash.log". The engine's log gets each as a warning.</summary>
+/// <summary>Crash reports that stay on this device, in "logs/crash.log". The engine's log gets each as a warning.</summary>
 internal sealed class CrashLog : ICrashService
 {
     private readonly RollingLog log = new("crash.log");

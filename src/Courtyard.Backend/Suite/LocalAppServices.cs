@@ -3,7 +3,7 @@ using Kiln;
 
 namespace Courtyard.Backend.Suite;
 
-/// <summary>The app-services suite on this machine alone: two logs and an optional file of overrides.</summary>
+/// <summary>The app-services suite on this device alone: two logs and an optional file of overrides.</summary>
 public sealed class LocalAppServices : IAppServicesSuite
 {
     public IAnalyticsService Analytics { get; } = new AnalyticsLog();

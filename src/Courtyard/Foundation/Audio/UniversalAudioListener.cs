@@ -14,6 +14,8 @@ public sealed class UniversalAudioListener : SingletonBehaviour<UniversalAudioLi
     private TransformData originalPose = new();
     private UniversalAudioListenerGrabber? grabber;
 
+    protected override bool OutlivesScenes => dontDestroyOnLoad && Node.Parent is null;
+
     public static void Follow(UniversalAudioListenerGrabber? grabber)
     {
         StopFollow();
@@ -34,8 +36,6 @@ public sealed class UniversalAudioListener : SingletonBehaviour<UniversalAudioLi
         originalPose = TransformData.Create(Node, snapshotLocal: false);
         audioListener ??= Node.GetOrAdd<AudioListener>();
         audioListener.Enabled = true;
-        if (dontDestroyOnLoad && Node.Parent is null)
-            Node.KeepAcrossScenes();
     }
 
     protected override void Update() => MoveToGrabber();

@@ -40,10 +40,24 @@ public static class TransformUtilities
 
     public static void SetPose(this SceneNode node, Vector3 position, Quaternion rotation, bool local = false)
     {
+        node.SetPosition(position, local);
+        node.SetRotation(rotation, local);
+    }
+
+    public static void SetPosition(this SceneNode node, Vector3 position, bool local)
+    {
         if (local)
-            (node.LocalPosition, node.LocalRotation) = (position, rotation);
+            node.LocalPosition = position;
         else
-            (node.Position, node.Rotation) = (position, rotation);
+            node.Position = position;
+    }
+
+    public static void SetRotation(this SceneNode node, Quaternion rotation, bool local)
+    {
+        if (local)
+            node.LocalRotation = rotation;
+        else
+            node.Rotation = rotation;
     }
 
     public static void TurnBy(this SceneNode node, Vector3 degrees, RotationSpace space)

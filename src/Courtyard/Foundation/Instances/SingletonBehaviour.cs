@@ -10,6 +10,9 @@ public abstract class SingletonBehaviour<T> : Component
 
     public static T? Instance => instance.IsAlive ? instance : null;
 
+    /// <summary>Whether its node becomes a root that no scene load destroys.</summary>
+    protected virtual bool OutlivesScenes => false;
+
     protected override void WhenCreated()
     {
         if (Instance is { } other && other != this)
@@ -20,6 +23,8 @@ public abstract class SingletonBehaviour<T> : Component
         }
 
         instance = (T)this;
+        if (OutlivesScenes)
+            Node.KeepAcrossScenes();
         SingletonConfirmedAwake();
     }
 

@@ -39,7 +39,7 @@ public sealed class WorldItemCoordinator : Component
     )
     {
         var template = defn.GetInWorldRepresentation() ?? inWorldItemGenerationTemplate;
-        item = template.Instantiate(spawnAtTransform.Position, spawnAtTransform.Rotation, spawnParent);
+        item = Place(template, spawnAtTransform, spawnParent);
         item.Init(defn, count, null);
         return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
     }
@@ -51,11 +51,7 @@ public sealed class WorldItemCoordinator : Component
         SceneNode? spawnParent = null
     )
     {
-        itemGroup = inWorldItemGroupGenerationTemplate.Instantiate(
-            spawnAtTransform.Position,
-            spawnAtTransform.Rotation,
-            spawnParent
-        );
+        itemGroup = Place(inWorldItemGroupGenerationTemplate, spawnAtTransform, spawnParent);
         itemGroup.Init(defn, null);
         return Present(itemGroup, inWorldItemOnTopWorldUIManager.RequestUI(itemGroup));
     }
@@ -67,11 +63,7 @@ public sealed class WorldItemCoordinator : Component
         SceneNode? spawnParent = null
     )
     {
-        item = inWorldPackageItemGenerationTemplate.Instantiate(
-            spawnAtTransform.Position,
-            spawnAtTransform.Rotation,
-            spawnParent
-        );
+        item = Place(inWorldPackageItemGenerationTemplate, spawnAtTransform, spawnParent);
         item.Init(defn, null);
         return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
     }
@@ -82,6 +74,9 @@ public sealed class WorldItemCoordinator : Component
         CurrentLevel.Bag.AddPackage(item.PackageDefinition?.GetGenerationList());
 
     public bool TryPickUpItem(InWorldDirectToInventoryItemGroup item) => CurrentLevel.Bag.AddItemRange(item.Contents);
+
+    private static T Place<T>(Template<T> template, SceneNode at, SceneNode? parent)
+        where T : Component => template.Instantiate(at.Position, at.Rotation, parent);
 
     private bool Present<TSpawner, TUI>(InWorldInvItem<TSpawner, TUI> item, TUI ui)
         where TSpawner : class, IInWorldItemSpawner

@@ -40,9 +40,10 @@ public sealed class AnalyticSettingsRuntime : SingletonBehaviour<AnalyticSetting
     public bool UseAppServicesAnalytics => setting.UseAppServicesAnalytics;
     public bool DoNotShowLog => setting.DoNotShowLog;
 
+    protected override bool OutlivesScenes => true;
+
     protected override void SingletonConfirmedAwake()
     {
-        Node.KeepAcrossScenes();
         setting.Init();
         AppServicesManager.CallbackOnDependencyStateReady(status =>
             CrashAnalyticsManager.Initialize(status == DependencyStatus.Available && setting.UseFaultTrail)

@@ -27,6 +27,8 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
 
     private static ICrashService Service => OutsideServices.Suite.Crashes;
 
+    protected override bool OutlivesScenes => true;
+
     public static void SetCustomKey(FaultTrailCustomKey key, bool value) => SetCustomKey(key, value.ToString());
 
     public static void SetCustomKey(FaultTrailCustomKey key, string? value)
@@ -74,8 +76,6 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
         else
             AppServicesManager.CallbackOnDependencyStateReady(InitInternal);
     }
-
-    protected override void SingletonConfirmedAwake() => Node.KeepAcrossScenes();
 
     protected override void WhenStarted()
     {

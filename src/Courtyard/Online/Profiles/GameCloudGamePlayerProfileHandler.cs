@@ -42,13 +42,11 @@ public static class GameCloudGamePlayerProfileHandler
     )
     {
         if (
-            !CanSend
-            || ownProfile is null
-            || newDisplayName == ownProfile.DisplayName
+            Draft() is not { } changed
+            || newDisplayName == changed.DisplayName
             || !GamePlayerProfile.ValidateDisplayName(newDisplayName, out _)
         )
             return false;
-        var changed = GamePlayerProfile.CloneFrom(ownProfile);
         changed.SetDisplayName(newDisplayName);
         return Send(changed, isDisplayNameUpdate: true, onResult, onError, onExecutionError);
     }
@@ -62,13 +60,11 @@ public static class GameCloudGamePlayerProfileHandler
     )
     {
         if (
-            !CanSend
-            || ownProfile is null
-            || newDescription == ownProfile.Description
+            Draft() is not { } changed
+            || newDescription == changed.Description
             || !GamePlayerProfile.ValidateDescription(newDescription, out _)
         )
             return false;
-        var changed = GamePlayerProfile.CloneFrom(ownProfile);
         changed.SetDescription(newDescription);
         return UpsertUserProfile(changed, onResult, onError, onExecutionError);
     }
@@ -95,6 +91,10 @@ public static class GameCloudGamePlayerProfileHandler
 
     public static void NotifySignedOut() =>
         (IsNetworking, lastRefreshTime, ownProfile) = (false, DateTime.MinValue, null);
+
+    /// <summary>A copy of the own profile to change, or null while no change could be sent.</summary>
+    private static GamePlayerProfile? Draft() =>
+        CanSend && ownProfile is not null ? GamePlayerProfile.CloneFrom(ownProfile) : null;
 
     private static void ReadOwnProfile()
     {

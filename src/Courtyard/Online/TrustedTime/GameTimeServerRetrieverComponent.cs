@@ -9,6 +9,8 @@ public sealed class GameTimeServerRetrieverComponent : SingletonBehaviour<GameTi
     public bool dontDestroyOnLoad = true;
     public bool autoRetrieveOnRegainFocus = true;
 
+    protected override bool OutlivesScenes => dontDestroyOnLoad;
+
     public void GetServerTime(Action<bool, DateTime>? callback = null) =>
         GameTimeServerRetriever.TryGetTimeFromServer(callback);
 
@@ -16,8 +18,6 @@ public sealed class GameTimeServerRetrieverComponent : SingletonBehaviour<GameTi
 
     protected override void SingletonConfirmedAwake()
     {
-        if (dontDestroyOnLoad)
-            Node.KeepAcrossScenes();
         if (autoRetrieveOnceOnAwake)
             GetServerTime();
     }

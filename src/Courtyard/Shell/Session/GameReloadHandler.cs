@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Routines;
 using Courtyard.Shell.Saves;
 using Kiln;
 using Kiln.Routines;
@@ -8,10 +9,8 @@ using Kiln.Scenes;
 namespace Courtyard.Shell.Session;
 
 /// <summary>Restarts the game from the preloader without ending the process.</summary>
-public sealed class GameReloadHandler : Component
+public sealed class GameReloadHandler : PersistentRunner<GameReloadHandler>
 {
-    private static GameReloadHandler? singleton;
-
     public Template<SceneNode>? reloadTempSceneInstantiateObject;
 
     /// <summary>Real seconds for which the reload screen shows at least.</summary>
@@ -28,26 +27,14 @@ public sealed class GameReloadHandler : Component
     /// <summary>False when there is no scene to restart from, or a reload is under way.</summary>
     public static bool ReloadGame()
     {
-        if (GameEntrySceneIndex < 0 || singleton is { isReloading: true })
+        if (GameEntrySceneIndex < 0 || Instance is { isReloading: true })
             return false;
         var scene = SceneLoader.CreateEmpty("Reloading");
-        var handler = singleton ?? SceneNode.Spawn(nameof(GameReloadHandler)).Add<GameReloadHandler>();
+        var handler = Ensure();
         if (handler.reloadTempSceneInstantiateObject is { } screen)
             scene.Add(screen.Build());
         handler.StartRoutine(handler.Reload());
         return true;
-    }
-
-    protected override void WhenCreated()
-    {
-        if (singleton is not null)
-        {
-            Destroy();
-            return;
-        }
-        singleton = this;
-        Node.KeepAcrossScenes();
-        AddCleanup(() => singleton = null);
     }
 
     private IEnumerator Reload()

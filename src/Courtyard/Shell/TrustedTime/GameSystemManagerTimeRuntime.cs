@@ -24,7 +24,7 @@ public sealed class GameSystemManagerTimeRuntime : SingletonBehaviour<GameSystem
 
     public GameSystemTimeManagementConfig Config => config;
 
-    protected override void SingletonConfirmedAwake() => Node.KeepAcrossScenes();
+    protected override bool OutlivesScenes => true;
 
     protected override void WhenStarted()
     {

@@ -62,6 +62,10 @@ public class PopUpPanel : PopUpPanelBase
         Node.SetActive(true);
         onPanelOpening.Raise();
         OnPanelOpening?.Invoke(this);
+
+        // A listener may have closed the panel again.
+        if (panelStatus != AnimatedShowStatus.Showing)
+            return;
         graphicRaycaster?.Enabled = true;
         Motion.Open();
     }

@@ -1,34 +1,27 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;
 
 /// <summary>A modal window, or a proxy that stands in front of one.</summary>
-public abstract class PopUpWindowBase : Component, IPopUpWindow
+public abstract class PopUpWindowBase : PopUpBase, IPopUpWindow
 {
     public abstract event GenericEventHandler? OnConfirmButtonClicked;
-    public abstract event GenericEventHandler? OnCancelButtonClicked;
     public abstract event PopUpWindowEventHandler? OnWindowOpening;
     public abstract event PopUpWindowEventHandler? OnWindowOpenComplete;
     public abstract event PopUpWindowEventHandler? OnWindowClosing;
     public abstract event PopUpWindowEventHandler? OnWindowCloseComplete;
 
-    public abstract PopUpOption PopUpOptions { get; }
     public abstract string WindowName { get; }
-    public abstract bool Initialized { get; }
     public abstract AnimatedShowStatus WindowStatus { get; }
 
-    public string GetRecordDisplayName() => WindowName;
+    public sealed override string GetRecordDisplayName() => WindowName;
 
-    public abstract void Init();
-    public abstract void AddButton(UINode b);
     public abstract void OpenWindow();
     public abstract void CloseWindow();
     public abstract void CloseWindowImmediately();
-    public abstract void PlaceContent(SceneNode c, bool worldPositionStay = false);
     public abstract void SetCancelButtonText(string? newText);
     public abstract void SetConfirmButtonText(string? newText);
     public abstract void SetWindowTitle(string? newTitle);
@@ -38,6 +31,5 @@ public abstract class PopUpWindowBase : Component, IPopUpWindow
     public abstract void UseConfirmButton(bool use);
     public abstract void SetCancelButtonInteractability(bool isInteractable);
     public abstract void SetConfirmButtonInteractability(bool isInteractable);
-    public abstract void UseTopCloseButton(bool use);
     public abstract void SetTopIcon(Sprite? sprite);
 }

@@ -31,10 +31,8 @@ public sealed class CanvasGroupFadeInOutAnimationPlayer
         set => target.Alpha = value;
     }
 
-    protected override float EndValue(bool shown) => shown ? showAlpha : hideAlpha;
+    protected override (float End, float Seconds, Ease Ease) Leg(bool shown) =>
+        shown ? (showAlpha, fadeInDuration, fadeInEase) : (hideAlpha, fadeOutDuration, fadeOutEase);
 
-    protected override Tween<float> CreateTween(bool shown) =>
-        target
-            .TweenAlpha(EndValue(shown), shown ? fadeInDuration : fadeOutDuration)
-            .WithEase(shown ? fadeInEase : fadeOutEase);
+    protected override Tween<float> TweenTo(float end, float seconds) => target.TweenAlpha(end, seconds);
 }

@@ -23,7 +23,7 @@ public abstract class InOutAnimationPlayer<T>
             return;
 
         inited = true;
-        Value = EndValue(initToShowStatus);
+        Value = Leg(initToShowStatus).End;
         if (initToShowStatus)
         {
             TargetNode.SetActive(true);
@@ -43,10 +43,7 @@ public abstract class InOutAnimationPlayer<T>
         outTween.Pause();
         TargetNode.SetActive(true);
         Status = AnimatedShowStatus.Showing;
-        inTween.RestartFrom(
-            Value,
-            () => CreateTween(shown: true).Unscaled().OnComplete(() => Status = AnimatedShowStatus.Shown)
-        );
+        inTween.RestartFrom(Value, () => CreateTween(shown: true).OnComplete(() => Status = AnimatedShowStatus.Shown));
     }
 
     public void Hide()
@@ -56,12 +53,19 @@ public abstract class InOutAnimationPlayer<T>
 
         inTween.Pause();
         Status = AnimatedShowStatus.Hiding;
-        outTween.RestartFrom(Value, () => CreateTween(shown: false).Unscaled().OnComplete(BecomeHidden));
+        outTween.RestartFrom(Value, () => CreateTween(shown: false).OnComplete(BecomeHidden));
     }
 
-    protected abstract T EndValue(bool shown);
+    /// <summary>Where showing or hiding ends, how long it takes and how it eases.</summary>
+    protected abstract (T End, float Seconds, Ease Ease) Leg(bool shown);
 
-    protected abstract Tween<T> CreateTween(bool shown);
+    protected abstract Tween<T> TweenTo(T end, float seconds);
+
+    private Tween<T> CreateTween(bool shown)
+    {
+        var (end, seconds, ease) = Leg(shown);
+        return TweenTo(end, seconds).WithEase(ease).Unscaled();
+    }
 
     private void BecomeHidden()
     {

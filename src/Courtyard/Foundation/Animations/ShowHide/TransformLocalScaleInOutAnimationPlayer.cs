@@ -36,12 +36,10 @@ public sealed class TransformLocalScaleInOutAnimationPlayer
         set => target.LocalScale = value;
     }
 
-    protected override Vector3 EndValue(bool shown) => shown ? scaleInValue : scaleOutValue;
+    protected override (Vector3 End, float Seconds, Ease Ease) Leg(bool shown) =>
+        shown ? (scaleInValue, scaleInDuration, scaleInEase) : (scaleOutValue, scaleOutDuration, scaleOutEase);
 
-    protected override Tween<Vector3> CreateTween(bool shown) =>
-        target
-            .TweenScale(EndValue(shown), shown ? scaleInDuration : scaleOutDuration)
-            .WithEase(shown ? scaleInEase : scaleOutEase);
+    protected override Tween<Vector3> TweenTo(Vector3 end, float seconds) => target.TweenScale(end, seconds);
 }
 
 /// <summary>The scale player as a component.</summary>

@@ -36,13 +36,7 @@ public sealed class PresetTransformPositionSwitcher : PresetListSetter<SceneNode
 {
     public bool localPosition = true;
 
-    protected override void Apply(Vector3 preset)
-    {
-        if (localPosition)
-            target.LocalPosition = preset;
-        else
-            target.Position = preset;
-    }
+    protected override void Apply(Vector3 preset) => target.SetPosition(preset, localPosition);
 }
 
 /// <summary>Switches a node's rotation.</summary>
@@ -50,13 +44,7 @@ public sealed class PresetTransformRotationSwitcher : PresetListSetter<SceneNode
 {
     public bool localRotation = true;
 
-    protected override void Apply(Quaternion preset)
-    {
-        if (localRotation)
-            target.LocalRotation = preset;
-        else
-            target.Rotation = preset;
-    }
+    protected override void Apply(Quaternion preset) => target.SetRotation(preset, localRotation);
 }
 
 /// <summary>Switches a node's scale.</summary>

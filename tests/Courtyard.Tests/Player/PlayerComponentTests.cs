@@ -7,7 +7,7 @@ using Effector = Courtyard.Player.Body.PlayerMovementSpeedEffectorController.Eff
 
 namespace Courtyard.Tests.Player;
 
-public sealed class PlayerPartsTests
+public sealed class PlayerComponentTests
 {
     [Fact]
     public void Speed_effectors_add_up_never_reverse_and_ignore_tiny_changes() =>
