@@ -25,6 +25,7 @@ public static class GameScenes
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();
         StatusSprites.Register();
+        ClockTimeHelpers.DurationText = Texts.Hud.TimeLeft;
         OnlineServices.BeforeFirstScene();
         SceneLoader.LoadAsync(SceneIndices.Preflight).Completed += _ => OnlineServices.AfterFirstScene();
     }

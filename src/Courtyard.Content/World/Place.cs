@@ -38,8 +38,8 @@ public readonly record struct Station(Place Stand, Place Use)
     /// <summary>A trigger of this radius around <see cref="Stand"/> keeps clear of the neighbouring stations.</summary>
     public const float Reach = 0.6f;
 
-    /// <summary>Where a floating button hangs, clear of a figure's head.</summary>
-    public Vector3 Button => Use.Raised(1.9f).Position;
+    /// <summary>Where a floating button hangs, clear of the player's head: higher when the thing is not behind them.</summary>
+    public Vector3 Button => Use.Raised(Use.Position.Z > Stand.Position.Z + 0.5f ? 1.9f : 2.6f).Position;
 }
 
 /// <summary>One end of a warp between floors.</summary>

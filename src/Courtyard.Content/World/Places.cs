@@ -156,7 +156,7 @@ public static class Places
         public static readonly Place[] PickUps =
         [
             Outdoors(3.2f, 2.2f),
-            Outdoors(-10.6f, -3.4f),
+            Outdoors(-4.2f, -4.4f),
             Outdoors(12.8f, 2.9f),
             Outdoors(2.8f, -7.6f),
         ];

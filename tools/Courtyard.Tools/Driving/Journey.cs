@@ -192,7 +192,8 @@ public readonly record struct Caption(string Text)
 {
     public static implicit operator Caption(string text) => new(text);
 
-    public static implicit operator Caption(LocalizableString text) => new(text.Get());
+    // Icons after the words are not read.
+    public static implicit operator Caption(LocalizableString text) => new(text.Get().Split(" <sprite")[0]);
 
     public override string ToString() => Text;
 }

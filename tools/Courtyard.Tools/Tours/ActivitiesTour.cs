@@ -14,7 +14,7 @@ public sealed class ActivitiesTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().Steer(new(50, 20)).Snap("joystick", pause: 0.5f);
+        game.StartLevel().PickUpPhone().Steer(new(50, 20)).Snap("joystick", pause: 0.5f);
         InputFeed.Current.ReleasePointer();
         game.WalkTo(Home.Bed).Snap("spot-button");
         (string Name, Station Spot)[] stops =

@@ -12,7 +12,12 @@ public sealed class BagTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().WalkTo(Places.Home.PickUps[2]).Snap("find").Press(Key.E).Snap("picked-up", pause: 0.5f);
+        game.StartLevel()
+            .PickUpPhone()
+            .WalkTo(Places.Home.PickUps[2])
+            .Snap("find")
+            .Press(Key.E)
+            .Snap("picked-up", pause: 0.5f);
         game.Press(Key.I)
             .Snap("bag")
             .Click(Goods.SteamedBun.DisplayName)

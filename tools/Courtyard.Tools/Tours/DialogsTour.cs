@@ -16,7 +16,7 @@ public sealed class DialogsTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.Click("Settings").Click("SFX switch").Snap("settings").Press(Key.Escape).StartLevel();
+        game.Click("Settings").Click("SFX switch").Snap("settings").Press(Key.Escape).StartLevel().PickUpPhone();
         var hub = game.Registry.levelPopUpWindowManager;
         var (title, text) = (Texts.Settings.Language.Get(), Texts.Settings.LanguageNote.Get());
 

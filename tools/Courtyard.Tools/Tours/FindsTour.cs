@@ -13,7 +13,7 @@ public sealed class FindsTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1)).GoDownstairs();
+        game.StartLevel().PickUpPhone().Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1)).GoDownstairs();
         game.WalkTo(Places.Compound.Cat).Click(Texts.Finds.Cat).Snap("cat");
         game.WalkTo(Places.Compound.VegetablePatch)
             .Snap("patch")

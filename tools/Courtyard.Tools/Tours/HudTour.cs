@@ -16,7 +16,7 @@ public sealed class HudTour : TourChapter
         game.SelectLevel(1)
             .Click(Texts.Lobby.Start)
             .Until(() => game.IsInLevel && game.Registry.LevelManager.levelStartCountDownUI.Node.ActiveSelf);
-        game.Snap("count-down").WaitForLevel().Idle(1).Snap("quiet");
+        game.Snap("count-down").WaitForLevel().PickUpPhone().Idle(1).Snap("quiet");
         var level = game.Registry;
         var hud = level.LevelUIManager;
 

@@ -12,7 +12,9 @@ public sealed class JobsTour : TourChapter
     {
         var job = JobSheet.Jobs[1];
         job.applySuccessChance = 1;
-        game.StartLevel().WorkRecord.UpdateListedJobs([job, JobSheet.Clerk, .. JobSheet.Jobs.TakeLast(4)], 9);
+        game.StartLevel()
+            .PickUpPhone()
+            .WorkRecord.UpdateListedJobs([job, JobSheet.Clerk, .. JobSheet.Jobs.TakeLast(4)], 9);
         game.OpenJobs()
             .Snap("listings")
             .CloseJobs()

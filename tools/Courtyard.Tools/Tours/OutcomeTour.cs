@@ -12,7 +12,7 @@ public sealed class OutcomeTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().Idle(1).Press(Key.Escape).Snap("pause");
+        game.StartLevel().PickUpPhone().Idle(1).Press(Key.Escape).Snap("pause");
         game.Click(Texts.Pause.Settings).Snap("pause-settings").Press(Key.Escape).Click(Texts.Pause.Resume).Idle(0.6f);
         game.WalkTo(Places.Hallway.StairDoor.Threshold)
             .Snap("stuck-door")

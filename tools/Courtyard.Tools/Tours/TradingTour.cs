@@ -14,6 +14,7 @@ public sealed class TradingTour : TourChapter
     public override void Walk(Journey game)
     {
         game.StartLevel()
+            .PickUpPhone()
             .Obtain(
                 Goods.Rice.Times(3),
                 Goods.Egg.Times(5),

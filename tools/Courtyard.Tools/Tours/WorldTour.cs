@@ -11,7 +11,7 @@ public sealed class WorldTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().WalkTo(Places.Hallway.StairDoor.Threshold).Click(Texts.Passage.Stuck);
+        game.StartLevel().PickUpPhone().WalkTo(Places.Hallway.StairDoor.Threshold).Click(Texts.Passage.Stuck);
         game.Idle(0.8f)
             .Press(Key.Escape)
             .WaitOutBlackout()

@@ -27,7 +27,12 @@ internal static class GateSigns
 
         var countdown = level.Managers.Add(new GameLevelClockCountdown { clock = level.Clock });
         var display = level.Managers.Add(
-            new GameLevelClockCountdownGlyphTextDisplayer { countdown = countdown, text = timeLeft }
+            new GameLevelClockCountdownGlyphTextDisplayer
+            {
+                countdown = countdown,
+                text = timeLeft,
+                wording = Worded,
+            }
         );
 
         // Aimed anew each hour, since the date may be put off.
@@ -36,9 +41,18 @@ internal static class GateSigns
         level.Shared<LevelEnvironmentModeController>().postWonNormalStateContent.onSetToState.Add(Aim);
         return signs;
 
+        // Counted in dates, as the morning notice and the gatekeeper count.
+        string Worded(float daysLeft) =>
+            Maths.FloorToInt(Win().CurrentWinTime) - level.Clock.CurrentDay is > 1 and var days
+                ? Texts.Gatekeeper.Days.Format(days)
+                : ClockTimeHelpers.Time01ToDurationHourMinStringWithText(daysLeft);
+
+        LevelWinStateSaveData Win() =>
+            level.Shared<GameLevelSystemOverlord>().GetLevelProgressSaveData().WinStateSaveData;
+
         void Aim()
         {
-            var win = level.Shared<GameLevelSystemOverlord>().GetLevelProgressSaveData().WinStateSaveData;
+            var win = Win();
             display.Enabled = win.WinState == GameWinningConditionManager.WinState.None;
             if (display.Enabled)
                 countdown.StartCountdownToTime(win.CurrentWinTime);

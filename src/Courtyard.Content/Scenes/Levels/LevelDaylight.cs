@@ -42,7 +42,7 @@ internal static class LevelDaylight
         var hallway = Places.Hallway.Area;
         var sensor = TriggerNodes.Boxes(
             "Motion sensor",
-            new Bounds(hallway.Center with { X = lamp.Node.Position.X }, hallway.Size with { X = 8 })
+            new Bounds(hallway.Center with { X = lamp.Node.Position.X }, hallway.Size with { X = 14 })
         );
         var detector = sensor.Add(new PlayerBodyDetector { useVisualModelLocator = true });
         return sensor.With(

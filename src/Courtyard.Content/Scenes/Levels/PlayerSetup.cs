@@ -33,7 +33,7 @@ internal static class PlayerSetup
     {
         var body = level.Put(Places.Home.Start.ToNode("Player"));
         var figure = new Figure(Outfit.Resident, Movements());
-        var overhead = new SceneNode("Overhead").At(new(0, Height + 0.35f, 0));
+        var overhead = new SceneNode("Overhead").At(new(0, Height + 0.75f, 0));
         var player = level.Shared<PlayerEntity>();
         player.characterController = body.Add(
             new CharacterController
@@ -69,7 +69,7 @@ internal static class PlayerSetup
                 }
             ),
             bodyVFXController = Effects(body),
-            inWorldTooltipTraceTransform = overhead,
+            inWorldTooltipTraceTransform = new SceneNode("Underfoot").At(new(0, -0.55f, 0)).Under(body),
         };
         body.With(player, figure.Node, player.cinematicModelController.Node, overhead);
 

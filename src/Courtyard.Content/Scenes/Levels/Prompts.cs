@@ -57,7 +57,7 @@ internal static class Prompts
     }
 
     /// <summary>A point around the origin of whatever it is put under.</summary>
-    public static InteractionPoint Point(float reach, float height = 2.3f)
+    public static InteractionPoint Point(float reach, float height = 2.5f)
     {
         var node = TriggerNodes.Around("Prompt", reach);
         return node.Add(
@@ -79,7 +79,7 @@ internal static class Prompts
         return wrapper;
     }
 
-    /// <summary>A passing remark over the player's head.</summary>
+    /// <summary>A passing remark of the player's.</summary>
     public static void Say(LocalizableString text) =>
         GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
             text.Get(),

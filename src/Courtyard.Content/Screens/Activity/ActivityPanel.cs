@@ -34,10 +34,10 @@ internal static class ActivityPanel
             .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);
-        var slider = Column(extras, card)
+        var slider = Column(hurry.holdToSpeedUpToolTip, extras, card)
             .Aligned(Alignment.Bottom)
             .Padded(new Padding(0, 0, 0, Gaps.Margin))
-            .Sized(Width, 520)
+            .Sized(Width, 640)
             .Pin(Alignment.Bottom);
 
         // Under the HUD, so that the bag, the phone and the pause button still work from the sofa.
@@ -101,12 +101,12 @@ internal static class ActivityPanel
     private static UnifiedActivityControlUITimeSpeedUpController HurryButton()
     {
         var button = Aid(Texts.Activity.Hurry, Icons.Hurry).Called("Hurry");
-        var hint = TooltipAbove(button);
+        var hint = Bubble(new SimplePopUpUITooltip());
         hint.content.graphicComponent.Text = Texts.Activity.HoldToHurry.Get();
 
         var factor = Title(size: TypeSizes.Body).Inked(Tones.Paper);
         var chip = Chip(Tones.Calm, Title("×", TypeSizes.Body).Inked(Tones.Paper), factor)
-            .Pin(Alignment.Top, y: -96)
+            .Pin(Alignment.Top, y: -46)
             .Untouchable()
             .Under(button.Node);
         return button.Node.Add(

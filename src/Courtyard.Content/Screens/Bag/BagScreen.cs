@@ -22,7 +22,7 @@ internal static class BagScreen
     {
         var shelf = ItemTiles.Shelf(Texts.Inventory.BagEmpty, out var cells, out var empty);
         var unpacked = ItemTiles.Row(most: 5).Pin(Alignment.Bottom, y: Gaps.Wide);
-        unpacked.UINode.Padded(Gaps.Normal).Backed(Tones.PaleAccent, Surfaces.Card).Untouchable();
+        unpacked.UINode.Padded(Gaps.Wide).Backed(Tones.Paper, Surfaces.Callout).Untouchable();
         unpacked.autoCloseTime = 2.5f;
         var window = Window(
             Texts.Inventory.Bag,

@@ -91,10 +91,10 @@ internal static class HudOverlays
             .With(top.screenGlowImageController, top.transparentBlocker, blackout, top);
     }
 
-    /// <summary>A pill above the player's head that lists what an item did.</summary>
+    /// <summary>A pill that lists what an item did, level with the bag's title so that it hides no item.</summary>
     public static UniversalPlayerStatusChangeScreenCenterNotification StatusChange()
     {
-        var pill = Row().Named("Status change").Spaced(Gaps.Wide).Padded(48, 26).Backed(Tones.Paper, Surfaces.Pill);
+        var pill = Row().Named("Status change").Spaced(Gaps.Wide).Padded(48, 26);
         var cells = pill.Add(
             new GameLevelItemUseStatusEffectDisplayCellArray
             {
@@ -111,7 +111,8 @@ internal static class HudOverlays
                 displayArray = cells,
                 showAsItemUsedActualEffectAutoHideTime = 2,
             },
-            pill
+            pill,
+            lift: 540
         );
 
         static GameLevelItemUseStatusEffectDisplayCell Cell() =>

@@ -44,7 +44,7 @@ internal static class LobbyScreen
             .Create("Lobby")
             .Node.With(
                 Shade(from: 1, to: 0.62f, strength: 0.9f),
-                Shade(from: 0, to: 0.5f, strength: 0.6f),
+                Shade(from: 0, to: 0.4f, strength: 0.5f),
                 Masthead().Pin(Alignment.TopLeft, 2 * Gaps.Margin, 1.5f * Gaps.Margin).Fitted(),
                 strip.Node,
                 bar.Node,

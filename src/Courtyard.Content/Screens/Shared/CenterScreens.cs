@@ -53,13 +53,13 @@ public static class CenterScreens
     }
 
     /// <summary>Puts a card under any kind of displayer, hidden until it is shown.</summary>
-    public static T Place<T>(T displayer, UINode card)
+    public static T Place<T>(T displayer, UINode card, float lift = Lift)
         where T : UniversalScreenCenterPopUpElementDisplayerBaseAbstraction
     {
         var root = new UINode(typeof(T).Name)
             .Stretch()
             .Untouchable()
-            .With(card.Pin(Alignment.Center, y: Lift).Fitted());
+            .With(card.Backed(Tones.Paper, Surfaces.Callout).Pin(Alignment.Center, y: lift).Fitted());
         displayer.popUp = root.Add(new UIPopUpElement { autoInit = false, uiAnimationPlayer = Popping(card) });
         return root.Add(displayer);
     }

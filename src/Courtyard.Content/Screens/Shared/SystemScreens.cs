@@ -25,8 +25,9 @@ public static class SystemScreens
             .UINode.Inactive()
             .With(
                 Column(
-                        Picture(null, 360).Keep(out var picture),
-                        Title().Inked(Tones.Paper).Centered().Keep(out var headline)
+                        Layers(Picture(Icons.AppIcon, 360), Picture(null, 360).Keep(out var picture)),
+                        Title(size: TypeSizes.Display).Inked(Tones.Paper).Centered().Keep(out var headline),
+                        Body().Inked(Tones.PaleAccent).Centered().Shaped(node => node.Add<ChangingTip>())
                     )
                     .Spaced(Gaps.Margin)
                     .Aligned(Alignment.Center)
@@ -112,4 +113,19 @@ public static class SystemScreens
                 }
             )
             .Add<ImageController>();
+
+    /// <summary>Gives its label another piece of advice each time the curtain falls.</summary>
+    private sealed class ChangingTip : Component
+    {
+        private readonly LocalizableString[] tips =
+        [
+            Texts.Tv.HintShower,
+            Texts.Tv.HintSleep,
+            Texts.Tv.HintJobs,
+            Texts.Tv.HintFitness,
+        ];
+        private int shown;
+
+        protected override void WhenEnabled() => Node.Require<Label>().Text = tips[shown++ % tips.Length].Get();
+    }
 }

@@ -143,11 +143,15 @@ public static partial class ScreenKit
         return tooltip.rootRect.Add(tooltip);
     }
 
-    /// <summary>The bubble that follows the player or a thing. Place its node's root on a canvas directly.</summary>
+    /// <summary>
+    /// The bubble that follows the player or a thing. It hangs below its point, clear of the floating buttons above.
+    /// Place its node's root on a canvas directly.
+    /// </summary>
     public static WorldUIOnTopTooltip WorldTooltip()
     {
         var tooltip = Bubble(new WorldUIOnTopTooltip());
         tooltip.tracingPanel = Tracer(tooltip);
+        tooltip.tracingPanel.UINode.Pivot = new(0.5f, 1);
         tooltip.tracingPanel.destroySceneNodeOnNotifiedForTracingTargetDestroyed = false;
         return tooltip;
     }

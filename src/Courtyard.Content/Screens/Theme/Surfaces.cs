@@ -16,6 +16,19 @@ public static class Surfaces
     public static readonly Sprite Pill = Lifted(radius: float.PositiveInfinity, blur: 16, strength: 0.28f);
     public static readonly Sprite Flat = Sprite.Rounded(32);
 
+    /// <summary>A card with an amber rim, which stands out even on a window's paper.</summary>
+    public static readonly Sprite Callout = Sprite.Panel(
+        new()
+        {
+            Radius = 56,
+            OutlineColor = Tones.Accent,
+            OutlineWidth = 9,
+            ShadowColor = Shadow.WithAlpha(0.6f),
+            ShadowBlur = 56,
+            ShadowDrop = 16,
+        }
+    );
+
     /// <summary>A frame without a filling, to mark what is selected.</summary>
     public static readonly Sprite Outline = Sprite.Panel(
         new()

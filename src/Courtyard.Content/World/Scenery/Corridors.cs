@@ -34,7 +34,7 @@ internal static class Corridors
         s.Furnish(s.At(6.65f, 4.05f), Plants.HousePlant(1.35f), girth: 0.7f);
         s.Furnish(s.At(15, 0.85f), Hobbies.Bicycle(Mustard));
         s.Furnish(s.At(9.4f, 0.9f), m => m.Carton(default, new(0.6f, 0.4f, 0.5f)).Pot(new(0.6f, 0, 0), 0.7f));
-        return [s.Sconce(s.At(7.2f, north)), s.Sconce(s.At(11.3f, north), 5.2f), s.Sconce(s.At(17.15f, north), 5.6f)];
+        return [s.Sconce(s.At(7.2f, north)), s.Sconce(s.At(11.3f, north), 6.6f), s.Sconce(s.At(17.15f, north), 7)];
     }
 
     public static List<Light> BuildStairwell(SceneryBuilder s)

@@ -12,13 +12,13 @@ public sealed class Daylight
 
     private static readonly Color ShadeGlow = new(0.5f, 0.38f, 0.16f);
     private static readonly ColorGradient SkyAmbient = Hours(
-        night: "#566396",
+        night: "#6470a2",
         dawn: "#9696b0",
         day: "#a4aabe",
         dusk: "#8a8cae"
     );
     private static readonly ColorGradient GroundAmbient = Hours(
-        night: "#4a4c72",
+        night: "#56587e",
         dawn: "#928488",
         day: "#a89a90",
         dusk: "#8a7c80"

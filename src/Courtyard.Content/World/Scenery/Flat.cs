@@ -174,7 +174,7 @@ internal sealed class Flat
 
         s.Furnish(Home.Armchair.Use, Furnishings.Sofa(Coral, Cream, seats: 1));
         s.Furnish(s.At(5.6f, -0.95f), Plants.HousePlant(1.25f), girth: 0.5f);
-        s.Furnish(s.At(5.5f, -4), Plants.HousePlant(1.4f), girth: 0.6f);
+        s.Furnish(s.At(5.6f, -4.15f), Plants.HousePlant(0.8f), girth: 0.6f);
         s.Decorate(Home.Armchair.Use.Ahead(0.5f), Furnishings.RoundRug);
         s.Furnish(s.At(-3.9f, 0.2f), Plants.HousePlant(1), girth: 0.5f);
     }

@@ -7,7 +7,7 @@ namespace Courtyard.Content.World.Scenery;
 /// <summary>The compound in the late afternoon, with a camera of its own, to stand behind menus.</summary>
 public static class LobbyBackdrop
 {
-    private const float LateAfternoon = 17.2f / 24;
+    private const float LateAfternoon = 16.5f / 24;
 
     /// <summary>The lobby stays loaded under a level, so it keeps well away from the level's world.</summary>
     private static readonly Vector3 FarAway = new(0, 0, 400);

@@ -13,6 +13,9 @@ public static class ClockTimeHelpers
     private const double MinuteTolerance = 0.02;
     private const float RangeTolerance = 0.0001f;
 
+    /// <summary>Words a duration from its hours and minutes.</summary>
+    public static LocalizableString DurationText { get; set; } = LocalizableString.CreateAsDisabled("{0:D2}H {1:D2}M");
+
     public static (int Hour, int Minute) Time01ToHourMin(float time01)
     {
         var hours = time01 * 24;
@@ -65,7 +68,7 @@ public static class ClockTimeHelpers
 
     private static string Colon(long minutes) => $"{TwoDigits(minutes / 60)}:{TwoDigits(minutes % 60)}";
 
-    private static string Lettered(long minutes) => $"{TwoDigits(minutes / 60)}H {TwoDigits(minutes % 60)}M";
+    private static string Lettered(long minutes) => DurationText.Format(minutes / 60, minutes % 60);
 
     private static string TwoDigits(long number) => number.ToString("D2", CultureInfo.InvariantCulture);
 }

@@ -10,6 +10,9 @@ public sealed class GameLevelClockCountdownGlyphTextDisplayer : Component
     public GameLevelClockCountdown countdown = null!;
     public Label text = null!;
 
+    /// <summary>Words the time left, given in days.</summary>
+    public Func<float, string> wording = ClockTimeHelpers.Time01ToDurationHourMinStringWithText;
+
     private string lastUpdateContent = "";
     private int? shownMinutes;
 
@@ -33,8 +36,6 @@ public sealed class GameLevelClockCountdownGlyphTextDisplayer : Component
         if (!IsActiveAndEnabled || minutes == shownMinutes)
             return;
         shownMinutes = minutes;
-        text.Text = lastUpdateContent = ClockTimeHelpers.Time01ToDurationHourMinStringWithText(
-            minutes * GameLevelClock.Minute
-        );
+        text.Text = lastUpdateContent = wording(minutes * GameLevelClock.Minute);
     }
 }
