@@ -26,6 +26,8 @@ public static class GameScenes
         LocalizationRig.InstallLocales();
         StatusSprites.Register();
         ClockTimeHelpers.DurationText = Texts.Hud.TimeLeft;
+        ClockTimeHelpers.MomentText = Texts.Hud.Moment;
+        ClockTimeHelpers.HoursText = Texts.Hud.Hours;
         OnlineServices.BeforeFirstScene();
         SceneLoader.LoadAsync(SceneIndices.Preflight).Completed += _ => OnlineServices.AfterFirstScene();
     }

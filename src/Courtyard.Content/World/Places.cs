@@ -129,7 +129,7 @@ public static class Places
 
         // Keepers stand behind their counters.
         public static readonly Station GreengrocerStall = new(Outdoors(7, 4.5f, North), Outdoors(7, 6.3f));
-        public static readonly Station BottleReturn = new(Outdoors(8.7f, 4.5f, North), Outdoors(8.2f, 5.3f));
+        public static readonly Station BottleReturn = new(Outdoors(8.7f, 4.5f, North), Outdoors(9, 6.6f));
         public static readonly Station SwapStall = new(Outdoors(11.4f, 4.5f, North), Outdoors(11.4f, 6.3f));
         public static readonly Station HotDogCart = new(Outdoors(5.4f, -5.9f, North), Outdoors(5.4f, -4.1f));
         public static readonly Station BlackMarket = new(Outdoors(-11.6f, -7.4f, West), Outdoors(-12.7f, -7.4f, 120));
@@ -166,7 +166,7 @@ public static class Places
         [
             Patch(-3.5f, 2.4f, 4, 3.6f),
             Patch(8, -6.4f, 12.5f, -3.6f),
-            Patch(-11.4f, -3.4f, -10.2f, 1),
+            Patch(-11.6f, -2, -10.8f, 1),
         ];
 
         /// <summary>The middle of the gateway, facing the street.</summary>

@@ -35,7 +35,8 @@ public sealed class BagTour : TourChapter
         game.Deliver(Goods.Pork.Times(2), Goods.Noodles.Times(1), Goods.Coffee.Times(3))
             .Deliver(Goods.Rice.Times(1))
             .Deliver(Goods.Fish.Times(1));
-        game.GoDownstairs().WalkTo(Places.MailRoom.Deliveries[0]).Snap("mail-room").Press(Key.E);
+        game.GoDownstairs().Visit(Places.MailRoom.Board).Snap("mail-room-rules").CloseWindows();
+        game.WalkTo(Places.MailRoom.Deliveries[0]).Snap("mail-room").Press(Key.E);
         game.WalkTo(Places.MailRoom.Deliveries[2]).Idle(0.7f).Press(Key.E).Snap("arms-full", pause: 1.5f);
         game.Press(Key.I).Click("Open package").Snap("not-at-home").CloseWindows();
         game.GoUpstairs()

@@ -20,6 +20,7 @@ public sealed class LobbyTour : TourChapter
         game.SelectLevel(2).Click(Texts.Lobby.Start).Snap("curtain", pause: 0.6f).WaitForLevel();
         game.LeaveLevel().Snap("saved-run");
         game.Click(Texts.Lobby.StartOver).Snap("start-over").Click(Texts.Lobby.StartOverNo);
+        game.Click(Texts.Lobby.Continue).Snap("curtain-of-saved-run", pause: 0.6f).WaitForLevel().LeaveLevel();
 
         var otherLanguage = Locales.Available.First(locale => locale != Locales.Selected).Code;
         game.Click("Settings")

@@ -58,6 +58,7 @@ public sealed class TradingTour : TourChapter
         game.Visit(Compound.SwapStall).Offer(Goods.Egg).Snap("swap-stall").ConfirmTrade();
         game.Visit(Compound.HotDogCart).Snap("hot-dog-cart").ConfirmTrade();
         game.Visit(Compound.BlackMarket).Offer(Goods.Hammer).Snap("black-market").Click("Ask").ConfirmTrade();
+        game.Visit(Compound.VendingMachine).Snap("vending-machine").CloseWindows();
         game.Visit(Compound.RecyclingBins).Snap("recycling");
     }
 }

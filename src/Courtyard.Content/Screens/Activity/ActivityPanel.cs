@@ -34,7 +34,9 @@ internal static class ActivityPanel
             .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);
-        var slider = Column(hurry.holdToSpeedUpToolTip, extras, card)
+        // To the right, where a narrow window's raised status bars do not reach.
+        var hint = Row(hurry.holdToSpeedUpToolTip).Aligned(Alignment.Right).Width(Width - 40);
+        var slider = Column(hint, extras, card)
             .Aligned(Alignment.Bottom)
             .Padded(new Padding(0, 0, 0, Gaps.Margin))
             .Sized(Width, 640)

@@ -55,7 +55,8 @@ internal static class BagScreen
     private static GameLevelItemInventoryUIPackagePanel Package()
     {
         var open = PrimaryButton(Texts.Inventory.OpenPackage).Called("Open package");
-        var notHere = TooltipAbove(open);
+        var notHere = TooltipAbove(open).Pin(Alignment.Left, x: -Gaps.Normal);
+        notHere.UINode.Pivot = new(1, 0.5f);
         notHere.SetContent(Texts.Inventory.OpenAtHome.Get());
         var words = Column(Heading(Texts.Inventory.Package), Caption(Texts.Inventory.PackageNote)).Spaced(0).Wide();
         var row = Row(Picture(Icons.GoodsParcel, 124), words, open)

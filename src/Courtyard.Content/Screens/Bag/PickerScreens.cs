@@ -75,7 +75,7 @@ internal static class PickerScreens
             descriptionText = description,
             hintRowText = hint,
             selectionCell = slot,
-            confirmButtonClickedWithoutSelectionTooltip = TooltipAbove(window.Confirm!),
+            confirmButtonClickedWithoutSelectionTooltip = TooltipBelow(window.Confirm!),
         };
         return (window.Sheet.Add(picker), window.Proxy);
     }
@@ -103,7 +103,7 @@ internal static class PickerScreens
             noItemText = none,
             tooltipText = hint,
             progressBar = progress,
-            popUpTooltip = TooltipAbove(window.Confirm!),
+            popUpTooltip = TooltipBelow(window.Confirm!),
             localizablePopUpToolTipContentConfirmClickedWhenNoItem = Texts.Inventory.DoNotHave,
             localizablePopUpToolTipContentConfirmClickedSubmissionFailed = Texts.Inventory.NotThatMany,
             localizableDefaultConfirmButtonText = Texts.Common.Confirm,

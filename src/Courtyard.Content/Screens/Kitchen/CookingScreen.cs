@@ -34,7 +34,7 @@ internal static class CookingScreen
         bar.slider.HandleRect!.SetActive(false);
         var progress = Column(bar).Untouchable().Stretch(new(0, 0, 50, 0));
         var doing = Heading(size: TypeSizes.Body).Centered().Pin(Alignment.Top);
-        var tooltip = TooltipAbove(cook).ClosedBy(slots);
+        var tooltip = TooltipBelow(cook).ClosedBy(slots);
         var pan = Well(Row([.. slots])).Padded(Gaps.Wide).Aligned(Alignment.Center);
         var window = Sheet(
             Column(Body().Keep(out var hint), pan, Column(buttons, progress, doing)).Spaced(Gaps.Wide),

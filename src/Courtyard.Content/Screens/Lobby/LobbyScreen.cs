@@ -99,7 +99,7 @@ internal static class LobbyScreen
     }
 
     private static UINode Masthead() =>
-        Column(Title(Texts.Lobby.Title, 170).Inked(Tones.Paper), Heading(Texts.Lobby.Tagline).Inked(Tones.PaleAccent))
+        Column(Title(Texts.Lobby.Title, 160).Inked(Tones.Paper), Heading(Texts.Lobby.Tagline).Inked(Tones.PaleAccent))
             .Spaced(0)
             .Aligned(Alignment.Left);
 

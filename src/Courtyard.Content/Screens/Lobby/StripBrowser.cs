@@ -10,7 +10,7 @@ namespace Courtyard.Content.Screens.Lobby;
 /// <summary>Lets the wheel and the arrow buttons step through a snapping strip, and shrinks the cards away from its middle.</summary>
 internal sealed class StripBrowser : Component, IScrollHandler
 {
-    private const float SideScale = 0.9f;
+    private const float SideScale = 0.92f;
 
     public SnappingHorizontalScrollViewController strip = null!;
     public Button previous = null!;

@@ -60,7 +60,7 @@ internal static class TradeWindows
         var screen = new InvItemMatchAnyRuleTradeUI
         {
             checkMatchedRuleButtonController = ask,
-            onCheckFoundNoRule = { Objection(TooltipAbove(ask).ClosedBy(slots), Texts.Trade.NoDeal) },
+            onCheckFoundNoRule = { Objection(TooltipBelow(ask).ClosedBy(slots), Texts.Trade.NoDeal) },
         };
         var lines = Column().Spaced(6);
         var list = Well(Heading(Texts.Trade.Deals, TypeSizes.Body), lines)
@@ -123,7 +123,7 @@ internal static class TradeWindows
         var body = Row(deal, aside).Spaced(Gaps.Wide);
         body.Require<RowLayout>().StretchChildren = true;
         var window = Sheet(body, DealWidth);
-        var tooltip = TooltipAbove(screen.confirmTradeButton).ClosedBy(slots);
+        var tooltip = TooltipBelow(screen.confirmTradeButton).ClosedBy(slots);
         screen.onDealRefused.Add(Objection(tooltip, refusal));
         screen.onSelectionRefused.Add(Objection(tooltip, Texts.Trade.TooFew));
         screen.tradingUICore = Core(window, hint, slots, rewards);
@@ -163,7 +163,7 @@ internal static class TradeWindows
                 countSelectionSliderRoot = slider.Node,
                 countSelectionSlider = slider,
                 purchaseFailedAnimationRoot = window.Confirm!.Node,
-                onPurchaseRefused = { Objection(TooltipAbove(window.Confirm), Texts.Trade.NoCash) },
+                onPurchaseRefused = { Objection(TooltipBelow(window.Confirm), Texts.Trade.NoCash) },
             }
         );
     }

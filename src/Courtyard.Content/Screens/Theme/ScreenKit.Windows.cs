@@ -119,13 +119,10 @@ public static partial class ScreenKit
     }
 
     /// <summary>A dark bubble above <paramref name="owner"/>, to explain a refusal.</summary>
-    public static SimplePopUpUITooltip TooltipAbove(Component owner)
-    {
-        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.Top, y: -Gaps.Normal);
-        tooltip.UINode.Pivot = new(0.5f, 0);
-        owner.Node.With(tooltip);
-        return tooltip;
-    }
+    public static SimplePopUpUITooltip TooltipAbove(Component owner) => Tooltip(owner, Alignment.Top, new(0.5f, 0));
+
+    /// <summary>For a button at the foot of a window, where the bubble hides none of the content.</summary>
+    public static SimplePopUpUITooltip TooltipBelow(Component owner) => Tooltip(owner, Alignment.Bottom, new(0.5f, 1));
 
     /// <summary>A dark bubble under any kind of timed tooltip, not yet placed.</summary>
     public static T Bubble<T>(T tooltip)
@@ -173,4 +170,12 @@ public static partial class ScreenKit
                     },
                 }
             );
+
+    private static SimplePopUpUITooltip Tooltip(Component owner, Alignment edge, Vector2 pivot)
+    {
+        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(edge, y: -Gaps.Tight);
+        tooltip.UINode.Pivot = pivot;
+        owner.Node.With(tooltip);
+        return tooltip;
+    }
 }

@@ -23,7 +23,8 @@ public sealed class PlayerJobCategoryRequirementExperienceData
     internal static string HoursText(float days, int decimals)
     {
         float scale = MathF.Pow(10, decimals);
-        return (MathF.Round(days * 24 * scale) / scale).ToString($"F{decimals}", CultureInfo.CurrentCulture) + " H";
+        var hours = MathF.Round(days * 24 * scale) / scale;
+        return ClockTimeHelpers.HoursText.Format(hours.ToString($"F{decimals}", CultureInfo.CurrentCulture));
     }
 
     /// <summary>Each requirement on a line of its own, below whatever label comes before.</summary>

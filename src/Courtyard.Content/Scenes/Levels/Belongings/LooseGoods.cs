@@ -14,7 +14,7 @@ namespace Courtyard.Content.Scenes.Levels.Belongings;
 internal static class LooseGoods
 {
     private const float Reach = 0.65f;
-    private const float ButtonHeight = 2.4f;
+    private const float ButtonHeight = 2.7f;
 
     private static readonly AnimatorController Hovering = AnimatorController.Playing(
         new AnimationClip(1.8f, loop: true).Bob("", Vector3.Zero, new(0, 0.12f, 0))

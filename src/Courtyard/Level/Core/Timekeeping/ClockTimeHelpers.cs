@@ -16,6 +16,12 @@ public static class ClockTimeHelpers
     /// <summary>Words a duration from its hours and minutes.</summary>
     public static LocalizableString DurationText { get; set; } = LocalizableString.CreateAsDisabled("{0:D2}H {1:D2}M");
 
+    /// <summary>Words a moment from its day and its time of day.</summary>
+    public static LocalizableString MomentText { get; set; } = LocalizableString.CreateAsDisabled("D{0} {1}");
+
+    /// <summary>Words a number of hours.</summary>
+    public static LocalizableString HoursText { get; set; } = LocalizableString.CreateAsDisabled("{0} H");
+
     public static (int Hour, int Minute) Time01ToHourMin(float time01)
     {
         var hours = time01 * 24;
@@ -26,7 +32,7 @@ public static class ClockTimeHelpers
     public static string Time01ToHourString(float time) => Colon(WholeMinutes(time) % MinutesPerDay);
 
     /// <summary>As in "D02 12:00".</summary>
-    public static string Time01ToDayHourMinString(float time) => $"D{Days(time)} {Time01ToHourString(time)}";
+    public static string Time01ToDayHourMinString(float time) => MomentText.Format(Days(time), Time01ToHourString(time));
 
     /// <summary>As in "D02 12:00 Tuesday".</summary>
     public static string GetCurrentFullTimeString(GameLevelClock clock) =>
