@@ -13,7 +13,10 @@ public sealed class FindsTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().PickUpPhone().Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1)).GoDownstairs();
+        game.StartLevel()
+            .PickUpPhone()
+            .Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1))
+            .GoDownstairs();
         game.WalkTo(Places.Compound.Cat).Click(Texts.Finds.Cat).Snap("cat");
         game.WalkTo(Places.Compound.VegetablePatch)
             .Snap("patch")
@@ -30,7 +33,7 @@ public sealed class FindsTour : TourChapter
             .Click("Confirm")
             .Snap("given");
 
-        game.SkipHours(4).WalkTo(Box()).Snap("box");
+        game.SkipHours(6).WalkTo(Box()).Snap("box");
         game.Press(Key.E).Snap("box-question").Click(Texts.Finds.OpenBox).Snap("box-opened");
         game.Until(game.Registry.LevelSystemOverlord.levelRandomPickUpBoxManager.SpawnRandomItemGroupPickUpBox);
         game.Idle(2).WalkTo(Box()).Click(Texts.Finds.Box).Snap("second-box").Click(Texts.Finds.LeaveBox).Idle(0.5f);
