@@ -15,10 +15,10 @@ public sealed partial class UniversalButtonListSelectionPopUpWindow
         IReadOnlyList<IButtonData> ButtonDataList { get; }
 
         /// <summary>One button of the list.</summary>
-        public interface IButtonData
+        interface IButtonData
         {
             /// <summary>Returns whether it succeeded, which closes the dialog.</summary>
-            public delegate bool ExecutionAction();
+            delegate bool ExecutionAction();
 
             SelectionButtonType ButtonType { get; }
             ExecutionAction? Execute { get; }
@@ -32,7 +32,7 @@ public sealed partial class UniversalButtonListSelectionPopUpWindow
         }
 
         /// <inheritdoc/>
-        public sealed class ButtonData : IButtonData
+        sealed class ButtonData : IButtonData
         {
             public SelectionButtonType ButtonType { get; set; }
             public IButtonData.ExecutionAction? Execute { get; set; }
