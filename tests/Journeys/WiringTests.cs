@@ -1,4 +1,17 @@
+using System.Collections;
 using System.Reflection;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.PickUps;
+using Courtyard.Items.Spawners;
+using Courtyard.Items.UseEffects;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Tools.Driving;
+using Courtyard.Trading.Cooking;
+using Courtyard.Trading.Rules;
+using Kiln.Scenes;
 
 namespace Courtyard.Journeys;
 

@@ -1,6 +1,5 @@
 using Kiln.Numerics;
 using Kiln.UI.Drawing;
-using Kiln.UI.Layout;
 
 namespace Kiln.UI;
 

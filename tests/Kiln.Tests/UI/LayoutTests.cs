@@ -1,4 +1,5 @@
 using Kiln.Input;
+using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Drawing;

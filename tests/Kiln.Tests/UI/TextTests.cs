@@ -1,4 +1,5 @@
 using Kiln.Input;
+using Kiln.Scenes;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Controls;

@@ -9,6 +9,7 @@ using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Input;
 using Kiln.Numerics;
 using Kiln.Scenes;
 using Kiln.UI;

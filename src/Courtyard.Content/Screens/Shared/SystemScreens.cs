@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Curtains;
 using Courtyard.Foundation.Screens;
+using Courtyard.UI.Localization;
 using Courtyard.UI.SystemNotices;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Numerics;

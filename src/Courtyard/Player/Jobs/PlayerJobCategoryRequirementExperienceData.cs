@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Level.Core.Timekeeping;
 
 namespace Courtyard.Player.Jobs;
 

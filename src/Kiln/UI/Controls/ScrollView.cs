@@ -1,4 +1,5 @@
 using Kiln.Numerics;
+using Kiln.Scenes;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;
 

@@ -1,6 +1,5 @@
 using Kiln.Input;
 using Kiln.Numerics;
-using Kiln.UI.Layout;
 using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Courtyard.Foundation.Numbers;
+using Courtyard.UI.Localization;
 using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Timekeeping;
@@ -32,7 +33,8 @@ public static class ClockTimeHelpers
     public static string Time01ToHourString(float time) => Colon(WholeMinutes(time) % MinutesPerDay);
 
     /// <summary>As in "D02 12:00".</summary>
-    public static string Time01ToDayHourMinString(float time) => MomentText.Format(Days(time), Time01ToHourString(time));
+    public static string Time01ToDayHourMinString(float time) =>
+        MomentText.Format(Days(time), Time01ToHourString(time));
 
     /// <summary>As in "D02 12:00 Tuesday".</summary>
     public static string GetCurrentFullTimeString(GameLevelClock clock) =>
