@@ -16,7 +16,7 @@ namespace Courtyard.Content.Screens.Shared;
 public static class TutorialScreen
 {
     /// <summary>Clear of the cash and the clock.</summary>
-    private static readonly Vector2 SkipInset = new(190, 290);
+    private static readonly Vector2 SkipInset = new(190, 460);
 
     /// <summary>The bag's and the phone's keys are among them, since steps ask the player to try those.</summary>
     private static readonly Key[] OnwardKeys = [Key.E, Key.Space, Key.Enter, Key.I, Key.Tab];

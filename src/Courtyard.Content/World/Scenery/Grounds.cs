@@ -169,7 +169,7 @@ internal sealed class Grounds
     private void FurnishYard()
     {
         s.FurnishRound(Compound.Fountain.Use, StreetFurniture.Fountain, radius: 1.5f);
-        Lamps.Add(s.Lamp(s.At(0, -2).Raised(1.8f), range: 5.4f, strength: 0.9f));
+        Lamps.Add(s.Lamp(s.At(0, -2).Raised(1.8f), range: 4.2f, strength: 0.9f));
         s.Furnish(s.At(4.7f, -1.85f, West), Plants.FlowerBed(1.3f));
         s.Furnish(s.At(4.7f, 1.45f, West), Plants.FlowerBed(1.3f));
         s.Decorate(s.At(3.2f, -6.4f, 160), StreetFurniture.Hopscotch, Surface.Floor);
