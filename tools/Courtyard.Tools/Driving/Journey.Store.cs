@@ -38,8 +38,11 @@ public sealed partial class Journey
         {
             var item = cell.ItemOrderInfo.GetRawItemDefinition();
             var wanted = items.Where(line => line.Definition == item).Sum(line => line.Count);
-            while (Math.Min(wanted, cell.StockCount) - cell.qtySelection.CurrentSelectedQty is not 0 and var missing)
-                Click(missing > 0 ? "More" : "Less", near: item.DisplayName);
+            while (Missing() != 0)
+                Click(Missing() > 0 ? "More" : "Less", near: item.DisplayName, unless: () => Missing() == 0);
+
+            // Other customers buy too, so this can change while the list scrolls.
+            int Missing() => Math.Min(wanted, cell.StockCount) - cell.qtySelection.CurrentSelectedQty;
         }
         return this;
     }

@@ -69,11 +69,14 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
 
     /// <summary>Clicks the frontmost control with that label or node name, once it holds still. Lists are scrolled to it.</summary>
     /// <param name="near">A label or node name of the same row or card, where several controls are alike.</param>
-    public Journey Click(Caption caption, Caption? near = null, float seconds = 10)
+    /// <param name="unless">Calls the click off, should it come to hold during the wait.</param>
+    public Journey Click(Caption caption, Caption? near = null, float seconds = 10, Func<bool>? unless = null)
     {
         Vector2? last = null;
-        Until(HoldsStill, seconds, $"'{caption}' to be clickable");
-        return Click(last!.Value);
+        Until(() => IsCalledOff() || HoldsStill(), seconds, $"'{caption}' to be clickable");
+        return IsCalledOff() ? this : Click(last!.Value);
+
+        bool IsCalledOff() => unless?.Invoke() == true;
 
         bool HoldsStill()
         {
