@@ -101,10 +101,12 @@ public static class Places
         /// <summary>The middle of the doorway, facing the compound.</summary>
         public static readonly Place Door = Outdoors(-5.9f, 5.6f, East);
 
-        /// <summary>Marked bays on the floor. Every other pair is filled first, so that the parcels' buttons stay apart.</summary>
+        /// <summary>Marked bays, in an order that keeps the first parcels clear of the door and of each other.</summary>
         public static readonly Place[] Deliveries =
         [
-            .. Enumerable.Range(0, 10).Select(i => Outdoors(-7.3f - i / 2 * 2 % 5 * 1.25f, i % 2 == 0 ? 6.85f : 4.35f)),
+            .. from pair in (int[])[2, 4, 0, 3, 1]
+            from z in (float[])[6.85f, 4.35f]
+            select Outdoors(-7.3f - pair * 1.25f, z),
         ];
         public static readonly Station Board = new(Outdoors(-13.2f, 5.6f, West), Outdoors(-13.9f, 5.6f, East));
         public static readonly Station Bench = new(Outdoors(-12.6f, 3.6f, East), Outdoors(-13.6f, 3.6f, East));
