@@ -16,11 +16,6 @@ public sealed class PlayerOverheadTooltipDisplayTriggerer : Component
 
     public void Show(bool activateNow) => Show(Content, activateNow);
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage(
-        "Performance",
-        "CA1822",
-        Justification = "Bound to scene events through a component, like the other forms."
-    )]
     public void Show(string specificContent, bool activateNow = true) =>
         GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
             specificContent,

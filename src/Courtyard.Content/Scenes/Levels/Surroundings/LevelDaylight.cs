@@ -11,7 +11,7 @@ using Kiln.Graphics;
 using Kiln.Numerics;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Makes the sun, the lamps and the music follow the clock and the player.</summary>
 internal static class LevelDaylight

@@ -16,7 +16,7 @@ using Kiln.Scenes;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Puts an activity spot at each piece of furniture that has a use, and says which bed serves which area.</summary>
 internal static class ActivitySetup

@@ -11,7 +11,7 @@ using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The two signs on the hoardings: how long the gate has been shut, and how long it is to stay so.</summary>
 internal static class GateSigns

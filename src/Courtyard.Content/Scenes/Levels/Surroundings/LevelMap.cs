@@ -7,7 +7,7 @@ using Courtyard.Level.World.PositionAreas;
 using Kiln.Numerics;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Lays the environment over the scenery: its named areas and the places where the player may start.</summary>
 internal static class LevelMap

@@ -7,7 +7,7 @@ using Kiln.Audio;
 using Kiln.Physics;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>People who stand in one place and can be talked to.</summary>
 internal static class Bystanders

@@ -9,7 +9,7 @@ using Courtyard.Level.World.Environments;
 using Courtyard.UI.Dialogs.YesNo;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The world's side of a win: the gate to walk out of, and the neighbour who would rather stay.</summary>
 internal static class LevelWinning

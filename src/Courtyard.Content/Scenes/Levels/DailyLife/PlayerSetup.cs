@@ -20,7 +20,7 @@ using Kiln.Scenes;
 using CarryItem = Courtyard.Player.Body.PlayerCarryItemController.PlayerBuildInCarryItem;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Puts the player into the level: body, both models, controls and camera.</summary>
 internal static class PlayerSetup

@@ -16,7 +16,7 @@ using Kiln.Input;
 using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Puts the phone into the level: on the floor or in the dock, with its apps.</summary>
 internal static class PhoneSetup

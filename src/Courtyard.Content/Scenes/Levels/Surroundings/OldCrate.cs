@@ -14,7 +14,7 @@ using Kiln.Physics;
 using Kiln.Scenes;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The abandoned crate in the yard, which a hammer turns into scrap money and peace of mind.</summary>
 public static class OldCrate

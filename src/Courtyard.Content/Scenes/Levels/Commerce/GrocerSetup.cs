@@ -5,7 +5,7 @@ using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.FoodStore.Storefront;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Wires the food store to its page and its receipts.</summary>
 internal static class GrocerSetup

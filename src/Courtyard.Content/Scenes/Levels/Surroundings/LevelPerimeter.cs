@@ -17,7 +17,7 @@ using Kiln.Navigation;
 using Kiln.Numerics;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>What keeps the player in: hoardings at the gate, wardens in the street and one more in the sky.</summary>
 internal static class LevelPerimeter

@@ -2,7 +2,7 @@ using Courtyard.Content.World;
 using Courtyard.UI.Dialogs.LargeImages;
 using Kiln.Scenes;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>A neighbour's drawing on the hallway's notice board, to be looked at.</summary>
 public static class HallwayPoster

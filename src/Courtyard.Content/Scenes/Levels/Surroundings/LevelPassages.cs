@@ -15,7 +15,7 @@ using Kiln.Scenes;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Passage;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The ways between the areas: swinging doors, the elevator and the stairs.</summary>
 internal static class LevelPassages

@@ -14,7 +14,7 @@ using Kiln.Numerics;
 using Kiln.Scenes;
 using Says = Courtyard.Content.Texts.Gatekeeper;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Tells the player how long is left: a notice each morning, and the gatekeeper whenever he is asked.</summary>
 internal static class LevelGateNews

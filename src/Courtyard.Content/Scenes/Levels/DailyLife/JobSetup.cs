@@ -3,7 +3,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Player.JobBoard;
 using Courtyard.Player.Jobs;
 
-namespace Courtyard.Content.Scenes.Levels;
+namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Gives the job market its screen and its letters.</summary>
 internal static class JobSetup
