@@ -1,7 +1,6 @@
 using Courtyard.Backend.Server;
 using Courtyard.Backend.Suite;
 using Courtyard.Online.Outside;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Backend;

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Desktop;
 
 /// <summary>The command line can't be understood. The message is for the user.</summary>

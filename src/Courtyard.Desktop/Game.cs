@@ -2,10 +2,8 @@ using Courtyard.Backend;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
-using Kiln;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
-using Kiln.Numerics;
 
 namespace Courtyard.Desktop;
 

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Desktop;
 
 /// <summary>What the command line asks for.</summary>

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Courtyard.Backend.Suite;
-using Kiln;
 using Kiln.Desktop.Windowing;
 using Kiln.Storage;
 

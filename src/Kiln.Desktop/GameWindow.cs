@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Kiln.Desktop.Rendering;
 using Kiln.Desktop.Windowing;
 using Kiln.Input;
-using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop;

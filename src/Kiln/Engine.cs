@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln;
 
 /// <summary>The parts of a frame, in the order in which they run.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln;
 
 /// <summary>The game's one random generator. Main thread only.</summary>

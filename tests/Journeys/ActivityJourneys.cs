@@ -1,5 +1,5 @@
 using Courtyard.Content;
-using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
@@ -15,7 +15,6 @@ using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 

@@ -7,7 +7,6 @@ using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Journeys;
 

@@ -10,7 +10,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Journeys;
 

@@ -4,7 +4,6 @@ using Courtyard.Content.World;
 using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;
-using Kiln.Scenes;
 using static Courtyard.Content.Sheets.Items.Goods;
 using Home = Courtyard.Content.World.Places.Home;
 

@@ -8,7 +8,6 @@ using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Numerics;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 

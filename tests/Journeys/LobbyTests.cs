@@ -7,7 +7,6 @@ using Courtyard.Shell.StartUp;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Journeys;
 

@@ -6,7 +6,6 @@ using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Journeys;

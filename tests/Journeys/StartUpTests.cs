@@ -4,7 +4,6 @@ using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
-using Kiln;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -5,7 +5,6 @@ using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
-using Kiln.Scenes;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 

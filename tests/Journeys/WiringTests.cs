@@ -11,7 +11,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
-using Kiln.Scenes;
 
 namespace Courtyard.Journeys;
 

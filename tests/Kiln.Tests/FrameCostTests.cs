@@ -6,7 +6,6 @@ using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Navigation;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.Tweens;
 using Kiln.UI;

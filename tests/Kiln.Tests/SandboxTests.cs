@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Testing;
 using Kiln.Tweens;
 

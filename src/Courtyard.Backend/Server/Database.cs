@@ -1,6 +1,5 @@
 using System.Globalization;
 using Courtyard.Online.CrashReports;
-using Kiln;
 using Kiln.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,6 +1,5 @@
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
-using Kiln;
 using Kiln.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,5 +1,4 @@
 using Courtyard.Online.Outside;
-using Kiln;
 
 namespace Courtyard.Backend.Suite;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Backend.Suite;

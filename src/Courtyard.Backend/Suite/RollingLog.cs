@@ -1,4 +1,3 @@
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Backend.Suite;

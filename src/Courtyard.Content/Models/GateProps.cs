@@ -1,6 +1,5 @@
 using Courtyard.Content.World;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models;

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Content.Models;
 
 /// <summary>The colours that everything in the world is painted with.</summary>

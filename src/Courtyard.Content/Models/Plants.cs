@@ -1,5 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models;

@@ -1,6 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models;

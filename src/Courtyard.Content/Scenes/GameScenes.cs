@@ -3,7 +3,6 @@ using Courtyard.Content.Screens.Hud;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.StartUp;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes;
 

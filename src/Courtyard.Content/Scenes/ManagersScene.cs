@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.TrustedTime;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes;
 

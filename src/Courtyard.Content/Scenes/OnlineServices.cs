@@ -7,7 +7,6 @@ using Courtyard.Online.Profiles;
 using Courtyard.Online.RemoteConfig;
 using Courtyard.Online.TrustedTime;
 using Courtyard.Online.Users;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes;
 

@@ -2,7 +2,6 @@ using Courtyard.Content.Screens.Lobby;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Shell.StartUp;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes;
 

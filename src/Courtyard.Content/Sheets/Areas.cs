@@ -2,7 +2,6 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;

@@ -6,7 +6,6 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 
 namespace Courtyard.Content.Sheets;
 

@@ -1,7 +1,6 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Kiln.Numerics;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;

@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 
 namespace Courtyard.Content.Sheets;
 

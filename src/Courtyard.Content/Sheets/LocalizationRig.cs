@@ -2,7 +2,6 @@ using Courtyard.Foundation.Dates;
 using Courtyard.UI.Localization.Fonts;
 using Courtyard.UI.Localization.Languages;
 using Kiln.Localization;
-using Kiln.Scenes;
 using Kiln.Text;
 
 namespace Courtyard.Content.Sheets;

@@ -2,7 +2,6 @@ using Courtyard.Content.Models;
 using Courtyard.Player.Television;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using Tv = Courtyard.Content.Texts.Tv;

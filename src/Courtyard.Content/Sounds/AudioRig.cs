@@ -4,7 +4,6 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Audio.Volumes;
 using Courtyard.UI.Widgets.Buttons;
 using Kiln.Audio;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 using static Courtyard.Foundation.Audio.UniversalAudioSource;
 

@@ -1,5 +1,4 @@
 using Kiln.Audio;
-using Kiln.Numerics;
 
 namespace Courtyard.Content.Sounds;
 

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Courtyard.Content.World;
 
 /// <summary>A point in the world and a direction to face there.</summary>

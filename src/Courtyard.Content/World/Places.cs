@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using static Courtyard.Content.World.Place;
 
 namespace Courtyard.Content.World;

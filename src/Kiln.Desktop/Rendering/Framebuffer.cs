@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Kiln.Desktop.Windowing;
-using Kiln.Numerics;
 
 namespace Kiln.Desktop.Rendering;
 

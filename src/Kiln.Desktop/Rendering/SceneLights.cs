@@ -1,5 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
 
 namespace Kiln.Desktop.Rendering;
 

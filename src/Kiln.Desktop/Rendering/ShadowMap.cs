@@ -1,5 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Kiln.Numerics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Windowing;

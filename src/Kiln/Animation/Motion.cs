@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Animation;
 
 /// <summary>What a state plays: a clip, or a blend of motions.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Animation;
 
 /// <summary>The joint channels that a controller animates on one figure, and the pose being mixed for them.</summary>

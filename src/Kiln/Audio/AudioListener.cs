@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Audio;
 
 /// <summary>The ears in the world: spatial sources are heard from the listener that was enabled last.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Audio;
 
 /// <summary>Plays one main clip and any number of overlapping one-shots, in real time whatever the time scale.</summary>

@@ -1,6 +1,4 @@
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Kiln.Graphics;
 

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>The volume that a view-projection matrix shows, open at its far end.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Graphics;
 
 /// <summary>How a light spreads.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Graphics;
 
 /// <summary>A scene's ambient light and backdrop. Only the one enabled last counts.</summary>

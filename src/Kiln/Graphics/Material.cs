@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>How a surface looks. Its colour and its emission are both multiplied by the mesh's vertex colours.</summary>

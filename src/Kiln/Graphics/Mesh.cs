@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>One corner of a triangle, laid out as the graphics card reads it.</summary>

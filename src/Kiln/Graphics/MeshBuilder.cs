@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>Merges coloured shapes into one <see cref="Mesh"/>. The shapes themselves are in <see cref="MeshShapes"/>.</summary>

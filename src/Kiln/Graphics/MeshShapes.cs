@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>The model kit. A shape stands on its <c>foot</c>, the middle of its underside; a ball hangs on its centre.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>What becomes of the specks in flight when an emitter is stopped.</summary>

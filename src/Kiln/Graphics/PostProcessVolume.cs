@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Graphics;
 
 /// <summary>Drains the picture's colours, by its weight from 0 to 1, while it is active and enabled.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Graphics;
 
 /// <summary>Whether a renderer casts a shadow, and whether it is seen itself.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Graphics;
 
 /// <summary>Draws a jointed body with one material: each of its rigid pieces follows a joint.</summary>

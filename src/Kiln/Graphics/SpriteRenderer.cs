@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Graphics;
 
 /// <summary>A flat, unlit, tinted shape in the world, such as a marker on the floor.</summary>

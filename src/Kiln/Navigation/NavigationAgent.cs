@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Navigation;
 
 /// <summary>Walks its node to a destination, around the scenery. Off every grid it walks in a straight line.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Navigation;
 
 /// <summary>Marks the flat area around its node as ground on which agents find their way.</summary>

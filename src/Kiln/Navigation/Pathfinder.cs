@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Navigation;
 
 /// <summary>Finds short walks across a flat area at the height of its centre, around the scenery's colliders.</summary>

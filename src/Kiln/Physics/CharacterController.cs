@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Physics;
 
 /// <summary>Which sides of a character touched something during a move.</summary>

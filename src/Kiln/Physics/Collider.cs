@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Physics;
 
 /// <summary>Told when a trigger and another collider, one of them on this component's node, begin or cease to overlap.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Physics;
 
 /// <summary>What a cast met, and where.</summary>

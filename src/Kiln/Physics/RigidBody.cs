@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Physics;
 
 /// <summary>How a push is measured: over one step or at once, and with or without regard to mass.</summary>

@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
-using Kiln.Numerics;
 
 namespace Kiln.Physics;
 

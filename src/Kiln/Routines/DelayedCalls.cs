@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Routines;
 
 /// <summary>Calls that wait for scaled time to pass. They outlast their owner's deactivation, but not its destruction.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Kiln.Scenes;
 
 namespace Kiln.Routines;
 

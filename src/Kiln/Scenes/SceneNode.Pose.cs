@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Scenes;
 
 // X points right, Y up and Z forward. Angles are in degrees.

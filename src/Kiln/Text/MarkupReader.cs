@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Kiln.Text;

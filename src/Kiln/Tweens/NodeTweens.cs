@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Tweens;
 
 /// <summary>Tweens of a node's pose. Each is killed when the node is destroyed.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Tweens;
 
 /// <summary>The movement along a <see cref="TweenPath"/>.</summary>

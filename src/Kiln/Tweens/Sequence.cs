@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Tweens;
 
 /// <summary>Tweens, pauses and callbacks on one timeline. Configure a tween before adding it; it dies with the sequence.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.Tweens;
 
 public abstract partial class Tween

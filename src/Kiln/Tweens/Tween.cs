@@ -1,5 +1,4 @@
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Kiln.Tweens;
 

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Tweens;
 
 /// <summary>Where a node faces while it follows a path.</summary>

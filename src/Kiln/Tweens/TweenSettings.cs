@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.Tweens;
 
 /// <summary>Chained settings for any tween. Setting a callback replaces the one before.</summary>

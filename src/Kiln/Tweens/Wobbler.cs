@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Tweens;
 
 /// <summary>Makes tweens that disturb a vector and bring it back. They are killed with <paramref name="owner"/>.</summary>

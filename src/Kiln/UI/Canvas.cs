@@ -1,6 +1,5 @@
 using Kiln.Graphics;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Kiln.UI;
 

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.UI;
 
 /// <summary>Fades, locks or lets the pointer through a whole branch.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.UI;
 
 /// <summary>Hides whatever its node's children draw outside its rectangle, and keeps the pointer from it.</summary>

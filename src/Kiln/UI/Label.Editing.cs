@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.UI.Drawing;
 using Kiln.UI.Layout;
 

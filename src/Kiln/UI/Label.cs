@@ -1,5 +1,4 @@
 using System.Text;
-using Kiln.Numerics;
 using Kiln.Text;
 using Kiln.UI.Layout;
 

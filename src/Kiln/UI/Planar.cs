@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.UI;
 
 /// <summary>The flat geometry that the UI is drawn and hit-tested with.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.UI;
 
 /// <summary>A component of a <see cref="UINode"/> whose settings can change the layout.</summary>

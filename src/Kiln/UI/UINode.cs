@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.UI;
 
 /// <summary>A node with a rectangle, anchored in its parent's. The origin is at the lower left and y is up.</summary>

@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Tweens;
 using Kiln.UI.Controls;
 

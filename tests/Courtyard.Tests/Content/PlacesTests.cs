@@ -1,7 +1,6 @@
 using Courtyard.Content.World;
 using Courtyard.Content.World.Scenery;
 using Kiln.Navigation;
-using Kiln.Numerics;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Content;

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Lists;
 using Courtyard.Foundation.Numbers;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Joystick;
 using Kiln.Input;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.SaveText;
 using Courtyard.Foundation.Settings;
-using Kiln;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -3,8 +3,6 @@ using Courtyard.Foundation.Instances;
 using Courtyard.Foundation.Lifetime;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.Timelines;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Foundation;

@@ -3,7 +3,6 @@ using Courtyard.Online.Outside;
 using Courtyard.Online.Profiles;
 using Courtyard.Online.Users;
 using Courtyard.Tests.Backend;
-using Kiln;
 using Kiln.Storage;
 using Kiln.Testing;
 

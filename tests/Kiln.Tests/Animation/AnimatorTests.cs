@@ -1,5 +1,4 @@
 using Kiln.Animation;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Animation;

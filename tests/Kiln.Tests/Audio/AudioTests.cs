@@ -1,5 +1,4 @@
 using Kiln.Audio;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Audio;

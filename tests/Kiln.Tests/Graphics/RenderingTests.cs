@@ -1,7 +1,5 @@
 using Kiln.Graphics;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Graphics;

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Kiln.Tests.Numerics;
 
 public sealed class PoseTests

@@ -1,6 +1,4 @@
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Kiln.Tests.Physics;
 

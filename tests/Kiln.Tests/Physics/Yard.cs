@@ -1,5 +1,4 @@
 using Kiln.Physics;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Routines;

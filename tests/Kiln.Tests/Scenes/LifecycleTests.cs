@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Kiln.Tests.Scenes;

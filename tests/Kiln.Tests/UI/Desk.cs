@@ -1,6 +1,4 @@
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

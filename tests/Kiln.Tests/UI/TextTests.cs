@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Controls;

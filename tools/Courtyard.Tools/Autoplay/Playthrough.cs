@@ -2,7 +2,6 @@ using Courtyard.Content;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Tools.Driving;
-using Kiln;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Lobby;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Courtyard.Tools.Driving;
 

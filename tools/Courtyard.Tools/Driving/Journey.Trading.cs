@@ -3,7 +3,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Trading.Rules;
 using Kiln.Input;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Tools.Driving;

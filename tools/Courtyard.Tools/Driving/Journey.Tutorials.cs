@@ -1,7 +1,5 @@
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Courtyard.Tools.Driving;
 

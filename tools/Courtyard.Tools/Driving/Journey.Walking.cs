@@ -1,9 +1,7 @@
 using Courtyard.Content.World;
-using Kiln;
 using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Navigation;
-using Kiln.Numerics;
 
 namespace Courtyard.Tools.Driving;
 

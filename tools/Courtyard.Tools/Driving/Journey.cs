@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
 using Courtyard.UI.Localization;
-using Kiln;
 using Kiln.Desktop;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 using Kiln.UI.Controls;

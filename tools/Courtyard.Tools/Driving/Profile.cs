@@ -1,7 +1,6 @@
 using Courtyard.Desktop;
 using Kiln.Input;
 using Kiln.Localization;
-using Kiln.Numerics;
 using Kiln.Storage;
 using Kiln.Testing;
 

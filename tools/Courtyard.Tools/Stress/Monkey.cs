@@ -3,7 +3,6 @@ using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Tools.Stress;

@@ -1,4 +1,4 @@
-using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.StatusRules;

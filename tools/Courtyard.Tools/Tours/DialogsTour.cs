@@ -6,7 +6,6 @@ using Courtyard.UI.Dialogs.LargeImages;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.SystemNotices;
 using Kiln.Input;
-using Kiln.Scenes;
 using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
 
 namespace Courtyard.Tools.Tours;

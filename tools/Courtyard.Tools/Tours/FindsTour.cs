@@ -4,7 +4,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.Boxes;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Courtyard.Tools.Tours;
 

@@ -4,7 +4,6 @@ using Courtyard.Shell.StartUp;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.Tools.Tours;
 

@@ -1,6 +1,5 @@
 using Courtyard.Desktop;
 using Courtyard.Tools.Driving;
-using Kiln.Numerics;
 
 namespace Courtyard.Tools.Tours;
 

@@ -1,6 +1,5 @@
 using Kiln.Animation;
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Models.People;
 

@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 
 namespace Courtyard.Content.Models.People;

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -7,7 +7,6 @@ using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels;
 

@@ -1,5 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
+using Courtyard.Content.Scenes.Levels.DailyLife;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Hud;
@@ -7,7 +9,6 @@ using Courtyard.Content.Screens.Market;
 using Courtyard.Content.Screens.Outcomes;
 using Courtyard.Content.Screens.Pausing;
 using Courtyard.Content.Screens.Shared;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels;
 

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -1,7 +1,6 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Player.JobBoard;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -1,7 +1,5 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Joystick;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Screens.Activity;

@@ -7,8 +7,6 @@ using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

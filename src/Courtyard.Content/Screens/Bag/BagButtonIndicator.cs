@@ -2,7 +2,6 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Items.Carrying;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

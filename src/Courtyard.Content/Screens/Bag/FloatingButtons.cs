@@ -1,7 +1,6 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.WorldItems;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;

@@ -4,7 +4,6 @@ using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -8,7 +8,6 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

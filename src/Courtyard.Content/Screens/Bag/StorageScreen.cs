@@ -3,7 +3,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

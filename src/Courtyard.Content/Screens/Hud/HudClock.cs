@@ -7,8 +7,6 @@ using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Speed;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -7,8 +7,6 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -9,8 +9,6 @@ using Courtyard.Level.Hud.Warnings;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

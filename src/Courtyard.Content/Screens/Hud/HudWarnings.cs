@@ -5,8 +5,6 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Warnings;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

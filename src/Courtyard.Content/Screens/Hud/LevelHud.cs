@@ -6,7 +6,6 @@ using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
 using Courtyard.UI.PopUps;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;

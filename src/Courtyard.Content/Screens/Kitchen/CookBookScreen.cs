@@ -6,8 +6,6 @@ using Courtyard.Trading.Book;
 using Courtyard.Trading.Recipes;
 using Courtyard.UI.Widgets.Presets;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Layout;

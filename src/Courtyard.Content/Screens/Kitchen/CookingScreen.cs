@@ -11,8 +11,6 @@ using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Cooking;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -5,7 +5,6 @@ using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.History;
 using Courtyard.Trading.Recipes;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;

@@ -4,7 +4,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Kitchen;

@@ -2,7 +2,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Shell.StartUp;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -1,6 +1,4 @@
 using Courtyard.UI.Widgets.Scrolling;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;

@@ -7,7 +7,6 @@ using Courtyard.Trading.Screens;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;

@@ -1,4 +1,5 @@
 using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
@@ -8,8 +9,6 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;

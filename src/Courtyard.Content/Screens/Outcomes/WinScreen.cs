@@ -4,7 +4,6 @@ using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Level.Core.Winning;
-using Kiln.Scenes;
 using Kiln.UI;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -3,7 +3,6 @@ using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Pausing;

@@ -2,7 +2,6 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Screens.Pausing;

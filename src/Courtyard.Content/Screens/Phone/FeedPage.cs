@@ -5,7 +5,6 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;

@@ -4,7 +4,6 @@ using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

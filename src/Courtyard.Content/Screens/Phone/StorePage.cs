@@ -4,7 +4,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore.Storefront;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

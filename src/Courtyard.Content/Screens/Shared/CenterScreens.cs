@@ -4,7 +4,6 @@ using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -10,8 +10,6 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -3,8 +3,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Shell.Session;
 using Courtyard.UI.Localization.Languages;
 using Kiln.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -1,6 +1,5 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Screens.Shared;

@@ -2,7 +2,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

@@ -5,8 +5,6 @@ using Courtyard.Foundation.Screens;
 using Courtyard.UI.Localization;
 using Courtyard.UI.SystemNotices;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -3,8 +3,6 @@ using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;

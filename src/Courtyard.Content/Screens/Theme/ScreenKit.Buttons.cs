@@ -7,8 +7,6 @@ using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Cells;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -3,8 +3,6 @@ using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -8,8 +8,6 @@ using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;

@@ -1,8 +1,6 @@
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Screens.Theme;

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Content.Screens.Theme;
 
 /// <summary>The colours of every screen.</summary>

@@ -1,6 +1,5 @@
 using Courtyard.Content.Models;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using static Courtyard.Content.Models.Palette;
 using static Courtyard.Content.World.Scenery.SceneryBuilder;
 

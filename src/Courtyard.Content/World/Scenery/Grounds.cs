@@ -1,7 +1,5 @@
 using Courtyard.Content.Models;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using static Courtyard.Content.Models.Palette;
 using static Courtyard.Content.World.Place;
 using static Courtyard.Content.World.Places;

@@ -1,6 +1,5 @@
 using Courtyard.Content.Models.People;
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.World.Scenery;
 

@@ -1,6 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using static Courtyard.Content.World.Scenery.Architecture;
 
 namespace Courtyard.Content.World.Scenery;

@@ -1,8 +1,6 @@
 using Courtyard.Content.Models;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.World.Scenery;
 

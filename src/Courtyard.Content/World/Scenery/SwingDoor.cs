@@ -1,7 +1,5 @@
 using Courtyard.Content.Models;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.World.Scenery;
 

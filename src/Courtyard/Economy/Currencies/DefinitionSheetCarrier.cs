@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Economy.Currencies;
 
 /// <summary>Installs a sheet when its scene loads, and then leaves.</summary>

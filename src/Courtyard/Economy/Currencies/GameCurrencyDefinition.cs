@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Economy.Currencies;
 
 /// <summary>The currencies that outlast a run.</summary>

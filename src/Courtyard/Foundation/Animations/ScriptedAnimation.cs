@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Instances;
 using Kiln.Audio;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Audio;
 

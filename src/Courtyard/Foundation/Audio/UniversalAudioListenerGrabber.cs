@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Audio;
 
 /// <summary>Takes the listener along, usually to the player's position with the camera's rotation.</summary>

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Instances;
 using Kiln.Audio;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Audio;
 

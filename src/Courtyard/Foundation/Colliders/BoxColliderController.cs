@@ -1,5 +1,4 @@
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Colliders;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Conditions;
 
 /// <summary>A yes/no question that scenes can hand to triggers and indicators.</summary>

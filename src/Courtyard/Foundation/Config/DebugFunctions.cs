@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Config;
 
 /// <summary>Says what kind of build this is: always the one that players get.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Config;
 
 /// <summary>The version text that players see.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Status;
-using Kiln.Numerics;
 
 namespace Courtyard.Foundation.Config;
 

@@ -1,5 +1,4 @@
 using System.Runtime;
-using Kiln;
 
 namespace Courtyard.Foundation.Config;
 

@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Routines;
 
 namespace Courtyard.Foundation.Config;

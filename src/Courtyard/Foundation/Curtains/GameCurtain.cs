@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Routines;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

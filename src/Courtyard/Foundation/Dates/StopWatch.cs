@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>Measures wall-clock time from a mark.</summary>

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Dates;
 
 /// <summary>Steps through, draws and abbreviates <see cref="Weekdays"/>.</summary>

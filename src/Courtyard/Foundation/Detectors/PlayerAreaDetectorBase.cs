@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Detectors;
 

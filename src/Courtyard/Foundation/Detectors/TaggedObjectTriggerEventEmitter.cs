@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Detectors;
 

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Foundation.Events;
 
 /// <summary>The game's standard notification, without arguments.</summary>

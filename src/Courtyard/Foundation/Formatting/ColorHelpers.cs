@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Foundation.Formatting;
 
 /// <summary>Turns colours into label markup and gradients, and back.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Foundation.Formatting;

@@ -1,5 +1,4 @@
 using System.Text;
-using Kiln.Numerics;
 
 namespace Courtyard.Foundation.Formatting;
 

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.Foundation.Formatting;
 
 /// <summary>A row of a table that colours values by threshold.</summary>

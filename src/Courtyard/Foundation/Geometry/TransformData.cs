@@ -1,8 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Routines;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Storage;
 
 namespace Courtyard.Foundation.Geometry;

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>An authored pose with its scale.</summary>

@@ -1,6 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Geometry;
 
 /// <summary>Whose axes a turn follows.</summary>

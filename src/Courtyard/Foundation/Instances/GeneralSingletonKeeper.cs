@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>Lets only one node with a given id live at a time.</summary>

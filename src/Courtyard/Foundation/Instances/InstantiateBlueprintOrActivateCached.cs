@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>What an instance's auto-destroyer needs of the holder that made it.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>Destroys a reusable instance once it has stayed disabled for long enough.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>A component through which scene events can ask for a reusable instance.</summary>

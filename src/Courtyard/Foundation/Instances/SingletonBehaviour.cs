@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Instances;
 
 /// <summary>A component that is the only one of its type; a later copy removes its own node.</summary>

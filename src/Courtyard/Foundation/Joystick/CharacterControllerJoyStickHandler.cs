@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Numbers;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Joystick;
 

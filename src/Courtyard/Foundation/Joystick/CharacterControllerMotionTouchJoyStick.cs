@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Joystick;
 
 /// <summary>The joystick that walks a character.</summary>

@@ -1,9 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
-using Kiln;
 using Kiln.Input;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Foundation.Joystick;

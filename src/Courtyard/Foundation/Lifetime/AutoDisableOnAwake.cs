@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Lifetime;
 

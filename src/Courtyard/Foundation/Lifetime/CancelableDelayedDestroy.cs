@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Lifetime;
 

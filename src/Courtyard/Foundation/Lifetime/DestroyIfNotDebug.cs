@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Marks a node as a developer's aid: in the game it removes itself as soon as it is created.</summary>

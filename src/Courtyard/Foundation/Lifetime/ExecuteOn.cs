@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Lifetime;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Destroys things on behalf of scene events.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Lifetime;
 
 /// <summary>Moves its node to another parent, or to the scene's root, without moving it in the world.</summary>

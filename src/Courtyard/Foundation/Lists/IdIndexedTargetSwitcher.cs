@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Lists;
 
 /// <summary>Looks authored targets up by id; the first entry with the id wins.</summary>

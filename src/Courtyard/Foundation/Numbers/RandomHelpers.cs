@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln;
-using Kiln.Numerics;
 
 namespace Courtyard.Foundation.Numbers;
 

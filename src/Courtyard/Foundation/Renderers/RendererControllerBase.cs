@@ -1,5 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Renderers;
 

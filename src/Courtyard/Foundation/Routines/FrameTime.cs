@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>The frame's length for components that can be authored to ignore the time scale.</summary>

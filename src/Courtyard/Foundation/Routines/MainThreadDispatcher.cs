@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>Lets any thread hand an action to the main thread.</summary>

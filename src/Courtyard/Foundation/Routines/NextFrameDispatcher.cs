@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Foundation.Routines;
 
 /// <summary>Runs an action in the next frame, whenever in this one it is asked for.</summary>

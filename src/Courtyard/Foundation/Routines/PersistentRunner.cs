@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Instances;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Routines;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Routines;
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Dates;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Foundation.SaveText;

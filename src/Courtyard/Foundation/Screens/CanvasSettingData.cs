@@ -1,5 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Foundation.Screens;

@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Timelines;
 
 /// <summary>A time scale that multiplies down a chain, so that a pause or speed-up reaches all timelines below.</summary>

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Config;
-using Kiln;
 
 namespace Courtyard.Foundation.Timelines;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Variety;
 
 /// <summary>Puts a copy of a model at each of several places, once.</summary>

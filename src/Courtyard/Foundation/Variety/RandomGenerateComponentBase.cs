@@ -1,10 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Foundation.Routines;
-using Kiln;
 using Kiln.Animation;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Variety;
 

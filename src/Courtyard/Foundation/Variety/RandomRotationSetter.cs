@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Numbers;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Variety;
 

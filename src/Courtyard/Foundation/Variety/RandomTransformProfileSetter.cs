@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Lists;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Variety;
 

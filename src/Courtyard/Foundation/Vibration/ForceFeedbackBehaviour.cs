@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Vibration;
 
 /// <summary>Vibrates on behalf of scene events.</summary>

@@ -1,7 +1,6 @@
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.RandomPoints;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Boxes;
 

@@ -4,8 +4,6 @@ using Courtyard.Items.WorldItems;
 using Courtyard.Online.RemoteConfig;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
-using Kiln;
-using Kiln.Numerics;
 
 namespace Courtyard.Items.Boxes;
 

@@ -4,9 +4,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Boxes;
 

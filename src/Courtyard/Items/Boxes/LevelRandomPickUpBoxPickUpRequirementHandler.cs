@@ -7,7 +7,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Boxes;
 

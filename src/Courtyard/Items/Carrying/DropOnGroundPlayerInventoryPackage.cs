@@ -4,7 +4,6 @@ using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Carrying;
 

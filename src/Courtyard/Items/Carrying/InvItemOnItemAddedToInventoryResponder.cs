@@ -2,7 +2,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves.Belongings;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Carrying;
 

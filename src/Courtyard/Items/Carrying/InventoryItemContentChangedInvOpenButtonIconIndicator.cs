@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Shell.Saves.Belongings;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

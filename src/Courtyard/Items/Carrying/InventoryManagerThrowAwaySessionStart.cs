@@ -1,7 +1,6 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Carrying;
 

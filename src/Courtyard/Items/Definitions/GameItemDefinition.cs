@@ -2,7 +2,6 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Items.UseEffects;
 using Courtyard.Items.WorldItems;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Definitions;

@@ -1,6 +1,5 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.WorldItems;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Deliveries;

@@ -1,7 +1,6 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Deliveries;

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Deliveries;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Tracing;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Interaction;
 

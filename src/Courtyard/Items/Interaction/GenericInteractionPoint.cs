@@ -1,5 +1,4 @@
 using Courtyard.Items.Inventory;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

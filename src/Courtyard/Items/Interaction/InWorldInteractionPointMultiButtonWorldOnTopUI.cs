@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

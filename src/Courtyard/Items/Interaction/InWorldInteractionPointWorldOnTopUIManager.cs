@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Interaction;
 

@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Scenes;
-
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Decides whether an interaction point may be used right now.</summary>

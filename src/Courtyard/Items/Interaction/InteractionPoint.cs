@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Player.Detection;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

@@ -1,5 +1,4 @@
 using Courtyard.UI.Tracing;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

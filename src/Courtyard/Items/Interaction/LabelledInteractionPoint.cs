@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

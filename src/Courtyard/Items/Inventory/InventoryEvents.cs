@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Shell.Saves.Belongings;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Inventory;
 

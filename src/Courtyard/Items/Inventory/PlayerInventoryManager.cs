@@ -8,7 +8,6 @@ using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Inventory;
 

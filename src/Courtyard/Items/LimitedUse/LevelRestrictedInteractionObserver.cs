@@ -3,7 +3,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves;
-using Kiln.Scenes;
 using Kiln.Storage;
 
 namespace Courtyard.Items.LimitedUse;

@@ -1,5 +1,4 @@
 using Courtyard.Shell.Saves.Belongings;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Orders;

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Orders;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
-using Kiln.Numerics;
 
 namespace Courtyard.Items.Orders;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Items.Orders;
 
 /// <summary>What every store is told at level start.</summary>

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.PickUps;

@@ -2,8 +2,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.Hud.Inventory.ItemCells;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Picker;

@@ -6,7 +6,6 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Picker;

@@ -3,7 +3,6 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Spawners;
 

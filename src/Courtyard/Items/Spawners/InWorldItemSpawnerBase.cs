@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Spawners;
 

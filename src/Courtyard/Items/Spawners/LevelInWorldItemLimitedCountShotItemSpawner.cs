@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Spawners;

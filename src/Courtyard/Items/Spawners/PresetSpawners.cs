@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.WorldItems;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Spawners;
 

@@ -2,9 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Kiln;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Storages;
 

@@ -1,8 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Storages;
 

@@ -5,8 +5,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.Storages;

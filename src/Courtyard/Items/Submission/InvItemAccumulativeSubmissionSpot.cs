@@ -6,7 +6,6 @@ using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves.Progress;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Submission;
 

@@ -8,7 +8,6 @@ using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.Submission;
 

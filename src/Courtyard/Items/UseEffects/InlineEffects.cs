@@ -1,7 +1,6 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.UseEffects;
 

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
-using Kiln;
 using Kiln.UI;
 
 namespace Courtyard.Items.WorldItems;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Spawners;
 using Courtyard.Player.Detection;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.WorldItems;
 

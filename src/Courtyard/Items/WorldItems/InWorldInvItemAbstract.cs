@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Items.Spawners;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.WorldItems;
 

@@ -5,7 +5,6 @@ using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Items.WorldItems;

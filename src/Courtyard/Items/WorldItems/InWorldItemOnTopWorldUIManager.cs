@@ -1,5 +1,4 @@
 using Courtyard.Items.Interaction;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.WorldItems;
 

@@ -2,7 +2,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Items.WorldItems;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud;
 

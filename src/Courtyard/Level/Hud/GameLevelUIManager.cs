@@ -14,7 +14,6 @@ using Courtyard.Player.ControlPanel;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Tooltips;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Pointing;

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Instances;
 using Courtyard.Online.AppServices;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
-using Kiln.Scenes;
 
 namespace Courtyard.Online.Analytics;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Online.AppServices;
 using Courtyard.Online.Outside;
-using Kiln.Scenes;
 using static Courtyard.Online.Analytics.AnalyticManager;
 using static Courtyard.Online.Analytics.AnalyticManager.AnalyticEvent;
 

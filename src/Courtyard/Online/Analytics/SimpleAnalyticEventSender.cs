@@ -1,5 +1,4 @@
 using Courtyard.Online.CrashReports;
-using Kiln.Scenes;
 
 namespace Courtyard.Online.Analytics;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Instances;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
-using Kiln.Scenes;
 
 namespace Courtyard.Online.AppServices;
 

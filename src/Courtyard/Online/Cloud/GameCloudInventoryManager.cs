@@ -1,6 +1,5 @@
 using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
-using Kiln.Scenes;
 
 namespace Courtyard.Online.Cloud;
 

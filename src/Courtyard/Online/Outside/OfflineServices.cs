@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Online.Outside;
 
 /// <summary>What the game meets when no service is plugged in: every request fails and every report is dropped.</summary>

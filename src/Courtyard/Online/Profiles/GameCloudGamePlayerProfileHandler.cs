@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
-using Kiln;
 
 namespace Courtyard.Online.Profiles;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.Online.RemoteConfig;
 
 /// <summary>A key of remote configuration: its text, or a member of one of the key tables.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Online.RemoteConfig;
 
 /// <summary>Makes the source of remote configuration.</summary>

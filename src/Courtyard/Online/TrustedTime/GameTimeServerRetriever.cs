@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Courtyard.Foundation.Routines;
 using Courtyard.Online.Outside;
-using Kiln;
 using Kiln.Routines;
 
 namespace Courtyard.Online.TrustedTime;

@@ -4,7 +4,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Profiles;
-using Kiln;
 using Kiln.Routines;
 
 namespace Courtyard.Online.Users;

@@ -1,6 +1,5 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Online.Users;
 

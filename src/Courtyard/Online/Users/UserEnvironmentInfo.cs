@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Courtyard.Online.Cloud;
-using Kiln;
 
 namespace Courtyard.Online.Users;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Online.Users;
 
 /// <summary>Tells a scene whether the user was signed in when it started, and when they sign in later.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.Appearance;
 
 /// <summary>Puts tools into the hands of the posed model.</summary>

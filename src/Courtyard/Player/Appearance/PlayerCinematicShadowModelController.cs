@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Body;
 using Kiln.Animation;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Appearance;
 

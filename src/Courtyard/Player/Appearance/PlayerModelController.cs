@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Events;
 using Kiln.Animation;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Appearance;
 

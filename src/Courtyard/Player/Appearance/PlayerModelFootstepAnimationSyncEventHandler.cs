@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Audio;
 using Kiln.Animation;
 using Kiln.Audio;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Appearance;
 

@@ -1,6 +1,4 @@
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Player.Appearance;

@@ -1,9 +1,7 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Status;
-using Kiln;
 using Kiln.Animation;
-using Kiln.Numerics;
 
 namespace Courtyard.Player.Appearance;
 

@@ -1,5 +1,4 @@
 using Courtyard.Player.Appearance;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Body;
 

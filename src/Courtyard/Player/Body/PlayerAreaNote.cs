@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.Body;
 
 /// <summary>The marker by which areas know the player. It follows whichever model is visible.</summary>

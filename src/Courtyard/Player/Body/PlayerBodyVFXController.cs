@@ -2,8 +2,6 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Player.Appearance;
 using Kiln.Audio;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Body;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.Body;
 
 /// <summary>A kind of thing that the player can be seen carrying, and its model on the player.</summary>

@@ -1,9 +1,6 @@
 using Courtyard.Foundation.Joystick;
 using Courtyard.Player.Appearance;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Body;
 

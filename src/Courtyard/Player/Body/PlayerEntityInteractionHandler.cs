@@ -5,7 +5,6 @@ using Courtyard.Player.Appearance;
 using Courtyard.Player.Detection;
 using Kiln.Physics;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Player.Body;

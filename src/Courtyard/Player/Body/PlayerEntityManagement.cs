@@ -9,7 +9,6 @@ using Courtyard.Player.Overhead;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Body;
 

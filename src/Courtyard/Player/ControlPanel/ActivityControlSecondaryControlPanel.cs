@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.UI.Widgets.Cells;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.ControlPanel;
 

@@ -6,7 +6,6 @@ using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Tapping;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.ControlPanel;
 

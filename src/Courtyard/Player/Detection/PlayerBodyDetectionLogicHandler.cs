@@ -1,6 +1,5 @@
 using Courtyard.Player.Body;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Detection;
 

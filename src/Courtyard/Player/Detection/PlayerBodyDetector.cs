@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Body;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Detection;
 

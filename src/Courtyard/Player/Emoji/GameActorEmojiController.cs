@@ -1,6 +1,4 @@
 using Courtyard.Level.Core.Session;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Player.Emoji;

@@ -1,6 +1,5 @@
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -3,7 +3,6 @@ using Courtyard.Player.Jobs;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Layouts;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

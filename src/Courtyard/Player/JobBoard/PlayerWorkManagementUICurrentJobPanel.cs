@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.JobBoard;
 
 /// <summary>Shows the job that the player holds, or that they have none.</summary>

@@ -1,7 +1,6 @@
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Player.JobBoard;

@@ -2,7 +2,6 @@ using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.JobBoard;
 

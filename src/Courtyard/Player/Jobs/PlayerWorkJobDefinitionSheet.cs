@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Kiln;
 
 namespace Courtyard.Player.Jobs;
 

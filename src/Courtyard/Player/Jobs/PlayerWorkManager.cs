@@ -8,8 +8,6 @@ using Courtyard.Player.Activities;
 using Courtyard.Player.JobBoard;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Jobs;
 

@@ -3,8 +3,6 @@ using Courtyard.Level.Hud.Notifications;
 using Courtyard.UI.Dialogs;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
-using Kiln;
-using Kiln.Numerics;
 
 namespace Courtyard.Player.Jobs;
 

@@ -4,8 +4,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

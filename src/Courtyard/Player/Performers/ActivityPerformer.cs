@@ -9,7 +9,6 @@ using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Performers;
 

@@ -5,10 +5,8 @@ using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Sleep;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
-using Kiln;
 using Kiln.Audio;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Performers;
 

@@ -6,7 +6,6 @@ using Courtyard.Player.Activities;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Performers;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Level.World.PositionAreas;
-using Kiln;
 
 namespace Courtyard.Player.Sleep;
 

@@ -1,8 +1,6 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Player.Spots;

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.Spots;
 
 /// <summary>Where a spot puts the player during and after its activity, and their things if they collapse there.</summary>

@@ -3,7 +3,6 @@ using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

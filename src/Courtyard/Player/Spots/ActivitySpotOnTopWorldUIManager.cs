@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Player.Spots;
 
 /// <summary>Makes one floating button for each activity spot.</summary>

@@ -1,6 +1,5 @@
 using Courtyard.Player.Activities;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Spots;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Spots;
 

@@ -2,7 +2,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Spots;
 

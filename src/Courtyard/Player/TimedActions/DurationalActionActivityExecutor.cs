@@ -1,9 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 using DataType = Courtyard.Player.TimedActions.DurationalActionDefinition.DurationDataType;
 using FinishOption = Courtyard.Player.TimedActions.DurationalActionDefinition.DurationFinishOptionType;
 using PointMode = Courtyard.Player.TimedActions.DurationalActionDefinition.PointAccumulationMode;

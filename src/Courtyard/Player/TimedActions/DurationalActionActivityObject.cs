@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Durability;
 using Courtyard.Player.Overhead;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.TimedActions;
 

@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Geometry;
-using Kiln;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Player.Viewing;

@@ -1,8 +1,5 @@
-using Kiln;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Player.Viewing;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Player.Viewing;

@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Numerics;
 
 namespace Courtyard.Shell.Configuration;
 

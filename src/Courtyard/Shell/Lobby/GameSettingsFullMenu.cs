@@ -1,7 +1,5 @@
 using Courtyard.Online.RemoteConfig;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Lobby;
 

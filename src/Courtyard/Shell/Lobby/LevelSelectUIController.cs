@@ -6,7 +6,6 @@ using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Scrolling;
-using Kiln.Scenes;
 using Kiln.UI;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 

@@ -2,8 +2,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Widgets.Scrolling;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -6,7 +6,6 @@ using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Lobby;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.UI.Widgets.Buttons;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

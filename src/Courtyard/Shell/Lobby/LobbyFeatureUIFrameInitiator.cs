@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Lobby;
 

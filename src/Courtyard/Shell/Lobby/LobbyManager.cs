@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Lobby;
 

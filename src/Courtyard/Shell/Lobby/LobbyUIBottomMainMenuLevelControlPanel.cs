@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Presets;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Shell.Lobby;

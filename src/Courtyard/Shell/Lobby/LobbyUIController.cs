@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

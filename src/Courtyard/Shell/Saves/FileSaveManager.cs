@@ -2,7 +2,6 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.SaveText;
-using Kiln;
 using Kiln.Routines;
 using Kiln.Storage;
 

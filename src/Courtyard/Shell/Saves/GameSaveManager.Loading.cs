@@ -3,7 +3,6 @@ using System.Text;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.CrashReports;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;

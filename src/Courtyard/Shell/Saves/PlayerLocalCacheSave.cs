@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Shell.Saves.Progress;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Curtains;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Session;

@@ -4,7 +4,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.StartUp;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Session;
 

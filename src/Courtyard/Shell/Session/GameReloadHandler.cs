@@ -2,9 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Routines;
 using Courtyard.Shell.Saves;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Session;
 

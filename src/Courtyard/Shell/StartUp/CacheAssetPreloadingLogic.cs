@@ -2,9 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Dates;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

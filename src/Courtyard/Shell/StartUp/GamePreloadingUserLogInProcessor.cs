@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Online.Users;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

@@ -2,9 +2,7 @@ using System.Collections;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.AppServices;
 using Courtyard.Online.RemoteConfig;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Fonts;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Shell.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

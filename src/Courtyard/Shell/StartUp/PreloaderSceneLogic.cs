@@ -8,10 +8,7 @@ using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.Localization;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

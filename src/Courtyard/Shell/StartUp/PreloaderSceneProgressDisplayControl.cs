@@ -1,9 +1,6 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.StartUp;
 

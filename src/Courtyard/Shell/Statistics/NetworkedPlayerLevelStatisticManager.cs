@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Online.Users;
 using Courtyard.Trading.Recipes;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Statistics;
 

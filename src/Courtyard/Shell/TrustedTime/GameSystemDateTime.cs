@@ -1,5 +1,4 @@
 using Courtyard.Online.TrustedTime;
-using Kiln;
 
 namespace Courtyard.Shell.TrustedTime;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kiln;
 
 namespace Courtyard.Shell.TrustedTime;
 

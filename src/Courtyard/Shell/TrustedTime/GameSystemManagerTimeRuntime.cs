@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Instances;
 using Courtyard.Online.TrustedTime;
-using Kiln;
 
 namespace Courtyard.Shell.TrustedTime;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Online.TrustedTime;
-using Kiln.Numerics;
 
 namespace Courtyard.Shell.TrustedTime;
 

@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Book;

@@ -1,5 +1,4 @@
 using Courtyard.Trading.Rules;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Book;
 

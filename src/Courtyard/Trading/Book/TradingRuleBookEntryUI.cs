@@ -3,7 +3,6 @@ using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Book;

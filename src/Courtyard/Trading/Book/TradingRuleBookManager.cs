@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Trading.Rules;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Book;
 

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Book;
 

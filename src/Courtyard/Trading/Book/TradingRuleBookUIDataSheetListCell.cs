@@ -1,7 +1,6 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Trading.Book;

@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Trading.Rules;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Book;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Lifetime;
 using Courtyard.Trading.Rules;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Book;
 

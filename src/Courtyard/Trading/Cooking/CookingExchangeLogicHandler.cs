@@ -6,7 +6,6 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Cooking;
 

@@ -11,9 +11,7 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -4,8 +4,6 @@ using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Audio;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

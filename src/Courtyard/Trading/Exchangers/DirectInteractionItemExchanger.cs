@@ -1,7 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Exchangers;
 

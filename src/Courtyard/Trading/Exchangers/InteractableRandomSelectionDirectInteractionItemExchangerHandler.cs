@@ -2,7 +2,6 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Exchangers;
 

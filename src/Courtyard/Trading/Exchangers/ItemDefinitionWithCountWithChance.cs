@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Exchangers;
 

@@ -3,7 +3,6 @@ using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.History;
 

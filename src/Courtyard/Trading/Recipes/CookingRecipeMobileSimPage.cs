@@ -4,9 +4,7 @@ using Courtyard.Trading.History;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
 using Courtyard.Trading.Traders;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Recipes;
 

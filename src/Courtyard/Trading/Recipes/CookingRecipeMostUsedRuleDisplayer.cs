@@ -1,5 +1,4 @@
 using Courtyard.Trading.Screens;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Recipes;
 

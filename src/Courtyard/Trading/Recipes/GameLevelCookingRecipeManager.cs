@@ -9,8 +9,6 @@ using Courtyard.Trading.Cooking;
 using Courtyard.Trading.History;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Recipes;
 

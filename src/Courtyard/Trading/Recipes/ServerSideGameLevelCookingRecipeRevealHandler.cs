@@ -3,7 +3,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Users;
 using Courtyard.Trading.Rules;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Trading.Recipes;

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Items.Definitions;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Rules;
 

@@ -1,5 +1,4 @@
 using Courtyard.Items.Definitions;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Rules;
 

@@ -3,7 +3,6 @@ using Courtyard.Level.Hud.Inventory;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Screens;
 

@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Screens;

@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Screens;
 

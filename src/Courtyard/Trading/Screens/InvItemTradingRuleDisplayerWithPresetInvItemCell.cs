@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Rules;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Screens;
 

@@ -6,7 +6,6 @@ using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

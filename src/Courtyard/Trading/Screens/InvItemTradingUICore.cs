@@ -3,7 +3,6 @@ using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.ButtonRows;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Screens;
 

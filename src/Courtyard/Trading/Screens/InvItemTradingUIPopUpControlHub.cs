@@ -5,7 +5,6 @@ using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Screens;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Screens;
 

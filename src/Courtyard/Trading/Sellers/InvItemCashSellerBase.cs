@@ -3,8 +3,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Sellers;

@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Sellers;
 

@@ -7,8 +7,6 @@ using Courtyard.Trading.Screens;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Trading.Sellers;

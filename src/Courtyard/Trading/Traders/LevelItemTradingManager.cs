@@ -4,7 +4,6 @@ using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Traders;
 

@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.Trading.Traders;
 

@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.ButtonRows;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Traders;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Dialogs;
 

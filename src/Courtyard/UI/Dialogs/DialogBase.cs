@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Formatting;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Dialogs;
 

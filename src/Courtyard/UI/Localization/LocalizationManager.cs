@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Courtyard.Foundation.Routines;
 using Kiln.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Localization;
 

@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;

@@ -11,7 +11,6 @@ using Courtyard.UI.Dialogs.ButtonLists;
 using Courtyard.UI.Dialogs.LargeImages;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.UI.PopUps;

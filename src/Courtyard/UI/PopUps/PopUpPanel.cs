@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;

@@ -1,9 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.ShowHide;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.PopUps;
 

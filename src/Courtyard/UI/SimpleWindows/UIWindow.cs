@@ -3,7 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.UI.PopUps;
 using Kiln.Animation;
 using Kiln.Audio;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.SimpleWindows;
 

@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.SimpleWindows;
 

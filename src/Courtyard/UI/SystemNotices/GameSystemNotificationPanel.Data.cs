@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.UI.SystemNotices;

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Screens;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.SystemNotices;

@@ -1,6 +1,4 @@
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Tooltips;

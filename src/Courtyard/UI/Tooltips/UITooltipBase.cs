@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Tooltips;
 
 /// <summary>A short hint that comes and goes.</summary>

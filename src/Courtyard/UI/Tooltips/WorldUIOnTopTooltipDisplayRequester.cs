@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tooltips;
 

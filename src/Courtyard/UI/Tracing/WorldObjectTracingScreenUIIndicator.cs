@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Tracing;

@@ -4,7 +4,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Widgets;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,5 +1,4 @@
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tutorials;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Decides whether the player still needs a tutorial.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>A scene-bound event that carries a tutorial.</summary>

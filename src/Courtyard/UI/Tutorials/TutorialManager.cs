@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Routines;
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tutorials;
 

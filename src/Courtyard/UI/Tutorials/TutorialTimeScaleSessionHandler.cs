@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Tutorials;
 
 /// <summary>Slows or stops the whole game while a tutorial is on screen.</summary>

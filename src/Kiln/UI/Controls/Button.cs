@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.UI.Controls;
 
 /// <summary>A control that raises an event when it is clicked.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;
 

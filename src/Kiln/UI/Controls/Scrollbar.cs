@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;

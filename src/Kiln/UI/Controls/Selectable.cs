@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Numerics;
 using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI.Pointing;
 
 namespace Kiln.UI.Controls;

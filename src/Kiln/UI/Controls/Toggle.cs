@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.UI.Controls;
 
 /// <summary>A control that a click switches on and off.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Kiln.UI.Controls;
 
 /// <summary>Keeps at most one of its toggles on.</summary>

@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Kiln.UI.Drawing;
 

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.UI.Drawing;
 
 /// <summary>A corner of a quad. Its texture coordinates run from the page's upper left.</summary>

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Kiln.UI.Layout;
 
 /// <summary>Room kept free along the four edges of a rectangle.</summary>

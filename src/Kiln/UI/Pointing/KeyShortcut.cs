@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Scenes;
 
 namespace Kiln.UI.Pointing;
 

@@ -1,5 +1,4 @@
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Kiln.UI.Pointing;

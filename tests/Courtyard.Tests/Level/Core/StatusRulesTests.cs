@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Numerics;
 using Kiln.Testing;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;

@@ -5,7 +5,6 @@ using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 

@@ -1,7 +1,6 @@
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 using Kiln.UI.Controls;

@@ -4,9 +4,7 @@ using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.Passages;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.World;

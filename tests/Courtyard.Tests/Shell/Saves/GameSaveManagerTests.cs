@@ -1,6 +1,5 @@
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
-using Kiln;
 using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.SaveText;
 using Courtyard.Shell.Saves;
-using Kiln.Scenes;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -3,7 +3,6 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Descriptions;
 using Courtyard.UI.Localization.Fonts;
 using Courtyard.UI.Localization.Languages;
-using Kiln;
 using Kiln.Localization;
 using Kiln.Testing;
 using Kiln.Text;

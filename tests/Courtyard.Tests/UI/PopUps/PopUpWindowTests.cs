@@ -5,7 +5,6 @@ using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.SimpleWindows;
 using Courtyard.UI.SystemNotices;
-using Kiln;
 using Kiln.Input;
 using Kiln.Testing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -1,7 +1,6 @@
 using Courtyard.UI.Tracing;
 using Kiln.Graphics;
 using Kiln.Input;
-using Kiln.Scenes;
 using Kiln.Testing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

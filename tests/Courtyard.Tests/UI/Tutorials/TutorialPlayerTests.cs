@@ -1,8 +1,6 @@
 using Courtyard.Content.Screens.Shared;
 using Courtyard.UI.Tutorials;
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Testing;
 using Kiln.UI;
 

@@ -1,4 +1,5 @@
 using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.World;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Deliveries;
@@ -9,7 +10,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 

@@ -14,7 +14,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 

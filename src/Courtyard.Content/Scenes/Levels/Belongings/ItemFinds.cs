@@ -1,4 +1,5 @@
 using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
@@ -12,7 +13,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;

@@ -13,7 +13,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.UI.PopUps;
 using Kiln.Audio;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;

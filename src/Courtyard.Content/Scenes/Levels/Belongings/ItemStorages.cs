@@ -1,4 +1,5 @@
 using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
@@ -6,7 +7,6 @@ using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Timekeeping;
 using Kiln.Graphics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 

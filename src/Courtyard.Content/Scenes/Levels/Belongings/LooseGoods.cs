@@ -6,7 +6,6 @@ using Courtyard.Items.WorldItems;
 using Courtyard.Player.Detection;
 using Kiln.Animation;
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 

@@ -1,4 +1,5 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Kitchen;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
@@ -19,7 +20,6 @@ using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;

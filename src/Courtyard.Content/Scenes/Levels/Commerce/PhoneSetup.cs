@@ -13,7 +13,6 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.UI.Widgets.Buttons;
 using Kiln.Input;
-using Kiln.Scenes;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;

@@ -1,6 +1,7 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Models.People;
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
@@ -14,7 +15,6 @@ using Courtyard.Trading.Rules;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 

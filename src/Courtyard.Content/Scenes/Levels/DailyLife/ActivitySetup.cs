@@ -1,4 +1,5 @@
 using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
@@ -12,7 +13,6 @@ using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
 using Courtyard.Player.Television;
-using Kiln.Scenes;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 

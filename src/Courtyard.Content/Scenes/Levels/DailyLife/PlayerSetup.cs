@@ -1,5 +1,6 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
@@ -16,7 +17,6 @@ using Courtyard.Player.Viewing;
 using Kiln.Animation;
 using Kiln.Graphics;
 using Kiln.Physics;
-using Kiln.Scenes;
 using CarryItem = Courtyard.Player.Body.PlayerCarryItemController.PlayerBuildInCarryItem;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 

@@ -5,7 +5,6 @@ using Courtyard.Foundation.Renderers;
 using Courtyard.Level.World.Characters;
 using Kiln.Audio;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

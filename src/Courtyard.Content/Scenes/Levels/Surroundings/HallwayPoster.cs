@@ -1,6 +1,5 @@
 using Courtyard.Content.World;
 using Courtyard.UI.Dialogs.LargeImages;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

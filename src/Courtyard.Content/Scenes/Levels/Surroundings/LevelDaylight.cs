@@ -8,8 +8,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Player.Detection;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -10,8 +10,6 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Says = Courtyard.Content.Texts.Gatekeeper;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;

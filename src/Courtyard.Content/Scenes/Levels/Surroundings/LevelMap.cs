@@ -4,8 +4,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -10,8 +10,6 @@ using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Passages;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Passage;
 

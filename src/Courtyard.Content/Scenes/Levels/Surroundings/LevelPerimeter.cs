@@ -14,8 +14,6 @@ using Courtyard.Player.Detection;
 using Courtyard.Player.Emoji;
 using Kiln.Graphics;
 using Kiln.Navigation;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.World.Characters;
 using Courtyard.Level.World.Environments;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln.Scenes;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

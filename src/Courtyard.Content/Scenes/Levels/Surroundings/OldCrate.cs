@@ -1,5 +1,6 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.DailyLife;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
@@ -11,7 +12,6 @@ using Courtyard.Player.TimedActions;
 using Courtyard.Player.Viewing;
 using Kiln.Graphics;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;

@@ -8,7 +8,6 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Tutorials.InLevel;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using static Courtyard.Content.Scenes.Levels.Tutoring.TutorialSteps;

@@ -1,6 +1,5 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln.Scenes;
 using Kiln.UI;
 using Step = Courtyard.UI.Tutorials.Blackout.FullScreenBlackoutTutorialStep;
 

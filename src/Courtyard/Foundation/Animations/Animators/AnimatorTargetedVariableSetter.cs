@@ -1,5 +1,4 @@
 using Kiln.Animation;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Animators;
 

@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Lists;
 using Kiln.Animation;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Animators;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Animations.Animators;
 
 /// <summary>Turns an animation clip's event into a scene event.</summary>

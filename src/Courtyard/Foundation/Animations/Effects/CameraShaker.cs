@@ -2,7 +2,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Numbers;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.Effects;

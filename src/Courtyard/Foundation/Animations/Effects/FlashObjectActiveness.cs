@@ -3,7 +3,6 @@ using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Foundation.Routines;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Effects;
 

@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Numbers;
-using Kiln;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Effects;
 

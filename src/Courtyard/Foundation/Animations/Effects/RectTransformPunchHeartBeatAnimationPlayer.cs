@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.Effects;

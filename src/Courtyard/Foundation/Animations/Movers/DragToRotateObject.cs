@@ -1,12 +1,9 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Numbers;
-using Kiln;
 using Kiln.Graphics;
 using Kiln.Input;
-using Kiln.Numerics;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Movers;
 

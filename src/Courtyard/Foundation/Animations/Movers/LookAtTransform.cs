@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Animations.Movers;
 
 /// <summary>Keeps its node facing another, or facing away from it.</summary>

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Lists;
 using Courtyard.Foundation.Numbers;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.Movers;

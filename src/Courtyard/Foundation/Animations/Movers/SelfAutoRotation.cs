@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Geometry;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Movers;
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.Movers;

@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Routines;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Animations.Paths;
 

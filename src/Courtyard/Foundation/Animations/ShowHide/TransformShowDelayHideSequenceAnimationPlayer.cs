@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Config;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.ShowHide;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Foundation.Animations.ShowHide;

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Foundation.Audio.BackgroundMusic;
 
 /// <summary>Lets a scene's events steer the music player, which lives in another scene.</summary>

@@ -1,5 +1,4 @@
 using Kiln.Audio;
-using Kiln.Scenes;
 
 namespace Courtyard.Foundation.Audio.Playback;
 

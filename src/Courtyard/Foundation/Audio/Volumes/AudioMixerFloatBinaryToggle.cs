@@ -1,6 +1,5 @@
 using Courtyard.UI.Widgets.Buttons;
 using Kiln.Audio;
-using Kiln.Scenes;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Foundation.Audio.Volumes;

@@ -1,5 +1,4 @@
 using Kiln.Audio;
-using Kiln.Scenes;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 
 namespace Courtyard.Foundation.Audio.Volumes;

@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Foundation.Audio.Volumes;

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
 using Kiln.Graphics;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Atmosphere;
 

@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Lists;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Atmosphere;
 

@@ -1,9 +1,6 @@
 using Courtyard.Level.World.Pursuit;
 using Courtyard.Player.Body;
-using Kiln;
 using Kiln.Navigation;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Chasing;
 

@@ -3,8 +3,6 @@ using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Countdowns;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Defeat;
 

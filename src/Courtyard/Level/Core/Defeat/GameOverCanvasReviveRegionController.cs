@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Defeat;
 

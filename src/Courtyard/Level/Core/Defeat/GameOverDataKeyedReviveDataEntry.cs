@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Defeat;

@@ -11,9 +11,7 @@ using Courtyard.Shell.Statistics;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Defeat;
 

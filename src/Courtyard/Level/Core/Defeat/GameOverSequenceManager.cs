@@ -4,9 +4,7 @@ using Courtyard.Foundation.Vibration;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Defeat;
 

@@ -1,5 +1,4 @@
 using Courtyard.Online.RemoteConfig;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Defeat;
 

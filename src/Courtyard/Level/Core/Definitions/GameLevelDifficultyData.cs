@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Definitions;

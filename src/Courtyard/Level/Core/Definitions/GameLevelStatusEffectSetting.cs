@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Sleep;
 using Courtyard.Shell.Status;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Definitions;
 

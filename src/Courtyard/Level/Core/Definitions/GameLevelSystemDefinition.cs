@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.RemoteConfig;
-using Kiln;
 
 namespace Courtyard.Level.Core.Definitions;
 

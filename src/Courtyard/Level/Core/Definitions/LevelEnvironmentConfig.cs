@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Level.World.Environments;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Definitions;
 

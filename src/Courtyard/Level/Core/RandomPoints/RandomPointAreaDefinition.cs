@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Numbers;
-using Kiln;
 using Kiln.Physics;
 
 namespace Courtyard.Level.Core.RandomPoints;

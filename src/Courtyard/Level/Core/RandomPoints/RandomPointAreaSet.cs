@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Numbers;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.RandomPoints;
 

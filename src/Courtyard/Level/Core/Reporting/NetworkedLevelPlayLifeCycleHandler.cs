@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves.Runs;
-using Kiln;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;

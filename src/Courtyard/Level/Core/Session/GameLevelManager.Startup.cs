@@ -12,7 +12,6 @@ using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
 using Courtyard.Shell.Status;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Session;
 

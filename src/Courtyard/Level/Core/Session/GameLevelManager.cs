@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Session;

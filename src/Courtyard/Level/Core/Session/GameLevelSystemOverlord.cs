@@ -14,7 +14,6 @@ using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Session;
 

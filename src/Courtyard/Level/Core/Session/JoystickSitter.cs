@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Joystick;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Session;
 

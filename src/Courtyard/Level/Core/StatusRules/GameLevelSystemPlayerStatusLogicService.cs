@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
-using Kiln.Numerics;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
 

@@ -1,7 +1,5 @@
 using Courtyard.Items.UseEffects;
 using Courtyard.Shell.Status;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.StatusRules;
 

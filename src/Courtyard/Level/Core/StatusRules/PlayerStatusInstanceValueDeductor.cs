@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.StatusRules;
 

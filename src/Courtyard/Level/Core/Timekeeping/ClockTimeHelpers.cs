@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Foundation.Numbers;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -3,9 +3,7 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

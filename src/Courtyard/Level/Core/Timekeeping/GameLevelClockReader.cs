@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Speed;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

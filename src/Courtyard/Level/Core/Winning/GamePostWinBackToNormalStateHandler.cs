@@ -5,9 +5,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Dialogs;
 using Courtyard.UI.Localization;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Winning;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
-using Kiln;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves.Runs;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Events.Scheduling;
 

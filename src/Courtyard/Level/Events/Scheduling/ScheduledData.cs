@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Events.Scheduling;

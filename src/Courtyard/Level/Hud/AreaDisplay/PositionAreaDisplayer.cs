@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Scenes;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;

@@ -1,8 +1,6 @@
 using System.Collections;
 using Courtyard.Level.World.PositionAreas;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 

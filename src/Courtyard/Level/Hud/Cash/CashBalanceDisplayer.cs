@@ -1,8 +1,6 @@
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Level.Hud.Cash;

@@ -1,7 +1,5 @@
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -3,8 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Pointing;

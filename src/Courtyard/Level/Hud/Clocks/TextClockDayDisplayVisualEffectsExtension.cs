@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Level.Hud.Clocks;

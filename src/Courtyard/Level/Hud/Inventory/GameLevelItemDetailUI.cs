@@ -2,7 +2,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -4,7 +4,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Level.Hud.Inventory;

@@ -5,7 +5,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -3,7 +3,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -1,6 +1,5 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory.ItemCells;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory;
 

@@ -6,7 +6,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Hud.Inventory;

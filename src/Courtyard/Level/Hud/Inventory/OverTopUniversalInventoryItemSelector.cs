@@ -4,8 +4,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

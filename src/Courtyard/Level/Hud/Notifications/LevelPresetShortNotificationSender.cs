@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Notifications;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;

@@ -1,5 +1,4 @@
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
 

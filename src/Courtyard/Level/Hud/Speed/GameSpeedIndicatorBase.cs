@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Speed;
 

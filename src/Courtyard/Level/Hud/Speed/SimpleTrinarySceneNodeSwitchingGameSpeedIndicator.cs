@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.Hud.Speed;
 
 /// <summary>Shows the level's pace by switching nodes for slow, normal, fast and paused.</summary>

@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Bars;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.Hud.StatusBars;

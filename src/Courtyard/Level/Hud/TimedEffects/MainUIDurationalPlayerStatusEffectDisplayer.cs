@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.Hud.TimedEffects;
 
 /// <summary>Counts instances of timed effects in and out. Each call returns whether it did anything.</summary>

@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.Hud.TimedEffects;

@@ -1,7 +1,5 @@
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -3,8 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

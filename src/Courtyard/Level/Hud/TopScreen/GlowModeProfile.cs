@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Tweens;
 
 namespace Courtyard.Level.Hud.TopScreen;

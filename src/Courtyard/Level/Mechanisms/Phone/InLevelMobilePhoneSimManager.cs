@@ -2,8 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.PopUps;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Mechanisms.Phone;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Level.Mechanisms.Phone;

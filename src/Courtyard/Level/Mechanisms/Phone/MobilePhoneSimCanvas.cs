@@ -3,8 +3,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Layouts;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Phone;

@@ -5,7 +5,6 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>Stands for a view inside a page, so that Back closes the view before it leaves the page.</summary>

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Dialogs.YesNo;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Characters;
 

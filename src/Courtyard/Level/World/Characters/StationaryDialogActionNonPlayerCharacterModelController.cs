@@ -1,10 +1,7 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Session;
-using Kiln;
 using Kiln.Animation;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Characters;
 

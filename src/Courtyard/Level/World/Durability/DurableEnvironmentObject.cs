@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Session;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Durability;
 

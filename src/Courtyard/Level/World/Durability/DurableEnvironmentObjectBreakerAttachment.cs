@@ -1,5 +1,4 @@
 using Courtyard.Player.TimedActions;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Durability;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Durability;
 

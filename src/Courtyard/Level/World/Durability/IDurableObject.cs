@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.World.Durability;
 

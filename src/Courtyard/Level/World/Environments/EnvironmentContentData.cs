@@ -1,7 +1,6 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Spots;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Environments;
 

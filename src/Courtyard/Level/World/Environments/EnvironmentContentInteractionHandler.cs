@@ -1,5 +1,4 @@
 using Courtyard.Items.Deliveries;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Environments;
 

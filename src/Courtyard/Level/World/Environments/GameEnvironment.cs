@@ -4,7 +4,6 @@ using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Player.Sleep;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Environments;
 

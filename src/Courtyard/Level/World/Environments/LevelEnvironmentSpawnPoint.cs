@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.World.Environments;
 
 /// <summary>Marks a place where the player can be put when a level starts.</summary>

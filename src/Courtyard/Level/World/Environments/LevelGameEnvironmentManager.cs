@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Environments;
 

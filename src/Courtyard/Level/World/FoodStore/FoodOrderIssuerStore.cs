@@ -9,7 +9,6 @@ using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
-using Kiln;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

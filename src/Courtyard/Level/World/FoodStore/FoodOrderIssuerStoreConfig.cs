@@ -3,8 +3,6 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
-using Kiln;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.World.FoodStore;
 

@@ -2,7 +2,6 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.World.FoodStore;

@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Timekeeping;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.World.FoodStore;
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Graphics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Illumination;
 

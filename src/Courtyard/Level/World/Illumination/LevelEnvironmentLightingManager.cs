@@ -1,7 +1,6 @@
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Illumination;
 

@@ -1,7 +1,5 @@
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Player.Detection;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Illumination;
 

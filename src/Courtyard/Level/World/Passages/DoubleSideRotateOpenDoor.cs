@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Detectors;
 using Kiln.Physics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.Level.World.Passages;

@@ -3,8 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Passages;

@@ -1,11 +1,8 @@
 using System.Collections;
 using Courtyard.Foundation.Detectors;
-using Kiln;
 using Kiln.Graphics;
-using Kiln.Numerics;
 using Kiln.Physics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Passages;
 

@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Dialogs;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Passages;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Session;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.PositionAreas;
 

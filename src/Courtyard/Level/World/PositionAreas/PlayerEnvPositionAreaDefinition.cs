@@ -2,7 +2,6 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.PositionAreas;

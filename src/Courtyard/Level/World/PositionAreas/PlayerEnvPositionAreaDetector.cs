@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Detectors;
 using Courtyard.Foundation.Events;
 using Kiln.Physics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.PositionAreas;
 

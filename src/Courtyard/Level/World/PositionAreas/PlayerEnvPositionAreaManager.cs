@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.World.PositionAreas;
 
 /// <summary>Knows which area the player is in.</summary>

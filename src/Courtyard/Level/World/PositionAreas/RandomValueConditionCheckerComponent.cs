@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Conditions;
-using Kiln;
 
 namespace Courtyard.Level.World.PositionAreas;
 

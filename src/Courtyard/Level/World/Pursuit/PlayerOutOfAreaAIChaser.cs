@@ -2,9 +2,6 @@ using Courtyard.Level.Core.Chasing;
 using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Emoji;
-using Kiln;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Pursuit;

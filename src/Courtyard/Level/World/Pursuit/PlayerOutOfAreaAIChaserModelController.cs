@@ -1,6 +1,5 @@
 using Kiln.Animation;
 using Kiln.Navigation;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Pursuit;
 

@@ -1,8 +1,6 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Pursuit;
 

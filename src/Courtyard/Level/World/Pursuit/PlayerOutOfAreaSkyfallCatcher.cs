@@ -1,10 +1,7 @@
 using System.Collections;
 using Courtyard.Level.Core.Session;
-using Kiln;
 using Kiln.Animation;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.Pursuit;
 

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
-using Kiln;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves.Belongings;

@@ -9,7 +9,6 @@ using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Status;
-using Kiln.Scenes;
 
 namespace Courtyard.Shell.Saves.Progress;
 

@@ -10,8 +10,6 @@ using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Status;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Storage;
 using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;
 

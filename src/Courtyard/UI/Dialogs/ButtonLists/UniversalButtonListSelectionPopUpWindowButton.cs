@@ -1,7 +1,5 @@
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;

@@ -1,5 +1,4 @@
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Dialogs.LargeImages;

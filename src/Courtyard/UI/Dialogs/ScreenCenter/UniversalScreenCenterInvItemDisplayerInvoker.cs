@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Dialogs.ScreenCenter;
 

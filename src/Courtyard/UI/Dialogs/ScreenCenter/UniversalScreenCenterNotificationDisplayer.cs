@@ -1,7 +1,6 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.UI.Dialogs.ScreenCenter;

@@ -3,7 +3,6 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Typing;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Dialogs.TextEntry;

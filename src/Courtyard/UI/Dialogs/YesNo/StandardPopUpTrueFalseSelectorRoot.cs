@@ -1,5 +1,4 @@
 using Courtyard.UI.PopUps;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Dialogs.YesNo;
 

@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.Storage;
 using Kiln.Text;
 

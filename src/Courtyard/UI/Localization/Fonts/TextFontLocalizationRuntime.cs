@@ -1,5 +1,4 @@
 using Kiln.Localization;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Localization.Fonts;
 

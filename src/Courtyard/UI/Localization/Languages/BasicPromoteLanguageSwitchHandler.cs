@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Config;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.UI.Localization.Languages;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.Storage;
 
 namespace Courtyard.UI.Localization.Languages;

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Localization.Languages;
 
 /// <summary>A scene-bound event that says whether there is a new language to confirm.</summary>

@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using static Courtyard.UI.Localization.Languages.LocaleSelectionButton;
 
 namespace Courtyard.UI.Localization.Languages;

@@ -1,6 +1,3 @@
-using Kiln;
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Localization.Languages;
 
 /// <summary>Decides when a language switch takes place; the game's own does it during a reload.</summary>

@@ -1,8 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Geometry;
 using Kiln.Graphics;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Tutorials.Blackout;

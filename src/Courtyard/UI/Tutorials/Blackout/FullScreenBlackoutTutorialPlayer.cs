@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Routines;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tutorials.Blackout;
 

@@ -1,6 +1,5 @@
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Tutorials.Blackout;

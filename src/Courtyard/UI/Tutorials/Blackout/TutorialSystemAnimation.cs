@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Numbers;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

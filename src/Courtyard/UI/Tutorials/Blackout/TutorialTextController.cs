@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tutorials.Blackout;
 

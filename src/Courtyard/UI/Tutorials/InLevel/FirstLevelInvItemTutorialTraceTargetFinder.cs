@@ -5,7 +5,6 @@ using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Graphics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Tutorials.InLevel;

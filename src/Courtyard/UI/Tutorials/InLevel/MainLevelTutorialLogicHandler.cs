@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Tutorials.InLevel;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Bars;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Kiln.Numerics;
 
 namespace Courtyard.UI.Widgets.Bars;
 

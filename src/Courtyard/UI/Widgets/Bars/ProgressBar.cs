@@ -1,8 +1,5 @@
 using System.Globalization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Bars;

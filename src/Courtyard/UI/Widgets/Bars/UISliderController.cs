@@ -2,8 +2,6 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Bars;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.UI.Localization;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.ButtonRows;

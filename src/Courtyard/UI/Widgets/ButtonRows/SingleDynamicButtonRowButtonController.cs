@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Scenes;
 using static Courtyard.UI.Widgets.ButtonRows.DynamicButtonRowController;
 
 namespace Courtyard.UI.Widgets.ButtonRows;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

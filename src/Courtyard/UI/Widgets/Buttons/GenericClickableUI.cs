@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 using Kiln.UI.Pointing;
 
 namespace Courtyard.UI.Widgets.Buttons;

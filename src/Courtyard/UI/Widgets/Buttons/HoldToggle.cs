@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln;
-using Kiln.Scenes;
 using Kiln.UI.Pointing;
 
 namespace Courtyard.UI.Widgets.Buttons;

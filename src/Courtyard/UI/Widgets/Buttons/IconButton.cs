@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

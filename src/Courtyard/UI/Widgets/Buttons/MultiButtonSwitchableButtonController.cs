@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Lists;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Buttons;
 

@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

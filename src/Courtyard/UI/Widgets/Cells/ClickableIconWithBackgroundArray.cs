@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Cells;

@@ -1,5 +1,3 @@
-using Kiln.Numerics;
-
 namespace Courtyard.UI.Widgets.Cells;
 
 /// <summary>Optional background colours for the cells of a three-part label.</summary>

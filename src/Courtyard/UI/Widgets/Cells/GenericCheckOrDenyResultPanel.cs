@@ -1,7 +1,6 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Cells;
 

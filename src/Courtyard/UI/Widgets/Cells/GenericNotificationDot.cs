@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Conditions;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;

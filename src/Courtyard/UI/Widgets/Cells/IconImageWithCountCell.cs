@@ -1,6 +1,5 @@
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Cells;

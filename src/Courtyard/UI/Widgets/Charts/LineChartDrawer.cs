@@ -1,6 +1,4 @@
 using System.Collections;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Charts;

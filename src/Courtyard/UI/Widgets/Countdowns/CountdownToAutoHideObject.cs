@@ -1,9 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 using Kiln.Tweens;
 
 namespace Courtyard.UI.Widgets.Countdowns;

@@ -1,8 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Countdowns;
 

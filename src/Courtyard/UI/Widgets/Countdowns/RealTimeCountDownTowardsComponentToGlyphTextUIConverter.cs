@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using static Courtyard.UI.Widgets.Countdowns.RealTimeCountDownTowardsComponent;
 
 namespace Courtyard.UI.Widgets.Countdowns;

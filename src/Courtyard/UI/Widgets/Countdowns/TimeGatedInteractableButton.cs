@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Countdowns;

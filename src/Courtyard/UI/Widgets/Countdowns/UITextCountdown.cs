@@ -2,10 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Labels;
-using Kiln;
-using Kiln.Numerics;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Countdowns;
 

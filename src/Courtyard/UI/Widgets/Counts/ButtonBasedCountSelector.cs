@@ -1,7 +1,5 @@
 using System.Globalization;
 using Courtyard.Foundation.Events;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

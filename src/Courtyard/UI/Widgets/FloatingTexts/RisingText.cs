@@ -1,5 +1,4 @@
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Instances;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.FloatingTexts;

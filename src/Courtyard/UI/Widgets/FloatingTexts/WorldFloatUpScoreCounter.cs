@@ -1,7 +1,3 @@
-using Kiln;
-using Kiln.Numerics;
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Widgets.FloatingTexts;
 
 /// <summary>A floating number that adds up scores arriving in quick succession, and glides to the latest.</summary>

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Images;

@@ -1,5 +1,3 @@
-using Kiln;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Images;

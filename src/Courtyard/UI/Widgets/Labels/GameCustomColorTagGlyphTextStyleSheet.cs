@@ -1,4 +1,3 @@
-using Kiln.Numerics;
 using Kiln.Text;
 
 namespace Courtyard.UI.Widgets.Labels;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Courtyard.Foundation.Config;
-using Kiln;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Labels;
 

@@ -1,5 +1,3 @@
-using Kiln;
-
 namespace Courtyard.UI.Widgets.Labels;
 
 /// <summary>Drives a plain label. Labels of one role can share a best-fit size that is measured once.</summary>

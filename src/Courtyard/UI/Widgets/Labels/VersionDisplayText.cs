@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.Screens;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Labels;

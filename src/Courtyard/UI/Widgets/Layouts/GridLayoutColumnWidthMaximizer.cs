@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 

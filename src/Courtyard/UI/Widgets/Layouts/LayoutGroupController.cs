@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.UI.Layout;
 
 namespace Courtyard.UI.Widgets.Layouts;

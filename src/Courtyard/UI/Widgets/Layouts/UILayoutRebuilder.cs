@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Routines;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Layouts;

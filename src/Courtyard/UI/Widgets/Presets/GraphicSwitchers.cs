@@ -1,7 +1,5 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Layout;
 

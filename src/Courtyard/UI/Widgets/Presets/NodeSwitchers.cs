@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Geometry;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Presets;

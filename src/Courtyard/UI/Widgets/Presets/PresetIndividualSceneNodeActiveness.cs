@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Switches several nodes on and off, each by a list of its own.</summary>

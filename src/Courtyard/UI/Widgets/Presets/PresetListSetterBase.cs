@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Events;
-using Kiln.Scenes;
 
 namespace Courtyard.UI.Widgets.Presets;
 

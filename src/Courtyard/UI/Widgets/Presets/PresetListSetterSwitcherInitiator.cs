@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Widgets.Presets;
 
 /// <summary>Drives several switchers to the same index.</summary>

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations.ShowHide;
-using Kiln.Scenes;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;

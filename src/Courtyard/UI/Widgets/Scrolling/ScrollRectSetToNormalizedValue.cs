@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Routines;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Scrolling;

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.UI.Widgets.Tabbing;
 
 /// <summary>A group of tabs that shows one page at a time.</summary>

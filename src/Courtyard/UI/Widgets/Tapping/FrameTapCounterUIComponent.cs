@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

@@ -1,4 +1,3 @@
-using Kiln.Scenes;
 using Kiln.UI.Pointing;
 
 namespace Courtyard.UI.Widgets.Tapping;

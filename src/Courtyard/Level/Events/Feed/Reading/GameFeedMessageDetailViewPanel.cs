@@ -2,7 +2,6 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Layouts;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.Events.Feed.Reading;

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

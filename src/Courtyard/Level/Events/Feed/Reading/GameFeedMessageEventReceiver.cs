@@ -1,6 +1,4 @@
 using Courtyard.Level.Core.Session;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Events.Feed.Reading;
 

@@ -1,5 +1,3 @@
-using Kiln.Scenes;
-
 namespace Courtyard.Level.Events.Feed.Reading;
 
 /// <summary>The feed's page: a list of the latest messages, made of pooled entries.</summary>

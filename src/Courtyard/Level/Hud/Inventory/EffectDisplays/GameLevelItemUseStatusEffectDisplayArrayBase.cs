@@ -1,7 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.StatusRules;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 

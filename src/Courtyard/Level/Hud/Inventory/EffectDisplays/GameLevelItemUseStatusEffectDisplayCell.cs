@@ -4,8 +4,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;

@@ -1,7 +1,5 @@
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Status;
-using Kiln.Numerics;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 

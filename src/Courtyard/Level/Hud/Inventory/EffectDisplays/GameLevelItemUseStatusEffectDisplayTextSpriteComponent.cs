@@ -4,7 +4,6 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 

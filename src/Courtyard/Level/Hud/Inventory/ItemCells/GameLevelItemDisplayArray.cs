@@ -3,7 +3,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory.ItemCells;
 

@@ -1,5 +1,4 @@
 using Courtyard.Items.Definitions;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.Hud.Inventory.ItemCells;

@@ -1,9 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Dates;
 using Courtyard.Items.Inventory;
-using Kiln;
 using Kiln.Routines;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.Hud.Inventory.ItemCells;
 

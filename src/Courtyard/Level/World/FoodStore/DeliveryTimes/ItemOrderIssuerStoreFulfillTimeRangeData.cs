@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Timekeeping;
-using Kiln;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.World.FoodStore.DeliveryTimes;
 

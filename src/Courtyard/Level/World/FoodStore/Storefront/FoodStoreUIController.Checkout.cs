@@ -7,8 +7,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

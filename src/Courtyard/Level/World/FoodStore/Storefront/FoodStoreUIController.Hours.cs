@@ -2,8 +2,6 @@ using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

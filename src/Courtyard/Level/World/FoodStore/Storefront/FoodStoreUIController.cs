@@ -3,8 +3,6 @@ using Courtyard.Items.Orders;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;

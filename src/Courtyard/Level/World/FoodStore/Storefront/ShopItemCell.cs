@@ -2,7 +2,6 @@ using Courtyard.Items.Orders;
 using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;
 

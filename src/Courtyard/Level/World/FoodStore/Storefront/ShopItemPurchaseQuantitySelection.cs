@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Scenes;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;

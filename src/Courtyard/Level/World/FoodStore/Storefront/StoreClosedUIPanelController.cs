@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Layouts;
-using Kiln.Scenes;
 using Kiln.Tweens;
 using Kiln.UI;
 

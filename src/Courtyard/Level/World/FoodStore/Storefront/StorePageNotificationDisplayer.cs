@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Items.Orders;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;

@@ -2,8 +2,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;
