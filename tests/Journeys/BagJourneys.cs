@@ -6,7 +6,7 @@ using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class BagJourneys
 {

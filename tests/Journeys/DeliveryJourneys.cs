@@ -8,7 +8,7 @@ using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class DeliveryJourneys
 {

@@ -11,7 +11,7 @@ using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class FindsJourneys
 {

@@ -7,7 +7,7 @@ using Courtyard.UI.Tutorials;
 using static Courtyard.Content.Sheets.Items.Goods;
 using Home = Courtyard.Content.World.Places.Home;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 /// <summary>The whole game as a new player meets it, by keys and clicks and without any short cut.</summary>
 public sealed class FirstDaysJourney

@@ -5,7 +5,7 @@ using Kiln.Input;
 using Kiln.UI;
 using Status = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class HudJourneys
 {

@@ -11,7 +11,7 @@ using Kiln.Input;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class LevelJourneys
 {
@@ -182,7 +182,7 @@ public sealed class LevelJourneys
             var news = game
                 .Registry.FeedMessageSystemManager.Messages.Select(message => message.GetContentText())
                 .ToList();
-            Assert.Single(news, text => text.Contains("Day 04, 09:00", StringComparison.Ordinal));
+            Assert.Single(news, text => text.Contains("D04 09:00", StringComparison.Ordinal));
             Assert.Equal(2, news.Count(text => text.Contains(" 09:00", StringComparison.Ordinal)));
             Assert.InRange(
                 game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime,

@@ -8,7 +8,7 @@ using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class LobbyTests : IDisposable
 {

@@ -8,7 +8,7 @@ using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class PhoneJourneys
 {

@@ -4,7 +4,7 @@ using Kiln.Input;
 using Kiln.Localization;
 using Kiln.UI.Controls;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public class SettingsTests
 {

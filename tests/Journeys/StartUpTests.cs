@@ -7,7 +7,7 @@ using Courtyard.Tools.Driving;
 using Kiln.Storage;
 using Kiln.Testing;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class StartUpTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class StoreJourneys
 {

@@ -8,7 +8,7 @@ using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Input;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public sealed class TutorialJourneys
 {

@@ -1,7 +1,7 @@
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 
-namespace Journeys;
+namespace Courtyard.Journeys;
 
 public class WindowStackTests
 {
