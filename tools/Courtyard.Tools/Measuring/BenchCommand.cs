@@ -120,14 +120,17 @@ public static class BenchCommand
 
     private static void MeasureFrames(Journey game, double emptyFrame)
     {
-        (double Milliseconds, int DrawCalls)[] frames =
+        const float LateEvening = 22f / 24;
+        Place[] views =
         [
-            FrameAt(Places.Home.Start),
-            FrameAt(Places.Hallway.Spawn),
-            FrameAt(Places.Compound.Fountain.Stand),
-            FrameAt(Places.MailRoom.Spawn),
+            Places.Home.Start,
+            Places.Hallway.Spawn,
+            Places.Compound.Fountain.Stand,
+            Places.MailRoom.Spawn,
         ];
-        var (heaviest, drawCalls) = frames.Max();
+        var byDay = views.Max(FrameAt);
+        game.GoUpstairs().Until(() => game.Now > LateEvening, LevelBalance.DayLength);
+        var (heaviest, drawCalls) = views.Select(FrameAt).Append(byDay).Max();
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
