@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
 using Courtyard.Level.Core.Session;
