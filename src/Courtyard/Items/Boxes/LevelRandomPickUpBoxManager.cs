@@ -30,15 +30,8 @@ public sealed class LevelRandomPickUpBoxManager : Component
         config = initParam.Config ?? config;
         config.RuntimeWarm();
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(() =>
-        {
-            SetLevelEnvironmentDefinedAreas(initParam.SpawnableAreas);
-            var schedule = new LevelRandomPickUpBoxManagerLogicHandler(
-                this,
-                initParam.Clock ?? CurrentLevel.Managers.LevelClock
-            );
-            schedule.SetLogicTimeline(initParam.LogicGenerationTimeline);
-            AddCleanup(() => schedule.SetLogicTimeline(null));
-        });
+            OnLevelManagerReadyToProcessCompletionInit(initParam)
+        );
     }
 
     public void SetLevelEnvironmentDefinedAreas(LevelEnvironmentPickUpBoxArea? area) =>
@@ -81,6 +74,17 @@ public sealed class LevelRandomPickUpBoxManager : Component
             return false;
         (pos, normal) = (hit.Point, hit.Normal);
         return pos.Y <= groundPointMustBeSmallerThan;
+    }
+
+    private void OnLevelManagerReadyToProcessCompletionInit(InitParam initParam)
+    {
+        SetLevelEnvironmentDefinedAreas(initParam.SpawnableAreas);
+        var generationLogicHandler = new LevelRandomPickUpBoxManagerLogicHandler(
+            this,
+            initParam.Clock ?? CurrentLevel.Managers.LevelClock
+        );
+        generationLogicHandler.SetLogicTimeline(initParam.LogicGenerationTimeline);
+        AddCleanup(() => generationLogicHandler.SetLogicTimeline(null));
     }
 
     /// <summary>What the level hands over as it starts.</summary>

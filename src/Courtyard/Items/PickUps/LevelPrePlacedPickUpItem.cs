@@ -75,13 +75,15 @@ public abstract class LevelPrePlacedPickUpItem : Component
             OnItemAlreadyPickedUp();
             return;
         }
-        var ui = CurrentLevel.Managers.WorldInteractionPointWorldOnTopUIManager.RequestUI(interactionPoint);
-        ui.SetDisplayContent(
+        var interactionPointUI = CurrentLevel.Managers.WorldInteractionPointWorldOnTopUIManager.RequestUI(
+            interactionPoint
+        );
+        interactionPointUI.SetDisplayContent(
             interactionPointUIIcon,
             interactionPointUILabel.Get(),
             interactionPointAlterUIColor ? interactionPointUiColor : null
         );
-        interactionPoint.Bind(ui);
+        interactionPoint.Bind(interactionPointUI);
         interactionPoint.OnInteractionRequested += OnInteraction;
         Node.SetActive(true);
     }

@@ -22,8 +22,9 @@ public sealed class SingleItemSelectionUIWindow : Component
     public SimplePopUpUITooltip confirmButtonClickedWithoutSelectionTooltip = null!;
 
     private OpenSessionData? currentSessionData;
-    private Action<GameItemDefinition?, int>? sessionListener;
     private bool inited;
+
+    private event Action<GameItemDefinition?, int>? OnSelectionCellSelectedDataChangedSingleSession;
 
     public void Init()
     {
@@ -35,7 +36,7 @@ public sealed class SingleItemSelectionUIWindow : Component
         selectionCell.OnItemSelectionChanged += (item, count) =>
         {
             confirmButtonClickedWithoutSelectionTooltip.CloseImmediately();
-            sessionListener?.Invoke(item, count);
+            OnSelectionCellSelectedDataChangedSingleSession?.Invoke(item, count);
         };
         popUpWindow.OnConfirmButtonClicked += Confirm;
         popUpWindow.OnCancelButtonClicked += CancelRequestByBlocker;
@@ -56,13 +57,13 @@ public sealed class SingleItemSelectionUIWindow : Component
         selectionCell.ClearSelectedItemData();
         selectionCell.SetInvItemSelectionUIData(data.ItemSelectionData);
         popUpWindow.OpenWindow();
-        sessionListener = sessionSelectionCellContentChanged;
+        OnSelectionCellSelectedDataChangedSingleSession = sessionSelectionCellContentChanged;
         return true;
     }
 
     public void Close()
     {
-        sessionListener = null;
+        OnSelectionCellSelectedDataChangedSingleSession = null;
         popUpWindow.CloseWindow();
     }
 
@@ -91,7 +92,7 @@ public sealed class SingleItemSelectionUIWindow : Component
 
     private void EndSession()
     {
-        (currentSessionData, sessionListener) = (null, null);
+        (currentSessionData, OnSelectionCellSelectedDataChangedSingleSession) = (null, null);
         CurrentLevel.Bag.RequestToCloseItemSelectionPanel(selectionCell);
         selectionCell.ClearSelectedItemData();
     }

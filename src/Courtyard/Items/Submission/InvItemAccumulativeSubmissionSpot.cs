@@ -24,7 +24,6 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
     public readonly KilnEventWithReadOnlyListOfItemWithCountParam onReachedWithReward = new();
 
     private InvItemAccumulativeSubmissionSaveData? saveData;
-    private float nextTick = float.PositiveInfinity;
     private bool inited;
 
     /// <summary>Carries the number of bars filled at once.</summary>
@@ -94,32 +93,8 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
             CurrentProgress = saveData.GetProgress();
         }
         if (config.HasTimeBasedAutoAccumulator)
-            StartTicking(CurrentLevel.Managers.LevelClock);
+            Node.Add(new ClockTimeBasedProgressAutoAccumulator(this, CurrentLevel.Managers.LevelClock)).Init();
         saveData?.MarkAsNotNew();
-    }
-
-    private void StartTicking(GameLevelClock clock)
-    {
-        clock.EachUpdate(this, TickWhenDue);
-        if (saveData is { IsNew: true })
-            Tick();
-        else
-            nextTick =
-                saveData?.GetTimeBasedProgressAutoAccumulatorNextTick()
-                ?? CurrentLevel.CalendarTime + config.TimeBasedAutoAccumulatorTickTime;
-    }
-
-    private void TickWhenDue(float deltaTime)
-    {
-        if (CurrentLevel.CalendarTime >= nextTick)
-            Tick();
-    }
-
-    private void Tick()
-    {
-        nextTick = CurrentLevel.CalendarTime + config.TimeBasedAutoAccumulatorTickTime;
-        saveData?.UpdateTimeBasedProgressAutoAccumulatorNextTick(nextTick);
-        AddProgress(config.TimeBasedAutoAccumulatorPerTickPercentage);
     }
 
     private void PayReward(int bars)
@@ -139,6 +114,39 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
         {
             onReachedWithReward.Raise(config.RewardItems);
             OnReachedWithReward?.Invoke(config.RewardItems);
+        }
+    }
+
+    /// <summary>Adds to the bar as level time passes, at most once for each clock update.</summary>
+    private sealed class ClockTimeBasedProgressAutoAccumulator(
+        InvItemAccumulativeSubmissionSpot spot,
+        GameLevelClock clock
+    ) : Component
+    {
+        private float nextTick = float.PositiveInfinity;
+
+        private float OneTickFromNow => clock.CurrentCalendarClockTime01 + spot.config.TimeBasedAutoAccumulatorTickTime;
+
+        public void Init()
+        {
+            clock.EachUpdate(spot, TickWhenDue);
+            if (spot.saveData is { IsNew: true })
+                Tick();
+            else
+                nextTick = spot.saveData?.GetTimeBasedProgressAutoAccumulatorNextTick() ?? OneTickFromNow;
+        }
+
+        private void TickWhenDue(float deltaTime)
+        {
+            if (clock.CurrentCalendarClockTime01 >= nextTick)
+                Tick();
+        }
+
+        private void Tick()
+        {
+            nextTick = OneTickFromNow;
+            spot.saveData?.UpdateTimeBasedProgressAutoAccumulatorNextTick(nextTick);
+            spot.AddProgress(spot.config.TimeBasedAutoAccumulatorPerTickPercentage);
         }
     }
 }

@@ -14,11 +14,11 @@ public sealed class PlayerBodyVFXController : Component
 
     private PlayerModelController? modelController;
 
-    public void Init(PlayerModelController model)
+    public void Init(InitParam initParam)
     {
         if (modelController is not null)
             return;
-        modelController = model;
+        modelController = initParam.ModelController;
         // Off the body, so that an effect stays where it was played and shows while the body is hidden.
         Node.SetParent(null, keepWorldPose: true);
     }
@@ -35,4 +35,10 @@ public sealed class PlayerBodyVFXController : Component
 
     public void FlashPlayerOutline(Color flashColor, float duration = -1) =>
         modelController?.FlashPlayerOutline(flashColor, duration);
+
+    /// <summary>What the body hands to its effects.</summary>
+    public sealed class InitParam
+    {
+        public required PlayerModelController ModelController { get; init; }
+    }
 }

@@ -42,7 +42,7 @@ public sealed class PlayerEntityInteractionHandler
         MovementSpeedEffectorController = new PlayerMovementSpeedEffectorController(initParam.Joystick);
         detectionLogicHandler.Init(new() { PlayerEntity = entity });
         carryItemController.Init();
-        bodyVFXController.Init(initParam.PlayerModelController);
+        bodyVFXController.Init(new() { ModelController = initParam.PlayerModelController });
     }
 
     public void SetCarryItem(PlayerCarryItemController.PlayerBuildInCarryItem item) =>

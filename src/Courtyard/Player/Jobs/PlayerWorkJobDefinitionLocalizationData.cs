@@ -13,7 +13,7 @@ public sealed class PlayerWorkJobDefinitionLocalizationData
     public LocalizableString requirementLocalizationTemplate = LocalizableString.CreateAsDisabled();
     public LocalizableString noRequirementLocalizationTemplate = LocalizableString.CreateAsDisabled();
 
-    private string? cachedDescription;
+    private string? lastBuildLocalizableDescriptionWithSalaryAndReqString;
     private bool clearCacheRegistered;
 
     public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
@@ -46,11 +46,11 @@ public sealed class PlayerWorkJobDefinitionLocalizationData
             clearCacheRegistered = true;
             LocalizationManager.OnSetToNewLocale += LocalizationManagerOnSetToNewLocale;
         }
-        return cachedDescription ??=
+        return lastBuildLocalizableDescriptionWithSalaryAndReqString ??=
             $"{GenerateLocalizableSalaryString(salary)}\n{GenerateLocalizedRequirementString(requiredExperienceList)}";
     }
 
-    public void ClearCachedStrings() => cachedDescription = null;
+    public void ClearCachedStrings() => lastBuildLocalizableDescriptionWithSalaryAndReqString = null;
 
     private void LocalizationManagerOnSetToNewLocale(Locale locale) => ClearCachedStrings();
 }

@@ -60,7 +60,9 @@ public sealed class PlayerWorkManager : Component
                 ShowUnrealizedHiredJob(job);
         }
         managementUI.Init(this, saveData, Sheet);
-        clock.EachUpdate(this, _ => OnClockUpdate());
+        clock.EachUpdate(this, JobListingRefreshClockUpdate);
+        clock.EachUpdate(this, AppliedJobRecordMonitorOnClockPerformedUpdate);
+        clock.EachUpdate(this, WorkExperienceOnLevelClockUpdate);
         ready.Set();
     }
 
@@ -151,16 +153,24 @@ public sealed class PlayerWorkManager : Component
             GetNextJobListingRegenerationTimeBasedOnNow()
         );
 
-    private void OnClockUpdate()
+    private void JobListingRefreshClockUpdate(float deltaTime)
     {
         if (Now >= saveData.NextJobListingRegenerationTime01)
             RegenerateJobListing();
+    }
+
+    private void AppliedJobRecordMonitorOnClockPerformedUpdate(float deltaTime)
+    {
         while (saveData.ar is [var first, ..] && first.ResultTime01 <= Now)
         {
             saveData.ar.RemoveAt(0);
             if (Sheet.GetDefinitionById(first.AppliedJobId, out var job))
                 AnswerApplication(job);
         }
+    }
+
+    private void WorkExperienceOnLevelClockUpdate(float deltaTime)
+    {
         accumulatingWorkExperienceData?.AddExperienceTime01(Now - accumulatingWorkExperienceLastUpdatedClockTime);
         accumulatingWorkExperienceLastUpdatedClockTime = Now;
     }

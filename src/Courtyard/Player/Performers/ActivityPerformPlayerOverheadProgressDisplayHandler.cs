@@ -12,7 +12,7 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
     private readonly PlayerOverheadActionProgressBar progressBar;
     private readonly ActivityPerformPlayerProgressDisplayHandlerConfig config;
     private readonly IPlayerStatusPeriodicApplyData shownEffect;
-    private PlayerActivityPeriodicDataRuntime? followedTimer;
+    private PlayerActivityPeriodicDataRuntime? currentRespondingToPeriodicDatRuntime;
     private bool markedAsDecreasing;
 
     public ActivityPerformPlayerOverheadProgressDisplayHandler(
@@ -34,8 +34,8 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
         }
         Begin();
         OnApplied();
-        followedTimer = timers.Find(timer => timer.Data == shownEffect);
-        followedTimer?.AddOnAppliedListener(OnApplied);
+        currentRespondingToPeriodicDatRuntime = timers.Find(timer => timer.Data == shownEffect);
+        currentRespondingToPeriodicDatRuntime?.AddOnAppliedListener(OnApplied);
     }
 
     public void StartShowAsStatic()
@@ -46,8 +46,8 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
 
     public void StopShow()
     {
-        followedTimer?.RemoveOnAppliedListener(OnApplied);
-        followedTimer = null;
+        currentRespondingToPeriodicDatRuntime?.RemoveOnAppliedListener(OnApplied);
+        currentRespondingToPeriodicDatRuntime = null;
         progressBar.EndLoopingProgressSession(false);
     }
 

@@ -29,7 +29,7 @@ public sealed class EnvironmentAreaBasedSleepActivityPerformerSheet
     private readonly Dictionary<
         PlayerEnvPositionAreaDefinition,
         EnvironmentAreaBasedSleepActivityPerformerEntry
-    > byArea = [];
+    > cachedAreaBasedSleepActivityPerformers = [];
     private bool warmed;
 
     public SleepActivityPerformer? DefaultSleepActivityPerformer => defaultSleepActivityPerformer;
@@ -47,13 +47,16 @@ public sealed class EnvironmentAreaBasedSleepActivityPerformerSheet
         ];
         foreach (var entry in areaBasedSleepActivityPerformers)
         {
-            if (!byArea.TryAdd(entry.area, entry))
+            if (!cachedAreaBasedSleepActivityPerformers.TryAdd(entry.area, entry))
                 Log.Error($"The area {entry.Area} is listed twice in the sleep sheet.");
             if (entry.SleepActivityPerformer is not null)
                 continue;
             if (entry.SubAreaRank <= 0)
                 entry.SetSleepActivityPerformerTo(defaultSleepActivityPerformer);
-            else if (entry.area.baseArea is { } baseArea && byArea.TryGetValue(baseArea, out var enclosing))
+            else if (
+                entry.area.baseArea is { } baseArea
+                && cachedAreaBasedSleepActivityPerformers.TryGetValue(baseArea, out var enclosing)
+            )
                 entry.SetSleepActivityPerformerTo(enclosing);
             else
                 Log.Error($"A part of {entry.Area} has no bed, and the area around it is not in the sleep sheet.");
@@ -66,7 +69,9 @@ public sealed class EnvironmentAreaBasedSleepActivityPerformerSheet
         [NotNullWhen(true)] out SleepActivityPerformer? performer
     )
     {
-        performer = area is null ? null : RuntimeWarm().byArea.GetValueOrDefault(area)?.SleepActivityPerformer;
+        performer = area is null
+            ? null
+            : RuntimeWarm().cachedAreaBasedSleepActivityPerformers.GetValueOrDefault(area)?.SleepActivityPerformer;
         return performer is not null;
     }
 

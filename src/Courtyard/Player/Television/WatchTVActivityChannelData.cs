@@ -26,14 +26,15 @@ public sealed class WatchTVActivityChannelData : IHasDisplayName
     public int ChannelOrder => channelOrder;
     public PlayerActivityPeriodicData ChannelApplyData => channelApplyData;
 
-    private List<TVChannelProgramContent> AllContent =>
+    private List<TVChannelProgramContent> RuntimeChannelProgramContentList =>
         field ??= [.. channelProgramContentList, .. externalChannelProgramContentList?.GetContentList() ?? []];
 
     public ClickableIconWithBackgroundUITheme GetChannelSwitchingUITheme() => channelUITheme;
 
-    public bool HasChannelText() => AllContent.Count > 0;
+    public bool HasChannelText() => RuntimeChannelProgramContentList.Count > 0;
 
-    public TVChannelProgramContent? GetRandomChannelText() => RandomHelpers.GetRandomElement(AllContent);
+    public TVChannelProgramContent? GetRandomChannelText() =>
+        RandomHelpers.GetRandomElement(RuntimeChannelProgramContentList);
 }
 
 /// <summary>The channels that a television receives.</summary>

@@ -46,13 +46,13 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
         base.PerformActivityInternal();
         UpdateNextChannelTickTime();
         Registry.levelClock.OnClockPerformedUpdate += ClockPerformedUpdate;
-        ControlUI.OnOpenPanelCompleteOneShot += ShowUIControlForChannelSwitching;
+        ControlUI.OnOpenPanelCompleteOneShot += OnControlPanelOpened;
     }
 
     protected override void StopPerformActivityInternal()
     {
         Registry.levelClock.OnClockPerformedUpdate -= ClockPerformedUpdate;
-        ControlUI.OnOpenPanelCompleteOneShot -= ShowUIControlForChannelSwitching;
+        ControlUI.OnOpenPanelCompleteOneShot -= OnControlPanelOpened;
         nextChannelTickTime = float.PositiveInfinity;
         StopRoutine(channelCarousingTextRoutine);
         base.StopPerformActivityInternal();
@@ -89,6 +89,8 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
         );
         UpdateNextChannelTickTime();
     }
+
+    private void OnControlPanelOpened() => ShowUIControlForChannelSwitching();
 
     private void ShowUIControlForChannelSwitching()
     {

@@ -46,7 +46,9 @@ public sealed class PlayerViewCameraRig : Component, IGameLevelPlayerViewCameraA
 
     protected override void WhenCreated() => PauseFollow |= startAsPaused;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => DoMotionUpdate();
+
+    private void DoMotionUpdate()
     {
         if (!PauseFollow)
             Approach(Time.UnscaledDelta * lerpSpeed);

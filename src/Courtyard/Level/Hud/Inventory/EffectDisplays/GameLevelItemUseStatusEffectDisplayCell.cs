@@ -42,7 +42,7 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
                 color.HasValue,
                 color ?? alternativeColorForNegativeValues
             );
-        ChangeStatusType(param?.UseStatusType ?? statusType);
+        ChangeStatusType(param is { SetStatusType: true } ? param.UseStatusType : statusType);
     }
 
     public void ChangeStatusType(PlayerLevelStatusDataType type)
@@ -104,7 +104,8 @@ public sealed class GameLevelItemUseStatusEffectDisplayCell : Component
     /// <summary>What a row changes of a cell. Whatever is left empty stays as authored.</summary>
     public sealed record InitParam
     {
-        public PlayerLevelStatusDataType? UseStatusType { get; init; }
+        public bool SetStatusType { get; init; }
+        public PlayerLevelStatusDataType UseStatusType { get; init; }
         public PlayerLevelStatusDataTypeInfoSheet? AlternativeTypeInfoSheet { get; init; }
         public bool OverrideAlternativeColorForNegativeValuesSettings { get; init; }
         public Color? AlternativeColorForNegativeValues { get; init; }

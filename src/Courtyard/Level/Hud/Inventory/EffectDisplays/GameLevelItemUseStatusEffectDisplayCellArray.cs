@@ -55,6 +55,7 @@ public sealed class GameLevelItemUseStatusEffectDisplayCellArray : GameLevelItem
                     cellTemplate.Instantiate(generationRoot ?? Node),
                     colors with
                     {
+                        SetStatusType = true,
                         UseStatusType = type,
                         AlternativeTypeInfoSheet = statusDataSheet,
                     }

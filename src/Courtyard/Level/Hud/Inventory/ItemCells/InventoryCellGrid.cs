@@ -47,7 +47,7 @@ internal sealed class InventoryCellGrid<TCell>(
             return;
         }
         Discard([.. cells]);
-        wanted.ForEach(item => Make(item, animate));
+        wanted.ForEach(item => GenerateSingleItemCell(item, animate));
         Finished?.Invoke();
     }
 
@@ -59,19 +59,19 @@ internal sealed class InventoryCellGrid<TCell>(
             yield return null;
         }
 
-        var budget = TimeSpan.FromSeconds(FrameShare / Time.TargetFrameRate);
+        var slicingTime = TimeSpan.FromSeconds(FrameShare / Time.TargetFrameRate);
         List<TCell> unneeded = [.. cells];
         watch.Reset();
         foreach (var item in items)
         {
             if (Find(item.Id) is not { } cell)
-                Make(item, animate);
+                GenerateSingleItemCell(item, animate);
             else if (item.Count <= 0)
                 cell.Node.SetActive(false);
             else if (unneeded.Remove(cell))
                 Refresh(cell, item, animate);
 
-            if (watch.Beep() <= budget)
+            if (watch.Beep() <= slicingTime)
                 continue;
             yield return null;
             watch.Reset();
@@ -80,7 +80,7 @@ internal sealed class InventoryCellGrid<TCell>(
         Finished?.Invoke();
     }
 
-    private void Make(RuntimeLevelInventoryItem item, bool animate)
+    private void GenerateSingleItemCell(RuntimeLevelInventoryItem item, bool animate)
     {
         if (item.Count <= 0)
             return;
