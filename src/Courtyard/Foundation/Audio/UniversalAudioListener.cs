@@ -17,9 +17,10 @@ public sealed class UniversalAudioListener : SingletonBehaviour<UniversalAudioLi
 
     public static void Follow(UniversalAudioListenerGrabber? grabber)
     {
-        StopFollow();
-        Instance?.grabber = grabber;
-        Instance?.MoveToGrabber();
+        if (grabber is null)
+            StopFollow();
+        else
+            Instance?.BeginFollow(grabber);
     }
 
     public static void StopFollow() => Instance?.EndFollow();
@@ -43,6 +44,13 @@ public sealed class UniversalAudioListener : SingletonBehaviour<UniversalAudioLi
     {
         if (grabber.IsAlive)
             Node.SetPose(grabber.Position, grabber.Rotation);
+    }
+
+    private void BeginFollow(UniversalAudioListenerGrabber newGrabber)
+    {
+        EndFollow();
+        grabber = newGrabber;
+        MoveToGrabber();
     }
 
     private void EndFollow()

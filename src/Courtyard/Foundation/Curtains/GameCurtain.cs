@@ -29,8 +29,8 @@ public class GameCurtain : Component, IGameCurtain
 
     private readonly TweenSlot showTween = new();
     private readonly TweenSlot hideTween = new();
-    private Action? waitingForShow;
-    private Action? waitingForHide;
+    private Action? onCurtainShowingSingleTimeAction;
+    private Action? onCurtainHideSingleTimeAction;
 
     public event GenericEventHandler? OnCurtainShowing;
     public event GenericEventHandler? OnCurtainShown;
@@ -52,7 +52,7 @@ public class GameCurtain : Component, IGameCurtain
             return;
         }
 
-        waitingForShow += onComplete;
+        onCurtainShowingSingleTimeAction += onComplete;
         if (showStatus == AnimatedShowStatus.Showing)
             return;
 
@@ -72,7 +72,7 @@ public class GameCurtain : Component, IGameCurtain
             return;
         }
 
-        waitingForHide += onComplete;
+        onCurtainHideSingleTimeAction += onComplete;
         if (showStatus == AnimatedShowStatus.Hiding)
             return;
 
@@ -86,7 +86,7 @@ public class GameCurtain : Component, IGameCurtain
         if (showStatus == AnimatedShowStatus.Shown)
             return;
 
-        Settle(AnimatedShowStatus.Shown, ref waitingForShow);
+        Settle(AnimatedShowStatus.Shown, ref onCurtainShowingSingleTimeAction);
         onCurtainShown.Raise();
         OnCurtainShown?.Invoke();
     }
@@ -96,7 +96,7 @@ public class GameCurtain : Component, IGameCurtain
         if (showStatus == AnimatedShowStatus.Hide)
             return;
 
-        Settle(AnimatedShowStatus.Hide, ref waitingForHide);
+        Settle(AnimatedShowStatus.Hide, ref onCurtainHideSingleTimeAction);
         onCurtainHide.Raise();
         OnCurtainHide?.Invoke();
     }

@@ -45,14 +45,14 @@ public sealed class CharacterControllerJoyStickHandler : Component, ICharacterCo
     public CollisionSides Move(Vector2 velocity)
     {
         FrameHasMoveInput = true;
-        var motion = new Vector3(velocity.X, 0, velocity.Y);
+        var motionVector = new Vector3(velocity.X, 0, velocity.Y);
         if (alignMoveVectorToTransform.IsAlive)
-            motion = alignMoveVectorToTransform.TransformDirection(motion);
+            motionVector = alignMoveVectorToTransform.TransformDirection(motionVector);
 
         var body = controller.Node;
-        if (motion.Flat.Normalized is var facing && facing != Vector3.Zero)
+        if (motionVector.Flat.Normalized is var facing && facing != Vector3.Zero)
             body.Rotation = Rotations.Slerp(body.Rotation, Rotations.Look(facing), Time.Delta * forwardRotationSpeed);
-        return controller.Move(motion * moveSpeed + Fall());
+        return controller.Move(motionVector * moveSpeed + Fall());
     }
 
     public void NotifyFrameNoMove(float frameDeltaTime)

@@ -26,13 +26,13 @@ public sealed class RandomRotationSetter : Component
     public void ExecuteRandom()
     {
         var target = targetTransform ?? Node;
-        var angles = new Vector3(Draw(rotationVector.X), Draw(rotationVector.Y), Draw(rotationVector.Z));
+        var rotateVector3 = new Vector3(Draw(rotationVector.X), Draw(rotationVector.Y), Draw(rotationVector.Z));
         if (accumulative)
-            target.TurnBy(angles, space);
+            target.TurnBy(rotateVector3, space);
         else if (space == RotationSpace.Self)
-            target.LocalEulerAngles = angles;
+            target.LocalEulerAngles = rotateVector3;
         else
-            target.EulerAngles = angles;
+            target.EulerAngles = rotateVector3;
     }
 
     protected override void WhenCreated() => ExecuteAt(RandomTime.Created);

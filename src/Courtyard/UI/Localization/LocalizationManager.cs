@@ -16,7 +16,6 @@ public static class LocalizationManager
     public const string DefaultLocaleCode = Locales.DefaultCode;
 
     private static readonly Queue<Action> CallbackOnFullyInitializedQueue = [];
-    private static bool initializationFinished;
 
     /// <summary>Raised after every switch made here, even to the locale that was already chosen.</summary>
     public static event LocaleSwitchedEventHandler? OnSetToNewLocale;
@@ -25,12 +24,14 @@ public static class LocalizationManager
 
     public static bool HasRuntime => LocalizationManagerRuntime.Instance is not null;
 
-    public static bool FullyInitialized => HasRuntime && initializationFinished;
+    public static bool FullyInitialized => HasRuntime && LocalizationSettingInitializationFinished;
+
+    private static bool LocalizationSettingInitializationFinished { get; set; }
 
     public static void Init()
     {
         var runtime = LocalizationManagerRuntime.Ensure();
-        if (!initializationFinished)
+        if (!LocalizationSettingInitializationFinished)
             runtime.StartRoutine(WaitForLocales());
     }
 
@@ -72,7 +73,7 @@ public static class LocalizationManager
     {
         // The scene that installs the locales may still be loading.
         yield return null;
-        initializationFinished = true;
+        LocalizationSettingInitializationFinished = true;
         while (FullyInitialized && CallbackOnFullyInitializedQueue.TryDequeue(out var callback))
             callback();
     }

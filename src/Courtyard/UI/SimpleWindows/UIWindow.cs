@@ -12,6 +12,9 @@ public class UIWindow : Component, IUIWindow
     public const string WINDOW_ANIMATOR_OPEN_TRIGGER = "Open";
     public const string WINDOW_ANIMATOR_CLOSE_TRIGGER = "Close";
 
+    private static readonly int WindowAnimatorOpenTriggerIndex = Animator.Hash(WINDOW_ANIMATOR_OPEN_TRIGGER);
+    private static readonly int WindowAnimatorCloseTriggerIndex = Animator.Hash(WINDOW_ANIMATOR_CLOSE_TRIGGER);
+
     /// <summary>Its clips must end by calling <see cref="OnAnimatorOpenComplete"/> or <see cref="OnAnimatorCloseComplete"/>.</summary>
     public Animator? windowAnimator;
     public bool useScriptAnimationForShow = true;
@@ -68,7 +71,7 @@ public class UIWindow : Component, IUIWindow
         if (useScriptAnimationForShow)
             Motion.Open();
         else
-            Trigger(WINDOW_ANIMATOR_OPEN_TRIGGER, instead: WINDOW_ANIMATOR_CLOSE_TRIGGER);
+            Trigger(WindowAnimatorOpenTriggerIndex, instead: WindowAnimatorCloseTriggerIndex);
         Play(showAudioClip);
     }
 
@@ -81,7 +84,7 @@ public class UIWindow : Component, IUIWindow
         if (useScriptAnimationForHide)
             Motion.Close();
         else
-            Trigger(WINDOW_ANIMATOR_CLOSE_TRIGGER, instead: WINDOW_ANIMATOR_OPEN_TRIGGER);
+            Trigger(WindowAnimatorCloseTriggerIndex, instead: WindowAnimatorOpenTriggerIndex);
         Play(hideAudioClip);
     }
 
@@ -127,7 +130,7 @@ public class UIWindow : Component, IUIWindow
         return true;
     }
 
-    private void Trigger(string trigger, string instead)
+    private void Trigger(int trigger, int instead)
     {
         windowAnimator?.ResetTrigger(instead);
         windowAnimator?.SetTrigger(trigger);

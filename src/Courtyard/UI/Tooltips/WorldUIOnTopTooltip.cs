@@ -8,7 +8,7 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
 {
     public WorldObjectTracingScreenUIPanel tracingPanel = null!;
 
-    private SceneNode PlayerAnchor =>
+    private SceneNode PlayerEntityInteractionTooltipTransform =>
         field ??= GameLevelSceneReferenceProvider
             .Instance!
             .playerEntity
@@ -36,7 +36,7 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
     public void StartTracePlayerWithContent(string? contentString, bool activateNow)
     {
         if (!string.IsNullOrWhiteSpace(contentString))
-            StartTraceWorldTargetWithContent(PlayerAnchor, contentString, activateNow);
+            StartTraceWorldTargetWithContent(PlayerEntityInteractionTooltipTransform, contentString, activateNow);
     }
 
     public void StartTraceAndActivateWithContent(string? contentString, SceneNode? traceTarget = null)

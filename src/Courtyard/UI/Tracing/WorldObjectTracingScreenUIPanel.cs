@@ -214,12 +214,12 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
         var point = camera.WorldToScreenPoint(traceTarget!.Position) + traceAnchorBasedOffset;
         var pos = new Vector2(point.X, point.Y);
         var screen = new Vector2(Screen.Width, Screen.Height);
-        var inView = pos.X > 0 && pos.X < screen.X && pos.Y > 0 && pos.Y < screen.Y;
+        var isInView = pos.X > 0 && pos.X < screen.X && pos.Y > 0 && pos.Y < screen.Y;
         Root.AnchoredPosition = (clampToViewPort ? Vector2.Clamp(pos, Vector2.Zero, screen) : pos) / canvas.ScaleFactor;
 
-        if (!WillUpdateInViewState() || inView == IsInView)
+        if (!WillUpdateInViewState() || isInView == IsInView)
             return;
-        IsInView = inView;
-        OnIsInViewStateChanged(inView);
+        IsInView = isInView;
+        OnIsInViewStateChanged(isInView);
     }
 }

@@ -56,15 +56,15 @@ public sealed class FlashObjectActiveness : Component
 
     private IEnumerator Flash()
     {
-        var next = startWithActive;
-        var timer = DrawTime(startWithActive);
+        var nextIsSetToActive = startWithActive;
+        var flashTimer = DrawTime(startWithActive);
         while (true)
         {
-            timer -= FrameTime.Delta(unscaledTime);
-            if (timer <= 0)
+            flashTimer -= FrameTime.Delta(unscaledTime);
+            if (flashTimer <= 0)
             {
-                Switch(next);
-                (timer, next) = (DrawTime(next), !next);
+                Switch(nextIsSetToActive);
+                (flashTimer, nextIsSetToActive) = (DrawTime(nextIsSetToActive), !nextIsSetToActive);
             }
 
             yield return null;

@@ -25,7 +25,7 @@ public sealed class DragToRotateObject : Component
     public int rayMaxDistance = 100;
 
     private bool isDragging;
-    private float previousX;
+    private Vector2 previousTouchPosition;
 
     /// <summary>Degrees per frame.</summary>
     private Vector3 targetDeltaRotation;
@@ -49,23 +49,29 @@ public sealed class DragToRotateObject : Component
 
     private void ReadPointer()
     {
-        if (Pointer.WentDown && !Pointer.IsOverUI && (!onlyIfDraggedOnThis || IsUnderPointer()))
-            (isDragging, targetDeltaRotation, idleSeconds) = (true, Vector3.Zero, 0);
+        if (Pointer.WentDown)
+            OnBeginTouch(Pointer.Position);
         else if (
             isDragging
             && Pointer.IsDown
-            && Pointer.Position.X - previousX is var moved
+            && Pointer.Position.X - previousTouchPosition.X is var moved
             && MathF.Abs(moved) > Negligible
         )
             targetDeltaRotation = dragRotationSpeed * (-moved / Screen.Width);
 
         isDragging &= Pointer.IsDown;
-        previousX = Pointer.Position.X;
+        previousTouchPosition = Pointer.Position;
     }
 
-    private bool IsUnderPointer() =>
+    private void OnBeginTouch(Vector2 position)
+    {
+        if (!Pointer.IsOverUI && (!onlyIfDraggedOnThis || IsUnder(position)))
+            (isDragging, targetDeltaRotation, idleSeconds) = (true, Vector3.Zero, 0);
+    }
+
+    private bool IsUnder(Vector2 position) =>
         PhysicsQueries.Raycast(
-            cam.ScreenPointToRay(Pointer.Position),
+            cam.ScreenPointToRay(position),
             out var hit,
             rayMaxDistance,
             LayerMask.Of(Node.Layer),

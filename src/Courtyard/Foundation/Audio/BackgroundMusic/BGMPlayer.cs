@@ -15,7 +15,7 @@ public sealed class BGMPlayer : SingletonBehaviour<BGMPlayer>, IBGMPlayControl
     public float defaultCrossFadeDuration = 3;
 
     /// <summary>The running cross-fade or fade-out; each request replaces it, so the last one wins.</summary>
-    private readonly TweenSlot fade = new();
+    private readonly TweenSlot crossFadeSequence = new();
 
     /// <summary>The track that was asked for last, or null after a stop.</summary>
     public BGMData? LatestBgmData { get; set; }
@@ -39,7 +39,9 @@ public sealed class BGMPlayer : SingletonBehaviour<BGMPlayer>, IBGMPlayControl
         LatestBgmData = bgm;
         var half = crossFadeDuration.ToNonNegative() / 2;
         var fadeIn = FadeTo(bgmVol * bgm.Volume, half).OnStart(() => SetNewBGMAndPlay(bgm));
-        fade.Replace(new Sequence().Append(FadeTo(0, half)).Append(fadeIn).WithEase(Ease.InOutQuad).Unscaled());
+        crossFadeSequence.Replace(
+            new Sequence().Append(FadeTo(0, half)).Append(fadeIn).WithEase(Ease.InOutQuad).Unscaled()
+        );
     }
 
     public void PlayDefaultBGM() => PlayBGM(defaultBgmAudioClip);
@@ -52,9 +54,11 @@ public sealed class BGMPlayer : SingletonBehaviour<BGMPlayer>, IBGMPlayControl
     public void StopBGM(float fadeOutDuration)
     {
         LatestBgmData = null;
-        fade.Kill();
+        crossFadeSequence.Kill();
         if (fadeOutDuration > 0 && Source.Volume > 0)
-            fade.Replace(FadeTo(0, fadeOutDuration / 2).WithEase(Ease.Linear).OnComplete(player.Stop).Unscaled());
+            crossFadeSequence.Replace(
+                FadeTo(0, fadeOutDuration / 2).WithEase(Ease.Linear).OnComplete(player.Stop).Unscaled()
+            );
         else
             player.Stop();
     }

@@ -27,6 +27,8 @@ public sealed class LanguageSwitchPromoter : Component
     public Template<PromoteLanguageSwitchHandler>? switchHandlerTemplate;
     public SceneNode? switchHandlerInstantiationParent;
 
+    private PromoteLanguageSwitchHandler? instantiatedSwitchHandler;
+
     private static int PromotionCount
     {
         get => SettingsStore.GetInt(PromotionCountKey);
@@ -70,9 +72,11 @@ public sealed class LanguageSwitchPromoter : Component
     private void Promote(LocalizationLanguageData language)
     {
         PromotionCount++;
-        switchHandler ??= switchHandlerTemplate?.Instantiate(switchHandlerInstantiationParent);
-        switchHandler?.SetTriggerSwitchLanguageAction(Accept);
-        switchHandler?.HandlePromoteLanguageSwitch(language);
+        var panel =
+            switchHandler
+            ?? (instantiatedSwitchHandler ??= switchHandlerTemplate?.Instantiate(switchHandlerInstantiationParent));
+        panel?.SetTriggerSwitchLanguageAction(Accept);
+        panel?.HandlePromoteLanguageSwitch(language);
         onShouldPromoteLanguageSwitch.Raise(language);
     }
 

@@ -16,7 +16,7 @@ public sealed class LocaleSelectionButtonListManager : Component
     public void ConfirmSelection()
     {
         if (confirmHandler is not null && selectedButton is not null)
-            switcher.SwitchTo(selectedButton.LanguageData);
+            ExecuteSwitch(selectedButton);
     }
 
     protected override void WhenStarted()
@@ -40,13 +40,15 @@ public sealed class LocaleSelectionButtonListManager : Component
         selectedButton = button;
         if (confirmHandler is null && !IsInUse(button))
         {
-            switcher.SwitchTo(button.LanguageData);
+            ExecuteSwitch(button);
             return;
         }
 
         confirmHandler?.SetAllowConfirmState(!IsInUse(button));
         UpdateButtonStates();
     }
+
+    private void ExecuteSwitch(LocaleSelectionButton button) => switcher.SwitchTo(button.LanguageData);
 
     private void UpdateButtonStates()
     {

@@ -41,8 +41,8 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
     public bool IsShowingBlackout { get; private set; }
 
     private FadeImageAnimation BlackoutFade => field ??= new(blackoutImage);
-    private TransformScaleInAnimation MaskerShowUp => field ??= new(maskerRectTransform);
-    private TransformScaleInAnimation CenterImageScaleIn => field ??= new(centerImageDisplayRoot);
+    private TransformScaleInAnimation MaskerShowUpTween => field ??= new(maskerRectTransform);
+    private TransformScaleInAnimation CenterImageScaleInAnimation => field ??= new(centerImageDisplayRoot);
 
     // The window may have been resized since Init.
     private float PixelsPerUnit => Node.GetInParents<Canvas>()?.ScaleFactor ?? canvasScale;
@@ -165,7 +165,7 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         PlaceMasker(area);
         maskerRectTransform.SetActive(true);
         maskerClickDetectorRectTransform.SetActive(true);
-        MaskerShowUp.ScaleIn(maskerAnimationDuration, 1);
+        MaskerShowUpTween.ScaleIn(maskerAnimationDuration, 1);
     }
 
     private void PlaceMasker((Vector2 Center, Vector2 Size) area)
@@ -183,7 +183,7 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
         centerImageControl.Sprite = sprite;
         centerImageDisplayRoot.SetActive(sprite is not null);
         if (sprite is not null)
-            CenterImageScaleIn.ScaleIn(centerImageShowUpAnimationDuration, 1);
+            CenterImageScaleInAnimation.ScaleIn(centerImageShowUpAnimationDuration, 1);
     }
 
     private void ChooseSkipPlace(FullScreenBlackoutTutorialStep step)

@@ -13,28 +13,28 @@ public sealed class MobilePhonePickUpTutorialHandlingLogic : TutorialSpecificHan
 
     protected override void Listen(FullScreenBlackoutTutorial content)
     {
-        var phone = Registry.mobilePhoneSimManager;
-        phone.OnMobilePhonePickedUp += PickedUp;
-        content.OnFinish.Add(_ => phone.ClosePanel());
+        var phoneManager = Registry.mobilePhoneSimManager;
+        phoneManager.OnMobilePhonePickedUp += PickedUp;
+        content.OnFinish.Add(_ => phoneManager.ClosePanel());
 
         void PickedUp()
         {
-            phone.OnMobilePhonePickedUp -= PickedUp;
+            phoneManager.OnMobilePhonePickedUp -= PickedUp;
             if (!Handler.TutorialIsNeededBySaveData(content) || !Registry.foodStoreManager.IsStoreOpen)
                 return;
 
-            Play(content, phone);
-            phone.OnUIFullyOpened += Opened;
+            Play(content, phoneManager);
+            phoneManager.OnUIFullyOpened += Opened;
         }
 
         void Opened()
         {
-            phone.OnUIFullyOpened -= Opened;
+            phoneManager.OnUIFullyOpened -= Opened;
             content.RemovePlayerWaitFlag(waitForSimUIToOpenStepWaitKey);
         }
     }
 
-    private void Play(TutorialContent content, InLevelMobilePhoneSimManager phone)
+    private void Play(TutorialContent content, InLevelMobilePhoneSimManager phoneManager)
     {
         var delay = phoneSimFirstUseTutorialDelayedShowTimeAfterPickUp;
         if (delay <= 0)
@@ -44,7 +44,12 @@ public sealed class MobilePhonePickUpTutorialHandlingLogic : TutorialSpecificHan
         }
 
         // A phone that opened early would never report the opening that a step waits for.
-        phone.SetAllowUIOpeningState(false);
-        MainLevelTutorialLogicHandler.DelayedPlay(phone, content, delay, () => phone.SetAllowUIOpeningState(true));
+        phoneManager.SetAllowUIOpeningState(false);
+        MainLevelTutorialLogicHandler.DelayedPlay(
+            phoneManager,
+            content,
+            delay,
+            () => phoneManager.SetAllowUIOpeningState(true)
+        );
     }
 }

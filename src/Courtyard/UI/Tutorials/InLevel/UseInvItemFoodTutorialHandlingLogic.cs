@@ -20,10 +20,10 @@ public sealed class UseInvItemFoodTutorialHandlingLogic : TutorialSpecificHandli
 
     protected override void Listen(FullScreenBlackoutTutorial content)
     {
-        var satiety = Registry.LevelSystemOverlord.GetStatusValueReader().Satiety;
-        var maxSatiety = satiety.GetRangeMax();
+        var satietyValueReader = Registry.LevelSystemOverlord.GetStatusValueReader().Satiety;
+        var maxSatiety = satietyValueReader.GetRangeMax();
         var inventory = Registry.InventoryManager;
-        satiety.OnValueChanged += SatietyChanged;
+        satietyValueReader.OnValueChanged += SatietyChanged;
         inventory.OnItemUse += ItemUsed;
 
         void SatietyChanged(float value)
@@ -47,7 +47,7 @@ public sealed class UseInvItemFoodTutorialHandlingLogic : TutorialSpecificHandli
 
         void StopListening()
         {
-            satiety.OnValueChanged -= SatietyChanged;
+            satietyValueReader.OnValueChanged -= SatietyChanged;
             inventory.OnItemUse -= ItemUsed;
         }
     }

@@ -7,12 +7,12 @@ namespace Courtyard.UI.Widgets.Bars;
 /// <summary>A progress bar that fills in real time.</summary>
 public sealed class ImageFillProgressBar : ImageFillProgressBarBase
 {
-    private AimedTween<float> FillTween =>
+    private AimedTween<float> FillAmountTween =>
         field ??= new(() => targetImage.TweenFill(1, 0).OnComplete(OnAnimatedFillComplete));
 
     public override void SetFillAmount(float newAmount)
     {
-        FillTween.Pause();
+        FillAmountTween.Pause();
         base.SetFillAmount(newAmount);
     }
 
@@ -34,16 +34,16 @@ public sealed class ImageFillProgressBar : ImageFillProgressBarBase
     )
     {
         var (from, duration) = PlanFill(newAmount, animationDuration, durationIs01, fromAmount);
-        FillTween.Play(from, newAmount, duration).WithEase(ease);
+        FillAmountTween.Play(from, newAmount, duration).WithEase(ease);
         RegisterToOnAnimatedFillCompleteOneShot(callback);
     }
 
     public override void StopFilling(bool withEvent = true)
     {
-        if (FillTween is { Exists: true, IsPlaying: false })
+        if (FillAmountTween is { Exists: true, IsPlaying: false })
             return;
 
-        FillTween.Pause();
+        FillAmountTween.Pause();
         if (withEvent)
             OnAnimatedFillComplete();
     }

@@ -15,12 +15,12 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
     private GameLevelClock? heardClock;
     private bool isPerformingClockBasedAnim;
     private bool frameHasSpeedUpdateForVisual;
-    private float startAmount;
-    private float endAmount;
+    private float clockBasedAnimCurrentTargetStartAmount;
+    private float clockBasedAnimCurrentTargetEndAmount;
 
     // In days of the level's calendar.
-    private float startTime;
-    private float endTime;
+    private float clockBasedAnimCurrentTargetStartTime01;
+    private float clockBasedAnimCurrentTargetEndTime01;
 
     public LevelClockBasedImageFillProgressBar() => AddCleanup(StopListening);
 
@@ -81,9 +81,9 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
             return;
         }
 
-        (startAmount, endAmount) = (from, newAmount);
-        startTime = levelClock.CurrentCalendarClockTime01;
-        endTime = startTime + minutes * GameLevelClock.Minute;
+        (clockBasedAnimCurrentTargetStartAmount, clockBasedAnimCurrentTargetEndAmount) = (from, newAmount);
+        clockBasedAnimCurrentTargetStartTime01 = levelClock.CurrentCalendarClockTime01;
+        clockBasedAnimCurrentTargetEndTime01 = clockBasedAnimCurrentTargetStartTime01 + minutes * GameLevelClock.Minute;
         isPerformingClockBasedAnim = true;
         RegisterToOnAnimatedFillCompleteOneShot(callback);
         if (heardClock is not null)
@@ -107,7 +107,7 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
 
     public void SpeedUpCurrentFillByGameTimeMinutes(float minutes, bool updateNow)
     {
-        endTime -= minutes * GameLevelClock.Minute;
+        clockBasedAnimCurrentTargetEndTime01 -= minutes * GameLevelClock.Minute;
         if (updateNow && IsActiveAndEnabled)
             Recompute();
         else if (updateNow)
@@ -137,9 +137,16 @@ public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBa
 
         var now = levelClock.CurrentCalendarClockTime01;
         var fill =
-            now >= endTime ? endAmount : Maths.Lerp(startAmount, endAmount, (now - startTime) / (endTime - startTime));
+            now >= clockBasedAnimCurrentTargetEndTime01
+                ? clockBasedAnimCurrentTargetEndAmount
+                : Maths.Lerp(
+                    clockBasedAnimCurrentTargetStartAmount,
+                    clockBasedAnimCurrentTargetEndAmount,
+                    (now - clockBasedAnimCurrentTargetStartTime01)
+                        / (clockBasedAnimCurrentTargetEndTime01 - clockBasedAnimCurrentTargetStartTime01)
+                );
         base.SetFillAmount(fill);
-        if (MathF.Abs(fill - endAmount) < FillAmountEndTolerance)
+        if (MathF.Abs(fill - clockBasedAnimCurrentTargetEndAmount) < FillAmountEndTolerance)
             StopFilling();
     }
 

@@ -86,7 +86,7 @@ public sealed class UITextCountdown : Component
         var decimals = decimalPoint;
         var countdownUpdateGap = MathF.Pow(10, -decimalPoint);
         var realLifeTimeTarget = Time.UtcNow.AddSeconds(timer);
-        var lastWholeSecond = int.MaxValue;
+        var lastIntegerTimeReachedInvokedNumber = int.MaxValue;
         Write(timer, decimals);
         yield return null;
 
@@ -98,10 +98,10 @@ public sealed class UITextCountdown : Component
             if (alternativeDecimalPointUnderGivenValue && timer <= alternativeGivenValue)
                 decimals = alternativeDecimalPoint;
 
-            var wholeSecond = Maths.FloorToInt(timer - countdownUpdateGap);
-            if (wholeSecond < lastWholeSecond)
+            var predictedTimerInteger = Maths.FloorToInt(timer - countdownUpdateGap);
+            if (predictedTimerInteger < lastIntegerTimeReachedInvokedNumber)
             {
-                lastWholeSecond = wholeSecond;
+                lastIntegerTimeReachedInvokedNumber = predictedTimerInteger;
                 OnIntegerTimeReached?.Invoke(timer);
             }
             Write(timer, decimals);

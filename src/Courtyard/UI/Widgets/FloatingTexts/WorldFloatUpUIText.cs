@@ -15,7 +15,10 @@ public sealed class WorldFloatUpUIText : RisingText
 
     public void PresetDuration(float duration, float distance) => preset = (duration, distance);
 
-    public void DoFloat() => Rise(Vector3.Zero, preset.Distance, preset.Duration);
+    /// <summary>Starts the rise and the fade, leaving the preset as it is.</summary>
+    public void CreateFloatTween(float duration, float distance) => Rise(Vector3.Zero, distance, duration);
+
+    public void DoFloat() => CreateFloatTween(preset.Duration, preset.Distance);
 
     public void DoFloat(float duration, float distance)
     {

@@ -9,17 +9,17 @@ public sealed class TextControllerBestFitCacheFinder : TextController
     public bool destroySelf = true;
     public readonly KilnEventWithFloatParam onCached = new();
 
-    private bool alreadyMeasured;
+    private bool completed;
 
     protected override void WhenCreated()
     {
         Init();
-        alreadyMeasured = BestFitRecord.ContainsKey(recordId);
+        completed = BestFitRecord.ContainsKey(recordId);
     }
 
     protected override void LateUpdate()
     {
-        if (!alreadyMeasured)
+        if (!completed)
         {
             MeasureBestFit(testString);
             UseRecordedSize();
@@ -27,7 +27,7 @@ public sealed class TextControllerBestFitCacheFinder : TextController
         }
 
         Enabled = false;
-        if (alreadyMeasured || destroySelf)
+        if (completed || destroySelf)
             Node.Destroy();
     }
 

@@ -33,9 +33,10 @@ public sealed class ScrollRectBackToTopButton : Component
             scaleOutDuration = animatedShowDuration,
         };
 
-    private bool IsFarDown =>
-        (1 - scrollRect.VerticalPosition) * scrollRect.Content.Size.Y
-        > belowPosition * (belowPositionNotedAsViewportHeight ? scrollRect.UINode.Size.Y : 1);
+    private bool IsFarDown => (1 - scrollRect.VerticalPosition) * scrollRect.Content.Size.Y > ActualBelowPosition;
+
+    private float ActualBelowPosition =>
+        belowPosition * (belowPositionNotedAsViewportHeight ? scrollRect.UINode.Size.Y : 1);
 
     public void Execute()
     {

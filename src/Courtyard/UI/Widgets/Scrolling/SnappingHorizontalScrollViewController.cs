@@ -203,9 +203,20 @@ public sealed class SnappingHorizontalScrollViewController : Component
             IPointerDownHandler,
             IPointerUpHandler
     {
-        public void OnPointerDown(PointerEvent pointer) =>
-            controller.PerformScaleDownEffectForSnappedItem(controller.currentSnappedItem);
+        public bool IsPointerDown { get; private set; }
 
-        public void OnPointerUp(PointerEvent pointer) => controller.EnlargeTarget();
+        public void OnPointerDown(PointerEvent pointer)
+        {
+            IsPointerDown = true;
+            controller.PerformScaleDownEffectForSnappedItem(controller.currentSnappedItem);
+        }
+
+        public void OnPointerUp(PointerEvent pointer)
+        {
+            if (!IsPointerDown)
+                return;
+            IsPointerDown = false;
+            controller.EnlargeTarget();
+        }
     }
 }

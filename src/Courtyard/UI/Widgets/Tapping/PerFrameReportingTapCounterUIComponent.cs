@@ -11,7 +11,7 @@ public sealed class PerFrameReportingTapCounterUIComponent : FrameTapCounterUICo
     public int maxAllowedReportingValue = 10;
     public readonly KilnEventWithIntParam onReportCount = new();
 
-    private bool reporting;
+    private bool stopReporting = true;
     private int framePast;
 
     public event IntParamEventHandler? OnReportCount;
@@ -21,26 +21,29 @@ public sealed class PerFrameReportingTapCounterUIComponent : FrameTapCounterUICo
         if (Inited)
             return;
         base.Init();
-        reporting |= startReportingOnInit;
+        stopReporting &= !startReportingOnInit;
     }
 
-    public void StartReporting() => reporting = true;
+    public void StartReporting() => stopReporting = false;
 
     public void StopReporting()
     {
-        reporting = false;
+        stopReporting = true;
         framePast = 0;
         ClearCount();
     }
 
     protected override void LateUpdate()
     {
-        if (!reporting || ++framePast < accumulateFrame)
+        if (stopReporting || ++framePast < accumulateFrame)
             return;
 
         framePast = 0;
-        var count = Math.Min(GetCountAndClear(), hasMaxAllowedReportingValue ? maxAllowedReportingValue : int.MaxValue);
-        onReportCount.Raise(count);
-        OnReportCount?.Invoke(count);
+        var reportingCount = Math.Min(
+            GetCountAndClear(),
+            hasMaxAllowedReportingValue ? maxAllowedReportingValue : int.MaxValue
+        );
+        onReportCount.Raise(reportingCount);
+        OnReportCount?.Invoke(reportingCount);
     }
 }
