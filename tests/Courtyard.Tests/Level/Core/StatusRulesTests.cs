@@ -80,11 +80,14 @@ public sealed class StatusRulesTests
                     criticalRemoval = 15000,
                 },
             };
-            var warnings = new PlayerStatusWarnings(run.Save, setting);
             List<string> heard = [];
-            warnings.BecameLow += _ => heard.Add($"low {run.Save.Health.Value}");
-            warnings.BecameCritical += _ => heard.Add($"critical {run.Save.Health.Value}");
-            warnings.LeftCritical += _ => heard.Add($"safe {run.Save.Health.Value}");
+            var warnings = new PlayerStatusWarnings(
+                run.Save,
+                setting,
+                _ => heard.Add($"low {run.Save.Health.Value}"),
+                _ => heard.Add($"critical {run.Save.Health.Value}"),
+                _ => heard.Add($"safe {run.Save.Health.Value}")
+            );
 
             foreach (var health in (float[])[29999, 32000, 29000, 9000, 12000, 9500, 35001, 20000])
             {

@@ -65,7 +65,7 @@ public sealed class WinConditionTests
             {
                 Clock = run.Clock,
                 Stage = stage,
-                WinStateSaveData = run.Save.ProgressSaveData.WinStateSaveData,
+                LevelProgressSaveDataAccessor = run.Save,
             }
         );
         manager.NotifyGameInitializationCompleted();

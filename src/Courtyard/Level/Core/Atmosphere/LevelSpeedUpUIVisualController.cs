@@ -23,12 +23,12 @@ public sealed class LevelSpeedUpUIVisualController : Component
     public float graphFadeLoopEndValue = 0.1f;
     public float graphFadeDuration = 1;
 
-    private Tween[]? loops;
+    private Tween[]? playSequence;
 
     public void Play()
     {
         Node.SetActive(true);
-        foreach (var loop in loops ??= BuildLoops())
+        foreach (var loop in playSequence ??= BuildLoops())
         {
             if (!loop.IsPlaying)
                 loop.Restart();
@@ -37,7 +37,7 @@ public sealed class LevelSpeedUpUIVisualController : Component
 
     public void Stop()
     {
-        foreach (var loop in loops ?? [])
+        foreach (var loop in playSequence ?? [])
             loop.Pause();
         Node.SetActive(false);
     }

@@ -39,6 +39,9 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
     public void SetReviveData(GameOverReviveType dataReviveMode, ILevelGameOverConfig config) =>
         reviveRegionController.SetReviveMode(dataReviveMode, config);
 
+    public void SetReviveModeToNotAllowed() =>
+        reviveRegionController.SetReviveMode(GameOverReviveType.NotAllowed, null);
+
     public void SetContent(IGameOverCanvasDisplayContentPackage package)
     {
         topIcon.SetSprite(package.TopIcon ?? defaultTopIcon);

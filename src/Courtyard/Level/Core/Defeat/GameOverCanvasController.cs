@@ -57,7 +57,10 @@ public sealed class GameOverCanvasController : Component
     {
         var allowed = dataReviveMode & config.AllowedGameOverReviveTypes;
         OnReviveClicked = allowed == GameOverReviveType.NotAllowed ? null : handler;
-        contentWindow.SetReviveData(allowed, config);
+        if (allowed == GameOverReviveType.NotAllowed)
+            contentWindow.SetReviveModeToNotAllowed();
+        else
+            contentWindow.SetReviveData(allowed, config);
     }
 
     private void Activate(bool withContent)

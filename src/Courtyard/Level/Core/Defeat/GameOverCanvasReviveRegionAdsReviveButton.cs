@@ -56,7 +56,7 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
             WhenEnabled();
     }
 
-    protected override void WhenCreated() => disallowedCountdown.OnTimeReached += SetAllowRevive;
+    protected override void WhenCreated() => disallowedCountdown.OnTimeReached += OnCountdownTimeReached;
 
     protected override void WhenEnabled()
     {
@@ -77,6 +77,8 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
         disallowedCountdown.Node.SetActive(!allowRevive);
         countLabel.Node.SetActive(allowRevive && hasCount);
     }
+
+    private void OnCountdownTimeReached() => SetAllowRevive();
 
     private void OnButtonClicked()
     {

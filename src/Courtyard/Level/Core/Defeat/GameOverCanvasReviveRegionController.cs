@@ -16,7 +16,7 @@ public sealed class GameOverCanvasReviveRegionController : Component
     public void AddReviveButtonClickListener(GameOverReviveTypeEventHandler handler) =>
         OnReviveButtonClicked += handler;
 
-    public void SetReviveMode(GameOverReviveType dataReviveMode, ILevelGameOverConfig config)
+    public void SetReviveMode(GameOverReviveType dataReviveMode, ILevelGameOverConfig? config)
     {
         var offersAd = dataReviveMode.HasFlag(GameOverReviveType.AdsRevive) && PrepareAdsButton(config);
         var offersItem = dataReviveMode.HasFlag(GameOverReviveType.ItemRevive);
@@ -35,12 +35,12 @@ public sealed class GameOverCanvasReviveRegionController : Component
     }
 
     /// <returns>Whether the run has such a revive left.</returns>
-    private bool PrepareAdsButton(ILevelGameOverConfig config)
+    private bool PrepareAdsButton(ILevelGameOverConfig? config)
     {
         var used = GameLevelSceneReferenceProvider.Current.LevelProgressManager.GetReviveCountOfType(
             GameOverReviveType.AdsRevive
         );
-        if (adsReviveButton is null || used >= config.MaxAdsReviveCount)
+        if (adsReviveButton is null || config is null || used >= config.MaxAdsReviveCount)
             return false;
         adsReviveButton.SetAllowedCount(used, config.MaxAdsReviveCount);
         adsReviveButton.SetAllowedDateTime(

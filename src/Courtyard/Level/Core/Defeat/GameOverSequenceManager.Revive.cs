@@ -37,17 +37,22 @@ public sealed partial class GameOverSequenceManager
     public PlayerLevelStatusDataTypeInfo moneyDataTypeInfo = null!;
 
     private StandardPopUpTrueFalseSelectorRoot? currentConfirmWindow;
-    private bool isRequestingRevive;
+    private Routine? onCanvasControllerReviveClickedExecutionRoutine;
 
     private static GameLevelSystemPlayerStatusLogicService StatusLogic =>
         Registry.LevelSystemOverlord.StatusLogicService;
 
     private void OnCanvasControllerReviveClicked(GameOverReviveType reviveType)
     {
-        if (isRequestingRevive || !GameOverSequenceInitiated || gameOver is null)
+        if (
+            onCanvasControllerReviveClickedExecutionRoutine is not null
+            || !GameOverSequenceInitiated
+            || initiatedGameOverSequenceWithData is null
+        )
             return;
-        isRequestingRevive = true;
-        StartRoutine(RequestRevive(gameOver, reviveType));
+        onCanvasControllerReviveClickedExecutionRoutine = StartRoutine(
+            RequestRevive(initiatedGameOverSequenceWithData, reviveType)
+        );
     }
 
     private IEnumerator RequestRevive(GameOverSequenceInitiatorData data, GameOverReviveType reviveType)
@@ -61,10 +66,13 @@ public sealed partial class GameOverSequenceManager
             );
             var agreed = false;
             yield return AskForBribe(cost, () => agreed = true);
-            granted = agreed && gameOver == data && StatusLogic.TakePlayerCashIfHasEnough(cost, AtFaceValue);
+            granted =
+                agreed
+                && initiatedGameOverSequenceWithData == data
+                && StatusLogic.TakePlayerCashIfHasEnough(cost, AtFaceValue);
         }
 
-        isRequestingRevive = false;
+        onCanvasControllerReviveClickedExecutionRoutine = null;
         if (!granted)
             yield break;
         GameSaveManager.CurrentLevelSaveData!.UnMarkAsGameOver();
@@ -97,7 +105,9 @@ public sealed partial class GameOverSequenceManager
 
         if (!currentConfirmWindow.IsAlive)
         {
-            currentConfirmWindow = confirmWindowTemplate.Instantiate(confirmationWindowParent ?? screen.Node);
+            currentConfirmWindow = confirmWindowTemplate.Instantiate(
+                confirmationWindowParent ?? currentCanvasControllerInstance.Node
+            );
             currentConfirmWindow.Init();
         }
         yield return null;
@@ -115,7 +125,7 @@ public sealed partial class GameOverSequenceManager
         GameOverSequenceInitiated = false;
         level.PrewarmShowLevelBlackout();
         Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOff();
-        screen.Hide(destroyOnHide: true);
+        currentCanvasControllerInstance.Hide(destroyOnHide: true);
         yield return null;
 
         Registry.LevelProgressManager.IncrementReviveCount(reviveType);
@@ -132,7 +142,7 @@ public sealed partial class GameOverSequenceManager
         yield return null;
 
         data.RevivedInvoker?.Invoke();
-        gameOver = null;
+        initiatedGameOverSequenceWithData = null;
         level.HideGameLevelBlackout(false);
     }
 

@@ -32,8 +32,8 @@ public sealed partial class GameOverSequenceManager : Component
     /// <summary>Real seconds for which the collapse plays before the screen comes.</summary>
     public float maxAwaitTimeForSequenceCinematicCallback = 6;
 
-    private GameOverCanvasController screen = null!;
-    private GameOverSequenceInitiatorData? gameOver;
+    private GameOverCanvasController currentCanvasControllerInstance = null!;
+    private GameOverSequenceInitiatorData? initiatedGameOverSequenceWithData;
 
     /// <summary>True from the loss until a revive begins.</summary>
     public bool GameOverSequenceInitiated { get; private set; }
@@ -43,9 +43,9 @@ public sealed partial class GameOverSequenceManager : Component
     /// <summary>Ignored until the previous game over has been settled.</summary>
     public void InitiateGameOverSequence(GameOverSequenceInitiatorData data)
     {
-        if (gameOver is not null || Registry.LevelManager.IsExiting)
+        if (initiatedGameOverSequenceWithData is not null || Registry.LevelManager.IsExiting)
             return;
-        gameOver = data;
+        initiatedGameOverSequenceWithData = data;
         GameOverSequenceInitiated = true;
         StartRoutine(PlayLoss(data));
     }
@@ -57,9 +57,9 @@ public sealed partial class GameOverSequenceManager : Component
         data.GamePauseInvoker?.Invoke();
         var (isGrey, hasCollapsed) = (false, false);
         Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOn(() => isGrey = true);
-        screen = canvasControllerTemplate.Instantiate(Node);
-        screen.Init(new(data.GameOverData.Reason, data.GameOverData.Detail));
-        screen.ShowBlockerOnly();
+        currentCanvasControllerInstance = canvasControllerTemplate.Instantiate(Node);
+        currentCanvasControllerInstance.Init(new(data.GameOverData.Reason, data.GameOverData.Detail));
+        currentCanvasControllerInstance.ShowBlockerOnly();
         yield return null;
 
         StopEverything();
@@ -75,9 +75,13 @@ public sealed partial class GameOverSequenceManager : Component
         var deadline = Time.UnscaledElapsed + maxAwaitTimeForSequenceCinematicCallback;
         yield return Wait.Until(() => Time.UnscaledElapsed > deadline || (isGrey && hasCollapsed));
 
-        screen.OnConfirmExitClicked += OnCanvasControllerConfirmExitClicked;
-        screen.SetReviveData(data.ReviveMode, data.GameOverConfig, OnCanvasControllerReviveClicked);
-        screen.Show();
+        currentCanvasControllerInstance.OnConfirmExitClicked += OnCanvasControllerConfirmExitClicked;
+        currentCanvasControllerInstance.SetReviveData(
+            data.ReviveMode,
+            data.GameOverConfig,
+            OnCanvasControllerReviveClicked
+        );
+        currentCanvasControllerInstance.Show();
         yield return null;
 
         audioController.PlayOneShot(gameLossUIClipList.GetRandomClip());
@@ -96,11 +100,11 @@ public sealed partial class GameOverSequenceManager : Component
     private void OnCanvasControllerConfirmExitClicked()
     {
         var record = GameSaveManager.CurrentLevelSaveData!;
-        if (gameOver is not null)
-            PlayerGameStatisticManager.LogGameOver(gameOver, record);
-        gameOver = null;
-        screen.OnConfirmExitClicked -= OnCanvasControllerConfirmExitClicked;
-        screen.OnReviveClicked -= OnCanvasControllerReviveClicked;
+        if (initiatedGameOverSequenceWithData is not null)
+            PlayerGameStatisticManager.LogGameOver(initiatedGameOverSequenceWithData, record);
+        initiatedGameOverSequenceWithData = null;
+        currentCanvasControllerInstance.OnConfirmExitClicked -= OnCanvasControllerConfirmExitClicked;
+        currentCanvasControllerInstance.OnReviveClicked -= OnCanvasControllerReviveClicked;
 
         record.UnMarkAsGameOver();
         GameSaveManager.DiscardCurrentLevelSave();

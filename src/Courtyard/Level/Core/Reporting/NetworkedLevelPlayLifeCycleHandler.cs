@@ -7,6 +7,19 @@ using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;
 
+/// <summary>Gives the days since the run began.</summary>
+public delegate float LevelInGameTimeRetrieverHandler();
+
+public delegate void LogLevelLifeCycleLevelNewStartResultEventHandler(
+    LogLevelLifeCycleLevelStartResponsePayload? payload
+);
+
+public delegate void LogLevelLifeCycleLevelUpdateBeatResultEventHandler(
+    LogLevelLifeCycleLevelUpdateBeatResponsePayload? payload
+);
+
+public delegate void LogLevelLifeCycleLevelEndResultEventHandler(LogLevelLifeCycleLevelEndResponsePayload? payload);
+
 /// <summary>Reports each run to the back end: its start, a heartbeat while it is played, and its end.</summary>
 public static class NetworkedLevelPlayLifeCycleHandler
 {
@@ -15,9 +28,9 @@ public static class NetworkedLevelPlayLifeCycleHandler
     private const string FUNCTION_NAME_LOG_LEVEL_END = "LogLevelEnd";
     private const int ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME = 10; // seconds
 
-    private static GameLevelStatusReportData? report;
-    private static Routine? heartbeat;
-    private static DateTime lastBeatTime = DateTime.MinValue;
+    private static GameLevelStatusReportData? reportData;
+    private static Routine? levelHandlingRoutine;
+    private static DateTime lastLevelLifeCycleLevelUpdateBeatTime = DateTime.MinValue;
 
     private static NetworkedLevelPlayLifeCycleRuntimeBehaviour? Runtime =>
         NetworkedLevelPlayLifeCycleRuntimeBehaviour.Instance;
@@ -26,10 +39,14 @@ public static class NetworkedLevelPlayLifeCycleHandler
         IReadOnlyLevelDefinition definition,
         string localSessionId,
         int instanceNumber,
-        Action<LogLevelLifeCycleLevelStartResponsePayload?>? onComplete,
+        LogLevelLifeCycleLevelNewStartResultEventHandler? onComplete,
         bool dispatchCallbackToMainThread
     ) =>
-        Call(FUNCTION_NAME_LOG_LEVEL_START, onComplete, dispatchCallbackToMainThread)
+        Call<LogLevelLifeCycleLevelStartResponsePayload>(
+                FUNCTION_NAME_LOG_LEVEL_START,
+                onComplete is null ? null : onComplete.Invoke,
+                dispatchCallbackToMainThread
+            )
             .Execute(
                 new LogLevelLifeCycleLevelStartRequest(
                     definition.LevelType,
@@ -46,21 +63,28 @@ public static class NetworkedLevelPlayLifeCycleHandler
         string localSessionId,
         int instanceNumber,
         float inGameTime,
-        Action<LogLevelLifeCycleLevelUpdateBeatResponsePayload?>? onComplete,
+        LogLevelLifeCycleLevelUpdateBeatResultEventHandler? onComplete,
         bool dispatchCallbackToMainThread,
         bool ignoreTimeGap
     )
     {
         if (!ignoreTimeGap)
         {
-            if ((Time.UtcNow - lastBeatTime).TotalSeconds < ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME)
+            if (
+                (Time.UtcNow - lastLevelLifeCycleLevelUpdateBeatTime).TotalSeconds
+                < ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME
+            )
                 return;
-            lastBeatTime = Time.UtcNow;
+            lastLevelLifeCycleLevelUpdateBeatTime = Time.UtcNow;
         }
 
-        var call = Call(FUNCTION_NAME_LOG_LEVEL_UPDATE_BEAT, onComplete, dispatchCallbackToMainThread);
-        call.OnResult += _ => lastBeatTime = Time.UtcNow;
-        call.OnError += _ => lastBeatTime = Time.UtcNow;
+        var call = Call<LogLevelLifeCycleLevelUpdateBeatResponsePayload>(
+            FUNCTION_NAME_LOG_LEVEL_UPDATE_BEAT,
+            onComplete is null ? null : onComplete.Invoke,
+            dispatchCallbackToMainThread
+        );
+        call.OnResult += _ => lastLevelLifeCycleLevelUpdateBeatTime = Time.UtcNow;
+        call.OnError += _ => lastLevelLifeCycleLevelUpdateBeatTime = Time.UtcNow;
         call.Execute(
             new LogLevelLifeCycleLevelUpdateBeatRequest(
                 definition.LevelType,
@@ -68,7 +92,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
                 instanceNumber,
                 localSessionId,
                 inGameTime,
-                report?.UpdateContent()
+                reportData?.UpdateContent()
             ),
             false
         );
@@ -76,10 +100,14 @@ public static class NetworkedLevelPlayLifeCycleHandler
 
     public static void LogLevelLifeCycleLevelEnd(
         GameLevelSaveData record,
-        Action<LogLevelLifeCycleLevelEndResponsePayload?>? onComplete,
+        LogLevelLifeCycleLevelEndResultEventHandler? onComplete,
         bool dispatchCallbackToMainThread
     ) =>
-        Call(FUNCTION_NAME_LOG_LEVEL_END, onComplete, dispatchCallbackToMainThread)
+        Call<LogLevelLifeCycleLevelEndResponsePayload>(
+                FUNCTION_NAME_LOG_LEVEL_END,
+                onComplete is null ? null : onComplete.Invoke,
+                dispatchCallbackToMainThread
+            )
             .Execute(
                 new LogLevelLifeCycleLevelEndRequest(
                     record.LevelTypeId,
@@ -87,37 +115,41 @@ public static class NetworkedLevelPlayLifeCycleHandler
                     0,
                     record.LevelPlayId,
                     record.TimeElapsed01,
-                    report?.UpdateContent()
+                    reportData?.UpdateContent()
                 ),
                 false
             );
 
+    public static GameLevelStatusReportData CreateCurrentLevelReportData() => reportData = new();
+
     public static void StartLevelHandling(
         IReadOnlyLevelDefinition loadedLevel,
         GameLevelSaveData currentLevelSaveData,
-        Func<float> timeRetriever
+        LevelInGameTimeRetrieverHandler timeRetriever
     )
     {
         if (Runtime is not { } runtime)
             return;
-        heartbeat?.Stop();
-        report = new();
-        report.SetContentReferences(currentLevelSaveData);
-        var seconds = Math.Max(runtime.reportingMinimumRealTime, ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME);
-        heartbeat = runtime.StartRoutine(Beat(loadedLevel, currentLevelSaveData, timeRetriever, seconds));
+        levelHandlingRoutine?.Stop();
+        CreateCurrentLevelReportData().SetContentReferences(currentLevelSaveData);
+        var seconds = Math.Max(
+            runtime.inLevelHandlingConfigData.ReportingMinimumRealTime,
+            ABSOLUTE_UPDATE_BEAT_MINIMUM_REPORTING_TIME
+        );
+        levelHandlingRoutine = runtime.StartRoutine(Beat(loadedLevel, currentLevelSaveData, timeRetriever, seconds));
     }
 
     public static void StopLevelHandling()
     {
-        report?.RemoveInternalValueAccessors();
-        heartbeat?.Stop();
-        heartbeat = null;
+        reportData?.RemoveInternalValueAccessors();
+        levelHandlingRoutine?.Stop();
+        levelHandlingRoutine = null;
     }
 
     private static IEnumerator Beat(
         IReadOnlyLevelDefinition level,
         GameLevelSaveData record,
-        Func<float> timeRetriever,
+        LevelInGameTimeRetrieverHandler timeRetriever,
         int seconds
     )
     {

@@ -6,8 +6,16 @@ namespace Courtyard.Level.Core.Reporting;
 public sealed class NetworkedLevelPlayLifeCycleRuntimeBehaviour
     : SingletonBehaviour<NetworkedLevelPlayLifeCycleRuntimeBehaviour>
 {
-    /// <summary>Seconds between two heartbeats; pausing the level does not stop them.</summary>
-    public int reportingMinimumRealTime = 30;
+    /// <summary>How often a run is reported while it is played.</summary>
+    public sealed class InLevelHandlingConfigData
+    {
+        /// <summary>Seconds between two heartbeats; pausing the level does not stop them.</summary>
+        public int reportingMinimumRealTime = 30;
+
+        public int ReportingMinimumRealTime => reportingMinimumRealTime;
+    }
+
+    public InLevelHandlingConfigData inLevelHandlingConfigData = new();
 
     private readonly Queue<Action> dispatchingQueue = [];
 

@@ -8,6 +8,7 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Shell.Configuration;
+using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
 using Courtyard.Shell.Status;
@@ -32,9 +33,9 @@ public sealed partial class GameLevelManager
     /// <summary>Raised twice: as the countdown ends, and again a frame later when the level runs.</summary>
     public readonly KilnEvent onInitializationComplete = new();
 
-    private readonly Milestone readyToStartCountdown = new();
-    private readonly Milestone readyToProcessCompletion = new();
-    private readonly Milestone complete = new();
+    private readonly Milestone initializationReadyToStartCountdown = new();
+    private readonly Milestone initializationReadyToProcessCompletion = new();
+    private readonly Milestone initComplete = new();
     private GameLevelSaveHandler? gameLevelSaveHandler;
     private bool inited;
     private bool isNewPlayThrough;
@@ -44,7 +45,7 @@ public sealed partial class GameLevelManager
     public event GenericEventHandler? OnInitializationComplete;
 
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
-    public bool InitializationCompleted => complete.IsReached;
+    public bool InitializationCompleted => initComplete.IsReached;
 
     private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
     private static GameEnvironment LoadedEnvironment => Registry.EnvironmentManager.GetLoadedEnvironment();
@@ -59,12 +60,13 @@ public sealed partial class GameLevelManager
     }
 
     public void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
-        readyToStartCountdown.Then(callback);
+        initializationReadyToStartCountdown.Then(callback);
 
     public void CallbackOnInitializationReadyToProcessCompletionOrImmediate(GenericEventHandler? callback) =>
-        readyToProcessCompletion.Then(callback);
+        initializationReadyToProcessCompletion.Then(callback);
 
-    public void CallbackOnInitializationCompleteOrImmediate(GenericEventHandler? callback) => complete.Then(callback);
+    public void CallbackOnInitializationCompleteOrImmediate(GenericEventHandler? callback) =>
+        initComplete.Then(callback);
 
     protected override void WhenStarted()
     {
@@ -128,7 +130,11 @@ public sealed partial class GameLevelManager
     private void OpenSave()
     {
         isNewPlayThrough = Save.UseCurrentLevel();
-        var record = Save.SaveData;
+        OnUsingCurrentLevel(Save.SaveData);
+    }
+
+    private void OnUsingCurrentLevel(GameLevelSaveData record)
+    {
         if (isNewPlayThrough)
             NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelNewStart(
                 LoadedLevel,
@@ -285,12 +291,15 @@ public sealed partial class GameLevelManager
     private static void RaiseCurtain() => Coordinator?.BlackoutCurtain.Hide();
 
     private void AnnounceCountdown() =>
-        readyToStartCountdown.Reach(OnInitializationReadyToStartCountdown, onInitializationReadyToStartCountdown);
+        initializationReadyToStartCountdown.Reach(
+            OnInitializationReadyToStartCountdown,
+            onInitializationReadyToStartCountdown
+        );
 
     private void StartTimeline()
     {
         onInitializationComplete.Raise();
-        readyToProcessCompletion.Reach(
+        initializationReadyToProcessCompletion.Reach(
             OnInitializationReadyToProcessCompletion,
             onInitializationReadyToProcessCompletion
         );
@@ -303,8 +312,8 @@ public sealed partial class GameLevelManager
     {
         Registry.JoystickSitter.Init();
         Registry.JoystickSitter.IsPaused = false;
-        levelTimeline.OnUpdate += deltaTime => OnTimelineUpdate?.Invoke(deltaTime);
-        complete.Reach(OnInitializationComplete, onInitializationComplete);
+        levelTimeline.OnUpdate += InvokeOnTimelineUpdate;
+        initComplete.Reach(OnInitializationComplete, onInitializationComplete);
         NetworkedLevelPlayLifeCycleHandler.StartLevelHandling(
             LoadedLevel,
             Save.SaveData,
@@ -317,6 +326,8 @@ public sealed partial class GameLevelManager
         topScreenCanvas.OnBlackoutShownCompletePersistent += () =>
             GarbageCollectorManager.CollectMaxGenerationNow(true);
     }
+
+    private void InvokeOnTimelineUpdate(float deltaTime) => OnTimelineUpdate?.Invoke(deltaTime);
 
     /// <summary>A point of the start-up: its listeners hear of it first, then those who waited for it.</summary>
     private sealed class Milestone

@@ -19,13 +19,15 @@ public sealed class GameLevelPauseMenuPopUpWindowController : Component
             leaving = true;
             popUpWindow.CloseWindow();
         };
-        popUpWindow.OnWindowCloseComplete += _ =>
-        {
-            // A catch from the sky can land while the menu closes. Leaving then would save a run that is
-            // marked as lost, to be dropped without a word at the next start-up.
-            if (leaving && !GameLevelSceneReferenceProvider.Current.GameOverSequencer.GameOverSequenceInitiated)
-                levelManager.TryExitCurrentLevel();
-            leaving = false;
-        };
+        popUpWindow.OnWindowCloseComplete += _ => PopUpWindowOnOnWindowCloseComplete(levelManager);
+    }
+
+    private void PopUpWindowOnOnWindowCloseComplete(GameLevelManager levelManager)
+    {
+        // A catch from the sky can land while the menu closes. Leaving then would save a run that is
+        // marked as lost, to be dropped without a word at the next start-up.
+        if (leaving && !GameLevelSceneReferenceProvider.Current.GameOverSequencer.GameOverSequenceInitiated)
+            levelManager.TryExitCurrentLevel();
+        leaving = false;
     }
 }

@@ -45,6 +45,7 @@ public sealed class GameLevelSystemOverlord : Component
     private GameLevelDefinition levelDefinition = null!;
     private PlayerActivityLogicService activityLogicService = null!;
     private PlayerStatusWarnings warnings = null!;
+    private GameWinCanvasController gameWinCanvasUI = null!;
     private GameWinningConditionManager? winningConditionManager;
     private float forceToSleepEnduranceValue;
     private bool inited;
@@ -80,7 +81,8 @@ public sealed class GameLevelSystemOverlord : Component
             }
         );
         InitSurroundings(Registry.EnvironmentManager);
-        InitWinning(param.GameWinCanvasUI);
+        gameWinCanvasUI = param.GameWinCanvasUI;
+        InitWinning();
 
         timeline.OnUpdate += AdvanceClock;
         logicTickTimeline.OnUpdate += Tick;
@@ -135,22 +137,30 @@ public sealed class GameLevelSystemOverlord : Component
             }
         );
 
-        warnings = new(statuses, setting);
-        warnings.BecameLow += Registry.PlayerEntityManagementControl.NotifyStatusLevelLow;
-        warnings.BecameCritical += Registry.LevelUIManager.ShowStatusCriticalWarning;
-        warnings.LeftCritical += Registry.LevelUIManager.HideStatusCriticalWarning;
+        warnings = new(
+            statuses,
+            setting,
+            Registry.PlayerEntityManagementControl.NotifyStatusLevelLow,
+            Registry.LevelUIManager.ShowStatusCriticalWarning,
+            Registry.LevelUIManager.HideStatusCriticalWarning
+        );
 
         Registry.LevelManager.CallbackOnInitializationReadyToProcessCompletionOrImmediate(() =>
             TieWalkingSpeedTo(statuses.Fit, setting)
         );
     }
 
-    private static void TieWalkingSpeedTo(IReadOnlyFitLevel fitness, GameLevelStatusEffectSetting setting)
+    private static void TieWalkingSpeedTo(IReadOnlyFitLevel fitnessValueReader, GameLevelStatusEffectSetting setting)
     {
-        var speed = PlayerMovementSpeedEffectorController.EffectorData.Create(0);
-        Registry.PlayerEntity.InteractionHandler.MovementSpeedEffectorController.AddEffector(speed);
-        speed.Effector = setting.SpeedEffectorAt(fitness.Value);
-        fitness.OnValueChanged += value => speed.Effector = setting.SpeedEffectorAt(value);
+        var fitnessInducedMovementSpeedEffector = PlayerMovementSpeedEffectorController.EffectorData.Create(0);
+        Registry.PlayerEntity.InteractionHandler.MovementSpeedEffectorController.AddEffector(
+            fitnessInducedMovementSpeedEffector
+        );
+        FitnessValueReaderOnValueChanged(fitnessValueReader.Value);
+        fitnessValueReader.OnValueChanged += FitnessValueReaderOnValueChanged;
+
+        void FitnessValueReaderOnValueChanged(float value) =>
+            fitnessInducedMovementSpeedEffector.Effector = setting.SpeedEffectorAt(value);
     }
 
     private void InitSurroundings(LevelGameEnvironmentManager environment)
@@ -195,23 +205,29 @@ public sealed class GameLevelSystemOverlord : Component
         }
     }
 
-    private void InitWinning(GameWinCanvasController winCanvas)
+    private void InitWinning()
     {
         var winning = winningConditionManager = levelDefinition.WinConditionDefinition.Build(
             new()
             {
                 Clock = levelClock,
-                Stage = new LevelWinStage(Registry, winCanvas, save.SaveData),
-                WinStateSaveData = GetLevelProgressSaveData().WinStateSaveData,
+                Stage = new LevelWinStage(Registry, NotifyBecomingWinningState, save.SaveData),
+                LevelProgressSaveDataAccessor = save.GetLevelProgressSaveDataAccessor(),
             }
         );
         postWinBackToNormalStateHandler.Init(new() { WinningCondition = winning });
-        winCanvas.Init();
+        gameWinCanvasUI.Init();
         Registry.EnvironmentManager.OnEnvironmentGameWonTriggered += () =>
         {
-            winCanvas.ShowGameWonWindow();
+            gameWinCanvasUI.ShowGameWonWindow();
             winning.NotifyGameWinFinalActionPerformed();
         };
+    }
+
+    private void NotifyBecomingWinningState(GenericEventHandler callback)
+    {
+        Registry.PopUpWindowManager.CloseAllImmediately();
+        gameWinCanvasUI.ShowBecomeWinningWindow(callback.Invoke);
     }
 
     private void AdvanceClock(float deltaTime)

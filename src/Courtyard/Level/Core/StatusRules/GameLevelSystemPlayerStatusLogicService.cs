@@ -92,9 +92,9 @@ public sealed class GameLevelSystemPlayerStatusLogicService
     /// <summary>Queues what the present happiness does to sanity for the next tick.</summary>
     public void UpdateStatusEffects()
     {
-        var sanityChange = statusEffectSetting.SanityChangeAt(saveAccessor.Happiness.Value);
-        if (sanityChange != 0)
-            singleShot.Add(Kind.Sanity, sanityChange, Mode.PostMultiplierAddition);
+        var happinessEffectedSanityDeduction = statusEffectSetting.SanityChangeAt(saveAccessor.Happiness.Value);
+        if (happinessEffectedSanityDeduction != 0)
+            singleShot.Add(Kind.Sanity, happinessEffectedSanityDeduction, Mode.PostMultiplierAddition);
     }
 
     public bool AddStatusDelta(IPlayerStatusApplyData data)

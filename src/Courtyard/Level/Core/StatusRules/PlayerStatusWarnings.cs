@@ -7,7 +7,10 @@ namespace Courtyard.Level.Core.StatusRules;
 /// <summary>Tells when a status becomes low or critical, and when it is critical no more.</summary>
 public sealed class PlayerStatusWarnings(
     IPlayerLevelStatusSaveDataReader statuses,
-    GameLevelStatusEffectSetting setting
+    GameLevelStatusEffectSetting setting,
+    LevelStatusParamEventHandler showStatusLowWarningHandler,
+    LevelStatusParamEventHandler showStatusCriticalWarningHandler,
+    LevelStatusParamEventHandler hideStatusCriticalWarningHandler
 )
 {
     private readonly SingleLevelStatusEffectConfig[] watched =
@@ -17,12 +20,8 @@ public sealed class PlayerStatusWarnings(
         setting.satietyConfig,
         setting.sanityConfig,
     ];
-    private readonly HashSet<PlayerLevelStatusDataType> low = [];
-    private readonly HashSet<PlayerLevelStatusDataType> critical = [];
-
-    public event LevelStatusParamEventHandler? BecameLow;
-    public event LevelStatusParamEventHandler? BecameCritical;
-    public event LevelStatusParamEventHandler? LeftCritical;
+    private readonly HashSet<PlayerLevelStatusDataType> statusLowNotificationFlag = [];
+    private readonly HashSet<PlayerLevelStatusDataType> statusCriticalNotificationFlag = [];
 
     public void PerformStatusCheck()
     {
@@ -31,15 +30,15 @@ public sealed class PlayerStatusWarnings(
             var kind = config.statusType;
             var value = statuses.GetValue(kind);
 
-            if (value < config.low && low.Add(kind))
-                BecameLow?.Invoke(kind);
+            if (value < config.low && statusLowNotificationFlag.Add(kind))
+                showStatusLowWarningHandler(kind);
             else if (value > config.lowRemoval)
-                low.Remove(kind);
+                statusLowNotificationFlag.Remove(kind);
 
-            if (value < config.critical && critical.Add(kind))
-                BecameCritical?.Invoke(kind);
-            else if (value > config.criticalRemoval && critical.Remove(kind))
-                LeftCritical?.Invoke(kind);
+            if (value < config.critical && statusCriticalNotificationFlag.Add(kind))
+                showStatusCriticalWarningHandler(kind);
+            else if (value > config.criticalRemoval && statusCriticalNotificationFlag.Remove(kind))
+                hideStatusCriticalWarningHandler(kind);
         }
     }
 }

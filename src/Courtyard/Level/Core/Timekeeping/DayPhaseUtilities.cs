@@ -3,7 +3,7 @@ namespace Courtyard.Level.Core.Timekeeping;
 /// <summary>The fixed table of day phases.</summary>
 public static class DayPhaseUtilities
 {
-    private static readonly DayPhaseData[] SinglePhasesByTime =
+    private static readonly DayPhaseData[] SortedByEndAscendingTimeSinglePhaseDataList =
     [
         CreateDayPhaseByHourTime(DayPhase.LateNight, 0, 5, DayPhase.EarlyNight, DayPhase.Dawn),
         CreateDayPhaseByHourTime(DayPhase.Dawn, 5, 7, DayPhase.LateNight, DayPhase.Morning),
@@ -15,14 +15,20 @@ public static class DayPhaseUtilities
         CreateDayPhaseByHourTime(DayPhase.EarlyNight, 21, 24, DayPhase.Evening, DayPhase.LateNight),
     ];
 
-    public static readonly IReadOnlyDictionary<DayPhase, DayPhaseData> AllPhaseData = SinglePhasesByTime
-        .Concat([
-            CreateDayPhaseByHourTime(DayPhase.Day, 5, 17, DayPhase.Night, DayPhase.Night),
-            CreateDayPhaseByHourTime(DayPhase.Night, 17, 5, DayPhase.Day, DayPhase.Day),
-            CreateDayPhaseByHourTime(DayPhase.AllDay, 0, 24, DayPhase.AllDay, DayPhase.AllDay),
-            new(DayPhase.None, float.PositiveInfinity, float.NegativeInfinity, DayPhase.None, DayPhase.None),
-        ])
-        .ToDictionary(data => data.DayPhase);
+    private static readonly DayPhaseData[] CompositionPhaseData =
+    [
+        CreateDayPhaseByHourTime(DayPhase.Day, 5, 17, DayPhase.Night, DayPhase.Night),
+        CreateDayPhaseByHourTime(DayPhase.Night, 17, 5, DayPhase.Day, DayPhase.Day),
+    ];
+
+    public static readonly IReadOnlyDictionary<DayPhase, DayPhaseData> AllPhaseData =
+        SortedByEndAscendingTimeSinglePhaseDataList
+            .Concat([
+                .. CompositionPhaseData,
+                CreateDayPhaseByHourTime(DayPhase.AllDay, 0, 24, DayPhase.AllDay, DayPhase.AllDay),
+                new(DayPhase.None, float.PositiveInfinity, float.NegativeInfinity, DayPhase.None, DayPhase.None),
+            ])
+            .ToDictionary(data => data.DayPhase);
 
     public static DayPhaseData CreateDayPhaseByHourTime(
         DayPhase dayPhase,
@@ -36,7 +42,7 @@ public static class DayPhaseUtilities
     public static DayPhase GetDayPhase(float timeInDay)
     {
         var time = TimeOfDay(timeInDay) % 1;
-        foreach (var data in SinglePhasesByTime)
+        foreach (var data in SortedByEndAscendingTimeSinglePhaseDataList)
         {
             if (time < data.EndTime)
                 return data.DayPhase;

@@ -23,9 +23,9 @@ public sealed class GameLevelClock : Component
     public const float Minute = 1f / 1440;
 
     /// <summary>One game hour, in days.</summary>
-    public const float Hour = 1f / HoursPerDay;
+    public const float Hour = 1f / 24;
 
-    private const int HoursPerDay = 24;
+    private const int INFREQUENT_CLOCK_EVENT_COUNT_PER_DAY = 24;
     private const float MINUTE_LENGTH_IN_REAL_TIME_FALLBACK = 0.003472222f;
 
     public bool initializeAsStarted;
@@ -39,7 +39,7 @@ public sealed class GameLevelClock : Component
     private double timeElapsedRealTime;
     private double currentTimeInDayRealTime;
     private float nextDayPhaseRecheckTime = float.NegativeInfinity;
-    private float nextHourTime = float.PositiveInfinity;
+    private float nextInfrequentClockPerformedUpdateEventTime = float.PositiveInfinity;
 
     /// <summary>Raised last in every running update, with its seconds of level time.</summary>
     public event ClockUpdateRealTimeEventHandler? OnClockPerformedUpdate;
@@ -125,7 +125,7 @@ public sealed class GameLevelClock : Component
 
         if (nextDayPhaseRecheckTime < CurrentCalendarClockTime01)
             RefreshPhase();
-        if (CurrentCalendarClockTime01 >= nextHourTime)
+        if (CurrentCalendarClockTime01 >= nextInfrequentClockPerformedUpdateEventTime)
         {
             AwaitNextHour();
             OnClockPerformedUpdateInfrequent?.Invoke();
@@ -165,5 +165,8 @@ public sealed class GameLevelClock : Component
     }
 
     private void AwaitNextHour() =>
-        nextHourTime = (MathF.Floor(CurrentTimeInDay01 * HoursPerDay) + 1) / HoursPerDay + CurrentDay;
+        nextInfrequentClockPerformedUpdateEventTime =
+            (MathF.Floor(CurrentTimeInDay01 * INFREQUENT_CLOCK_EVENT_COUNT_PER_DAY) + 1)
+                / INFREQUENT_CLOCK_EVENT_COUNT_PER_DAY
+            + CurrentDay;
 }

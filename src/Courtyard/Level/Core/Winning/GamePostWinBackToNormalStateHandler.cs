@@ -28,7 +28,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
     public LocalizableNotificationDisplayData movedToPostWonNormalModeNotificationData = new();
 
     private GameWinningConditionManager winningConditionManager = null!;
-    private bool isReturning;
+    private Routine? moveFromWonToPostWonNormalRoutineRoutine;
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
@@ -36,10 +36,12 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
 
     public bool MoveFromWonToPostWonNormal()
     {
-        if (isReturning || winningConditionManager.CurrentWinState != GameWinningConditionManager.WinState.Won)
+        if (
+            moveFromWonToPostWonNormalRoutineRoutine is not null
+            || winningConditionManager.CurrentWinState != GameWinningConditionManager.WinState.Won
+        )
             return false;
-        isReturning = true;
-        StartRoutine(ReturnToNormalPlay(Registry.LevelManager));
+        moveFromWonToPostWonNormalRoutineRoutine = StartRoutine(ReturnToNormalPlay(Registry.LevelManager));
         return true;
     }
 
@@ -70,9 +72,9 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
         yield return Wait.Until(() => Time.UnscaledElapsed >= darkUntil);
 
         level.ResumeGame();
-        level.HideGameLevelBlackout(true, ShowNotice);
+        level.HideGameLevelBlackout(true, OnMovedToPostWonNormalModeHideBlackoutComplete);
         yield return null;
-        isReturning = false;
+        moveFromWonToPostWonNormalRoutineRoutine = null;
         GarbageCollectorManager.CollectMaxGenerationNow(false);
     }
 
@@ -87,7 +89,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
             );
     }
 
-    private void ShowNotice() =>
+    private void OnMovedToPostWonNormalModeHideBlackoutComplete() =>
         Registry.PopUpWindowManager.universalPopUpNotificationDisplayer.Open(
             new UniversalPopUpNotificationDisplayer.NotificationData().WithDisplayData(
                 movedToPostWonNormalModeNotificationData

@@ -22,7 +22,7 @@ public sealed class GameWinCanvasController : Component
         becomeWinningContentWindow.Node.SetActive(false);
         gameWonContentWindow.Node.SetActive(false);
         becomeWinningContentWindow.SetOnCloseCallback(OnBecomeWinningContentWindowClosed);
-        gameWonContentWindow.SetExitButtonClickHandler(() => LevelManager.TryExitCurrentLevel());
+        gameWonContentWindow.SetExitButtonClickHandler(OnExitGameButtonClicked);
     }
 
     public void ShowBecomeWinningWindow(Action? onClosedCallback)
@@ -39,6 +39,8 @@ public sealed class GameWinCanvasController : Component
         Node.SetActive(true);
         gameWonContentWindow.ShowUp();
     }
+
+    private static void OnExitGameButtonClicked() => LevelManager.TryExitCurrentLevel();
 
     private void OnBecomeWinningContentWindowClosed()
     {

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Winning;
 
@@ -25,13 +26,14 @@ public abstract class GameWinningConditionManager
     {
         public required GameLevelClock Clock { get; init; }
         public required ILevelWinStage Stage { get; init; }
-        public required ILevelWinStateSaveDataAccessor WinStateSaveData { get; init; }
+        public required ILevelProgressSaveDataAccessor LevelProgressSaveDataAccessor { get; init; }
     }
 
     protected GameWinningConditionManager(InitParam param)
     {
-        (Clock, Stage, SaveData) = (param.Clock, param.Stage, param.WinStateSaveData);
-        Stage.Dress(CurrentWinState);
+        (Clock, Stage) = (param.Clock, param.Stage);
+        SaveData = param.LevelProgressSaveDataAccessor.ProgressSaveData.WinStateSaveData;
+        CheckInitializeWinState();
     }
 
     public WinState CurrentWinState => SaveData.WinState;
@@ -55,10 +57,12 @@ public abstract class GameWinningConditionManager
         Stage.Celebrate();
     }
 
+    private void CheckInitializeWinState() => Stage.Dress(CurrentWinState);
+
     private void Advance(WinState state)
     {
         SaveData.SetWinState(state);
-        Stage.Dress(CurrentWinState);
+        CheckInitializeWinState();
     }
 }
 

@@ -50,6 +50,9 @@ public sealed class PresetDynamicTimeBasedWinConditionRegenerationData
     public bool shouldGenerateShortNotification;
     public LevelShortNotificationProfile? shortNotificationProfile;
 
+    public bool HasPresetFeedMessageTemplate => feedMessageTemplate is not null;
+    public bool HasPresetShortNotificationMessageContent => shortNotificationProfile is not null;
+
     public LevelShortNotificationBar.BarData? GetShortNotification() =>
         shouldGenerateShortNotification ? shortNotificationProfile?.Generate(null) : null;
 }

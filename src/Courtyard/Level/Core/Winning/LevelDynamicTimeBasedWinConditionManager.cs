@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud.Notifications;
 
 namespace Courtyard.Level.Core.Winning;
 
@@ -10,7 +11,7 @@ public sealed class LevelDynamicTimeBasedWinConditionManager(
     LevelDynamicTimeBasedWinConditionDefinition definition
 ) : LevelTimeBasedWinConditionManager(param)
 {
-    private readonly PresetDynamicTimeBasedWinConditionRegenerationData[] presets =
+    private readonly PresetDynamicTimeBasedWinConditionRegenerationData[] presetRegenerations =
     [
         .. definition.presetRegenerations.OrderBy(preset => preset.order),
     ];
@@ -49,18 +50,10 @@ public sealed class LevelDynamicTimeBasedWinConditionManager(
             return;
         }
 
-        var push = presets.ElementAtOrDefault(SaveData.WinTimeRegeneratedCount) ?? RandomPush();
+        var push = presetRegenerations.ElementAtOrDefault(SaveData.WinTimeRegeneratedCount) ?? RandomPush();
         SaveData.IncrementWinTimeRegeneratedCount();
         SaveData.SetCurrentWinTime(SaveData.CurrentWinTime + push.regenerationTime);
-        Stage.AnnouncePush(
-            push.shouldGenerateGameFeedMessage
-                ? push.feedMessageTemplate ?? definition.feedMessageTemplates.GetRandomElement()
-                : null,
-            FeedVariables(push.regenerationTime),
-            push.shouldGenerateShortNotification
-                ? push.GetShortNotification() ?? definition.GenerateDefaultNotification()
-                : null
-        );
+        Stage.AnnouncePush(MessageFor(push), FeedVariables(push.regenerationTime), NotificationFor(push));
         if (!isFirstRegeneration)
             definition.onPushingEffect?.Execute(1);
     }
@@ -72,6 +65,18 @@ public sealed class LevelDynamicTimeBasedWinConditionManager(
             shouldGenerateGameFeedMessage = true,
             shouldGenerateShortNotification = true,
         };
+
+    private GameFeedMessageTemplate? MessageFor(PresetDynamicTimeBasedWinConditionRegenerationData push) =>
+        !push.shouldGenerateGameFeedMessage ? null
+        : push.HasPresetFeedMessageTemplate ? push.feedMessageTemplate
+        : definition.feedMessageTemplates.GetRandomElement();
+
+    private LevelShortNotificationBar.BarData? NotificationFor(
+        PresetDynamicTimeBasedWinConditionRegenerationData push
+    ) =>
+        !push.shouldGenerateShortNotification ? null
+        : push.HasPresetShortNotificationMessageContent ? push.GetShortNotification()
+        : definition.GenerateDefaultNotification();
 
     private List<GameFeedMessageVariableValuePair> FeedVariables(float pushedDays)
     {

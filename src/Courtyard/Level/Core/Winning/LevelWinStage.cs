@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
@@ -5,6 +6,9 @@ using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Core.Winning;
+
+/// <summary>Tells the player of the win, and calls back once they have taken it in.</summary>
+public delegate void LevelBecomeWinningStateHandler(GenericEventHandler callback);
 
 /// <summary>What the win rules do to the level around them.</summary>
 public interface ILevelWinStage
@@ -27,7 +31,7 @@ public interface ILevelWinStage
 /// <inheritdoc cref="ILevelWinStage"/>
 internal sealed class LevelWinStage(
     GameLevelSceneReferenceProvider level,
-    GameWinCanvasController winCanvas,
+    LevelBecomeWinningStateHandler becomeWinningStateNotifier,
     GameLevelSaveData record
 ) : ILevelWinStage
 {
@@ -49,15 +53,7 @@ internal sealed class LevelWinStage(
 
     public void RecordWin() => PlayerGameStatisticManager.LogGameLevelWin(record);
 
-    public void Celebrate()
-    {
-        level.PopUpWindowManager.CloseAllImmediately();
-        winCanvas.ShowBecomeWinningWindow(() =>
-        {
-            if (!level.LevelManager.ShowGameLevelBlackout(true, MoveToWinningScene))
-                MoveToWinningScene();
-        });
-    }
+    public void Celebrate() => becomeWinningStateNotifier(BecomeWinningStateCallback);
 
     public void AnnouncePush(
         GameFeedMessageTemplate? message,
@@ -72,6 +68,12 @@ internal sealed class LevelWinStage(
         }
         if (notification is not null)
             level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(notification);
+    }
+
+    private void BecomeWinningStateCallback()
+    {
+        if (!level.LevelManager.ShowGameLevelBlackout(true, MoveToWinningScene))
+            MoveToWinningScene();
     }
 
     private void MoveToWinningScene()

@@ -26,9 +26,14 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
         public required GameLevelClock Clock { get; init; }
     }
 
+    private const float MINIMUM_RUNTIME_EFFECT_CHECK_TIME_GAP = GameLevelClock.Minute;
+
     private readonly IPlayerStatusLogicStatusLogicDeltaValueFullAccessor statusLogicService;
     private readonly GameLevelClock clock;
-    private readonly Dictionary<PlayerEnvPositionAreaDefinition, List<Entry>> runtimeEffects = [];
+    private readonly Dictionary<
+        PlayerEnvPositionAreaDefinition,
+        InEffectRuntimeZoneBasedStatusEffectData
+    > runtimeZoneBasedStatusEffectDataDictionary = [];
     private PlayerEnvPositionAreaDefinition currentArea = null!;
     private float nextClockTimeForZoneEffect;
     private int currentZoneStatusTickNumber;
@@ -59,33 +64,28 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
 
     public void RemoveRuntimeZoneBasedStatusEffectData(IRuntimeZoneBasedStatusEffectData newData, bool removeAll = true)
     {
-        foreach (var entries in newData.Zones.Select(EffectsIn))
-        {
-            foreach (
-                var entry in entries.Where(entry => newData.IsSame(entry.Data)).Take(removeAll ? entries.Count : 1)
-            )
-                entry.EffectCount--;
-            entries.RemoveAll(entry => entry.EffectCount <= 0);
-        }
-        if (runtimeEffects.Values.All(entries => entries.Count == 0))
+        foreach (var zone in newData.Zones)
+            EffectsIn(zone).Remove(newData, removeAll);
+        if (runtimeZoneBasedStatusEffectDataDictionary.Values.All(effects => effects.DataCount == 0))
             nextRuntimeEffectCheckTime = float.PositiveInfinity;
     }
 
-    private List<Entry> EffectsIn(PlayerEnvPositionAreaDefinition area) =>
-        runtimeEffects.TryGetValue(area, out var entries) ? entries : runtimeEffects[area] = [];
+    private InEffectRuntimeZoneBasedStatusEffectData EffectsIn(PlayerEnvPositionAreaDefinition area) =>
+        runtimeZoneBasedStatusEffectDataDictionary.TryGetValue(area, out var effects)
+            ? effects
+            : runtimeZoneBasedStatusEffectDataDictionary[area] = new();
 
-    private bool AddTo(List<Entry> entries, IRuntimeZoneBasedStatusEffectData data, bool allowDuplication)
+    private bool AddTo(
+        InEffectRuntimeZoneBasedStatusEffectData effects,
+        IRuntimeZoneBasedStatusEffectData data,
+        bool allowDuplication
+    )
     {
-        var same = entries.Find(entry => data.IsSame(entry.Data));
-        if (same is null)
-            entries.Add(new(data));
-        else if (allowDuplication || data.Config.IsShared)
-            same.EffectCount++;
-        else
+        if (!effects.Add(data, allowDuplication))
             return false;
 
         if (float.IsInfinity(nextRuntimeEffectCheckTime))
-            nextRuntimeEffectCheckTime = Now + GameLevelClock.Minute;
+            nextRuntimeEffectCheckTime = Now + MINIMUM_RUNTIME_EFFECT_CHECK_TIME_GAP;
         return true;
     }
 
@@ -102,9 +102,9 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
     {
         if (Now >= nextRuntimeEffectCheckTime)
         {
-            foreach (var entry in EffectsIn(currentArea))
+            foreach (var entry in EffectsIn(currentArea).DataList)
                 QueueWhenDue(entry.Data);
-            nextRuntimeEffectCheckTime = Now + GameLevelClock.Minute;
+            nextRuntimeEffectCheckTime = Now + MINIMUM_RUNTIME_EFFECT_CHECK_TIME_GAP;
         }
 
         if (!currentArea.DoesNotHaveZoneStatusEffect && Now >= nextClockTimeForZoneEffect)
@@ -135,8 +135,34 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
         effect.NotifyApplied(Now);
     }
 
+    /// <summary>The effects that are laid on one area.</summary>
+    private sealed class InEffectRuntimeZoneBasedStatusEffectData
+    {
+        public List<RuntimeZoneBasedStatusEffectListEntry> DataList { get; } = [];
+        public int DataCount => DataList.Count;
+
+        public bool Add(IRuntimeZoneBasedStatusEffectData data, bool allowDuplication)
+        {
+            var same = DataList.Find(entry => data.IsSame(entry.Data));
+            if (same is null)
+                DataList.Add(new(data));
+            else if (allowDuplication || data.Config.IsShared)
+                same.EffectCount++;
+            else
+                return false;
+            return true;
+        }
+
+        public void Remove(IRuntimeZoneBasedStatusEffectData data, bool removeAll)
+        {
+            foreach (var entry in DataList.Where(entry => data.IsSame(entry.Data)).Take(removeAll ? DataCount : 1))
+                entry.EffectCount--;
+            DataList.RemoveAll(entry => entry.EffectCount <= 0);
+        }
+    }
+
     /// <summary>One effect on one area, and how many owners hold it there.</summary>
-    private sealed record Entry(IRuntimeZoneBasedStatusEffectData Data)
+    private sealed record RuntimeZoneBasedStatusEffectListEntry(IRuntimeZoneBasedStatusEffectData Data)
     {
         public int EffectCount { get; set; } = 1;
     }
