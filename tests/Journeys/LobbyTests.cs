@@ -53,7 +53,7 @@ public sealed class LobbyTests : IDisposable
                 ((PlayerGameStatisticSaveData)PlayerGameStatisticManager.StatisticReader).TotalAppOpenCount
             );
             Assert.Equal(
-                [SceneIndices.UniversalManagers, SceneIndices.Lobby],
+                [PreloaderSceneLogic.UniversalManagerSceneIndex, PreloaderSceneLogic.LobbySceneIndex],
                 SceneLoader.Loaded.Select(scene => scene.Index)
             );
             game.StartLevel();

@@ -9,17 +9,19 @@ namespace Courtyard.Content.Scenes;
 /// <summary>Every scene of the game, and the way in.</summary>
 public static class GameScenes
 {
+    private const int PreflightSceneIndex = 0;
+
     /// <summary>Names the scenes to a fresh engine and sets the first one loading.</summary>
     public static void Register()
     {
         SceneLoader.Register(
-            SceneIndices.Preflight,
+            PreflightSceneIndex,
             "Preflight",
             () => [new SceneNode("Preflight").With(new PreflightChecker())]
         );
-        SceneLoader.Register(SceneIndices.Preloader, "Preloader", PreloaderScene.Build);
-        SceneLoader.Register(SceneIndices.UniversalManagers, "Managers", ManagersScene.Build);
-        SceneLoader.Register(SceneIndices.Lobby, "Lobby", LobbyScene.Build);
+        SceneLoader.Register(PreflightChecker.LoadSceneOfIndex, "Preloader", PreloaderScene.Build);
+        SceneLoader.Register(PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", ManagersScene.Build);
+        SceneLoader.Register(PreloaderSceneLogic.LobbySceneIndex, "Lobby", LobbyScene.Build);
         SceneLoader.Register(LevelScene.Index, "Level", LevelScene.Build);
 
         GameAppLoading.GameAppInitializeOnLoad();
@@ -29,6 +31,6 @@ public static class GameScenes
         ClockTimeHelpers.MomentText = Texts.Hud.Moment;
         ClockTimeHelpers.HoursText = Texts.Hud.Hours;
         OnlineServices.BeforeFirstScene();
-        SceneLoader.LoadAsync(SceneIndices.Preflight).Completed += _ => OnlineServices.AfterFirstScene();
+        SceneLoader.LoadAsync(PreflightSceneIndex).Completed += _ => OnlineServices.AfterFirstScene();
     }
 }

@@ -25,7 +25,7 @@ public sealed class LobbyTour : TourChapter
         game.Click("Settings")
             .Click(otherLanguage)
             .Click("Switch language")
-            .Until(() => SceneLoader.Active.Index == SceneIndices.Preloader)
+            .Until(() => SceneLoader.Active.Index == PreflightChecker.LoadSceneOfIndex)
             .Snap("loading", pause: 0.25f);
     }
 }

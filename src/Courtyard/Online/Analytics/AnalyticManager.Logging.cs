@@ -5,12 +5,19 @@ namespace Courtyard.Online.Analytics;
 
 public static partial class AnalyticManager
 {
+    public const string UNSPECIFIED_IAP_ENTRANCE = "unspecified";
+    public const string UNKNOWN_UNLOCK_METHOD = "unknown";
+
     public static void LogAppOpen() => LogEvent(AppOpen);
 
     public static void LogGameLevelStart(int levelType, int level, int replayCount, bool isResumePlay) =>
         LogEvent(
             LevelStart,
-            [.. OfLevel(levelType, level), Value("retry", replayCount), Value("is_resume_play", isResumePlay)]
+            [
+                .. OfLevel(levelType, level),
+                Value(ParameterFactory.Retry, replayCount),
+                Value(ParameterFactory.IsResumePlay, isResumePlay),
+            ]
         );
 
     public static void LogGameLevelComplete(
@@ -116,7 +123,10 @@ public static partial class AnalyticManager
         );
 
     public static void LogIAPEntrance(string? enterSource) =>
-        LogEvent(IAPOpen, Value("iap_entrance", OrUnspecified(enterSource)));
+        LogEvent(
+            IAPOpen,
+            Value("iap_entrance", string.IsNullOrWhiteSpace(enterSource) ? UNSPECIFIED_IAP_ENTRANCE : enterSource)
+        );
 
     public static void LogIAPAction(string actionName, string? actionArgString) =>
         LogEvent(IAPAction, [Value("iap_action", actionName), .. UnlessBlank("iap_action_args", actionArgString)]);
@@ -139,7 +149,7 @@ public static partial class AnalyticManager
     public static void LogDailyGamePlayNotificationScheduled(int version) =>
         LogEvent(DailyGamePlayNotificationScheduled, Value("noti_daily_game_play_msg_ver", version));
 
-    public static void LogUnlockSkin(int skinDataSkinId, string unlockMethod = "unknown") =>
+    public static void LogUnlockSkin(int skinDataSkinId, string unlockMethod = UNKNOWN_UNLOCK_METHOD) =>
         LogEvent(UnlockSkin, AsText("skin_id", skinDataSkinId), Value("unlock_method", unlockMethod));
 
     public static void LogGamePauseBeforeLoadingComplete(float timeSinceLevelLoad) =>
@@ -155,7 +165,7 @@ public static partial class AnalyticManager
     }
 
     private static AnalyticParameter[] OfLevel(int levelType, int level) =>
-        [Value("lvlType", levelType), Value("lvl", level)];
+        [ParameterFactory.CreateLevelTypeParameter(levelType), ParameterFactory.CreateLevelParameter(level)];
 
     private static AnalyticParameter[] UnlessBlank(string name, string? text) =>
         string.IsNullOrWhiteSpace(text) ? [] : [Value(name, text)];
@@ -174,4 +184,17 @@ public static partial class AnalyticManager
 
     private static AnalyticParameter Value(string name, bool? value) =>
         AnalyticParameter.CreateNullableBooleanValueParam(name, value);
+
+    /// <summary>The parameters of level events, which adapters look up by name.</summary>
+    public static class ParameterFactory
+    {
+        public const string LevelType = "lvlType";
+        public const string Level = "lvl";
+        public const string Retry = "retry";
+        public const string IsResumePlay = "is_resume_play";
+
+        public static AnalyticParameter CreateLevelTypeParameter(int levelType) => Value(LevelType, levelType);
+
+        public static AnalyticParameter CreateLevelParameter(int level) => Value(Level, level);
+    }
 }

@@ -63,9 +63,19 @@ public static partial class AnalyticManager
         RegisteredAdapters.ForEach(adapter => adapter.SetUserProperty(propertyName, propertyValue));
 
     public static void SetUserPropertyForAdsPlatform(string? platformName) =>
-        SetUserProperty("main_ads_platform", OrUnspecified(platformName));
+        SetUserProperty(
+            CustomUserProperty.PLAYER_MAIN_ADS_PLATFORM_PROPERTY_NAME,
+            string.IsNullOrWhiteSpace(platformName)
+                ? CustomUserProperty.PLAYER_MAIN_ADS_PLATFORM_UNSPECIFIED_VALUE
+                : platformName
+        );
 
-    private static string OrUnspecified(string? text) => string.IsNullOrWhiteSpace(text) ? "unspecified" : text;
+    /// <summary>The user properties that the game sets itself.</summary>
+    public static class CustomUserProperty
+    {
+        public const string PLAYER_MAIN_ADS_PLATFORM_PROPERTY_NAME = "main_ads_platform";
+        public const string PLAYER_MAIN_ADS_PLATFORM_UNSPECIFIED_VALUE = "unspecified";
+    }
 
     /// <summary>A named value of an event. Only the slot of its type is filled; a boolean is 1 or 0.</summary>
     public sealed record AnalyticParameter(string ParameterName, AnalyticParameter.ParameterType ParamType)

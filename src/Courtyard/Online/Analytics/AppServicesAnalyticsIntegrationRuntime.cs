@@ -55,9 +55,13 @@ public sealed class AppServicesAnalyticsIntegrationRuntime : IAnalyticAdapter
         {
             LevelStart when given.Count == 0 => [new(LevelParameter, PARAMETER_VALUE_UNSPECIFIED_STRING)],
             LevelStart when given.Count == 1 => [LevelNumber()],
-            LevelStart => new[] { LevelType(), LevelNumber(), Count("retry"), Count("is_resume_play") }.Take(
-                given.Count
-            ),
+            LevelStart => new[]
+            {
+                LevelType(),
+                LevelNumber(),
+                Count(ParameterFactory.Retry),
+                Count(ParameterFactory.IsResumePlay),
+            }.Take(given.Count),
             LevelFail or LevelWin =>
             [
                 LevelType(),
@@ -80,8 +84,8 @@ public sealed class AppServicesAnalyticsIntegrationRuntime : IAnalyticAdapter
             _ => given.Select(ByType),
         };
 
-        ServiceParameter LevelType() => new("lvl_type", Find("lvlType") ?? UnspecifiedLevel);
-        ServiceParameter LevelNumber() => new(LevelParameter, Find("lvl") ?? UnspecifiedLevel);
+        ServiceParameter LevelType() => new("lvl_type", Find(ParameterFactory.LevelType) ?? UnspecifiedLevel);
+        ServiceParameter LevelNumber() => new(LevelParameter, Find(ParameterFactory.Level) ?? UnspecifiedLevel);
         ServiceParameter Count(string name) => new(name, Find(name) ?? 0);
         long? Find(string name) => given.FirstOrDefault(p => p.ParameterName == name)?.IntValue;
         IEnumerable<ServiceParameter> All(Func<AnalyticParameter, object> slot) =>

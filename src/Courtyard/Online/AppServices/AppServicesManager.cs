@@ -5,7 +5,7 @@ namespace Courtyard.Online.AppServices;
 /// <summary>Runs the suite's dependency check and tells everybody who waits for it. Callable from any thread.</summary>
 public static class AppServicesManager
 {
-    private static readonly Lock Guard = new();
+    private static readonly Lock InitializationLock = new();
     private static readonly Queue<Action> InitializedQueue = new();
     private static readonly Queue<Action> DependencyStateReadyCallbackQueue = new();
 
@@ -19,7 +19,7 @@ public static class AppServicesManager
     /// <summary>Starts a check, unless one is running.</summary>
     public static void Initialize()
     {
-        lock (Guard)
+        lock (InitializationLock)
         {
             if (Initializing)
                 return;
@@ -31,7 +31,7 @@ public static class AppServicesManager
     /// <summary>Calls back once with the check's answer, whatever it is.</summary>
     public static void CallbackOnDependencyStateReady(Action<DependencyStatus>? callback)
     {
-        lock (Guard)
+        lock (InitializationLock)
             RunOrQueue(
                 () => callback?.Invoke(CurrentDependencyStatus!.Value),
                 CurrentDependencyStatus is not null,
@@ -42,7 +42,7 @@ public static class AppServicesManager
     /// <summary>Calls back once a check has succeeded.</summary>
     public static void CallbackIfOrOnInitialized(Action? callback)
     {
-        lock (Guard)
+        lock (InitializationLock)
             RunOrQueue(() => callback?.Invoke(), Initialized, InitializedQueue);
     }
 
@@ -56,7 +56,7 @@ public static class AppServicesManager
 
     private static void Answered(DependencyStatus status)
     {
-        lock (Guard)
+        lock (InitializationLock)
         {
             (CurrentDependencyStatus, Initializing, Initialized) = (
                 status,

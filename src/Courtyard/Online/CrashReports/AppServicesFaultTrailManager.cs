@@ -4,6 +4,10 @@ using Courtyard.Online.Outside;
 
 namespace Courtyard.Online.CrashReports;
 
+public delegate void CrashLoggedActionHandler();
+
+public delegate void CrashLoggedActionCallback<in T>(T ex);
+
 /// <summary>The custom keys that crash reports can carry.</summary>
 public enum FaultTrailCustomKey
 {
@@ -48,7 +52,11 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
     public static void LogNonFatalException(Exception e) => Service.LogException(e);
 
     /// <summary>Reports and swallows exceptions of one type; others pass, after the final action.</summary>
-    public static void TryCatch<T>(Action? action, Action<T>? onExceptionCallback = null, Action? finalAction = null)
+    public static void TryCatch<T>(
+        CrashLoggedActionHandler? action,
+        CrashLoggedActionCallback<T>? onExceptionCallback = null,
+        CrashLoggedActionHandler? finalAction = null
+    )
         where T : Exception
     {
         try
@@ -95,13 +103,16 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
 /// <summary>Guarded calls whose failures go to the crash service.</summary>
 public static class FaultTrailHelpers
 {
-    public static void LoggedTryCatch(Action? action, Action? onExceptionCallback = null, Action? finalAction = null) =>
-        LoggedTryCatch<Exception>(action, _ => onExceptionCallback?.Invoke(), finalAction);
+    public static void LoggedTryCatch(
+        CrashLoggedActionHandler? action,
+        CrashLoggedActionHandler? onExceptionCallback = null,
+        CrashLoggedActionHandler? finalAction = null
+    ) => LoggedTryCatch<Exception>(action, _ => onExceptionCallback?.Invoke(), finalAction);
 
     public static void LoggedTryCatch<TException>(
-        Action? action,
-        Action<TException>? onExceptionCallback,
-        Action? finalAction = null
+        CrashLoggedActionHandler? action,
+        CrashLoggedActionCallback<TException>? onExceptionCallback,
+        CrashLoggedActionHandler? finalAction = null
     )
         where TException : Exception => AppServicesFaultTrailManager.TryCatch(action, onExceptionCallback, finalAction);
 }

@@ -12,19 +12,19 @@ public static class GameCloudGamePlayerProfileHandler
     public const int MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES = 3;
 
     private static readonly Dictionary<string, GamePlayerProfile> CachedProfiles = [];
-    private static GamePlayerProfile? ownProfile;
+    private static GamePlayerProfile? gamePlayerProfile;
     private static DateTime lastRefreshTime;
-    private static int creationAttempts;
+    private static int ensureUserProfileCreationRetryTimes;
 
     public static bool IsNetworking { get; private set; }
-    public static bool HasProfile => ownProfile is not null;
+    public static bool HasProfile => gamePlayerProfile is not null;
 
     private static bool IsIdle =>
         !IsNetworking && (Time.UtcNow - lastRefreshTime).TotalSeconds >= MIN_REFRESH_PROFILE_TIME;
     private static bool CanSend => GameCloudSignInController.IsSignedIn() && IsIdle;
-    private static GameCloudCloudFunctionExecutor UpsertExecutor => field ??= CreateUpsertExecutor();
+    private static GameCloudCloudFunctionExecutor UpsertUserProfileExecutor => field ??= CreateUpsertExecutor();
 
-    public static GamePlayerProfile? GetGamePlayerProfile() => ownProfile;
+    public static GamePlayerProfile? GetGamePlayerProfile() => gamePlayerProfile;
 
     public static void RefreshPlayerProfile()
     {
@@ -89,11 +89,11 @@ public static class GameCloudGamePlayerProfileHandler
     ) => CachedProfiles.TryGetValue(playerId, out profile);
 
     public static void NotifySignedOut() =>
-        (IsNetworking, lastRefreshTime, ownProfile) = (false, DateTime.MinValue, null);
+        (IsNetworking, lastRefreshTime, gamePlayerProfile) = (false, DateTime.MinValue, null);
 
     /// <summary>A copy of the own profile to change, or null while no change could be sent.</summary>
     private static GamePlayerProfile? Draft() =>
-        CanSend && ownProfile is not null ? GamePlayerProfile.CloneFrom(ownProfile) : null;
+        CanSend && gamePlayerProfile is not null ? GamePlayerProfile.CloneFrom(gamePlayerProfile) : null;
 
     private static void ReadOwnProfile()
     {
@@ -108,9 +108,9 @@ public static class GameCloudGamePlayerProfileHandler
         if (LenientJson.Read<GameCloudGamePlayerProfile>(text) is { } profile)
         {
             Adopt(profile);
-            creationAttempts = 0;
+            ensureUserProfileCreationRetryTimes = 0;
         }
-        else if (creationAttempts <= MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES)
+        else if (ensureUserProfileCreationRetryTimes <= MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES)
             RequestCreation();
     }
 
@@ -122,7 +122,7 @@ public static class GameCloudGamePlayerProfileHandler
             if (reply.Error is null)
                 ReadOwnProfile();
         };
-        executor.Execute(generateCloudStreamEvent: true, customData: $"retry: {++creationAttempts}");
+        executor.Execute(generateCloudStreamEvent: true, customData: $"retry: {++ensureUserProfileCreationRetryTimes}");
     }
 
     private static bool Send(
@@ -138,7 +138,7 @@ public static class GameCloudGamePlayerProfileHandler
             onExecutionError?.Invoke("Already Working");
             return false;
         }
-        UpsertExecutor.OnNextOutcome(
+        UpsertUserProfileExecutor.OnNextOutcome(
             Replied,
             error => onError?.Invoke(error.ErrorMessage),
             reason => onExecutionError?.Invoke(reason)
@@ -148,7 +148,7 @@ public static class GameCloudGamePlayerProfileHandler
         var tags = isDisplayNameUpdate
             ? new Dictionary<string, string> { ["change_to_name"] = profile.DisplayName! }
             : null;
-        UpsertExecutor.Execute(
+        UpsertUserProfileExecutor.Execute(
             GameCloudGamePlayerProfileUpsertArg.Create(profile, isDisplayNameUpdate),
             isDisplayNameUpdate,
             tags
@@ -193,8 +193,9 @@ public static class GameCloudGamePlayerProfileHandler
     private static void Adopt(GamePlayerProfile profile)
     {
         profile.CleanUp();
-        ownProfile = ownProfile?.UpdateFrom(profile, includeEmptyValues: true, includeUserId: false) ?? profile;
-        Cache(ownProfile);
+        gamePlayerProfile =
+            gamePlayerProfile?.UpdateFrom(profile, includeEmptyValues: true, includeUserId: false) ?? profile;
+        Cache(gamePlayerProfile);
     }
 
     private static void Cache(GamePlayerProfile? profile)

@@ -41,7 +41,7 @@ public static class AppServicesRemoteConfigManager
     public static void BeginFetchData(Action<bool> onComplete)
     {
         if (InstanceCreationCompleted && AppServicesManager.Initialized)
-            Service.Fetch(fetched => OnFetchComplete(fetched, onComplete));
+            FetchDataAsync(onComplete);
         else
             onComplete(false);
     }
@@ -65,6 +65,9 @@ public static class AppServicesRemoteConfigManager
         if (setupData is not null)
             Service.SetDefaults(setupData.Defaults);
     }
+
+    private static void FetchDataAsync(Action<bool> onComplete) =>
+        Service.Fetch(fetched => OnFetchComplete(fetched, onComplete));
 
     private static void OnFetchComplete(bool fetched, Action<bool> onComplete)
     {

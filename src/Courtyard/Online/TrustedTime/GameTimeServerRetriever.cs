@@ -17,7 +17,7 @@ public static class GameTimeServerRetriever
 
     private static DateTime lastCheckTime;
     private static DateTime lastRetrievedDateTime;
-    private static bool lastRequestSucceeded;
+    private static bool lastRetrievedDateTimeIsSuccess;
 
     public delegate void DateTimeEventHandler(DateTime time);
 
@@ -27,14 +27,14 @@ public static class GameTimeServerRetriever
     public static TimeSpan TimeServerPingPongTimeHalf { get; private set; }
 
     /// <summary>Null unless the last finished request succeeded.</summary>
-    public static DateTime? GetLastRetrievedDateTime() => lastRequestSucceeded ? lastRetrievedDateTime : null;
+    public static DateTime? GetLastRetrievedDateTime() => lastRetrievedDateTimeIsSuccess ? lastRetrievedDateTime : null;
 
     /// <summary>Returns false when it is too soon to ask again; the callback then gets the last result at once.</summary>
     public static bool TryGetTimeFromServer(Action<bool, DateTime>? callback = null)
     {
         if (Time.UtcNow < lastCheckTime.AddMilliseconds(MIN_RECHECK_TIME))
         {
-            callback?.Invoke(lastRequestSucceeded, lastRetrievedDateTime);
+            callback?.Invoke(lastRetrievedDateTimeIsSuccess, lastRetrievedDateTime);
             return false;
         }
         (lastCheckTime, IsSendingRequest) = (Time.UtcNow, true);
@@ -45,12 +45,12 @@ public static class GameTimeServerRetriever
     private static IEnumerator Request(Action<bool, DateTime>? callback)
     {
         using var cancellation = new CancellationTokenSource();
-        var (sentAt, deadline) = (Time.UtcNow, Time.UnscaledElapsed + TIME_OUT);
+        var (sendOutTime, deadline) = (Time.UtcNow, Time.UnscaledElapsed + TIME_OUT);
         var request = OutsideServices.TimeServer.GetCurrentTime(cancellation.Token);
         yield return Wait.Until(() => request.IsCompleted || Time.UnscaledElapsed > deadline);
 
         if (request.IsCompleted)
-            TimeServerPingPongTimeHalf = (Time.UtcNow - sentAt) / 2;
+            TimeServerPingPongTimeHalf = (Time.UtcNow - sendOutTime) / 2;
         var serverTime = request.IsCompletedSuccessfully ? Parse(request.Result) + TimeServerPingPongTimeHalf : null;
         cancellation.Cancel();
         Log.Guard(() => callback?.Invoke(serverTime is not null, serverTime ?? Time.UtcNow));
@@ -69,7 +69,7 @@ public static class GameTimeServerRetriever
 
     private static void OnRetrievedTimeCallback(DateTime? serverTime)
     {
-        (IsSendingRequest, lastRequestSucceeded) = (false, serverTime is not null);
+        (IsSendingRequest, lastRetrievedDateTimeIsSuccess) = (false, serverTime is not null);
         if (serverTime is not { } time)
             return;
         lastRetrievedDateTime = time;

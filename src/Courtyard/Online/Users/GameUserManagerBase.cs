@@ -5,7 +5,7 @@ namespace Courtyard.Online.Users;
 /// <summary>The one component that holds the current user and announces their sign-in. Destroying it signs them out.</summary>
 public abstract class GameUserManagerBase : Component
 {
-    private static readonly ReadySignal Registered = new();
+    private static readonly ReadySignal InternalSingletonConfirmedCallbackActionQueue = new();
 
     public bool dontDestroyOnLoad;
 
@@ -34,7 +34,8 @@ public abstract class GameUserManagerBase : Component
         }
     }
 
-    public static void CallbackOnInternalSingletonReady(GenericEventHandler? callback) => Registered.Then(callback);
+    public static void CallbackOnInternalSingletonReady(GenericEventHandler? callback) =>
+        InternalSingletonConfirmedCallbackActionQueue.Then(callback);
 
     public abstract void TrySignInAnonymously();
 
@@ -57,7 +58,7 @@ public abstract class GameUserManagerBase : Component
         InternalSingletonInstance = this;
         if (dontDestroyOnLoad)
             Node.KeepAcrossScenes();
-        Registered.Set();
+        InternalSingletonConfirmedCallbackActionQueue.Set();
         SingleConfirmedAwake();
     }
 
@@ -69,7 +70,7 @@ public abstract class GameUserManagerBase : Component
         if (InternalSingletonInstance != this)
             return;
         InternalSingletonInstance = null;
-        Registered.Reset();
+        InternalSingletonConfirmedCallbackActionQueue.Reset();
         User?.SignOut();
     }
 

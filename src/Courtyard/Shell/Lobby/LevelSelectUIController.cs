@@ -90,7 +90,7 @@ public sealed class LevelSelectUIController : Component
         setup?.SelectedLevelChangedNotifier(group, difficulty);
 
     /// <summary>Enters the level behind the curtain. The run only chooses the curtain's words: the level finds it itself.</summary>
-    public void NotifyLevelSelectButtonClicked(GameLevelDefinition level, GameLevelSaveData? levelSave = null)
+    public void NotifyLevelSelectButtonClicked(GameLevelDefinition level, GameLevelSaveData? levelSave)
     {
         if (LobbyManager.Coordinator?.BlackoutCurtain is not { } curtain)
         {
@@ -105,6 +105,9 @@ public sealed class LevelSelectUIController : Component
             );
         curtain.Show(new() { CenterLabel = label, ShowComplete = () => lobbyUIController.AttemptToGotoLevel(level) });
     }
+
+    /// <summary>Enters a level that has no saved run.</summary>
+    public void NotifyLevelSectButtonClicked(GameLevelDefinition level) => NotifyLevelSelectButtonClicked(level, null);
 
     /// <summary>Starts a new run. What makes it new is that any saved one is abandoned first.</summary>
     public void NotifyLevelStartNewButtonClicked(GameLevelDefinition level)
@@ -125,7 +128,7 @@ public sealed class LevelSelectUIController : Component
         {
             if (run is not null)
                 GameSaveManager.AbandonLevelSave(run);
-            NotifyLevelSelectButtonClicked(level);
+            NotifyLevelSectButtonClicked(level);
         }
     }
 

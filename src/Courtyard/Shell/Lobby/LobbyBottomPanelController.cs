@@ -3,7 +3,7 @@ using Kiln.UI;
 
 namespace Courtyard.Shell.Lobby;
 
-/// <summary>The lobby's bottom bar, which slides away to exchange its panel.</summary>
+/// <summary>The lobby's bottom bar, which panelSwitchAnimationSequence away to exchange its panel.</summary>
 public sealed class LobbyBottomPanelController : Component
 {
     public SceneNode clickBlockerRoot = null!;
@@ -55,15 +55,18 @@ public sealed class LobbyBottomPanelController : Component
             return;
         }
         var hidden = panelSwitchAnimationHidePosition.AnchoredPosition;
-        var slides = new Sequence().Unscaled().LinkedTo(this).OnComplete(() => SetSwitching(false));
+        var panelSwitchAnimationSequence = new Sequence()
+            .Unscaled()
+            .LinkedTo(this)
+            .OnComplete(() => SetSwitching(false));
         if (CurrentPanel == Panels.None)
         {
             panelSwitchAnimationRoot.AnchoredPosition = hidden;
             Display(panel);
         }
         else
-            slides.Append(Slide(hidden, panelHideEase)).AppendCallback(() => Display(panel));
-        slides.Append(Slide(Vector2.Zero, panelShowEase));
+            panelSwitchAnimationSequence.Append(Slide(hidden, panelHideEase)).AppendCallback(() => Display(panel));
+        panelSwitchAnimationSequence.Append(Slide(Vector2.Zero, panelShowEase));
     }
 
     protected override void WhenStarted() => Node.SetActive(inited);

@@ -7,6 +7,10 @@ namespace Courtyard.Shell.Lobby;
 /// <summary>The two buttons for the selected level, whose look follows whether it has a saved run.</summary>
 public sealed class LobbyUIBottomMainMenuLevelControlPanel : Component
 {
+    private static readonly Dictionary<Mode, int> ModeToVisualModeSwitcherIndexMap = Enum.GetValues<Mode>()
+        .Index()
+        .ToDictionary(entry => entry.Item, entry => entry.Index);
+
     public Button mainButton = null!;
     public Button secondaryButton = null!;
 
@@ -36,8 +40,8 @@ public sealed class LobbyUIBottomMainMenuLevelControlPanel : Component
             return;
         inited = true;
         visualModeSwitcher.Init();
-        mainButton.OnClick.Add(() => OnMainButtonClicked?.Invoke());
-        secondaryButton.OnClick.Add(() => OnSecondaryButtonClicked?.Invoke());
+        mainButton.OnClick.Add(MainButtonClicked);
+        secondaryButton.OnClick.Add(SecondaryButtonClicked);
     }
 
     public void SetToMode(Mode mode)
@@ -45,6 +49,10 @@ public sealed class LobbyUIBottomMainMenuLevelControlPanel : Component
         if (mode == CurrentMode)
             return;
         CurrentMode = mode;
-        visualModeSwitcher.SwitchTo(Array.IndexOf(Enum.GetValues<Mode>(), mode));
+        visualModeSwitcher.SwitchTo(ModeToVisualModeSwitcherIndexMap[mode]);
     }
+
+    private void MainButtonClicked() => OnMainButtonClicked?.Invoke();
+
+    private void SecondaryButtonClicked() => OnSecondaryButtonClicked?.Invoke();
 }

@@ -20,7 +20,7 @@ public sealed class LobbyUIController : Component
 
     private LobbyManager? lobbyManager;
     private GameLevelDefinitionSheet levelDefinitionSheet = null!;
-    private GameLevelDefinitionDifficultyGroup? selectedGroup;
+    private CurrentSelectedLevelData? currentSelectedLevelData;
 
     public delegate void SelectedLevelChangedEventHandler(
         GameLevelDefinitionDifficultyGroup? group,
@@ -29,7 +29,7 @@ public sealed class LobbyUIController : Component
 
     public delegate void SelectedLevelDifficultyChangedEventHandler(LevelDifficulty difficulty);
 
-    public GameLevelDefinition? SelectedLevel { get; private set; }
+    public GameLevelDefinition? SelectedLevel => currentSelectedLevelData?.SelectedLevel;
 
     public void SetData(GameLevelDefinitionSheet sheet) => levelDefinitionSheet = sheet;
 
@@ -39,8 +39,7 @@ public sealed class LobbyUIController : Component
             return;
         lobbyManager = initParam.Manager;
         levelControlPanel.Init();
-        levelControlPanel.OnMainButtonClicked += OnMainButtonClicked;
-        levelControlPanel.OnSecondaryButtonClicked += OnSecondaryButtonClicked;
+        currentSelectedLevelData = new(this, levelControlPanel);
         levelControlPanelController.Init(new(LobbyBottomPanelController.Panels.None, InitToPanelAnimated: false));
         levelSelectUIControllerInitBlocker.Color = levelSelectUIControllerInitBlocker.Color.WithAlpha(1);
         levelSelectUIControllerInitBlocker.Node.SetActive(true);
@@ -60,20 +59,16 @@ public sealed class LobbyUIController : Component
     public void AttemptToGotoLevel(GameLevelDefinition levelDefinition) =>
         lobbyManager?.AttemptToGotoLevel(levelDefinition);
 
-    public void NotifySelectedLevelChanged(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty)
-    {
-        selectedGroup = group;
-        SelectedLevel = group is not null && group.TryGetDifficultyLevel(difficulty, out var level) ? level : null;
-        RefreshPanel();
-    }
+    public void NotifySelectedLevelChanged(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty) =>
+        currentSelectedLevelData?.Select(group, difficulty);
 
     public void NotifyLevelDifficultySelectionChanged(LevelDifficulty difficulty) =>
-        NotifySelectedLevelChanged(selectedGroup, difficulty);
+        NotifySelectedLevelChanged(currentSelectedLevelData?.Group, difficulty);
 
     public void NotifyCameBackToLobby()
     {
         levelSelectUIController.UpdateData();
-        RefreshPanel();
+        currentSelectedLevelData?.RefreshPanel();
     }
 
     private void OnLevelSelectUIGenerated()
@@ -86,29 +81,54 @@ public sealed class LobbyUIController : Component
         levelControlPanelController.ShowMainPanel();
     }
 
-    private void RefreshPanel() =>
-        levelControlPanel.SetToMode(
-            SelectedLevel is null ? Mode.NoLevelSelected
-            : levelSelectUIController.GetGameLevelSaveData(SelectedLevel) is { MarkedForGameOver: false }
-                ? Mode.Continue
-            : Mode.StartNew
-        );
-
-    private void OnMainButtonClicked()
-    {
-        if (SelectedLevel is { } level)
-            levelSelectUIController.NotifyLevelSelectButtonClicked(
-                level,
-                levelSelectUIController.GetGameLevelSaveData(level)
-            );
-    }
-
-    private void OnSecondaryButtonClicked()
-    {
-        if (SelectedLevel is { } level)
-            levelSelectUIController.NotifyLevelStartNewButtonClicked(level);
-    }
-
     /// <summary>What the lobby manager hands over.</summary>
     public sealed record InitParam(LobbyManager Manager, PlayerMainGameSaveData PlayerMainGameSaveData);
+
+    /// <summary>The level that the strip rests on, and what the control panel does with it.</summary>
+    private sealed class CurrentSelectedLevelData
+    {
+        private readonly LobbyUIController controller;
+        private readonly LobbyUIBottomMainMenuLevelControlPanel controlPanel;
+
+        public CurrentSelectedLevelData(
+            LobbyUIController controller,
+            LobbyUIBottomMainMenuLevelControlPanel controlPanel
+        )
+        {
+            (this.controller, this.controlPanel) = (controller, controlPanel);
+            controlPanel.OnMainButtonClicked += OnMainButtonClicked;
+            controlPanel.OnSecondaryButtonClicked += OnSecondaryButtonClicked;
+        }
+
+        public GameLevelDefinitionDifficultyGroup? Group { get; private set; }
+        public GameLevelDefinition? SelectedLevel { get; private set; }
+
+        private LevelSelectUIController Strip => controller.levelSelectUIController;
+
+        public void Select(GameLevelDefinitionDifficultyGroup? group, LevelDifficulty difficulty)
+        {
+            Group = group;
+            SelectedLevel = group is not null && group.TryGetDifficultyLevel(difficulty, out var level) ? level : null;
+            RefreshPanel();
+        }
+
+        public void RefreshPanel() =>
+            controlPanel.SetToMode(
+                SelectedLevel is null ? Mode.NoLevelSelected
+                : Strip.GetGameLevelSaveData(SelectedLevel) is { MarkedForGameOver: false } ? Mode.Continue
+                : Mode.StartNew
+            );
+
+        private void OnMainButtonClicked()
+        {
+            if (SelectedLevel is { } level)
+                Strip.NotifyLevelSelectButtonClicked(level, Strip.GetGameLevelSaveData(level));
+        }
+
+        private void OnSecondaryButtonClicked()
+        {
+            if (SelectedLevel is { } level)
+                Strip.NotifyLevelStartNewButtonClicked(level);
+        }
+    }
 }

@@ -64,20 +64,15 @@ public static partial class GameSaveManager
         FileSaveManager.FileOperationProgressReporter? progressReporter
     )
     {
-        if (!TryBegin(onComplete))
-            return;
-        var answered = false;
-        if (!FileSaveManager.TryStartSafeReadRoutine<PlayerMainGameSaveData>(MainPath, Answer, progressReporter))
-            Answer(null);
-
-        void Answer(PlayerMainGameSaveData? save)
-        {
-            if (answered)
-                return;
-            answered = true;
-            FinishReading(save);
-            OnInitializationComplete(onComplete);
-        }
+        if (TryBegin(onComplete))
+            ReadMainGameSaveDataWithRoutine(
+                save =>
+                {
+                    FinishReading(save);
+                    OnInitializationComplete(onComplete);
+                },
+                progressReporter
+            );
     }
 
     /// <summary>Saves everything, so that the next initialisation reads the files again.</summary>
@@ -136,10 +131,28 @@ public static partial class GameSaveManager
         OnInitializationComplete(onComplete);
     }
 
-    private static void ReadAllGameSaveDataForInit()
+    private static void ReadAllGameSaveDataForInit() => FinishReading(ReadMainGameSaveData());
+
+    private static PlayerMainGameSaveData? ReadMainGameSaveData() =>
+        FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(MainPath, out var save) ? save : null;
+
+    /// <summary>Answers exactly once, with null when the file can't be read.</summary>
+    private static void ReadMainGameSaveDataWithRoutine(
+        Action<PlayerMainGameSaveData?> onComplete,
+        FileSaveManager.FileOperationProgressReporter? progressReporter
+    )
     {
-        FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(MainPath, out var save);
-        FinishReading(save);
+        var answered = false;
+        if (!FileSaveManager.TryStartSafeReadRoutine<PlayerMainGameSaveData>(MainPath, Answer, progressReporter))
+            Answer(null);
+
+        void Answer(PlayerMainGameSaveData? save)
+        {
+            if (answered)
+                return;
+            answered = true;
+            onComplete(save);
+        }
     }
 
     /// <summary>Whatever goes wrong, both records are in memory afterwards.</summary>

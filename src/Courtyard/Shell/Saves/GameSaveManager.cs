@@ -18,9 +18,9 @@ public static partial class GameSaveManager
     /// <summary>Files that may be the player's only copy and couldn't be backed up. They aren't written until a restart.</summary>
     private static readonly HashSet<string> Untouchable = [];
 
-    private static bool applicationLostFocus;
+    private static bool applicationLostFocusFlag;
     private static float periodicSaveTimer;
-    private static bool isSaving;
+    private static bool isSavingFlag;
 
     /// <summary>Null until the save has been loaded.</summary>
     [AllowNull]
@@ -51,21 +51,21 @@ public static partial class GameSaveManager
     public static bool ExistPlayerLocalCache() => Files.Exists(CachePath);
 
     public static bool ExistValidPlayerMainSaveData() =>
-        ExistPlayerMainSaveData() && FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(MainPath, out _);
+        ExistPlayerMainSaveData() && ReadMainGameSaveData() is not null;
 
     /// <summary>Writes the main save, and throws if that fails. A request during another write is dropped.</summary>
     public static void SaveMainGameSaveData(PlayerMainGameSaveData? save)
     {
-        if (isSaving)
+        if (isSavingFlag)
             return;
-        isSaving = true;
+        isSavingFlag = true;
         try
         {
             Write(MainPath, save);
         }
         finally
         {
-            isSaving = false;
+            isSavingFlag = false;
         }
     }
 
@@ -91,7 +91,7 @@ public static partial class GameSaveManager
         while (true)
         {
             yield return null;
-            if (applicationLostFocus || PeriodicSavePaused)
+            if (applicationLostFocusFlag || PeriodicSavePaused)
                 continue;
             periodicSaveTimer += Time.UnscaledDelta;
             if (periodicSaveTimer >= period)
@@ -101,7 +101,7 @@ public static partial class GameSaveManager
 
     public static void SetApplicationHasFocus(bool hasFocus)
     {
-        applicationLostFocus = !hasFocus;
+        applicationLostFocusFlag = !hasFocus;
         if (hasFocus)
             periodicSaveTimer = 0;
     }

@@ -64,13 +64,13 @@ public sealed class GameLevelLoadingCoordinator : Component
     {
         IsUnloading = true;
         yield return null;
-        yield return SceneLoader.Find(SceneIndices.Lobby) is null
-            ? SceneLoader.LoadAsync(SceneIndices.Lobby, additive: true)
+        yield return SceneLoader.Find(PreloaderSceneLogic.LobbySceneIndex) is null
+            ? SceneLoader.LoadAsync(PreloaderSceneLogic.LobbySceneIndex, additive: true)
             : null;
         onUnloadLevelBackToLobbySceneActivating.Raise();
         OnUnloadLevelBackToLobbySceneActivating?.Invoke();
         yield return null;
-        Activate(SceneIndices.Lobby);
+        Activate(PreloaderSceneLogic.LobbySceneIndex);
         yield return SceneLoader.UnloadAsync(levelScene);
         onUnloadLevelSceneCompleted.Raise();
         OnUnloadLevelSceneCompleted?.Invoke();

@@ -17,6 +17,9 @@ using Detail = Courtyard.Shell.StartUp.PreloaderSceneProgressDisplayControl.Pres
 /// <summary>Takes the game from the preloader scene to the lobby. A service that fails or stays silent is left behind.</summary>
 public sealed class PreloaderSceneLogic : Component
 {
+    public const int UniversalManagerSceneIndex = 3;
+    public const int LobbySceneIndex = 4;
+
     // Shares of the bar; they add up to 1.
     private const float LiveOpsLoadingProgressWeight = 0.2f;
     private const float LoadSaveDataWeight = 0.2f;
@@ -143,10 +146,15 @@ public sealed class PreloaderSceneLogic : Component
     private void OnPreloadLiveOpsFinished(bool success)
     {
         if (success)
-            GamePreloaderPostLiveOpsInitLogic.RunPreloadLiveOpsInitCompleteLogic();
-        if (success && earlyErrors is [_, ..])
-            CrashAnalyticsManager.LogAbnormally(string.Join('\n', earlyErrors));
+            OnPreloadLiveOpsComplete();
         earlyErrors = null;
+    }
+
+    private void OnPreloadLiveOpsComplete()
+    {
+        GamePreloaderPostLiveOpsInitLogic.RunPreloadLiveOpsInitCompleteLogic();
+        if (earlyErrors is [_, ..])
+            CrashAnalyticsManager.LogAbnormally(string.Join('\n', earlyErrors));
     }
 
     private IEnumerator LoadSaveData()
@@ -237,7 +245,7 @@ public sealed class PreloaderSceneLogic : Component
     {
         Show(Detail.Finalizing);
         List<SceneOperation> loads = [];
-        foreach (var index in (int[])[SceneIndices.UniversalManagers, SceneIndices.Lobby])
+        foreach (var index in (int[])[UniversalManagerSceneIndex, LobbySceneIndex])
         {
             loads.Add(LoadSceneAdditivelyAsync(index));
             yield return null;
@@ -251,7 +259,7 @@ public sealed class PreloaderSceneLogic : Component
             yield return load;
             SetSliderWeightDelta(TotalNormalSceneWeight / 2 * (1 - SceneOperation.ReadyProgress));
         }
-        moveToUniversalManagerScene.ForEach(node => SceneLoader.Find(SceneIndices.UniversalManagers)!.Add(node));
+        moveToUniversalManagerScene.ForEach(node => SceneLoader.Find(UniversalManagerSceneIndex)!.Add(node));
         SetSliderWeight(1);
         yield return null;
     }
@@ -269,7 +277,7 @@ public sealed class PreloaderSceneLogic : Component
 
     private void EnterLobby()
     {
-        SceneLoader.Active = SceneLoader.Find(SceneIndices.Lobby)!;
+        SceneLoader.Active = SceneLoader.Find(LobbySceneIndex)!;
         Show(Detail.EnterLobby);
         if (!appHasOpened)
             PlayerGameStatisticManager.LogAppOpen();
