@@ -92,7 +92,7 @@ internal static class StorePage
             .Add(
                 new StorePageNotificationDisplayer
                 {
-                    cellTemplate = new(StoreCells.Shortfall),
+                    StorePageNotificationItemDisplayCellTemplate = new(StoreCells.Shortfall),
                     maxCells = 6,
                     selectedQtyChangedDueToStockCountIndicatorSprite = Icons.Down,
                     selectedQtyChangedDueToStockCountIndicatorSpriteColor = Tones.Accent,

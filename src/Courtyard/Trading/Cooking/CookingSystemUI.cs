@@ -82,17 +82,13 @@ public sealed class CookingSystemUI
 
     public void PreventAllInteraction(bool prevent) => onTopPointBlocker.SetActive(interactionPrevented = prevent);
 
-    protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(
-        CookingSessionData session
-    ) =>
-        new()
-        {
-            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
-            SelectedItems = session.SelectedItems,
-            NonSelectableList = session.NonSelectableList,
-            IgnoreSelectedItems = session.AllowDuplicatedSelection,
-            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
-        };
+    protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(CookingSessionData session)
+    {
+        var selector = base.CreateItemSelectorOpenDataOnTradeOpen(session);
+        selector.NonSelectableList = session.NonSelectableList;
+        selector.IgnoreSelectedItems = session.AllowDuplicatedSelection;
+        return selector;
+    }
 
     protected override void OnOpenForTradeConfirmed(CookingSessionData session) => ShowAsChoosing();
 

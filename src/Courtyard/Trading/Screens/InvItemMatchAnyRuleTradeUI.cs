@@ -1,5 +1,4 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Widgets.Buttons;
@@ -26,15 +25,7 @@ public sealed class InvItemMatchAnyRuleTradeUI
         if (!BaseInit())
             return;
         Node.SetActive(false);
-        BindDuringSessions(
-            checkMatchedRuleButtonController,
-            () =>
-            {
-                UpdateRuleMatchingResult();
-                if (possibleDeal is null)
-                    onCheckFoundNoRule.Raise();
-            }
-        );
+        BindDuringSessions(checkMatchedRuleButtonController, SearchForRuleWithCurrentData);
     }
 
     public void UpdateRuleMatchingResult()
@@ -44,6 +35,13 @@ public sealed class InvItemMatchAnyRuleTradeUI
             SetUIAsNoRuleFound();
         else
             SetUIAsRule(possibleDeal);
+    }
+
+    public void SearchForRuleWithCurrentData()
+    {
+        UpdateRuleMatchingResult();
+        if (possibleDeal is null)
+            onCheckFoundNoRule.Raise();
     }
 
     public void SetUIAsRule(ItemTradingRule rule)
@@ -67,16 +65,6 @@ public sealed class InvItemMatchAnyRuleTradeUI
         checkMatchedRuleButtonController.Node.SetActive(isCheckButtonActivate);
         confirmTradeButton.Node.SetActive(!isCheckButtonActivate);
     }
-
-    protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(
-        MatchAnyRulePlayerInventoryItemTraderSessionData session
-    ) =>
-        new()
-        {
-            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
-            SelectedItems = session.SelectedItems,
-            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
-        };
 
     protected override void OnOpenForTradeConfirmed(MatchAnyRulePlayerInventoryItemTraderSessionData session) =>
         SetCheckMatchedRuleVisualMode(session.ManualCheckOffer);

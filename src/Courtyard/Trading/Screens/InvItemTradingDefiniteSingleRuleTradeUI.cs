@@ -23,23 +23,21 @@ public sealed class InvItemTradingDefiniteSingleRuleTradeUI
 
     protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(
         SingleRulePlayerInventoryItemTraderSessionData session
-    ) =>
-        new()
+    )
+    {
+        var selector = base.CreateItemSelectorOpenDataOnTradeOpen(session);
+        selector.RequiredItemCountList = session.OfferItemsRequired;
+        selector.GreyOutNonRequestedItems = session.GreyOutNonOfferRequestedItems;
+        selector.NonSelectableList = session.UnselectableItemList;
+        selector.ShowList = session.ShowList switch
         {
-            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
-            SelectedItems = session.SelectedItems,
-            RequiredItemCountList = session.OfferItemsRequired,
-            GreyOutNonRequestedItems = session.GreyOutNonOfferRequestedItems,
-            NonSelectableList = session.UnselectableItemList,
-            ShowList = session.ShowList switch
-            {
-                _ when !onlyShowRequirementForSelection => session.ShowList,
-                null or [] => session.OfferItemsRequired,
-                var shown => [.. shown.Where(session.OfferItemsRequired.Contains)],
-            },
-            SelectionRequirementLabel = session.SelectionLabel,
-            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
+            _ when !onlyShowRequirementForSelection => session.ShowList,
+            null or [] => session.OfferItemsRequired,
+            var shown => [.. shown.Where(session.OfferItemsRequired.Contains)],
         };
+        selector.SelectionRequirementLabel = session.SelectionLabel;
+        return selector;
+    }
 
     protected override void OnOpenForTradeConfirmed(SingleRulePlayerInventoryItemTraderSessionData session)
     {

@@ -93,7 +93,13 @@ public abstract class InvItemTradingUIBase<TTrader, TTraderCore, TTraderSessionD
                 action();
         });
 
-    protected abstract InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(TTraderSessionData session);
+    protected virtual InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(TTraderSessionData session) =>
+        new()
+        {
+            SelectableItemCategories = session.Trader.GetAllowedItemCategoriesForSelection(),
+            SelectedItems = session.SelectedItems,
+            NoSelectableItemLabelText = session.Trader.NoSelectableItemLabelText,
+        };
 
     protected abstract void OnOpenForTradeConfirmed(TTraderSessionData session);
 

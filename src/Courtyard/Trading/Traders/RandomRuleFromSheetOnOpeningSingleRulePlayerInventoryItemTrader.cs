@@ -42,8 +42,7 @@ public sealed class RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTra
         || clock is null
         || (hasRefreshTime ? clock.CurrentCalendarClockTime01 > GetNextRegenerationTime() : !PauseAllAutoRefresh);
 
-    public void ManualRegeneration(bool recordGenerationTime) =>
-        Offer(ruleSheet.Rules.GetRandomElement(), recordGenerationTime);
+    public void ManualRegeneration(bool recordGenerationTime) => RegenerateRandomRule(recordGenerationTime);
 
     /// <summary>False for a rule that the sheet lacks.</summary>
     public bool ManualSetSpecificRule(ItemTradingRule rule, bool recordGenerationTime)
@@ -83,8 +82,11 @@ public sealed class RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTra
     protected override void OnBeginTradeSession()
     {
         if (IsDealStale)
-            ManualRegeneration(recordGenerationTime: true);
+            RegenerateRandomRule(recordGenerationTime: true);
     }
+
+    private void RegenerateRandomRule(bool recordGenerationTime) =>
+        Offer(ruleSheet.Rules.GetRandomElement(), recordGenerationTime);
 
     private void Offer(ItemTradingRule? rule, bool recordGenerationTime)
     {

@@ -26,10 +26,10 @@ public abstract class GameFeedMessageVariableAnalyzer
 /// <summary>Turns a JOB_ID into the job's name, pay and description.</summary>
 public sealed class JobInfoGameFeedMessageVariableAnalyzer : GameFeedMessageVariableAnalyzer
 {
-    private const string JobId = "JOB_ID";
-    private const string JobName = "JOB_NAME";
-    private const string JobPay = "JOB_PAY";
-    private const string JobDescription = "JOB_DESC";
+    private const string JOB_ID = "JOB_ID";
+    private const string JOB_NAME = "JOB_NAME";
+    private const string JOB_PAY = "JOB_PAY";
+    private const string JOB_DESC = "JOB_DESC";
 
     public PlayerWorkJobDefinitionSheet workDefinitionSheet = null!;
 
@@ -38,17 +38,17 @@ public sealed class JobInfoGameFeedMessageVariableAnalyzer : GameFeedMessageVari
     )
     {
         if (
-            pairs.FirstOrDefault(pair => pair.Variable == JobId) is not { } stored
+            pairs.FirstOrDefault(pair => pair.Variable == JOB_ID) is not { } stored
             || ParseId(stored.Value) is not { } id
             || workDefinitionSheet.GenerateFeedMessageFillInData(id) is not { } job
         )
             return pairs;
         return
         [
-            GameFeedMessageVariableValuePair.Create(JobName, job.JobName),
-            GameFeedMessageVariableValuePair.Create(JobPay, job.JobPay),
-            GameFeedMessageVariableValuePair.Create(JobDescription, job.JobDescription),
-            .. pairs.Where(pair => pair.Variable is not (JobId or JobName or JobPay or JobDescription)),
+            GameFeedMessageVariableValuePair.Create(JOB_NAME, job.JobName),
+            GameFeedMessageVariableValuePair.Create(JOB_PAY, job.JobPay),
+            GameFeedMessageVariableValuePair.Create(JOB_DESC, job.JobDescription),
+            .. pairs.Where(pair => pair.Variable is not (JOB_ID or JOB_NAME or JOB_PAY or JOB_DESC)),
         ];
     }
 }

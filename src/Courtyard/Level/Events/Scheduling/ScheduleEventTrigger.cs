@@ -9,7 +9,7 @@ public sealed class ScheduleEventTrigger : Component, ICanScheduleData
     public int scheduleInstanceId;
     public bool usePresetPayload;
     public ScheduleDataPayload presetPayload = new();
-    public readonly KilnEvent<IReadOnlyScheduleData> onScheduleReached = new();
+    public readonly ScheduledDataTimeReachedKilnEvent onScheduleReached = new();
 
     public event ScheduledDataTimeReachedEventHandler? OnScheduleReached;
 

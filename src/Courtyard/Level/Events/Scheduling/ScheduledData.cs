@@ -14,6 +14,9 @@ public enum ScheduleEntityType
 
 public delegate void ScheduledDataTimeReachedEventHandler(IReadOnlyScheduleData data);
 
+/// <summary>A scene-bound event that carries the entry that fell due.</summary>
+public sealed class ScheduledDataTimeReachedKilnEvent : KilnEvent<IReadOnlyScheduleData>;
+
 /// <summary>Something that owns schedule entries and is told when they fall due.</summary>
 public interface ICanScheduleData
 {

@@ -48,7 +48,7 @@ public sealed class InLevelMobilePhoneSimManager : Component
                 PageRequestedTimeScaleAdjustmentRevertInvoker = PageContentRequestToRevertTimeScaleHandler,
             }
         );
-        mobilePhoneSimPanel.OnActiveCloseRequestRaised += ClosePanel;
+        mobilePhoneSimPanel.OnActiveCloseRequestRaised += MobilePhoneSimPanelOnActiveCloseRequestRaised;
         ready.Set();
     }
 
@@ -99,6 +99,8 @@ public sealed class InLevelMobilePhoneSimManager : Component
         if (saveData is null)
             mobilePhoneSimCanvas.Node.SetActive(false);
     }
+
+    private void MobilePhoneSimPanelOnActiveCloseRequestRaised() => ClosePanel();
 
     private void OnOpen(PopUpWindowBase window) =>
         Registry.LevelManager.RequestToSetLevelTimeScale(MathF.Max(0, timeScaleAdjustmentOnPanelOpen));

@@ -17,10 +17,13 @@ public sealed class MobilePhonePanelOpenButton : Component
 
     private void OnManagerReady(InLevelMobilePhoneSimManager manager)
     {
-        button.OnClick.Add(manager.OpenPanel);
+        button.OnClick.Add(OnOpenButtonClicked);
         Node.SetActive(manager.IsMobilePhonePickedUp());
         manager.OnMobilePhonePickedUp += OnMobilePhonePickedUp;
     }
+
+    private static void OnOpenButtonClicked() =>
+        GameLevelSceneReferenceProvider.Current.mobilePhoneSimManager.OpenPanel();
 
     private void OnMobilePhonePickedUp()
     {

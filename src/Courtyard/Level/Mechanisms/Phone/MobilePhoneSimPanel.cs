@@ -152,7 +152,6 @@ public sealed class MobilePhoneSimPanel : Component
     {
         CurrentPage?.TurnOnOff(false);
         currentPageIndex = contentPages.IndexOf(page);
-        var icon = page.TitleIcon ?? fallbackTitleIcon;
         if (currentPageIndex == Home)
         {
             page.TurnOnOff(true);
@@ -160,13 +159,22 @@ public sealed class MobilePhoneSimPanel : Component
         }
         else
         {
-            pageSwitchCoverIcon.SetSprite(icon);
-            pageSwitchCoverRoot.SetActive(true);
-            pageSwitchOpenAnimationSequence.Restart(BuildPageSwitch);
+            PlayPageSwitchAnimationTowards(page);
         }
         pageTitleDisplayTextController?.SetText(page.DisplayName);
-        pageTitleIconDisplayIconController?.SetSprite(icon);
+        pageTitleIconDisplayIconController?.SetSprite(IconOf(page));
     }
+
+    private Sprite? IconOf(MobilePhoneSimContentPage page) => page.TitleIcon ?? fallbackTitleIcon;
+
+    private void PlayPageSwitchAnimationTowards(MobilePhoneSimContentPage page)
+    {
+        pageSwitchCoverIcon.SetSprite(IconOf(page));
+        pageSwitchCoverRoot.SetActive(true);
+        pageSwitchOpenAnimationSequence.Restart(BuildPageSwitch);
+    }
+
+    private void PageSwitchOnTurnOnNewPage() => CurrentPage?.TurnOnOff(true);
 
     private Sequence BuildPageSwitch() =>
         new Sequence()
@@ -176,7 +184,7 @@ public sealed class MobilePhoneSimPanel : Component
                     .From(Vector3.Zero)
                     .WithEase(Ease.InSine)
             )
-            .AppendCallback(() => CurrentPage?.TurnOnOff(true))
+            .AppendCallback(PageSwitchOnTurnOnNewPage)
             .Append(
                 pageSwitchCoverCanvasGroup.TweenAlpha(0, pageSwitchCoverFadeOutDuration).From(1).WithEase(Ease.InSine)
             )

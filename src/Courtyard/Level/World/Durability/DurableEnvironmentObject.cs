@@ -117,9 +117,9 @@ public sealed class DurableEnvironmentObject : Component, IDurableObject
         var upward = durabilityCorrespondingMode == DurabilityCorrespondingMode.UpwardSingle;
         var shown =
             objectData
-                .Where(stage => upward ? stage.durability >= Durability : stage.durability <= Durability)
+                .Where(stage => upward ? stage.Durability >= Durability : stage.Durability <= Durability)
                 .Reverse()
-                .MinBy(stage => Math.Abs(stage.durability - Durability))
+                .MinBy(stage => Math.Abs(stage.Durability - Durability))
             ?? (upward ? maxDurabilityObject : minDurabilityObject);
         foreach (
             var stage in objectData
@@ -138,9 +138,12 @@ public sealed class DurableEnvironmentObject : Component, IDurableObject
         public List<SceneNode> models = [];
         public readonly KilnEvent onSwitchedOn = new();
 
+        public int Durability => durability;
+        public List<SceneNode> ModelRoot => models;
+
         public void SetOnOff(bool on)
         {
-            models.SetActiveness(on);
+            ModelRoot.SetActiveness(on);
             if (on)
                 onSwitchedOn.Raise();
         }

@@ -17,6 +17,7 @@ public class DurableEnvironmentObjectBrokenListener : Component
     public event GenericEventHandler? OnTargetBecomeBroken;
 
     public IDurableObject? Target { get; private set; }
+    public bool DestroySelfUponBroken => destroySelfUponBroken;
 
     public void Init()
     {
@@ -66,7 +67,7 @@ public class DurableEnvironmentObjectBrokenListener : Component
         OnTargetBecomeBroken?.Invoke();
         onTargetBecomeBroken.Raise();
 
-        if (destroySelfUponBroken)
+        if (DestroySelfUponBroken)
         {
             StopListening();
             (destroySelfSceneNodeInstead ? Node : (SceneObject)this).Destroy();

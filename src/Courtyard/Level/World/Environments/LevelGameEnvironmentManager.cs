@@ -48,7 +48,7 @@ public sealed class LevelGameEnvironmentManager : Component
             currentEnvironment = replacement.Instantiate(Node);
         }
 
-        currentEnvironment.OnEnvironmentGameWonTriggered += () => OnEnvironmentGameWonTriggered?.Invoke();
+        currentEnvironment.OnEnvironmentGameWonTriggered += CurrentEnvGameWonTriggered;
         currentEnvironment.Init();
         envPositionAreaManager.Init(
             new() { EnvironmentDefinedAreas = currentEnvironment.ContentData.PositionAreaDetectors }
@@ -72,4 +72,6 @@ public sealed class LevelGameEnvironmentManager : Component
     public void SetToWonMode() => currentEnvironment.SetToWonMode();
 
     public void SetToPostWonNormalMode() => currentEnvironment.SetToPostWonNormalMode();
+
+    private void CurrentEnvGameWonTriggered() => OnEnvironmentGameWonTriggered?.Invoke();
 }

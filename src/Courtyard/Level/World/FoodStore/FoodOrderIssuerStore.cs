@@ -62,7 +62,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
         foreach (var line in itemOrdersValues)
         {
             var available = Available(line.OrderingInfo.Item);
-            if (line.Count > available && !config.autoClampOrderToStockCount)
+            if (line.Count > available && !config.AutoClampOrderToStockCount)
                 return ItemOrderCreationResult.ItemOutOfStock;
             line.UpdateCount(Math.Max(0, Math.Min(line.Count, available)));
         }
@@ -126,18 +126,25 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
             clock = Registry.LevelClock;
 
         state = new(this);
-        var hours = new FoodStoreTimeBasedLogicHandler(
+        var storeTimeBasedLogicHandler = new FoodStoreTimeBasedLogicHandler(
             new()
             {
                 IssuerStore = this,
                 Clock = clock,
                 StoreConfig = config,
                 StoreState = state,
+                RestockPeriod = config.MinRestockPeriod01,
+                RegenerateStockCountForRestockInvoker = RegenerateStockCountForRestock,
+                AdjustStockPeriod = config.StockAdjustmentPeriod01,
+                AdjustStockCountForPeriodicReductionInvoker = AdjustStockCountForPeriodicReduction,
                 StoreClosingSoonTime = storeClosingSoonTime,
+                StoreClosingSoonEventInvoker = InvokeStoreClosingSoon,
             }
         );
-        state.SetIsStoreOpenedSilently(hours.IsStoreOpenedAtClockTimeInDay(clock.CurrentTimeInDay01));
-        fulfillmentTimeCalculator = config.fulfillmentRangeData.CreateNewFoodStoreFulfillmentRangeCalculator();
+        state.SetIsStoreOpenedSilently(
+            storeTimeBasedLogicHandler.IsStoreOpenedAtClockTimeInDay(clock.CurrentTimeInDay01)
+        );
+        fulfillmentTimeCalculator = config.CreateNewFulfillmentRangeCalculator();
         fulfillmentTimeCalculator.InitializeWith(clock, saveData);
 
         var infoSheet = issuer.GetIssuerInfoSheet();
@@ -149,7 +156,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
                 Config = config,
                 SaveData = saveData,
                 State = state,
-                TimeBasedLogicHandler = hours,
+                TimeBasedLogicHandler = storeTimeBasedLogicHandler,
                 Clock = clock,
             }
         );
@@ -159,13 +166,13 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
                 InfoSheet = infoSheet,
                 ReadOnlyCashAccount = initParam.ReadOnlyCashAccount,
                 IssuerStore = this,
-                DefaultStock = config.defaultStock,
+                DefaultStock = config.DefaultStock,
                 InitToStoreOpenState = state.IsStoreOpened,
-                StoreHour = hours.GetStoreHoursAsVector2Range(),
+                StoreHour = storeTimeBasedLogicHandler.GetStoreHoursAsVector2Range(),
                 ListingItemList = listingHandler,
             }
         );
-        hours.StartFunction();
+        storeTimeBasedLogicHandler.StartFunction();
     }
 
     protected override OrderFulfillRequest CreateOrderFulfillRequestData() =>
@@ -173,34 +180,34 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
 
     private int Available(IReadOnlyGameItemInfo item) =>
         listingHandler.GetStockOfItem(item) is >= 0 and var stock ? stock
-        : config.defaultStockRandom ? Rng.Range(0, config.defaultStock)
-        : config.defaultStock;
+        : config.DefaultStockRandom ? Rng.Range(0, config.DefaultStock)
+        : config.DefaultStock;
 
     private void OnStoreOpenStateChanged(bool isNowOpened)
     {
         if (!isNowOpened)
             return;
         RegenerateListedItems();
-        if (config.sendShortNotificationForStoreOpen && Registry.mobilePhoneSimManager.IsMobilePhonePickedUp())
+        if (config.SendShortNotificationForStoreOpen && Registry.mobilePhoneSimManager.IsMobilePhonePickedUp())
             ShortNotificationBarManager.ShowNotificationEntry(
-                config.storeOpenedShortNotificationBarData.ToBarData(OpenFoodStoreUI)
+                config.GetStoreOpenedShortNotificationBarData(OpenFoodStoreUI)
             );
     }
 
     private void ExecuteOnRestocked()
     {
         mainUiController.NotifyRestocked();
-        if (config.sendRestockedShortNotification)
-            ShortNotificationBarManager.ShowNotificationEntry(config.restockShortNotificationBarData.ToBarData());
+        if (config.SendRestockedShortNotification)
+            ShortNotificationBarManager.ShowNotificationEntry(config.GetRestockNotificationBarData());
     }
 
-    private void SendOrderPlacedFeedMessage(ItemOrderList order, OrderFulfillRequest request)
+    private void SendOrderPlacedFeedMessage(ItemOrderList orderData, OrderFulfillRequest request)
     {
         var due = clock.CurrentCalendarClockTime01 + request.MinutesFromNow * GameLevelClock.Minute;
         feedMessageSender.Send([
             GameFeedMessageVariableValuePair.Create(
                 orderIdMessageVariableName,
-                order.OrderId.ToString(CultureInfo.InvariantCulture).PadLeft(feedMessageOrderIdDigit, '0')
+                orderData.OrderId.ToString(CultureInfo.InvariantCulture).PadLeft(feedMessageOrderIdDigit, '0')
             ),
             GameFeedMessageVariableValuePair.Create(
                 orderDeliverEtaMessageVariableName,
@@ -209,7 +216,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
             GameFeedMessageVariableValuePair.Create(
                 orderContentMessageVariableName,
                 GameItemInfoGameFeedMessageVariableAnalyzer.CreateSerializableNameList(
-                    order.OrderList,
+                    orderData.OrderList,
                     feedMessageMaxListedItemCount
                 )
             ),

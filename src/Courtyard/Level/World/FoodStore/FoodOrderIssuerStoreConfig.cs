@@ -3,6 +3,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
 namespace Courtyard.Level.World.FoodStore;
 
@@ -42,10 +43,28 @@ public sealed class FoodOrderIssuerStoreConfig
     public LevelShortNotificationBar.PresetBarData restockShortNotificationBarData = new();
 
     public int ConfigurationId => configurationId;
+    public bool AutoClampOrderToStockCount => autoClampOrderToStockCount;
     public float StoreHourStart => storeHours.X;
     public float StoreHourEnd => storeHours.Y;
-    public float StockAdjustmentPeriod01 => stockAdjustmentPeriodMinutes * GameLevelClock.Minute;
-    public float MinRestockPeriod01 => minRestockPeriod * GameLevelClock.Minute;
+    public bool SendShortNotificationForStoreOpen => sendShortNotificationForStoreOpen;
+    public int DefaultStock => defaultStock;
+    public bool DefaultStockRandom => defaultStockRandom;
+    public int MaxListingItemCount => maxListingItemCount;
+    public int StockAdjustmentPeriodMinutes => stockAdjustmentPeriodMinutes;
+    public float StockAdjustmentPeriod01 => StockAdjustmentPeriodMinutes * GameLevelClock.Minute;
+    public float MinRestockPeriodMinutes => minRestockPeriod;
+    public float MinRestockPeriod01 => MinRestockPeriodMinutes * GameLevelClock.Minute;
+    public bool SendRestockedShortNotification => sendRestockedShortNotification;
+
+    public FoodIssuerStoreRangeCalculator CreateNewFulfillmentRangeCalculator() =>
+        fulfillmentRangeData.CreateNewFoodStoreFulfillmentRangeCalculator();
+
+    public LevelShortNotificationBar.BarData GetStoreOpenedShortNotificationBarData(
+        LevelShortNotificationBar.ClickHandler callback
+    ) => storeOpenedShortNotificationBarData.ToBarData(callback);
+
+    public LevelShortNotificationBar.BarData GetRestockNotificationBarData() =>
+        restockShortNotificationBarData.ToBarData();
 
     public List<int> GetRandomItemIdsInStockLimitDataList(int count) =>
         stockLimitData.GetRandomElementItemIdsInDataList(count);
@@ -69,7 +88,7 @@ public sealed class FoodOrderIssuerStoreConfig
         ];
 
     public void FillInListWithNewStockLimitData(
-        IEnumerable<StockCountData> allWriterList,
+        IEnumerable<IUpdateOnlyStockCountData> allWriterList,
         int? overrideDefaultStock = null
     )
     {
@@ -79,7 +98,7 @@ public sealed class FoodOrderIssuerStoreConfig
     }
 
     public static void FillInListWithNewStockLimitDataListForPeriodicReduction(
-        IEnumerable<StockCountData> allWriterList
+        IEnumerable<IUpdateOnlyStockCountData> allWriterList
     )
     {
         foreach (var entry in allWriterList.Where(entry => entry.Stock > 0))
@@ -87,7 +106,7 @@ public sealed class FoodOrderIssuerStoreConfig
     }
 
     /// <returns>Whether any stock was raised.</returns>
-    public bool FillInListWithNewStockLimitDataListAsRegeneration(IEnumerable<StockCountData> allWriterList)
+    public bool FillInListWithNewStockLimitDataListAsRegeneration(IEnumerable<IUpdateOnlyStockCountData> allWriterList)
     {
         var raised = false;
         foreach (var entry in allWriterList)

@@ -20,48 +20,60 @@ public sealed class FoodStoreItemListingHandler
         stockCountList = InitializeStockCountControls(initParam);
     }
 
+    public IReadOnlyStockCountList Stock => stockCountList;
+    public IStockCountController StockCountListController => stockCountList;
+
     public IReadOnlyList<int> GetAllIds() => saveData.CurrentListingDataList;
 
     public void RegenerateCurrentListingItemIds() =>
-        saveData.UpdateCurrentListing(config.GetRandomItemIdsInStockLimitDataList(config.maxListingItemCount));
+        saveData.UpdateCurrentListing(config.GetRandomItemIdsInStockLimitDataList(config.MaxListingItemCount));
 
-    public int GetStockOfItem(IReadOnlyGameItemInfo item) => stockCountList.GetStock(item);
+    public int GetStockOfItem(IReadOnlyGameItemInfo item) => Stock.GetStock(item);
 
     public bool TryGetStockCountOfItem(IReadOnlyGameItemInfo item, out IReadOnlyStockCountData? stockCountTerm) =>
-        (stockCountTerm = stockCountList.Get(item)) is not null;
+        (stockCountTerm = Stock.Get(item)) is not null;
 
-    public List<StockCountData> GetCurrentListedStockCountForUpdate() =>
-        [.. stockCountList.GetAllForUpdate().Where(entry => GetAllIds().Contains(entry.ItemId))];
+    public IReadOnlyList<IUpdateOnlyStockCountData> GetAllStockCountForUpdate() =>
+        StockCountListController.GetAllForUpdate();
+
+    public List<IUpdateOnlyStockCountData> GetCurrentListedStockCountForUpdate() =>
+        [.. GetAllStockCountForUpdate().Where(entry => GetAllIds().Contains(entry.ItemId))];
 
     public void UpdateStockCountDelta(int itemId, int count, bool sendUpdate)
     {
-        stockCountList.UpdateCountDelta(itemId, count);
+        StockCountListController.UpdateCountDelta(itemId, count);
         if (sendUpdate)
             SendStockCountUpdatedNotification();
     }
 
     public void SendStockCountUpdatedNotification() => stockCountList.SendUpdateNotification();
 
-    public void ListenToStockCountUpdatedEvent(GenericEventHandler handler) => stockCountList.OnDataUpdated += handler;
+    public void ListenToStockCountUpdatedEvent(GenericEventHandler handler) => Stock.OnDataUpdated += handler;
 
     private StockCountList InitializeStockCountControls(InitParam initParam)
     {
-        var (hours, clock, sheet) = (initParam.TimeBasedLogicHandler, initParam.Clock, initParam.InfoSheet);
+        var (timeBasedLogicHandler, clock, orderInfoSheet) = (
+            initParam.TimeBasedLogicHandler,
+            initParam.Clock,
+            initParam.InfoSheet
+        );
 
         // Reductions are not saved, so the last one is taken to have come on time.
         initParam.State.LastStockAdjustmentTime =
             clock.CurrentDay
-            + hours.StoreHourMin
-            + hours.PredictLastStockAdjustmentTimeBasedOnGivenTimeInDay(clock.CurrentTimeInDay01);
+            + timeBasedLogicHandler.StoreHourMin
+            + timeBasedLogicHandler.PredictLastStockAdjustmentTimeBasedOnGivenTimeInDay(clock.CurrentTimeInDay01);
 
         if (saveData.StockCountSaveData.Count == 0 || saveData.IsNotInitialized())
         {
-            var reductions = hours.PredictLastStockAdjustmentCountsBasedOnGivenTimeInDay(clock.CurrentTimeInDay01);
+            var reductions = timeBasedLogicHandler.PredictLastStockAdjustmentCountsBasedOnGivenTimeInDay(
+                clock.CurrentTimeInDay01
+            );
             saveData.InitializeStockCountSaveDataWith(
-                config.CreateNewStockLimitDataList(sheet, reductions),
+                config.CreateNewStockLimitDataList(orderInfoSheet, reductions),
                 null,
-                sheet.SheetId,
-                sheet.Version
+                orderInfoSheet.SheetId,
+                orderInfoSheet.Version
             );
         }
         return StockCountList.Create(saveData.StockCountSaveData);

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
 
 namespace Courtyard.Level.World.FoodStore;
@@ -24,8 +25,6 @@ public sealed class FoodStoreTimeBasedLogicHandler
     public float StoreHourMin { get; }
     public float StoreHourMax { get; }
 
-    private float AdjustStockPeriod => setup.StoreConfig.StockAdjustmentPeriod01;
-
     public Vector2 GetStoreHoursAsVector2Range() => new(StoreHourMin, StoreHourMax);
 
     public bool IsStoreOpenedAtClockTimeInDay(float clockTimeInDay01) =>
@@ -34,11 +33,11 @@ public sealed class FoodStoreTimeBasedLogicHandler
 
     /// <summary>How many reductions fit between the opening and that time; negative before the opening.</summary>
     public int PredictLastStockAdjustmentCountsBasedOnGivenTimeInDay(float clockTimeInDay01) =>
-        Maths.FloorToInt((clockTimeInDay01 - StoreHourMin) / AdjustStockPeriod);
+        Maths.FloorToInt((clockTimeInDay01 - StoreHourMin) / setup.AdjustStockPeriod);
 
     /// <summary>In days since the opening, not a calendar time.</summary>
     public float PredictLastStockAdjustmentTimeBasedOnGivenTimeInDay(float clockTimeInDay01) =>
-        AdjustStockPeriod * PredictLastStockAdjustmentCountsBasedOnGivenTimeInDay(clockTimeInDay01);
+        setup.AdjustStockPeriod * PredictLastStockAdjustmentCountsBasedOnGivenTimeInDay(clockTimeInDay01);
 
     public void StartFunction() => setup.Clock.EachUpdate(setup.IssuerStore, OnClockPerformedUpdate);
 
@@ -63,21 +62,21 @@ public sealed class FoodStoreTimeBasedLogicHandler
 
     private void Trade(FoodOrderIssuerStore.FoodOrderIssuerStoreState state, float now)
     {
-        if (now - state.LastRestockTime > setup.StoreConfig.MinRestockPeriod01)
+        if (now - state.LastRestockTime > setup.RestockPeriod)
         {
             state.LastRestockTime = now;
-            setup.IssuerStore.RegenerateStockCountForRestock();
+            setup.RegenerateStockCountForRestockInvoker();
         }
-        else if (now - state.LastStockAdjustmentTime > AdjustStockPeriod)
+        else if (now - state.LastStockAdjustmentTime > setup.AdjustStockPeriod)
         {
             state.LastStockAdjustmentTime = now;
-            setup.IssuerStore.AdjustStockCountForPeriodicReduction();
+            setup.AdjustStockCountForPeriodicReductionInvoker();
         }
 
         if (storeClosingSoonNotNotified && setup.Clock.CurrentTimeInDay01 + setup.StoreClosingSoonTime > StoreHourMax)
         {
             storeClosingSoonNotNotified = false;
-            setup.IssuerStore.InvokeStoreClosingSoon();
+            setup.StoreClosingSoonEventInvoker();
         }
     }
 
@@ -88,7 +87,16 @@ public sealed class FoodStoreTimeBasedLogicHandler
         public required FoodOrderIssuerStoreConfig StoreConfig { get; init; }
         public required FoodOrderIssuerStore.FoodOrderIssuerStoreState StoreState { get; init; }
 
+        /// <summary>In days.</summary>
+        public required float RestockPeriod { get; init; }
+        public required GenericEventHandler RegenerateStockCountForRestockInvoker { get; init; }
+
+        /// <summary>In days.</summary>
+        public required float AdjustStockPeriod { get; init; }
+        public required GenericEventHandler AdjustStockCountForPeriodicReductionInvoker { get; init; }
+
         /// <summary>In days before the closing time.</summary>
         public float StoreClosingSoonTime { get; init; }
+        public required GenericEventHandler StoreClosingSoonEventInvoker { get; init; }
     }
 }

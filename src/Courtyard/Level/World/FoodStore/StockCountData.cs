@@ -9,8 +9,15 @@ public interface IReadOnlyStockCountData
     int Stock { get; }
 }
 
+/// <summary>One item's stock, for those who change the count but not the item.</summary>
+public interface IUpdateOnlyStockCountData
+{
+    int ItemId { get; }
+    int Stock { get; set; }
+}
+
 /// <summary>How much of one item the store has left.</summary>
-public sealed class StockCountData : IReadOnlyStockCountData
+public sealed class StockCountData : IReadOnlyStockCountData, IUpdateOnlyStockCountData
 {
     [Saved]
     public int d; // item id

@@ -9,7 +9,9 @@ public abstract class FlashlightBeam : Component
     public float backOffDistance;
     public float raycastMaxDistance = 10;
     public LayerMask raycastHitLayerMask = LayerMask.All;
-    public bool hitsTriggers;
+
+    /// <summary>Whether trigger colliders stop the beam too.</summary>
+    public bool queryTriggerInteraction;
     public float finalMultiplier = 1;
 
     /// <summary>How far the beam reaches along a direction; both vectors are in the lamp's own space.</summary>
@@ -22,7 +24,7 @@ public abstract class FlashlightBeam : Component
             out var hit,
             backOffDistance + raycastMaxDistance,
             raycastHitLayerMask,
-            hitsTriggers
+            queryTriggerInteraction
         );
         return finalMultiplier * (isBlocked ? Math.Max(0, hit.Distance - backOffDistance) : raycastMaxDistance);
     }

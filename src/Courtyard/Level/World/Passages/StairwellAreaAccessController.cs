@@ -28,7 +28,8 @@ public sealed class StairwellAreaAccessController : Component
     public SceneNode fromHallwayDoorVisual = null!;
     public SceneNode? accessLockedActivationObject;
 
-    private readonly List<GenericInteractionPoint> lockedDoorPoints = [];
+    private GenericInteractionPoint? warpPointFromHallwayUnlockInteractionPoint;
+    private GenericInteractionPoint? warpPointFromHallwayInteractionPointWhenAreaAccessLocked;
     private GenericBooleanSaveData areaAccessFromHallwayOpened = null!;
     private bool inited;
     private bool isOpening;
@@ -79,19 +80,19 @@ public sealed class StairwellAreaAccessController : Component
 
         fromHallwayDoorVisual.SetActive(true);
         accessLockedActivationObject?.SetActive(true);
-        AddLockedDoorPoint(
+        warpPointFromHallwayUnlockInteractionPoint = AddLockedDoorPoint(
             warpPointFromHallway,
             accessLockedStairwellDoorMessageIconStairwell,
             OpenUnlockWarpPointFromHallwayInteraction
         );
-        AddLockedDoorPoint(
+        warpPointFromHallwayInteractionPointWhenAreaAccessLocked = AddLockedDoorPoint(
             warpPointFromHallway.GetOtherEnd()!,
             accessLockedStairwellDoorMessageIconHallway,
             () => ShowNotice(warpPointToHallwayWhenLockedNotificationData)
         );
     }
 
-    private void AddLockedDoorPoint(MapWarpPoint door, Sprite? icon, GenericEventHandler onInteract)
+    private GenericInteractionPoint AddLockedDoorPoint(MapWarpPoint door, Sprite? icon, GenericEventHandler onInteract)
     {
         var point = runtimeGenerateInteractionPointTemplate.Instantiate(
             door.Node.Position,
@@ -101,7 +102,7 @@ public sealed class StairwellAreaAccessController : Component
         point.OnRequestToInteract += onInteract;
         point.ChangeUIIconPriorToInit(icon);
         point.Init();
-        lockedDoorPoints.Add(point);
+        return point;
     }
 
     private void SetDoorOpen(bool isOpen)
@@ -129,6 +130,13 @@ public sealed class StairwellAreaAccessController : Component
         SetDoorOpen(true);
         warpPointFromHallway.WarpPlayer();
         areaAccessFromHallwayOpened.UpdateValue(true);
+        var lockedDoorPoints = new[]
+        {
+            warpPointFromHallwayUnlockInteractionPoint,
+            warpPointFromHallwayInteractionPointWhenAreaAccessLocked,
+        }
+            .OfType<GenericInteractionPoint>()
+            .ToList();
         lockedDoorPoints.ForEach(point => point.Node.SetActive(false));
         yield return null;
 

@@ -60,8 +60,10 @@ public sealed partial class FoodStoreUIController
         finalOrderResultPanelClickBlocker.SetActive(false);
         finalOrderResultPanel.Init(false);
         finalPurchaseButton.AddClickListener(OnFinalPurchaseButtonClicked);
-        finalOrderResultPanelCloseButton.AddClickListener(CloseFinalResultPanelIfOpened);
+        finalOrderResultPanelCloseButton.AddClickListener(FinalOrderResultPanelCloseButtonClicked);
     }
+
+    private void FinalOrderResultPanelCloseButtonClicked() => CloseFinalResultPanelIfOpened();
 
     private void OnFinalPurchaseButtonClicked()
     {
@@ -77,8 +79,7 @@ public sealed partial class FoodStoreUIController
         switch (result)
         {
             case ItemOrderCreationResult.Success:
-                ShowResultPanel(true, GenerateOrderPlacedSuccessfullyDescriptionString(request!));
-                TriggerRegeneratePurchasableItemListUI();
+                HandlePurchaseConfirmed(GenerateOrderPlacedSuccessfullyDescriptionString(request!));
                 break;
             case ItemOrderCreationResult.NotEnoughCash:
                 OnTryingToPurchaseWithoutEnoughCash();
@@ -87,16 +88,24 @@ public sealed partial class FoodStoreUIController
                 Refuse(localizableNoItemInCartTooltip);
                 break;
             case ItemOrderCreationResult.ItemOutOfStock:
-                ShowResultPanel(false, localizableOutOfStockText.Get());
+                HandlePurchaseFailed(localizableOutOfStockText.Get());
                 break;
             case ItemOrderCreationResult.MisMatchedIssuer or ItemOrderCreationResult.InvalidIssuer:
-                ShowResultPanel(false, localizableStoreUnavailableText.Get());
+                HandlePurchaseFailed(localizableStoreUnavailableText.Get());
                 break;
             default:
-                ShowResultPanel(false, localizableSystemDownText.Get());
+                HandlePurchaseFailed(localizableSystemDownText.Get());
                 break;
         }
     }
+
+    private void HandlePurchaseConfirmed(string text)
+    {
+        ShowResultPanel(placed: true, text);
+        TriggerRegeneratePurchasableItemListUI();
+    }
+
+    private void HandlePurchaseFailed(string text) => ShowResultPanel(placed: false, text);
 
     private string GenerateOrderPlacedSuccessfullyDescriptionString(OrderFulfillRequest request)
     {
@@ -126,9 +135,14 @@ public sealed partial class FoodStoreUIController
     private void Refuse(LocalizableString reason)
     {
         finalPurchaseFailedTooltip.SetContentAndShow(reason.Get());
+        PlayFinalPurchaseButtonDenyAnimation();
+        onPurchaseRefused.Raise();
+    }
+
+    private void PlayFinalPurchaseButtonDenyAnimation()
+    {
         if (!finalPurchaseButtonDenyTweener.IsPlaying)
             finalPurchaseButtonDenyTweener.Restart(finalPurchaseButton.Node.PlayUIButtonDenyPunch);
-        onPurchaseRefused.Raise();
     }
 
     private void ShowResultPanel(bool placed, string description)

@@ -35,8 +35,10 @@ public sealed partial class FoodStoreUIController
         storeClosedNoticePanel.SetStoreHours(hours);
         ExecuteStoreOpenStateChange(isOpen, animated: false);
         issuerStore.OnStoreClosingSoon += StoreClosingSoonEventHandler;
-        issuerStore.ListenToStoreOpenStateChangedEvent(open => ExecuteStoreOpenStateChange(open, IsActiveAndEnabled));
+        issuerStore.ListenToStoreOpenStateChangedEvent(StoreOpenStateChanged);
     }
+
+    private void StoreOpenStateChanged(bool isOpen) => ExecuteStoreOpenStateChange(isOpen, IsActiveAndEnabled);
 
     private void ExecuteStoreOpenStateChange(bool isOpen, bool animated)
     {

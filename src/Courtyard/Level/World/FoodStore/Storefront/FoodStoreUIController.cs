@@ -92,10 +92,12 @@ public sealed partial class FoodStoreUIController : Component
         else
             cell.SetStockCount(defaultStock >= 0, defaultStock);
         cell.OnSelectedQtyChanged += (_, _) => SumCart();
-        cell.OnSelectedQtyChangedDueToStockCount += (item, _) =>
-            storePageNotificationDisplayer.ShowSelectedQtyChangedDueToStockCount(item);
+        cell.OnSelectedQtyChangedDueToStockCount += SelectedQtyChangedDueToStockCount;
         itemOrders.Add((cell, line));
     }
+
+    private void SelectedQtyChangedDueToStockCount(IGameItemOrderingInfo item, int count) =>
+        storePageNotificationDisplayer.ShowSelectedQtyChangedDueToStockCount(item);
 
     private void StockCountListOnDataUpdated()
     {

@@ -8,7 +8,7 @@ namespace Courtyard.Level.World.FoodStore.Storefront;
 public sealed class StorePageNotificationDisplayer : Component
 {
     /// <summary>Its copies become children of this component's node.</summary>
-    public Template<StorePageNotificationItemDisplayCell> cellTemplate = null!;
+    public Template<StorePageNotificationItemDisplayCell> StorePageNotificationItemDisplayCellTemplate = null!;
     public int maxCells = 16;
     public Sprite? selectedQtyChangedDueToStockCountIndicatorSprite;
     public Color selectedQtyChangedDueToStockCountIndicatorSpriteColor = Color.White;
@@ -43,7 +43,7 @@ public sealed class StorePageNotificationDisplayer : Component
     private StorePageNotificationItemDisplayCell? NextFreeCell()
     {
         if (generatedCells.Count < maxCells && !generatedCells.Exists(cell => cell.IsFree))
-            generatedCells.Add(cellTemplate.Instantiate(Node));
+            generatedCells.Add(StorePageNotificationItemDisplayCellTemplate.Instantiate(Node));
         return generatedCells.Find(cell => cell.IsFree);
     }
 }
