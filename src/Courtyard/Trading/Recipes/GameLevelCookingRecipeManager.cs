@@ -21,7 +21,7 @@ public delegate void CookingFailedEventHandler(TraderBasicData trader, ItemLines
 /// <summary>Records what the player cooks, announces discoveries, and finds the free recipe hint for the phone.</summary>
 public sealed class GameLevelCookingRecipeManager : Component
 {
-    private const float SampleRange = 1_000_000_000;
+    private const float SAMPLE_RANGE_RESULT_PROTECTION_VALUE = 1_000_000_000;
 
     public CookingRecipeMobileSimPage simPage = null!;
     public ItemTradingRuleSheetCollection allCookingTradingRuleSheetCollection = null!;
@@ -47,7 +47,10 @@ public sealed class GameLevelCookingRecipeManager : Component
     {
         var hours = (currentTime - GlobalConstants.AppBirthDateUtc).TotalHours;
         return (int)(
-            (hours / updateFrequency + Maths.Repeat(sameRangeCounter * (float)hours, SampleRange)) % (int.MaxValue - 1)
+            (
+                hours / updateFrequency
+                + Maths.Repeat(sameRangeCounter * (float)hours, SAMPLE_RANGE_RESULT_PROTECTION_VALUE)
+            ) % (int.MaxValue - 1)
         );
     }
 

@@ -75,10 +75,10 @@ public sealed class SingleInvItemCashSellerUI : Component
         if (currentSessionData is not var (seller, cash))
             return;
         currentCount = Maths.RoundToInt(value);
-        var cost = seller.OrderInfo.Price * currentCount;
+        var currentCost = seller.OrderInfo.Price * currentCount;
         countDisplay.SetText(currentCount);
-        priceLabel.SetText(cost.ToCashAmountDisplayString());
-        priceLabel.SetColorOrToOriginal(cost > cash.GetCashAmount() ? notEnoughCashTextColor : null);
+        priceLabel.SetText(currentCost.ToCashAmountDisplayString());
+        priceLabel.SetColorOrToOriginal(currentCost > cash.GetCashAmount() ? notEnoughCashTextColor : null);
     }
 
     private void OnConfirmClicked()

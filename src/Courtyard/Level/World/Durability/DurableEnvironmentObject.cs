@@ -115,7 +115,7 @@ public sealed class DurableEnvironmentObject : Component, IDurableObject
     private void ShowStage()
     {
         var upward = durabilityCorrespondingMode == DurabilityCorrespondingMode.UpwardSingle;
-        var shown =
+        var potentialTarget =
             objectData
                 .Where(stage => upward ? stage.Durability >= Durability : stage.Durability <= Durability)
                 .Reverse()
@@ -125,10 +125,10 @@ public sealed class DurableEnvironmentObject : Component, IDurableObject
             var stage in objectData
                 .Append(minDurabilityObject)
                 .Append(maxDurabilityObject)
-                .Where(stage => stage != shown)
+                .Where(stage => stage != potentialTarget)
         )
             stage.SetOnOff(false);
-        shown.SetOnOff(true);
+        potentialTarget.SetOnOff(true);
     }
 
     /// <summary>The look of the object at one durability.</summary>
