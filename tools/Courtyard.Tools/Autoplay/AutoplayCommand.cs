@@ -5,6 +5,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;
 
+/// <summary>Whether the player looks after themselves or does nothing at all.</summary>
 public enum PlayStyle
 {
     Careful,

@@ -20,6 +20,9 @@ internal sealed class Housekeeping(Journey game)
 
     private const float SecondsToChoose = 20;
 
+    /// <summary>Any later, and the store might close over a half-filled cart.</summary>
+    private const float LastOrders = 19 * GameLevelClock.Hour;
+
     /// <summary>Ready food counts as a dish whose only ingredient is itself.</summary>
     private static readonly Dish[] Menu =
     [
@@ -39,6 +42,7 @@ internal sealed class Housekeeping(Journey game)
 
     public bool ShouldOrder =>
         game.Store.IsStoreOpen
+        && game.Now % 1 < LastOrders
         && game.Now >= nextShoppingTime
         && IsRunningLow
         && ShoppingList().Sum(line => line.Count) > 1;

@@ -6,6 +6,7 @@ using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
 
+/// <summary>How a playthrough ended.</summary>
 public enum PlayOutcome
 {
     Stuck,
