@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Descriptions;
 using Courtyard.UI.Localization.Fonts;
@@ -124,6 +125,52 @@ public sealed class LanguageTests
             Assert.Equal(0, switches);
             confirm.ConfirmSelection();
             Assert.Equal("zh-Hans", Locales.Selected.Code);
+        });
+
+    [Fact]
+    public void Power_is_written_in_watts_below_500_and_a_zero_draw_is_left_out() =>
+        Sandbox.Run(_ =>
+        {
+            var profile = new PowerConsumptionValueDisplayProfile();
+            Assert.Equal(
+                ["0 Watt", "499 Watt", "500 Watt", "0.5 kWatt", "1.3 kWatt"],
+                new[] { 0, 499, 499.6f, 500, 1260 }.Select(profile.GenerateValueString)
+            );
+            Assert.Equal(
+                "Power Consumption: 120 Watt",
+                new DescriptionDataEntryPowerConsumptionData
+                {
+                    powerConsumptionData = { data = SerializablePowerConsumptionData.Create("lamp", 120) },
+                }.GetDescriptionContent("\n", includeTitle: true)
+            );
+
+            var spot = new DescriptionDataEntryActivityPowerConsumptionData
+            {
+                powerConsumptionData =
+                {
+                    hasBaseConsumption = true,
+                    baseConsumptionData = SerializablePowerConsumptionData.Create("idle", 5),
+                    performingConsumptionData = SerializablePowerConsumptionData.Create("busy", 150),
+                },
+            };
+            var description = new DescriptionData
+            {
+                lineBreakSeparator = false,
+                separator = ", ",
+                dataEntries =
+                [
+                    new DescriptionDataEntryPlainText { description = LocalizableString.CreateAsDisabled("A lamp") },
+                    spot,
+                ],
+            };
+            Assert.Equal(
+                "Power Consumption\nStand-By: 5 Watt\nFull Power: 150 Watt",
+                spot.GetDescriptionContent("\n", includeTitle: true)
+            );
+            Assert.Equal("A lamp, Power Consumption: Stand-By: 5 Watt, Full Power: 150 Watt", description.Get());
+
+            spot.powerConsumptionData.baseConsumptionData = SerializablePowerConsumptionData.Create("idle", 0);
+            Assert.Equal("\nFull Power: 150 Watt", spot.GetDescriptionContent("\n", includeTitle: false));
         });
 
     private static void InstallLocales()
