@@ -60,6 +60,10 @@ public sealed class LevelJourneys
             game.StartLevel(1, hard ? LevelDifficulty.Hard : LevelDifficulty.Easy)
                 .Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);
             Assert.InRange(game.Now, 2, 4);
+            Assert.Contains(
+                PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified,
+                status => status != Kind.Cash && game.Status(status) <= 0
+            );
 
             game.WaitFor(Texts.GameOver.Leave);
             Assert.False(game.Sees(Texts.GameOver.Bribe));
