@@ -227,13 +227,8 @@ public sealed class LevelJourneys
     public void The_stairs_open_to_a_shoulder_and_stay_open_and_lead_outside_once_the_paint_is_dry() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel()
-                .WalkTo(Places.Hallway.StairDoor.Threshold)
-                .Click(Texts.Passage.Stuck)
-                .WaitFor(Texts.Passage.Forced)
-                .Idle(1)
-                .Press(Key.Escape)
-                .WaitOutBlackout();
+            Assert.Same(Areas.Hallway, game.StartLevel().WalkTo(Places.Hallway.StairDoor.Threshold).Area);
+            game.Click(Texts.Passage.Stuck).WaitFor(Texts.Passage.Forced).Idle(1).Press(Key.Escape).WaitOutBlackout();
             Assert.Same(Areas.Stairwell, game.Area);
             game.WalkTo(Places.Stairwell.Exit.Threshold).WaitFor(Texts.Passage.WetPaint);
             Assert.Same(Areas.FirstFloor, game.Area);
