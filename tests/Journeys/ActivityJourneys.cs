@@ -217,7 +217,7 @@ public sealed class ActivityJourneys
     }
 
     [Fact]
-    public void No_amount_of_running_takes_the_player_through_a_wall_or_off_the_floor() =>
+    public void No_amount_of_running_takes_the_player_through_a_wall_off_the_floor_or_into_a_corner() =>
         Profile.PlayNew(game =>
         {
             Key[] keys = [Key.W, Key.D, Key.S, Key.A];
@@ -229,6 +229,7 @@ public sealed class ActivityJourneys
                     (Home.Start, new[] { Home.Area, Places.Hallway.Area }),
                     (Places.Hallway.Spawn, [Home.Area, Places.Hallway.Area]),
                     (Places.Stairwell.Spawn, [Places.Stairwell.Area]),
+                    (Places.MailRoom.Spawn, [Places.Compound.Area]),
                 }
             )
             {
@@ -239,6 +240,8 @@ public sealed class ActivityJourneys
                     Assert.Contains(areas, area => area.Contains(game.Position));
                     Assert.InRange(game.Position.Y, -0.05f, 0.2f);
                 }
+                // Wherever the dashes ended, the way back is open.
+                game.WalkTo(start);
             }
         });
 

@@ -35,6 +35,11 @@ public sealed class LevelJourneys
             Assert.Equal(left, Readings(GameSaveManager.CurrentLevelSaveData!));
             Assert.Equal(left[0], game.Now);
             game.WaitForLevel();
+            var statuses = game.Registry.LevelSystemOverlord.GetStatusValueReader();
+            Assert.Equal(
+                left[1..],
+                PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified.Select(statuses.GetValue)
+            );
             Assert.True(Vector3.Distance(Places.MailRoom.Spawn.Position, game.Position) < 0.5f);
             Assert.Same(Areas.MailRoom, game.Area);
         });
@@ -55,6 +60,10 @@ public sealed class LevelJourneys
             game.StartLevel(1, hard ? LevelDifficulty.Hard : LevelDifficulty.Easy)
                 .Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);
             Assert.InRange(game.Now, 2, 4);
+            Assert.Contains(
+                PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified,
+                status => status != Kind.Cash && game.Status(status) <= 0
+            );
 
             game.WaitFor(Texts.GameOver.Leave);
             Assert.False(game.Sees(Texts.GameOver.Bribe));
@@ -192,20 +201,25 @@ public sealed class LevelJourneys
         });
 
     [Fact]
-    public void The_pause_menu_stops_the_clock_and_the_feet_and_a_speed_up_outlasts_it() =>
+    public void The_pause_menu_stops_the_clock_and_the_feet_and_the_hurry_button_speeds_up_again_after_it() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().Registry.LevelManager.RequestToSetLevelTimeScale(3);
-            game.Press(Key.Escape).WaitFor(Texts.Pause.Title);
+            game.StartLevel().BeginActivity(Places.Home.Desk).HoldHurry();
+            game.Press(Key.Escape).WaitFor(Texts.Pause.Title).LetGo();
             var (time, place) = (game.Now, game.Position);
 
             game.Hold(Key.S, 1).Click(Texts.Pause.Settings).Idle(1).Press(Key.Escape).Idle(1);
             Assert.Equal((time, place.Flat), (game.Now, game.Position.Flat));
 
-            game.Click(Texts.Pause.Resume).Idle(1);
+            game.Click(Texts.Pause.Resume).HoldHurry().Idle(0.5f);
+            time = game.Now;
+            game.Idle(2);
+            Assert.Equal(2 * ActivitySheet.Work.timeLineSpeedUpScale / LevelBalance.DayLength, game.Now - time, 0.002f);
+
+            game.LetGo().StopActivity().Idle(1);
             time = game.Now;
             game.Hold(Key.S, 2);
-            Assert.Equal(6 / LevelBalance.DayLength, game.Now - time, 0.002f);
+            Assert.Equal(2 / LevelBalance.DayLength, game.Now - time, 0.002f);
             Assert.NotEqual(place.Flat, game.Position.Flat);
         });
 
@@ -213,13 +227,8 @@ public sealed class LevelJourneys
     public void The_stairs_open_to_a_shoulder_and_stay_open_and_lead_outside_once_the_paint_is_dry() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel()
-                .WalkTo(Places.Hallway.StairDoor.Threshold)
-                .Click(Texts.Passage.Stuck)
-                .WaitFor(Texts.Passage.Forced)
-                .Idle(1)
-                .Press(Key.Escape)
-                .WaitOutBlackout();
+            Assert.Same(Areas.Hallway, game.StartLevel().WalkTo(Places.Hallway.StairDoor.Threshold).Area);
+            game.Click(Texts.Passage.Stuck).WaitFor(Texts.Passage.Forced).Idle(1).Press(Key.Escape).WaitOutBlackout();
             Assert.Same(Areas.Stairwell, game.Area);
             game.WalkTo(Places.Stairwell.Exit.Threshold).WaitFor(Texts.Passage.WetPaint);
             Assert.Same(Areas.FirstFloor, game.Area);
