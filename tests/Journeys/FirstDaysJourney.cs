@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Shell.Status;
+using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;
 using static Courtyard.Content.Sheets.Items.Goods;
@@ -69,5 +70,11 @@ public sealed class FirstDaysJourney
             // With nothing left to teach, the tutorials leave the level altogether.
             game.LeaveLevel().ContinueLevel();
             Assert.Empty(SceneLoader.FindAll<TutorialManager>(includeInactive: true));
+
+            // The same loop, kept up by the careful player, lasts until the win day.
+            var rest = new Playthrough(game);
+            rest.Play(PlayStyle.Careful);
+            Assert.Null(rest.Mishap);
+            Assert.Equal(PlayOutcome.Won, rest.Outcome);
         });
 }

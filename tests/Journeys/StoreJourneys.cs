@@ -32,10 +32,11 @@ public sealed class StoreJourneys
         {
             var (first, last) = (game.ContinueLevel(2).Listing[0].Item, game.Listing[^1].Item);
             var before = (First: game.Held(first), Last: game.Held(last));
+            Assert.Equal((0, 1), (Cash(game), game.OrdersOnTheWay));
             game.Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectDelivery();
             game.GoUpstairs().WalkTo(Places.Home.Start).Unpack();
             Assert.Equal((before.First + 2, before.Last + 1), (game.Held(first), game.Held(last)));
-            Assert.Equal((0, false), (game.OrdersOnTheWay, game.HasDeliveryWaiting));
+            Assert.Equal((0, 0, false), (Cash(game), game.OrdersOnTheWay, game.HasDeliveryWaiting));
         });
     }
 

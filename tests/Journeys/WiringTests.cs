@@ -47,6 +47,26 @@ public sealed class WiringTests
             }
             Assert.Empty(rules.Select(rule => rule.RuleId));
             Assert.Empty(Goods.Sheet.itemList.Except(owned).Select(item => item.DisplayName));
+
+            // A recipe that no cooking spot knows could be read in the cook book but never cooked.
+            var cookable = authored.OfType<CookingSystemItemExchangeCore>().SelectMany(core => core.tradingRules.Rules);
+            Assert.Empty(
+                Cookery.Book.allEntries.SelectMany(entry => entry.Rules).Except(cookable).Select(r => r.RuleId)
+            );
+            // Only the content sheets' own trades are weighed against what they cost.
+            ItemTradingRule[] weighed =
+            [
+                .. Cookery.Book.allEntries.SelectMany(entry => entry.Rules),
+                .. Stowage.FreezerRules,
+                Deals.BottleDeposit,
+                .. Deals.Favours.Rules,
+                .. Deals.Cravings,
+                .. Deals.Swaps.Rules,
+                .. Deals.BlackMarket.Rules,
+            ];
+            Assert.Empty(authored.OfType<ItemTradingRule>().Except(weighed).Select(rule => rule.RuleId));
+            // Saves name items by id, so one that the item sheet lacks would vanish on the next load.
+            Assert.Empty(authored.OfType<GameItemDefinition>().Except(Goods.Sheet.itemList).Select(item => item.Id));
         });
 
     private static IEnumerable<GameItemDefinition> GivenFreelyBy(object source) =>

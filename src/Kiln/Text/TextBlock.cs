@@ -10,6 +10,9 @@ internal sealed class TextBlock
     private const string NeverFirst = "，。、；：？！）》】」』”’…％,.;:?!)]%";
     private const string NeverLast = "（《【「『“‘([$";
 
+    /// <summary>Marks that would stand in front of the ellipsis, as in "count.…".</summary>
+    private const string GivesWayToEllipsis = "。，、；：….,;:";
+
     private readonly MarkupReader reader;
     private TextSetting setting;
 
@@ -100,7 +103,7 @@ internal sealed class TextBlock
     private void AddLine(int start, int next, float lineSpacing, bool isCut)
     {
         var end = next;
-        while (end > start && Cells[end - 1].IsBlank)
+        while (end > start && (Cells[end - 1].IsBlank || (isCut && IsAmong(Cells[end - 1].Rune, GivesWayToEllipsis))))
             end--;
 
         var width = isCut ? Ellipsis.Advance : 0;

@@ -1,3 +1,4 @@
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
@@ -57,12 +58,14 @@ public sealed class ItemDataTests
                 Goods.Dishes.Select(dish => string.Join(',', dish.Ingredients.Select(item => item.Id).Order()))
             );
             Assert.Distinct(Goods.Sheet.ItemList.Select(item => item.Icon));
+            // Each other way of cooking a dish must pay off as well.
             Assert.All(
-                Goods.Dishes,
-                dish =>
+                Cookery.Book.allEntries.SelectMany(entry => entry.Rules),
+                recipe =>
                 {
-                    Assert.True(Worth(dish.Item) > 1.5f * dish.Ingredients.Sum(item => Math.Max(Worth(item), 0)));
-                    Assert.True(Goods.PriceOf(dish.Item) > dish.Ingredients.Sum(Goods.PriceOf));
+                    var (dish, ask) = (recipe.result[0].Definition, recipe.ask);
+                    Assert.True(Worth(dish) > 1.5f * ask.Sum(line => line.Count * Math.Max(Worth(line.Definition), 0)));
+                    Assert.True(Goods.PriceOf(dish) > ask.Sum(line => line.Count * Goods.PriceOf(line.Definition)));
                 }
             );
 

@@ -53,6 +53,19 @@ public sealed class TextTests : Desk
         Assert.False(label.Overflows);
     }
 
+    [Theory]
+    [InlineData("Rice.\nBeans", "Rice\nBeans")]
+    [InlineData("Rice,  \nBeans", "Rice\nBeans")]
+    [InlineData("米饭。\n豆子", "米饭\n豆子")]
+    public void A_cut_line_ends_in_the_ellipsis_alone(string text, string bare)
+    {
+        var label = Show(Words(text).Sized(240, 50)).Require<Label>();
+        label.MaxLines = 1;
+        var width = label.TextRect.Width;
+        label.Text = bare;
+        Assert.Equal(label.TextRect.Width, width);
+    }
+
     [Fact]
     public void Typing_edits_at_the_caret_within_the_limit_and_presses_no_shortcuts()
     {
