@@ -24,6 +24,7 @@ public sealed class StartUpTests : IDisposable
             Assert.True(GameUserManager.IsSignedIn);
             Assert.True(Files.Exists("s.d"));
             Assert.False(game.CanClick(Texts.Lobby.StartOver));
+            // A wait that runs out would have left a warning.
             Assert.DoesNotContain(game.Stage.Logged, entry => entry.Level != LogLevel.Info);
         });
 

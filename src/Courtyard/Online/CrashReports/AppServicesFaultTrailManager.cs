@@ -49,6 +49,10 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
 
     public static void LogMessage(string message) => Service.Log(message);
 
+    /// <summary>Every build is a release build here, so the message for debug builds is never written.</summary>
+    public static void LogMessageIfNotDebug(string message, string? alternativeDebugLogMessage = null) =>
+        LogMessage(message);
+
     public static void LogNonFatalException(Exception e) => Service.LogException(e);
 
     /// <summary>Reports and swallows exceptions of one type; others pass, after the final action.</summary>

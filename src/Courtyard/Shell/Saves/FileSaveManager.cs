@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.SaveText;
 using Kiln.Routines;
@@ -13,6 +14,9 @@ public static class FileSaveManager
 {
     public const string BackUpFileSubDirectory = "bak";
 
+    /// <summary>A marker left by the first run. The game itself keeps that flag in the main save instead.</summary>
+    public const string FIRST_ENTRY_FILE_NAME = "fe";
+
     private const float NON_BLOCKING_OPERATION_SLICE_TIME = 67; // milliseconds
 
     /// <summary>Receives the fraction of a file that has been decoded.</summary>
@@ -25,6 +29,8 @@ public static class FileSaveManager
     public static string GetFullSaveFilePath(string fileName) => Path.Combine(SaveDataDirectory, fileName);
 
     public static string GetBackUpPath(string fileName) => Path.Combine(BackUpFileDirectory, fileName);
+
+    public static string FIRST_ENTRY_FILE_PATH => GetFullSaveFilePath(FIRST_ENTRY_FILE_NAME);
 
     public static void EnsureFileSaveDirectory()
     {
@@ -106,6 +112,30 @@ public static class FileSaveManager
         FileOperationProgressReporter? progressReporter
     )
         where T : class => TryStartReadRoutine(path, resultCallback, progressReporter, useSafeRead: true);
+
+    /// <summary>Whether no run has left its marker yet. False when the folder can't be looked at.</summary>
+    public static bool CheckIsFirstEntry()
+    {
+        try
+        {
+            if (Files.FolderExists(SaveDataDirectory))
+                return !Files.Exists(FIRST_ENTRY_FILE_PATH);
+            Files.CreateFolder(SaveDataDirectory);
+            return true;
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Leaves the marker, holding the moment as a binary date-time. A write error goes to the caller.</summary>
+    public static void MarkFirstEntryComplete()
+    {
+        EnsureFileSaveDirectory();
+        if (CheckIsFirstEntry())
+            Files.WriteText(FIRST_ENTRY_FILE_PATH, Time.UtcNow.ToBinary().ToString(CultureInfo.InvariantCulture));
+    }
 
     public static Routine RunRoutine(IEnumerator routine) => RoutineRunner.Ensure().StartRoutine(routine);
 

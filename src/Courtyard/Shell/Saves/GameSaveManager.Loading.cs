@@ -75,6 +75,13 @@ public static partial class GameSaveManager
             );
     }
 
+    /// <summary>Reads and recovers the saves on the calling thread, then calls back. It marks nothing as initialised.</summary>
+    public static void ThreadedInitialization(object? parameters, GenericEventHandler? onComplete)
+    {
+        ReadAllGameSaveDataForInit();
+        onComplete?.Invoke();
+    }
+
     /// <summary>Saves everything, so that the next initialisation reads the files again.</summary>
     public static void InvalidateSaveData(bool removeInMemorySaveData)
     {

@@ -14,6 +14,7 @@ public static partial class GameSaveManager
     public const string PLAYER_MAIN_PROGRESS_SAVE_FILE_NAME = "s.d";
     public const string PLAYER_MAIN_PROGRESS_SAVE_BACK_UP_FILE_NAME = "srb.d";
     public const string PLAYER_LOCAL_CACHE_SAVE_FILE_PATH = "lc.d";
+    public const string PLAYER_CLOUD_SAVE_FILE_LOCAL_PATH_FILE_NAME = "pcs.csd";
 
     /// <summary>Files that may be the player's only copy and couldn't be backed up. They aren't written until a restart.</summary>
     private static readonly HashSet<string> Untouchable = [];
@@ -45,6 +46,7 @@ public static partial class GameSaveManager
     private static string MainPath => FileSaveManager.GetFullSaveFilePath(PLAYER_MAIN_PROGRESS_SAVE_FILE_NAME);
     private static string ExtraCopyPath => FileSaveManager.GetBackUpPath(PLAYER_MAIN_PROGRESS_SAVE_BACK_UP_FILE_NAME);
     private static string CachePath => FileSaveManager.GetFullSaveFilePath(PLAYER_LOCAL_CACHE_SAVE_FILE_PATH);
+    private static string CloudPath => FileSaveManager.GetFullSaveFilePath(PLAYER_CLOUD_SAVE_FILE_LOCAL_PATH_FILE_NAME);
 
     public static bool ExistPlayerMainSaveData() => Files.Exists(MainPath);
 
@@ -83,6 +85,13 @@ public static partial class GameSaveManager
     public static void SavePlayerLocalCacheFile() => SavePlayerLocalCacheFile(PlayerLocalCacheSaveData);
 
     public static void SavePlayerLocalCacheFile(PlayerLocalCacheSave? cache) => TrySaveCache(cache);
+
+    /// <summary>Writes the cloud save's local copy, and throws if that fails.</summary>
+    public static void SaveCloudSaveDataToLocal(PlayerCloudSaveData save) => FileSaveManager.Save(CloudPath, save);
+
+    /// <summary>The cloud save's local copy, or the fallback when the file holds none. A missing file throws.</summary>
+    public static PlayerCloudSaveData? ReadCloudSaveDataFromLocal(PlayerCloudSaveData? fallbackSaveData = null) =>
+        FileSaveManager.TryRead<PlayerCloudSaveData>(CloudPath, out var save) ? save : fallbackSaveData;
 
     /// <summary>Saves whenever <paramref name="period"/> focused, unpaused seconds have passed since the last main save.</summary>
     public static IEnumerator PeriodicSaveRoutine(float period)

@@ -9,11 +9,16 @@ public sealed class GameSystemManager : SingletonBehaviour<GameSystemManager>
 {
     private const float SavePeriodSeconds = 30;
 
+    // Nothing moves the game on from its first phase yet.
+    private readonly GamePhase currentGamePhase = new(0, 0);
+
     public GameLevelLoadingCoordinator levelLoadingCoordinator = null!;
 
     public static event GenericEventHandler? OnInitializedOrImmediateOneShot;
 
     public GameLevelLoadingCoordinator LevelLoadingCoordinator => levelLoadingCoordinator;
+
+    public IReadOnlyGamePhase CurrentGamePhase => currentGamePhase;
 
     public static void CallbackOnInitializedOrImmediate(GenericEventHandler? callback)
     {

@@ -32,22 +32,32 @@ public class GameSaveManagerTests
         {
             new SaveFolder().Put(Main, SaveWithRuns(1, 2));
             GameSaveManager.InitializeSaveManager();
+            GameSaveManager.PlayerLocalCacheSaveData.UpdateLastAdsRevivalTimeToNow();
             var failing = 0;
             for (var failed = true; failed; failing++)
             {
                 var folder = new SaveFolder();
                 folder.Put(Main, SaveWithRuns(1));
                 folder.Put(Extra, SaveWithRuns(1));
+                folder.Put(Cache, PlayerLocalCacheSave.CreateInitialData());
                 var steps = 0;
                 folder.Faults.Fails = (_, _) => steps++ == failing;
 
                 GameSaveManager.SaveAllWithExtraBackUp();
+                GameSaveManager.SavePlayerLocalCacheFile();
 
                 failed = steps > failing;
-                var kept = new[] { Main, Extra }.Select(path => string.Join(',', folder.RunsIn(path))).Order();
-                Assert.Equal([failed ? "1" : "1,2", "1,2"], kept);
+                folder.Faults.Fails = (_, _) => false;
+                // Each read throws unless the file holds a whole record.
+                var kept = new[] { Main, Extra }
+                    .Select(path => folder.RunsIn(path) is [1, 2])
+                    .Append(
+                        FileSaveManager.TryRead<PlayerLocalCacheSave>(Cache, out var cache)
+                            && cache.LastAdsRevivalTime == Time.UtcNow
+                    );
+                Assert.Equal(failed ? 1 : 0, kept.Count(isNew => !isNew));
             }
-            Assert.True(failing > 4);
+            Assert.True(failing > 6);
         });
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves;
@@ -13,7 +14,8 @@ public class SaveFormatTests
     [Fact]
     public void The_main_file_is_scrambled_json_with_exactly_these_keys()
     {
-        byte[] bytes = [];
+        byte[] bytes = [],
+            cache = [];
         Sandbox.Run(_ =>
         {
             GameSaveManager.InitializeSaveManager();
@@ -21,11 +23,19 @@ public class SaveFormatTests
             PlayerGameStatisticManager.StatisticReader.GetLevelStatisticData(GameSaveManager.CurrentLevelSaveData);
             GameSaveManager.SaveAll();
             bytes = Files.ReadBytes("s.d");
+            cache = Files.ReadBytes("lc.d");
         });
 
         var main = JsonDocument.Parse(Unscramble(bytes)).RootElement;
         var run = main.GetProperty("ls")[0];
         Assert.Equal("v ife stc isd tsd pusm upgsd csd pisd cl clt ls glpsd", Keys(main));
+        Assert.Equal(
+            ["pls", "e", "put", "upgs", "sd iv", "sd iv", "glsiosd grc fcr", "sl", "e"],
+            "isd tsd pusm upgsd csd pisd glpsd glpsd.grc glpsd.fcr"
+                .Split(' ')
+                .Select(path => Keys(path.Split('.').Aggregate(main, (block, key) => block.GetProperty(key))))
+        );
+        Assert.Equal("lastAdsRevivalTime lpsd", Keys(JsonDocument.Parse(Unscramble(cache)).RootElement));
         Assert.Equal("upt rs taoc ius rbof rbok", Keys(main.GetProperty("stc")));
         Assert.Equal(
             "lt l ngsc gwc goc gac mpa mpw mpl srs asrs trt lssd",
@@ -46,6 +56,25 @@ public class SaveFormatTests
             Keys(run.GetProperty("psd"))
         );
     }
+
+    [Fact]
+    public void The_cloud_copy_and_the_first_entry_marker_have_files_of_their_own() =>
+        Sandbox.Run(_ =>
+        {
+            Assert.Throws<FileNotFoundException>(() => GameSaveManager.ReadCloudSaveDataFromLocal());
+            GameSaveManager.SaveCloudSaveDataToLocal(new PlayerCloudSaveData());
+            Assert.Equal("{}", FileSaveManager.ReadRawString("pcs.csd"));
+            Assert.NotNull(GameSaveManager.ReadCloudSaveDataFromLocal());
+
+            Assert.True(FileSaveManager.CheckIsFirstEntry());
+            FileSaveManager.MarkFirstEntryComplete();
+            var marked = Files.ReadText("fe");
+            FileSaveManager.MarkFirstEntryComplete();
+
+            Assert.False(FileSaveManager.CheckIsFirstEntry());
+            Assert.Equal(Time.UtcNow, DateTime.FromBinary(long.Parse(marked, CultureInfo.InvariantCulture)));
+            Assert.Equal(marked, Files.ReadText("fe"));
+        });
 
     [Fact]
     public void A_loaded_run_finds_its_entries_again() =>
