@@ -6,6 +6,7 @@ using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Input;
+using Kiln.UI;
 using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
@@ -50,6 +51,22 @@ public sealed class TutorialJourneys
             game.Idle(0.2f).Press(Key.Escape);
             Assert.False(game.IsInTutorial || IsNeeded(FirstEntry) || game.Registry.PopUpWindowManager.AnyOpen);
         });
+    }
+
+    [Fact]
+    public void Every_step_says_how_to_go_on_clear_of_its_circle() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game).StartLevel().FollowTutorial(_ => AssertHintInSight());
+            game.PickUpPhone().FollowTutorial(_ => AssertHintInSight());
+        });
+
+    private static void AssertHintInSight()
+    {
+        Caption[] hints = [Texts.Tutorial.GoOn, Texts.Tutorial.ClickCircle];
+        var hint = Assert.Single(ScreenReader.Labels(), label => hints.Any(hint => label.Text.Contains(hint.Text)));
+        var circle = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single().maskerRectTransform;
+        Assert.True(!circle.ActiveInHierarchy || hint.Area.Intersect(circle.ScreenRect).IsEmpty, hint.Text);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public static class TutorialScreen
     /// <summary>Clear of the cash and the clock.</summary>
     private static readonly Vector2 SkipInset = new(190, 460);
 
+    /// <summary>How high the hint on going on sits above the foot of the screen.</summary>
+    private const float HintRest = 196;
+
     /// <summary>The bag's and the phone's keys are among them, since steps ask the player to try those.</summary>
     private static readonly Key[] OnwardKeys = [Key.E, Key.Space, Key.Enter, Key.I, Key.Tab];
 
@@ -37,8 +40,9 @@ public static class TutorialScreen
             .Untouchable();
         var hint = Chip(Tones.Night, Body(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var hintWords))
             .Padded(36, 12)
-            .Pin(Alignment.Bottom, y: 196)
+            .Pin(Alignment.Bottom, y: HintRest)
             .Untouchable();
+        hint.Add(new Dodging(hole));
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
             .Called("Skip tutorial")
             .OnKey(Key.Escape)
@@ -119,6 +123,17 @@ public static class TutorialScreen
     {
         protected override void LateUpdate() =>
             Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
+    }
+
+    /// <summary>Keeps the hint on going on from covering a circle low on the screen, by rising above it.</summary>
+    private sealed class Dodging(UINode hole) : Component
+    {
+        protected override void LateUpdate()
+        {
+            UINode.AnchoredPosition = new(0, HintRest);
+            if (hole.ActiveInHierarchy && !UINode.ScreenRect.Intersect(hole.ScreenRect).IsEmpty)
+                UINode.AnchoredPosition = new(0, hole.AnchoredPosition.Y + hole.Size.Y / 2 + Gaps.Normal);
+        }
     }
 
     /// <summary>A card that is there only while it has something to say.</summary>

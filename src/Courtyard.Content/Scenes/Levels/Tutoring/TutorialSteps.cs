@@ -47,10 +47,10 @@ internal static class TutorialSteps
             return step;
         }
 
-        /// <summary>For a circle at the foot of the screen, where the hint and the skip button would cover it.</summary>
+        /// <summary>For a circle at the foot of the screen, where the skip button would cover it.</summary>
         public Step ClearingFoot()
         {
-            (step.showBottomSmallHintText, step.skipButtonPosition) = (false, SkipButtonPosition.TopLeft);
+            step.skipButtonPosition = SkipButtonPosition.TopLeft;
             return step;
         }
 
