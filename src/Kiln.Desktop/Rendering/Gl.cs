@@ -22,6 +22,7 @@ internal static unsafe class Gl
 
     private static readonly nint DrawElements = Find("glDrawElements");
     private static readonly nint BlitFramebuffer = Find("glBlitFramebuffer");
+    private static readonly nint FlushCommands = Find("glFlush");
 
     public static bool IsSoftwareRenderer
     {
@@ -41,6 +42,9 @@ internal static unsafe class Gl
             UnsignedInt = 0x1405;
         ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(Triangles, indexCount, UnsignedInt, 0);
     }
+
+    /// <summary>Hands the commands so far to the renderer, without waiting for them to be done.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)FlushCommands)();
 
     public static void Blit(int bufferBits, Int2 min, Int2 max)
     {

@@ -27,6 +27,11 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
     private readonly List<Item> transparent = [];
     private readonly EdgeSmoother smoother = new(multisample: highQuality);
 
+    // A software renderer shades nothing until it is handed a batch of commands, and prepares the batch on this
+    // thread alone. Handing it the solid things in small batches lets its other threads shade one while this one
+    // prepares the next. A graphics card needs no such help.
+    private readonly int solidsPerBatch = Gl.IsSoftwareRenderer ? 15 : int.MaxValue;
+
     public int DrawCalls => meshes.DrawCalls;
 
     /// <summary>Leaves the window bound, in the state that Raylib's 2D drawing expects.</summary>
@@ -50,8 +55,12 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         Rlgl.ClearScreenBuffers();
         if (camera is not null)
             SendFrameUniforms(camera);
-        foreach (var item in solid)
-            Draw(item);
+        for (var i = 0; i < solid.Count; i++)
+        {
+            Draw(solid[i]);
+            if ((i + 1) % solidsPerBatch == 0)
+                Gl.Flush();
+        }
         DrawBackdrop(camera);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
