@@ -87,6 +87,13 @@ public sealed class GameWindow : IDisposable
         Raylib.SwapScreenBuffer();
     }
 
+    /// <summary>Shows an empty window: what any frame costs, for a tool to measure the others against.</summary>
+    public void DrawEmpty()
+    {
+        scene.DrawEmpty(new Int2(Screen.Width, Screen.Height));
+        Raylib.SwapScreenBuffer();
+    }
+
     /// <summary>Shows the engine's present state, and returns the picture as a PNG file's bytes.</summary>
     public byte[] Screenshot()
     {

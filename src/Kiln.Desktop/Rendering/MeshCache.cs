@@ -55,6 +55,16 @@ internal sealed unsafe class MeshCache : IDisposable
         Draw(WholeScreen);
     }
 
+    /// <summary>Frees a mesh's copy at once, for a mesh that will not be drawn again.</summary>
+    public void Release(Mesh mesh)
+    {
+        if (!copyOf.TryGetValue(mesh, out var copy))
+            return;
+        copyOf.Remove(mesh);
+        if (uploaded.Remove(copy))
+            Free(copy);
+    }
+
     public void Dispose() => FreeUnusedSince(int.MaxValue);
 
     private static Copy Upload(Mesh mesh)
@@ -85,11 +95,16 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (copy.LastFrame >= oldestFrame)
                 continue;
-            Rlgl.UnloadVertexArray(copy.Array);
-            Rlgl.UnloadVertexBuffer(copy.Vertices);
-            Rlgl.UnloadVertexBuffer(copy.Indices);
+            Free(copy);
             uploaded.Remove(copy);
         }
+    }
+
+    private static void Free(Copy copy)
+    {
+        Rlgl.UnloadVertexArray(copy.Array);
+        Rlgl.UnloadVertexBuffer(copy.Vertices);
+        Rlgl.UnloadVertexBuffer(copy.Indices);
     }
 
     private sealed class Copy(uint array, uint vertices, uint indices)

@@ -8,6 +8,8 @@ internal sealed class SceneLights
     /// <summary>How bright a white surface may get from daylight and lamps together.</summary>
     private const float Brightest = 1.18f;
 
+    private const int MostLamps = (1 << 64 / Shaders.MaxLamps) - 2;
+
     private static readonly Lighting Fallback = new();
 
     private readonly List<Light> lamps = [];
@@ -50,21 +52,29 @@ internal sealed class SceneLights
                 lamps.Add(light);
         }
         lamps.Sort(nearestFirst);
+        // No scene comes near this many; the cap keeps every choice's number unique.
+        if (lamps.Count > MostLamps)
+            lamps.RemoveRange(MostLamps, lamps.Count - MostLamps);
     }
 
     /// <summary>Chooses the lamps that reach into a box.</summary>
+    /// <param name="choice">The same for two boxes exactly when the same lamps were chosen for both in this frame.</param>
     /// <returns>How many were chosen.</returns>
-    public int ChooseLamps(Bounds bounds)
+    public int ChooseLamps(Bounds bounds, out long choice)
     {
+        const int BitsPerLamp = 64 / Shaders.MaxLamps;
         var count = 0;
-        foreach (var lamp in lamps)
+        choice = 0;
+        for (var i = 0; i < lamps.Count; i++)
         {
+            var lamp = lamps[i];
             var position = lamp.Node.Position;
             if (Vector3.Distance(position, bounds.ClosestPoint(position)) >= lamp.Range)
                 continue;
             var color = Rgb(lamp.Color) * lamp.Intensity;
             places[count] = new Vector4(position, 1 / (lamp.Range * lamp.Range));
             colors[count] = new Vector4(Vector3.Lerp(color, new Vector3(color.Y), blackAndWhite), 0);
+            choice |= (long)(i + 1) << (count * BitsPerLamp);
             if (++count == Shaders.MaxLamps)
                 break;
         }

@@ -1,11 +1,12 @@
 using Kiln.Graphics;
 using Raylib_cs;
 using Material = Kiln.Graphics.Material;
+using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;
 
 /// <summary>Draws what the main camera sees: solid things, then the backdrop behind them, then transparent things.</summary>
-internal sealed class SceneRenderer(bool highQuality) : IDisposable
+internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDisposable
 {
     private const int ShadowTextureSlot = 1;
     private const float OutlineWidth = 0.035f;
@@ -14,8 +15,7 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
     private const int CullAwayFaces = 0;
     private const int CullNearFaces = 1;
 
-    private readonly MeshCache meshes = new();
-    private readonly ShadowMap shadows = new();
+    private readonly ShadowMap shadows = new(meshes);
     private readonly SceneLights lights = new();
     private readonly ShaderProgram flat = Shaders.Flat();
     private readonly ShaderProgram backdrop = Shaders.Backdrop();
@@ -24,13 +24,19 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         .. Enumerable.Range(0, Shaders.MaxLamps + 1).Select(lamps => Shaders.Lit(lamps, highQuality)),
     ];
     private readonly List<Item> solid = [];
+    private readonly List<Group> groups = [];
+    private readonly Dictionary<Look, MergedMesh> merged = [];
     private readonly List<Item> transparent = [];
     private readonly EdgeSmoother smoother = new(multisample: highQuality);
 
     // A software renderer shades nothing until it is handed a batch of commands, and prepares the batch on this
     // thread alone. Handing it the solid things in small batches lets its other threads shade one while this one
     // prepares the next. A graphics card needs no such help.
-    private readonly int solidsPerBatch = Gl.IsSoftwareRenderer ? 15 : int.MaxValue;
+    private readonly int groupsPerBatch = Gl.IsSoftwareRenderer ? 8 : int.MaxValue;
+    private int frame;
+
+    public SceneRenderer(bool highQuality)
+        : this(highQuality, new MeshCache()) { }
 
     public int DrawCalls => meshes.DrawCalls;
 
@@ -45,7 +51,7 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullAwayFaces);
         if (camera is not null && lights.Sun is { } sun)
-            shadows.Update(camera, sun, meshes);
+            shadows.Update(camera, sun);
 
         if (camera is null)
             Rlgl.EnableFramebuffer(Framebuffer.Window);
@@ -55,10 +61,10 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         Rlgl.ClearScreenBuffers();
         if (camera is not null)
             SendFrameUniforms(camera);
-        for (var i = 0; i < solid.Count; i++)
+        for (var i = 0; i < groups.Count; i++)
         {
-            Draw(solid[i]);
-            if ((i + 1) % solidsPerBatch == 0)
+            Draw(groups[i]);
+            if ((i + 1) % groupsPerBatch == 0)
                 Gl.Flush();
         }
         DrawBackdrop(camera);
@@ -77,9 +83,27 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>Only the backdrop, as if nothing were in view; the kept state of the scene is left as it is.</summary>
+    public void DrawEmpty(Int2 size)
+    {
+        Rlgl.EnableFramebuffer(Framebuffer.Window);
+        Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        DrawBackdrop(camera: null);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullNearFaces);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
     public void Dispose()
     {
-        foreach (var resource in (IDisposable[])[meshes, shadows, flat, backdrop, smoother, .. litByLampCount])
+        foreach (
+            var resource in (IDisposable[])
+                [.. merged.Values, shadows, meshes, flat, backdrop, smoother, .. litByLampCount]
+        )
             resource.Dispose();
     }
 
@@ -87,8 +111,13 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
     {
         solid.Clear();
         transparent.Clear();
+        groups.Clear();
+        frame++;
         if (camera is null)
+        {
+            ForgetUnusedLooks();
             return;
+        }
         var frustum = new Frustum(camera.ViewProjection);
         foreach (var renderer in RenderWorld.Current.Renderers)
         {
@@ -115,6 +144,50 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
         // are shaded; near transparent things go last, to blend over the rest.
         solid.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
         transparent.Sort(static (a, b) => a.Bounds.Center.Y.CompareTo(b.Bounds.Center.Y));
+        GroupSolids();
+        ForgetUnusedLooks();
+    }
+
+    /// <summary>
+    /// Joins the small solid things that share a material and lamps. A group is drawn where its nearest member would
+    /// have been, so that near things still go first.
+    /// </summary>
+    private void GroupSolids()
+    {
+        foreach (var (renderer, material, bounds, _) in solid)
+        {
+            var lamps = 0L;
+            if (!material.Unlit)
+                lights.ChooseLamps(bounds, out lamps);
+            for (var i = 0; i < renderer.MeshCount; i++)
+            {
+                var part = renderer.GetMesh(i);
+                var look = new Look(
+                    material,
+                    lamps,
+                    part.Mesh.Vertices.Length > MergedMesh.LargestPart ? part.Mesh : null
+                );
+                if (!merged.TryGetValue(look, out var parts))
+                    merged[look] = parts = new MergedMesh(meshes.Release);
+                if (parts.LastFrame != frame)
+                {
+                    parts.Clear();
+                    groups.Add(new Group(material, bounds, parts));
+                }
+                parts.Add(part, frame);
+            }
+        }
+    }
+
+    /// <summary>Lets go of a look as soon as nothing shows it, so that nothing of a level outlives it.</summary>
+    private void ForgetUnusedLooks()
+    {
+        foreach (var (look, parts) in merged)
+            if (parts.LastFrame != frame)
+            {
+                parts.Dispose();
+                merged.Remove(look);
+            }
     }
 
     private void SendFrameUniforms(Camera camera)
@@ -139,6 +212,22 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
             program.Set("viewProjection", viewProjection);
             program.Set("blackAndWhite", blackAndWhite);
         }
+    }
+
+    private void Draw(Group group)
+    {
+        var (material, bounds, parts) = group;
+        if (parts.Finish() is not var (mesh, matrix))
+            return;
+        var program = material.Unlit ? UseFlat(0) : UseLit(material, bounds);
+        program.Set("tint", material.Color.ToVector());
+        Rlgl.SetCullFace(CullAwayFaces);
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        program.Set("model", matrix);
+        meshes.Draw(mesh);
     }
 
     private void Draw(Item item)
@@ -168,7 +257,7 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
 
     private ShaderProgram UseLit(Material material, Bounds bounds)
     {
-        var lamps = lights.ChooseLamps(bounds);
+        var lamps = lights.ChooseLamps(bounds, out _);
         var program = litByLampCount[lamps];
         program.Use();
         program.Set("emission", SceneLights.Rgb(material.Emission));
@@ -187,4 +276,11 @@ internal sealed class SceneRenderer(bool highQuality) : IDisposable
     }
 
     private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
+
+    /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>
+    /// <param name="Alone">A part too large to be worth joining to others.</param>
+    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone);
+
+    /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
+    private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts);
 }

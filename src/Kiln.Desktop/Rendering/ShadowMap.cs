@@ -22,11 +22,17 @@ internal sealed class ShadowMap : IDisposable
     private readonly List<(Int2 Min, Int2 Max)> patches = [];
     private readonly List<Renderer> stillCasters = [];
     private readonly List<Renderer> movingCasters = [];
+    private readonly MeshCache meshes;
+    private readonly MergedMesh smallStillCasters;
+    private readonly MergedMesh smallMovingCasters;
     private Vector3 centre;
     private int keptSignature;
 
-    public ShadowMap()
+    public ShadowMap(MeshCache meshes)
     {
+        this.meshes = meshes;
+        smallStillCasters = new MergedMesh(meshes.Release);
+        smallMovingCasters = new MergedMesh(meshes.Release);
         Rlgl.EnableTexture(live.DepthTexture);
         Gl.UseAsShadowMap();
         Rlgl.DisableTexture();
@@ -38,10 +44,10 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>In world units.</summary>
     public float TexelSize { get; private set; }
 
-    public void Update(Camera camera, Light sun, MeshCache meshes)
+    public void Update(Camera camera, Light sun)
     {
         Aim(camera, sun);
-        var signature = CollectCasters(camera);
+        var signature = CollectCasters(camera, -sun.Node.Forward);
         program.Use();
         program.Set("viewProjection", ViewProjection);
         Rlgl.Viewport(0, 0, Size, Size);
@@ -50,7 +56,7 @@ internal sealed class ShadowMap : IDisposable
             keptSignature = signature;
             Rlgl.EnableFramebuffer(still.Id);
             Rlgl.ClearScreenBuffers();
-            Draw(stillCasters, meshes);
+            Draw(stillCasters, smallStillCasters);
             patches.Clear();
             patches.Add((new Int2(0, 0), new Int2(Size, Size)));
         }
@@ -58,13 +64,15 @@ internal sealed class ShadowMap : IDisposable
             still.CopyTo(live.Id, Gl.DepthBit, min, max);
         patches.Clear();
         Rlgl.EnableFramebuffer(live.Id);
-        Draw(movingCasters, meshes);
+        Draw(movingCasters, smallMovingCasters);
         foreach (var caster in movingCasters)
             patches.Add(PatchUnder(caster.Bounds));
     }
 
     public void Dispose()
     {
+        smallStillCasters.Dispose();
+        smallMovingCasters.Dispose();
         still.Dispose();
         live.Dispose();
         program.Dispose();
@@ -88,11 +96,12 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <returns>A number that changes whenever the kept shadows have to be drawn again.</returns>
-    private int CollectCasters(Camera camera)
+    private int CollectCasters(Camera camera, Vector3 toSun)
     {
         stillCasters.Clear();
         movingCasters.Clear();
         var frustum = new Frustum(ViewProjection);
+        var view = new Frustum(camera.ViewProjection);
         var signature = new HashCode();
         signature.Add(ViewProjection);
         foreach (var renderer in RenderWorld.Current.Renderers)
@@ -103,22 +112,46 @@ internal sealed class ShadowMap : IDisposable
                 || !frustum.Touches(renderer.Bounds)
             )
                 continue;
-            (renderer.IsStatic ? stillCasters : movingCasters).Add(renderer);
             if (renderer.IsStatic)
+            {
+                stillCasters.Add(renderer);
                 signature.Add(renderer);
+            }
+            // The kept shadows cover more than the camera sees; a moving one is drawn only where it may be seen.
+            else if (view.Touches(ShadowReach(renderer.Bounds, toSun)))
+                movingCasters.Add(renderer);
         }
         return signature.ToHashCode();
     }
 
-    private void Draw(List<Renderer> casters, MeshCache meshes)
+    private void Draw(List<Renderer> casters, MergedMesh smallCasters)
     {
+        smallCasters.Clear();
         foreach (var caster in casters)
             for (var i = 0; i < caster.MeshCount; i++)
             {
-                var (mesh, matrix) = caster.GetMesh(i);
-                program.Set("model", matrix);
-                meshes.Draw(mesh);
+                var part = caster.GetMesh(i);
+                if (part.Mesh.Vertices.Length > MergedMesh.LargestPart)
+                    Draw(part);
+                else
+                    smallCasters.Add(part);
             }
+        if (smallCasters.Finish() is { } joined)
+            Draw(joined);
+    }
+
+    private void Draw(PlacedMesh part)
+    {
+        program.Set("model", part.Matrix);
+        meshes.Draw(part.Mesh);
+    }
+
+    /// <summary>Around a box and the shadow it throws on a floor under its feet.</summary>
+    private static Bounds ShadowReach(Bounds caster, Vector3 toSun)
+    {
+        const float LowestSun = 0.25f;
+        var fall = -toSun * (caster.Size.Y / MathF.Max(toSun.Y, LowestSun));
+        return caster.Including(caster with { Center = caster.Center + fall });
     }
 
     private (Int2 Min, Int2 Max) PatchUnder(Bounds bounds)

@@ -37,10 +37,9 @@ public static class BenchCommand
         using var profile = new Profile { Windowed = true };
         profile.Launch(game =>
         {
-            var emptyFrame = MedianFrame(game);
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby()));
             MeasureSteps(game.WaitForLevel());
-            MeasureFrames(game, emptyFrame);
+            MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
         });
@@ -119,7 +118,11 @@ public static class BenchCommand
         Show("alloc_bytes_per_step", (double)bytes / times.Count);
     }
 
-    private static void MeasureFrames(Journey game, double emptyFrame)
+    /// <summary>
+    /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
+    /// compares the heaviest view with the empty frames taken beside it.
+    /// </summary>
+    private static void MeasureFrames(Journey game)
     {
         const float LateEvening = 22f / 24;
         Place[] views =
@@ -131,22 +134,31 @@ public static class BenchCommand
         ];
         var byDay = views.Max(FrameAt);
         game.GoUpstairs().Until(() => game.Now > LateEvening, LevelBalance.DayLength);
-        var (heaviest, drawCalls) = views.Select(FrameAt).Append(byDay).Max();
+        var (heaviest, emptyFrame, drawCalls) = views.Select(FrameAt).Append(byDay).Max();
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
         Show("frame_ratio", heaviest / emptyFrame);
 
-        (double, int) FrameAt(Place place)
+        (double Frame, double EmptyFrame, int DrawCalls) FrameAt(Place place)
         {
+            const int Turns = 4;
+            const int FramesPerTurn = 16;
             if (!Places.Home.Area.Contains(place.Position) && !Places.Hallway.Area.Contains(place.Position))
                 game.GoDownstairs();
-            return (MedianFrame(game.WalkTo(place), between: () => game.Step()), game.Window!.DrawCalls);
+            var window = game.WalkTo(place).Window!;
+            window.Draw();
+            List<double> frames = [];
+            List<double> emptyFrames = [];
+            for (var turn = 0; turn < Turns; turn++)
+            {
+                frames.AddRange(Sample(FramesPerTurn, window.Draw, between: () => game.Step()));
+                emptyFrames.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
+            }
+            window.Draw();
+            return (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5), window.DrawCalls);
         }
     }
-
-    private static double MedianFrame(Journey game, Action? between = null) =>
-        Percentile(Sample(61, game.Window!.Draw, between), 0.5);
 
     private static long HeapGrowth(Journey game)
     {
