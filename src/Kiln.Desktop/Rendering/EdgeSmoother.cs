@@ -27,7 +27,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         {
             float change = 0.0;
             int steps = 0;
-            while (steps < 4 && abs(change) < contrast * 0.25)
+            while (steps < 3 && abs(change) < contrast * 0.25)
             {
                 steps++;
                 change = luma(at(along * steps) + at(along * steps + across)) * 0.5 - edge;
