@@ -92,6 +92,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Rlgl.DisableColorBlend();
         filter.Use();
         meshes.DrawWholeScreen();
+        Gl.Flush();
         Rlgl.EnableColorBlend();
     }
 

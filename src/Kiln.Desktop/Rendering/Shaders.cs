@@ -85,9 +85,14 @@ internal static class Shaders
             {
                 vec3 toLamp = lampPlaces[i].xyz - worldPoint;
                 float distanceSquared = dot(toLamp, toLamp) + 0.01;
-                float reach = max(1.0 - distanceSquared * lampPlaces[i].w, 0.0);
-                float facing = dot(worldNormal, toLamp) * inversesqrt(distanceSquared) * 0.4 + 0.6;
-                glow += lampColors[i].rgb * (reach * reach * facing);
+                float reach = 1.0 - distanceSquared * lampPlaces[i].w;
+                // Most of a large surface lies beyond most of its lamps, and a software renderer skips this for a
+                // whole block of pixels that all do.
+                if (reach > 0.0)
+                {
+                    float facing = dot(worldNormal, toLamp) * inversesqrt(distanceSquared) * 0.4 + 0.6;
+                    glow += lampColors[i].rgb * (reach * reach * facing);
+                }
             }
             // Lamps fill up what daylight has left, so that they never bleach a room.
             pixel.rgb += albedo * glow * (lampHeadroom * inversesqrt(1.0 + glow.r * glow.r));
