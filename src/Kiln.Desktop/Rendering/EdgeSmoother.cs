@@ -92,6 +92,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Rlgl.DisableColorBlend();
         filter.Use();
         meshes.DrawWholeScreen();
+        // The renderer's threads smooth the picture while this one lays out the interface.
         Gl.Flush();
         Rlgl.EnableColorBlend();
     }
