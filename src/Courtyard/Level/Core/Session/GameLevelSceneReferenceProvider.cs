@@ -13,6 +13,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Body;
@@ -62,6 +63,7 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
     public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
     public FoodStoreManager foodStoreManager = null!;
+    public IndividualMechanismWorldOnTopUIManager individualMechanismWorldOnTopUIManager = null!;
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
@@ -100,6 +102,8 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public PlayerWorkManager PlayerWorkManager => workManager;
     public LevelItemTradingManager ItemTradingManager => itemTradingManager;
     public GameLevelCookingRecipeManager CookingRecipeManager => gameLevelCookingRecipeManager;
+    public IndividualMechanismWorldOnTopUIManager IndividualMechanismWorldOnTopUIManager =>
+        individualMechanismWorldOnTopUIManager;
 
     public static void CallbackOnAvailableOrImmediate(GameLevelSceneReferenceProviderReadyEventHandler? callback)
     {
