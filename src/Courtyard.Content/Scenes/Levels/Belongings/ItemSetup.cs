@@ -38,6 +38,7 @@ internal static class ItemSetup
         level.Managers.With(
             new GameClockTriggeredEventEmitter
             {
+                clock = level.Clock,
                 id = id,
                 presetClockTimes = [first],
                 repeatClockGap = days,

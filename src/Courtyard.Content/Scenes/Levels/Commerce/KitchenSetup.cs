@@ -116,6 +116,7 @@ internal static class KitchenSetup
             tradingRules = recipes,
             allowedItemCategoriesForSelection = [ItemCategory.Cooking, ItemCategory.Food],
         };
+        spot.traderCore = core;
         level.Put(button.Node.With(core, spot, new CookingSuccessRecipeRecordHistoryReporter { handler = spot }));
         return spot;
 

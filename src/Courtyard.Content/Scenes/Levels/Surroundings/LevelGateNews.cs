@@ -22,7 +22,12 @@ internal static class LevelGateNews
     public static void Add(LevelAssembly level)
     {
         var mornings = level.Managers.Add(
-            new GameClockTriggeredEventEmitter { id = 100, presetClockTimes = [9.25f * GameLevelClock.Hour] }
+            new GameClockTriggeredEventEmitter
+            {
+                clock = level.Clock,
+                id = 100,
+                presetClockTimes = [9.25f * GameLevelClock.Hour],
+            }
         );
         mornings.onExecuted.Add(_ =>
         {

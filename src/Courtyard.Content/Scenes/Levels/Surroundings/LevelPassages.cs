@@ -181,7 +181,9 @@ internal static class LevelPassages
             side.onCanWarpStateChanged.Add(canWarp => sign.SetActive(!canWarp));
         }
 
-        var drying = level.World.Add(new GameLevelCalendarTime01ReachedEventEmitter { targetTime = PaintDries });
+        var drying = level.World.Add(
+            new GameLevelCalendarTime01ReachedEventEmitter { clock = level.Clock, targetTime = PaintDries }
+        );
         drying.onInitedAsNotReached.Add(stairwell.DisableWarpFromFirstFloorToOutside);
         drying.onReached.Add(stairwell.EnableWarpFromFirstFloorToOutside);
         stairwell.warpPointFromFirstFloor.onCanWarpStateChanged.Add(fromYard.SetCanWarp);
