@@ -68,13 +68,13 @@ internal static class FuseBoxScreen
     private static InLevelPowerStatusSwitch Row()
     {
         var state = Title().Lines(1).Keep(out var stateText);
-        var lever = PrimaryButton(Texts.Power.SwitchUp, icon: Icons.PowerOn).Called("Breaker switch");
+        var lever = PrimaryButton(Texts.Power.SwitchUp).Called("Breaker switch");
         var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
         var track = new UINode("Load").Sized(360, 28).Backed(Tones.Track, Sprite.Circle).Untouchable().With(fill);
         var load = track.Add(new Slider { FillRect = fill, Interactable = false });
         var label = Heading().Lines(1).Wide();
         var row = ScreenKit
-            .Row(Column(label, state, Row2(Caption(Texts.Power.Load), track)).Wide(), lever)
+            .Row(Column(label, state, Row2(Caption(Texts.Power.Load).Lines(1), track)).Wide(), lever)
             .Named("Switch row")
             .Spaced(Gaps.Wide)
             .Aligned(Alignment.Center)
@@ -100,14 +100,6 @@ internal static class FuseBoxScreen
                             target = stateText.graphicComponent,
                             setOnceOnStart = false,
                             presets = [Tones.Good, Tones.Bad],
-                        }
-                    ),
-                    row.Add(
-                        new PresetImageSpriteSwitcher
-                        {
-                            target = lever.icon!.graphicComponent,
-                            setOnceOnStart = false,
-                            presets = [Icons.PowerOn, Icons.PowerOut],
                         }
                     ),
                     row.Add(

@@ -133,7 +133,7 @@ internal static class Appliances
     private static SceneNode SignAbove(SceneNode owner, Station station)
     {
         var sign = new SceneNode("Power sign").Under(owner);
-        sign.Position = station.Button + new Vector3(0, 0.9f, 0);
+        sign.Position = station.Button + new Vector3(0, 0.45f, 0);
         return sign;
     }
 }
