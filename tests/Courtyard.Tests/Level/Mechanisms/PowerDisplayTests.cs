@@ -1,9 +1,13 @@
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
 using Courtyard.Tests.Level.Core;
+using Courtyard.Tests.UI;
+using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Graphics;
 using Kiln.Testing;
 using Kiln.UI;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Tests.Level.Mechanisms;
 
@@ -61,5 +65,45 @@ public sealed class PowerDisplayTests
             run.Pass(2);
             Assert.Equal(0.4f, Assert.Single(fired), 0.001f);
             Assert.False(listener.HasTriggerTime);
+        });
+
+    [Fact]
+    public void A_returned_power_out_sign_marks_the_next_thing_that_asks_for_one() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Add(new Camera());
+            var (fridge, stove) = (Thing(stage, "Fridge", -1), Thing(stage, "Stove", 1));
+            var signs = new Desk(stage).Put(
+                new IndividualMechanismWorldOnTopUIManager { powerOutUITemplate = new(Sign) }
+            );
+            var first = signs.RequestPowerOutUI();
+            first.Init(null, fridge, initToShow: true);
+            stage.Run(1);
+            first.DestroyUI();
+            stage.Step();
+
+            var again = signs.RequestPowerOutUI();
+            Assert.Same(first, again);
+            Assert.False(again.Inited);
+            again.Init(null, stove, initToShow: true);
+            stage.Run(1);
+            var panel = again.tracingIndicator.tracerPanel;
+            Assert.Same(stove, panel.traceTarget);
+            Assert.True(panel.Node.ActiveInHierarchy);
+            Assert.NotSame(first, signs.RequestPowerOutUI());
+
+            static SceneNode Thing(Stage stage, string name, float x) =>
+                stage.Place(new SceneNode(name).At(new(x, 0, 10)));
+
+            static PowerOutIndicatorUI Sign()
+            {
+                var icon = Picture(null, 64);
+                var tracer = Tracer(icon);
+                tracer.destroySceneNodeOnNotifiedForTracingTargetDestroyed = false;
+                var indicator = tracer.Node.Add(
+                    new WorldObjectTracingScreenUIIndicator { tracerPanel = tracer, mainIcon = icon }
+                );
+                return tracer.Node.Add(new PowerOutIndicatorUI { tracingIndicator = indicator });
+            }
         });
 }
