@@ -8,6 +8,7 @@ using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using Kiln.UI;
 using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
@@ -65,9 +66,11 @@ public sealed class LevelJourneys
                 status => status != Kind.Cash && game.Status(status) <= 0
             );
 
-            game.WaitFor(Texts.GameOver.Leave);
-            Assert.False(game.Sees(Texts.GameOver.Bribe));
-            game.Click(Texts.GameOver.Leave).WaitForLobby();
+            // With no way back on offer, the way out is the one thing that takes a click, and E takes it.
+            game.WaitFor(Texts.GameOver.NoWayBack).Idle(1);
+            var reachable = ScreenReader.Controls().Where(control => control.ClickPoint is not null).ToList();
+            Assert.Contains(Texts.GameOver.Leave.Get(), Assert.Single(reachable).Texts);
+            game.Press(Key.E).WaitForLobby();
             Assert.False(game.CanClick(Texts.Lobby.Continue));
         });
 
@@ -77,6 +80,7 @@ public sealed class LevelJourneys
         {
             game.StartLevel().GoDownstairs().WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
 
+            Assert.False(game.Sees(Texts.GameOver.NoWayBack));
             game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
 
             Assert.Equal(LevelBalance.Easy.Cash - LevelSheets.GameOver.baseBriberyReviveCost, game.Status(Kind.Cash));
