@@ -75,6 +75,34 @@ public sealed class LevelJourneys
         });
 
     [Fact]
+    public void A_run_resumes_at_the_minute_it_was_left_and_its_clock_holds_until_the_countdown_ends()
+    {
+        using var profile = new Profile();
+        var left = 0f;
+        profile.Play(game =>
+        {
+            left = game.StartLevel().Idle(3).Now;
+            game.LeaveLevel();
+            AssertHeldThroughCountdown(game);
+            left = game.Idle(3).Now;
+        });
+        profile.Play(AssertHeldThroughCountdown);
+
+        void AssertHeldThroughCountdown(Journey game)
+        {
+            game.SelectLevel(1).Click(Texts.Lobby.Continue).Until(() => game.IsInLevel);
+            var frames = 0;
+            for (; !game.Registry.LevelManager.InitializationCompleted; frames++)
+            {
+                if (game.Step().Registry.LevelClock.Inited)
+                    Assert.Equal(left, game.Now);
+            }
+            // The countdown itself lasts some seconds.
+            Assert.InRange(frames, 120, 1200);
+        }
+    }
+
+    [Fact]
     public void A_player_who_strolls_out_is_caught_and_back_inside_for_a_bribe() =>
         Profile.PlayNew(game =>
         {
