@@ -19,9 +19,30 @@ public static partial class GameSaveManager
     /// <summary>Files that may be the player's only copy and couldn't be backed up. They aren't written until a restart.</summary>
     private static readonly HashSet<string> Untouchable = [];
 
+    /// <summary>While a save fails, the periodic save tries again this often instead, in seconds.</summary>
+    private const float RetryPeriod = 5;
+
+    private static readonly Lock FailingGuard = new();
+
+    /// <summary>The files whose last write failed, with the reason.</summary>
+    private static readonly Dictionary<string, string> Failing = [];
+
     private static bool applicationLostFocusFlag;
     private static float periodicSaveTimer;
     private static bool isSavingFlag;
+
+    /// <summary>Raised on any thread when saves begin to fail, fail for another reason, or succeed again.</summary>
+    public static event Action? SaveFailureChanged;
+
+    /// <summary>Why saving fails, or null while every save succeeds.</summary>
+    public static string? SaveFailure
+    {
+        get
+        {
+            lock (FailingGuard)
+                return Failing.Values.FirstOrDefault();
+        }
+    }
 
     /// <summary>Null until the save has been loaded.</summary>
     [AllowNull]
@@ -78,6 +99,7 @@ public static partial class GameSaveManager
     {
         if (MainSaveData is null)
             return;
+        CheckExtraCopyBeforeReplacing();
         Attempt(ExtraCopyPath, () => Write(ExtraCopyPath, MainSaveData));
         SaveAll();
     }
@@ -103,7 +125,7 @@ public static partial class GameSaveManager
             if (applicationLostFocusFlag || PeriodicSavePaused)
                 continue;
             periodicSaveTimer += Time.UnscaledDelta;
-            if (periodicSaveTimer >= period)
+            if (periodicSaveTimer >= (SaveFailure is null ? period : MathF.Min(period, RetryPeriod)))
                 SaveAll();
         }
     }
@@ -174,12 +196,30 @@ public static partial class GameSaveManager
         try
         {
             write();
+            NoteOutcome(path, null);
             return !Untouchable.Contains(path);
         }
         catch (Exception e) when (Files.IsFailure(e))
         {
             CrashAnalyticsManager.LogCrash($"{Path.GetFileName(path)} could not be saved: {e.Message}");
+            NoteOutcome(path, e.Message);
             return false;
         }
+    }
+
+    private static void NoteOutcome(string path, string? failure)
+    {
+        bool changed;
+        lock (FailingGuard)
+        {
+            var before = Failing.Values.FirstOrDefault();
+            if (failure is null)
+                Failing.Remove(path);
+            else
+                Failing[path] = failure;
+            changed = before != Failing.Values.FirstOrDefault();
+        }
+        if (changed)
+            SaveFailureChanged?.Invoke();
     }
 }
