@@ -34,6 +34,9 @@ public static partial class GameSaveManager
     /// <summary>Raised on any thread when saves begin to fail, fail for another reason, or succeed again.</summary>
     public static event Action? SaveFailureChanged;
 
+    /// <summary>When the main save was last written whole in this session, if it was.</summary>
+    public static DateTime? LastSavedAt { get; private set; }
+
     /// <summary>Why saving fails, or null while every save succeeds.</summary>
     public static string? SaveFailure
     {
@@ -125,7 +128,9 @@ public static partial class GameSaveManager
             if (applicationLostFocusFlag || PeriodicSavePaused)
                 continue;
             periodicSaveTimer += Time.UnscaledDelta;
-            if (periodicSaveTimer >= (SaveFailure is null ? period : MathF.Min(period, RetryPeriod)))
+            if (SaveFailure is not null && periodicSaveTimer >= MathF.Min(period, RetryPeriod))
+                RetryFailedSaves();
+            else if (periodicSaveTimer >= period)
                 SaveAll();
         }
     }
@@ -176,10 +181,20 @@ public static partial class GameSaveManager
         DiscardLevelSave(targetSave);
     }
 
+    /// <summary>Writes every file again, since any of them may be among those that failed.</summary>
+    private static void RetryFailedSaves()
+    {
+        SaveAllWithExtraBackUp();
+        SavePlayerLocalCacheFile();
+    }
+
     private static bool TrySaveAll()
     {
         periodicSaveTimer = 0;
-        return Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
+        var saved = Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
+        if (saved && MainSaveData is not null)
+            LastSavedAt = Time.UtcNow;
+        return saved;
     }
 
     private static bool TrySaveCache(PlayerLocalCacheSave? cache) => Attempt(CachePath, () => Write(CachePath, cache));
