@@ -18,6 +18,9 @@ internal static class LobbyScreen
 {
     private const float BarHeight = 230;
 
+    // Below the masthead, and below the banner that a failing save shows at the top.
+    private const float RecoveryNoticeTop = 500;
+
     public static LobbyUIController Build(GameLevelDefinitionSheet sheet, LobbyPopUpWindowReferences windows)
     {
         var strip = Strip(out var browser);
@@ -106,7 +109,7 @@ internal static class LobbyScreen
             .Named("Save recovery notice")
             .Spaced(Gaps.Normal)
             .Width(1400)
-            .Pin(Alignment.Top, 0, 1.5f * Gaps.Margin)
+            .Pin(Alignment.Top, 0, RecoveryNoticeTop)
             .Inactive();
         notice.root = card;
         return card.Add(notice);

@@ -18,6 +18,10 @@ public static class SystemScreens
     private const int CurtainOrder = 900;
     private const int NoticeOrder = 950;
 
+    // Between the lobby's title and its buttons, and between the HUD's clock and its cash.
+    private const float BannerWidth = 860;
+    private const float BannerShift = 150;
+
     /// <summary>The curtain on a canvas of its own, lifted at first.</summary>
     public static GameUniversalCurtain Curtain()
     {
@@ -91,7 +95,8 @@ public static class SystemScreens
             titleText = title,
             descriptionText = description,
         };
-        canvas.Node.With(SaveFailure());
+        // Under the card, which slides over it now and then and is gone again.
+        SaveFailure().Under(canvas.Node).SiblingIndex = 0;
         return canvas.Node.Add(
             new GameSystemUIManager
             {
@@ -102,7 +107,7 @@ public static class SystemScreens
         );
     }
 
-    /// <summary>The banner that stays while saves fail, and the warning before a quit that would lose progress.</summary>
+    /// <summary>The banner that stays while saves fail, between the corners that the lobby and the HUD use, and the warning before a quit that would lose progress.</summary>
     private static UINode SaveFailure()
     {
         var banner = Card(
@@ -110,7 +115,7 @@ public static class SystemScreens
                         Symbol(Icons.HudWarning, 72, Tones.Bad),
                         Column(
                                 Heading(Texts.Saves.FailingTitle).Lines(1),
-                                Caption().Lines(3).Styled(label => label.RichText = false).Keep(out var reason)
+                                Caption().Lines(6).Styled(label => label.RichText = false).Keep(out var reason)
                             )
                             .Spaced(Gaps.Tight)
                             .Wide()
@@ -118,8 +123,8 @@ public static class SystemScreens
                     .Spaced(Gaps.Wide)
             )
             .Named("Save failure")
-            .Width(1400)
-            .Pin(Alignment.Bottom, 0, Gaps.Margin)
+            .Width(BannerWidth)
+            .Pin(Alignment.Top, BannerShift, Gaps.Margin)
             .Inactive();
         banner.Require<Image>().RaycastTarget = false;
 

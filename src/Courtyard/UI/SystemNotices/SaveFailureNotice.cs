@@ -57,7 +57,9 @@ public sealed class SaveFailureNotice : Component
         if (GameSaveManager.SaveFailure is null)
             return true;
         quitWarningText.Text = GameSaveManager.LastSavedAt is { } saved
-            ? lostSince.Format(((int)(Time.UtcNow - saved).TotalMinutes).ToString(CultureInfo.CurrentCulture))
+            ? lostSince.Format(
+                Math.Max(1, Math.Ceiling((Time.UtcNow - saved).TotalMinutes)).ToString(CultureInfo.CurrentCulture)
+            )
             : lostAll.Get();
         Refresh();
         quitWarning.SetActive(true);
