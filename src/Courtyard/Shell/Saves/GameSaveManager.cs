@@ -184,6 +184,7 @@ public static partial class GameSaveManager
     /// <summary>Writes every file again, since any of them may be among those that failed.</summary>
     private static void RetryFailedSaves()
     {
+        periodicSaveTimer = 0;
         SaveAllWithExtraBackUp();
         SavePlayerLocalCacheFile();
     }

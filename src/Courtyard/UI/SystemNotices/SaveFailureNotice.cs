@@ -52,6 +52,8 @@ public sealed class SaveFailureNotice : Component
 
     private bool MayQuit()
     {
+        if (quitWarning.ActiveSelf)
+            return false;
         if (GameSaveManager.SaveFailure is not null)
             GameSaveManager.SaveAllWithExtraBackUp();
         if (GameSaveManager.SaveFailure is null)
