@@ -44,9 +44,12 @@ public sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
-        while (!engine.QuitRequested && !Raylib.WindowShouldClose() && until?.Invoke() != true)
+        while (!engine.QuitRequested && until?.Invoke() != true)
         {
             Poll();
+            // Raylib raises the close flag for one frame only, so a quit that the game declines is simply dropped.
+            if (Raylib.WindowShouldClose())
+                App.RequestQuit();
             if (App.IsFocused)
             {
                 // Rounding to the nearest step keeps a 60 Hz screen at one step a frame despite timer jitter.

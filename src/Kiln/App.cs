@@ -39,8 +39,25 @@ public static class App
 
     private static AppState State => Engine.Current.Service<AppState>();
 
+    /// <summary>
+    /// Asked when the player quits (the window's close button, a quit button). False keeps the game running, and the
+    /// guard then tells the player why.
+    /// </summary>
+    public static Func<bool>? MayQuit
+    {
+        get => State.MayQuit;
+        set => State.MayQuit = value;
+    }
+
     /// <summary>Asks the host to shut down after this frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
+
+    /// <summary>Quits unless <see cref="MayQuit"/> says no.</summary>
+    public static void RequestQuit()
+    {
+        if (State.MayQuit?.Invoke() != false)
+            Quit();
+    }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe on any thread.</summary>
     public static void Post(Action action) => State.Posted.Enqueue(action);
@@ -51,6 +68,7 @@ internal sealed class AppState
 {
     public Action<bool>? FocusChanged { get; set; }
     public Action? Quitting { get; set; }
+    public Func<bool>? MayQuit { get; set; }
     public string? BuildHash { get; set; }
     public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
     public bool IsFocused { get; set; } = true;
