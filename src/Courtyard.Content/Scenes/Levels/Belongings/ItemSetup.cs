@@ -11,6 +11,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Kiln.Audio;
 using Kiln.UI;

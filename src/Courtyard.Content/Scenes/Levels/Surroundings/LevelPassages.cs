@@ -6,6 +6,7 @@ using Courtyard.Content.World.Scenery;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Passages;
 using Courtyard.UI.Localization;

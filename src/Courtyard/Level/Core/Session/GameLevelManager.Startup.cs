@@ -4,6 +4,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Reporting;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
@@ -11,7 +12,6 @@ using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
-using Courtyard.Shell.Status;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
 

@@ -6,6 +6,7 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Items.UseEffects;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.StatusRules;

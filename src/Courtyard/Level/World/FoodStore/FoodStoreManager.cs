@@ -1,8 +1,8 @@
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.World.FoodStore;
