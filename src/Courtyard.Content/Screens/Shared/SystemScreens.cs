@@ -1,6 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Screens;
+using Courtyard.Shell.Saves;
 using Courtyard.UI.Curtains;
 using Courtyard.UI.Localization;
 using Courtyard.UI.SystemNotices;

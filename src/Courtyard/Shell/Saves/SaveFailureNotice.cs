@@ -1,10 +1,9 @@
 using System.Globalization;
-using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
 
-namespace Courtyard.UI.SystemNotices;
+namespace Courtyard.Shell.Saves;
 
 /// <summary>Stays on screen while saves fail, and asks before a quit would lose what was not saved.</summary>
 public sealed class SaveFailureNotice : Component
