@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels;
@@ -47,7 +48,7 @@ internal static class Prompts
     {
         var point = Point(TriggerNodes.Around("Prompt", station), height: 0);
         point.playerBodyDetector.multiTriggerMode = true;
-        point.uiTraceTransform.Position = station.Button;
+        point.uiTraceTransform.Add(new WorldPromptAnchor { girth = station.Girth }).Node.Position = station.Button;
         point.autoCloseUIOnInteraction = false;
         return point;
     }

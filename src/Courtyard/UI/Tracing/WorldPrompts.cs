@@ -35,7 +35,7 @@ public sealed class WorldPrompts
         var player = GameLevelSceneReferenceProvider.Instance?.playerEntity?.Node;
         foreach (var prompt in prompts)
             if (prompt.Panel is { traceTarget: { IsAlive: true } target } panel && panel.ShowStatus.IsVisibleState())
-                shown.Add((prompt, player is null ? 0 : Claim(player, target.Position)));
+                shown.Add((prompt, player is null ? 0 : Claim(player, target)));
         shown.Sort((a, b) => a.Claim.CompareTo(b.Claim));
 
         var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeKey);
@@ -50,12 +50,16 @@ public sealed class WorldPrompts
             Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
     }
 
-    /// <summary>Lower is better: metres away, counted up to twice for a thing behind the player.</summary>
-    private static float Claim(SceneNode player, Vector3 thing)
+    /// <summary>
+    /// Lower is better: metres to the edge of the thing, and a little more, so that the edge of a large thing does not
+    /// outweigh a small one in front. A thing to the side counts twice as far, and one behind three times.
+    /// </summary>
+    private static float Claim(SceneNode player, SceneNode anchor)
     {
-        var way = (thing - player.Position).Flat;
+        var way = (anchor.Position - player.Position).Flat;
         var facing = way.Length() < 0.01f ? 1 : Vector3.Dot(player.Forward.Flat.Normalized, way.Normalized);
-        return way.Length() * (1.5f - 0.5f * facing);
+        var edge = MathF.Max(way.Length() - (anchor.Get<WorldPromptAnchor>()?.girth ?? 0), 0);
+        return (edge + 0.3f) * (2 - facing);
     }
 
     /// <summary>Moves a panel up past those placed before it, until it touches none.</summary>
@@ -108,4 +112,11 @@ public sealed class WorldPrompt : Component
         WorldPrompts.Current.Remove(this);
         HoldKey(false);
     }
+}
+
+/// <summary>Marks the point over a large thing that a floating button stands on, with the size of the thing.</summary>
+public sealed class WorldPromptAnchor : Component
+{
+    /// <summary>Metres from below the point to the far edge of the thing.</summary>
+    public float girth;
 }

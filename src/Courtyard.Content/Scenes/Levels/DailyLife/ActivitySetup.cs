@@ -13,6 +13,7 @@ using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
 using Courtyard.Player.Television;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 
@@ -91,10 +92,12 @@ internal static class ActivitySetup
         Station? near = null
     )
     {
-        var (stand, pose) = (station.Stand.ToNode("Stand"), station.Use.ToNode("Pose"));
-        var trigger = TriggerNodes.Around("Trigger", near ?? station);
+        var (stand, pose, thing) = (station.Stand.ToNode("Stand"), station.Use.ToNode("Pose"), near ?? station);
+        var trigger = TriggerNodes.Around("Trigger", thing);
         spot.detector = trigger.Add(new PlayerBodyDetector { multiTriggerMode = true });
-        spot.activationUITraceTransformTarget = new SceneNode("Button").At((near ?? station).Button);
+        spot.activationUITraceTransformTarget = new SceneNode("Button")
+            .At(thing.Button)
+            .With(new WorldPromptAnchor { girth = thing.Girth });
         performer.references = new()
         {
             activityPerformingTransformRoot = pose,
