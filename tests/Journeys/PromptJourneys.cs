@@ -60,6 +60,14 @@ public sealed class PromptJourneys
                 ]
             );
 
+            game.ForceStairDoor();
+            Walk(
+                game,
+                Places.Stairwell.Area,
+                [new("first-aid kit", Places.Stairwell.PickUps[0].Position, 1.1f, Solid: true)]
+            );
+            game.PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway);
+
             game.Deliver(Goods.Rice.Times(1)).GoDownstairs();
             var parcel = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position;
             Walk(
@@ -129,6 +137,8 @@ public sealed class PromptJourneys
                 // Another thing in the way is the way's own prompt.
                 var side = $"the {thing.Name} from {22.5f * i} degrees";
                 var stop = (game.WalkUpTo(thing.At, from, stopAt: thing.StopAt).Position - thing.At).Flat.Length();
+                if (thing.Solid)
+                    Assert.True(stop > PlayerRadius + 0.2f, $"The player stands in the {thing.Name}");
                 tried.Add($"{22.5f * i}: stopped {stop:0.00} away");
                 if (stop > thing.Near)
                     continue;
@@ -170,8 +180,9 @@ public sealed class PromptJourneys
 
     /// <param name="Near">How far from <paramref name="At"/> a player is near it.</param>
     /// <param name="OnFloor">Whether it lies on the floor, so that its prompt must hang low.</param>
-    private readonly record struct Thing(string Name, Vector3 At, float Near, bool OnFloor = false)
+    /// <param name="Solid">Whether it lies on the floor but stops the player.</param>
+    private readonly record struct Thing(string Name, Vector3 At, float Near, bool OnFloor = false, bool Solid = false)
     {
-        public float StopAt => OnFloor ? Near - 0.1f : 0.3f;
+        public float StopAt => OnFloor && !Solid ? Near - 0.1f : 0.05f;
     }
 }
