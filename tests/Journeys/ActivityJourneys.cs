@@ -17,7 +17,7 @@ using Kiln.Input;
 using Kiln.Physics;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

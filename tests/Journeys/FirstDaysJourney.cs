@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;
@@ -18,7 +18,7 @@ public sealed class FirstDaysJourney
         Profile.PlayNew(game =>
         {
             game.SkipsTutorials = false;
-            game.StartLevel().FollowTutorial().PickUpPhone().FollowTutorial();
+            game.StartLevel().FollowTutorial().PickUpPhone().FollowTutorial().PutPhoneAway();
             var statuses = game.Registry.LevelSystemOverlord.GetStatusValueReader();
             float Cash() => statuses.GetValue(PlayerLevelStatusDataType.Cash);
 

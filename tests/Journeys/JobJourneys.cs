@@ -1,8 +1,8 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Jobs;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Home = Courtyard.Content.World.Places.Home;
@@ -74,6 +74,21 @@ public sealed class JobJourneys
             game.OpenJobs().Until(() => game.CanClick(Texts.Job.Apply), 2).CloseJobs();
             game.Click(Texts.Job.OfferBar).WaitFor($"offer of {job.DisplayName} is expired", 2);
             Assert.Equal(JobSheet.Clerk.JobId, game.WorkRecord.CurrentJobId);
+        });
+
+    [Fact]
+    public void An_offer_can_be_answered_from_the_listing_and_its_notice_goes_with_it() =>
+        Profile.PlayNew(game =>
+        {
+            var job = ListIllustrator(game.StartLevel());
+            job.applyResultTimeDuration = GameLevelClock.Minute;
+            game.WorkRecord.GetOrAddExperienceRecord(job).AddExperienceTime01(1);
+
+            game.ApplyFor(job).WaitFor(Texts.Job.OfferBar).OpenJobs().WaitFor(Texts.Job.Hired, 2);
+            game.Click(Texts.Job.AnswerOffer, near: job.DisplayName).Click(Texts.Job.Accept).Idle(1);
+
+            Assert.Equal(job.JobId, game.WorkRecord.CurrentJobId);
+            Assert.False(game.CloseJobs().Idle(1).Sees(Texts.Job.OfferBar));
         });
 
     [Fact]

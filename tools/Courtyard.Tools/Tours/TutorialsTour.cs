@@ -1,5 +1,5 @@
 using Courtyard.Content.World;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
@@ -14,7 +14,7 @@ public sealed class TutorialsTour : TourChapter
         Follow("first-entry");
         game.PickUpPhone();
         Follow("phone");
-        game.Visit(Places.Home.Stove);
+        game.Snap("phone-after").PutPhoneAway().Visit(Places.Home.Stove);
         Follow("cooking");
         game.CloseWindows().Drain(PlayerLevelStatusDataType.Satiety, 0.23f);
         Follow("food");

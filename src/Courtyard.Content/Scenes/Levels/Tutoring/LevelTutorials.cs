@@ -2,12 +2,12 @@ using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.World;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.Tutorials;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials;
 using Courtyard.UI.Tutorials.Blackout;
-using Courtyard.UI.Tutorials.InLevel;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using static Courtyard.Content.Scenes.Levels.Tutoring.TutorialSteps;
@@ -94,6 +94,7 @@ internal static class LevelTutorials
             Say(Texts.Tutorial.Bars, Top).Circling(Part(level.Hud, "Status card")),
             Say(Texts.Tutorial.Sleep).CirclingInWorld(Mark(Places.Home.Bed.Use, height: 0.4f)),
             Say(Texts.Tutorial.Work).CirclingInWorld(Mark(Places.Home.Desk.Use, height: 0.9f)),
+            Say(Texts.Tutorial.Fridge).CirclingInWorld(Mark(Places.Home.Refrigerator.Use, height: 1.2f)),
             Say(Texts.Tutorial.Bag).Circling(Part(level.Hud, "Inventory")),
         ];
 

@@ -5,6 +5,7 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Layouts;
 using Kiln.Tweens;
 using Kiln.UI;
+using Kiln.UI.Pointing;
 
 namespace Courtyard.Level.Mechanisms.Phone;
 
@@ -14,6 +15,9 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
     public const float SlideDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL;
 
     public Canvas canvas = null!;
+
+    /// <summary>Off while the phone slides away, so that a click or key meant for what lies beneath reaches it.</summary>
+    public Raycaster? graphicRaycaster;
     public UINode blocker = null!;
     public InitPositionRecordableRectTransform simPanelRectTransform = new();
     public string windowName = "Mobile Phone";
@@ -74,6 +78,7 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
         OnWindowOpening?.Invoke(this);
         windowStatus = AnimatedShowStatus.Showing;
         canvas.Enabled = true;
+        graphicRaycaster?.Enabled = true;
         panelOpenTween.RestartFrom(OutOfSight, () => SlideTo(Vector2.Zero).OnComplete(CompleteOpening));
     }
 
@@ -84,6 +89,7 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
         panelOpenTween.Pause();
         OnWindowClosing?.Invoke(this);
         windowStatus = AnimatedShowStatus.Hiding;
+        graphicRaycaster?.Enabled = false;
         panelCloseTween.RestartFrom(Phone.AnchoredPosition, () => SlideTo(OutOfSight).OnComplete(CompleteClosing));
     }
 
