@@ -170,18 +170,18 @@ public static class BenchCommand
     {
         const double Seconds = 5;
         var window = game.Window!;
-        Unfocus.Everything();
-        var (unfocused, unfocusedFrames) = Idle();
-        Raylib_cs.Raylib.SetWindowFocused();
+        (double Cores, double FramesPerSecond) unfocused;
+        using (new Unfocus())
+            unfocused = Idle();
         var deadline = Stopwatch.StartNew();
         window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
         game.ContinueLevel().Press(Key.Escape).Idle(1);
-        var (paused, pausedFrames) = Idle();
-        Show("unfocused_lobby_cpu_cores", unfocused);
-        Show("unfocused_lobby_frames_per_s", unfocusedFrames);
-        Show("paused_cpu_cores", paused);
-        Show("paused_frames_per_s", pausedFrames);
-        Show("idle_cpu_cores", Math.Max(unfocused, paused));
+        var paused = Idle();
+        Show("unfocused_lobby_cpu_cores", unfocused.Cores);
+        Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
+        Show("paused_cpu_cores", paused.Cores);
+        Show("paused_frames_per_s", paused.FramesPerSecond);
+        Show("idle_cpu_cores", Math.Max(unfocused.Cores, paused.Cores));
 
         (double Cores, double FramesPerSecond) Idle()
         {
