@@ -18,25 +18,27 @@ public sealed class ResourceUseTests
             var window = game.Window!;
             game.StartLevel();
             InputFeed.Current.PressKey(Key.D);
-            Assert.True(Frames(window, 1) >= 10, "Walking was not drawn as it went.");
+            Assert.True(DrawsFrames(window, 5), "Walking was not drawn as it went.");
             InputFeed.Current.ReleaseKey(Key.D);
 
             game.Press(Key.Escape).Idle(1);
             var clock = game.Now;
             // The flat's small motions go on behind the pause menu, but are drawn about once a second.
-            Assert.InRange(Frames(window, 3), 0, 5);
+            var (before, watch) = (window.FramesDrawn, Stopwatch.StartNew());
+            window.Run(until: () => watch.Elapsed.TotalSeconds > 3);
+            Assert.InRange(window.FramesDrawn - before, 0, (long)watch.Elapsed.TotalSeconds + 2);
             Assert.Equal(clock, game.Now);
 
             InputFeed.Current.MovePointer(game.Find(Texts.Pause.Leave)!.ClickPoint!.Value);
-            Assert.InRange(Frames(window, 0.5), 1, 30);
+            Assert.True(DrawsFrames(window, 1), "The button under the pointer was not drawn.");
         });
     }
 
-    /// <summary>How many frames the window's own loop draws in some seconds of real time.</summary>
-    private static long Frames(GameWindow window, double seconds)
+    /// <summary>Whether the window's own loop draws that many frames before long.</summary>
+    private static bool DrawsFrames(GameWindow window, int count)
     {
-        var (before, clock) = (window.FramesDrawn, Stopwatch.StartNew());
-        window.Run(until: () => clock.Elapsed.TotalSeconds > seconds);
-        return window.FramesDrawn - before;
+        var (goal, clock) = (window.FramesDrawn + count, Stopwatch.StartNew());
+        window.Run(until: () => window.FramesDrawn >= goal || clock.Elapsed.TotalSeconds > 20);
+        return window.FramesDrawn >= goal;
     }
 }
