@@ -7,6 +7,11 @@ using Kiln.Input;
 namespace Courtyard.Journeys;
 
 /// <summary>The real window draws as often as its picture changes, and no more.</summary>
+/// <remarks>
+/// Alone, since the window steps the game only while it has the focus, which every window that opens takes.
+/// </remarks>
+[Collection(nameof(ResourceUseTests))]
+[CollectionDefinition(nameof(ResourceUseTests), DisableParallelization = true)]
 public sealed class ResourceUseTests
 {
     [Fact]
@@ -17,6 +22,7 @@ public sealed class ResourceUseTests
         {
             var window = game.Window!;
             game.StartLevel();
+            Assert.True(DrawsFrames(window, 1) && App.IsFocused, "The window doesn't have the focus.");
             InputFeed.Current.PressKey(Key.D);
             Assert.True(DrawsFrames(window, 5), "Walking was not drawn as it went.");
             InputFeed.Current.ReleaseKey(Key.D);
