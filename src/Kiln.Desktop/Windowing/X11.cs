@@ -23,24 +23,18 @@ internal static unsafe partial class X11
     }
 
     /// <summary>Whether a press of the left button waits among the open window's unread events.</summary>
-    public static bool IsLeftPressQueued()
-    {
-        var found = false;
-        var unused = stackalloc long[24];
-        var display = glXGetCurrentDisplay();
-        if (display != 0)
-            _ = XCheckIfEvent(display, unused, &NoteLeftPress, &found);
-        return found;
-    }
+    public static bool IsLeftPressQueued() => IsQueued(&NoteLeftPress);
 
     /// <summary>Whether part of a window waits to be drawn again, having been uncovered.</summary>
-    public static bool IsExposeQueued()
+    public static bool IsExposeQueued() => IsQueued(&NoteExpose);
+
+    private static bool IsQueued(delegate* unmanaged<nint, int*, bool*, int> test)
     {
         var found = false;
         var unused = stackalloc long[24];
         var display = glXGetCurrentDisplay();
         if (display != 0)
-            _ = XCheckIfEvent(display, unused, &NoteExpose, &found);
+            _ = XCheckIfEvent(display, unused, test, &found);
         return found;
     }
 
