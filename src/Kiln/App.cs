@@ -37,6 +37,16 @@ public static class App
 
     public static bool IsFocused => State.IsFocused;
 
+    /// <summary>
+    /// Whether the world stands still for the player, as behind a pause menu. The window then shows the scene's
+    /// own small motions only now and then, while the interface over it stays as lively as ever.
+    /// </summary>
+    public static bool IsWorldPaused
+    {
+        get => State.IsWorldPaused;
+        set => State.IsWorldPaused = value;
+    }
+
     private static AppState State => Engine.Current.Service<AppState>();
 
     /// <summary>
@@ -72,6 +82,7 @@ internal sealed class AppState
     public string? BuildHash { get; set; }
     public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
     public bool IsFocused { get; set; } = true;
+    public bool IsWorldPaused { get; set; }
     public ConcurrentQueue<Action> Posted { get; } = new();
 
     public void RunPosted()
