@@ -92,7 +92,7 @@ internal static class BagScreen
                 Body().Keep(out var description),
                 ItemTiles.Effects(columns: 3).Keep(out var effects)
             )
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Wide();
         var number = Title(size: TypeSizes.Heading).Centered().Tabular().Width(100);
         var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number)

@@ -51,7 +51,7 @@ internal static class StorageScreen
     ) =>
         Column(Row(header).Aligned(Alignment.Left).Height(80), ItemTiles.Shelf(whenEmpty, out var cells, out var empty))
             .Named(name)
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Flex()
             .Add(
                 new InventoryItemScrollView
