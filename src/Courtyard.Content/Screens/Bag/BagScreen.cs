@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;

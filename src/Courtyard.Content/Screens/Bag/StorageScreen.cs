@@ -1,7 +1,7 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 using Kiln.UI.Layout;

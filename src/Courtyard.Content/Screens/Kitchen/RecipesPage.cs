@@ -1,7 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Items.Cells;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.History;
 using Courtyard.Trading.Recipes;
