@@ -151,7 +151,7 @@ internal static class ActivityPanel
         label.parts[1].iconController?.Node.SetActive(false);
         label.parts[^1].Node.Name = "Next channel";
         return Column(strip, label)
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Aligned(Alignment.Bottom)
             .Add(
                 new ActivityControlSecondaryControlPanel

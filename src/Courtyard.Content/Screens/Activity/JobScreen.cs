@@ -20,7 +20,7 @@ public static class JobScreen
         screen.listingTemplate = new(ListingRow);
         screen.experienceDisplayRowTemplate = new(ExperienceRow);
         screen.noListingRoot = Column(Caption(Lines.NoListings).Centered()).Padded(Gaps.Margin);
-        screen.listingRoot = Column(screen.noListingRoot).Spaced(16);
+        screen.listingRoot = Column(screen.noListingRoot).Spaced(Gaps.Snug);
         screen.workDisplayText = Caption();
         screen.experienceRowRoot = Column(screen.workDisplayText).Spaced(12);
         var (listings, experience) = (
@@ -95,7 +95,10 @@ public static class JobScreen
         var details = Row(row.descriptionText, apply, row.statusText, answer)
             .Spaced(Gaps.Tight)
             .Aligned(Alignment.BottomLeft);
-        return Tile(Row(row.iconController, Column(row.nameLabel, details).Spaced(4).Wide()).Aligned(Alignment.TopLeft))
+        return Tile(
+                Row(row.iconController, Column(row.nameLabel, details).Spaced(Gaps.Hairline).Wide())
+                    .Aligned(Alignment.TopLeft)
+            )
             .Add(row);
     }
 

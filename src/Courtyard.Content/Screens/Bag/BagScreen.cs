@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
@@ -97,7 +97,7 @@ internal static class BagScreen
                 Body().Keep(out var description),
                 ItemTiles.Effects(columns: 3).Keep(out var effects)
             )
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Wide();
         var number = Title(size: TypeSizes.Heading).Centered().Tabular().Width(100);
         var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number)

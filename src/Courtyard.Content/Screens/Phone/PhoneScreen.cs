@@ -157,7 +157,7 @@ public static class PhoneScreen
     {
         var face = Chip(Tones.Paper, Keycap(nameof(Key.Tab)), Caption(Texts.Phone.PutAway))
             .Named("Put away")
-            .Spaced(16);
+            .Spaced(Gaps.Snug);
         return Row(Pressable(face, phone.ClosePanel).OnKey(Key.Tab)).Aligned(Alignment.Center).Height(104);
     }
 
