@@ -29,7 +29,7 @@ internal static class ActivityPanel
         stop.UINode.Padded(30, 0).With(Keycap("E"));
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
         var card = Row(icon, name, tap, hurry, stop)
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);
@@ -133,7 +133,10 @@ internal static class ActivityPanel
     {
         const float Inset = 28;
         const float Window = Width - 40 - 2 * Inset;
-        var line = Body(size: 42).Inked(Tones.Paper).Styled(label => label.WordWrap = false).Pin(Alignment.Left);
+        var line = Body(size: TypeSizes.Compact)
+            .Inked(Tones.Paper)
+            .Styled(label => label.WordWrap = false)
+            .Pin(Alignment.Left);
         var strip = new UINode("Running text")
             .Sized(Width - 40, 84)
             .Backed(Tones.Ink, Surfaces.Pill)

@@ -91,7 +91,7 @@ internal static class BagScreen
         cell.itemBackgroundController = portrait.Require<ImageController>();
         cell.itemClickableButton = portrait.Add(new Button { DisabledAlpha = 1 });
 
-        var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
+        var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var about = Column(
                 Caption().Keep(out var category),
                 Body().Keep(out var description),

@@ -27,7 +27,7 @@ internal static class HudNews
 
         var waiting = Chip(
                 Tones.Ink,
-                Picture(Icons.HudBell, 48),
+                Picture(Icons.HudBell, IconSizes.Small),
                 Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var count)
             )
             .Named("Waiting")
@@ -85,7 +85,7 @@ internal static class HudNews
     private static LevelShortNotificationBar NotificationBar()
     {
         var icon = Picture(null, 100);
-        var text = Heading(size: 42).Lines(3).Flex();
+        var text = Heading(size: TypeSizes.Compact).Lines(3).Flex();
         var card = Row(icon, text)
             .Spaced(28)
             .Padded(32, 16)

@@ -113,7 +113,7 @@ public static class SystemScreens
     {
         var banner = Card(
                 Row(
-                        Symbol(Icons.HudWarning, 72, Tones.Bad),
+                        Symbol(Icons.HudWarning, IconSizes.Large, Tones.Bad),
                         Column(
                                 Heading(Texts.Saves.FailingTitle).Lines(1),
                                 Caption().Lines(6).Styled(label => label.RichText = false).Keep(out var reason)

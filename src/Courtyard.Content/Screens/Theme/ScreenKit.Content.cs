@@ -54,7 +54,7 @@ public static partial class ScreenKit
     }
 
     /// <summary>One of the white control icons, in ink unless a colour is given.</summary>
-    public static ImageController Symbol(Sprite? icon, float size = 56, Color? color = null)
+    public static ImageController Symbol(Sprite? icon, float size = IconSizes.Normal, Color? color = null)
     {
         var picture = Picture(icon, size);
         picture.graphicComponent.Color = color ?? Tones.Ink;
@@ -63,7 +63,7 @@ public static partial class ScreenKit
 
     /// <summary>The key that presses a button.</summary>
     public static UINode Keycap(Words key) =>
-        Row(Title(key, 36).Inked(Tones.Paper).Lines(1))
+        Row(Title(key, TypeSizes.Least).Inked(Tones.Paper).Lines(1))
             .Named("Keycap")
             .Padded(14, 5)
             .Aligned(Alignment.Center)
@@ -94,7 +94,7 @@ public static partial class ScreenKit
     /// <summary>A red dot on the upper right corner of its parent.</summary>
     public static GenericNotificationDot AttentionDot(Button? clearedBy = null)
     {
-        var dot = Symbol(Surfaces.Pill, 48, Tones.Bad).Hidden().UINode;
+        var dot = Symbol(Surfaces.Pill, IconSizes.Small, Tones.Bad).Hidden().UINode;
         return Layers(dot)
             .Named("Attention")
             .Sized(48)

@@ -36,7 +36,7 @@ public static partial class ScreenKit
     {
         var heading = Title(title).Lines(1).Wide();
         var topIcon = Picture(icon, 88);
-        var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
+        var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide();
         var no = cancel.IsEmpty ? null : SecondaryButton(cancel).Called("Cancel").Wide().OnKey(Key.Escape);
         var header = Row(topIcon, heading, close).Named("Header");
@@ -126,10 +126,10 @@ public static partial class ScreenKit
     public static T Bubble<T>(T tooltip)
         where T : TimedTooltip
     {
-        tooltip.content = Body(size: 42).Inked(Tones.Paper).Centered();
+        tooltip.content = Body(size: TypeSizes.Compact).Inked(Tones.Paper).Centered();
         tooltip.rootRect = Column(tooltip.content)
             .Named("Tooltip")
-            .Padded(36, 22)
+            .Padded(Gaps.Rim, 22)
             .AtMost(width: 900)
             .Backed(Tones.Ink, Surfaces.Card)
             .Fitted()
