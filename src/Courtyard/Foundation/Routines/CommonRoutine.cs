@@ -171,6 +171,7 @@ public static class CommonRoutine
             onValue(Maths.Lerp(from, to, timer));
         }
 
+        // The end value is drawn for one frame before the completion runs.
         yield return null;
         onValue(to);
         onComplete?.Invoke();

@@ -150,6 +150,7 @@ public sealed class LevelSelectUIController : Component
             Register(last, null);
         }
         snappingController.StopBatchItemRegistration();
+        // Snaps once the layout has placed the new cards.
         yield return null;
         if (generatedLevelLevelGroups is [var first, ..])
             snappingController.SnapTo(first.ScrollSnapItem, false);

@@ -57,6 +57,7 @@ public sealed partial class GameOverSequenceManager
 
     private IEnumerator RequestRevive(GameOverSequenceInitiatorData data, GameOverReviveType reviveType)
     {
+        // Leaves the click first: what follows can hide and destroy the screen whose button was clicked.
         yield return null;
         var granted = reviveType == GameOverReviveType.ItemRevive;
         if (reviveType == GameOverReviveType.Bribery && data.GameOverData.Reason == GameOverReason.OutOfAreaCaught)
@@ -110,6 +111,7 @@ public sealed partial class GameOverSequenceManager
             );
             currentConfirmWindow.Init();
         }
+        // A window made just now runs its start hooks before it opens.
         yield return null;
         yield return currentConfirmWindow!.SelectorWindow.OpenWithYieldInstruction(question);
         yield return null;

@@ -47,6 +47,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
 
     private IEnumerator ReturnToNormalPlay(GameLevelManager level)
     {
+        // Starts a frame later, outside the caller, since what follows closes every window at once.
         yield return null;
         level.PrewarmShowLevelBlackout();
         Registry.PopUpWindowManager.CloseAllImmediately();
