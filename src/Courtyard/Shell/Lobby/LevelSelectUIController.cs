@@ -153,7 +153,7 @@ public sealed class LevelSelectUIController : Component
         // Snaps once the layout has placed the new cards.
         yield return null;
         if (generatedLevelLevelGroups is [var first, ..])
-            snappingController.SnapTo(first.ScrollSnapItem, false);
+            snappingController.SnapTo(first.ScrollSnapItem, animated: false);
         onComplete?.Invoke();
     }
 

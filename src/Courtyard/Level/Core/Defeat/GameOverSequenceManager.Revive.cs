@@ -80,7 +80,7 @@ public sealed partial class GameOverSequenceManager
         yield return Revive(
             data,
             reviveType,
-            gameOverDataKeyedReviveDataList.Find(entry => entry.IsSame(data.GameOverData, false))
+            gameOverDataKeyedReviveDataList.Find(entry => entry.IsSame(data.GameOverData, forceIgnoreDetail: false))
         );
     }
 
@@ -156,7 +156,14 @@ public sealed partial class GameOverSequenceManager
 
         var isDark = false;
         var label = reviveData?.ReviveBlackoutCenterLabel ?? localizableStringDefaultBlackoutCenterLabel.Get();
-        if (level.ShowGameLevelBlackout(false, () => isDark = true, label, reviveData?.ReviveBlackoutCenterIcon))
+        if (
+            level.ShowGameLevelBlackout(
+                pauseGame: false,
+                () => isDark = true,
+                label,
+                reviveData?.ReviveBlackoutCenterIcon
+            )
+        )
             yield return Wait.Until(() => isDark || !level.IsShowingLevelBlackout);
         yield return null;
     }
