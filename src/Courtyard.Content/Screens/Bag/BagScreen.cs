@@ -109,7 +109,7 @@ internal static class BagScreen
             .Named("Details")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet)

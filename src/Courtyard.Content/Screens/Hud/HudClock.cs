@@ -47,7 +47,7 @@ internal static class HudClock
 
     private static UINode ClockCard(GameLevelClock clock, GameSpeedIndicatorBase speed)
     {
-        var time = Title("--:--", 88).Tabular().Styled(label => label.LineSpacing = 1.1f);
+        var time = Title("--:--", TypeSizes.Headline).Tabular().Styled(label => label.LineSpacing = 1.1f);
         var date = Row(Day(clock), Caption("·"), Weekday(clock)).Spaced(Gaps.Close);
         var sky = Picture(Icons.HudSun, 124);
         return Row(sky, Column(time, date).Spaced(0))

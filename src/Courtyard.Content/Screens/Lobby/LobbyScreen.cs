@@ -108,7 +108,7 @@ internal static class LobbyScreen
             )
             .Named("Save recovery notice")
             .Spaced(Gaps.Normal)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Top, 0, RecoveryNoticeTop)
             .Inactive();
         notice.root = card;

@@ -120,7 +120,7 @@ internal static class StorePage
             .Named("Result")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
-            .Width(900)
+            .Width(NarrowWidth)
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Card);

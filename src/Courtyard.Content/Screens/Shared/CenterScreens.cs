@@ -70,5 +70,5 @@ public static class CenterScreens
         Card(Heading().Centered().Keep(out action), subject)
             .Aligned(Alignment.Center)
             .AtLeast(width: 440)
-            .AtMost(width: 1400);
+            .AtMost(width: WindowWidth);
 }

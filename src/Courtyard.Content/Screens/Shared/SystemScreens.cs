@@ -147,7 +147,7 @@ public static class SystemScreens
                 )
             )
             .Spaced(Gaps.Wide)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Center);
         var warning = new UINode("Quit warning").Stretch().With(Backdrop(Tones.Dimmer), card).Inactive();
         (notice.quitWarning, notice.quitWarningText) = (warning, lost);

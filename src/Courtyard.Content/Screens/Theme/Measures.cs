@@ -12,6 +12,9 @@ public static class TypeSizes
     public const float Body = 46;
     public const float Heading = 52;
     public const float Title = 66;
+
+    /// <summary>What the eye finds first: the time of day, the end of a run.</summary>
+    public const float Headline = 88;
     public const float Display = 104;
 }
 

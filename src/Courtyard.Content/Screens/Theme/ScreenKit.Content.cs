@@ -12,6 +12,9 @@ namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
+    /// <summary>How far a badge stands out over the corner of what it marks.</summary>
+    private const float BadgeOverhang = 8;
+
     public static GlyphTextUIController Body(Words text = default, float size = TypeSizes.Body) =>
         Lettering(new GlyphTextUIController(), text, size);
 
@@ -74,7 +77,7 @@ public static partial class ScreenKit
     public static IconImageWithCountCell IconCell(float size)
     {
         var count = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number))
-            .Pin(Alignment.BottomRight, -8, -8);
+            .Pin(Alignment.BottomRight, -BadgeOverhang, -BadgeOverhang);
         var node = Layers(Picture(null, size * 0.72f).Keep(out var icon), count)
             .Named("Icon cell")
             .Sized(size)
@@ -97,8 +100,8 @@ public static partial class ScreenKit
         var dot = Symbol(Surfaces.Pill, IconSizes.Small, Tones.Bad).Hidden().UINode;
         return Layers(dot)
             .Named("Attention")
-            .Sized(48)
-            .Pin(Alignment.TopRight, -8, -8)
+            .Sized(IconSizes.Small)
+            .Pin(Alignment.TopRight, -BadgeOverhang, -BadgeOverhang)
             .Add(new GenericNotificationDot { rootRect = dot, associatedWithButton = clearedBy });
     }
 

@@ -16,6 +16,12 @@ namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
+    /// <summary>A window, and a card that stands alone in the middle of the screen.</summary>
+    public const float WindowWidth = 1400;
+
+    /// <summary>A window or a card with a few short lines.</summary>
+    public const float NarrowWidth = 900;
+
     private const float TallestWindow = Canvas.ReferenceHeight - 2 * Gaps.Margin;
 
     /// <summary>
@@ -26,7 +32,7 @@ public static partial class ScreenKit
     public static ThemedWindow Window(
         Words title,
         SceneObject content,
-        float width = 1400,
+        float width = WindowWidth,
         Sprite? icon = null,
         Words confirm = default,
         Words cancel = default,
@@ -130,7 +136,7 @@ public static partial class ScreenKit
         tooltip.rootRect = Column(tooltip.content)
             .Named("Tooltip")
             .Padded(Gaps.Rim, 22)
-            .AtMost(width: 900)
+            .AtMost(width: NarrowWidth)
             .Backed(Tones.Ink, Surfaces.Card)
             .Fitted()
             .Untouchable();
