@@ -61,4 +61,7 @@ public static class IconSizes
 
     /// <summary>The HUD's own icons, which have to read over the world.</summary>
     public const float Hud = 76;
+
+    /// <summary>Beside the title of a window.</summary>
+    public const float Title = 88;
 }

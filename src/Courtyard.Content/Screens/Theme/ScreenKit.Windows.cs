@@ -41,7 +41,7 @@ public static partial class ScreenKit
     )
     {
         var heading = Title(title).Lines(1).Wide();
-        var topIcon = Picture(icon, 88);
+        var topIcon = Picture(icon, IconSizes.Title);
         var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide();
         var no = cancel.IsEmpty ? null : SecondaryButton(cancel).Called("Cancel").Wide().OnKey(Key.Escape);
