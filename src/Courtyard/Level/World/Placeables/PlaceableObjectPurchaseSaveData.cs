@@ -25,6 +25,11 @@ public sealed class StoredPlaceableObjectSaveData
 {
     [Saved]
     public int d; // object id
+
+    public int PlaceableObjectId => d;
+
+    public static StoredPlaceableObjectSaveData Create(PlaceableObjectData data) =>
+        new() { d = data.placeableObjectId };
 }
 
 /// <summary>A piece of furniture on its way.</summary>
