@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
+using Courtyard.Content.Scenes.Levels.Furnishing;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
@@ -38,6 +39,7 @@ public static class LevelScene
         ItemDeliveries.Add,
         ItemFinds.Add,
         ItemErrands.Add,
+        FurnitureSetup.Add,
         // Trade and the phone
         TradeWindows.Add,
         KitchenSetup.Add,
