@@ -96,8 +96,8 @@ public sealed class StoredPlaceableObjectSaveData
 
     public int PlaceableObjectId => d;
 
-    public static StoredPlaceableObjectSaveData Create(PlaceableObjectData definition) =>
-        new() { d = definition.placeableObjectId };
+    public static StoredPlaceableObjectSaveData Create(PlaceableObjectData data) =>
+        new() { d = data.placeableObjectId };
 }
 
 /// <summary>A piece of furniture on its way.</summary>
