@@ -51,6 +51,7 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         GrocerSetup.Add,
+        HomeGoodsSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,

@@ -46,7 +46,10 @@ public sealed class GameItemDeliveryManager : Component
     }
 
     /// <summary>A bought piece of furniture, as a crate that the player carries away.</summary>
-    public void CreateDelivery(PlaceableObjectPurchaseFulfillmentData fulfillmentData, PlaceableObjectData purchaseObjData)
+    public void CreateDelivery(
+        PlaceableObjectPurchaseFulfillmentData fulfillmentData,
+        PlaceableObjectData purchaseObjData
+    )
     {
         var data = DeliveryPlacementData.Create(purchaseObjData);
         CreateDeliveryImmediately(data, addToDataList: true);

@@ -55,7 +55,7 @@ public sealed partial class PlayerInventoryManager
 
     /// <summary>A delivered crate: the piece it holds is carried in the arms.</summary>
     public bool AddPlaceableObjectPackage(int dataPlaceableObjectDataId) =>
-        placeableObjectDefinitionDataSheet.GetPlaceableObjectById(dataPlaceableObjectDataId) is { } data
+        placeableObjectSheet?.GetPlaceableObjectById(dataPlaceableObjectDataId) is { } data
         && CarryPlaceableObject(data);
 
     public bool RemovePackage(ILevelInventoryPackageItemDataReader package)

@@ -137,7 +137,10 @@ public sealed class LevelPopUpWindowManager : Component
     {
         Enrol(inventoryUIProxy, () => inventoryUI.Init(inventoryManager));
         Enrol(storageExchangeUIProxy, storageExchangeUI.Init);
-        Enrol(objectPlacementSelectorPopUpWindowProxy, () => placeableObjectPlacementSelectorUI.Init(inventoryManager, new()));
+        Enrol(
+            objectPlacementSelectorPopUpWindowProxy,
+            () => placeableObjectPlacementSelectorUI.Init(inventoryManager, new())
+        );
         Enrol(singleInvItemSubmissionPopUpWindowProxy, singleInvItemSubmissionPopUpWindow.Init);
         Enrol(singleItemSelectionPopUpWindowProxy, singleItemSelectionPopUpWindow.Init);
         Enrol(universalPopUpCountSelectorWindowProxy, universalPopUpCountSelector.Init);

@@ -61,12 +61,7 @@ public static class LevelStartOrder
             LevelStartStep.ItemTrading,
             LevelStartStep.Work,
         ],
-        [
-            LevelStartStep.Feed,
-            LevelStartStep.FoodStore,
-            LevelStartStep.Cooking,
-            LevelStartStep.PlaceablePurchases,
-        ],
+        [LevelStartStep.Feed, LevelStartStep.FoodStore, LevelStartStep.Cooking, LevelStartStep.PlaceablePurchases],
         [LevelStartStep.PopUpElements, LevelStartStep.Hud, LevelStartStep.ActivityPerformers],
         [LevelStartStep.Windows],
         [LevelStartStep.Player],

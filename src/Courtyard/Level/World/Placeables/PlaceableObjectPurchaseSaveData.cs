@@ -79,7 +79,10 @@ public sealed class PlaceableObjectPurchaseSaveData : IPlaceableObjectPurchaseSa
     public IReadOnlyList<PlaceableObjectPurchaseHistory> GetPurchasesHistory() => ph;
 
     public PlaceableObjectPurchaseHistory GetPurchasesHistory(PlaceableObjectData definition) =>
-        ph.GetOrAdd(entry => entry.d == definition.placeableObjectId, () => PlaceableObjectPurchaseHistory.Create(definition));
+        ph.GetOrAdd(
+            entry => entry.d == definition.placeableObjectId,
+            () => PlaceableObjectPurchaseHistory.Create(definition)
+        );
 
     public void AddPurchaseHistory(PlaceableObjectData definition, float time) =>
         GetPurchasesHistory(definition).AddNewPurchase(time);

@@ -68,7 +68,12 @@ public sealed class PlaceableObjectPurchaseManager : Component, ILevelMechanism
     {
         if (objectSheet.GetPlaceableObjectById(definition.PlaceableObjectId) is not { } known)
             return false;
-        if (!playerCash.TakePlayerCashIfHasEnough(known.CashPrice, PlayerStatusDataComputationMode.PostMultiplierAddition))
+        if (
+            !playerCash.TakePlayerCashIfHasEnough(
+                known.CashPrice,
+                PlayerStatusDataComputationMode.PostMultiplierAddition
+            )
+        )
             return false;
         var now = clock.CurrentCalendarClockTime01;
         saveData.AddPurchaseHistory(known, now);

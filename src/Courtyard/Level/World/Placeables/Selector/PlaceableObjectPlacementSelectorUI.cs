@@ -14,7 +14,7 @@ namespace Courtyard.Level.World.Placeables.Selector;
 /// The window through which furniture goes onto a slot: a list of what is owned, or straight to the confirm panel for
 /// one piece, usually the one in the player's arms.
 /// </summary>
-public sealed class PlaceableObjectPlacementSelectorUI : Component
+public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableObjectPlacementSelectorUI
 {
     public PopUpWindowBase popUpWindow = null!;
     public PlaceableObjectPlacementSelectorConfirmPanelUI confirmPanel = null!;
@@ -56,16 +56,17 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component
         confirmPanel.Init(new() { ConfirmClickedHandler = Confirm, CancelClickedHandler = Cancel });
     }
 
-    public void RequestToOpen(ObjectPlacementArea area, IEnumerable<OwnedPlaceableObjectSaveData> owned)
+    public bool RequestToOpen(ObjectPlacementArea area, IEnumerable<OwnedPlaceableObjectSaveData> owned)
     {
         if (IsBusy)
-            return;
+            return false;
         (openSessionWasDirectToObject, openSessionRequireCheckOwnedCount, sessionRequester) = (false, true, area);
         generation = inventoryManager.StartRoutine(GenerateCells(area, [.. owned]));
         popUpWindow.OpenWindow();
+        return true;
     }
 
-    public void RequestToOpenToConfirmPanelWithoutListing(
+    public bool RequestToOpenToConfirmPanelWithoutListing(
         ObjectPlacementArea area,
         IEnumerable<OwnedPlaceableObjectSaveData> owned,
         PlaceableObjectData openToObject,
@@ -76,7 +77,7 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component
         if (IsBusy)
         {
             onClosedCallback?.Invoke(false);
-            return;
+            return false;
         }
         sessionRequester = area;
         var count = owned.FirstOrDefault(entry => entry.Id == openToObject.PlaceableObjectId)?.ObjectCount ?? 0;
@@ -85,6 +86,7 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component
         confirmPanel.ShowWithData(openToObject, count);
         directOpenToConfirmPanelOnClosedSingleShot += onClosedCallback;
         popUpWindow.OpenWindow();
+        return true;
     }
 
     private IEnumerator GenerateCells(ObjectPlacementArea area, List<OwnedPlaceableObjectSaveData> owned)
@@ -146,7 +148,8 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component
         inventoryManager
             .GetOwnedPlaceableObjectList()
             .FirstOrDefault(entry => entry.Id == definition.PlaceableObjectId)
-            ?.ObjectCount ?? 0;
+            ?.ObjectCount
+        ?? 0;
 
     /// <summary>Any close without a confirm tells a direct session's caller no, once.</summary>
     private void WindowClosing(PopUpWindowBase _)
