@@ -2,6 +2,7 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.World.Placeables.Store;
+using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -68,7 +69,11 @@ internal static class HomeGoodsPage
             objectIconDisplay = Picture(null, 240),
             displayNameText = Title(size: TypeSizes.Heading).Lines(2),
             priceText = Title(size: 52).Tabular(),
-            purchaseHistoryCount = Caption(),
+            purchaseHistoryCount = Lettering(
+                    new PrefixedGlyphTextUIController { prefix = Lines.Bought.Get() + " " },
+                    size: TypeSizes.Small
+                )
+                .Inked(Tones.SoftInk),
             descriptionText = Body(),
             etaText = Heading().Tabular(),
             cashDisplay = Title(size: TypeSizes.Body).Tabular().Lines(1),
@@ -85,10 +90,9 @@ internal static class HomeGoodsPage
         var back = SecondaryButton(Lines.Back).Called("Back to the list");
         panel.cancelButtonController = back;
 
-        var bought = Row(Caption(Lines.Bought), panel.purchaseHistoryCount).Spaced(Gaps.Tight).Aligned(Alignment.Left);
         var head = Row(
             panel.objectIconDisplay,
-            Column(panel.displayNameText, panel.priceText, bought).Spaced(Gaps.Tight).Wide()
+            Column(panel.displayNameText, panel.priceText, panel.purchaseHistoryCount).Spaced(Gaps.Tight).Wide()
         );
         panel.purchaseActionPanelRoot = Row(Column(Caption(Lines.Cash), panel.cashDisplay).Spaced(0).Wide(), buy)
             .Named("Buying")
@@ -104,6 +108,7 @@ internal static class HomeGoodsPage
             .Named("Piece in full")
             .Stretch()
             .Inactive();
+        card.Fit = default;
         panel.rootRect = card;
         return card.Add(panel);
     }

@@ -29,8 +29,19 @@ internal static class HomeGoodsSetup
         manager.scheduler = level.Managers.Add(new ScheduleEventTrigger { scheduleInstanceId = 530 });
         manager.feedMessageSender = level.Managers.Add(new GameFeedMessageTemplateSender { template = receipt });
 
-        level.Shared<GameItemDeliveryManager>().feedMessageHandler.placeableObjDeliveryNoticeFeedMessageSender =
-            level.Managers.Add(new GameFeedMessageTemplateSender { template = arrival });
+        var arrived = level
+            .Shared<GameItemDeliveryManager>()
+            .feedMessageHandler.placeableObjDeliveryNoticeFeedMessageSender = level.Managers.Add(
+            new GameFeedMessageTemplateSender { template = arrival }
+        );
+        arrived.onSendWithMessage.Add(message =>
+            ItemNotices.Show(
+                Texts.HomeGoods.ArrivedNotice.Get(),
+                Icons.GoodsCrate,
+                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message),
+                seconds: 15
+            )
+        );
 
         var windows = level.Shared<LevelPopUpWindowManager>();
         (windows.placeableObjectPlacementSelectorUI, windows.objectPlacementSelectorPopUpWindowProxy) =
