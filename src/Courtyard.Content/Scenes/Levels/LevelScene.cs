@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Furnishing;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
@@ -29,6 +30,7 @@ public static class LevelScene
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,
+        HomeSupply.Add,
         // The player
         PlayerSetup.Add,
         ActivitySetup.Add,
@@ -53,6 +55,7 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         GrocerSetup.Add,
+        HomeGoodsSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,
