@@ -2,6 +2,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
 using Courtyard.Content.Scenes.Levels.Electricity;
+using Courtyard.Content.Scenes.Levels.Furnishing;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
@@ -40,6 +41,7 @@ public static class LevelScene
         ItemDeliveries.Add,
         ItemFinds.Add,
         ItemErrands.Add,
+        FurnitureSetup.Add,
         // Trade and the phone
         TradeWindows.Add,
         KitchenSetup.Add,
@@ -53,6 +55,7 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         GrocerSetup.Add,
+        HomeGoodsSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,

@@ -1,0 +1,34 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Placeables;
+
+namespace Courtyard.Level.World.AreaEffects;
+
+/// <summary>A placed piece that does the player good while they stay near it, with a take-up button over it.</summary>
+public sealed class AreaStatusEffectPlaceableObject : PlaceableObject
+{
+    public AreaStatusEffectSpot spot = null!;
+
+    /// <summary>The floating panel; a copy goes on the level's floating-button layer for each placement.</summary>
+    public Template<AreaStatusEffectPlaceableObjectUI> placeableUITemplate = null!;
+
+    private ObjectPlacementArea? placementArea;
+    private AreaStatusEffectPlaceableObjectUI? placeableUI;
+
+    public override void InitContentAsPlacedObject(ObjectPlacementArea area)
+    {
+        placementArea = area;
+        var layer = GameLevelSceneReferenceProvider.Current.LevelUIManager.GetWorldOnTopUICanvasReference();
+        placeableUI = placeableUITemplate.Instantiate(layer.Node);
+        spot.Init(new() { PlacedInArea = area.EnvPositionArea, UseUI = placeableUI });
+        placeableUI.SetPlaceableObject(this, placementArea);
+        initializedAsPlacedObject = true;
+    }
+
+    public override void DeInit()
+    {
+        if (!initializedAsPlacedObject)
+            return;
+        spot.DeInit();
+        initializedAsPlacedObject = false;
+    }
+}
