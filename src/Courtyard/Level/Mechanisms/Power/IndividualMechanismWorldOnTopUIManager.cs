@@ -1,13 +1,25 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Mechanisms.Drones;
+using Courtyard.Level.Mechanisms.Power.Charging;
+using Courtyard.Level.World.AreaEffects;
 
 namespace Courtyard.Level.Mechanisms.Power;
 
-/// <summary>Makes the floating panels that the level's mechanisms show over things; power-out signs are pooled.</summary>
+/// <summary>
+/// Makes the floating panels that the level's mechanisms show over things: drone gauges and battery displays, tracked
+/// until their owners let them go; power-out signs, pooled; and status-effect panels, handed over for good.
+/// </summary>
 public sealed class IndividualMechanismWorldOnTopUIManager : Component
 {
     public bool autoInit = true;
+    public Template<DroneModelControllerUI>? droneUITemplate;
+    public Template<PowerChargingModelWorldUI>? powerChargingModelUITemplate;
     public Template<PowerOutIndicatorUI> powerOutUITemplate = null!;
+    public Template<AreaStatusEffectSpotOnTopWorldUI>? areaStatusEffectSpotUITemplate;
+    public Template<AreaStatusEffectPlaceableObjectUI>? areaStatusEffectPlaceableObjectUITemplate;
 
+    private readonly List<DroneModelControllerUI> generatedDroneUIs = [];
+    private readonly List<PowerChargingModelWorldUI> generatedPowerChargingModelUIs = [];
     private readonly Queue<PowerOutIndicatorUI> powerOutIndicatorUIPool = [];
     private readonly ReadySignal available = new();
     private bool inited;
@@ -22,6 +34,45 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
 
     public void CallbackOnInitedOrImmediate(GenericEventHandler? callback) => available.Then(callback);
 
+    /// <summary>A hidden gauge that follows the drone's handler.</summary>
+    public DroneModelControllerUI? RequestUI(DroneModelControllerUIHandler controller)
+    {
+        Init();
+        if (droneUITemplate is null)
+            return null;
+        var ui = droneUITemplate.Instantiate(Node);
+        ui.Init(controller.GetTracingTarget(), false);
+        generatedDroneUIs.Add(ui);
+        return ui;
+    }
+
+    public bool RequestToDestroyUI(DroneModelControllerUI? droneUI)
+    {
+        if (droneUI is null || !droneUI.IsAlive || !droneUI.HasNode)
+            return false;
+        droneUI.Node.Destroy();
+        return generatedDroneUIs.Remove(droneUI);
+    }
+
+    public PowerChargingModelWorldUI? RequestUI(PowerChargingModel controller, bool initToShow)
+    {
+        Init();
+        if (powerChargingModelUITemplate is null)
+            return null;
+        var ui = powerChargingModelUITemplate.Instantiate(Node);
+        ui.Init(controller.uiTracingTarget, initToShow);
+        generatedPowerChargingModelUIs.Add(ui);
+        return ui;
+    }
+
+    public bool RequestToDestroyUI(PowerChargingModelWorldUI? powerChargingUI)
+    {
+        if (powerChargingUI is null || !powerChargingUI.IsAlive || !powerChargingUI.HasNode)
+            return false;
+        powerChargingUI.Node.Destroy();
+        return generatedPowerChargingModelUIs.Remove(powerChargingUI);
+    }
+
     /// <summary>The oldest returned sign, as it was returned, or a new one. The caller initialises it.</summary>
     public PowerOutIndicatorUI RequestPowerOutUI()
     {
@@ -32,6 +83,14 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
         sign.OnReturnPoolRequestedCallback(ReturnToPool);
         return sign;
     }
+
+    /// <summary>The caller owns the copy.</summary>
+    public AreaStatusEffectSpotOnTopWorldUI? RequestUI(AreaStatusEffectSpot spot) =>
+        areaStatusEffectSpotUITemplate?.Instantiate(Node);
+
+    /// <summary>The caller owns the copy.</summary>
+    public AreaStatusEffectPlaceableObjectUI? RequestUI(AreaStatusEffectPlaceableObject controller) =>
+        areaStatusEffectPlaceableObjectUITemplate?.Instantiate(Node);
 
     protected override void WhenStarted()
     {

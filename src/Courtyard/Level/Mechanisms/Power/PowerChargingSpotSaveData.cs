@@ -1,15 +1,32 @@
+using Courtyard.Level.Mechanisms.Power.Charging;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Mechanisms.Power;
 
-/// <summary>What is plugged in at one charging spot.</summary>
+/// <summary>What is plugged in at one charging spot: one model id per connected instance, in connection order.</summary>
 public sealed class PowerChargingSpotSaveData
 {
     [Saved]
     public string d = ""; // save id
 
     [Saved]
-    public List<string> chargingModelIds = [];
+    public List<string>? chargingModelIds = [];
+
+    public string SaveId => d;
+    public IReadOnlyList<string> ChargingModels => chargingModelIds ?? [];
 
     public static PowerChargingSpotSaveData Create(string saveId) => new() { d = saveId };
+
+    public void AddChargingModel(PowerChargingModel model) => (chargingModelIds ??= []).Add(model.powerChargingModelId);
+
+    public void RemoveChargingModel(PowerChargingModel? model, bool removeAll)
+    {
+        chargingModelIds ??= [];
+        if (model is null || chargingModelIds.Count == 0)
+            return;
+        if (removeAll)
+            chargingModelIds.RemoveAll(id => id == model.powerChargingModelId);
+        else
+            chargingModelIds.Remove(model.powerChargingModelId);
+    }
 }
