@@ -23,7 +23,7 @@ public sealed class PackagePickUpDroneStarterSaveData
     public DeliveryPlacementData cpd = new(); // the carried package
 
     [Saved]
-    public InWorldItemSpawnerSaveData fdsd = new(); // the fallen drone
+    public InWorldItemSpawnerSaveData fdsd = InWorldItemSpawnerSaveData.Create(0); // the fallen drone
 
     [Saved]
     public Vector3 sfp; // position of the last fall
