@@ -56,6 +56,7 @@ public static class LevelScene
         PhoneSetup.Add,
         GrocerSetup.Add,
         HomeGoodsSetup.Add,
+        DroneDelivery.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,

@@ -19,7 +19,11 @@ public static partial class Goods
         field ??= Tool(405, Icons.ItemVitamins, Texts.Item.Vitamins, Texts.Item.VitaminsNote, price: 14)
             .Does(Raise(Health, 8));
 
-    public static IReadOnlyList<GameItemDefinition> Tools => [Hammer, Screwdriver, BinBag, Medicine, Vitamins];
+    /// <summary>It flies from the launch pad; its battery charges on the dock.</summary>
+    public static GameItemDefinition Drone =>
+        field ??= Tool(406, Icons.ItemDrone, Texts.Item.Drone, Texts.Item.DroneNote, price: 240);
+
+    public static IReadOnlyList<GameItemDefinition> Tools => [Hammer, Screwdriver, BinBag, Medicine, Vitamins, Drone];
 
     public static GameItemDefinition Paperback =>
         field ??= Oddment(501, Icons.ItemPaperback, Texts.Item.Paperback, Texts.Item.PaperbackNote, price: 16)

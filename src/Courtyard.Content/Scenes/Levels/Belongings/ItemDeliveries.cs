@@ -92,7 +92,7 @@ internal static class ItemDeliveries
     private static void PointToMailRoom(Action? clicked) =>
         ItemNotices.Show(Texts.Delivery.ArrivedNotice.Get(), Icons.GoodsParcel, clicked, seconds: 15);
 
-    private static DeliveryPlacement Bay(SceneNode node, int index)
+    internal static DeliveryPlacement Bay(SceneNode node, int index)
     {
         var (detector, anchor) = LooseGoods.Vicinity(node, reach: 1.2f);
         var parcel = LooseGoods.Marked("Parcel", Props.Parcel).At(Vector3.Zero, yaw: index * 37 % 30 - 15);

@@ -51,9 +51,10 @@ internal static class HomeSupply
         AddChime(level);
 
         var signs = new UINode("Power signs").Stretch().Under(level.WorldUI);
-        signs.Add(level.Shared<IndividualMechanismWorldOnTopUIManager>()).powerOutUITemplate = new(
-            FuseBoxScreen.OutSign
-        );
+        var panels = signs.Add(level.Shared<IndividualMechanismWorldOnTopUIManager>());
+        panels.powerOutUITemplate = new(FuseBoxScreen.OutSign);
+        panels.droneUITemplate = new(DroneScreens.Gauge);
+        panels.powerChargingModelUITemplate = new(DroneScreens.Battery);
         AddFuseBox(level, supply);
     }
 

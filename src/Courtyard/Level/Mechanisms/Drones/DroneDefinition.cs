@@ -1,6 +1,6 @@
 using Courtyard.Items.Definitions;
-using Kiln.UI;
 using Courtyard.Level.Mechanisms.Power;
+using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

@@ -151,7 +151,11 @@ public sealed class DroneModelController : Component
         );
 
     /// <summary>Tumbles to the ground; the completion runs once, when the tumble ends.</summary>
-    public void TriggerFallAnimation(bool detachParent, bool destroyAfterwards, Action<DroneModelController>? onComplete)
+    public void TriggerFallAnimation(
+        bool detachParent,
+        bool destroyAfterwards,
+        Action<DroneModelController>? onComplete
+    )
     {
         uiHandler.HideUI();
         var carrier = new SceneNode("TempPositionCarrier");
@@ -215,8 +219,7 @@ public sealed class DroneModelAnimator : Component
         }
     }
 
-    public void PlayPlaceInWorld(Action onEnd) =>
-        body.PunchScale(new(0.2f, 0.2f, 0.2f), 0.309f).OnComplete(onEnd);
+    public void PlayPlaceInWorld(Action onEnd) => body.PunchScale(new(0.2f, 0.2f, 0.2f), 0.309f).OnComplete(onEnd);
 
     public void PlayFall(Action onEnd)
     {

@@ -191,9 +191,11 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
                 null
             );
             runtimeConfig =
-                (IPackagePickUpDroneStarterConfig?)list?.configs.Find(entry =>
-                    entry.lvlType == level.LevelType && entry.lvl == level.Level && entry.id == saveId
-                ) ?? presetConfig;
+                (IPackagePickUpDroneStarterConfig?)
+                    list?.configs.Find(entry =>
+                        entry.lvlType == level.LevelType && entry.lvl == level.Level && entry.id == saveId
+                    )
+                ?? presetConfig;
         }
         catch (Exception exception)
         {
@@ -561,7 +563,9 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         var axis = Vector3.Cross(Vector3.UnitY, up);
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, up), -1, 1));
         fallDroneSpawner.Node.Rotation =
-            axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
+            axis.LengthSquared() < 1e-8f
+                ? Quaternion.Identity
+                : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
 
     private void ForceNone()

@@ -235,12 +235,12 @@ public sealed class PowerChargingModelList
     public PowerChargingModel? GetPowerChargingModelOrDefault(string modelId)
     {
         byId ??= Models.ToDictionary(model => model.powerChargingModelId);
-        return byId.GetValueOrDefault(modelId) ?? (defaultPowerChargingModel is { } fallback ? Prototype(fallback) : null);
+        return byId.GetValueOrDefault(modelId)
+            ?? (defaultPowerChargingModel is { } fallback ? Prototype(fallback) : null);
     }
 
     public IReadOnlyList<IReadOnlyGameItemDefinitionWithCount> GetAsSelectableItemList() =>
-        selectable ??=
-        [
+        selectable ??= [
             .. Models.Select(model => GameItemDefinitionWithCount.Create(model.gameItemDefinitionReference, 1)),
         ];
 

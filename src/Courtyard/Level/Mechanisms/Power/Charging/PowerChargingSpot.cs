@@ -65,7 +65,9 @@ public sealed class PowerChargingSpot : Component
         if (
             model is not null
             && !allowDuplicatedCharge
-            && rechargeablePlacementList.Any(p => p.CurrentChargingTarget?.PowerChargingModelId == model.powerChargingModelId)
+            && rechargeablePlacementList.Any(p =>
+                p.CurrentChargingTarget?.PowerChargingModelId == model.powerChargingModelId
+            )
         )
             return false;
         var bag = GameLevelSceneReferenceProvider.Current.InventoryManager;
