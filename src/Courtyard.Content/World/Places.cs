@@ -176,17 +176,9 @@ public static class Places
 
         public static readonly Place Ball = Outdoors(9, -2.6f);
 
-        /// <summary>The drone's pad and its dock, in the open east of the fountain, with the mail room across the yard.</summary>
-        public static readonly Station LaunchPad = new(
-            Outdoors(10.4f, 2.4f, North),
-            Outdoors(10.4f, 1.1f),
-            Girth: 0.75f
-        );
-        public static readonly Station DroneDock = new(
-            Outdoors(12.7f, 2.4f, North),
-            Outdoors(12.7f, 1.1f),
-            Girth: 0.5f
-        );
+        /// <summary>The drone's pad and its dock, on the paving between the flower beds and the sandpit.</summary>
+        public static readonly Station LaunchPad = new(Outdoors(6.4f, 0, North), Outdoors(6.4f, 1.4f), Girth: 0.75f);
+        public static readonly Station DroneDock = new(Outdoors(5.3f, 3.6f, East), Outdoors(6.6f, 3.6f), Girth: 0.5f);
         public static readonly Place Breakable = Outdoors(12.4f, -7.4f);
         public static readonly Place BuildingSite = Outdoors(10.6f, -5.4f);
         public static readonly Place[] PickUps =

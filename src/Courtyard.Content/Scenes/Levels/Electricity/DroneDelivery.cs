@@ -202,20 +202,12 @@ internal static class DroneDelivery
         Gadgets.Dock.ToNode("Model").Under(root);
         root.Add(new BoxCollider { Center = new(0, 0.3f, 0), Size = new(0.9f, 0.6f, 0.6f) });
         var charger = root.Add(new PowerCharger { presetFromSources = level.Supply.Mains });
-        var take = Prompts.Button(Texts.Drone.TakeBack, Icons.ItemDrone, null, reach: 1.3f);
+        // Both buttons stand where the player stands; only one of them shows at a time.
+        var take = Prompts.Button(station, Texts.Drone.TakeBack, Icons.ItemDrone, null);
         var seat = new SceneNode("Seat").At(new(0, 0.62f, 0)).Under(root);
-        take.Node.Under(seat);
         var placement = seat.Add(new PowerChargingSpotPlacement { interactionPoint = take });
-        var button = Prompts
-            .Button(station, Texts.Drone.Dock, Icons.ChargingDock, null)
-            .OnlyIf(
-                new PlayerHasItemInInvInteractionCheckerExtension
-                {
-                    requirementItems = [Goods.Drone.Times(1)],
-                    anySatisfaction = true,
-                },
-                Texts.Drone.NeedDrone
-            );
+        var button = Prompts.Button(station, Texts.Drone.Dock, Icons.ChargingDock, null);
+        level.Put(take.Node);
         level.Put(button.Node);
         root.Add(
             new PowerChargingSpot
@@ -225,6 +217,7 @@ internal static class DroneDelivery
                 powerDisplayData = Display(),
                 chargingModelList = new() { powerChargingModels = [new(() => DockedDrone(drone))] },
                 interactionPoint = button,
+                interactableOnlyIfCarryingRechargeableItem = true,
                 maxConnectedRechargeableCount = 1,
                 rechargeablePlacementList = [placement],
                 selectRechargeableItemData = new SingleItemSelectionUIWindow.SerializableOpenSessionData

@@ -117,14 +117,14 @@ public sealed class PowerCharger : Component
         var order = runtimeRechargeableList
             .OrderByDescending(rechargeable => rechargeable.ComputeOverflowIfRechargedWith(share, minutes))
             .ToList();
-        var remaining = capability;
-        var unserved = count;
+        var (remaining, unserved, total) = (capability, count, 0f);
         foreach (var rechargeable in order)
         {
-            remaining -= rechargeable.Recharge(remaining / unserved, minutes);
-            unserved--;
+            var taken = rechargeable.Recharge(remaining / unserved, minutes);
+            (remaining, total, unserved) = (remaining - taken, total + taken, unserved - 1);
         }
-        runtimeFromSource.DrainDirect(capability - remaining);
+        // The sum of what was taken, which stays finite when the source is endless.
+        runtimeFromSource.DrainDirect(total);
     }
 
     protected override void WhenStarted()

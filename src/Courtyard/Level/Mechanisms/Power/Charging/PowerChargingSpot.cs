@@ -79,6 +79,8 @@ public sealed class PowerChargingSpot : Component
         saveData.AddChargingModel(instance);
         if (rechargeablePlacementList.All(p => !p.IsEmpty))
             interactionPoint.CloseUI();
+        // The player stands there already, so the take-back button shows without a step away and back.
+        placement.interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
         return true;
     }
 
@@ -96,6 +98,7 @@ public sealed class PowerChargingSpot : Component
             charger.RemoveExactRechargeable(instance);
         saveData.RemoveChargingModel(instance, removeAll);
         GameLevelSceneReferenceProvider.Current.InventoryManager.AddItem(instance.gameItemDefinitionReference, 1);
+        interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
         return true;
     }
 
