@@ -27,7 +27,8 @@ public sealed partial class Journey
     public Journey DockDrone() =>
         WalkTo(Places.Compound.DroneDock)
             .Click(Texts.Drone.Dock)
-            .Click("Slot").Click(Goods.Drone.DisplayName)
+            .Click("Slot")
+            .Click(Goods.Drone.DisplayName)
             .Click(Texts.Drone.Place)
             .Until(() => DroneDock.TotalConnectedRechargeable == 1, 5, "the drone on the dock");
 
@@ -41,7 +42,8 @@ public sealed partial class Journey
     public Journey OfferDroneToPad() =>
         WalkTo(Places.Compound.LaunchPad)
             .Click(Texts.Drone.Pad)
-            .Click("Slot").Click(Goods.Drone.DisplayName)
+            .Click("Slot")
+            .Click(Goods.Drone.DisplayName)
             .Click(Texts.Drone.Place);
 
     public Journey LaunchDrone() =>

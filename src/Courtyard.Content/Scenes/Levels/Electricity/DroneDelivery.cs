@@ -313,16 +313,13 @@ internal static class DroneDelivery
                 droneSpawnParent = carrier,
                 droneDropAreaSet = drops,
                 fallDroneSpawner = spawner,
-                droneFallRecyclableFeedMessageSender = level.Managers.Add(
-                    new GameFeedMessageTemplateSender { template = sentences.Fell }
-                ),
-                droneFallTotalDestructionFeedMessageSender = level.Managers.Add(
-                    new GameFeedMessageTemplateSender { template = sentences.Lost }
-                ),
+                droneFallRecyclableFeedMessageSender = Sender(level, sentences.Fell),
+                droneFallTotalDestructionFeedMessageSender = Sender(level, sentences.Lost),
                 deliveryPackagePlacement = bay,
                 originalDeliveryPackagePlacementParent = rest,
                 batteryTooLowToPlaceDroneTooltip = Texts.Drone.BatteryTooLow,
                 onAlreadyCarryingPackageTooltipContent = Texts.Drone.HandsFull,
+                nothingWaitingTooltip = Texts.Drone.NothingWaiting,
                 placeDroneUIData = new()
                 {
                     windowIcon = Icons.LaunchPad,
@@ -350,6 +347,21 @@ internal static class DroneDelivery
                     ),
             }
         );
+    }
+
+    /// <summary>The message goes into the feed, and a notice that opens it shows at once.</summary>
+    private static GameFeedMessageTemplateSender Sender(LevelAssembly level, GameFeedMessageTemplate template)
+    {
+        var sender = level.Managers.Add(new GameFeedMessageTemplateSender { template = template });
+        sender.onSendWithMessage.Add(message =>
+            ItemNotices.Show(
+                template.localization!.title.Get(),
+                Icons.ItemDrone,
+                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message),
+                seconds: 15
+            )
+        );
+        return sender;
     }
 
     private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(string name, Vector3[] points)

@@ -1,0 +1,76 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
+
+namespace Courtyard.Journeys;
+
+public sealed class DroneJourneys
+{
+    [Fact]
+    public void A_drone_charged_on_the_dock_fetches_the_waiting_parcel_once_and_hands_it_over() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().FetchDroneBox().GoDownstairs().DockDrone();
+            var before = game.DroneBattery;
+            game.Idle(3);
+            Assert.True(game.DroneBattery > before, $"the battery stayed at {before:P0} on the dock");
+
+            game.UndockDrone().Deliver(Goods.Apple.Times(2)).OfferDroneToPad().LaunchDrone();
+            var launched = game.DroneBattery;
+            game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back");
+            // The parcel rides on the drone now, and the mail room has nothing left to hand out twice.
+            Assert.NotNull(game.LaunchPad.CarriedPackage);
+            Assert.Empty(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
+            Assert.True(game.DroneBattery < launched, "the trip took nothing from the battery");
+
+            game.WalkTo(Places.Compound.LaunchPad.Use)
+                .Click(Texts.Drone.Pad)
+                .Until(() => game.Bag.HadCarriedPackage, 5, "the parcel in the arms");
+            Assert.Null(game.LaunchPad.CarriedPackage);
+            Assert.Equal(State.BackInPosition, game.LaunchPad.CurrentState);
+        });
+
+    [Fact]
+    public void A_drone_is_refused_with_a_reason_on_a_low_battery_and_while_no_parcel_waits() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().FetchDroneBox().GoDownstairs();
+            SetBattery(game, 0.09f);
+            game.OfferDroneToPad().WaitFor(Texts.Drone.BatteryTooLow);
+            Assert.Equal((State.None, 1), (game.LaunchPad.CurrentState, game.Held(Goods.Drone)));
+
+            SetBattery(game, 0.1f);
+            game.CloseWindows().OfferDroneToPad();
+            game.Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone on the pad");
+            game.Click(Texts.Drone.Pad).Click(Texts.Drone.Send).WaitFor(Texts.Drone.NothingWaiting);
+            Assert.Equal(State.InPosition, game.LaunchPad.CurrentState);
+
+            game.Click(Texts.Drone.Keep).Until(() => game.Held(Goods.Drone) == 1, 5, "the drone back in the bag");
+            Assert.Equal(State.None, game.LaunchPad.CurrentState);
+        });
+
+    [Fact]
+    public void A_drone_whose_battery_dies_in_flight_falls_with_a_message_and_can_be_found_again() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().FetchDroneBox().GoDownstairs();
+            SetBattery(game, 0.12f);
+            game.Deliver(Goods.Apple.Times(1)).OfferDroneToPad().LaunchDrone();
+            game.Until(() => game.LaunchPad.CurrentState == State.None, 60, "the drone to fall")
+                .WaitFor(Texts.Drone.Fell);
+            Assert.False(game.LaunchPad.HasDrone);
+            // It lies where it came down, or, with nowhere to lie, it is back in the bag: never lost at chance 0.
+            var spawner = game.LaunchPad.fallDroneSpawner;
+            Assert.True(spawner.HasItem || game.Held(Goods.Drone) == 1, "the fallen drone is gone");
+            // The parcel it was to fetch still waits in the mail room.
+            Assert.Single(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
+        });
+
+    private static void SetBattery(Journey game, float fraction) =>
+        game
+            .Registry.LevelSystemOverlord.GetLevelProgressSaveData()
+            .GetOrCreatePowerSourceSaveData("drone-courier", 50)
+            .cp = fraction * 100;
+}
