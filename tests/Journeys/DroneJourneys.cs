@@ -68,6 +68,27 @@ public sealed class DroneJourneys
             Assert.Single(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
         });
 
+    [Fact]
+    public void A_fallen_drone_survives_leaving_the_level_mid_fall_and_a_second_one_comes_back_to_the_bag() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().FetchDroneBox().GoDownstairs();
+            SetBattery(game, 0.1f);
+            game.OfferDroneToPad().Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone");
+            // Half a day of hovering empties it in one go; the level is left while it still tumbles.
+            game.SkipHours(12);
+            Assert.Equal(State.None, game.LaunchPad.CurrentState);
+            game.LeaveLevel().ContinueLevel();
+            Assert.True(game.LaunchPad.fallDroneSpawner.HasItem, "the fallen drone was lost on leaving");
+
+            // Where drones fall a drone already lies, so the next one that falls is handed back instead.
+            game.Obtain(Goods.Drone.Times(1));
+            SetBattery(game, 0.1f);
+            game.OfferDroneToPad().Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone");
+            game.SkipHours(12).WaitFor(Texts.Drone.Fell);
+            Assert.Equal((1, true), (game.Held(Goods.Drone), game.LaunchPad.fallDroneSpawner.HasItem));
+        });
+
     private static void SetBattery(Journey game, float fraction) =>
         game
             .Registry.LevelSystemOverlord.GetLevelProgressSaveData()

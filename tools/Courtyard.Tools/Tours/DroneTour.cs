@@ -1,3 +1,4 @@
+using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
@@ -10,8 +11,11 @@ public sealed class DroneTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().FetchDroneBox().GoDownstairs().DockDrone().Idle(1).Snap("on-the-dock");
+        game.StartLevel().FetchDroneBox().GoDownstairs().WalkTo(Places.Compound.DroneDock).Click(Texts.Drone.Dock);
+        game.Click("Slot").Click(Goods.Drone.DisplayName).Snap("dock-picker").CloseWindows();
+        game.DockDrone().Idle(1).Snap("on-the-dock");
         game.UndockDrone().OfferDroneToPad().Idle(1.5f).Snap("on-the-pad");
+        game.Click(Texts.Drone.Pad).Idle(0.8f).Snap("nothing-waiting").CloseWindows();
         game.Deliver(Goods.Apple.Times(2)).LaunchDrone().Idle(2.5f).Snap("in-flight");
         game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back")
             .WalkTo(Places.Compound.LaunchPad)

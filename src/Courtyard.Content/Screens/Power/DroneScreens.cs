@@ -25,18 +25,7 @@ internal static class DroneScreens
 
     public static DroneModelControllerUI Gauge()
     {
-        var sweep = new UINode("Sweep")
-            .Stretch(6)
-            .Add(
-                new Image
-                {
-                    Sprite = Sprite.Circle,
-                    Type = ImageType.Filled,
-                    FillMethod = FillMethod.Radial,
-                    FillClockwise = true,
-                    RaycastTarget = false,
-                }
-            );
+        var sweep = Fill("Sweep", 6, FillMethod.Radial);
         var face = Layers(Layers(Picture(Icons.ItemDrone, 54)).Sized(70).Backed(Tones.Paper, Sprite.Circle))
             .Named("Drone battery");
         var ring = Layers(sweep.Node, face).Sized(84).Backed(Tones.Track, Sprite.Circle);
@@ -55,17 +44,7 @@ internal static class DroneScreens
 
     public static PowerChargingModelWorldUI Battery()
     {
-        var fill = new UINode("Fill")
-            .Stretch(5)
-            .Add(
-                new Image
-                {
-                    Sprite = Sprite.Circle,
-                    Type = ImageType.Filled,
-                    FillMethod = FillMethod.Horizontal,
-                    RaycastTarget = false,
-                }
-            );
+        var fill = Fill("Fill", 5, FillMethod.Horizontal);
         var bar = Layers(fill.Node).Sized(150, 30).Backed(Tones.Track, Sprite.Circle);
         var label = Heading();
         var tracer = Tracer(
@@ -82,4 +61,18 @@ internal static class DroneScreens
             }
         );
     }
+
+    private static Image Fill(string name, float margin, FillMethod method) =>
+        new UINode(name)
+            .Stretch(margin)
+            .Add(
+                new Image
+                {
+                    Sprite = Sprite.Circle,
+                    Type = ImageType.Filled,
+                    FillMethod = method,
+                    FillClockwise = true,
+                    RaycastTarget = false,
+                }
+            );
 }

@@ -220,19 +220,32 @@ internal static class DroneDelivery
                 interactableOnlyIfCarryingRechargeableItem = true,
                 maxConnectedRechargeableCount = 1,
                 rechargeablePlacementList = [placement],
-                selectRechargeableItemData = new SingleItemSelectionUIWindow.SerializableOpenSessionData
-                {
-                    windowIcon = Icons.ChargingDock,
-                    title = Texts.Drone.Dock,
-                    description = Texts.Drone.DockNote,
-                    hintRow = Texts.Drone.DockPick,
-                    confirmButtonLabel = Texts.Drone.Place,
-                    cancelButtonLabel = Texts.Common.Cancel,
-                    confirmClickedWithoutSelectTooltip = Texts.Inventory.ChooseFirst,
-                },
+                selectRechargeableItemData = Picker(
+                    Icons.ChargingDock,
+                    Texts.Drone.Dock,
+                    Texts.Drone.DockNote,
+                    Texts.Drone.DockPick
+                ),
             }
         );
     }
+
+    private static SingleItemSelectionUIWindow.SerializableOpenSessionData Picker(
+        Sprite icon,
+        UI.Localization.LocalizableString title,
+        UI.Localization.LocalizableString note,
+        UI.Localization.LocalizableString hint
+    ) =>
+        new()
+        {
+            windowIcon = icon,
+            title = title,
+            description = note,
+            hintRow = hint,
+            confirmButtonLabel = Texts.Drone.Place,
+            cancelButtonLabel = Texts.Common.Cancel,
+            confirmClickedWithoutSelectTooltip = Texts.Inventory.ChooseFirst,
+        };
 
     private static PowerDisplayData Display() =>
         new()
@@ -320,16 +333,7 @@ internal static class DroneDelivery
                 batteryTooLowToPlaceDroneTooltip = Texts.Drone.BatteryTooLow,
                 onAlreadyCarryingPackageTooltipContent = Texts.Drone.HandsFull,
                 nothingWaitingTooltip = Texts.Drone.NothingWaiting,
-                placeDroneUIData = new()
-                {
-                    windowIcon = Icons.LaunchPad,
-                    title = Texts.Drone.Pad,
-                    description = Texts.Drone.PadNote,
-                    hintRow = Texts.Drone.PadPick,
-                    confirmButtonLabel = Texts.Drone.Place,
-                    cancelButtonLabel = Texts.Common.Cancel,
-                    confirmClickedWithoutSelectTooltip = Texts.Inventory.ChooseFirst,
-                },
+                placeDroneUIData = Picker(Icons.LaunchPad, Texts.Drone.Pad, Texts.Drone.PadNote, Texts.Drone.PadPick),
                 droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData().Asking(
                     Texts.Drone.Ready,
                     Texts.Drone.ReadyText,

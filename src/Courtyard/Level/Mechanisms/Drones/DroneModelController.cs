@@ -35,12 +35,13 @@ public sealed class DroneModelController : Component
     private SceneNode? carriedItem;
     private bool isPlayingPlaceInWorldAnimation;
     private Action? onFallComplete;
+    private Mode currentMode;
     private bool inited;
 
     public DroneDefinition Definition => definition;
     public bool CanCarryObject => canCarryObject;
     public bool IsCarryingItem { get; private set; }
-    public Mode CurrentMode { get; private set; }
+    public Mode CurrentMode => currentMode;
     public float BatteryLevelPercentage => batteryPowerSource.CurrentCapacityPercentage;
     public bool IsBatteryDrained => batteryPowerSource.IsDrained;
 
@@ -142,11 +143,11 @@ public sealed class DroneModelController : Component
             uiHandler.HideUI();
     }
 
-    public void SetCurrentMode(Mode newMode) => CurrentMode = newMode;
+    public void SetCurrentMode(Mode newMode) => currentMode = newMode;
 
     public float DrainPowerByTime(float gameMinute) =>
         batteryPowerSource.Drain(
-            definition.GetDroneRuntimeModeConfig(CurrentMode).powerRequirement * gameMinute,
+            definition.GetDroneRuntimeModeConfig(currentMode).powerRequirement * gameMinute,
             gameMinute
         );
 

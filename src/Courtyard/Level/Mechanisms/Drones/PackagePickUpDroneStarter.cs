@@ -63,6 +63,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     private PlayerInventoryManager? inventory;
     private DroneModelController? currentDrone;
     private bool isPerformingDronePowerDrain;
+    private float remainingInMotionTime;
     private bool inited;
 
     /// <summary>Raised whenever the pad's state changes, for the things around it that show it.</summary>
@@ -72,7 +73,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     public State CurrentState => saveData.cs;
     public bool HasDrone => currentDrone is not null;
     public DroneModelController? CurrentDrone => currentDrone;
-    public float RemainingInMotionTime { get; private set; }
+    public float RemainingInMotionTime => remainingInMotionTime;
     public DeliveryPlacementData? CarriedPackage => deliveryPackagePlacement.Data;
 
     public void Init(GameLevelSystemOverlord overlord)
@@ -403,17 +404,17 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         SetDroneRuntimeMode(Mode.Normal);
         saveData.imt = clock.CurrentCalendarClockTime01;
         clock.OnClockPerformedUpdate += CheckInMotion;
-        RemainingInMotionTime = Config.PickUpTimeCost;
+        remainingInMotionTime = Config.PickUpTimeCost;
         droneTransformChaser.Paused = true;
         currentDrone?.Node.SetActive(false);
     }
 
     private void CheckInMotion(float deltaTime)
     {
-        RemainingInMotionTime = saveData.imt + Config.PickUpTimeCost - clock!.CurrentCalendarClockTime01;
-        if (RemainingInMotionTime > 0)
+        remainingInMotionTime = saveData.imt + Config.PickUpTimeCost - clock!.CurrentCalendarClockTime01;
+        if (remainingInMotionTime > 0)
             return;
-        RemainingInMotionTime = 0;
+        remainingInMotionTime = 0;
         clock.OnClockPerformedUpdate -= CheckInMotion;
         Kiln.Log.Info("Before PickUp Content: " + (deliveryPackagePlacement.Data?.ToString() ?? "None"));
         Kiln.Log.Info(

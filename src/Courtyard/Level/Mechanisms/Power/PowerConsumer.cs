@@ -29,13 +29,17 @@ public sealed class PowerConsumer : Component, IPowerConsumer
     public readonly KilnEvent onTurnedOff = new();
     public readonly KilnEventWithFloatParam onConsumedPower = new();
 
+    private float deltaGameMinute;
+    private float actualConsumption;
     private bool inited;
 
     public event ConsumedPowerEventHandler? OnConsumedPower;
 
     public bool IsOn { get; private set; }
-    public float DeltaGameMinute { get; private set; }
-    public float ActualConsumption { get; private set; }
+
+    /// <summary>Game minutes of the last update, and what it drew.</summary>
+    public float DeltaGameMinute => deltaGameMinute;
+    public float ActualConsumption => actualConsumption;
 
     public void Init()
     {
@@ -96,13 +100,13 @@ public sealed class PowerConsumer : Component, IPowerConsumer
     {
         if (deltaTime <= 0 || !IsOn || clock is null)
             return;
-        DeltaGameMinute = clock.ConvertRealTimeDurationToGameMinute(deltaTime);
-        var demand = consumptionRate * DeltaGameMinute;
-        ActualConsumption = powerSource.Drain(demand, DeltaGameMinute);
-        if (ActualConsumption > 0)
+        deltaGameMinute = clock.ConvertRealTimeDurationToGameMinute(deltaTime);
+        var demand = consumptionRate * deltaGameMinute;
+        actualConsumption = powerSource.Drain(demand, deltaGameMinute);
+        if (actualConsumption > 0)
         {
-            OnConsumedPower?.Invoke(ActualConsumption);
-            onConsumedPower.Raise(ActualConsumption);
+            OnConsumedPower?.Invoke(actualConsumption);
+            onConsumedPower.Raise(actualConsumption);
         }
         else if (demand > 0 && powerSource.CurrentCapacity <= 0)
             TurnOff();
