@@ -12,6 +12,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
+using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.FoodStore;
@@ -62,6 +63,7 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
     public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
     public FoodStoreManager foodStoreManager = null!;
+    public EnergyBillingManager energyBillingManager = null!;
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
@@ -118,6 +120,9 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
 
     public static void CallbackOnEnvironmentManagerReady(LevelGameEnvironmentManagerReadyEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level => level.environmentManager.CallbackOnAvailableOrImmediate(callback));
+
+    public static void CallbackOnEnergyBillingManagerReady(EnergyBillingManagerCallback? callback) =>
+        CallbackOnAvailableOrImmediate(level => level.energyBillingManager.CallbackOnAvailableOrImmediate(callback));
 
     public static void CallbackOnCookingRecipeManagerInitializedOrImmediately(
         CookingRecipeManagerCallbackEventHandler? callback
