@@ -93,6 +93,7 @@ public static class LevelSheets
                     balance.Difficulty == LevelDifficulty.Easy ? GrocerSheet.Easy : GrocerSheet.Hard,
                 ],
                 workManagerConfig = JobSheet.Market,
+                energyBillingOverride = id == 1 ? BillingSheet.Gentle : BillingSheet.Dearer,
                 // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
                 levelStartWithMobilePhone = id != 1,
             };

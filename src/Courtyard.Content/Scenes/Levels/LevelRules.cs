@@ -80,6 +80,7 @@ internal static class LevelRules
         Share(out registry.mobilePhoneSimManager);
         Share(out registry.mobilePhoneSimUINamedPage);
         Share(out registry.foodStoreManager);
+        Share(out registry.energyBillingManager);
 
         void Share<T>(out T field)
             where T : Component, new() => field = level.Shared<T>();

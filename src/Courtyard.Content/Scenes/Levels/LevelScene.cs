@@ -50,6 +50,7 @@ public static class LevelScene
         LevelPopUps.Add,
         LevelHud.Add,
         PhoneSetup.Add,
+        BillingSetup.Add,
         GrocerSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.

@@ -91,6 +91,7 @@ public sealed partial class GameLevelManager
             InitItemsAndWork,
             InitServices,
             InitScreensAndActivities,
+            InitBilling,
             InitWindows,
             InitPlayer,
             InitProgress,
@@ -267,6 +268,16 @@ public sealed partial class GameLevelManager
             }
         );
     }
+
+    private void InitBilling() =>
+        Registry.energyBillingManager.Init(
+            new()
+            {
+                Clock = Registry.LevelClock,
+                SaveData = Registry.LevelSystemOverlord.GetLevelProgressSaveData().EnergyBillingSaveData,
+                OverrideData = LoadedLevel.EnergyBillingOverride,
+            }
+        );
 
     private static void InitWindows() => Registry.PopUpWindowManager.Init(new());
 
