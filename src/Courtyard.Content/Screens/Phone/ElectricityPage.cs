@@ -141,7 +141,7 @@ internal static class ElectricityPage
 
     private static PowerConsumptionBillingPageDirectRechargePanel TopUp()
     {
-        var pay = PrimaryButton(Lines.Pay, icon: Icons.BillTopUp).Called("Pay").Width(380);
+        var pay = PrimaryButton(Lines.Pay).Called("Pay").Width(380);
         var cash = new CashBalanceDisplayer
         {
             textController = Title(size: TypeSizes.Heading).Tabular().Lines(1),
@@ -155,7 +155,6 @@ internal static class ElectricityPage
             toggleTemplate = new(Amount),
             cashBalanceDisplayer = cash,
             confirmButton = pay,
-            confirmButtonTooltip = TooltipAbove(pay),
             confirmClickedWithoutSelectedAmountTooltip = Lines.ChooseAmount,
             confirmClickedWithoutSufficientBalanceTooltip = Lines.NotEnoughCash,
             onRechargeSuccessResultPanelOpenData =
@@ -190,6 +189,9 @@ internal static class ElectricityPage
             .Aligned(Alignment.Left)
             .Spaced(Gaps.Tight);
         var foot = Row(Picture(Icons.StatusCash, 72), wallet, pay).Aligned(Alignment.Left).With(cash);
+
+        // Over the middle of the row rather than over the button, which sits at the edge of the phone.
+        panel.confirmButtonTooltip = TooltipAbove(cash);
         return Well(heading, choices, foot).Named("Top up").Spaced(Gaps.Normal).Add(panel);
     }
 
