@@ -4,6 +4,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
@@ -23,15 +24,23 @@ internal static class BillingSetup
 
         var meter = level.Shared<PowerConsumptionBillingHandler>();
         meter.billingDefinition = BillingSheet.HomeMeter;
+        meter.consumptionHandler = HomeCircuit.Add(level);
         var cut = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
-        meter.onOutOfBillStateAddedForOutOfBalance.Add(() =>
+        void TellOfCut() =>
             cut = Tell(
                 level,
                 Texts.Billing.PowerCut,
                 Icons.PowerCutMeter,
                 () => level.Shared<InLevelMobilePhoneSimManager>().OpenToPage(app.Page)
-            )
-        );
+            );
+        meter.onOutOfBillStateAddedForOutOfBalance.Add(TellOfCut);
+
+        // A run that was left during a cut is told again why it is dark.
+        level.Manager.OnInitializationComplete += () =>
+        {
+            if (recharger.GetPowerConsumptionBillingCurrentInfo()?.PowerState == PowerStatusState.InEffect)
+                TellOfCut();
+        };
         meter.onOutOfBillStateRemovedByRecharge.Add(() =>
         {
             Bars(level).DismissBar(cut);
