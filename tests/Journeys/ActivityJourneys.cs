@@ -16,7 +16,7 @@ using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Physics;
 using Home = Courtyard.Content.World.Places.Home;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -2,7 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
 namespace Courtyard.Journeys;

@@ -4,7 +4,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Storages;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

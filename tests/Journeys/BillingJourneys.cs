@@ -6,7 +6,7 @@ using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;

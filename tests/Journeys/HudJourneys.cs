@@ -3,7 +3,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;
-using Status = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Status = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -1,8 +1,8 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Jobs;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Home = Courtyard.Content.World.Places.Home;

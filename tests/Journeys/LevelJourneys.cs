@@ -8,7 +8,7 @@ using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
 namespace Courtyard.Journeys;

@@ -3,8 +3,8 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Journeys;

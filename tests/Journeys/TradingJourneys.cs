@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;

@@ -7,7 +7,7 @@ using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Input;
 using Kiln.UI;
-using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

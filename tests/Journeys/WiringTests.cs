@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
@@ -7,7 +5,7 @@ using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
+using Courtyard.Testing;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
@@ -23,13 +21,7 @@ public sealed class WiringTests
         Profile.PlayNew(game =>
         {
             game.StartLevel(level, difficulty);
-            var nullability = new NullabilityInfoContext();
-            var gaps =
-                from owner in AuthoredObjects()
-                from field in FieldsOf(owner)
-                where field.GetValue(owner) is null && nullability.Create(field).WriteState == NullabilityState.NotNull
-                select $"{owner.GetType().Name}.{field.Name}";
-            Assert.Empty(gaps.Distinct());
+            Assert.Empty(Authored.Gaps(AuthoredObjects()));
         });
 
     [Fact]
@@ -84,34 +76,6 @@ public sealed class WiringTests
         lines.Select(line => line.Definition);
 
     /// <summary>Every component of every scene, and all that their authored fields and templates lead to.</summary>
-    private static HashSet<object> AuthoredObjects()
-    {
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var pending = new Stack<object?>(SceneLoader.FindAll<Component>(includeInactive: true));
-        while (pending.TryPop(out var value))
-            if (value is not (null or string or ValueType or KilnEvent) && seen.Add(value))
-                foreach (var next in LinksOf(value))
-                    pending.Push(next);
-        return seen;
-    }
-
-    private static IEnumerable LinksOf(object value) =>
-        value switch
-        {
-            IEnumerable items => items,
-            ItemTradingRuleSheet sheet => sheet.Rules,
-            SceneNode { Scene: null } detached => detached.Root.GetAllInChildren<Component>(includeInactive: true),
-            _ when value.GetType().GetProperty(nameof(Template<>.Prototype)) is { } prototype => new[]
-            {
-                prototype.GetValue(value),
-            },
-            _ => FieldsOf(value)
-                .Select(field => field.GetValue(value))
-                .Append(value is Component { HasNode: true } component ? component.Node : null),
-        };
-
-    private static FieldInfo[] FieldsOf(object owner) =>
-        owner.GetType().Assembly == typeof(GameLevelManager).Assembly
-            ? owner.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public)
-            : [];
+    private static HashSet<object> AuthoredObjects() =>
+        Authored.ObjectsFrom(SceneLoader.FindAll<Component>(includeInactive: true));
 }

@@ -11,19 +11,21 @@ public static class GameScenes
 {
     private const int PreflightSceneIndex = 0;
 
+    /// <summary>Every scene by its index, with its name and the function that builds its roots.</summary>
+    public static IReadOnlyList<(int Index, string Name, Func<IEnumerable<SceneNode>> Build)> All { get; } =
+    [
+        (PreflightSceneIndex, "Preflight", () => [new SceneNode("Preflight").With(new PreflightChecker())]),
+        (PreflightChecker.LoadSceneOfIndex, "Preloader", PreloaderScene.Build),
+        (PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", ManagersScene.Build),
+        (PreloaderSceneLogic.LobbySceneIndex, "Lobby", LobbyScene.Build),
+        (LevelScene.Index, "Level", LevelScene.Build),
+    ];
+
     /// <summary>Names the scenes to a fresh engine and sets the first one loading.</summary>
     public static void Register()
     {
-        SceneLoader.Register(
-            PreflightSceneIndex,
-            "Preflight",
-            () => [new SceneNode("Preflight").With(new PreflightChecker())]
-        );
-        SceneLoader.Register(PreflightChecker.LoadSceneOfIndex, "Preloader", PreloaderScene.Build);
-        SceneLoader.Register(PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", ManagersScene.Build);
-        SceneLoader.Register(PreloaderSceneLogic.LobbySceneIndex, "Lobby", LobbyScene.Build);
-        SceneLoader.Register(LevelScene.Index, "Level", LevelScene.Build);
-
+        foreach (var (index, name, build) in All)
+            SceneLoader.Register(index, name, build);
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();
         StatusSprites.Register();

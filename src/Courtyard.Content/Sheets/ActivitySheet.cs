@@ -1,13 +1,13 @@
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.TimedActions;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Activity;
 
 namespace Courtyard.Content.Sheets;

@@ -4,7 +4,7 @@ using Courtyard.Level.World.PositionAreas;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 

@@ -4,7 +4,7 @@ using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using static Courtyard.Player.Jobs.WorkJobCategory;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Job;
 
 namespace Courtyard.Content.Sheets;

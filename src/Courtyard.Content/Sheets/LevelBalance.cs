@@ -1,7 +1,7 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 

@@ -2,10 +2,10 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;

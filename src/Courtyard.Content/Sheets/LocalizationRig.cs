@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Dates;
+using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Fonts;
 using Courtyard.UI.Localization.Languages;
 using Kiln.Localization;

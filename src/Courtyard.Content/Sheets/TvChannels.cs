@@ -1,9 +1,9 @@
 using Courtyard.Content.Models;
+using Courtyard.Level.Core.Status;
 using Courtyard.Player.Television;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Tv = Courtyard.Content.Texts.Tv;
 
 namespace Courtyard.Content.Sheets;

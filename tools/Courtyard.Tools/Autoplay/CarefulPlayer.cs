@@ -3,7 +3,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
 

@@ -2,7 +2,7 @@ using Courtyard.Content;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
 

@@ -1,8 +1,8 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.PositionAreas;
-using Courtyard.Shell.Status;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

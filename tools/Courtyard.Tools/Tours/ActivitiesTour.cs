@@ -1,8 +1,8 @@
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;

@@ -1,9 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.TimedEffects;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

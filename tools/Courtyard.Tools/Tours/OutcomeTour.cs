@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Shell.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

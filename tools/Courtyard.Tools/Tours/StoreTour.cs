@@ -1,6 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

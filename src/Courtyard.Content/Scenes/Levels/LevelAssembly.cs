@@ -74,11 +74,14 @@ public sealed class LevelAssembly
     /// node: its owner may add it to one, and otherwise it gets its own under <see cref="Managers"/>.
     /// </summary>
     public T Shared<T>()
-        where T : Component, new()
+        where T : Component, new() => (T)Shared(typeof(T));
+
+    /// <inheritdoc cref="Shared{T}"/>
+    public Component Shared(Type type)
     {
-        if (!shared.TryGetValue(typeof(T), out var component))
-            shared[typeof(T)] = component = new T();
-        return (T)component;
+        if (!shared.TryGetValue(type, out var component))
+            shared[type] = component = (Component)Activator.CreateInstance(type)!;
+        return component;
     }
 
     internal IEnumerable<SceneNode> Finish()

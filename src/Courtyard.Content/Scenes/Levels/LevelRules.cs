@@ -1,3 +1,4 @@
+using System.Reflection;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
@@ -48,41 +49,12 @@ internal static class LevelRules
         level.Shared<GameEventScheduleSystemManager>().mainClock = level.Clock;
     }
 
+    /// <summary>Every reference of the registry is the level's one component of its type, wherever it is declared.</summary>
     private static void Register(LevelAssembly level, GameLevelSceneReferenceProvider registry)
     {
-        Share(out registry.playerMainCameraController);
-        Share(out registry.bgmPlayerControl);
-        Share(out registry.levelClock);
-        Share(out registry.gameOverSequencer);
-        Share(out registry.gameLevelManager);
-        Share(out registry.playerInventoryManager);
-        Share(out registry.worldItemCoordinator);
-        Share(out registry.levelUIManager);
-        Share(out registry.levelPopUpWindowManager);
-        Share(out registry.activityPerformerManager);
-        Share(out registry.levelSystemOverlord);
-        Share(out registry.effectManager);
-        Share(out registry.joystickSitter);
-        Share(out registry.playerEntity);
-        Share(out registry.playerEntityManagement);
-        Share(out registry.eventScheduleSystemManager);
-        Share(out registry.gameItemOrderingManager);
-        Share(out registry.gameItemDeliveryManager);
-        Share(out registry.inWorldInteractionPointWorldOnTopUIManager);
-        Share(out registry.inWorldInteractionActionPointWorldOnTopUIManager);
-        Share(out registry.gameActorEmojiWorldOnTopUIManager);
-        Share(out registry.feedMessageSystemManager);
-        Share(out registry.environmentManager);
-        Share(out registry.levelProgressManager);
-        Share(out registry.workManager);
-        Share(out registry.itemTradingManager);
-        Share(out registry.gameLevelCookingRecipeManager);
-        Share(out registry.mobilePhoneSimManager);
-        Share(out registry.mobilePhoneSimUINamedPage);
-        Share(out registry.foodStoreManager);
-        Share(out registry.energyBillingManager);
-
-        void Share<T>(out T field)
-            where T : Component, new() => field = level.Shared<T>();
+        foreach (
+            var field in typeof(GameLevelSceneReferenceProvider).GetFields(BindingFlags.Instance | BindingFlags.Public)
+        )
+            field.SetValue(registry, level.Shared(field.FieldType));
     }
 }

@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
@@ -13,7 +14,7 @@ using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Screens.Hud;
 

@@ -7,7 +7,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -1,4 +1,5 @@
 using Courtyard.Content.Scenes.Levels;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 

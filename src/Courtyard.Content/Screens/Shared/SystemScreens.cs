@@ -1,7 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.ShowHide;
-using Courtyard.Foundation.Curtains;
 using Courtyard.Foundation.Screens;
+using Courtyard.UI.Curtains;
 using Courtyard.UI.Localization;
 using Courtyard.UI.SystemNotices;
 using Courtyard.UI.Widgets.Images;

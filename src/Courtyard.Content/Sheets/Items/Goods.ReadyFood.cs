@@ -1,5 +1,5 @@
 using Courtyard.Items.Definitions;
-using static Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;
 

@@ -5,6 +5,9 @@ namespace Courtyard.Foundation.Config;
 /// <summary>Tolerances, durations, vectors and colours that the whole game shares.</summary>
 public static class GlobalConstants
 {
+    /// <summary>The tag of the node that area detectors take for the player.</summary>
+    public const string PlayerTag = "PlayerAreaNote";
+
     public const long AppBirthDateUtcBinary = 637889472000000000;
 
     public const float GOLDEN_RATIO = 1.618f;

@@ -14,7 +14,7 @@ public abstract class PlayerAreaDetectorBase : Component
     /// <summary>A collider that is not the player's is also ignored from now on.</summary>
     protected bool IsNotPlayer(Collider other)
     {
-        if (other.Node.Tag == GameConfig.PlayerTag)
+        if (other.Node.Tag == GlobalConstants.PlayerTag)
             return false;
 
         IgnoreCollider(other);

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Runs;

@@ -1,6 +1,6 @@
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Items.UseEffects;
 

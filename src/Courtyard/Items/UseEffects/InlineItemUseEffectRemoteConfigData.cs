@@ -1,4 +1,4 @@
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Kiln.Storage;
 
 namespace Courtyard.Items.UseEffects;

@@ -1,5 +1,5 @@
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Items.UseEffects;
 

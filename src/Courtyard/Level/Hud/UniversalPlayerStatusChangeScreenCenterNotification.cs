@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Shell.Saves.Runs;

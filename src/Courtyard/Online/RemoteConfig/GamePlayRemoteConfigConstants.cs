@@ -1,5 +1,4 @@
 using System.Globalization;
-using Courtyard.Player.Activities;
 
 namespace Courtyard.Online.RemoteConfig;
 
@@ -51,9 +50,9 @@ public static class GamePlayRemoteConfigConstants
     public static string ToRemoteConfigKey(this GamePlayRemoteConfigKey key, string fallbackKey) =>
         RemoteConfigSetUpDataConstants.GetConfigKeyFromDictionary(RemoteKeyStrings, key, fallbackKey);
 
-    public static string GetRemoteConfigActivityDataKey(IReadOnlyPlayerActivityData activity) =>
+    public static string GetRemoteConfigActivityDataKey(int activityId) =>
         REMOTE_CONFIG_ACTIVITY_DATA_NAMING_TEMPLATE.Replace(
             REMOTE_CONFIG_ACTIVITY_DATA_ID_NAME,
-            activity.Id.ToString(CultureInfo.InvariantCulture)
+            activityId.ToString(CultureInfo.InvariantCulture)
         );
 }

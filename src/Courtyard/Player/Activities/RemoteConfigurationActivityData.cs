@@ -14,7 +14,7 @@ public sealed class RemoteConfigurationActivityData
         record = definition is null
             ? null
             : RemoteConfigManager.GetObjectValue<RemoteConfigurationActivityData?>(
-                GamePlayRemoteConfigConstants.GetRemoteConfigActivityDataKey(definition),
+                GamePlayRemoteConfigConstants.GetRemoteConfigActivityDataKey(definition.Id),
                 null
             );
         return record is not null;

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Status;
 using Kiln.Animation;
 
 namespace Courtyard.Player.Appearance;

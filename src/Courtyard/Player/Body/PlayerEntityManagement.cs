@@ -1,13 +1,13 @@
 using System.Collections;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;

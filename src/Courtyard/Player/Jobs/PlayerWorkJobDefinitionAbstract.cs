@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Formatting;
+using Courtyard.Level.Core.Status;
 using Courtyard.Player.Activities;
-using Courtyard.Shell.Status;
 using Kiln.UI;
 
 namespace Courtyard.Player.Jobs;

@@ -1,7 +1,8 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Hud.Clocks;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Tweens;

@@ -1,7 +1,7 @@
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Overhead;
-using Courtyard.Shell.Status;
 using Kiln.UI;
 
 namespace Courtyard.Player.Performers;

@@ -1,10 +1,10 @@
 using System.Collections;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Sleep;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 using Kiln.Audio;
 using Kiln.Routines;
 

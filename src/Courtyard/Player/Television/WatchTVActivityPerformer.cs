@@ -1,8 +1,8 @@
 using System.Collections;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Widgets.Cells;
 using Kiln.Routines;
 using Kiln.UI;

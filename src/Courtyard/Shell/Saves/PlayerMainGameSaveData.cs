@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Economy.Currencies;
 using Courtyard.Economy.Store;
 using Courtyard.Economy.Upgrades;
+using Courtyard.Foundation.SaveText;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;

@@ -1,4 +1,4 @@
-using Courtyard.Foundation.Curtains;
+using Courtyard.UI.Curtains;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Shell.Saves;

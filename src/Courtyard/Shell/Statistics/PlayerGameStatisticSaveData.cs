@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Dates;
+using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;

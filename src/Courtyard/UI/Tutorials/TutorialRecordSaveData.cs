@@ -1,4 +1,4 @@
-using Courtyard.Shell.Saves;
+using Courtyard.Foundation.SaveText;
 using Kiln.Storage;
 
 namespace Courtyard.UI.Tutorials;

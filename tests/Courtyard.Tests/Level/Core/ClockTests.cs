@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Scheduling;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;

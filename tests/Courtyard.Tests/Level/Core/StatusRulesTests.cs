@@ -4,7 +4,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Testing;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
 
 namespace Courtyard.Tests.Level.Core;

@@ -5,7 +5,7 @@ using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Kiln.Testing;
 using Kiln.UI;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tests.Level.Hud;
 

@@ -10,8 +10,9 @@ using Courtyard.Items.Picker;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
 using Courtyard.Items.UseEffects;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 

@@ -11,6 +11,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Kiln.Audio;
 using Kiln.UI;
@@ -38,6 +39,7 @@ internal static class ItemSetup
         level.Managers.With(
             new GameClockTriggeredEventEmitter
             {
+                clock = level.Clock,
                 id = id,
                 presetClockTimes = [first],
                 repeatClockGap = days,

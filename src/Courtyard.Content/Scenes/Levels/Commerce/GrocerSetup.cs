@@ -15,6 +15,7 @@ internal static class GrocerSetup
         var store = level.Shared<FoodOrderIssuerStore>();
         store.issuer = new() { issuerId = 1, issuerMainInfoSheet = GrocerSheet.Prices };
         store.useLevelClock = true;
+        store.clock = level.Clock;
         store.fallbackConfig = GrocerSheet.Easy;
         store.mainUiController = level.Shared<FoodStoreUIController>();
 

@@ -7,10 +7,11 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
 using Courtyard.Shell.Statistics;
-using Courtyard.Shell.Status;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Recipes;
@@ -116,6 +117,7 @@ internal static class KitchenSetup
             tradingRules = recipes,
             allowedItemCategoriesForSelection = [ItemCategory.Cooking, ItemCategory.Food],
         };
+        spot.traderCore = core;
         level.Put(button.Node.With(core, spot, new CookingSuccessRecipeRecordHistoryReporter { handler = spot }));
         return spot;
 

@@ -149,15 +149,17 @@ internal static class TradeSetup
         return keeper;
     }
 
-    private static GenericInteractionPoint Stand(
+    private static GenericInteractionPoint Stand<TCore>(
         LevelAssembly level,
         Station station,
         LocalizableString label,
-        PlayerInventoryItemTrader trader,
-        ItemTraderCoreBase core,
+        PlayerInventoryItemTrader<TCore> trader,
+        TCore core,
         StationaryDialogActionNonPlayerCharacterModelController keeper
     )
+        where TCore : ItemTraderCoreBase
     {
+        trader.traderCore = core;
         trader.localizableNoSelectableItemLabelText = Texts.Trade.NothingWanted;
         trader.OnTradeSuccess += rule =>
         {

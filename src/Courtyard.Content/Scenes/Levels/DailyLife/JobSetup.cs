@@ -10,7 +10,9 @@ internal static class JobSetup
 {
     public static void Add(LevelAssembly level)
     {
-        level.Shared<PlayerWorkManager>().managementUI = level.Shared<PlayerWorkManagementUI>();
+        var work = level.Shared<PlayerWorkManager>();
+        work.managementUI = level.Shared<PlayerWorkManagementUI>();
+        work.config = JobSheet.Market;
         level.AddFeedTemplates(JobSheet.Welcome, JobSheet.Rejection);
     }
 }

@@ -22,7 +22,9 @@ internal static class GateSigns
             Sign(-1, Texts.Gatekeeper.ClosedFor, out var day),
             Sign(1, Texts.Gatekeeper.OpensIn, out var timeLeft)
         );
-        level.Managers.Add<GameLevelClockDayChangeEventEmitter>().onDayChangeWithDayString.Add(text => day.Text = text);
+        level
+            .Managers.Add(new GameLevelClockDayChangeEventEmitter { clock = level.Clock })
+            .onDayChangeWithDayString.Add(text => day.Text = text);
 
         var countdown = level.Managers.Add(new GameLevelClockCountdown { clock = level.Clock });
         var display = level.Managers.Add(

@@ -44,7 +44,11 @@ internal static class LevelDaylight
         );
         var detector = sensor.Add(new PlayerBodyDetector { useVisualModelLocator = true });
         return sensor.With(
-            new PlayerBodyDetectingLight { bodyDetector = detector, lights = [lamp.Node.Add<LightController>()] }
+            new PlayerBodyDetectingLight
+            {
+                bodyDetector = detector,
+                lights = [lamp.Node.Add(new LightController { targetLight = lamp })],
+            }
         );
     }
 

@@ -4,11 +4,11 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
 using Says = Courtyard.Content.Texts.Gatekeeper;
 
@@ -22,7 +22,12 @@ internal static class LevelGateNews
     public static void Add(LevelAssembly level)
     {
         var mornings = level.Managers.Add(
-            new GameClockTriggeredEventEmitter { id = 100, presetClockTimes = [9.25f * GameLevelClock.Hour] }
+            new GameClockTriggeredEventEmitter
+            {
+                clock = level.Clock,
+                id = 100,
+                presetClockTimes = [9.25f * GameLevelClock.Hour],
+            }
         );
         mornings.onExecuted.Add(_ =>
         {

@@ -6,6 +6,7 @@ using Courtyard.Content.World.Scenery;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Passages;
 using Courtyard.UI.Localization;
@@ -181,7 +182,9 @@ internal static class LevelPassages
             side.onCanWarpStateChanged.Add(canWarp => sign.SetActive(!canWarp));
         }
 
-        var drying = level.World.Add(new GameLevelCalendarTime01ReachedEventEmitter { targetTime = PaintDries });
+        var drying = level.World.Add(
+            new GameLevelCalendarTime01ReachedEventEmitter { clock = level.Clock, targetTime = PaintDries }
+        );
         drying.onInitedAsNotReached.Add(stairwell.DisableWarpFromFirstFloorToOutside);
         drying.onReached.Add(stairwell.EnableWarpFromFirstFloorToOutside);
         stairwell.warpPointFromFirstFloor.onCanWarpStateChanged.Add(fromYard.SetCanWarp);

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Level.Core.Defeat;
 

@@ -1,6 +1,6 @@
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Sleep;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Level.Core.Definitions;
 

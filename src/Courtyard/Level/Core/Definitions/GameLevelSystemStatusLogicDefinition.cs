@@ -1,5 +1,5 @@
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Level.Core.Definitions;
 

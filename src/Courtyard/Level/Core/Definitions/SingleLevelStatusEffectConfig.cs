@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Config;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Level.Core.Definitions;
 

@@ -4,6 +4,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Reporting;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
@@ -11,8 +12,8 @@ using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
-using Courtyard.Shell.Status;
 using Courtyard.UI.PopUps;
+using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Session;
 
@@ -38,6 +39,8 @@ public sealed partial class GameLevelManager
     private readonly Milestone initComplete = new();
     private GameLevelSaveHandler? gameLevelSaveHandler;
     private bool inited;
+    private LevelStart? start;
+    private Dictionary<LevelStartStep, List<ILevelMechanism>>? mechanismsByStep;
     private bool isNewPlayThrough;
 
     public event GenericEventHandler? OnInitializationReadyToStartCountdown;
@@ -50,6 +53,7 @@ public sealed partial class GameLevelManager
     private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
     private static GameEnvironment LoadedEnvironment => Registry.EnvironmentManager.GetLoadedEnvironment();
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;
+    private LevelStart Start => start ??= new(LoadedLevel, Save, Registry);
 
     public void Init(int priorWaitFrames)
     {
@@ -79,44 +83,133 @@ public sealed partial class GameLevelManager
         for (var frame = 0; frame < priorWaitFrames; frame++)
             yield return null;
 
-        // One stage a frame. Each may rely on all those before it.
-        Action[] stages =
-        [
-            ChooseLevel,
-            OpenSave,
-            InitEnvironment,
-            InitInventory,
-            InitOverlord,
-            InitEffectsAndPrompts,
-            InitItemsAndWork,
-            InitServices,
-            InitScreensAndActivities,
-            InitBilling,
-            InitWindows,
-            InitPlayer,
-            InitProgress,
-            RaiseCurtain,
-            AnnounceCountdown,
-        ];
-        foreach (var stage in stages)
+        foreach (var row in LevelStartOrder.Frames)
         {
-            stage();
+            foreach (var step in row)
+            {
+                if (StepOfMechanisms(step) is { } claimed)
+                    foreach (var mechanism in claimed)
+                    {
+                        mechanism.StartIn(Start);
+                        while (!mechanism.Started)
+                            yield return null;
+                    }
+                else if (RunOwnStep(step) is { } wait)
+                    yield return wait;
+            }
             yield return null;
         }
+    }
 
-        if (GameConfiguration.Reader.SkipLevelStartCountDown)
+    /// <summary>The mechanisms that claim a step, or none when it is one of the manager's own.</summary>
+    private List<ILevelMechanism>? StepOfMechanisms(LevelStartStep step)
+    {
+        mechanismsByStep ??= Registry
+            .Mechanisms.GroupBy(mechanism => mechanism.StartStep)
+            .ToDictionary(group => group.Key, group => group.ToList());
+        return mechanismsByStep.GetValueOrDefault(step);
+    }
+
+    /// <returns>What to wait for before the next step, if anything.</returns>
+    private Wait? RunOwnStep(LevelStartStep step)
+    {
+        switch (step)
         {
-            levelStartCountDownUI.EndShow(true);
+            case LevelStartStep.ChooseLevel:
+                ChooseLevel();
+                break;
+            case LevelStartStep.OpenSave:
+                OpenSave();
+                break;
+            case LevelStartStep.Environment:
+                Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig });
+                break;
+            case LevelStartStep.Inventory:
+                Registry.InventoryManager.Init(new() { SaveHandler = Save });
+                break;
+            case LevelStartStep.Overlord:
+                InitOverlord();
+                break;
+            case LevelStartStep.StatusEffects:
+                Registry.EffectManager.Init(
+                    new() { StatusDeltaAccessor = Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() }
+                );
+                break;
+            case LevelStartStep.InteractionPrompts:
+                Registry.WorldInteractionPointWorldOnTopUIManager.Init();
+                break;
+            case LevelStartStep.WorldItems:
+                Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save });
+                break;
+            case LevelStartStep.EventSchedule:
+                Registry.EventScheduleSystemManager.Init(
+                    new() { ScheduledDataSaveDataAccessor = Save.GetScheduledDataSaveDataAccessor() }
+                );
+                break;
+            case LevelStartStep.ItemOrdering:
+                Registry.ItemOrderingManager.Init(
+                    new() { FulfillmentDataAccessor = Save.GetItemOrderingFulfillmentDataAccessor() }
+                );
+                break;
+            case LevelStartStep.ItemDelivery:
+                InitItemDelivery();
+                break;
+            case LevelStartStep.ItemTrading:
+                Registry.ItemTradingManager.Init(
+                    new() { PlayerInventoryDataAccessor = Save.GetInventoryFullAccessor() }
+                );
+                break;
+            case LevelStartStep.Work:
+                InitWork();
+                break;
+            case LevelStartStep.Feed:
+                Registry.FeedMessageSystemManager.Init(
+                    new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
+                );
+                break;
+            case LevelStartStep.Cooking:
+                Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock });
+                break;
+            case LevelStartStep.PopUpElements:
+                popUpWindowManager.InitializePauseMenuUI(this);
+                popUpWindowManager.InitializePopUpElements();
+                break;
+            case LevelStartStep.Hud:
+                InitHud();
+                break;
+            case LevelStartStep.ActivityPerformers:
+                InitActivityPerformers();
+                break;
+            case LevelStartStep.Windows:
+                Registry.PopUpWindowManager.Init(new());
+                break;
+            case LevelStartStep.Player:
+                InitPlayer();
+                break;
+            case LevelStartStep.Progress:
+                Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save });
+                break;
+            case LevelStartStep.RaiseCurtain:
+                Coordinator?.BlackoutCurtain.Hide();
+                break;
+            case LevelStartStep.AnnounceCountdown:
+                initializationReadyToStartCountdown.Reach(
+                    OnInitializationReadyToStartCountdown,
+                    onInitializationReadyToStartCountdown
+                );
+                break;
+            case LevelStartStep.Countdown:
+                return Countdown();
+            case LevelStartStep.StartTimeline:
+                StartTimeline();
+                break;
+            case LevelStartStep.Complete:
+                Complete();
+                break;
+            default:
+                throw new InvalidOperationException($"Nothing in this level starts in the step {step}.");
         }
-        else
-        {
-            levelStartCountDownUI.SetTopIcon(LoadedLevel.LevelStartFrameIcon);
-            yield return levelStartCountDownUI.StartShow(gameStartCountDownTime, null);
-        }
-        yield return null;
-        StartTimeline();
-        yield return null;
-        Complete();
+        return null;
     }
 
     private void ChooseLevel()
@@ -162,11 +255,6 @@ public sealed partial class GameLevelManager
         }
     }
 
-    private void InitEnvironment() =>
-        Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig });
-
-    private void InitInventory() => Registry.InventoryManager.Init(new() { SaveHandler = Save });
-
     private void InitOverlord() =>
         Registry.LevelSystemOverlord.Init(
             new()
@@ -179,23 +267,7 @@ public sealed partial class GameLevelManager
             }
         );
 
-    private static void InitEffectsAndPrompts()
-    {
-        Registry.EffectManager.Init(
-            new() { StatusDeltaAccessor = Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() }
-        );
-        Registry.WorldInteractionPointWorldOnTopUIManager.Init();
-    }
-
-    private void InitItemsAndWork()
-    {
-        Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save });
-        Registry.EventScheduleSystemManager.Init(
-            new() { ScheduledDataSaveDataAccessor = Save.GetScheduledDataSaveDataAccessor() }
-        );
-        Registry.ItemOrderingManager.Init(
-            new() { FulfillmentDataAccessor = Save.GetItemOrderingFulfillmentDataAccessor() }
-        );
+    private void InitItemDelivery() =>
         Registry.ItemDeliveryManager.Init(
             new()
             {
@@ -205,8 +277,8 @@ public sealed partial class GameLevelManager
                     .EnvironmentPremadeDeliveryPlacements,
             }
         );
-        Registry.mobilePhoneSimManager.Init(new());
-        Registry.ItemTradingManager.Init(new() { PlayerInventoryDataAccessor = Save.GetInventoryFullAccessor() });
+
+    private void InitWork() =>
         Registry.PlayerWorkManager.Init(
             new()
             {
@@ -215,41 +287,8 @@ public sealed partial class GameLevelManager
                 Config = LoadedLevel.WorkManagerConfig,
             }
         );
-    }
 
-    private void InitServices()
-    {
-        Registry.FeedMessageSystemManager.Init(
-            new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
-        );
-        InitFoodStore();
-        Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock });
-    }
-
-    /// <summary>A run keeps its price list and its configuration for as long as the level still has them.</summary>
-    private void InitFoodStore()
-    {
-        var accessor = Save.GetIssuerStoreFoodStoreSaveDataAccessor();
-        var saved = accessor.IssuerStoreFoodStoreSaveData;
-        var sheet = LoadedLevel.GetFoodStoreOrderingInfoSheet(saved.SheetId);
-        Registry.foodStoreManager.Init(
-            new()
-            {
-                AltItemOrderingInfoSheet =
-                    sheet?.Version == saved.SheetVersion ? sheet : LoadedLevel.GetFoodStoreOrderingInfoSheet(),
-                StoreConfigData =
-                    LoadedLevel.GetFoodStoreConfigData(saved.StoreConfigurationId)
-                    ?? LoadedLevel.GetFoodStoreConfigData(),
-                ReadOnlyCashAccount = Save.PlayerLevelStatusReader.CashLevel,
-                StoreSaveDataAccessor = accessor,
-            }
-        );
-    }
-
-    private void InitScreensAndActivities()
-    {
-        popUpWindowManager.InitializePauseMenuUI(this);
-        popUpWindowManager.InitializePopUpElements();
+    private void InitHud() =>
         Registry.LevelUIManager.Init(
             new()
             {
@@ -258,6 +297,8 @@ public sealed partial class GameLevelManager
                 LevelManager = this,
             }
         );
+
+    private void InitActivityPerformers() =>
         Registry.ActivityPerformerManager.Init(
             new()
             {
@@ -267,19 +308,6 @@ public sealed partial class GameLevelManager
                 EntitySaveDataAccessor = Save.PlayerLevelEntityAccessor,
             }
         );
-    }
-
-    private void InitBilling() =>
-        Registry.energyBillingManager.Init(
-            new()
-            {
-                Clock = Registry.LevelClock,
-                SaveData = Registry.LevelSystemOverlord.GetLevelProgressSaveData().EnergyBillingSaveData,
-                OverrideData = LoadedLevel.EnergyBillingOverride,
-            }
-        );
-
-    private static void InitWindows() => Registry.PopUpWindowManager.Init(new());
 
     private void InitPlayer()
     {
@@ -296,16 +324,17 @@ public sealed partial class GameLevelManager
         LoadedEnvironment.Run();
     }
 
-    private void InitProgress() =>
-        Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save });
-
-    private static void RaiseCurtain() => Coordinator?.BlackoutCurtain.Hide();
-
-    private void AnnounceCountdown() =>
-        initializationReadyToStartCountdown.Reach(
-            OnInitializationReadyToStartCountdown,
-            onInitializationReadyToStartCountdown
-        );
+    /// <returns>The countdown to wait for, or none when the configuration skips it.</returns>
+    private Wait? Countdown()
+    {
+        if (GameConfiguration.Reader.SkipLevelStartCountDown)
+        {
+            levelStartCountDownUI.EndShow(true);
+            return null;
+        }
+        levelStartCountDownUI.SetTopIcon(LoadedLevel.LevelStartFrameIcon);
+        return levelStartCountDownUI.StartShow(gameStartCountDownTime, null);
+    }
 
     private void StartTimeline()
     {

@@ -4,9 +4,9 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Status;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Session;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Courtyard.Foundation.Audio.BackgroundMusic;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
@@ -5,6 +6,7 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Items.UseEffects;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.StatusRules;
@@ -12,10 +14,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Mechanisms.Billing;
-using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Body;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Jobs;
@@ -30,8 +29,11 @@ namespace Courtyard.Level.Core.Session;
 
 public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelSceneReferenceProvider provider);
 
-/// <summary>The level scene's registry of managers, through which anything in the level finds or waits for one.</summary>
-public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
+/// <summary>
+/// The level scene's registry of managers, through which anything in the level finds or waits for one. A mechanism adds
+/// its own reference in a part of this class beside its manager; the scene fills every reference.
+/// </summary>
+public sealed partial class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
 {
     public PlayerCameraController playerMainCameraController = null!;
     public BGMPlayerControl bgmPlayerControl = null!;
@@ -60,10 +62,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public PlayerWorkManager workManager = null!;
     public LevelItemTradingManager itemTradingManager = null!;
     public GameLevelCookingRecipeManager gameLevelCookingRecipeManager = null!;
-    public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
-    public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
-    public FoodStoreManager foodStoreManager = null!;
-    public EnergyBillingManager energyBillingManager = null!;
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
@@ -103,6 +101,13 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public LevelItemTradingManager ItemTradingManager => itemTradingManager;
     public GameLevelCookingRecipeManager CookingRecipeManager => gameLevelCookingRecipeManager;
 
+    /// <summary>The referenced managers that the level's start-up runs at the steps they claim, in declaration order.</summary>
+    public IEnumerable<ILevelMechanism> Mechanisms =>
+        GetType()
+            .GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Select(reference => reference.GetValue(this))
+            .OfType<ILevelMechanism>();
+
     public static void CallbackOnAvailableOrImmediate(GameLevelSceneReferenceProviderReadyEventHandler? callback)
     {
         if (Instance is { Available: true } provider)
@@ -120,9 +125,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
 
     public static void CallbackOnEnvironmentManagerReady(LevelGameEnvironmentManagerReadyEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level => level.environmentManager.CallbackOnAvailableOrImmediate(callback));
-
-    public static void CallbackOnEnergyBillingManagerReady(EnergyBillingManagerCallback? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.energyBillingManager.CallbackOnAvailableOrImmediate(callback));
 
     public static void CallbackOnCookingRecipeManagerInitializedOrImmediately(
         CookingRecipeManagerCallbackEventHandler? callback

@@ -2,6 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
@@ -13,7 +14,6 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Level.Core.Session;
 

@@ -1,7 +1,7 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
-using Kind = Courtyard.Shell.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
 
 namespace Courtyard.Level.Core.StatusRules;

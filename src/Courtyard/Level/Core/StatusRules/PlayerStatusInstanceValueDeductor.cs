@@ -1,5 +1,5 @@
 using Courtyard.Level.Core.Session;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Level.Core.StatusRules;
 

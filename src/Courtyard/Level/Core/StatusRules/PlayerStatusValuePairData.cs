@@ -1,4 +1,4 @@
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Level.Core.StatusRules;
 

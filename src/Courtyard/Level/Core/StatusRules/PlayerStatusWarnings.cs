@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Level.Core.StatusRules;
 

@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud.Speed;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

@@ -1,4 +1,4 @@
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;

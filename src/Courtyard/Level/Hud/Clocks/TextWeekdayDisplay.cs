@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Level.Hud.Clocks;

@@ -1,3 +1,5 @@
+using Courtyard.Level.Core.Timekeeping;
+
 namespace Courtyard.Level.Hud.Speed;
 
 /// <summary>Shows the level's pace by switching nodes for slow, normal, fast and paused.</summary>

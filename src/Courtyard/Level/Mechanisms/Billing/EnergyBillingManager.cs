@@ -17,7 +17,7 @@ public interface IEnergyBillingHandler
 /// The level's prepaid meters: hands each its saved account, lets drifting prices move, closes each day into the
 /// history, and tells a meter's handlers of its top-ups.
 /// </summary>
-public sealed class EnergyBillingManager : Component
+public sealed class EnergyBillingManager : Component, ILevelMechanism
 {
     public EnergyUtilityBillingUIController mainUiController = null!;
     public PowerConsumptionBillingRecharger playerHomePowerConsumptionBillingRecharger = null!;
@@ -44,8 +44,19 @@ public sealed class EnergyBillingManager : Component
 
     public GameLevelClock Clock { get; private set; } = null!;
     public bool Inited => inited;
+    public LevelStartStep StartStep => LevelStartStep.EnergyBilling;
 
     private float Frequency => Math.Max(0.001f, dynamicPricePowerConsumptionBillingRecomputeFrequency);
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                Clock = level.Clock,
+                SaveData = level.Save.GetLevelProgressSaveDataAccessor().ProgressSaveData.EnergyBillingSaveData,
+                OverrideData = level.Definition.EnergyBillingOverride,
+            }
+        );
 
     public void Init(InitParam param)
     {

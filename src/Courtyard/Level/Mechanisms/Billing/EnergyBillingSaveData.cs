@@ -1,5 +1,5 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Shell.Saves;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Mechanisms.Billing;

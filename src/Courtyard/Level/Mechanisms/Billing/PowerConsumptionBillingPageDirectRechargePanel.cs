@@ -1,8 +1,8 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.Cash;
-using Courtyard.Shell.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,4 +1,4 @@
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;

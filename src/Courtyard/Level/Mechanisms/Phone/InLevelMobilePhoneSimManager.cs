@@ -8,7 +8,7 @@ namespace Courtyard.Level.Mechanisms.Phone;
 public delegate void InLevelMobilePhoneSimManagerEventHandler(InLevelMobilePhoneSimManager manager);
 
 /// <summary>The player's phone: whether it has been found, opening it, and slowing the level while it is up.</summary>
-public sealed class InLevelMobilePhoneSimManager : Component
+public sealed class InLevelMobilePhoneSimManager : Component, ILevelMechanism
 {
     public MobilePhoneSimCanvas mobilePhoneSimCanvas = null!;
     public MobilePhoneSimPanel mobilePhoneSimPanel = null!;
@@ -26,7 +26,11 @@ public sealed class InLevelMobilePhoneSimManager : Component
     public event GenericEventHandler? OnUIClosingStarted;
     public event GenericEventHandler? OnMobilePhonePickedUp;
 
+    public LevelStartStep StartStep => LevelStartStep.Phone;
+
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public void StartIn(LevelStart level) => Init(new());
 
     public void Init(InitParam initParam)
     {

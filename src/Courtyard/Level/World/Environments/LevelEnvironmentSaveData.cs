@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Progress;
 using Kiln.Storage;

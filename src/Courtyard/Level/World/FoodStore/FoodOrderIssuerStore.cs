@@ -3,12 +3,12 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

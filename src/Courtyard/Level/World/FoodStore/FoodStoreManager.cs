@@ -1,13 +1,14 @@
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Status;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>Opens the food store at level start, on the terms that the player gets from it.</summary>
-public sealed class FoodStoreManager : Component
+public sealed class FoodStoreManager : Component, ILevelMechanism
 {
     public const string FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID = "FOOD_STORE_FFT_CONTROL";
 
@@ -21,6 +22,27 @@ public sealed class FoodStoreManager : Component
     );
 
     public bool IsStoreOpen => issuerStore.IsStoreOpen;
+    public LevelStartStep StartStep => LevelStartStep.FoodStore;
+
+    /// <summary>A run keeps its price list and its configuration for as long as the level still has them.</summary>
+    public void StartIn(LevelStart level)
+    {
+        var accessor = level.Save.GetIssuerStoreFoodStoreSaveDataAccessor();
+        var saved = accessor.IssuerStoreFoodStoreSaveData;
+        var sheet = level.Definition.GetFoodStoreOrderingInfoSheet(saved.SheetId);
+        Init(
+            new()
+            {
+                AltItemOrderingInfoSheet =
+                    sheet?.Version == saved.SheetVersion ? sheet : level.Definition.GetFoodStoreOrderingInfoSheet(),
+                StoreConfigData =
+                    level.Definition.GetFoodStoreConfigData(saved.StoreConfigurationId)
+                    ?? level.Definition.GetFoodStoreConfigData(),
+                ReadOnlyCashAccount = level.Save.PlayerLevelStatusReader.CashLevel,
+                StoreSaveDataAccessor = accessor,
+            }
+        );
+    }
 
     public void Init(InitParam initParam) =>
         issuerStore.Init(

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Items.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;

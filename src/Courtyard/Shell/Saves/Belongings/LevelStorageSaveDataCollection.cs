@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Items.LimitedUse;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;

@@ -3,13 +3,13 @@ using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Shell.Saves.Progress;
 

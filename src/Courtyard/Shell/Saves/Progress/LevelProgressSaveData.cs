@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Items.LimitedUse;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;

@@ -2,6 +2,7 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
@@ -9,7 +10,6 @@ using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Status;
 using Kiln.Storage;
 using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;
 

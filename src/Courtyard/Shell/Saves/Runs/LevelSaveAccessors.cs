@@ -1,13 +1,13 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Status;
 
 namespace Courtyard.Shell.Saves.Runs;
 

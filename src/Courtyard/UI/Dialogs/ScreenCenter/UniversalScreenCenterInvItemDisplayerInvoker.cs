@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.UI.Dialogs.ScreenCenter;

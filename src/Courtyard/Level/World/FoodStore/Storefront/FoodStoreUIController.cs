@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Orders;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;

@@ -1,5 +1,5 @@
 using Courtyard.Items.Orders;
-using Courtyard.Shell.Status;
+using Courtyard.Level.Core.Status;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 

@@ -1,0 +1,58 @@
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+
+namespace Courtyard.Items.UseEffects;
+
+/// <summary>Applies item effects and authored status changes to the player.</summary>
+public sealed class PlayerLevelEffectManager : Component
+{
+    /// <summary>The write path of the statuses.</summary>
+    public sealed class InitParam
+    {
+        public required IPlayerStatusLogicStatusLogicDeltaValueFullAccessor StatusDeltaAccessor { get; init; }
+    }
+
+    private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor accessor = null!;
+
+    public void Init(InitParam param) => accessor ??= param.StatusDeltaAccessor;
+
+    public bool Execute(IInstantPlayerLevelStatusChangeEffect? effect, float amount)
+    {
+        if (effect is null)
+            return false;
+        Change(effect.StatusType, amount, effect.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    public bool Execute(
+        IMultiInstantPlayerLevelStatusChangeEffect? effect,
+        IEnumerable<PlayerLevelStatusValueDataEntry> effects,
+        int times
+    )
+    {
+        if (effect is null)
+            return false;
+        foreach (var entry in effects)
+            Change(entry.StatusType, entry.Value * times, effect.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    public bool Execute(SerializedPlayerStatusChangeData? changeData, float times)
+    {
+        if (changeData is null)
+            return false;
+        var factor = changeData.RandomAmount ? 1 + Rng.Range(changeData.RandomRange.X, changeData.RandomRange.Y) : 1;
+        foreach (var pair in changeData.DataList)
+            Change(pair.statusType, pair.value * times * factor, changeData.EffectedByStatusMultipliers);
+        return true;
+    }
+
+    private void Change(PlayerLevelStatusDataType kind, float amount, bool scaledByMultipliers) =>
+        accessor.AddStatusDeltaImmediate(
+            kind,
+            amount,
+            scaledByMultipliers
+                ? PlayerStatusDataComputationMode.Addition
+                : PlayerStatusDataComputationMode.PostMultiplierAddition
+        );
+}

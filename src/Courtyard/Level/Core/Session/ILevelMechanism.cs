@@ -1,0 +1,36 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Environments;
+
+namespace Courtyard.Level.Core.Session;
+
+/// <summary>
+/// A level manager that says for itself when the level starts it and with what. The level manager finds it among the
+/// registry's references and runs it at its step of <see cref="LevelStartOrder"/>.
+/// </summary>
+public interface ILevelMechanism
+{
+    LevelStartStep StartStep { get; }
+
+    /// <summary>False while the start-up must wait for it, frame by frame, before it goes on.</summary>
+    bool Started => true;
+
+    /// <summary>Builds the manager's <c>InitParam</c> from what the level offers, its save accessor above all.</summary>
+    void StartIn(LevelStart level);
+}
+
+/// <summary>What the start-up hands a mechanism: the level being played, its save handler and its registry.</summary>
+public sealed class LevelStart(
+    GameLevelDefinition definition,
+    GameLevelSaveHandler save,
+    GameLevelSceneReferenceProvider registry
+)
+{
+    public GameLevelDefinition Definition => definition;
+    public GameLevelSaveHandler Save => save;
+    public GameLevelSceneReferenceProvider Registry => registry;
+    public GameLevelClock Clock => registry.LevelClock;
+
+    /// <summary>From the environment step on.</summary>
+    public GameEnvironment Environment => registry.EnvironmentManager.GetLoadedEnvironment();
+}
