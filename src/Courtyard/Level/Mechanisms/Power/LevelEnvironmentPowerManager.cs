@@ -36,7 +36,7 @@ public sealed class LevelEnvironmentPowerManager : Component
     private Component routineRunner = null!;
     private Routine? expirationRoutine;
     private bool initStarted;
-    private LevelEnvironmentPowerManagerEventHandler? onInitCompleted;
+    private event LevelEnvironmentPowerManagerEventHandler? OnInitCompleted;
 
     public event GameLevelPowerStatus.StateEventHandler? OnPowerStatusChanged;
     public event GameLevelPowerStatus.FromToEventHandler? OnPowerStatusChangedWithFromTo;
@@ -62,7 +62,7 @@ public sealed class LevelEnvironmentPowerManager : Component
         if (Inited)
             callback(this);
         else
-            onInitCompleted += callback;
+            OnInitCompleted += callback;
     }
 
     public PowerStatusState GetPowerStatusState(GameLevelPowerStatus? status) =>
@@ -147,8 +147,8 @@ public sealed class LevelEnvironmentPowerManager : Component
                 statusEffectHandler.Apply(status);
 
         Inited = true;
-        var waiting = onInitCompleted;
-        onInitCompleted = null;
+        var waiting = OnInitCompleted;
+        OnInitCompleted = null;
         waiting?.Invoke(this);
     }
 

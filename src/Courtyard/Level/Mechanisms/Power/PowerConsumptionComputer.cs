@@ -148,10 +148,11 @@ public sealed class PowerConsumptionComputer
     public sealed class PowerConsumptionDataEntry(IPowerConsumptionData data, int count)
     {
         private int entryCount = count;
+        private float entryTotalConsumption = data.Consumption * count;
 
         public IPowerConsumptionData Data { get; } = data;
         public string DataId => Data.Id;
-        public float EntryTotalConsumption { get; private set; } = data.Consumption * count;
+        public float EntryTotalConsumption => entryTotalConsumption;
 
         public int EntryCount
         {
@@ -169,6 +170,6 @@ public sealed class PowerConsumptionComputer
 
         public void RemoveAllCount() => EntryCount = 0;
 
-        public void UpdateValueFromData() => EntryTotalConsumption = Data.Consumption * entryCount;
+        public void UpdateValueFromData() => entryTotalConsumption = Data.Consumption * entryCount;
     }
 }

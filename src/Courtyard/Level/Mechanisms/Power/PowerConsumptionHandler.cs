@@ -36,7 +36,7 @@ public sealed class PowerConsumptionHandler : Component
     private bool registered;
     private bool listensToParentDisabledState;
     private bool tripCheckerRunning;
-    private GenericEventHandler? onInitedCallbacks;
+    private event GenericEventHandler? OnInitedCallbacks;
 
     public event PowerConsumptionComputer.TotalConsumptionChangedEventHandler? OnTotalConsumptionChanged;
     public event BoolParamEventHandler? OnConsumptionDisabledStateChanged;
@@ -84,7 +84,7 @@ public sealed class PowerConsumptionHandler : Component
         if (initCompleted)
             callback();
         else
-            onInitedCallbacks += callback;
+            OnInitedCallbacks += callback;
     }
 
     public void ReportBegin(IPowerConsumptionData data, bool allowDuplication)
@@ -183,10 +183,10 @@ public sealed class PowerConsumptionHandler : Component
         }
 
         initCompleted = true;
-        TotalChanged(computer!.TotalConsumption);
-        computer.OnTotalConsumptionChanged += TotalChanged;
-        var waiting = onInitedCallbacks;
-        onInitedCallbacks = null;
+        OnComputerTotalConsumptionChanged(computer!.TotalConsumption);
+        computer.OnTotalConsumptionChanged += OnComputerTotalConsumptionChanged;
+        var waiting = OnInitedCallbacks;
+        OnInitedCallbacks = null;
         waiting?.Invoke();
     }
 
@@ -204,7 +204,7 @@ public sealed class PowerConsumptionHandler : Component
 
     private void ComputerDisabledStateChanged(bool disabled) => OnConsumptionDisabledStateChanged?.Invoke(disabled);
 
-    private void TotalChanged(float newConsumption)
+    private void OnComputerTotalConsumptionChanged(float newConsumption)
     {
         if (newConsumption > definition.tripPotentialConsumptionBaseline)
             StartTripChecker();

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.Mechanisms.Power;
@@ -128,12 +129,8 @@ public sealed class PowerSourceStatusObjectActivationEffector : PowerSourceStatu
     private void Apply(PowerStatusState state)
     {
         var inEffect = state == PowerStatusState.InEffect;
-        foreach (var node in activationList)
-            if (node.IsAlive)
-                node.SetActive(inEffect);
-        foreach (var node in deactivationList)
-            if (node.IsAlive)
-                node.SetActive(!inEffect);
+        activationList.SetActiveness(inEffect);
+        deactivationList.SetActiveness(!inEffect);
     }
 }
 
