@@ -142,9 +142,11 @@ internal static class ElectricityPage
     private static PowerConsumptionBillingPageDirectRechargePanel TopUp()
     {
         var pay = PrimaryButton(Lines.Pay).Called("Pay").Width(380);
+        var purse = Picture(Icons.StatusCash, 72);
         var cash = new CashBalanceDisplayer
         {
             textController = Title(size: TypeSizes.Heading).Tabular().Lines(1),
+            background = purse,
             useDeltaPunchEffect = false,
         };
         var choices = Row().Named("Amounts").Spaced(Gaps.Normal).Aligned(Alignment.Center);
@@ -188,7 +190,7 @@ internal static class ElectricityPage
         var heading = Row(Picture(Icons.BillTopUp, 64), Heading(Lines.TopUp, TypeSizes.Body).Wide())
             .Aligned(Alignment.Left)
             .Spaced(Gaps.Tight);
-        var foot = Row(Picture(Icons.StatusCash, 72), wallet, pay).Aligned(Alignment.Left).With(cash);
+        var foot = Row(purse, wallet, pay).Aligned(Alignment.Left).With(cash);
 
         // Over the middle of the row rather than over the button, which sits at the edge of the phone.
         panel.confirmButtonTooltip = TooltipAbove(cash);

@@ -18,6 +18,7 @@ internal static class HomeCircuit
     {
         var power = level.Shared<LevelEnvironmentPowerManager>();
         power.powerStatusDataList = [BillingSheet.Unpaid];
+        power.levelGlobalPowerSource = level.Shared<PowerSource>();
         level.Environment.powerManager = power;
         var circuit = level.Shared<PowerConsumptionHandler>();
         circuit.definition = Definition;
