@@ -101,6 +101,18 @@ public sealed class BillingJourneys
             Assert.NotEqual(before, Figures(game));
         });
 
+    [Fact]
+    public void A_level_that_fixes_its_own_price_charges_it_from_the_start() =>
+        Profile.PlayNew(game =>
+        {
+            var pricing = BillingSheet.Gentle.powerBillingOverride[0].pricing;
+            (pricing.isStaticPrice, pricing.baseUnitPrice) = (true, 0.42f);
+            game.StartLevel().Idle(LevelBalance.DayLength / 12);
+            Assert.Equal(0.42f, Account(game).cup);
+            game.OpenElectricity();
+            Assert.True(game.Sees(Texts.Billing.PriceValue.Format("$0.42")));
+        });
+
     private static PowerConsumptionBillingSaveData Account(Journey game) => (PowerConsumptionBillingSaveData)game.Meter;
 
     private static PowerStatusState UnpaidState(Journey game) =>
