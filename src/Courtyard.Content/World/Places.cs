@@ -72,6 +72,9 @@ public static class Places
         public static readonly Doorway Elevator = new(At(8.5f, 3.9f));
         public static readonly Doorway StairDoor = new(At(18.2f, 3.9f));
         public static readonly Station NoticeBoard = new(At(10.4f, 3.7f, North), At(10.4f, 4.4f));
+
+        /// <summary>The flat's breaker and meter, on the wall beside its front door.</summary>
+        public static readonly Station FuseBox = new(At(7.4f, 3.2f, North), At(7.4f, 4.5f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f));
