@@ -5,6 +5,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Tools.Driving;
+using Kiln.Graphics;
 using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
@@ -23,6 +24,17 @@ public sealed class BillingJourneys
             Account(game).ppb = 0.01f;
             game.Until(() => game.PowerCutForBill, 10).WaitFor(Texts.Billing.PowerCut, 2);
             Assert.Equal(PowerStatusState.InEffect, UnpaidState(game));
+            Assert.All(HomeLamps(), lamp => Assert.False(lamp.Enabled));
+            game.TryActivity(Places.Home.Treadmill).WaitFor(Texts.Power.NoPower);
+            Assert.Null(game.Activity);
+
+            // The desk's laptop goes on, so that the top-up can always be earned.
+            Assert.True(
+                SceneLoader
+                    .FindAll<PowerSource>()
+                    .Single(source => source.Node.Name == "Desk supply")
+                    .RuntimeAllowRelease
+            );
             (price, balance) = (Account(game).cup, Account(game).ppb);
         });
 
@@ -31,6 +43,7 @@ public sealed class BillingJourneys
         {
             game.ContinueLevel().WaitFor(Texts.Billing.PowerCut, 2);
             Assert.True(game.PowerCutForBill);
+            Assert.All(HomeLamps(), lamp => Assert.False(lamp.Enabled));
             Assert.Equal(PowerStatusState.InEffect, UnpaidState(game));
             Assert.Equal((price, balance), (Account(game).cup, Account(game).ppb));
 
@@ -44,6 +57,9 @@ public sealed class BillingJourneys
             Assert.Equal(PowerStatusState.None, UnpaidState(game));
             game.PutPhoneAway().WaitFor(Texts.Billing.PowerBack, 2);
             Assert.False(game.Sees(Texts.Billing.PowerCut));
+            Assert.All(HomeLamps(), lamp => Assert.True(lamp.Enabled));
+            game.BeginActivity(Places.Home.Treadmill).Idle(1);
+            Assert.NotNull(game.Activity);
         });
     }
 
@@ -112,6 +128,11 @@ public sealed class BillingJourneys
             game.OpenElectricity();
             Assert.True(game.Sees(Texts.Billing.PriceValue.Format("$0.42")));
         });
+
+    private static IEnumerable<Light> HomeLamps() =>
+        SceneLoader
+            .FindAll<Light>()
+            .Where(lamp => lamp.Kind != LightKind.Sun && Places.Home.Area.Contains(lamp.Node.Position));
 
     private static PowerConsumptionBillingSaveData Account(Journey game) => (PowerConsumptionBillingSaveData)game.Meter;
 

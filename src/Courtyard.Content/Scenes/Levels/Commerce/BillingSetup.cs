@@ -24,7 +24,7 @@ internal static class BillingSetup
 
         var meter = level.Shared<PowerConsumptionBillingHandler>();
         meter.billingDefinition = BillingSheet.HomeMeter;
-        meter.consumptionHandler = HomeCircuit.Add(level);
+        meter.consumptionHandler = level.Supply.Home;
         var cut = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
         void TellOfCut() =>
             cut = Tell(
