@@ -6,7 +6,7 @@ using Start = Courtyard.Level.Mechanisms.Billing.PowerConsumptionBillingDefiniti
 namespace Courtyard.Content.Sheets;
 
 /// <summary>
-/// The flat's prepaid meter. A day in the flat takes about six kilowatt-hours, so at these prices electricity costs
+/// The flat's prepaid meter. A day in the flat takes about ten kilowatt-hours, so at these prices electricity costs
 /// about half an hour of the cheapest job a day: felt, and never more than a day's pay can mend.
 /// </summary>
 public static class BillingSheet
@@ -19,9 +19,9 @@ public static class BillingSheet
         {
             id = "home",
             outOfBillPowerStatus = Unpaid,
-            // About two days' worth, so that the first bill comes once the player has found their feet.
-            initialValue = Starting(balance: 9),
-            pricingData = Drifting(around: 0.6f, lowest: 0.5f, highest: 0.8f),
+            // A day and a half's worth, so that the first bill comes once the player has found their feet.
+            initialValue = Starting(balance: 6),
+            pricingData = Drifting(around: 0.32f, lowest: 0.28f, highest: 0.55f),
             allowedDirectRechargeBalanceAmountList = [10, 20, 50],
         };
 
@@ -30,11 +30,11 @@ public static class BillingSheet
     /// or above it.
     /// </summary>
     public static EnergyBillingLevelOverrideData Gentle { get; } =
-        Override(Starting(balance: 7), Drifting(around: 0.6f, lowest: 0.45f, highest: 0.7f));
+        Override(Starting(balance: 5), Drifting(around: 0.32f, lowest: 0.28f, highest: 0.4f));
 
     /// <summary>The longer stretches start at the top of the first week's range, and may climb.</summary>
     public static EnergyBillingLevelOverrideData Dearer { get; } =
-        Override(Starting(balance: 10), Drifting(around: 0.7f, lowest: 0.7f, highest: 1));
+        Override(Starting(balance: 7), Drifting(around: 0.4f, lowest: 0.4f, highest: 0.55f));
 
     /// <summary>Auto top-up starts off; once switched on, it buys the smallest amount when the balance runs low.</summary>
     private static Start Starting(float balance) =>

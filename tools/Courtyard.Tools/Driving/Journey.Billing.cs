@@ -12,6 +12,9 @@ public sealed partial class Journey
         Registry.energyBillingManager.playerHomePowerConsumptionBillingRecharger.GetPowerConsumptionBillingCurrentInfo()
         ?? throw Stuck("The meter has no account yet");
 
+    /// <summary>All the cash that went onto the meter, by hand or by itself.</summary>
+    public float PaidForElectricity => ((PowerConsumptionBillingSaveData)Meter).TotalPrepaidBalance;
+
     public bool PowerCutForBill => Meter.PowerState == PowerStatusState.InEffect;
 
     public Journey OpenElectricity() => OpenApp(Texts.Billing.Title);
