@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
-# Builds the game and starts it. See --help.
+# Builds the game if a source changed since its last build, and starts it. See --help.
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
+game="$root/artifacts/bin/Courtyard.Desktop/release/Courtyard.Desktop.dll"
 case " $* " in
   *" --help "* | *" --version "*) ;;
   *) need_packages "${game_packages[@]}" ;;
 esac
-build src/Courtyard.Desktop
-exec dotnet "$root/artifacts/bin/Courtyard.Desktop/release/Courtyard.Desktop.dll" "$@"
+build_if_changed src/Courtyard.Desktop "$game"
+exec dotnet "$game" "$@"

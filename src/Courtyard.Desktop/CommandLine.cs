@@ -21,6 +21,8 @@ public sealed class CommandLine(IEnumerable<string> args)
         if (string.IsNullOrWhiteSpace(value) || IsOption(value))
             throw new UsageException($"{name} needs a value.");
         rest.RemoveRange(index, 2);
+        if (rest.Contains(name))
+            throw new UsageException($"{name} is given more than once.");
         return value;
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Courtyard.Backend.Suite;
+using Courtyard.Shell.Saves;
 using Kiln.Desktop.Windowing;
 using Kiln.Storage;
 
@@ -52,6 +53,12 @@ internal static class Program
             log.Write(entry.ToString());
             if (entry.Level == LogLevel.Error)
                 Console.Error.WriteLine(entry);
+        };
+        // The log may lie on the same full or read-only disk as the saves.
+        GameSaveManager.SaveFailureChanged += () =>
+        {
+            if (GameSaveManager.SaveFailure is { } reason)
+                Console.Error.WriteLine($"Saves in {folder.Path} fail: {reason}");
         };
         App.BuildHash = BuildHash();
         using var terminate = QuitOn(PosixSignal.SIGTERM);

@@ -17,12 +17,19 @@ public sealed class GameWindow : IDisposable
     private static readonly TimeSpan StepLength = TimeSpan.FromSeconds(Time.FixedStep);
     private static readonly TimeSpan UnfocusedNap = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>How often a paused world's scene is drawn again, if it moves at all.</summary>
+    private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(1);
+
     private readonly Engine engine;
     private readonly NativeWindow window;
     private readonly WindowInput input = new();
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
     private readonly SoundOutput sound;
+    private readonly FrameRecord sceneRecord = new();
+    private readonly FrameRecord uiRecord = new();
+    private readonly Stopwatch sinceSceneDrawn = new();
+    private Int2 shownSize;
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public GameWindow(Engine engine, WindowOptions options)
@@ -39,14 +46,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>Of the last drawn frame, scene and UI together.</summary>
     public int DrawCalls => scene.DrawCalls + ui.DrawCalls;
 
+    /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <summary>Plays in fixed steps until the window is closed, the game quits or the condition holds.</summary>
+    /// <remarks>
+    /// The engine steps while the window has the focus, whatever is drawn. A minimised window draws nothing, and any
+    /// other draws only what differs from the picture on screen. While the world is paused or the window is in the
+    /// background, a moving scene is drawn again only now and then.
+    /// </remarks>
     public void Run(Func<bool>? until = null)
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
-        while (!engine.QuitRequested && !Raylib.WindowShouldClose() && until?.Invoke() != true)
+        sceneRecord.Forget();
+        uiRecord.Forget();
+        while (!engine.QuitRequested && until?.Invoke() != true)
         {
             Poll();
+            // Raylib raises the close flag for one frame only, so a quit that the game declines is simply dropped.
+            if (Raylib.WindowShouldClose())
+                App.RequestQuit();
             if (App.IsFocused)
             {
                 // Rounding to the nearest step keeps a 60 Hz screen at one step a frame despite timer jitter.
@@ -55,13 +75,14 @@ public sealed class GameWindow : IDisposable
                 for (var i = 0; i < Math.Min(due, MostStepsPerFrame); i++)
                     engine.Step();
                 if (due > 0)
-                    Draw();
+                    DrawIfChanged();
                 else
                     Thread.Sleep(1);
             }
             else
             {
-                Draw();
+                if (!Raylib.IsWindowMinimized())
+                    DrawIfChanged();
                 Thread.Sleep(UnfocusedNap);
                 simulated = clock.Elapsed;
             }
@@ -71,6 +92,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Hands the window's input, size and focus to the engine.</summary>
     public void Poll()
     {
+        // What was uncovered is put back from the kept scene, under the interface drawn anew.
+        if (OperatingSystem.IsLinux() && X11.IsExposeQueued())
+            uiRecord.Forget();
         input.Poll(InputFeed.Current);
         if (input.FullScreenKeyPressed)
             Raylib.ToggleBorderlessWindowed();
@@ -83,6 +107,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows the engine's present state.</summary>
     public void Draw()
     {
+        Prepare();
         Paint();
         Raylib.SwapScreenBuffer();
     }
@@ -97,6 +122,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows the engine's present state, and returns the picture as a PNG file's bytes.</summary>
     public byte[] Screenshot()
     {
+        Prepare();
         var png = Pictures.ReadWindowAsPng(Paint());
         Raylib.SwapScreenBuffer();
         return png;
@@ -110,11 +136,52 @@ public sealed class GameWindow : IDisposable
         window.Dispose();
     }
 
+    private void DrawIfChanged()
+    {
+        var size = new Int2(Screen.Width, Screen.Height);
+        var resting = App.IsWorldPaused || !App.IsFocused;
+        // A resting scene isn't even looked at between its turns.
+        var sceneMayBeDue = size != shownSize || !resting || sinceSceneDrawn.Elapsed >= PausedScenePeriod;
+        Prepare(sceneMayBeDue);
+        var sceneDue = size != shownSize || (sceneMayBeDue && !sceneRecord.IsUnchanged);
+        if (!sceneDue && uiRecord.IsUnchanged)
+            return;
+        if (sceneDue)
+            scene.Draw(size);
+        else
+            scene.DrawAgain(size);
+        DrawInterface(sceneDue, size);
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Lays out the next frame and notes what it holds.</summary>
+    private void Prepare(bool withScene = true)
+    {
+        sceneRecord.Begin();
+        if (withScene)
+            SceneRenderer.Describe(sceneRecord);
+        uiRecord.Begin();
+        ui.Prepare(uiRecord);
+    }
+
     private Int2 Paint()
     {
         var size = new Int2(Screen.Width, Screen.Height);
         scene.Draw(size);
-        ui.Draw();
+        DrawInterface(sceneDrawn: true, size);
         return size;
+    }
+
+    private void DrawInterface(bool sceneDrawn, Int2 size)
+    {
+        ui.Draw();
+        uiRecord.Accept();
+        if (sceneDrawn)
+        {
+            sceneRecord.Accept();
+            sinceSceneDrawn.Restart();
+            shownSize = size;
+        }
+        FramesDrawn++;
     }
 }

@@ -37,10 +37,37 @@ public static class App
 
     public static bool IsFocused => State.IsFocused;
 
+    /// <summary>
+    /// Whether the world stands still for the player, as behind a pause menu. The window then shows the scene's
+    /// own small motions only now and then, while the interface over it stays as lively as ever.
+    /// </summary>
+    public static bool IsWorldPaused
+    {
+        get => State.IsWorldPaused;
+        set => State.IsWorldPaused = value;
+    }
+
     private static AppState State => Engine.Current.Service<AppState>();
+
+    /// <summary>
+    /// Asked when the player quits (the window's close button, a quit button). False keeps the game running, and the
+    /// guard then tells the player why.
+    /// </summary>
+    public static Func<bool>? MayQuit
+    {
+        get => State.MayQuit;
+        set => State.MayQuit = value;
+    }
 
     /// <summary>Asks the host to shut down after this frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
+
+    /// <summary>Quits unless <see cref="MayQuit"/> says no.</summary>
+    public static void RequestQuit()
+    {
+        if (State.MayQuit?.Invoke() != false)
+            Quit();
+    }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe on any thread.</summary>
     public static void Post(Action action) => State.Posted.Enqueue(action);
@@ -51,9 +78,11 @@ internal sealed class AppState
 {
     public Action<bool>? FocusChanged { get; set; }
     public Action? Quitting { get; set; }
+    public Func<bool>? MayQuit { get; set; }
     public string? BuildHash { get; set; }
     public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
     public bool IsFocused { get; set; } = true;
+    public bool IsWorldPaused { get; set; }
     public ConcurrentQueue<Action> Posted { get; } = new();
 
     public void RunPosted()

@@ -15,6 +15,7 @@ using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Physics;
+using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
@@ -106,6 +107,37 @@ public sealed class ActivityJourneys
 
             Assert.InRange(Read(game, Kind.Sanity), 55_000, 57_000);
             Assert.True(game.Sees(Texts.Tv.Nature1) || game.Sees(Texts.Tv.Nature2) || game.Sees(Texts.Tv.Nature3));
+        });
+
+    [Fact]
+    public void The_television_s_running_text_shows_each_line_from_its_first_letter_and_a_short_one_whole() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().BeginActivity(Home.Television);
+            var (lines, previous) = (0, "");
+            for (var frame = 0; frame < 40 * Time.FramesPerSecond; frame++)
+            {
+                if (frame % (8 * Time.FramesPerSecond) == 0)
+                    game.Click("Next channel");
+                game.Step();
+                if (
+                    ScreenReader.Labels().FirstOrDefault(seen => seen.Label.Node.Parent?.Name == "Window")
+                    is not { } line
+                )
+                    continue;
+
+                var whole = line.Label.UINode.ScreenRect;
+                var window = ((UINode)line.Label.Node.Parent!).ScreenRect;
+                if (line.Text != previous)
+                {
+                    lines++;
+                    Assert.True(line.Area.X <= whole.X + 1, $"'{line.Text}' begins cut off");
+                }
+                if (whole.Width <= window.Width)
+                    Assert.True(line.Area.Width >= whole.Width - 1, $"'{line.Text}' fits but is cut off");
+                previous = line.Text;
+            }
+            Assert.True(lines >= 4, $"Only {lines} lines ran");
         });
 
     [Fact]

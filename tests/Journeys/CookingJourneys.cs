@@ -147,7 +147,35 @@ public sealed class CookingJourneys
             Assert.Equal([answers[0], answers[0], answers[0]], answers);
             Assert.False(Hints.IsUpdating);
 
-            void Ask() => Hints.RequestRegenerateHintRule(Cookery.All, answers.Add, returnExistingIfError: true);
+            void Ask() => Hints.RequestRegenerateHintRule(Cookery.All.Rules, answers.Add, returnExistingIfError: true);
+        });
+
+    [Fact]
+    public void The_recipe_of_the_hour_asks_only_for_what_the_player_has_or_can_buy_today() =>
+        Profile.PlayNew(game =>
+        {
+            var recipes = game.StartLevel().OpenApp(Texts.Cooking.Recipes).Registry.CookingRecipeManager;
+            game.Until(() => !recipes.simPage.IsShowingAsLoading, 5);
+            var shown = recipes.simPage.hintRuleDisplayer.DisplayingRule;
+            var drawn = Enumerable
+                .Range(0, 60)
+                .Select(counter =>
+                    recipes.RequestRegenerateHintRuleLocal(game.Stage.Clock.GetUtcNow().UtcDateTime, counter)
+                );
+
+            foreach (var rule in drawn.Append(shown))
+                Assert.All(
+                    Assert.IsType<ItemTradingRule>(rule).AskList,
+                    line =>
+                        Assert.True(
+                            game.OnSale(line.Definition) > 0
+                                || game.Held(line.Definition) > 0
+                                || Stowage.Sheet.storageDefinitions.Any(place =>
+                                    game.Stored(place, line.Definition) > 0
+                                ),
+                            $"{line.Definition.DisplayName} can't be had"
+                        )
+                );
         });
 
     [Fact]

@@ -1,10 +1,10 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Orders;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

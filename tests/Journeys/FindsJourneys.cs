@@ -23,6 +23,7 @@ public sealed class FindsJourneys
                 .WalkTo(Places.Home.PickUps[2])
                 .Click(Goods.RedEnvelope.DisplayName)
                 .Press(Key.E)
+                .WaitFor(Texts.Finds.PickedUp.Format(Goods.RedEnvelope.DisplayName), 2)
                 .LeaveLevel()
                 .ContinueLevel()
                 .Idle(1);
@@ -45,7 +46,7 @@ public sealed class FindsJourneys
             var stack = Bottles().Item!;
             game.Click(Goods.EmptyBottle.DisplayName);
             stack.playerBodyDetector.ReEmitEventForPlayerEnteredIfPlayerHasEntered();
-            game.Press(Key.E);
+            game.Press(Key.E).WaitFor(Texts.Finds.PickedUp.Format(Goods.EmptyBottle.DisplayName), 2);
             Assert.Equal(20, game.Held(Goods.EmptyBottle));
 
             // Spawned again while its button is still closing, the same stack stays.

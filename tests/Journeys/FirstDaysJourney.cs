@@ -18,7 +18,7 @@ public sealed class FirstDaysJourney
         Profile.PlayNew(game =>
         {
             game.SkipsTutorials = false;
-            game.StartLevel().FollowTutorial().PickUpPhone().FollowTutorial();
+            game.StartLevel().FollowTutorial().PickUpPhone().FollowTutorial().PutPhoneAway();
             var statuses = game.Registry.LevelSystemOverlord.GetStatusValueReader();
             float Cash() => statuses.GetValue(PlayerLevelStatusDataType.Cash);
 

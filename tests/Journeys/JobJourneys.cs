@@ -77,6 +77,21 @@ public sealed class JobJourneys
         });
 
     [Fact]
+    public void An_offer_can_be_answered_from_the_listing_and_its_notice_goes_with_it() =>
+        Profile.PlayNew(game =>
+        {
+            var job = ListIllustrator(game.StartLevel());
+            job.applyResultTimeDuration = GameLevelClock.Minute;
+            game.WorkRecord.GetOrAddExperienceRecord(job).AddExperienceTime01(1);
+
+            game.ApplyFor(job).WaitFor(Texts.Job.OfferBar).OpenJobs().WaitFor(Texts.Job.Hired, 2);
+            game.Click(Texts.Job.AnswerOffer, near: job.DisplayName).Click(Texts.Job.Accept).Idle(1);
+
+            Assert.Equal(job.JobId, game.WorkRecord.CurrentJobId);
+            Assert.False(game.CloseJobs().Idle(1).Sees(Texts.Job.OfferBar));
+        });
+
+    [Fact]
     public void Losing_the_job_empties_the_desk_and_the_screen_until_it_is_given_back() =>
         Profile.PlayNew(game =>
         {

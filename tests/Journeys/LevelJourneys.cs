@@ -8,6 +8,7 @@ using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using Kiln.UI;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
@@ -65,11 +66,41 @@ public sealed class LevelJourneys
                 status => status != Kind.Cash && game.Status(status) <= 0
             );
 
-            game.WaitFor(Texts.GameOver.Leave);
-            Assert.False(game.Sees(Texts.GameOver.Bribe));
-            game.Click(Texts.GameOver.Leave).WaitForLobby();
+            // With no way back on offer, the way out is the one thing that takes a click, and E takes it.
+            game.WaitFor(Texts.GameOver.NoWayBack).Idle(1);
+            var reachable = ScreenReader.Controls().Where(control => control.ClickPoint is not null).ToList();
+            Assert.Contains(Texts.GameOver.Leave.Get(), Assert.Single(reachable).Texts);
+            game.Press(Key.E).WaitForLobby();
             Assert.False(game.CanClick(Texts.Lobby.Continue));
         });
+
+    [Fact]
+    public void A_run_resumes_at_the_minute_it_was_left_and_its_clock_holds_until_the_countdown_ends()
+    {
+        using var profile = new Profile();
+        var left = 0f;
+        profile.Play(game =>
+        {
+            left = game.StartLevel().Idle(3).Now;
+            game.LeaveLevel();
+            AssertHeldThroughCountdown(game);
+            left = game.Idle(3).Now;
+        });
+        profile.Play(AssertHeldThroughCountdown);
+
+        void AssertHeldThroughCountdown(Journey game)
+        {
+            game.SelectLevel(1).Click(Texts.Lobby.Continue).Until(() => game.IsInLevel);
+            var frames = 0;
+            for (; !game.Registry.LevelManager.InitializationCompleted; frames++)
+            {
+                if (game.Step().Registry.LevelClock.Inited)
+                    Assert.Equal(left, game.Now);
+            }
+            // The countdown itself lasts some seconds.
+            Assert.InRange(frames, 120, 1200);
+        }
+    }
 
     [Fact]
     public void A_player_who_strolls_out_is_caught_and_back_inside_for_a_bribe() =>
@@ -77,6 +108,7 @@ public sealed class LevelJourneys
         {
             game.StartLevel().GoDownstairs().WalkTo(Places.Street.Spawn.Ahead(-2)).WaitFor(Texts.GameOver.CaughtBelow);
 
+            Assert.False(game.Sees(Texts.GameOver.NoWayBack));
             game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
 
             Assert.Equal(LevelBalance.Easy.Cash - LevelSheets.GameOver.baseBriberyReviveCost, game.Status(Kind.Cash));

@@ -45,6 +45,14 @@ public sealed class PhoneJourneys
     }
 
     [Fact]
+    public void Escape_pauses_even_while_the_phone_is_still_sliding_away() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().OpenPhone().Press(Key.Tab).Press(Key.Escape);
+            game.WaitFor(Texts.Pause.Resume, 1);
+        });
+
+    [Fact]
     public void A_notice_opens_its_message_and_the_list_keeps_the_latest_on_top() =>
         Profile.PlayNew(game =>
         {

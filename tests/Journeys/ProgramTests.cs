@@ -15,6 +15,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--fly", "Unknown option '--fly'")]
     [InlineData("--size 10x10", "--size takes")]
     [InlineData("--size", "--size needs a value")]
+    [InlineData("--data-dir a --data-dir b", "--data-dir is given more than once")]
     [InlineData("", "display")]
     public void A_bad_start_says_why_in_one_line_and_touches_nothing(string args, string reason)
     {

@@ -6,6 +6,7 @@ using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Storage;
 using Kiln.Testing;
+using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Journeys;
 
@@ -31,21 +32,53 @@ public sealed class StartUpTests : IDisposable
     [Theory]
     [InlineData("s.d", 0)]
     [InlineData("s.d", 999)]
+    [InlineData("bak/srb.d", 999)]
     [InlineData("lc.d", 999)]
     [InlineData("settings.json", 999)]
     [InlineData("remote-config.json", 999)]
     [InlineData("backend.db", 9999)]
-    public void A_damaged_file_is_reported_and_kept_and_the_lobby_opens(string file, int length)
+    public void A_damaged_file_is_reported_and_kept_once_each_time_and_the_lobby_opens(string file, int length)
     {
-        var noise = new byte[length];
-        new Random(1).NextBytes(noise);
-        profile.Play(_ => { });
-        File.WriteAllBytes(Path.Combine(profile.Folder, file), noise);
+        profile.Play(game => game.StartLevel().LeaveLevel());
+        for (var time = 1; time <= 2; time++)
+        {
+            var noise = new byte[length];
+            new Random(time).NextBytes(noise);
+            File.WriteAllBytes(Path.Combine(profile.Folder, file), noise);
 
-        profile.Play(game => Assert.Contains(game.Stage.Logged, entry => entry.Level == LogLevel.Warning));
+            // Looking away saves, and the first save finds a damaged extra copy.
+            profile.Play(game =>
+                Assert.Contains(game.LookAway().Stage.Logged, entry => entry.Level == LogLevel.Warning)
+            );
 
-        var files = Directory.GetFiles(profile.Folder, file + "*");
-        Assert.Contains(files, path => File.ReadAllBytes(path).SequenceEqual(noise));
+            var copies = Directory
+                .GetFiles(profile.Folder, "*", SearchOption.AllDirectories)
+                .Count(path => File.ReadAllBytes(path).SequenceEqual(noise));
+            // Empty files are all alike, so the first time's copy counts again.
+            Assert.Equal(length == 0 ? time : 1, copies);
+        }
+    }
+
+    [Fact]
+    public void A_back_end_store_of_another_layout_is_set_aside_and_a_new_one_begun()
+    {
+        using (var foreign = new SqliteConnection($"Data Source={Path.Combine(profile.Folder, "backend.db")}"))
+        {
+            foreign.Open();
+            using var command = new SqliteCommand(
+                "CREATE TABLE players (name TEXT); INSERT INTO players VALUES ('Ada')",
+                foreign
+            );
+            command.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+
+        profile.Play(_ => Assert.True(GameUserManager.IsSignedIn));
+
+        var aside = Directory
+            .GetFiles(profile.Folder, "backend.db.damaged-*")
+            .Where(path => !path.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Single(aside);
     }
 
     [Theory]

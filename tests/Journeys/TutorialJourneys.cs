@@ -79,9 +79,20 @@ public sealed class TutorialJourneys
             game.Until(() => game.IsInTutorial, 1).Press(Key.Tab).Press(Key.Escape).Idle(1);
             Assert.True(game.Phone.IsUIOpened() && game.Sees(Texts.Tutorial.ClickCircle));
 
+            // Skipping the lesson leaves the player in the store it was about.
             game.Press(Key.Escape).Idle(1);
-            Assert.False(game.IsInTutorial || IsNeeded(Phone) || game.Phone.IsUIOpened());
-            game.OpenPhone();
+            Assert.False(game.IsInTutorial || IsNeeded(Phone));
+            Assert.True(game.Phone.IsUIOpened());
+            game.PutPhoneAway().OpenPhone();
+        });
+
+    [Fact]
+    public void The_ordering_lesson_ends_in_the_open_store() =>
+        Profile.PlayNew(game =>
+        {
+            Learning(game).StartLevel().FollowTutorial().PickUpPhone().FollowTutorial().Idle(1);
+            Assert.True(game.Phone.IsUIOpened());
+            Assert.Equal(Texts.Store.Title.Get(), game.Phone.mobilePhoneSimPanel.CurrentPage?.DisplayName);
         });
 
     [Fact]

@@ -16,9 +16,11 @@ command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.
 # Other systems name their packages differently, and are left alone.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
-  local package missing=() as_root=()
+  local package installed missing=() as_root=()
+  # One query for all of them, since each costs a start of its own. It names none that it doesn't know.
+  installed=" $(dpkg-query -W -f='${Package}:${Status} ' "$@" 2>/dev/null | grep -o '[^ ]*:install ok installed' | tr '\n' ' ') "
   for package in "$@"; do
-    dpkg-query -W -f='${Status}\n' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+    [[ $installed == *" $package:install ok installed "* ]] || missing+=("$package")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
 
@@ -34,6 +36,26 @@ need_packages() {
 build() {
   local output
   output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || fail "$output"
+}
+
+# Like build, but only when a source, a project or a setting of the build is newer than the last such build of the
+# project here, which spares a start the seconds of the compiler's own check. The mark is taken before building, so
+# that a file saved during the build counts as changed next time.
+build_if_changed() {
+  local project=$1 built=$2 mark="$root/artifacts/marks/${1//\//_}" output started
+  if [ -f "$built" ] && [ -f "$mark" ] && [ -z "$(
+    find "$root/src" "$root/Directory.Build.props" "$root/Directory.Packages.props" "$root/.editorconfig" \
+      -newer "$mark" -print -quit
+  )" ]; then
+    return 0
+  fi
+  mkdir -p "$(dirname "$mark")"
+  started=$(mktemp "$mark.XXXXXX")
+  output=$(dotnet build "$root/$project" -c Release -v quiet 2>&1) || {
+    rm -f "$started"
+    fail "$output"
+  }
+  mv "$started" "$mark"
 }
 
 # Runs a command on a screen of its own.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 
 namespace Courtyard.Backend.Server;
@@ -13,15 +14,25 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         {
             var body =
                 JsonNode.Parse(request.Body) as JsonObject ?? throw new JsonException("The body is not an object.");
-            return new(database.InTransaction(() => Route(request, body)).ToJsonString());
+            // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
+            return new(database.InTransaction(() => Route(request, body).ToJsonString()));
         }
         catch (RefusedException refusal)
         {
             return BackEndResponse.Failure(refusal.Code, refusal.Message);
         }
+        catch (FunctionFailedException failure)
+        {
+            return new(failure.Answer.ToJsonString());
+        }
         catch (JsonException malformed)
         {
             return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message);
+        }
+        catch (Exception fault) when (fault is not OutOfMemoryException)
+        {
+            CrashAnalyticsManager.LogCrash($"The back end failed on {request.Operation}: {fault}");
+            return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, $"The request failed: {fault.Message}");
         }
     }
 
@@ -68,14 +79,29 @@ internal sealed class RefusedException(BackEndErrorCode code, string message) : 
     public BackEndErrorCode Code => code;
 }
 
+/// <summary>Ends a request with the function's own error answer, and undoes what it changed.</summary>
+internal sealed class FunctionFailedException(JsonObject answer) : Exception(answer.ToJsonString())
+{
+    public JsonObject Answer => answer;
+}
+
 /// <summary>Reads the members of a request, which may be anything. A bad one throws <see cref="JsonException"/>.</summary>
 internal static class RequestMembers
 {
+    /// <summary>A number too large for its type (read as infinity) is refused, since it could be stored but not sent.</summary>
     public static T Required<T>(this JsonObject body, string key) =>
-        body[key] is JsonValue node && node.TryGetValue(out T? value)
+        body[key] is JsonValue node && node.TryGetValue(out T? value) && IsFinite(value)
             ? value
             : throw new JsonException($"'{key}' is missing or is not a {typeof(T).Name}.");
 
     public static T? Optional<T>(this JsonObject body, string key) =>
         body[key] is null ? default : body.Required<T>(key);
+
+    private static bool IsFinite<T>(T value) =>
+        value switch
+        {
+            float single => float.IsFinite(single),
+            double number => double.IsFinite(number),
+            _ => true,
+        };
 }

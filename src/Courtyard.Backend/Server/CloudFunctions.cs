@@ -28,12 +28,12 @@ internal static class CloudFunctions
             PlayerRecords.AddEvent(caller, name, body["tags"]);
         try
         {
-            // A function reads all its arguments before it writes, so a bad one leaves nothing half done.
             return new() { ["result"] = function(caller, body["argument"] as JsonObject ?? []) };
         }
         catch (JsonException malformed)
         {
-            return Error("InvalidArgument", malformed.Message);
+            // Thrown rather than returned, so that the request's transaction undoes whatever was written first.
+            throw new FunctionFailedException(Error("InvalidArgument", malformed.Message));
         }
     }
 

@@ -35,6 +35,19 @@ public sealed class Database : IDisposable
         COMMIT;
         """;
 
+    // Names every column, so that tables of the same names laid out for something else are found out.
+    private const string LayoutCheck = """
+        SELECT id, created, device, token_hash, display_name, language, environment FROM players LIMIT 0;
+        SELECT player, key, value FROM player_data LIMIT 0;
+        SELECT player, item, amount FROM inventory LIMIT 0;
+        SELECT id, player, time, name, body FROM events LIMIT 0;
+        SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report
+            FROM level_sessions LIMIT 0;
+        SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
+        """;
+
+    private const int GenericError = 1;
+
     private readonly SqliteConnection connection;
     private SqliteTransaction? transaction;
 
@@ -51,8 +64,9 @@ public sealed class Database : IDisposable
         try
         {
             connection.Open();
-            using var command = new SqliteCommand(Schema, connection);
-            command.ExecuteNonQuery();
+            using (var command = new SqliteCommand(Schema, connection))
+                command.ExecuteNonQuery();
+            CheckLayout();
             if (Query($"PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
                 throw new SqliteException("The file fails its integrity check.", Corrupt);
         }
@@ -63,7 +77,24 @@ public sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Opens or creates the file. A damaged one is kept under another name, and a new one begun.</summary>
+    /// <summary>Our own statements fail only on a file that is laid out for something else.</summary>
+    private void CheckLayout()
+    {
+        try
+        {
+            using var command = new SqliteCommand(LayoutCheck, connection);
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == GenericError)
+        {
+            throw new SqliteException(
+                $"The file's tables are laid out for something else: {error.Message}",
+                NotADatabase
+            );
+        }
+    }
+
+    /// <summary>Opens or creates the file. A damaged or foreign one is kept under another name, and a new one begun.</summary>
     public static Database Open(string path)
     {
         try
@@ -73,6 +104,8 @@ public sealed class Database : IDisposable
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
             var aside = $"{path}.damaged-{Time.UtcNow.ToFileTimeUtc()}";
+            for (var further = 2; Files.Exists(aside) || Files.Exists(aside + "-wal"); further++)
+                aside = $"{path}.damaged-{Time.UtcNow.ToFileTimeUtc()}-{further}";
             CrashAnalyticsManager.LogAbnormally(
                 $"The back end's store is kept as {Path.GetFileName(aside)}: {error.Message}"
             );

@@ -30,13 +30,28 @@ public readonly record struct Place(Vector3 Position, float Yaw = Place.South)
 /// <summary>Something that the player walks up to.</summary>
 /// <param name="Stand">Free floor in front of it: the middle of its trigger, and where the player steps back to.</param>
 /// <param name="Use">Where the performing figure, the keeper or the thing itself stands. Clips lift a figure onto seats.</param>
-public readonly record struct Station(Place Stand, Place Use)
+/// <param name="Girth">Metres from <see cref="Use"/> to the far edge of the thing, so that a player beside it is near it.</param>
+public readonly record struct Station(Place Stand, Place Use, float Girth = 0.4f)
 {
-    /// <summary>A trigger of this radius around <see cref="Stand"/> keeps clear of the neighbouring stations.</summary>
+    /// <summary>The radius of the trigger around <see cref="Stand"/>.</summary>
     public const float Reach = 0.6f;
 
-    /// <summary>Where a floating button hangs, clear of the player's head: higher when the thing is not behind them.</summary>
-    public Vector3 Button => Use.Raised(Use.Position.Z > Stand.Position.Z + 0.5f ? 1.9f : 2.6f).Position;
+    /// <summary>The radius of the trigger around <see cref="Use"/>: a player who walks up to the thing from any side is in it.</summary>
+    public float UseReach => Girth + 0.35f;
+
+    /// <summary>
+    /// Where a floating button hangs over the thing, clear of the player's head: higher when the thing is beside them,
+    /// lower when it is nearer the camera than they are.
+    /// </summary>
+    public Vector3 Button =>
+        Use.Raised(
+            (Use.Position.Z - Stand.Position.Z) switch
+            {
+                > 0.5f => 1.9f,
+                < -0.3f => 1.2f,
+                _ => 2.6f,
+            }
+        ).Position;
 }
 
 /// <summary>One end of a warp between floors.</summary>

@@ -29,14 +29,14 @@ public static class Places
         public static readonly Bounds Area = Volume(-8.3f, -4.8f, 6.2f, 4.8f);
         public static readonly Place Start = At(-0.8f, 1.2f);
 
-        public static readonly Station Bed = new(At(-4.1f, 1.55f), At(-4.1f, 3.3f));
-        public static readonly Station Desk = new(At(-1.5f, 2.5f), At(-1.5f, 3.4f, North));
+        public static readonly Station Bed = new(At(-4.1f, 1.55f), At(-4.1f, 3.3f), Girth: 1.15f);
+        public static readonly Station Desk = new(At(-1.5f, 2.5f), At(-1.5f, 3.4f, North), Girth: 0.8f);
         public static readonly Station Shower = new(At(-6.9f, 2.6f), At(-7.3f, 3.8f, 160));
-        public static readonly Station Television = new(At(-5.65f, -1, West), At(-4.8f, -1, West));
-        public static readonly Station Piano = new(At(-2.15f, -1, East), At(-3.05f, -1, West));
+        public static readonly Station Television = new(At(-5.65f, -1, West), At(-4.8f, -1, West), Girth: 1.05f);
+        public static readonly Station Piano = new(At(-2.15f, -1, East), At(-3.05f, -1, West), Girth: 0.8f);
         public static readonly Station Blackboard = new(At(-6.9f, -3.4f, East), At(-7.4f, -3.4f, West));
         public static readonly Station Easel = new(At(-3.2f, -3.4f, East), At(-3.6f, -3.5f, West));
-        public static readonly Station Treadmill = new(At(-0.3f, -2.6f, North), At(-0.3f, -3.7f, East));
+        public static readonly Station Treadmill = new(At(-0.3f, -2.6f, North), At(-0.3f, -3.7f, East), Girth: 0.9f);
         public static readonly Station Yoga = new(At(2.7f, -3.3f), At(2.7f, -3.3f, 160));
         public static readonly Station Armchair = new(At(4.7f, -2.1f), At(4.7f, -1.15f));
 
@@ -47,7 +47,7 @@ public static class Places
         public static readonly Station Refrigerator = Counter(5.1f);
 
         /// <summary>It lies on the dining table.</summary>
-        public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f));
+        public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f), Girth: 0.9f);
         public static readonly Station Bin = new(At(4.8f, 0.55f, East), At(5.6f, 0.55f, West));
 
         public static readonly Station Trunk = new(At(4.8f, -3.25f, East), At(5.65f, -2.85f, West));
@@ -77,7 +77,7 @@ public static class Places
         public static readonly Station FuseBox = new(At(7.4f, 3.2f, North), At(7.4f, 4.5f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
-        public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f));
+        public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
         public static readonly Station SharingShelf = new(At(13.1f, 1.65f), At(13.1f, 0.8f));
         public static readonly Place[] PickUps = [At(11.2f, 1.3f), At(18.6f, 1.4f)];
     }
@@ -90,7 +90,11 @@ public static class Places
         public static readonly Place Spawn = At(StairwellX - 4, -0.4f);
         public static readonly Doorway HallwayDoor = new(At(StairwellX - 5.6f, 1.4f));
         public static readonly Doorway Exit = new(At(StairwellX + 5.6f, 1.4f));
-        public static readonly Station Bench = new(At(StairwellX + 3.4f, 0.7f), At(StairwellX + 3.4f, 1.6f));
+        public static readonly Station Bench = new(
+            At(StairwellX + 3.4f, 0.7f),
+            At(StairwellX + 3.4f, 1.6f),
+            Girth: 0.75f
+        );
         public static readonly Place[] PickUps = [At(StairwellX - 3.2f, -1.2f), At(StairwellX + 4.2f, -1.2f)];
     }
 
@@ -111,7 +115,11 @@ public static class Places
             select Outdoors(-7.3f - pair * 1.25f, z),
         ];
         public static readonly Station Board = new(Outdoors(-13.2f, 5.6f, West), Outdoors(-13.9f, 5.6f, East));
-        public static readonly Station Bench = new(Outdoors(-12.6f, 3.6f, East), Outdoors(-13.6f, 3.6f, East));
+        public static readonly Station Bench = new(
+            Outdoors(-12.6f, 3.6f, East),
+            Outdoors(-13.6f, 3.6f, East),
+            Girth: 0.75f
+        );
     }
 
     /// <summary>The yard between the blocks.</summary>
@@ -129,13 +137,25 @@ public static class Places
         public static readonly Place[] Revivals = [Outdoors(0, -4.6f, North), Spawn];
         public static readonly Doorway Elevator = new(Outdoors(-2.6f, 7.3f));
         public static readonly Doorway StairDoor = new(Outdoors(2.6f, 7.3f));
-        public static readonly Station Bench = new(Outdoors(-3.6f, -0.6f, East), Outdoors(-4.6f, -0.6f, East));
+        public static readonly Station Bench = new(
+            Outdoors(-3.6f, -0.6f, East),
+            Outdoors(-4.6f, -0.6f, East),
+            Girth: 0.75f
+        );
 
-        // Keepers stand behind their counters.
-        public static readonly Station GreengrocerStall = new(Outdoors(7, 4.5f, North), Outdoors(7, 6.3f));
-        public static readonly Station BottleReturn = new(Outdoors(8.7f, 4.5f, North), Outdoors(9, 6.6f));
-        public static readonly Station SwapStall = new(Outdoors(11.4f, 4.5f, North), Outdoors(11.4f, 6.3f));
-        public static readonly Station HotDogCart = new(Outdoors(5.4f, -5.9f, North), Outdoors(5.4f, -4.1f));
+        // Keepers stand behind their counters, which are part of the thing to walk up to.
+        public static readonly Station GreengrocerStall = new(Outdoors(7, 4.5f, North), Outdoors(7, 6.3f), Girth: 1.4f);
+        public static readonly Station BottleReturn = new(Outdoors(8.7f, 4.5f, North), Outdoors(9, 6.6f), Girth: 1.4f);
+        public static readonly Station SwapStall = new(
+            Outdoors(11.4f, 4.5f, North),
+            Outdoors(11.4f, 6.3f),
+            Girth: 1.4f
+        );
+        public static readonly Station HotDogCart = new(
+            Outdoors(5.4f, -5.9f, North),
+            Outdoors(5.4f, -4.1f),
+            Girth: 1.2f
+        );
         public static readonly Station BlackMarket = new(Outdoors(-11.6f, -7.4f, West), Outdoors(-12.7f, -7.4f, 120));
 
         /// <summary>She comes out once the level is won.</summary>
@@ -150,7 +170,7 @@ public static class Places
             Outdoors(-13.6f, -4.4f, East)
         );
         public static readonly Station VegetablePatch = new(Outdoors(-7.6f, -7.3f, North), Outdoors(-7.6f, -6.1f));
-        public static readonly Station Fountain = new(Outdoors(0, -2.8f, North), Outdoors(0, -0.6f));
+        public static readonly Station Fountain = new(Outdoors(0, -2.8f, North), Outdoors(0, -0.6f), Girth: 1.5f);
 
         public static readonly Station Cat = new(Outdoors(3.85f, 0.2f, East), Outdoors(4.7f, 0.2f));
 

@@ -35,6 +35,9 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     private readonly int groupsPerBatch = Gl.IsSoftwareRenderer ? 8 : int.MaxValue;
     private int frame;
 
+    // Whether the smoother holds the last scene drawn, which an unchanged scene can show again.
+    private bool keptPicture;
+
     public SceneRenderer(bool highQuality)
         : this(highQuality, new MeshCache()) { }
 
@@ -44,6 +47,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     public void Draw(Int2 size)
     {
         var camera = Camera.Main;
+        keptPicture = camera is not null;
         meshes.BeginFrame();
         lights.Collect(camera);
         Collect(camera);
@@ -77,6 +81,71 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         Rlgl.DisableDepthTest();
         if (camera is not null)
             smoother.Finish(meshes);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullNearFaces);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Adds what the next <see cref="Draw"/> would depend on: the camera, the lights, and every renderer, seen or not,
+    /// since those out of view may still cast a shadow into it.
+    /// </summary>
+    public static void Describe(FrameRecord record)
+    {
+        var world = RenderWorld.Current;
+        var camera = Camera.Main;
+        record.AddThing(camera);
+        if (camera is null)
+            return;
+        record.Add((camera.ViewProjection, camera.BlackAndWhite, camera.CullingMask));
+        foreach (var lighting in world.Lightings)
+        {
+            record.AddThing(lighting);
+            record.Add((lighting.SkyAmbient, lighting.GroundAmbient, lighting.BackdropTop, lighting.BackdropBottom));
+        }
+        foreach (var light in world.Lights)
+        {
+            record.AddThing(light);
+            record.Add((light.Node.WorldMatrix, light.Color, light.Intensity, light.Range));
+        }
+        foreach (var renderer in world.Renderers)
+        {
+            record.AddThing(renderer);
+            record.Add((renderer.ShadowMode, renderer.Node.Layer, renderer.MeshCount));
+            for (var i = 0; i < renderer.MeshCount; i++)
+            {
+                var (mesh, matrix) = renderer.GetMesh(i);
+                record.AddThing(mesh);
+                record.Add((matrix, mesh.Version));
+            }
+            foreach (var material in renderer.SharedMaterials)
+            {
+                record.AddThing(material);
+                if (material is not null)
+                    record.Add(
+                        (
+                            material.Color,
+                            material.Emission,
+                            material.GetColor(Material.OutlineProperty),
+                            (material.Unlit ? 1 : 0)
+                                | (material.DoubleSided ? 2 : 0)
+                                | (material.UsesVertexAlpha ? 4 : 0)
+                        )
+                    );
+            }
+        }
+    }
+
+    /// <summary>Puts the last drawn scene into the window again, as <see cref="Draw"/> leaves it.</summary>
+    public void DrawAgain(Int2 size)
+    {
+        if (!keptPicture)
+        {
+            Draw(size);
+            return;
+        }
+        smoother.Finish(meshes);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();

@@ -31,9 +31,22 @@ internal sealed class UIRenderer : IDisposable
 
     public int DrawCalls => list.Batches.Length;
 
-    public void Draw()
+    /// <summary>Lays out the canvases for the next <see cref="Draw"/>, and adds what it will show.</summary>
+    public void Prepare(FrameRecord record)
     {
         list.Build();
+        record.Add(list.Vertices);
+        foreach (var batch in list.Batches)
+        {
+            record.AddThing(batch.Page);
+            record.Add(
+                (batch.Clip, batch.GreyAmount, batch.FirstVertex, batch.VertexCount, batch.Page.HasChangedRows ? 1 : 0)
+            );
+        }
+    }
+
+    public void Draw()
+    {
         Rlgl.DrawRenderBatchActive();
 
         // The list is in real pixels with y up, whatever scale the window's own 2D drawing has.

@@ -3,7 +3,8 @@ using Kiln.Desktop.Rendering;
 
 namespace Kiln.Desktop.Windowing;
 
-/// <summary>Covers two gaps of Raylib on Linux: it crashes when it can't open a window, and it loses very short clicks.</summary>
+/// <summary>Covers three gaps of Raylib on Linux: it crashes when it can't open a window, it loses very short clicks, and it
+/// doesn't say when the window was uncovered.</summary>
 internal static unsafe partial class X11
 {
     public const string GlLibrary = "libGL.so.1";
@@ -22,13 +23,18 @@ internal static unsafe partial class X11
     }
 
     /// <summary>Whether a press of the left button waits among the open window's unread events.</summary>
-    public static bool IsLeftPressQueued()
+    public static bool IsLeftPressQueued() => IsQueued(&NoteLeftPress);
+
+    /// <summary>Whether part of a window waits to be drawn again, having been uncovered.</summary>
+    public static bool IsExposeQueued() => IsQueued(&NoteExpose);
+
+    private static bool IsQueued(delegate* unmanaged<nint, int*, bool*, int> test)
     {
         var found = false;
         var unused = stackalloc long[24];
         var display = glXGetCurrentDisplay();
         if (display != 0)
-            _ = XCheckIfEvent(display, unused, &NoteLeftPress, &found);
+            _ = XCheckIfEvent(display, unused, test, &found);
         return found;
     }
 
@@ -64,6 +70,15 @@ internal static unsafe partial class X11
             ButtonField = 21,
             LeftButton = 1;
         *found |= queued[0] == ButtonPress && queued[ButtonField] == LeftButton;
+        return 0;
+    }
+
+    /// <returns>Always 0, which leaves the event in the queue.</returns>
+    [UnmanagedCallersOnly]
+    private static int NoteExpose(nint display, int* queued, bool* found)
+    {
+        const int Expose = 12;
+        *found |= queued[0] == Expose;
         return 0;
     }
 

@@ -94,7 +94,9 @@ public sealed class ParticleEmitter : Renderer
         // Unused specks collapse to a point.
         corners.AsSpan(specks.Count * Sides).Fill(corners[0]);
         mesh ??= new Mesh(new Vertex[corners.Length], Fans());
-        mesh.SetVertices(corners);
+        // Still specks leave the mesh as it was, so that a still picture is seen to be still.
+        if (!mesh.Vertices.SequenceEqual(corners))
+            mesh.SetVertices(corners);
         return new PlacedMesh(mesh, Matrix4x4.Identity);
     }
 

@@ -68,7 +68,11 @@ internal sealed class SettingsFile : IDisposable
     {
         try
         {
-            Files.Move(SettingsStore.FileName, DamagedName);
+            // An earlier damaged copy is never replaced.
+            var aside = DamagedName;
+            for (var further = 2; Files.Exists(aside); further++)
+                aside = $"{DamagedName}-{further}";
+            Files.Move(SettingsStore.FileName, aside);
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))

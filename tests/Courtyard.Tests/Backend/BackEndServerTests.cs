@@ -10,9 +10,10 @@ namespace Courtyard.Tests.Backend;
 public sealed class BackEndServerTests : IDisposable
 {
     private readonly ManualClock clock = new();
+    private readonly Database database = Database.Open(Database.InMemory);
     private readonly BackEndServer server;
 
-    public BackEndServerTests() => server = new(Database.Open(Database.InMemory), TestTitle.Settings, clock);
+    public BackEndServerTests() => server = new(database, TestTitle.Settings, clock);
 
     public void Dispose() => server.Dispose();
 
@@ -131,6 +132,33 @@ public sealed class BackEndServerTests : IDisposable
             var payload = Call(token, "GetCurrentRevealCookingRecipe", new { TotalCount = 20 })["payload"]!;
             return ((int)payload["index"]!, DateTime.FromBinary((long)payload["nextRefresh"]!));
         }
+    }
+
+    [Theory]
+    [InlineData("LogGameLevelUpdateBeat", "InGameTime", "1e39")]
+    [InlineData("LogLevelEnd", "EndingInGameTime", "-1e39")]
+    [InlineData("LogGameLevelUpdateBeat", "LevelType", "\"one\"")]
+    public void A_bad_argument_is_refused_and_the_request_leaves_nothing_behind(string name, string key, string value)
+    {
+        var token = LogIn("desk").Token;
+        var argument = JsonNode.Parse("""{"LevelType":1,"Level":2,"SessionId":"LOC-1","InGameTime":1}""")!;
+        argument["EndingInGameTime"] = 1;
+        argument[key] = JsonNode.Parse(value);
+        var body = new JsonObject
+        {
+            ["name"] = name,
+            ["playerEvent"] = true,
+            ["argument"] = argument,
+        }.ToJsonString();
+
+        var answer = JsonNode.Parse(server.Handle(new(ExecuteFunction, token, body)).Body!)!;
+
+        Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
+        var written = database.Query(
+            $"SELECT (SELECT count(*) FROM level_sessions), (SELECT count(*) FROM events)",
+            row => (row.GetInt32(0), row.GetInt32(1))
+        );
+        Assert.Equal((0, 0), written[0]);
     }
 
     [Theory]

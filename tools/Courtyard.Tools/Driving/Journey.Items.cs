@@ -1,10 +1,10 @@
 using Courtyard.Content;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Belongings;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

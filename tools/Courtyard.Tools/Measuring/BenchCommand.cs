@@ -28,6 +28,7 @@ public static class BenchCommand
         ["save_ms"] = 20,
         ["rss_mb"] = 500,
         ["heap_growth_mb"] = 5,
+        ["idle_cpu_cores"] = 0.5,
     };
 
     public static bool Run(CommandLine line)
@@ -42,6 +43,7 @@ public static class BenchCommand
             MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
+            MeasureIdle(game);
         });
         Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
         return true;
@@ -157,6 +159,41 @@ public static class BenchCommand
             }
             window.Draw();
             return (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5), window.DrawCalls);
+        }
+    }
+
+    /// <summary>
+    /// The processor time, in cores, of the window's own loop while nobody plays: in the lobby behind another program,
+    /// and on the pause menu of a level.
+    /// </summary>
+    private static void MeasureIdle(Journey game)
+    {
+        const double Seconds = 5;
+        var window = game.Window!;
+        (double Cores, double FramesPerSecond) unfocused;
+        using (new Unfocus())
+            unfocused = Idle();
+        var deadline = Stopwatch.StartNew();
+        window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
+        game.ContinueLevel().Press(Key.Escape).Idle(1);
+        var paused = Idle();
+        Show("unfocused_lobby_cpu_cores", unfocused.Cores);
+        Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
+        Show("paused_cpu_cores", paused.Cores);
+        Show("paused_frames_per_s", paused.FramesPerSecond);
+        Show("idle_cpu_cores", Math.Max(unfocused.Cores, paused.Cores));
+
+        (double Cores, double FramesPerSecond) Idle()
+        {
+            var process = Process.GetCurrentProcess();
+            var (before, frames, clock) = (process.TotalProcessorTime, window.FramesDrawn, Stopwatch.StartNew());
+            window.Run(until: () => clock.Elapsed.TotalSeconds > Seconds);
+            process.Refresh();
+            var elapsed = clock.Elapsed;
+            return (
+                (process.TotalProcessorTime - before) / elapsed,
+                (window.FramesDrawn - frames) / elapsed.TotalSeconds
+            );
         }
     }
 

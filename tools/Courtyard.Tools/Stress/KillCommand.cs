@@ -1,21 +1,29 @@
 using System.Diagnostics;
-using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Courtyard.Content;
 using Courtyard.Desktop;
+using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using Kiln.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Tools.Stress;
 
-/// <summary>Kills a game that is playing and saving without pause, and checks where each next start takes up.</summary>
+/// <summary>
+/// Kills a game that is playing and saving without pause, half the time just as it writes its main save, and checks
+/// that each next start takes up everything that the last whole save held: the record, the cache and the back end's
+/// data.
+/// </summary>
 public static class KillCommand
 {
     public const string Usage = "kill [--times N] [--seed N]";
 
     private const string VictimOption = "--victim-in";
-
-    /// <summary>A game minute, in days: more than passes between two of the victim's saves.</summary>
-    private const float Tolerance = 1f / 1440;
+    private const string Resumed = "resumed";
+    private const string Saving = "saving";
+    private const string Saved = "saved";
 
     public static bool Run(CommandLine line)
     {
@@ -29,30 +37,40 @@ public static class KillCommand
             PlayUntilKilled(victimFolder);
 
         using var profile = new Profile();
-        var (lastSaved, lost, midWrite) = (0f, 0, 0);
+        var (lost, midWrite, atWrite) = (0, 0, 0);
+        Expectation? expected = null;
+        HashSet<string> backEnd = [];
         for (var start = 0; start <= times; start++)
         {
-            var (resumed, saved) = StartAndKill(profile.Folder, random.Next(600));
-            if (start > 0 && MathF.Abs(resumed - lastSaved) > Tolerance)
+            var aimed = start % 2 == 1;
+            var run = StartAndKill(profile.Folder, aimed, random);
+            atWrite += run.KilledAtWrite ? 1 : 0;
+            if (expected is not null && expected.Misses(run.Resumed) is { } miss)
             {
                 lost++;
-                Console.Error.WriteLine(
-                    $"Start {start} took up at day {resumed}, but the last save was at day {lastSaved}."
-                );
+                Console.Error.WriteLine($"Start {start} lost {miss}.");
             }
+            var stored = BackEndRows(profile.Folder);
+            if (stored is null || !stored.IsSupersetOf(backEnd))
+            {
+                lost++;
+                Console.Error.WriteLine($"After start {start} the back end had lost rows it held before.");
+            }
+            backEnd = stored ?? [];
             midWrite +=
                 start < times && Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any()
                     ? 1
                     : 0;
-            lastSaved = saved;
+            expected = run.Next;
         }
         Report.Line("kills", times);
+        Report.Line("kills_aimed_at_the_main_save", atWrite);
         Report.Line("kills_inside_a_write", midWrite);
         Report.Line("lost", lost);
         return lost == 0;
     }
 
-    private static (float Resumed, float LastSaved) StartAndKill(string folder, int afterMilliseconds)
+    private static Outcome StartAndKill(string folder, bool aimAtWrite, Random random)
     {
         using var victim = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(KillCommand).Assembly.Location, "kill", VictimOption, folder])
@@ -60,27 +78,157 @@ public static class KillCommand
                 RedirectStandardOutput = true,
             }
         )!;
-        var first =
-            victim.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The game did not reach a level.");
-        Thread.Sleep(afterMilliseconds);
+        List<string> said = [];
+        var first = victim.StandardOutput.ReadLine();
+        for (
+            ;
+            first is not null && !first.StartsWith(Resumed, StringComparison.Ordinal);
+            first = victim.StandardOutput.ReadLine()
+        )
+            said.Add(first);
+        var resumed = first?.Split(' ') is [Resumed, var record, var cache]
+            ? new Taken(record, cache)
+            : throw new InvalidOperationException("The game did not reach the lobby.");
+        if (aimAtWrite)
+            for (var skip = random.Next(4); skip >= 0; skip--)
+                while (victim.StandardOutput.ReadLine() is { } heard)
+                {
+                    said.Add(heard);
+                    if (
+                        heard.StartsWith(
+                            $"{AnnouncingFileSystem.Writing} {AnnouncingFileSystem.MainSave} ",
+                            StringComparison.Ordinal
+                        )
+                    )
+                        break;
+                }
+        else
+            Thread.Sleep(random.Next(600));
         victim.Kill();
-        var last = victim.StandardOutput.ReadToEnd().Split('\n').SkipLast(1).LastOrDefault(first);
-        return (float.Parse(first, CultureInfo.InvariantCulture), float.Parse(last, CultureInfo.InvariantCulture));
+        said.AddRange(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return new(resumed, Expectation.After(resumed, said), aimAtWrite);
     }
 
-    /// <summary>Prints the level's time after each save. Looking away is what makes the game save.</summary>
+    /// <summary>Every row key of the back end's store, or null when it can't be read.</summary>
+    private static HashSet<string>? BackEndRows(string folder)
+    {
+        var path = Path.Combine(folder, "backend.db");
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            using var store = new SqliteConnection($"Data Source={path};Pooling=False");
+            store.Open();
+            using var query = new SqliteCommand(
+                """
+                SELECT 'player ' || id FROM players UNION ALL SELECT 'data ' || player || ' ' || key FROM player_data
+                UNION ALL SELECT 'item ' || player || ' ' || item FROM inventory
+                UNION ALL SELECT 'event ' || id FROM events UNION ALL SELECT 'run ' || id FROM level_sessions
+                UNION ALL SELECT 'cooking ' || player || ' ' || spot || ' ' || recipe || ' ' || asks FROM cooking
+                """,
+                store
+            );
+            using var rows = query.ExecuteReader();
+            HashSet<string> keys = [];
+            while (rows.Read())
+                keys.Add(rows.GetString(0));
+            return keys;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Prints what the game took up: what it read, since starting changes the record at once (it counts the starts).
+    /// Then it plays on; looking away is what makes it save.
+    /// </summary>
     private static void PlayUntilKilled(string folder)
     {
         using var profile = new Profile(folder);
-        profile.Play(game =>
+        profile.Launch(game =>
         {
+            var disk = new AnnouncingFileSystem(Files.FileSystem);
+            Files.FileSystem = disk;
+            game.WaitForLobby();
+            var record = GameSaveManager.LastRecovery switch
+            {
+                null => AnnouncingFileSystem.MainSave,
+                { FromExtraCopy: true } => $"{FileSaveManager.BackUpFileSubDirectory}/srb.d",
+                _ => "none",
+            };
+            Console.WriteLine(
+                $"{Resumed} {disk.LastRead.GetValueOrDefault(record, "new")} {disk.LastRead.GetValueOrDefault(AnnouncingFileSystem.Cache, "new")}"
+            );
             _ = game.CanClick(Texts.Lobby.Continue) ? game.ContinueLevel() : game.StartLevel();
             for (var turn = 0; ; turn++)
             {
-                Console.WriteLine(game.LookAway().Now.ToString(CultureInfo.InvariantCulture));
+                // What the save that looking away asks for must hold, whether or not the game writes it.
+                Console.WriteLine(
+                    $"{Saving} {Fingerprint.Of(Json.Write(GameSaveManager.MainSaveData))} {Fingerprint.Of(Json.Write(GameSaveManager.PlayerLocalCacheSaveData))}"
+                );
+                game.LookAway();
+                Console.WriteLine(Saved);
                 InputFeed.Current.TapKey(turn % 20 < 10 ? Key.A : Key.D);
                 game.Step(2);
             }
         });
     }
+
+    private sealed record Outcome(Taken Resumed, Expectation Next, bool KilledAtWrite);
+
+    /// <summary>The fingerprints of the main record and of the cache that a start took up.</summary>
+    private sealed record Taken(string Record, string Cache);
+
+    /// <summary>
+    /// What the next start may take up, file by file: what the last save that was asked for and done holds, or what
+    /// the game wrote whole after it; when the kill came during a save or a write, either that or what was being saved.
+    /// </summary>
+    private sealed record Expectation(HashSet<string> Records, HashSet<string> Caches)
+    {
+        public static Expectation After(Taken resumed, IEnumerable<string> said)
+        {
+            Dictionary<string, string> whole = new()
+            {
+                [AnnouncingFileSystem.MainSave] = resumed.Record,
+                [AnnouncingFileSystem.Cache] = resumed.Cache,
+            };
+            Dictionary<string, string> pending = [];
+            (string, string)? asked = null;
+            foreach (var line in said)
+                switch (line.Split(' '))
+                {
+                    case [AnnouncingFileSystem.Writing, var file, var hash]:
+                        pending[file] = hash;
+                        break;
+                    case [AnnouncingFileSystem.Wrote, var file] when pending.Remove(file, out var hash):
+                        whole[file] = hash;
+                        break;
+                    case [Saving, var record, var cache]:
+                        (pending[AnnouncingFileSystem.MainSave], pending[AnnouncingFileSystem.Cache]) = (record, cache);
+                        asked = (record, cache);
+                        break;
+                    case [Saved] when asked is var (record, cache):
+                        (whole[AnnouncingFileSystem.MainSave], whole[AnnouncingFileSystem.Cache]) = (record, cache);
+                        pending.Clear();
+                        asked = null;
+                        break;
+                }
+            return new(Either(AnnouncingFileSystem.MainSave), Either(AnnouncingFileSystem.Cache));
+
+            HashSet<string> Either(string file) => [whole[file], pending.GetValueOrDefault(file, whole[file])];
+        }
+
+        public string? Misses(Taken resumed) =>
+            !Records.Contains(resumed.Record) ? "the main record"
+            : !Caches.Contains(resumed.Cache) ? "the cache"
+            : null;
+    }
+}
+
+/// <summary>A short hash of a record's saved text.</summary>
+internal static class Fingerprint
+{
+    public static string Of(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
 }

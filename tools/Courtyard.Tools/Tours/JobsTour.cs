@@ -21,7 +21,10 @@ public sealed class JobsTour : TourChapter
             .ApplyFor(job)
             .SpendAt(Places.Home.Desk, hours: 6)
             .WaitFor(Texts.Job.OfferBar)
-            .Snap("offer-bar");
+            .Snap("offer-bar")
+            .OpenJobs()
+            .Snap("offer-in-listing")
+            .CloseJobs();
         game.Click(Texts.Job.OfferBar).Snap("offer").Click(Texts.Job.Accept).Idle(1);
         game.OpenJobs().Click(Texts.Job.Experience).Snap("experience");
     }

@@ -14,7 +14,7 @@ public sealed class TutorialsTour : TourChapter
         Follow("first-entry");
         game.PickUpPhone();
         Follow("phone");
-        game.Visit(Places.Home.Stove);
+        game.Snap("phone-after").PutPhoneAway().Visit(Places.Home.Stove);
         Follow("cooking");
         game.CloseWindows().Drain(PlayerLevelStatusDataType.Satiety, 0.23f);
         Follow("food");

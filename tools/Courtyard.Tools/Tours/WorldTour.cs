@@ -32,8 +32,9 @@ public sealed class WorldTour : TourChapter
 
         Stop("home", Places.Home.Start);
         Stop("hallway", Places.Hallway.Neighbour.Stand.Ahead(-1));
-        game.PassThrough(Places.Hallway.StairDoor, Texts.Passage.Stairs);
+        game.PassThrough(Places.Hallway.StairDoor, Texts.Passage.Stairs).Snap($"stairwell-landing-{light}");
         Stop("stairwell", Places.Stairwell.Spawn.Facing(Place.East).Ahead(4));
+        Stop("stairwell-foot", Places.Stairwell.Exit.Landing);
         game.PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
         Stop("market", Places.Compound.GreengrocerStall.Stand.Ahead(-1.5f));
         Stop("mail-room", Places.MailRoom.Spawn);

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels;
@@ -43,30 +44,27 @@ internal static class Prompts
     }
 
     /// <summary>A placed point without a button yet, for components that ask for their own. It stays open after a press.</summary>
-    public static InteractionPoint Point(Station station, float reach = Station.Reach)
+    public static InteractionPoint Point(Station station)
     {
-        var point = Point(reach);
-        point.Node.At(station.Stand.Position);
-
-        // Over something in front of the player, the button would hide their face.
-        if (station.Use.Position.Z >= station.Stand.Position.Z)
-            point.uiTraceTransform.Position = station.Button;
+        var point = Point(TriggerNodes.Around("Prompt", station), height: 0);
+        point.playerBodyDetector.multiTriggerMode = true;
+        point.uiTraceTransform.Add(new WorldPromptAnchor { girth = station.Girth }).Node.Position = station.Button;
         point.autoCloseUIOnInteraction = false;
         return point;
     }
 
     /// <summary>A point around the origin of whatever it is put under.</summary>
-    public static InteractionPoint Point(float reach, float height = 2.5f)
-    {
-        var node = TriggerNodes.Around("Prompt", reach);
-        return node.Add(
+    public static InteractionPoint Point(float reach, float height = 2.5f) =>
+        Point(TriggerNodes.Around("Prompt", reach), height);
+
+    private static InteractionPoint Point(SceneNode trigger, float height) =>
+        trigger.Add(
             new InteractionPoint
             {
-                playerBodyDetector = node.Add<PlayerBodyDetector>(),
-                uiTraceTransform = new SceneNode("Anchor").At(new(0, height, 0)).Under(node),
+                playerBodyDetector = trigger.Add<PlayerBodyDetector>(),
+                uiTraceTransform = new SceneNode("Anchor").At(new(0, height, 0)).Under(trigger),
             }
         );
-    }
 
     /// <summary>Shows the button even while the checker refuses, and gives the reason when it is pressed.</summary>
     public static T OnlyIf<T>(this T wrapper, InteractionCheckerExtension checker, LocalizableString reason)

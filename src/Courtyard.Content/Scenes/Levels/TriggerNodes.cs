@@ -1,3 +1,4 @@
+using Courtyard.Content.World;
 using Kiln.Physics;
 
 namespace Courtyard.Content.Scenes.Levels;
@@ -5,6 +6,8 @@ namespace Courtyard.Content.Scenes.Levels;
 /// <summary>Nodes that are nothing but a trigger volume.</summary>
 internal static class TriggerNodes
 {
+    private static readonly Vector3 Chest = new(0, 0.8f, 0);
+
     /// <summary>The boxes are in the space of whatever the node is put under.</summary>
     public static SceneNode Boxes(string name, params Bounds[] boxes)
     {
@@ -27,8 +30,21 @@ internal static class TriggerNodes
             new SphereCollider
             {
                 IsTrigger = true,
-                Center = new(0, 0.8f, 0),
+                Center = Chest,
                 Radius = radius,
             }
         );
+
+    /// <summary>Balls around where the player stands and around the thing itself. Detect them in multi-trigger mode.</summary>
+    public static SceneNode Around(string name, Station station) =>
+        Around(name, Station.Reach)
+            .At(station.Stand.Position)
+            .With(
+                new SphereCollider
+                {
+                    IsTrigger = true,
+                    Center = station.Use.Position - station.Stand.Position + Chest,
+                    Radius = station.UseReach,
+                }
+            );
 }

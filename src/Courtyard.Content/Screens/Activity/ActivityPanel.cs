@@ -6,6 +6,7 @@ using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Tapping;
 using Kiln.Input;
 using Kiln.Tweens;
@@ -130,21 +131,19 @@ internal static class ActivityPanel
     /// <summary>The television's channel switch, and its line of text running across a dark strip.</summary>
     private static ActivityControlSecondaryControlPanel Extras()
     {
-        const float LongestLine = 1300;
+        const float Inset = 28;
+        const float Window = Width - 40 - 2 * Inset;
         var line = Body(size: 42).Inked(Tones.Paper).Styled(label => label.WordWrap = false).Pin(Alignment.Left);
         var strip = new UINode("Running text")
             .Sized(Width - 40, 84)
             .Backed(Tones.Ink, Surfaces.Pill)
-            .With(new UINode("Window").Stretch(new(28, 0)).With(new Clip(), line))
+            .With(new UINode("Window").Stretch(new(Inset, 0)).With(new Clip(), line))
             .Untouchable();
         var runner = line.Node.Add(
             new CarousingTransformAnimationPlayer
             {
                 target = line.Node,
-                fromPosition = new(Width / 2 - 50, 0, 0),
-                toPosition = new(-Width / 2 - LongestLine + 200, 0, 0),
-                duration = 10,
-                ease = Ease.Linear,
+                loopType = LoopType.Yoyo,
                 unscaledTime = true,
             }
         );
@@ -152,7 +151,7 @@ internal static class ActivityPanel
         label.parts[1].iconController?.Node.SetActive(false);
         label.parts[^1].Node.Name = "Next channel";
         return Column(strip, label)
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Aligned(Alignment.Bottom)
             .Add(
                 new ActivityControlSecondaryControlPanel
@@ -161,8 +160,23 @@ internal static class ActivityPanel
                     centerCarousingTextRoot = strip,
                     centerCarousingText = line,
                     centerCarousingTextAnimationPlayer = runner,
-                    onShowNewCenterCarousingText = { _ => runner.RestartTween() },
+                    onShowNewCenterCarousingText = { _ => RunOver(runner, line, Window) },
                 }
             );
+    }
+
+    /// <summary>
+    /// A line that fits the window stands still at its start. A longer one runs until its end is in view and back, so
+    /// that each part of it can be read whole.
+    /// </summary>
+    private static void RunOver(CarousingTransformAnimationPlayer runner, GlyphTextUIController line, float window)
+    {
+        // Canvas units a second; the eased ends of each run take a little longer.
+        const float Speed = 90;
+        var beyond = MathF.Max(line.graphicComponent.MeasureWidth() - window, 0);
+        runner.fromPosition = new(-window / 2, 0, 0);
+        runner.toPosition = runner.fromPosition - new Vector3(beyond, 0, 0);
+        runner.duration = MathF.Max(beyond / Speed, 1) + 2;
+        runner.Rebuild();
     }
 }

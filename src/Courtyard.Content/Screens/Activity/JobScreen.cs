@@ -20,7 +20,7 @@ public static class JobScreen
         screen.listingTemplate = new(ListingRow);
         screen.experienceDisplayRowTemplate = new(ExperienceRow);
         screen.noListingRoot = Column(Caption(Lines.NoListings).Centered()).Padded(Gaps.Margin);
-        screen.listingRoot = Column(screen.noListingRoot).Spaced(16);
+        screen.listingRoot = Column(screen.noListingRoot).Spaced(Gaps.Snug);
         screen.workDisplayText = Caption();
         screen.experienceRowRoot = Column(screen.workDisplayText).Spaced(12);
         var (listings, experience) = (
@@ -77,12 +77,14 @@ public static class JobScreen
     private static PlayerWorkManagementUIJobListingRowUI ListingRow()
     {
         var apply = PrimaryButton(Lines.Apply).Shaped(node => node.Padded(36, 0).Height(96));
+        var answer = PrimaryButton(Lines.AnswerOffer).Shaped(node => node.Padded(36, 0).Height(96));
         var row = new PlayerWorkManagementUIJobListingRowUI
         {
             iconController = Picture(null, 88),
             nameLabel = Heading(size: TypeSizes.Body).Lines(1),
             descriptionText = Caption().Wide(),
             applyButton = apply,
+            answerOfferButton = answer,
             applyFailedTooltip = TooltipAbove(apply),
             statusText = Heading(size: TypeSizes.Small).Inked(Tones.Calm).Lines(1),
             localizableIsCurrentJobText = Lines.Current,
@@ -90,8 +92,13 @@ public static class JobScreen
             localizableIsUnrealizedHiredJobText = Lines.Hired,
             localizableRequirementNotSatisfiedText = Lines.Unqualified,
         };
-        var details = Row(row.descriptionText, apply, row.statusText).Spaced(Gaps.Tight).Aligned(Alignment.BottomLeft);
-        return Tile(Row(row.iconController, Column(row.nameLabel, details).Spaced(4).Wide()).Aligned(Alignment.TopLeft))
+        var details = Row(row.descriptionText, apply, row.statusText, answer)
+            .Spaced(Gaps.Tight)
+            .Aligned(Alignment.BottomLeft);
+        return Tile(
+                Row(row.iconController, Column(row.nameLabel, details).Spaced(Gaps.Hairline).Wide())
+                    .Aligned(Alignment.TopLeft)
+            )
             .Add(row);
     }
 

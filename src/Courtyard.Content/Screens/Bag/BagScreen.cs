@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
@@ -17,6 +17,11 @@ namespace Courtyard.Content.Screens.Bag;
 /// <summary>The bag window, with the carried package on top and an item's details over it.</summary>
 internal static class BagScreen
 {
+    public const float Width = 1900;
+
+    /// <summary>From the right edge of the window to the left of its close button, with a gap.</summary>
+    public const float CloseButtonReach = Gaps.Margin + 96 + Gaps.Wide;
+
     public static (GameLevelItemInventoryUI Bag, PopUpWindowDimmerProxy Proxy) Build()
     {
         var shelf = ItemTiles.Shelf(Texts.Inventory.BagEmpty, out var cells, out var empty);
@@ -26,7 +31,7 @@ internal static class BagScreen
         var window = Window(
             Texts.Inventory.Bag,
             Column(Package().Keep(out var package), shelf, unpacked).Height(1020),
-            width: 1900,
+            width: Width,
             Icons.HudBag
         );
         window.Window.topCloseButton.OnKey(Key.I);
@@ -92,7 +97,7 @@ internal static class BagScreen
                 Body().Keep(out var description),
                 ItemTiles.Effects(columns: 3).Keep(out var effects)
             )
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Wide();
         var number = Title(size: TypeSizes.Heading).Centered().Tabular().Width(100);
         var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number)

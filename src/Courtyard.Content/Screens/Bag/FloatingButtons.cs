@@ -1,6 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.WorldItems;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;
@@ -63,12 +64,8 @@ internal static class FloatingButtons
             buttonIconController = pill.icon!,
         };
 
-        // The key presses the first; the others are for the mouse.
-        button.onIndexSet.Add(index =>
-        {
-            pill.Node.Require<KeyShortcut>().Enabled = index == 0;
-            pill.Node.Find("Keycap")!.SetActive(index == 0);
-        });
+        // The key may press the first; the others are for the mouse.
+        button.onIndexSet.Add(index => pill.Node.Require<WorldPrompt>().takesKey = index == 0);
         return pill.Node.Add(button);
     }
 }

@@ -1,7 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;

@@ -1,7 +1,7 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 using Kiln.UI.Layout;
@@ -51,7 +51,7 @@ internal static class StorageScreen
     ) =>
         Column(Row(header).Aligned(Alignment.Left).Height(80), ItemTiles.Shelf(whenEmpty, out var cells, out var empty))
             .Named(name)
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Flex()
             .Add(
                 new InventoryItemScrollView

@@ -34,7 +34,7 @@ internal static class HudNews
             .Inactive();
         hud.shortNotificationManager = Column()
             .Named("Notifications")
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Aligned(Alignment.TopRight)
             .Add(
                 new LevelShortNotificationManager

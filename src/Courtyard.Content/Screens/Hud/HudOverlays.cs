@@ -1,3 +1,4 @@
+using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
@@ -89,7 +90,10 @@ internal static class HudOverlays
             .With(top.screenGlowImageController, top.transparentBlocker, blackout, top);
     }
 
-    /// <summary>A pill that lists what an item did, level with the bag's title so that it hides no item.</summary>
+    /// <summary>
+    /// A pill that lists what an item did, level with the bag's title so that it hides no item. It ends before the close
+    /// button, and grows leftwards towards the title, which is short.
+    /// </summary>
     public static UniversalPlayerStatusChangeScreenCenterNotification StatusChange()
     {
         var pill = Row().Named("Status change").Spaced(Gaps.Wide).Padded(48, 26);
@@ -103,7 +107,7 @@ internal static class HudOverlays
                 alternativeColorForNegativeValues = Tones.Bad,
             }
         );
-        return CenterScreens.Place(
+        var notice = CenterScreens.Place(
             new UniversalPlayerStatusChangeScreenCenterNotification
             {
                 displayArray = cells,
@@ -112,6 +116,9 @@ internal static class HudOverlays
             pill,
             lift: 540
         );
+        pill.Pivot = new(1, 0.5f);
+        pill.AnchoredPosition = pill.AnchoredPosition with { X = BagScreen.Width / 2 - BagScreen.CloseButtonReach };
+        return notice;
 
         static GameLevelItemUseStatusEffectDisplayCell Cell() =>
             Row(

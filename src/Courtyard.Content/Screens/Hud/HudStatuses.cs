@@ -50,10 +50,10 @@ internal static class HudStatuses
         );
         hud.mainUIDurationalPlayerStatusEffectDisplayer = Row()
             .Named("Timed effects")
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Add(new MainUIDurationalPlayerStatusEffectDisplayer { displayTemplate = new(EffectCell) });
 
-        var card = Card(bars.Spaced(4)).Named("Status card").Padded(22, 22);
+        var card = Card(bars.Spaced(Gaps.Hairline)).Named("Status card").Padded(22, 22);
         var group = Column(warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer, card)
             .Named("Statuses")
             .Spaced(14)
@@ -127,7 +127,11 @@ internal static class HudStatuses
         display.flashWarningTargetImage = flash.Require<Image>();
         display.warningFlashAlphaRange = new(0.06f, 0.3f);
         display.warningFlashValueMax = Low;
-        return Row(flash, display.iconController, Column(Row(name, percent).Spaced(8), bar).Spaced(4).Wide())
+        return Row(
+                flash,
+                display.iconController,
+                Column(Row(name, percent).Spaced(8), bar).Spaced(Gaps.Hairline).Wide()
+            )
             .Named(status.ToString())
             .Spaced(18)
             .Padded(new Padding(14, 20, 12, 16))

@@ -105,8 +105,8 @@ internal static class CookBookScreen
         var clue = Body(Texts.Cooking.Guess).Inked(Tones.SoftInk).Centered().Width(700);
         var about = Column(dish, spot, description, clue).Aligned(Alignment.Center).Width(820);
         var count = Heading(size: TypeSizes.Body);
-        var recipes = Column().Spaced(16);
-        var page = Row(about, Column(count, recipes).Spaced(16).Wide())
+        var recipes = Column().Spaced(Gaps.Snug);
+        var page = Row(about, Column(count, recipes).Spaced(Gaps.Snug).Wide())
             .Named("Page")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Normal)

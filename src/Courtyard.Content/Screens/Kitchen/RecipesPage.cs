@@ -1,7 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Items.Cells;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.History;
 using Courtyard.Trading.Recipes;
@@ -20,7 +20,7 @@ internal static class RecipesPage
     {
         var page = level.Shared<GameLevelCookingRecipeManager>().simPage = new();
         var loading = Spinner(56).Hidden();
-        var rows = Column().Spaced(16);
+        var rows = Column().Spaced(Gaps.Snug);
         var noHistory = Body(Texts.Cooking.NoHistory, TypeSizes.Small).Inked(Tones.SoftInk);
         page.hintRuleDisplayer = Hint();
         page.isLoadingRoot = loading.Node;
@@ -82,7 +82,8 @@ internal static class RecipesPage
         var recipe = RuleView(
             () => Token(size: 64),
             () => Token(named: true),
-            (ask, dish) => Tile(dish, Row(ask.Wide(), spot, time).Spaced(16).Aligned(Alignment.Left)).Spaced(Gaps.Tight)
+            (ask, dish) =>
+                Tile(dish, Row(ask.Wide(), spot, time).Spaced(Gaps.Snug).Aligned(Alignment.Left)).Spaced(Gaps.Tight)
         );
         return recipe.Node.Add(
             new TradingHistoryUIDisplayRow

@@ -1,7 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

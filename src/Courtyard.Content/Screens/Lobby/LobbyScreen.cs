@@ -18,6 +18,9 @@ internal static class LobbyScreen
 {
     private const float BarHeight = 230;
 
+    // Below the masthead, and below the banner that a failing save shows at the top.
+    private const float RecoveryNoticeTop = 500;
+
     public static LobbyUIController Build(GameLevelDefinitionSheet sheet, LobbyPopUpWindowReferences windows)
     {
         var strip = Strip(out var browser);
@@ -34,8 +37,9 @@ internal static class LobbyScreen
                     Tones.Ink
                 )
                 .Called("Settings"),
-            TextButton(Texts.Lobby.Quit, App.Quit, Icons.Power, Tones.Paper, Tones.Ink).Called("Quit")
+            TextButton(Texts.Lobby.Quit, App.RequestQuit, Icons.Power, Tones.Paper, Tones.Ink).Called("Quit")
         );
+        var recovery = RecoveryNotice();
         var cover = Backdrop(Tones.Night);
         var canvas = Canvas
             .Create("Lobby")
@@ -50,6 +54,7 @@ internal static class LobbyScreen
                     .Inked(Tones.Paper)
                     .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
                     .Node,
+                recovery.Node,
                 cover.Node
             );
         var selection = new LevelSelectUIController
@@ -81,8 +86,33 @@ internal static class LobbyScreen
                 levelControlPanelController = bar,
                 levelControlPanel = controls,
                 levelSelectUIControllerInitBlocker = cover,
+                saveRecoveryNotice = recovery,
             }
         );
+    }
+
+    /// <summary>Says that the last save could not be read, and what was used instead; hidden at first.</summary>
+    private static LobbySaveRecoveryNotice RecoveryNotice()
+    {
+        var notice = new LobbySaveRecoveryNotice
+        {
+            recoveredTitle = Texts.Saves.RecoveredTitle,
+            recovered = Texts.Saves.Recovered,
+            afreshTitle = Texts.Saves.AfreshTitle,
+            afresh = Texts.Saves.Afresh,
+        };
+        var card = Card(
+                Heading().Lines(1).Keep(out notice.title),
+                Body().Styled(label => label.RichText = false).Keep(out notice.description),
+                Row(PrimaryButton(Texts.Common.Ok, notice.Close).Called("Save notice OK")).Aligned(Alignment.Right)
+            )
+            .Named("Save recovery notice")
+            .Spaced(Gaps.Normal)
+            .Width(1400)
+            .Pin(Alignment.Top, 0, RecoveryNoticeTop)
+            .Inactive();
+        notice.root = card;
+        return card.Add(notice);
     }
 
     /// <summary>Darkens the view from an edge inwards, so that what lies on it can be read. Heights are shares of the screen.</summary>

@@ -2,7 +2,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
-using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Items.Cells;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;

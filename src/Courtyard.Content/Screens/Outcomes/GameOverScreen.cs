@@ -9,6 +9,7 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
@@ -93,18 +94,25 @@ internal static class GameOverScreen
             );
     }
 
+    /// <summary>
+    /// The reason stands as plain text, not on a card, so that only the buttons look pressable. Without a revive,
+    /// the way out is the one accented button, and a line says that there is no other.
+    /// </summary>
     private static GameOverCanvasContentWindow Sheet()
     {
         var bribe = PrimaryButton(Says.Bribe).Wide();
         var revives = Row(bribe).Wide().Add(new GameOverCanvasReviveRegionController { briberyReviveButton = bribe });
-        var watermark = Symbol(null, 110, Color.White.WithAlpha(0.14f)).Pin(Alignment.Right, Gaps.Normal);
+        var end = PrimaryButton(Says.Leave).Called("End").Wide().OnKey(Key.E);
+        end.UINode.With(Keycap("E").Pin(Alignment.Right, Gaps.Normal));
+        var noWayBack = Heading(Says.NoWayBack, TypeSizes.Body).Centered();
         return Build(
                 Emblem(null).Keep(out var icon),
                 Tones.Well,
                 Headline().Keep(out var title),
                 Heading().Inked(Tones.SoftInk).Centered().Keep(out var subtitle),
-                Well(watermark, Body().Centered().Keep(out var reason)).Padded(150, Gaps.Wide),
-                Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives)
+                Body().Inked(Tones.SoftInk).Centered().Keep(out var reason),
+                noWayBack,
+                Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives, end)
             )
             .Add(
                 new GameOverCanvasContentWindow
@@ -113,8 +121,9 @@ internal static class GameOverScreen
                     titleText = title,
                     subtitleText = subtitle,
                     descriptionText = reason,
-                    descriptionBgIcon = watermark,
                     exitGameButton = leave,
+                    onlyExitGameButton = end,
+                    noReviveObjects = [noWayBack.Node],
                     reviveRegionController = revives,
                 }
             );
@@ -129,7 +138,6 @@ internal static class GameOverScreen
         new()
         {
             topIcon = icon,
-            descriptionBgIcon = Icons.GateClosed,
             localizableTitleText = title,
             localizableSubTitleText = subtitle,
             localizableDescriptionText = reason,

@@ -23,7 +23,7 @@ internal static class FeedPage
             displayEarliestOnTop = false,
             messageDetailPanel = detail,
             mainMessageTemplate = new(Entry),
-            generationRoot = Column().Spaced(16),
+            generationRoot = Column().Spaced(Gaps.Snug),
         };
         var list = ScrollList((UINode)screen.generationRoot).Flex();
         var app = PhoneScreen.Install(
@@ -56,7 +56,7 @@ internal static class FeedPage
                 Row(entry.titleTextController, entry.timeStampTextController).Aligned(Alignment.Left),
                 entry.contentTextController
             )
-            .Spaced(4)
+            .Spaced(Gaps.Hairline)
             .Wide();
         entry.rootRect = Tile(Row(entry.messageIcon, words).Aligned(Alignment.Left)).Named("Message");
         entry.clickable = Pressable(entry.rootRect).Node.Add<GenericClickableUI>();
@@ -76,7 +76,7 @@ internal static class FeedPage
         var close = RoundButton("Close", Icons.Close, size: 88);
         var header = Row(
                 view.messageIconController,
-                Column(view.titleTextController, view.timestampTextController).Spaced(4).Wide(),
+                Column(view.titleTextController, view.timestampTextController).Spaced(Gaps.Hairline).Wide(),
                 close
             )
             .Aligned(Alignment.Left);

@@ -13,6 +13,7 @@ using Kiln.Input;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Phone;
@@ -57,9 +58,11 @@ public static class PhoneScreen
         );
         window.OnWindowOpening += _ => ItemSetup.Play(Sfx.Open);
         window.OnWindowClosing += _ => ItemSetup.Play(Sfx.Close);
-        level.Phone.With(
-            new UINode("Phone window").Stretch().With(window.blocker, window.outOfScreenMarkPosition, handset, window)
-        );
+        var phoneWindow = new UINode("Phone window")
+            .Stretch()
+            .With(window.blocker, window.outOfScreenMarkPosition, handset, window);
+        window.graphicRaycaster = phoneWindow.Add<Raycaster>();
+        level.Phone.With(phoneWindow);
     }
 
     /// <summary>Gives content a page and an icon on the home page. It is laid out as the one child of a column.</summary>
@@ -154,7 +157,7 @@ public static class PhoneScreen
     {
         var face = Chip(Tones.Paper, Keycap(nameof(Key.Tab)), Caption(Texts.Phone.PutAway))
             .Named("Put away")
-            .Spaced(16);
+            .Spaced(Gaps.Snug);
         return Row(Pressable(face, phone.ClosePanel).OnKey(Key.Tab)).Aligned(Alignment.Center).Height(104);
     }
 

@@ -38,7 +38,7 @@ internal static class StoreCells
                 Row(cell.itemNameLabel, cell.priceLabelController),
                 Row(facts, cell.qtySelection).Spaced(Gaps.Tight).Aligned(Alignment.Left)
             )
-            .Spaced(4)
+            .Spaced(Gaps.Hairline)
             .Wide();
         var tile = Tile(Row(cell.itemImageController, words).Aligned(Alignment.Left), cell.outOfStockCover)
             .Named("Offer")

@@ -20,7 +20,7 @@ internal static class StorePage
         screen.itemCellTemplate = new(StoreCells.Offer);
         screen.listRoot = Column().Spaced(14);
         var list = ScrollList(screen.listRoot).Flex();
-        var shop = Column(Sign(screen), list, Checkout(screen), Notices(screen)).Named("Shop").Spaced(16).Flex();
+        var shop = Column(Sign(screen), list, Checkout(screen), Notices(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
         screen.storeOpenContentList = [shop];
         var result = Result(screen);
 
@@ -79,7 +79,7 @@ internal static class StorePage
                 Symbol(Icons.Refresh, 48, Tones.Paper),
                 Heading(Lines.Restocked, 42).Inked(Tones.Paper)
             )
-            .Spaced(16)
+            .Spaced(Gaps.Snug)
             .Padded(36, 20)
             .Backed(Tones.Good, Surfaces.Pill)
             .Inactive();

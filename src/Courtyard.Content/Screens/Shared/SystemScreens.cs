@@ -1,10 +1,12 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Screens;
+using Courtyard.Shell.Saves;
 using Courtyard.UI.Curtains;
 using Courtyard.UI.Localization;
 using Courtyard.UI.SystemNotices;
 using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -16,6 +18,10 @@ public static class SystemScreens
 {
     private const int CurtainOrder = 900;
     private const int NoticeOrder = 950;
+
+    // Between the lobby's title and its buttons, and between the HUD's clock and its cash.
+    private const float BannerWidth = 860;
+    private const float BannerShift = 150;
 
     /// <summary>The curtain on a canvas of its own, lifted at first.</summary>
     public static GameUniversalCurtain Curtain()
@@ -90,6 +96,8 @@ public static class SystemScreens
             titleText = title,
             descriptionText = description,
         };
+        // Under the card, which slides over it now and then and is gone again.
+        SaveFailure().Under(canvas.Node).SiblingIndex = 0;
         return canvas.Node.Add(
             new GameSystemUIManager
             {
@@ -98,6 +106,53 @@ public static class SystemScreens
                 systemNotificationPanel = holder.Add(panel),
             }
         );
+    }
+
+    /// <summary>The banner that stays while saves fail, between the corners that the lobby and the HUD use, and the warning before a quit that would lose progress.</summary>
+    private static UINode SaveFailure()
+    {
+        var banner = Card(
+                Row(
+                        Symbol(Icons.HudWarning, 72, Tones.Bad),
+                        Column(
+                                Heading(Texts.Saves.FailingTitle).Lines(1),
+                                Caption().Lines(6).Styled(label => label.RichText = false).Keep(out var reason)
+                            )
+                            .Spaced(Gaps.Tight)
+                            .Wide()
+                    )
+                    .Spaced(Gaps.Wide)
+            )
+            .Named("Save failure")
+            .Width(BannerWidth)
+            .Pin(Alignment.Top, BannerShift, Gaps.Margin)
+            .Inactive();
+        banner.Require<Image>().RaycastTarget = false;
+
+        var root = new UINode("Save failure notice").Stretch();
+        var notice = new SaveFailureNotice
+        {
+            banner = banner,
+            bannerText = reason,
+            failing = Texts.Saves.Failing,
+            lostSince = Texts.Saves.LostSince,
+            lostAll = Texts.Saves.LostAll,
+        };
+        var card = Card(
+                Title(Texts.Saves.QuitTitle).Lines(1),
+                Body().Keep(out var lost),
+                Row(
+                    DangerButton(Texts.Saves.QuitAnyway, notice.QuitAnyway).Called("Quit anyway").Wide(),
+                    PrimaryButton(Texts.Saves.Stay, notice.Stay).Called("Stay").Wide().OnKey(Key.Escape, priority: 10)
+                )
+            )
+            .Spaced(Gaps.Wide)
+            .Width(1400)
+            .Pin(Alignment.Center);
+        var warning = new UINode("Quit warning").Stretch().With(Backdrop(Tones.Dimmer), card).Inactive();
+        (notice.quitWarning, notice.quitWarningText) = (warning, lost);
+        root.With(banner, warning).Add(notice);
+        return root;
     }
 
     private static ImageController Sweeper(Color color, Sprite surface) =>

@@ -1,4 +1,5 @@
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
@@ -18,6 +19,9 @@ public static class TutorialScreen
 
     /// <summary>How high the hint on going on sits above the foot of the screen.</summary>
     private const float HintRest = 196;
+
+    /// <summary>How high the lower card sits above the foot of the screen, where the status bars leave room.</summary>
+    private const float BottomRest = 290;
 
     /// <summary>The bag's and the phone's keys are among them, since steps ask the player to try those.</summary>
     private static readonly Key[] OnwardKeys = [Key.E, Key.Space, Key.Enter, Key.I, Key.Tab];
@@ -56,6 +60,8 @@ public static class TutorialScreen
             Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight),
         ];
 
+        var bottomText = Speech(Alignment.Bottom, BottomRest);
+        bottomText.Node.Add(new RisingAboveStatuses());
         var player = new FullScreenBlackoutTutorialPlayer
         {
             blackoutImage = blackout,
@@ -64,7 +70,7 @@ public static class TutorialScreen
             fingerRectTransform = finger,
             topText = Speech(Alignment.Top, 260),
             midText = Speech(Alignment.Center, -60),
-            bottomText = Speech(Alignment.Bottom, 290),
+            bottomText = bottomText,
             bottomSmallHintText = hint.Add(new TutorialSystemGlyphTextTextController { text = hintWords }),
             centerImageDisplayRoot = picture,
             centerImageControl = pictureImage.graphicComponent,
@@ -133,6 +139,25 @@ public static class TutorialScreen
             UINode.AnchoredPosition = new(0, HintRest);
             if (hole.ActiveInHierarchy && !UINode.ScreenRect.Intersect(hole.ScreenRect).IsEmpty)
                 UINode.AnchoredPosition = new(0, hole.AnchoredPosition.Y + hole.Size.Y / 2 + Gaps.Normal);
+        }
+    }
+
+    /// <summary>Keeps the lower card from covering the status bars, by rising above them where it would.</summary>
+    private sealed class RisingAboveStatuses : Component
+    {
+        protected override void LateUpdate()
+        {
+            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var (card, rest) = (UINode.ScreenRect, BottomRest);
+            if (
+                bars is { ActiveInHierarchy: true }
+                && bars.ScreenRect is var box
+                && card.X < box.Max.X
+                && box.X < card.Max.X
+            )
+                rest = MathF.Max(rest, box.Max.Y / scale + Gaps.Normal);
+            UINode.AnchoredPosition = new(0, rest);
         }
     }
 

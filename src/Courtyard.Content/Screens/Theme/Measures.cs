@@ -13,7 +13,13 @@ public static class TypeSizes
 /// <summary>Distances between things, in canvas units.</summary>
 public static class Gaps
 {
+    /// <summary>Between lines that read as one: a name and its details, a bar and its label.</summary>
+    public const float Hairline = 4;
+
     public const float Tight = 10;
+
+    /// <summary>Between the rows of a list, or the parts of a row that belong together.</summary>
+    public const float Snug = 16;
     public const float Normal = 24;
     public const float Wide = 40;
 

@@ -136,10 +136,9 @@ public static partial class ScreenKit
         var picture = Picture(icon, 64);
         var label = Title(text, TypeSizes.Body).Lines(1);
         var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
-        var face = PillFace(Tones.Accent, badge, label, Keycap("E"))
-            .Named("World button")
-            .Padded(new Padding(14, 32, 0, 0));
-        face.Add(new KeyShortcut(Key.E) { Distance = () => DistanceToPlayer(face) });
+        var keycap = Keycap("E").Inactive();
+        var face = PillFace(Tones.Accent, badge, label, keycap).Named("World button").Padded(new Padding(14, 32, 0, 0));
+        face.Add(new WorldPrompt { shortcut = face.Add(new KeyShortcut(Key.E) { Enabled = false }), keycap = keycap });
         return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = picture }, onClick);
     }
 
@@ -179,12 +178,6 @@ public static partial class ScreenKit
         var face = Layers(icon).Named(name).Sized(size).Backed(fill, surface);
         return face.Add(new IconButton { button = Pressable(face, onClick).btn, iconImageController = icon });
     }
-
-    private static float DistanceToPlayer(UINode face) =>
-        face.GetInParents<WorldObjectTracingScreenUIPanel>()?.traceTarget is { IsAlive: true } target
-        && GameLevelSceneReferenceProvider.Instance?.playerEntity is { } player
-            ? Vector3.Distance(target.Position, player.Node.Position)
-            : 0;
 
     public static void PlayClick() =>
         UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);

@@ -59,8 +59,9 @@ internal static class Corridors
 
         s.Decorate(OnWall(Stairwell.HallwayDoor.Threshold, north), Fixtures.StairDoor);
         s.Decorate(OnWall(Stairwell.Exit.Threshold, north), Fixtures.StairDoor);
+        // Low beside the door, so that the area's badge in the corner of the screen does not cover it from below.
         s.Decorate(
-            s.At(-4.2f, north).Raised(1.65f),
+            s.At(-4.5f, north).Raised(1.1f),
             m => m.Dot(Teal, new(0, 0, -0.01f), 0.36f, 20).Number(White, new(0, 0, -0.02f), 4, 0.42f)
         );
         s.Decorate(

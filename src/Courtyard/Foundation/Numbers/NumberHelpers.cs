@@ -116,7 +116,7 @@ public static class NumberHelpers
 
     /// <summary>Includes the start of the range and excludes its end.</summary>
     public static bool IsBetween(this float t, Vector2 range, float tolerance = DEFAULT_FLOAT_TOLERANCE) =>
-        t.IsBetween(range, true, false, tolerance);
+        t.IsBetween(range, inclusiveMin: true, inclusiveMax: false, tolerance);
 
     public static bool IsBetween(
         this float t,

@@ -1,7 +1,7 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Localization;
 

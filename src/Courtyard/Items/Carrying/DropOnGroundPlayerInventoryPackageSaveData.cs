@@ -1,4 +1,4 @@
-using Courtyard.Shell.Saves.Belongings;
+using Courtyard.Items.Belongings;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Carrying;

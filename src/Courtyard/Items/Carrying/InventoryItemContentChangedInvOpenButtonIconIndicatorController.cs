@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 using Kiln.Tweens;
 using Kiln.UI;
 

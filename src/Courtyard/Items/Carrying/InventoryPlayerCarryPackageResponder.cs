@@ -1,6 +1,6 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves.Belongings;
 
 namespace Courtyard.Items.Carrying;
 

@@ -55,8 +55,8 @@ public sealed class GameItemDefinitionLocalizationData
     public LocalizableString displayName = LocalizableString.CreateAsDisabled();
     public LocalizableString description = LocalizableString.CreateAsDisabled();
 
-    public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
-    public string Description => description.GetLocalizedStringOrRawIfDisabled();
+    public string DisplayName => displayName.Get();
+    public string Description => description.Get();
 
     public string GetDisplayName(string fallback) => displayName.GetLocalizedStringOrOtherIfDisabled(fallback);
 }

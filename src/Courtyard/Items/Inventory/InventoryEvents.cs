@@ -1,5 +1,5 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Shell.Saves.Belongings;
 
 namespace Courtyard.Items.Inventory;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Items.Inventory;

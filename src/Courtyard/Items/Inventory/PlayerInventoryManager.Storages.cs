@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Shell.Saves.Belongings;
 
 namespace Courtyard.Items.Inventory;
 

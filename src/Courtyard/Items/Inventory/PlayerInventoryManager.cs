@@ -1,11 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;

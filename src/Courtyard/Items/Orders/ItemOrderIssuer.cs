@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 
 namespace Courtyard.Items.Orders;
 

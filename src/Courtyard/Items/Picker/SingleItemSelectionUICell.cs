@@ -1,7 +1,7 @@
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Kiln.UI;
 
 namespace Courtyard.Items.Picker;

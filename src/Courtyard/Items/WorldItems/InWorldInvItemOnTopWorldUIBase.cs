@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

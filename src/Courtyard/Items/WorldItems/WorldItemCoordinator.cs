@@ -13,6 +13,9 @@ public sealed class WorldItemCoordinator : Component
     public Template<InWorldDirectToInventoryItemGroup> inWorldItemGroupGenerationTemplate = null!;
     public Template<InWorldPackageItem> inWorldPackageItemGenerationTemplate = null!;
 
+    /// <summary>Raised for each loose item that goes from the world into the bag.</summary>
+    public readonly KilnEventWithLevelInventoryItemDefinitionParam onItemPickedUp = new();
+
     /// <summary>These spawn at every entry to the level, resumes included.</summary>
     public List<PresetInWorldItemSpawner> preRegisteredSpawners = [];
 
@@ -67,7 +70,13 @@ public sealed class WorldItemCoordinator : Component
         return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
     }
 
-    public bool TryPickUpItem(InWorldItem item) => CurrentLevel.Bag.AddItem(item.ItemDefinition, item.Count);
+    public bool TryPickUpItem(InWorldItem item)
+    {
+        if (!CurrentLevel.Bag.AddItem(item.ItemDefinition, item.Count))
+            return false;
+        onItemPickedUp.Raise(item.ItemDefinition);
+        return true;
+    }
 
     public bool TryPickUpItem(InWorldPackageItem item) =>
         CurrentLevel.Bag.AddPackage(item.PackageDefinition?.GetGenerationList());

@@ -61,10 +61,16 @@ public sealed class LevelPopUpWindowManager : Component
     // Index 0 is the top. Proxies forward their events, so these are always the raw windows.
     private readonly List<PopUpWindowBase> openedPopUpStack = [];
     private readonly HashSet<PopUpWindowBase> externalPopUps = [];
+
+    // Open windows that have begun to close. They still count as open, but no longer hold the HUD's input.
+    private readonly HashSet<PopUpWindowBase> leavingPopUps = [];
     private int openedWindow;
     private bool inited;
 
     public event IntParamEventHandler? OnOpenedPopUpWindowCountChanged;
+
+    /// <summary>Counts the open windows that are not on their way out, so that a key pressed meanwhile reaches the HUD.</summary>
+    public event IntParamEventHandler? OnInputHoldingWindowCountChanged;
 
     /// <summary>Raised after every push, not only the first.</summary>
     public event GenericEventHandler? OnOpenedFirstWindowInStack;
@@ -177,6 +183,7 @@ public sealed class LevelPopUpWindowManager : Component
         if (!externalPopUps.Remove(externalPopUpWindowBase))
             return;
         externalPopUpWindowBase.OnWindowOpening -= Push;
+        externalPopUpWindowBase.OnWindowClosing -= Leave;
         externalPopUpWindowBase.OnWindowCloseComplete -= Pop;
     }
 
@@ -194,6 +201,8 @@ public sealed class LevelPopUpWindowManager : Component
 
             // A window that was deregistered while open does not pop itself.
             openedPopUpStack.Remove(top);
+            if (leavingPopUps.Remove(top))
+                RaiseInputHoldingCount();
         }
 
         if (universalPopUpCountSelector.ShowState != AnimatedShowStatus.Hide)
@@ -238,11 +247,23 @@ public sealed class LevelPopUpWindowManager : Component
     private void Register(PopUpWindowBase window)
     {
         window.OnWindowOpening += Push;
+        window.OnWindowClosing += Leave;
         window.OnWindowCloseComplete += Pop;
     }
 
+    private void Leave(PopUpWindowBase window)
+    {
+        if (openedPopUpStack.Contains(window) && leavingPopUps.Add(window))
+            RaiseInputHoldingCount();
+    }
+
+    private void RaiseInputHoldingCount() =>
+        OnInputHoldingWindowCountChanged?.Invoke(openedPopUpStack.Count - leavingPopUps.Count);
+
     private void Push(PopUpWindowBase window)
     {
+        if (leavingPopUps.Remove(window))
+            RaiseInputHoldingCount();
         if (openedPopUpStack.Contains(window))
             return;
 
@@ -253,6 +274,7 @@ public sealed class LevelPopUpWindowManager : Component
         if (window.PopUpOptions.PauseGameOnOpen && !AnyPausing)
             LevelManager.PauseGame();
         openedPopUpStack.Insert(0, window);
+        RaiseInputHoldingCount();
         onOpenedFirstWindowInStack.Raise();
         OnOpenedFirstWindowInStack?.Invoke();
     }
@@ -260,9 +282,11 @@ public sealed class LevelPopUpWindowManager : Component
     private void Pop(PopUpWindowBase window)
     {
         openedWindow--;
+        leavingPopUps.Remove(window);
         if (!openedPopUpStack.Remove(window))
             return;
 
+        RaiseInputHoldingCount();
         if (disableCanvasIfNoPopUpAreOpen && openedWindow <= 0)
             canvas.Enabled = false;
         OnOpenedPopUpWindowCountChanged?.Invoke(openedWindow);

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Graphics;

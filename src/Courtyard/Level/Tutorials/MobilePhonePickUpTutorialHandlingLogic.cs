@@ -16,7 +16,7 @@ public sealed class MobilePhonePickUpTutorialHandlingLogic : TutorialSpecificHan
     {
         var phoneManager = Registry.mobilePhoneSimManager;
         phoneManager.OnMobilePhonePickedUp += PickedUp;
-        content.OnFinish.Add(_ => phoneManager.ClosePanel());
+        // The lesson ends in the store, where the player is about to order: the phone stays open for it.
 
         void PickedUp()
         {

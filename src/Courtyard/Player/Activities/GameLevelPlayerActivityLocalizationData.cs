@@ -14,10 +14,10 @@ public sealed class GameLevelPlayerActivityLocalizationData
     public LocalizableString stopActivityVerb = LocalizableString.CreateAsDisabled();
     public LocalizableString performTimeGapNotMeetTooltip = LocalizableString.CreateAsDisabled();
 
-    public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
-    public string RawDisplayName => displayName.RawString;
-    public string InProgressLabelName => inProgressLabelName.GetLocalizedStringOrRawIfDisabled();
-    public string StopActivityVerb => stopActivityVerb.GetLocalizedStringOrRawIfDisabled();
+    public string DisplayName => displayName.Get();
+    public string RawDisplayName => displayName.RawString ?? "";
+    public string InProgressLabelName => inProgressLabelName.Get();
+    public string StopActivityVerb => stopActivityVerb.Get();
     public LocalizableString PerformTimeGapNotMeetTooltip => performTimeGapNotMeetTooltip;
 }
 

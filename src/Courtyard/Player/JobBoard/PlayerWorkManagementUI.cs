@@ -133,6 +133,7 @@ public sealed class PlayerWorkManagementUI : Component
     {
         generatedRows.Add(row);
         row.OnApplyClicked += OnJobListingApplyButtonClicked;
+        row.OnAnswerOfferClicked += (_, job) => manager!.AnswerOffer(job);
         return row;
     }
 

@@ -18,6 +18,9 @@ public delegate void PlayerWorkManagementUIJobListingRowUIEventHandler(
 public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagementUIJobDisplayerBase
 {
     public ButtonController applyButton = null!;
+
+    /// <summary>Shown beside the status of a job that the player has been offered, and opens the offer.</summary>
+    public ButtonController? answerOfferButton;
     public GlyphTextUIController statusText = null!;
     public string isCurrentJobText = "Current Job";
     public LocalizableString localizableIsCurrentJobText = LocalizableString.CreateAsDisabled();
@@ -34,6 +37,7 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
     private bool isSetUp;
 
     public event PlayerWorkManagementUIJobListingRowUIEventHandler? OnApplyClicked;
+    public event PlayerWorkManagementUIJobListingRowUIEventHandler? OnAnswerOfferClicked;
 
     public override void Init(
         PlayerWorkJobDefinitionAbstract? definition,
@@ -46,6 +50,11 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
             return;
         isSetUp = true;
         applyButton.AddClickListener(ApplyButtonListener);
+        answerOfferButton?.AddClickListener(() =>
+        {
+            if (RepresentingDefinition is { } job)
+                OnAnswerOfferClicked?.Invoke(this, job);
+        });
         applyFailedTooltip.Init();
     }
 
@@ -62,6 +71,7 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
         if (RepresentingDefinition is not { } job)
             return;
         bool isCurrent = job.JobId == SaveData.CurrentJobId;
+        bool isOffered = !isCurrent && SaveData.HasUnrealizedHiredJobOfId(job.JobId);
         if (isCurrent && disableSelfIfCurrent)
             Node.SetActive(false);
         string? status =
@@ -78,6 +88,7 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
         statusText.SetText(status);
         statusText.Node.SetActive(status is not null);
         applyButton.Node.SetActive(status is null);
+        answerOfferButton?.Node.SetActive(isOffered);
     }
 
     private void ApplyButtonListener()

@@ -16,7 +16,7 @@ public sealed class PlayerWorkJobDefinitionLocalizationData
     private string? lastBuildLocalizableDescriptionWithSalaryAndReqString;
     private bool clearCacheRegistered;
 
-    public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
+    public string DisplayName => displayName.Get();
     public LocalizableString SalaryLocalizationTemplate => salaryLocalizationTemplate;
     public LocalizableString RequirementLocalizationTemplate => requirementLocalizationTemplate;
 
@@ -29,7 +29,7 @@ public sealed class PlayerWorkJobDefinitionLocalizationData
         requirementLocalizationTemplate.GetLocalizedString(
             PlayerJobCategoryRequirementExperienceData.Lines(
                 requiredExperienceList,
-                noRequirementLocalizationTemplate.GetLocalizedStringOrRawIfDisabled()
+                noRequirementLocalizationTemplate.Get()
             )
         );
 

@@ -28,6 +28,9 @@ public sealed class PlayerWorkManager : Component
     public PlayerWorkManagementUI managementUI = null!;
 
     private readonly ReadySignal ready = new();
+
+    /// <summary>The notice shown for each unanswered offer, by job id, so that answering in the app withdraws it.</summary>
+    private readonly Dictionary<int, int> offerNotices = [];
     private PlayerWorkSaveData saveData = new();
     private GameLevelClock clock = null!;
     private bool inited;
@@ -193,16 +196,20 @@ public sealed class PlayerWorkManager : Component
     }
 
     private void ShowUnrealizedHiredJob(PlayerWorkJobDefinitionAbstract job) =>
-        Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
-            config.GetShortNotificationBarData().ToBarData(() => OnShortMessageClicked(job))
+        offerNotices[job.JobId] = Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
+            config.GetShortNotificationBarData().ToBarData(() => AnswerOffer(job))
         );
 
-    /// <summary>Opening an offer uses it up, whatever the answer.</summary>
-    private void OnShortMessageClicked(PlayerWorkJobDefinitionAbstract job)
+    /// <summary>Opens the offer for the job, from its notice or from the listing. Opening it uses it up, whatever the answer.</summary>
+    public void AnswerOffer(PlayerWorkJobDefinitionAbstract job)
     {
         DropExpiredOffers();
+        if (offerNotices.Remove(job.JobId, out var notice))
+            Registry.levelUIManager.shortNotificationManager.DismissBar(notice);
         var dialogs = Registry.levelPopUpWindowManager;
-        if (saveData.RemoveUnrealizedHiredJob(job))
+        var answered = saveData.RemoveUnrealizedHiredJob(job);
+        managementUI.RefreshJobListing();
+        if (answered)
             dialogs.universalPopUpTrueFalseSelector.Open(
                 UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
                     config.GetAcceptAppliedFinalChoiceSelectorData(job),

@@ -90,8 +90,8 @@ public sealed class PlayerOverheadActionProgressBar : Component
                 to,
                 animatedDuration,
                 OnShowNewProgressCompleted,
-                false,
-                true,
+                firePreviousCallback: false,
+                durationIs01: true,
                 from
             );
         }

@@ -13,6 +13,7 @@ public sealed class LobbyUIController : Component
     public LevelSelectUIController levelSelectUIController = null!;
     public LobbyBottomPanelController levelControlPanelController = null!;
     public LobbyUIBottomMainMenuLevelControlPanel levelControlPanel = null!;
+    public LobbySaveRecoveryNotice? saveRecoveryNotice;
 
     /// <summary>Covers the strip while it is being built.</summary>
     public Image levelSelectUIControllerInitBlocker = null!;
@@ -54,6 +55,7 @@ public sealed class LobbyUIController : Component
             OnLevelSelectUIGenerated
         );
         lobbyManager.OnBackToLobby += NotifyCameBackToLobby;
+        saveRecoveryNotice?.Show(GameSaveManager.LastRecovery);
     }
 
     public void AttemptToGotoLevel(GameLevelDefinition levelDefinition) =>

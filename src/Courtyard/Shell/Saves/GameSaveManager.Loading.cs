@@ -12,8 +12,12 @@ public static partial class GameSaveManager
 {
     private const string ReplacedSaveFileName = "rip.BAK";
 
+    /// <summary>Paths of the damaged files that this load has copied aside already, so that each is kept once.</summary>
+    private static readonly HashSet<string> KeptAside = [];
+
     private static bool initializationStarted;
     private static bool unreadableSaveCopied;
+    private static bool extraCopyChecked;
 
     // Set when a record could not be written before a reload: reading its file again would lose progress.
     private static bool mainIsAheadOfFile;
@@ -23,6 +27,9 @@ public static partial class GameSaveManager
     public static event GenericEventHandler? OnInitializedCallback;
 
     public static bool IsInitialized { get; private set; }
+
+    /// <summary>What the last load had to do because the main save could not be read; null when it could.</summary>
+    public static SaveRecovery? LastRecovery { get; private set; }
 
     public static void CallbackOnInitializedOrImmediately(GenericEventHandler? callback)
     {
@@ -99,9 +106,12 @@ public static partial class GameSaveManager
     {
         if (ExistPlayerMainSaveData())
         {
-            var copied = FileSaveManager.BackUpFile(MainPath, ReplacedSaveFileName, protectPreviousIfExist: true);
+            // A damaged save that has been copied aside already is kept once, not once more here.
+            var copied =
+                unreadableSaveCopied
+                || FileSaveManager.BackUpFile(MainPath, ReplacedSaveFileName, protectPreviousIfExist: true);
             CrashAnalyticsManager.LogCrash("Creating Initial Save Data while there is existing save file.");
-            if (!copied && !unreadableSaveCopied)
+            if (!copied)
                 LeaveUntouched(MainPath, ExtraCopyPath, CachePath);
         }
         // The extra copy may be the last good save, and the new player's first one would replace it.
@@ -123,7 +133,9 @@ public static partial class GameSaveManager
             return false;
         }
         initializationStarted = true;
-        unreadableSaveCopied = false;
+        unreadableSaveCopied = extraCopyChecked = false;
+        KeptAside.Clear();
+        LastRecovery = null;
         if (!mainIsAheadOfFile && !ExistPlayerMainSaveData())
             CreateInitialSaveData();
         return true;
@@ -170,7 +182,10 @@ public static partial class GameSaveManager
             if (!mainIsAheadOfFile)
                 MainSaveData = read;
             if (MainSaveData is null)
+            {
                 OnReadMainSaveDataFailed();
+                RecoverFromExtraCopy();
+            }
             if (!cacheIsAheadOfFile)
                 ReadLocalCacheSaveFile();
             ProcessPostFileRead();
@@ -197,6 +212,7 @@ public static partial class GameSaveManager
                 var copy = FileSaveManager.GetTimeStampedPath(MainPath);
                 Files.Copy(MainPath, copy, overwrite: true);
                 unreadableSaveCopied = true;
+                KeptAside.Add(MainPath);
                 report.Append("Created backup of current save file at ").AppendLine(copy);
             }
             catch (Exception e) when (Files.IsFailure(e))
@@ -226,16 +242,78 @@ public static partial class GameSaveManager
             CrashAnalyticsManager.LogCrash(
                 "Main Save Data appears to be corrupted, a new save data is now to be created after bake up current!"
             );
-            unreadableSaveCopied |= FileSaveManager.BackUpFile(MainPath);
+            if (!unreadableSaveCopied)
+                unreadableSaveCopied = FileSaveManager.BackUpFile(MainPath);
             MainSaveData = CreateInitialSaveData();
         }
         if (MainSaveData.RemoveLevelSavesMarkedForGameOver() > 0)
             SaveAllWithExtraBackUp();
     }
 
+    /// <summary>Goes on from the copy taken when a level was last left, and tells the lobby so.</summary>
+    private static void RecoverFromExtraCopy()
+    {
+        if (!ExistPlayerMainSaveData())
+            return;
+        extraCopyChecked = true;
+        if (!FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(ExtraCopyPath, out var copy))
+        {
+            SetDamagedExtraCopyAside();
+            LastRecovery = new(FromExtraCopy: false, FileSaveManager.SaveDataDirectory);
+            return;
+        }
+        CrashAnalyticsManager.LogCrash("The main save could not be read, so the game goes on from its extra copy.");
+        MainSaveData = copy;
+        LastRecovery = new(FromExtraCopy: true, FileSaveManager.SaveDataDirectory);
+        // The damaged file is replaced only once it has been kept.
+        if (unreadableSaveCopied)
+            TrySaveAll();
+        else
+            LeaveUntouched(MainPath, ExtraCopyPath);
+    }
+
+    /// <summary>A damaged extra copy is kept, once, before the next save replaces it.</summary>
+    private static void CheckExtraCopyBeforeReplacing()
+    {
+        if (extraCopyChecked)
+            return;
+        extraCopyChecked = true;
+        if (Files.Exists(ExtraCopyPath) && IsDamaged(ExtraCopyPath))
+            SetDamagedExtraCopyAside();
+    }
+
+    /// <summary>Whether the file holds no record. One that can't be read at the moment is not known to be damaged.</summary>
+    private static bool IsDamaged(string path)
+    {
+        try
+        {
+            return !FileSaveManager.TryRead<PlayerMainGameSaveData>(path, out _);
+        }
+        catch (Exception e) when (Files.IsFailure(e))
+        {
+            return false;
+        }
+        catch (Exception)
+        {
+            return true;
+        }
+    }
+
+    private static void SetDamagedExtraCopyAside()
+    {
+        if (!Files.Exists(ExtraCopyPath))
+            return;
+        CrashAnalyticsManager.LogCrash("The extra copy of the main save could not be read, and is kept aside.");
+        CopyAsideOrLeaveUntouched(ExtraCopyPath);
+    }
+
     private static void CopyAsideOrLeaveUntouched(string path)
     {
-        if (Files.Exists(path) && !Untouchable.Contains(path) && !FileSaveManager.BackUpFile(path))
+        if (!Files.Exists(path) || Untouchable.Contains(path) || KeptAside.Contains(path))
+            return;
+        if (FileSaveManager.BackUpFile(path))
+            KeptAside.Add(path);
+        else
             LeaveUntouched(path);
     }
 
@@ -247,6 +325,9 @@ public static partial class GameSaveManager
             $"No backup could be made, so the game plays on from memory and leaves {names} untouched."
         );
     }
+
+    /// <summary>What a load did about a main save that could not be read, and the folder where the damaged file lies.</summary>
+    public sealed record SaveRecovery(bool FromExtraCopy, string Folder);
 
     private static void OnInitializationComplete(GenericEventHandler? onComplete)
     {

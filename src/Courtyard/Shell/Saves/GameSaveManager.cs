@@ -19,9 +19,33 @@ public static partial class GameSaveManager
     /// <summary>Files that may be the player's only copy and couldn't be backed up. They aren't written until a restart.</summary>
     private static readonly HashSet<string> Untouchable = [];
 
+    /// <summary>While a save fails, the periodic save tries again this often instead, in seconds.</summary>
+    private const float RetryPeriod = 5;
+
+    private static readonly Lock FailingGuard = new();
+
+    /// <summary>The files whose last write failed, with the reason.</summary>
+    private static readonly Dictionary<string, string> Failing = [];
+
     private static bool applicationLostFocusFlag;
     private static float periodicSaveTimer;
     private static bool isSavingFlag;
+
+    /// <summary>Raised on any thread when saves begin to fail, fail for another reason, or succeed again.</summary>
+    public static event Action? SaveFailureChanged;
+
+    /// <summary>When the main save was last written whole in this session, if it was.</summary>
+    public static DateTime? LastSavedAt { get; private set; }
+
+    /// <summary>Why saving fails, or null while every save succeeds.</summary>
+    public static string? SaveFailure
+    {
+        get
+        {
+            lock (FailingGuard)
+                return Failing.Values.FirstOrDefault();
+        }
+    }
 
     /// <summary>Null until the save has been loaded.</summary>
     [AllowNull]
@@ -78,6 +102,7 @@ public static partial class GameSaveManager
     {
         if (MainSaveData is null)
             return;
+        CheckExtraCopyBeforeReplacing();
         Attempt(ExtraCopyPath, () => Write(ExtraCopyPath, MainSaveData));
         SaveAll();
     }
@@ -103,7 +128,9 @@ public static partial class GameSaveManager
             if (applicationLostFocusFlag || PeriodicSavePaused)
                 continue;
             periodicSaveTimer += Time.UnscaledDelta;
-            if (periodicSaveTimer >= period)
+            if (SaveFailure is not null && periodicSaveTimer >= MathF.Min(period, RetryPeriod))
+                RetryFailedSaves();
+            else if (periodicSaveTimer >= period)
                 SaveAll();
         }
     }
@@ -154,10 +181,21 @@ public static partial class GameSaveManager
         DiscardLevelSave(targetSave);
     }
 
+    /// <summary>Writes every file again, since any of them may be among those that failed.</summary>
+    private static void RetryFailedSaves()
+    {
+        periodicSaveTimer = 0;
+        SaveAllWithExtraBackUp();
+        SavePlayerLocalCacheFile();
+    }
+
     private static bool TrySaveAll()
     {
         periodicSaveTimer = 0;
-        return Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
+        var saved = Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
+        if (saved && MainSaveData is not null)
+            LastSavedAt = Time.UtcNow;
+        return saved;
     }
 
     private static bool TrySaveCache(PlayerLocalCacheSave? cache) => Attempt(CachePath, () => Write(CachePath, cache));
@@ -174,12 +212,30 @@ public static partial class GameSaveManager
         try
         {
             write();
+            NoteOutcome(path, null);
             return !Untouchable.Contains(path);
         }
         catch (Exception e) when (Files.IsFailure(e))
         {
             CrashAnalyticsManager.LogCrash($"{Path.GetFileName(path)} could not be saved: {e.Message}");
+            NoteOutcome(path, e.Message);
             return false;
         }
+    }
+
+    private static void NoteOutcome(string path, string? failure)
+    {
+        bool changed;
+        lock (FailingGuard)
+        {
+            var before = Failing.Values.FirstOrDefault();
+            if (failure is null)
+                Failing.Remove(path);
+            else
+                Failing[path] = failure;
+            changed = before != Failing.Values.FirstOrDefault();
+        }
+        if (changed)
+            SaveFailureChanged?.Invoke();
     }
 }

@@ -61,6 +61,8 @@ public sealed class TradingRuleBookEntryUI : Component
             row.ClearContent();
             row.Node.SetActive(i < recipes.Count);
         }
+        // The page shows at once with its rows cleared, and they are filled one a frame after it, so that a dish with
+        // many recipes never holds up the picture.
         yield return null;
         foreach (var (i, recipe) in recipes.Index())
         {

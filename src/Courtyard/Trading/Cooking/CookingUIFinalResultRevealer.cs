@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
-using Courtyard.Level.Hud.Inventory.ItemCells;
+using Courtyard.Items.Cells;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Audio;

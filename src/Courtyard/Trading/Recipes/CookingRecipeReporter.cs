@@ -1,5 +1,5 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Online.Cloud;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 

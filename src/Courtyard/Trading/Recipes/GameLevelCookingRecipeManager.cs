@@ -1,5 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.TrustedTime;
@@ -28,6 +30,9 @@ public sealed class GameLevelCookingRecipeManager : Component
 
     /// <summary>In real hours. Only a hint drawn on the device follows it.</summary>
     public float freeHintUpdateFrequency = 1;
+
+    /// <summary>Whether the player can get hold of an ingredient now. Only a recipe whose every ingredient passes is hinted.</summary>
+    public Func<GameItemDefinition, bool>? ingredientWithinReach;
     public bool useServerSideGeneration = true;
 
     /// <summary>Raised when a recipe is cooked for the first time, at any spot and in any run.</summary>
@@ -63,6 +68,8 @@ public sealed class GameLevelCookingRecipeManager : Component
         var hint = useServerSideGeneration
             ? ServerSideGameLevelCookingRecipeRevealHandler.GetExistingGeneratedRule()
             : RequestRegenerateHintRuleLocal();
+        if (hint is not null && !IsWithinReach(hint))
+            hint = null;
         simPage.Init(
             new()
             {
@@ -130,7 +137,7 @@ public sealed class GameLevelCookingRecipeManager : Component
         }
         simPage.ShowAsLoading();
         ServerSideGameLevelCookingRecipeRevealHandler.RequestRegenerateHintRule(
-            allCookingTradingRuleSheetCollection,
+            HintCandidates(),
             ShowHint,
             returnExistingIfError: true
         );
@@ -146,17 +153,23 @@ public sealed class GameLevelCookingRecipeManager : Component
             return null;
         if (freeHintUpdateFrequency < 1f / 60)
             freeHintUpdateFrequency = 1;
-        return allCookingTradingRuleSheetCollection.GetRandomRule(
-            ComputeSeed(freeHintUpdateFrequency, known, sampleRangeCounter)
-        );
+        return HintCandidates().GetRandomElement(ComputeSeed(freeHintUpdateFrequency, known, sampleRangeCounter));
     }
+
+    /// <summary>The recipes that the player could cook today.</summary>
+    public IReadOnlyList<ItemTradingRule> HintCandidates() =>
+        [.. allCookingTradingRuleSheetCollection.Rules.Where(IsWithinReach)];
+
+    private bool IsWithinReach(ItemTradingRule rule) =>
+        ingredientWithinReach is not { } canGet || rule.AskList.All(line => canGet(line.Definition));
 
     private void ShowHint(ItemTradingRule? rule)
     {
         // The answer may come after the level was left.
         if (!simPage.IsAlive)
             return;
-        simPage.UpdateHintRule(rule);
+        // A hint kept from earlier may ask for what has since sold out.
+        simPage.UpdateHintRule(rule is not null && IsWithinReach(rule) ? rule : null);
         simPage.StopShowAsLoading();
     }
 

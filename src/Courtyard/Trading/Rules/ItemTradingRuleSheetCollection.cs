@@ -17,6 +17,8 @@ public sealed class ItemTradingRuleSheetCollection
 
     public int TotalCount => AllRules.Count;
 
+    public IReadOnlyList<ItemTradingRule> Rules => AllRules;
+
     private List<ItemTradingRule> AllRules
     {
         get

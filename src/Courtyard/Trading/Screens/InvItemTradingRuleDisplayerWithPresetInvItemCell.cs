@@ -1,5 +1,5 @@
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Rules;
 
 namespace Courtyard.Trading.Screens;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Config;
+using Courtyard.Items.Cells;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Bars;

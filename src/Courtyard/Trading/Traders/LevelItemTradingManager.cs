@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 

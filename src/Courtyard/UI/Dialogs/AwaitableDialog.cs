@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
 

@@ -24,8 +24,8 @@ public sealed class LocalizableString
         localizedString = new(key);
     }
 
-    /// <summary>The raw text, filled with the last arguments that were set.</summary>
-    public string RawString => argEnabledRawString ?? rawString ?? "";
+    /// <summary>The raw text, filled with the last arguments that were set. Null for a string made without one.</summary>
+    public string? RawString => argEnabledRawString ?? rawString;
 
     public static LocalizableString Create(string? rawString) => new() { rawString = rawString };
 
@@ -47,12 +47,13 @@ public sealed class LocalizableString
         localizedString.Arguments = args;
     }
 
-    public string Get() => isDisabled ? RawString : GetLocalizedString();
+    /// <summary>What a label shows: like <see cref="GetLocalizedStringOrRawIfDisabled"/>, but empty for no text.</summary>
+    public string Get() => GetLocalizedStringOrRawIfDisabled() ?? "";
 
     /// <summary>The text with {0}, {1} and so on filled in.</summary>
     public string Format(params object?[] args) => isDisabled ? FormatRaw(args) : GetLocalizedString(args);
 
-    public string GetLocalizedStringOrRawIfDisabled() => Get();
+    public string? GetLocalizedStringOrRawIfDisabled() => isDisabled ? RawString : GetLocalizedString();
 
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(other))]
     public string? GetLocalizedStringOrOtherIfDisabled(string? other) => isDisabled ? other : GetLocalizedString();
@@ -60,7 +61,7 @@ public sealed class LocalizableString
     public string? GetLocalizedStringOrNullIfDisabled() => GetLocalizedStringOrOtherIfDisabled(null);
 
     /// <summary>Consults the table even when disabled.</summary>
-    public string GetLocalizedString() => localizedString.Find() ?? RawString;
+    public string GetLocalizedString() => localizedString.Find() ?? RawString ?? "";
 
     public string GetLocalizedString(params object?[] args) => localizedString.Find(args) ?? FormatRaw(args);
 
@@ -74,7 +75,7 @@ public sealed class LocalizableString
 
     public object? GetSourceValue(string selector) => localizedString.GetVariable(selector);
 
-    public override string ToString() => Get();
+    public override string? ToString() => GetLocalizedStringOrRawIfDisabled();
 
     private string FormatRaw(object?[] args) => LocalizedText.Fill(rawString ?? "", CultureInfo.CurrentCulture, args);
 }

@@ -25,9 +25,6 @@ public class PopUpPanel : PopUpPanelBase
     public readonly KilnEvent onPanelClosing = new();
     public readonly KilnEvent onPanelCloseComplete = new();
 
-    private AnimatedShowStatus panelStatus;
-    private bool inited;
-
     public override event GenericEventHandler? OnCancelButtonClicked;
     public override event PopUpPanelEventHandler? OnPanelOpening;
     public override event PopUpPanelEventHandler? OnPanelOpenComplete;
@@ -36,50 +33,49 @@ public class PopUpPanel : PopUpPanelBase
 
     public override PopUpOption PopUpOptions => options;
     public override string PanelName => panelName;
-    public override AnimatedShowStatus PanelStatus => panelStatus;
-    public override bool Initialized => inited;
+    public override AnimatedShowStatus PanelStatus => Life.Status;
+    public override bool Initialized => Life.Started;
 
-    private PopMotion Motion => field ??= new PopMotion(Node, CompleteOpening, CompleteClosing);
+    private PopUpLifeCycle Life =>
+        field ??= new(new PopMotion(Node))
+        {
+            Reveal = Node.SetActive,
+            Interactive = on => graphicRaycaster?.Enabled = on,
+            Opening = () =>
+            {
+                onPanelOpening.Raise();
+                OnPanelOpening?.Invoke(this);
+            },
+            Opened = () =>
+            {
+                onPanelOpenComplete.Raise();
+                OnPanelOpenComplete?.Invoke(this);
+            },
+            Closing = () =>
+            {
+                onPanelClosing.Raise();
+                OnPanelClosing?.Invoke(this);
+            },
+            Closed = () =>
+            {
+                onPanelCloseComplete.Raise();
+                OnPanelCloseComplete?.Invoke(this);
+            },
+        };
 
     public override void Init()
     {
-        if (inited)
+        if (Life.Started)
             return;
-        inited = true;
+        Life.Start(initializeToOpen);
 
         Node.SetActive(initializeToOpen);
-        panelStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
         topCloseButton.OnClick.Add(OnCancelClickedHandler);
     }
 
-    public override void OpenPanel()
-    {
-        if (panelStatus != AnimatedShowStatus.Hide)
-            return;
+    public override void OpenPanel() => Life.Open();
 
-        panelStatus = AnimatedShowStatus.Showing;
-        Node.SetActive(true);
-        onPanelOpening.Raise();
-        OnPanelOpening?.Invoke(this);
-
-        // A listener may have closed the panel again.
-        if (panelStatus != AnimatedShowStatus.Showing)
-            return;
-        graphicRaycaster?.Enabled = true;
-        Motion.Open();
-    }
-
-    public override void ClosePanel()
-    {
-        if (!panelStatus.IsVisibleState())
-            return;
-
-        onPanelClosing.Raise();
-        OnPanelClosing?.Invoke(this);
-        panelStatus = AnimatedShowStatus.Hiding;
-        graphicRaycaster?.Enabled = false;
-        Motion.Close();
-    }
+    public override void ClosePanel() => Life.Close();
 
     public override void AddButton(UINode b) => b.SetParent(buttonRowRoot ?? Node, keepWorldPose: true);
 
@@ -102,20 +98,5 @@ public class PopUpPanel : PopUpPanelBase
         OnCancelButtonClicked?.Invoke();
         if (cancelButtonAutoClickWindow)
             ClosePanel();
-    }
-
-    private void CompleteOpening()
-    {
-        panelStatus = AnimatedShowStatus.Shown;
-        onPanelOpenComplete.Raise();
-        OnPanelOpenComplete?.Invoke(this);
-    }
-
-    private void CompleteClosing()
-    {
-        onPanelCloseComplete.Raise();
-        OnPanelCloseComplete?.Invoke(this);
-        panelStatus = AnimatedShowStatus.Hide;
-        Node.SetActive(false);
     }
 }

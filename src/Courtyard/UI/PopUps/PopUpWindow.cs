@@ -34,9 +34,6 @@ public class PopUpWindow : PopUpWindowBase
     public bool confirmButtonAutoCloseWindow;
     public bool cancelButtonAutoCloseWindow = true;
 
-    private AnimatedShowStatus windowStatus;
-    private bool inited;
-    private bool closeAnnounced;
     private string? originalTitle;
     private string? originalConfirmText;
     private string? originalCancelText;
@@ -52,16 +49,41 @@ public class PopUpWindow : PopUpWindowBase
 
     public override PopUpOption PopUpOptions => options;
     public override string WindowName => windowName;
-    public override bool Initialized => inited;
-    public override AnimatedShowStatus WindowStatus => windowStatus;
+    public override bool Initialized => Life.Started;
+    public override AnimatedShowStatus WindowStatus => Life.Status;
 
-    private PopMotion Motion => field ??= new PopMotion(Node, CompleteOpening, CompleteClosing);
+    private PopUpLifeCycle Life =>
+        field ??= new(new PopMotion(Node))
+        {
+            Reveal = Reveal,
+            Interactive = on => graphicRaycaster?.Enabled = on,
+            Opening = () =>
+            {
+                onWindowOpening.Raise();
+                OnWindowOpening?.Invoke(this);
+            },
+            Opened = () =>
+            {
+                onWindowOpenComplete.Raise();
+                OnWindowOpenComplete?.Invoke(this);
+            },
+            Closing = () =>
+            {
+                onWindowClosing.Raise();
+                OnWindowClosing?.Invoke(this);
+            },
+            Closed = () =>
+            {
+                onWindowCloseComplete.Raise();
+                OnWindowCloseComplete?.Invoke(this);
+            },
+        };
 
     public override void Init()
     {
-        if (inited)
+        if (Life.Started)
             return;
-        inited = true;
+        Life.Start(initializeToOpen);
 
         originalTitle = titleText.Text;
         originalBackground = backgroundImage.GraphicComponent.Sprite;
@@ -73,7 +95,6 @@ public class PopUpWindow : PopUpWindowBase
             Node.SetActive(initializeToOpen);
         else
             options.ExecuteOnInitShowHideActionForNotDeactivatingOnHide(initializeToOpen);
-        windowStatus = initializeToOpen ? AnimatedShowStatus.Shown : AnimatedShowStatus.Hide;
 
         confirmButton?.AddClickListener(Confirm);
         topCloseButton.OnClick.Add(Cancel);
@@ -81,43 +102,11 @@ public class PopUpWindow : PopUpWindowBase
     }
 
     /// <summary>Refused until a running close has finished.</summary>
-    public override void OpenWindow()
-    {
-        if (!inited || windowStatus is not (AnimatedShowStatus.Unspecified or AnimatedShowStatus.Hide))
-            return;
+    public override void OpenWindow() => Life.Open();
 
-        windowStatus = AnimatedShowStatus.Showing;
-        if (options.deactivateWindowOnHide)
-            Node.SetActive(true);
-        else
-            options.ExecuteOnShowActionForNotDeactivatingOnHide();
+    public override void CloseWindow() => Life.Close();
 
-        onWindowOpening.Raise();
-        OnWindowOpening?.Invoke(this);
-
-        // A listener may have closed the window again.
-        if (windowStatus != AnimatedShowStatus.Showing)
-            return;
-        graphicRaycaster?.Enabled = true;
-        Motion.Open();
-    }
-
-    public override void CloseWindow()
-    {
-        if (!inited || closeAnnounced || !windowStatus.IsVisibleStateOrUnspecified())
-            return;
-
-        if (!BeginClosing())
-            return;
-        graphicRaycaster?.Enabled = false;
-        Motion.Close();
-    }
-
-    public override void CloseWindowImmediately()
-    {
-        if (windowStatus != AnimatedShowStatus.Hide && BeginClosing())
-            CompleteClosing();
-    }
+    public override void CloseWindowImmediately() => Life.CloseImmediately();
 
     public override void AddButton(UINode b) => b.SetParent(buttonRowRoot, keepWorldPose: true);
 
@@ -166,36 +155,12 @@ public class PopUpWindow : PopUpWindowBase
             CloseWindow();
     }
 
-    /// <summary>False when a listener has closed the window at once, which leaves nothing to do.</summary>
-    private bool BeginClosing()
+    private void Reveal(bool shown)
     {
-        Motion.Pause();
-        if (!closeAnnounced)
-        {
-            closeAnnounced = true;
-            onWindowClosing.Raise();
-            OnWindowClosing?.Invoke(this);
-        }
-        if (windowStatus == AnimatedShowStatus.Hide)
-            return false;
-        windowStatus = AnimatedShowStatus.Hiding;
-        return true;
-    }
-
-    private void CompleteOpening()
-    {
-        windowStatus = AnimatedShowStatus.Shown;
-        onWindowOpenComplete.Raise();
-        OnWindowOpenComplete?.Invoke(this);
-    }
-
-    private void CompleteClosing()
-    {
-        onWindowCloseComplete.Raise();
-        OnWindowCloseComplete?.Invoke(this);
-        (windowStatus, closeAnnounced) = (AnimatedShowStatus.Hide, false);
         if (options.deactivateWindowOnHide)
-            Node.SetActive(false);
+            Node.SetActive(shown);
+        else if (shown)
+            options.ExecuteOnShowActionForNotDeactivatingOnHide();
         else
             options.ExecuteOnHideActionForNotDeactivatingOnHide();
     }

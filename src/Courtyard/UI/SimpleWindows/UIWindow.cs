@@ -42,7 +42,7 @@ public class UIWindow : Component, IUIWindow
     public KilnEvent OnShow => onShow;
     public KilnEvent OnHide => onHide;
 
-    private PopMotion Motion => field ??= new(Node, OnAnimatorOpenComplete, OnAnimatorCloseComplete);
+    private PopMotion Motion => field ??= new(Node);
 
     public virtual void Init()
     {
@@ -69,7 +69,7 @@ public class UIWindow : Component, IUIWindow
         Node.SetActive(true);
         onShow.Raise();
         if (useScriptAnimationForShow)
-            Motion.Open();
+            Motion.Open(OnAnimatorOpenComplete);
         else
             Trigger(WindowAnimatorOpenTriggerIndex, instead: WindowAnimatorCloseTriggerIndex);
         Play(showAudioClip);
@@ -82,7 +82,7 @@ public class UIWindow : Component, IUIWindow
 
         OnAnimatorCloseCompleteAction = onComplete is null ? null : onComplete.Invoke;
         if (useScriptAnimationForHide)
-            Motion.Close();
+            Motion.Close(OnAnimatorCloseComplete);
         else
             Trigger(WindowAnimatorCloseTriggerIndex, instead: WindowAnimatorOpenTriggerIndex);
         Play(hideAudioClip);

@@ -21,6 +21,8 @@ public sealed class AtlasPage : IDisposable
 
     internal bool IsUsed => shelves.Count > 0;
 
+    public bool HasChangedRows => endOfChangedRows > 0;
+
     /// <summary>The whole rows that changed since the last call, for the renderer to upload.</summary>
     public ReadOnlySpan<byte> TakeChangedRows(out int firstRow)
     {

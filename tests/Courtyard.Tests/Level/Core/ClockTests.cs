@@ -82,7 +82,12 @@ public sealed class ClockTests
         Sandbox.Run(_ =>
             Assert.Equal(
                 expected,
-                ClockTimeHelpers.IsCurrentTimeBetween(new BareRun(elapsed: 3.25f).Clock, new(from, to), true, true)
+                ClockTimeHelpers.IsCurrentTimeBetween(
+                    new BareRun(elapsed: 3.25f).Clock,
+                    new(from, to),
+                    shouldCheckForCrossMidNight: true,
+                    inclusive: true
+                )
             )
         );
 

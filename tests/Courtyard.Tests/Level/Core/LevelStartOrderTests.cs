@@ -1,25 +1,22 @@
-using Courtyard.Content.Scenes.Levels;
-using Courtyard.Content.Sheets;
+using System.Reflection;
 using Courtyard.Level.Core.Session;
-using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;
 
 public sealed class LevelStartOrderTests
 {
     [Fact]
-    public void Each_step_has_one_place_in_the_order_and_at_most_one_mechanism_claims_it() =>
-        Sandbox.Run(_ =>
-        {
-            Assert.Equal(Enum.GetValues<LevelStartStep>(), LevelStartOrder.Frames.SelectMany(row => row).Order());
+    public void Each_step_has_one_place_in_the_order_and_at_most_one_mechanism_claims_it()
+    {
+        Assert.Equal(Enum.GetValues<LevelStartStep>(), LevelStartOrder.Frames.SelectMany(row => row).Order());
 
-            LocalizationRig.InstallLocales();
-            var registry = LevelScene
-                .Build()
-                .SelectMany(root => root.GetAllInChildren<GameLevelSceneReferenceProvider>(includeInactive: true))
-                .Single();
-            var claims = registry.Mechanisms.GroupBy(mechanism => mechanism.StartStep).ToList();
-            Assert.All(claims, claim => Assert.Single(claim));
-            Assert.Contains(LevelStartStep.Phone, claims.Select(claim => claim.Key));
-        });
+        var claims = typeof(GameLevelSceneReferenceProvider)
+            .GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Select(field => field.FieldType)
+            .Where(type => type.IsAssignableTo(typeof(ILevelMechanism)))
+            .Select(type => ((ILevelMechanism)Activator.CreateInstance(type)!).StartStep)
+            .ToList();
+        Assert.Equal(claims.Distinct(), claims);
+        Assert.Contains(LevelStartStep.Phone, claims);
+    }
 }

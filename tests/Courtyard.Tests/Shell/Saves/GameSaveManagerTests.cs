@@ -1,5 +1,6 @@
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
+using Kiln.Storage;
 using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;
 
@@ -41,7 +42,8 @@ public class GameSaveManagerTests
                 folder.Put(Extra, SaveWithRuns(1));
                 folder.Put(Cache, PlayerLocalCacheSave.CreateInitialData());
                 var steps = 0;
-                folder.Faults.Fails = (_, _) => steps++ == failing;
+                // A read changes nothing; the first save of a load reads the extra copy before it replaces it.
+                folder.Faults.Fails = (step, _) => step != "Read" && steps++ == failing;
 
                 GameSaveManager.SaveAllWithExtraBackUp();
                 GameSaveManager.SavePlayerLocalCacheFile();
@@ -60,26 +62,82 @@ public class GameSaveManagerTests
             Assert.True(failing > 6);
         });
 
+    /// <summary>Writes a damaged form of a whole file's bytes, and returns what was written.</summary>
+    private static byte[] Damage(SaveFolder folder, string path, byte[] whole, string damage)
+    {
+        byte[] bytes = damage switch
+        {
+            "empty" => [],
+            "cut" => whole[..(whole.Length / 2)],
+            "flipped" => [.. whole.Select((b, i) => i < 4 ? (byte)~b : b)],
+            "garbage" => [.. Enumerable.Range(0, 999).Select(i => (byte)(i * 37 % 251))],
+            _ => folder.Put(path, new[] { 1, 2 }),
+        };
+        folder.Disk.Write(path, bytes);
+        return bytes;
+    }
+
     [Theory]
-    [InlineData("blocking", 0)]
-    [InlineData("sliced", 0)]
-    [InlineData("sliced", 301)]
-    [InlineData("threaded", 300)]
-    public void A_damaged_save_is_replaced_only_after_it_and_the_extra_copy_are_set_aside(string mode, int length) =>
+    [InlineData("blocking", "empty")]
+    [InlineData("sliced", "cut")]
+    [InlineData("threaded", "flipped")]
+    [InlineData("blocking", "garbage")]
+    [InlineData("sliced", "wrongly typed")]
+    public void A_damaged_save_is_kept_once_and_the_run_goes_on_from_the_extra_copy(string mode, string damage) =>
         Sandbox.Run(stage =>
         {
             var folder = new SaveFolder();
             var good = folder.Put(Extra, SaveWithRuns(1));
-            var damaged = good[..length];
-            folder.Disk.Write(Main, damaged);
+            var damaged = Damage(folder, Main, good, damage);
 
             Load(stage, mode);
+
+            Assert.Equal(new GameSaveManager.SaveRecovery(true, Files.DataFolder), GameSaveManager.LastRecovery);
+            Assert.Equal([1], folder.RunsIn(Main));
+            Assert.Equal([1], Runs(GameSaveManager.MainSaveData));
+            Assert.Equal(1, folder.CopiesOf(damaged));
+        });
+
+    [Theory]
+    [InlineData("blocking", "garbage")]
+    [InlineData("threaded", "cut")]
+    [InlineData("sliced", "empty")]
+    public void When_the_extra_copy_is_damaged_too_both_are_kept_once_and_the_game_starts_afresh(
+        string mode,
+        string damage
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            var folder = new SaveFolder();
+            var good = folder.Put(Main, SaveWithRuns(1));
+            var damagedMain = Damage(folder, Main, good, damage);
+            var damagedExtra = Damage(folder, Extra, good[..^2], "flipped");
+
+            Load(stage, mode);
+            GameSaveManager.UseCurrentLevel(1, 3);
             GameSaveManager.SaveAllWithExtraBackUp();
 
-            Assert.Empty(folder.RunsIn(Main));
-            Assert.Equal(damaged, folder.Disk.Read("bak/rip.BAK"));
-            Assert.Contains(folder.Disk.Paths, path => path.StartsWith("s.d_BAK_", StringComparison.Ordinal));
-            Assert.Equal(1, folder.CopiesOf(good));
+            Assert.Equal(new GameSaveManager.SaveRecovery(false, Files.DataFolder), GameSaveManager.LastRecovery);
+            Assert.Equal([3], folder.RunsIn(Main));
+            Assert.Equal([3], folder.RunsIn(Extra));
+            Assert.Equal((1, 1), (folder.CopiesOf(damagedMain), folder.CopiesOf(damagedExtra)));
+        });
+
+    [Fact]
+    public void A_damaged_extra_copy_beside_a_whole_save_is_kept_before_it_is_replaced() =>
+        Sandbox.Run(stage =>
+        {
+            var folder = new SaveFolder();
+            var good = folder.Put(Main, SaveWithRuns(1));
+            var damaged = Damage(folder, Extra, good, "garbage");
+
+            Load(stage, "blocking");
+            GameSaveManager.SaveAllWithExtraBackUp();
+            GameSaveManager.SaveAllWithExtraBackUp();
+
+            Assert.Null(GameSaveManager.LastRecovery);
+            Assert.Equal([1], folder.RunsIn(Extra));
+            Assert.Equal(1, folder.CopiesOf(damaged));
         });
 
     [Theory, MemberData(nameof(Modes))]

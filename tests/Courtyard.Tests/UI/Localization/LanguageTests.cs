@@ -34,6 +34,8 @@ public sealed class LanguageTests
             Assert.Equal(("abzh-Hans", "第5天", "第6天"), (calls, day.Get(), day.Format(6)));
             Assert.Equal("No.Such", new LocalizableString("No.Such").Get());
             Assert.Equal("2 left", LocalizableString.CreateAsDisabled("{0} left").Format(2));
+            Assert.Null(LocalizableString.CreateAsDisabled().GetLocalizedStringOrRawIfDisabled());
+            Assert.Equal("", LocalizableString.CreateAsDisabled(null).GetLocalizedStringOrRawIfDisabled());
         });
 
     [Fact]

@@ -1,11 +1,13 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Scenes.Levels.Surroundings;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
@@ -52,7 +54,15 @@ internal static class ItemDeliveries
         {
             if (deliveries.GetNonEmptyPlacements().Any())
                 PointToMailRoom(clicked: null);
-            level.Shared<PlayerInventoryManager>().OnPackageAdded += _ => Prompts.Say(Texts.Delivery.TakeItHome);
+            // At home the bag opens the parcel at once, so the reminder is only for a parcel picked up elsewhere.
+            level.Shared<PlayerInventoryManager>().OnPackageAdded += _ =>
+            {
+                if (
+                    GameLevelSceneReferenceProvider.Current.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea()
+                    != Areas.Home
+                )
+                    Prompts.Say(Texts.Delivery.TakeItHome);
+            };
         };
 
         var caretaker = level.World.Add(new EnvironmentContentInteractionHandler { deliveryManager = deliveries });

@@ -15,6 +15,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
+using Kiln.Physics;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
@@ -145,7 +146,10 @@ internal static class ItemErrands
             Icons.GoodsFirstAid
         );
         button.confirmWindowData = question;
-        return LooseGoods.Marked("First-aid kit", GoodsModels.FirstAidKit).With(button).Add(uses);
+        // Solid, so that whoever walks up to it stops beside it rather than in it.
+        var box = GoodsModels.FirstAidKit.Bounds;
+        var solid = new BoxCollider { Center = box.Center with { Y = 0.5f }, Size = box.Size with { Y = 1 } };
+        return LooseGoods.Marked("First-aid kit", GoodsModels.FirstAidKit).With(button, solid).Add(uses);
     }
 
     private static SceneNode Cat()

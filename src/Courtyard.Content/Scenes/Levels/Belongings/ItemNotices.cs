@@ -1,3 +1,4 @@
+using Courtyard.Items.Definitions;
 using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Session;
 using Kiln.UI;
@@ -9,7 +10,7 @@ internal static class ItemNotices
 {
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
-    public static void Show(string text, Sprite icon, Action? clicked = null, float? seconds = null) =>
+    public static void Show(string text, Sprite? icon, Action? clicked = null, float? seconds = null) =>
         Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
             new()
             {
@@ -21,6 +22,13 @@ internal static class ItemNotices
                 Callback = () => clicked?.Invoke(),
             }
         );
+
+    /// <summary>Says what went into the bag, since a small thing picked up off the floor leaves no other trace.</summary>
+    public static void PickedUp(GameItemDefinition? item)
+    {
+        if (item is not null)
+            Show(Texts.Finds.PickedUp.Format(item.DisplayName), item.Icon);
+    }
 
     /// <summary>Lists status changes over the player's head, as using an item does.</summary>
     public static void Show(IItemUseEffect effect) =>

@@ -109,6 +109,7 @@ internal static class ItemSetup
         );
 
         var goods = level.Shared<WorldItemCoordinator>();
+        goods.onItemPickedUp.Add(ItemNotices.PickedUp);
         goods.inWorldItemGenerationTemplate = LooseGoods.Stack(() => GoodsModels.Groceries);
         goods.inWorldItemGroupGenerationTemplate = new(LooseGoods.Box);
         goods.inWorldPackageItemGenerationTemplate = new(LooseGoods.Package);

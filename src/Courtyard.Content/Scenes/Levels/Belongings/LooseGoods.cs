@@ -12,8 +12,11 @@ namespace Courtyard.Content.Scenes.Levels.Belongings;
 /// <summary>Builds the things that lie on the floor waiting to be picked up.</summary>
 internal static class LooseGoods
 {
-    private const float Reach = 0.65f;
-    private const float ButtonHeight = 2.7f;
+    /// <summary>Lets a player who stops beside the thing, rather than on it, pick it up.</summary>
+    private const float Reach = 0.9f;
+
+    /// <summary>Low enough to stand at the thing on the floor, rather than over the head of the player beside it.</summary>
+    private const float ButtonHeight = 1.2f;
 
     private static readonly AnimatorController Hovering = AnimatorController.Playing(
         new AnimationClip(1.8f, loop: true).Bob("", Vector3.Zero, new(0, 0.12f, 0))

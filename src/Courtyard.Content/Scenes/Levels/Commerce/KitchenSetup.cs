@@ -8,6 +8,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
@@ -33,6 +34,15 @@ internal static class KitchenSetup
     {
         var recipes = level.Shared<GameLevelCookingRecipeManager>();
         recipes.allCookingTradingRuleSheetCollection = Cookery.All;
+        recipes.ingredientWithinReach = item =>
+            GameLevelSceneReferenceProvider.Current is var level
+            && (
+                level.InventoryManager.GetRuntimeItemOrNull(item) is { Count: > 0 }
+                || Stowage.Sheet.storageDefinitions.Any(storage =>
+                    level.InventoryManager.GetStorageItemCount(storage, item) > 0
+                )
+                || level.foodStoreManager.issuerStore.Sells(item)
+            );
         recipes.onUnlockedNewRecipe.Add(() =>
         {
             level.Shared<CookingVerdict>().Say(Texts.Cooking.Discovered, Texts.Cooking.DiscoveredNote, Tones.Good);

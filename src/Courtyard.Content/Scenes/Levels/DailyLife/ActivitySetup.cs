@@ -14,6 +14,7 @@ using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
 using Courtyard.Player.Television;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 
@@ -77,24 +78,37 @@ internal static class ActivitySetup
             ActivitySheet.Blackboard,
             FigurePoses.Blackboard
         );
-        var fountainside = Places.Compound.Fountain.Stand;
+        // The figure potters where the player stands, but anywhere around the fountain is near enough.
+        var fountain = Places.Compound.Fountain;
         Spot(
             level,
-            new(fountainside, fountainside.Facing(Place.South)),
+            fountain with
+            {
+                Use = fountain.Stand.Facing(Place.South),
+            },
             new PlainActivityPerformer(),
             ActivitySheet.FreshAir,
-            FigurePoses.Potter
+            FigurePoses.Potter,
+            near: fountain
         );
         OldCrate.Add(level);
     }
 
     /// <summary>The node of a spot: its trigger, its performer, and the poses that go with them.</summary>
-    public static SceneNode Stage(Station station, FloatingButtonActivitySpot spot, ActivityPerformer performer)
+    /// <param name="near">The thing that the player walks up to, when the figure does not sit or stand on it.</param>
+    public static SceneNode Stage(
+        Station station,
+        FloatingButtonActivitySpot spot,
+        ActivityPerformer performer,
+        Station? near = null
+    )
     {
-        var (stand, pose) = (station.Stand.ToNode("Stand"), station.Use.ToNode("Pose"));
-        var trigger = TriggerNodes.Around("Trigger", Station.Reach).At(station.Stand.Position);
-        spot.detector = trigger.Add<PlayerBodyDetector>();
-        spot.activationUITraceTransformTarget = new SceneNode("Button").At(station.Button);
+        var (stand, pose, thing) = (station.Stand.ToNode("Stand"), station.Use.ToNode("Pose"), near ?? station);
+        var trigger = TriggerNodes.Around("Trigger", thing);
+        spot.detector = trigger.Add(new PlayerBodyDetector { multiTriggerMode = true });
+        spot.activationUITraceTransformTarget = new SceneNode("Button")
+            .At(thing.Button)
+            .With(new WorldPromptAnchor { girth = thing.Girth });
         performer.references = new()
         {
             activityPerformingTransformRoot = pose,
@@ -174,13 +188,14 @@ internal static class ActivitySetup
         Station station,
         T performer,
         PlayerActivityDataAbstract? activity,
-        string pose
+        string pose,
+        Station? near = null
     )
         where T : ActivityPerformer
     {
         (performer.performableActivityData, performer.activityAnimTrigger) = (activity, pose);
         var spot = new ShowOnTopWorldUIPlayerActivityPerformableSpot { activityPerformer = performer };
-        level.Put(Stage(station, spot, performer).Named($"{pose} spot"));
+        level.Put(Stage(station, spot, performer, near).Named($"{pose} spot"));
         level.Environment.contentData.playerActivityPerformableSpots.Add(spot);
         return performer;
     }

@@ -94,6 +94,7 @@ internal static class LevelTutorials
             Say(Texts.Tutorial.Bars, Top).Circling(Part(level.Hud, "Status card")),
             Say(Texts.Tutorial.Sleep).CirclingInWorld(Mark(Places.Home.Bed.Use, height: 0.4f)),
             Say(Texts.Tutorial.Work).CirclingInWorld(Mark(Places.Home.Desk.Use, height: 0.9f)),
+            Say(Texts.Tutorial.Fridge).CirclingInWorld(Mark(Places.Home.Refrigerator.Use, height: 1.2f)),
             Say(Texts.Tutorial.Bag).Circling(Part(level.Hud, "Inventory")),
         ];
 

@@ -58,6 +58,9 @@ public abstract class CommonWorldAnimationPlayer<TTarget, TTweener> : CommonWorl
 
     public virtual void RestartTween() => CachedTween?.Restart();
 
+    /// <summary>Drops the movement built so far, so that the next play builds it from the fields as they are then.</summary>
+    public void Rebuild() => cachedTween.Kill();
+
     protected abstract TTweener CreateTween();
 
     protected override void WhenDestroyed() => cachedTween.Kill();

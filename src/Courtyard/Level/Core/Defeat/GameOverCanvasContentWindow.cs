@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Winning;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
@@ -12,11 +13,17 @@ namespace Courtyard.Level.Core.Defeat;
 public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
 {
     public ImageController topIcon = null!;
-    public ImageController descriptionBgIcon = null!;
+    public ImageController? descriptionBgIcon;
     public GlyphTextUIController titleText = null!;
     public GlyphTextUIController subtitleText = null!;
     public GlyphTextUIController descriptionText = null!;
     public ButtonController exitGameButton = null!;
+
+    /// <summary>Takes the place of <see cref="exitGameButton"/> when no revive is on offer, as the one thing to press.</summary>
+    public ButtonController? onlyExitGameButton;
+
+    /// <summary>Shown only when no revive is on offer, to say that there is none.</summary>
+    public List<SceneNode> noReviveObjects = [];
     public GameOverCanvasReviveRegionController reviveRegionController = null!;
     public Animator? gameOverWindowAnimator;
     public string gameOverWindowAnimatorStartTriggerName = "Open";
@@ -37,15 +44,15 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
     public void SetReviveButtonClickHandler(GameOverReviveTypeEventHandler? handler) => reviveExecutor = handler;
 
     public void SetReviveData(GameOverReviveType dataReviveMode, ILevelGameOverConfig config) =>
-        reviveRegionController.SetReviveMode(dataReviveMode, config);
+        ShowWaysOut(reviveRegionController.SetReviveMode(dataReviveMode, config));
 
     public void SetReviveModeToNotAllowed() =>
-        reviveRegionController.SetReviveMode(GameOverReviveType.NotAllowed, null);
+        ShowWaysOut(reviveRegionController.SetReviveMode(GameOverReviveType.NotAllowed, null));
 
     public void SetContent(IGameOverCanvasDisplayContentPackage package)
     {
         topIcon.SetSprite(package.TopIcon ?? defaultTopIcon);
-        descriptionBgIcon.SetSprite(package.DescriptionBgIcon ?? defaultDescriptionBgIcon);
+        descriptionBgIcon?.SetSprite(package.DescriptionBgIcon ?? defaultDescriptionBgIcon);
         titleText.SetText(TrimmedOr(package.TitleText, defaultTitleText));
         subtitleText.SetText(TrimmedOr(package.SubTitleText, defaultSubtitleText));
         descriptionText.SetText(TrimmedOr(package.DescriptionText, defaultDescriptionText));
@@ -76,7 +83,15 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
     protected override void WhenStarted()
     {
         exitGameButton.AddClickListener(ExecuteExit);
+        onlyExitGameButton?.AddClickListener(ExecuteExit);
         reviveRegionController.AddReviveButtonClickListener(ExecuteRevive);
+    }
+
+    private void ShowWaysOut(bool anyRevive)
+    {
+        exitGameButton.Node.SetActive(anyRevive || onlyExitGameButton is null);
+        onlyExitGameButton?.Node.SetActive(!anyRevive);
+        noReviveObjects.SetActiveness(!anyRevive);
     }
 
     private static string TrimmedOr(string? text, LocalizableString fallback) =>

@@ -16,7 +16,8 @@ public sealed class GameOverCanvasReviveRegionController : Component
     public void AddReviveButtonClickListener(GameOverReviveTypeEventHandler handler) =>
         OnReviveButtonClicked += handler;
 
-    public void SetReviveMode(GameOverReviveType dataReviveMode, ILevelGameOverConfig? config)
+    /// <returns>Whether any revive is on offer.</returns>
+    public bool SetReviveMode(GameOverReviveType dataReviveMode, ILevelGameOverConfig? config)
     {
         var offersAd = dataReviveMode.HasFlag(GameOverReviveType.AdsRevive) && PrepareAdsButton(config);
         var offersItem = dataReviveMode.HasFlag(GameOverReviveType.ItemRevive);
@@ -24,7 +25,9 @@ public sealed class GameOverCanvasReviveRegionController : Component
         adsReviveButton?.Node.SetActive(offersAd);
         itemReviveButton?.Node.SetActive(offersItem);
         briberyReviveButton.Node.SetActive(offersBribe);
-        Node.SetActive(offersAd || offersItem || offersBribe);
+        var offersAny = offersAd || offersItem || offersBribe;
+        Node.SetActive(offersAny);
+        return offersAny;
     }
 
     protected override void WhenStarted()

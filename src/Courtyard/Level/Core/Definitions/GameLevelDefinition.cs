@@ -83,6 +83,6 @@ public sealed class GameLevelDefinitionLocalization
 {
     public LocalizableString displayName = LocalizableString.CreateAsDisabled();
 
-    public string DisplayName => displayName.GetLocalizedStringOrRawIfDisabled();
-    public string RawDisplayName => displayName.RawString;
+    public string DisplayName => displayName.Get();
+    public string RawDisplayName => displayName.RawString ?? "";
 }

@@ -157,7 +157,15 @@ public static class NetworkedLevelPlayLifeCycleHandler
         while (true)
         {
             yield return Wait.Seconds(seconds);
-            LogLevelLifeCycleLevelUpdateBeat(level, record.LevelPlayId, 0, timeRetriever(), null, false, false);
+            LogLevelLifeCycleLevelUpdateBeat(
+                level,
+                record.LevelPlayId,
+                0,
+                timeRetriever(),
+                null,
+                dispatchCallbackToMainThread: false,
+                ignoreTimeGap: false
+            );
             yield return null;
         }
     }

@@ -113,104 +113,63 @@ public sealed partial class GameLevelManager
     /// <returns>What to wait for before the next step, if anything.</returns>
     private Wait? RunOwnStep(LevelStartStep step)
     {
-        switch (step)
+        if (step == LevelStartStep.Countdown)
+            return Countdown();
+        OwnStep(step)();
+        return null;
+    }
+
+    private Action OwnStep(LevelStartStep step) =>
+        step switch
         {
-            case LevelStartStep.ChooseLevel:
-                ChooseLevel();
-                break;
-            case LevelStartStep.OpenSave:
-                OpenSave();
-                break;
-            case LevelStartStep.Environment:
-                Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig });
-                break;
-            case LevelStartStep.Inventory:
-                Registry.InventoryManager.Init(new() { SaveHandler = Save });
-                break;
-            case LevelStartStep.Overlord:
-                InitOverlord();
-                break;
-            case LevelStartStep.StatusEffects:
+            LevelStartStep.ChooseLevel => ChooseLevel,
+            LevelStartStep.OpenSave => OpenSave,
+            LevelStartStep.Environment => () =>
+                Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig }),
+            LevelStartStep.Inventory => () => Registry.InventoryManager.Init(new() { SaveHandler = Save }),
+            LevelStartStep.Overlord => InitOverlord,
+            LevelStartStep.StatusEffects => () =>
                 Registry.EffectManager.Init(
                     new() { StatusDeltaAccessor = Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() }
-                );
-                break;
-            case LevelStartStep.InteractionPrompts:
-                Registry.WorldInteractionPointWorldOnTopUIManager.Init();
-                break;
-            case LevelStartStep.WorldItems:
-                Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save });
-                break;
-            case LevelStartStep.EventSchedule:
+                ),
+            LevelStartStep.InteractionPrompts => Registry.WorldInteractionPointWorldOnTopUIManager.Init,
+            LevelStartStep.WorldItems => () => Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save }),
+            LevelStartStep.EventSchedule => () =>
                 Registry.EventScheduleSystemManager.Init(
                     new() { ScheduledDataSaveDataAccessor = Save.GetScheduledDataSaveDataAccessor() }
-                );
-                break;
-            case LevelStartStep.ItemOrdering:
+                ),
+            LevelStartStep.ItemOrdering => () =>
                 Registry.ItemOrderingManager.Init(
                     new() { FulfillmentDataAccessor = Save.GetItemOrderingFulfillmentDataAccessor() }
-                );
-                break;
-            case LevelStartStep.ItemDelivery:
-                InitItemDelivery();
-                break;
-            case LevelStartStep.ItemTrading:
+                ),
+            LevelStartStep.ItemDelivery => InitItemDelivery,
+            LevelStartStep.ItemTrading => () =>
                 Registry.ItemTradingManager.Init(
                     new() { PlayerInventoryDataAccessor = Save.GetInventoryFullAccessor() }
-                );
-                break;
-            case LevelStartStep.Work:
-                InitWork();
-                break;
-            case LevelStartStep.Feed:
+                ),
+            LevelStartStep.Work => InitWork,
+            LevelStartStep.Feed => () =>
                 Registry.FeedMessageSystemManager.Init(
                     new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
-                );
-                break;
-            case LevelStartStep.Cooking:
-                Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock });
-                break;
-            case LevelStartStep.PopUpElements:
-                popUpWindowManager.InitializePauseMenuUI(this);
-                popUpWindowManager.InitializePopUpElements();
-                break;
-            case LevelStartStep.Hud:
-                InitHud();
-                break;
-            case LevelStartStep.ActivityPerformers:
-                InitActivityPerformers();
-                break;
-            case LevelStartStep.Windows:
-                Registry.PopUpWindowManager.Init(new());
-                break;
-            case LevelStartStep.Player:
-                InitPlayer();
-                break;
-            case LevelStartStep.Progress:
-                Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save });
-                break;
-            case LevelStartStep.RaiseCurtain:
-                Coordinator?.BlackoutCurtain.Hide();
-                break;
-            case LevelStartStep.AnnounceCountdown:
+                ),
+            LevelStartStep.Cooking => () => Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock }),
+            LevelStartStep.PopUpElements => InitPopUpElements,
+            LevelStartStep.Hud => InitHud,
+            LevelStartStep.ActivityPerformers => InitActivityPerformers,
+            LevelStartStep.Windows => () => Registry.PopUpWindowManager.Init(new()),
+            LevelStartStep.Player => InitPlayer,
+            LevelStartStep.Progress => () =>
+                Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save }),
+            LevelStartStep.RaiseCurtain => () => Coordinator?.BlackoutCurtain.Hide(),
+            LevelStartStep.AnnounceCountdown => () =>
                 initializationReadyToStartCountdown.Reach(
                     OnInitializationReadyToStartCountdown,
                     onInitializationReadyToStartCountdown
-                );
-                break;
-            case LevelStartStep.Countdown:
-                return Countdown();
-            case LevelStartStep.StartTimeline:
-                StartTimeline();
-                break;
-            case LevelStartStep.Complete:
-                Complete();
-                break;
-            default:
-                throw new InvalidOperationException($"Nothing in this level starts in the step {step}.");
-        }
-        return null;
-    }
+                ),
+            LevelStartStep.StartTimeline => StartTimeline,
+            LevelStartStep.Complete => Complete,
+            _ => throw new InvalidOperationException($"Nothing in this level starts in the step {step}."),
+        };
 
     private void ChooseLevel()
     {
@@ -287,6 +246,12 @@ public sealed partial class GameLevelManager
                 Config = LoadedLevel.WorkManagerConfig,
             }
         );
+
+    private void InitPopUpElements()
+    {
+        popUpWindowManager.InitializePauseMenuUI(this);
+        popUpWindowManager.InitializePopUpElements();
+    }
 
     private void InitHud() =>
         Registry.LevelUIManager.Init(

@@ -189,13 +189,18 @@ public sealed partial class GameLevelManager : Component
         GameSaveManager.SetCurrentLevelToNullAndWipeAssociatedHandlers();
     }
 
-    protected override void WhenDestroyed() => SaveAllAndSetCurrentLevelToNullAndWipeAssociatedHandlers();
+    protected override void WhenDestroyed()
+    {
+        App.IsWorldPaused = false;
+        SaveAllAndSetCurrentLevelToNullAndWipeAssociatedHandlers();
+    }
 
     private void SetPaused(bool paused, bool withoutNotification)
     {
         if (isGamePaused == paused)
             return;
         levelTimeline.Resume(paused ? 0 : 1);
+        App.IsWorldPaused = paused;
         if (withoutNotification)
             isGamePaused = paused;
         else

@@ -1,6 +1,6 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Session;

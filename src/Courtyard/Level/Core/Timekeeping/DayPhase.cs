@@ -37,6 +37,20 @@ public readonly record struct DayPhaseData(
     /// <summary>A phase holds its start and not its end; one that crosses midnight holds its end instead.</summary>
     public bool IsTimeInPhase(float timeInDay, float clockTolerance) =>
         IsCrossMidNightTime
-            ? !NumberHelpers.IsBetween(timeInDay, EndTime, StartTime, false, true, clockTolerance)
-            : NumberHelpers.IsBetween(timeInDay, StartTime, EndTime, true, false, clockTolerance);
+            ? !NumberHelpers.IsBetween(
+                timeInDay,
+                EndTime,
+                StartTime,
+                inclusiveMin: false,
+                inclusiveMax: true,
+                clockTolerance
+            )
+            : NumberHelpers.IsBetween(
+                timeInDay,
+                StartTime,
+                EndTime,
+                inclusiveMin: true,
+                inclusiveMax: false,
+                clockTolerance
+            );
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Localization;
 using Kiln.Storage;
 

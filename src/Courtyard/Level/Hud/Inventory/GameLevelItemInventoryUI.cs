@@ -1,8 +1,8 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
 

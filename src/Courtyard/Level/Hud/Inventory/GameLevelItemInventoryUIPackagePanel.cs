@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations.ShowHide;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 

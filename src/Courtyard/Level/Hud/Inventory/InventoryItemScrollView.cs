@@ -1,5 +1,5 @@
+using Courtyard.Items.Cells;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 
 namespace Courtyard.Level.Hud.Inventory;
 

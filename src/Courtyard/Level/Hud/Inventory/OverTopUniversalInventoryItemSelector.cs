@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory.ItemCells;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;

@@ -5,6 +5,7 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Layouts;
 using Kiln.Tweens;
 using Kiln.UI;
+using Kiln.UI.Pointing;
 
 namespace Courtyard.Level.Mechanisms.Phone;
 
@@ -14,6 +15,9 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
     public const float SlideDuration = GlobalConstants.GOLDEN_RATIO_RECIPROCAL;
 
     public Canvas canvas = null!;
+
+    /// <summary>Off while the phone slides away, so that a click or key meant for what lies beneath reaches it.</summary>
+    public Raycaster? graphicRaycaster;
     public UINode blocker = null!;
     public InitPositionRecordableRectTransform simPanelRectTransform = new();
     public string windowName = "Mobile Phone";
@@ -25,8 +29,6 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
 
     private readonly TweenSlot panelOpenTween = new();
     private readonly TweenSlot panelCloseTween = new();
-    private AnimatedShowStatus windowStatus;
-    private bool initialized;
 
     public override event GenericEventHandler? OnConfirmButtonClicked
     {
@@ -45,8 +47,20 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
 
     public override PopUpOption PopUpOptions => popUpOptions;
     public override string WindowName => windowName;
-    public override bool Initialized => initialized;
-    public override AnimatedShowStatus WindowStatus => windowStatus;
+    public override bool Initialized => Life.Started;
+    public override AnimatedShowStatus WindowStatus => Life.Status;
+
+    /// <summary>An open while the phone slides away sends it back up.</summary>
+    private PopUpLifeCycle Life =>
+        field ??= new(new Slide(this))
+        {
+            Reveal = Reveal,
+            Opening = () => OnWindowOpening?.Invoke(this),
+            Opened = () => OnWindowOpenComplete?.Invoke(this),
+            Closing = () => OnWindowClosing?.Invoke(this),
+            Closed = () => OnWindowCloseComplete?.Invoke(this),
+            ReopensWhileClosing = true,
+        };
 
     private UINode Phone => simPanelRectTransform.RectTransform!;
 
@@ -56,46 +70,20 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
 
     public override void Init()
     {
-        if (initialized)
+        if (Life.Started)
             return;
-        initialized = true;
+        Life.Start(open: false);
         blocker.SetActive(true);
         simPanelRectTransform.RestoreAnchoredPosition();
-        windowStatus = AnimatedShowStatus.Hide;
         canvas.Enabled = false;
         Node.SetActive(true);
     }
 
-    public override void OpenWindow()
-    {
-        if (windowStatus.IsVisibleState())
-            return;
-        panelCloseTween.Pause();
-        OnWindowOpening?.Invoke(this);
-        windowStatus = AnimatedShowStatus.Showing;
-        canvas.Enabled = true;
-        panelOpenTween.RestartFrom(OutOfSight, () => SlideTo(Vector2.Zero).OnComplete(CompleteOpening));
-    }
+    public override void OpenWindow() => Life.Open();
 
-    public override void CloseWindow()
-    {
-        if (!windowStatus.IsVisibleStateOrUnspecified())
-            return;
-        panelOpenTween.Pause();
-        OnWindowClosing?.Invoke(this);
-        windowStatus = AnimatedShowStatus.Hiding;
-        panelCloseTween.RestartFrom(Phone.AnchoredPosition, () => SlideTo(OutOfSight).OnComplete(CompleteClosing));
-    }
+    public override void CloseWindow() => Life.Close();
 
-    public override void CloseWindowImmediately()
-    {
-        if (windowStatus == AnimatedShowStatus.Hide)
-            return;
-        panelOpenTween.Pause();
-        panelCloseTween.Pause();
-        OnWindowClosing?.Invoke(this);
-        CompleteClosing();
-    }
+    public override void CloseWindowImmediately() => Life.CloseImmediately();
 
     public override void AddButton(UINode b) { }
 
@@ -125,17 +113,37 @@ public sealed class MobilePhoneSimCanvas : PopUpWindowBase
 
     private Tween<Vector2> SlideTo(Vector2 position) => Phone.TweenAnchoredPosition(position, SlideDuration).Unscaled();
 
-    private void CompleteOpening()
+    private void Reveal(bool shown)
     {
-        windowStatus = AnimatedShowStatus.Shown;
-        OnWindowOpenComplete?.Invoke(this);
+        canvas.Enabled = shown;
+        if (!shown)
+            Phone.AnchoredPosition = OutOfSight;
     }
 
-    private void CompleteClosing()
+    /// <summary>Slides the phone up from out of sight, and back down from wherever it is.</summary>
+    private sealed class Slide(MobilePhoneSimCanvas phone) : IPopUpMotion
     {
-        canvas.Enabled = false;
-        Phone.AnchoredPosition = OutOfSight;
-        windowStatus = AnimatedShowStatus.Hide;
-        OnWindowCloseComplete?.Invoke(this);
+        public void Open(Action opened)
+        {
+            phone.panelCloseTween.Pause();
+            phone.graphicRaycaster?.Enabled = true;
+            phone.panelOpenTween.RestartFrom(phone.OutOfSight, () => phone.SlideTo(Vector2.Zero).OnComplete(opened));
+        }
+
+        public void Close(Action closed)
+        {
+            phone.panelOpenTween.Pause();
+            phone.graphicRaycaster?.Enabled = false;
+            phone.panelCloseTween.RestartFrom(
+                phone.Phone.AnchoredPosition,
+                () => phone.SlideTo(phone.OutOfSight).OnComplete(closed)
+            );
+        }
+
+        public void Pause()
+        {
+            phone.panelOpenTween.Pause();
+            phone.panelCloseTween.Pause();
+        }
     }
 }

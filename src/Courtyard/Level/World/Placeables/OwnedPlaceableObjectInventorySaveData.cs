@@ -1,4 +1,5 @@
 using Courtyard.Foundation.SaveText;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Kiln.Storage;
 

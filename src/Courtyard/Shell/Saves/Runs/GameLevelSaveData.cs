@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Dates;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
@@ -8,7 +9,6 @@ using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
-using Courtyard.Shell.Saves.Belongings;
 using Courtyard.Shell.Saves.Progress;
 using Kiln.Storage;
 using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;

@@ -8,7 +8,7 @@ using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;
 
-namespace Courtyard.Level.Hud.Inventory.ItemCells;
+namespace Courtyard.Items.Cells;
 
 /// <summary>The tile that shows one kind of item: icon, name and count under one button.</summary>
 public abstract class GameLevelItemDisplayCell : Component

@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Kiln.UI;
 
-namespace Courtyard.Level.Hud.Inventory.ItemCells;
+namespace Courtyard.Items.Cells;
 
 /// <summary>A tile for any item, whether the player holds it or not.</summary>
 public class GameLevelItemInfoCell : GameLevelItemDisplayCell

@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>One saved stack of an item.</summary>
 public interface ILevelInventoryItemSaveDataAccessor

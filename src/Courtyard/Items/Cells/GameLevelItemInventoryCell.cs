@@ -2,7 +2,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.UI.Widgets.Images;
 
-namespace Courtyard.Level.Hud.Inventory.ItemCells;
+namespace Courtyard.Items.Cells;
 
 /// <summary>A tile for a stack in the bag or in a storage.</summary>
 public class GameLevelItemInventoryCell : GameLevelItemDisplayCell

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Items.Definitions;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>Identifies a carried package.</summary>
 public interface ILevelInventoryPackageItemData

@@ -4,7 +4,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
 
-namespace Courtyard.Level.Hud.Inventory.ItemCells;
+namespace Courtyard.Items.Cells;
 
 /// <summary>A short row of item tiles, with the number of those that did not fit.</summary>
 public sealed class GameLevelItemDisplayArray : Component

@@ -6,7 +6,7 @@ using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>Everything the player carries in a run.</summary>
 public interface ILevelInventorySaveDataAccessor

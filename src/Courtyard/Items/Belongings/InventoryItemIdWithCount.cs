@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>An item and a count, as orders, deliveries and messages save them.</summary>
 public sealed class InventoryItemIdWithCount

@@ -3,7 +3,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>All the storages of a run.</summary>
 public interface ILevelStorageSaveDataCollection

@@ -3,7 +3,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Belongings;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>The contents of one storage, such as the refrigerator.</summary>
 public interface ILevelStorageSaveDataAccessor : IGameLevelSaveDataEntity

@@ -3,7 +3,7 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Items.Inventory;
 using Kiln.Routines;
 
-namespace Courtyard.Level.Hud.Inventory.ItemCells;
+namespace Courtyard.Items.Cells;
 
 /// <summary>Keeps one tile for each held stack of a list, spreading the work of a long list over frames.</summary>
 internal sealed class InventoryCellGrid<TCell>(

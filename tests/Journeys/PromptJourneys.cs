@@ -1,0 +1,188 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Home = Courtyard.Content.World.Places.Home;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Journeys;
+
+public sealed class PromptJourneys
+{
+    /// <summary>Where the player stops who walks up to a thing on the floor, rather than onto it.</summary>
+    private const float Beside = 0.8f;
+
+    private const float PlayerRadius = 0.28f;
+
+    [Fact]
+    public void Whoever_walks_up_to_a_usable_thing_from_an_open_side_gets_its_prompt_over_it() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            Walk(game, Home.Area, [new("phone", Home.PickUps[0].Position, Beside, OnFloor: true)]);
+            game.PickUpPhone();
+            Walk(
+                game,
+                Home.Area,
+                [
+                    .. Spots(
+                        ("bed", Home.Bed),
+                        ("desk", Home.Desk),
+                        ("shower", Home.Shower),
+                        ("television", Home.Television),
+                        ("piano", Home.Piano),
+                        ("blackboard", Home.Blackboard),
+                        ("easel", Home.Easel),
+                        ("treadmill", Home.Treadmill),
+                        ("yoga mat", Home.Yoga),
+                        ("armchair", Home.Armchair),
+                        ("chopping board", Home.ChoppingBoard),
+                        ("tap", Home.Tap),
+                        ("stove", Home.Stove),
+                        ("refrigerator", Home.Refrigerator),
+                        ("cook book", Home.CookBook),
+                        ("trunk", Home.Trunk)
+                    ),
+                ]
+            );
+            game.WalkTo(Places.Hallway.Spawn);
+            Walk(
+                game,
+                Places.Hallway.Area,
+                [
+                    .. Spots(
+                        ("notice board", Places.Hallway.NoticeBoard),
+                        ("neighbour", Places.Hallway.Neighbour),
+                        ("hallway bench", Places.Hallway.Bench),
+                        ("sharing shelf", Places.Hallway.SharingShelf)
+                    ),
+                ]
+            );
+
+            game.ForceStairDoor();
+            Walk(
+                game,
+                Places.Stairwell.Area,
+                [new("first-aid kit", Places.Stairwell.PickUps[0].Position, 1.1f, Solid: true)]
+            );
+            game.PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway);
+
+            game.Deliver(Goods.Rice.Times(1)).GoDownstairs();
+            var parcel = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position;
+            Walk(
+                game,
+                Places.MailRoom.Area,
+                [new("parcel", parcel, Beside, OnFloor: true), .. Spots(("mail room bench", Places.MailRoom.Bench))]
+            );
+            game.WalkTo(Places.Compound.Spawn);
+            Walk(
+                game,
+                Places.Compound.AreaAroundMailRoom[0],
+                [
+                    .. Spots(
+                        ("greengrocer", Places.Compound.GreengrocerStall),
+                        ("hot-dog cart", Places.Compound.HotDogCart),
+                        ("fountain", Places.Compound.Fountain),
+                        ("cat", Places.Compound.Cat),
+                        ("yard bench", Places.Compound.Bench)
+                    ),
+                ]
+            );
+        });
+
+    [Fact]
+    public void Of_two_prompts_side_by_side_only_the_one_faced_shows_the_key_and_the_key_takes_that_one() =>
+        Profile.PlayNew(game =>
+        {
+            // Whoever comes from one of them faces the other.
+            var between = (Home.Tap.Stand.Position + Home.Stove.Stand.Position) / 2 + new Vector3(0, 0, 0.15f);
+            game.StartLevel().PickUpPhone().WalkTo(Home.Stove).WalkTo(between, within: 0.1f);
+            var prompts = Seen(game, "facing the tap", expected: 2);
+            Assert.Equal(Texts.Trade.Tap.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+            var water = game.Held(Goods.Water);
+            game.Press(Key.E).Idle(0.5f);
+            Assert.Equal(water + 1, game.Held(Goods.Water));
+            Assert.False(game.Registry.PopUpWindowManager.AnyOpen);
+
+            game.WalkTo(Home.Tap).WalkTo(between, within: 0.1f);
+            prompts = Seen(game, "facing the stove", expected: 2);
+            Assert.Equal(Texts.Cooking.Cook.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+            game.Press(Key.E).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.Equal(water + 1, game.Held(Goods.Water));
+        });
+
+    /// <summary>Walks at each thing from sixteen points of the compass, wherever there is floor to start from.</summary>
+    private static void Walk(Journey game, Bounds area, Thing[] things)
+    {
+        foreach (var thing in things)
+        {
+            // The walks take hours of the level's time.
+            foreach (var status in (Kind[])[Kind.Health, Kind.Sanity, Kind.Satiety, Kind.Happiness, Kind.Endurance])
+                game.Drain(status, 0.9f);
+            var arrivals = 0;
+            List<string> tried = [];
+            for (var i = 0; i < 16; i++)
+            {
+                var way = Rotations.Euler(0, 22.5f * i, 0);
+                var from = thing.At + Vector3.Transform(Vector3.UnitZ * (thing.Near + 1.2f), way);
+                if (!area.Contains(from))
+                    continue;
+                if (!game.TryWalkTo(from, 0.15f) || (game.Position - from).Flat.Length() > 0.4f)
+                {
+                    tried.Add($"{22.5f * i}: not reached {from}, at {game.Position}");
+                    continue;
+                }
+
+                // Another thing in the way is the way's own prompt.
+                var side = $"the {thing.Name} from {22.5f * i} degrees";
+                var stop = (game.WalkUpTo(thing.At, from, stopAt: thing.StopAt).Position - thing.At).Flat.Length();
+                if (thing.Solid)
+                    Assert.True(stop > PlayerRadius + 0.2f, $"The player stands in the {thing.Name}");
+                tried.Add($"{22.5f * i}: stopped {stop:0.00} away");
+                if (stop > thing.Near)
+                    continue;
+                arrivals++;
+                var prompts = Seen(game, side);
+                var prompt = prompts.FirstOrDefault(seen => (seen.Anchor - thing.At).Flat.Length() < 0.3f);
+                Assert.True(prompt.Text is not null, $"No prompt over {side}: {string.Join(", ", prompts)}");
+
+                // The key may go to something else only if that is nearer.
+                var nearest = prompts.MinBy(seen => (seen.Anchor - game.Position).Flat.Length());
+                Assert.True(
+                    prompt.Marked || !nearest.Equals(prompt),
+                    $"The key is elsewhere at {side}: {string.Join(", ", prompts)}"
+                );
+                if (thing.OnFloor)
+                    Assert.InRange(prompt.Anchor.Y - thing.At.Y, 0.5f, 1.5f);
+            }
+            Assert.True(
+                arrivals >= 2,
+                $"The {thing.Name} could be walked up to from {arrivals} sides only: {string.Join("; ", tried)}"
+            );
+        }
+    }
+
+    /// <summary>The prompts on the screen, which must not overlap, and of which one shows the key.</summary>
+    private static IReadOnlyList<SeenPrompt> Seen(Journey game, string where, int? expected = null)
+    {
+        var prompts = game.Prompts;
+        if (expected is { } count)
+            Assert.True(prompts.Count == count, $"{prompts.Count} prompts {where}: {string.Join(", ", prompts)}");
+        Assert.True(prompts.Count(prompt => prompt.Marked) == 1, $"Marks {where}: {string.Join(", ", prompts)}");
+        foreach (var (a, b) in prompts.SelectMany((a, i) => prompts.Skip(i + 1).Select(b => (a, b))))
+            Assert.True(a.Area.Intersect(b.Area).IsEmpty, $"{a.Text} and {b.Text} overlap {where}");
+        return prompts;
+    }
+
+    private static IEnumerable<Thing> Spots(params (string Name, Station Station)[] spots) =>
+        spots.Select(spot => new Thing(spot.Name, spot.Station.Use.Position, spot.Station.UseReach + PlayerRadius));
+
+    /// <param name="Near">How far from <paramref name="At"/> a player is near it.</param>
+    /// <param name="OnFloor">Whether it lies on the floor, so that its prompt must hang low.</param>
+    /// <param name="Solid">Whether it lies on the floor but stops the player.</param>
+    private readonly record struct Thing(string Name, Vector3 At, float Near, bool OnFloor = false, bool Solid = false)
+    {
+        public float StopAt => OnFloor && !Solid ? Near - 0.1f : 0.05f;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Courtyard.Content;
+using Courtyard.Tools.Driving;
+using Kiln.Desktop;
+using Kiln.Input;
+
+namespace Courtyard.Journeys;
+
+/// <summary>The real window draws as often as its picture changes, and no more.</summary>
+/// <remarks>
+/// Alone, since the window steps the game only while it has the focus, which every window that opens takes.
+/// </remarks>
+[Collection(nameof(ResourceUseTests))]
+[CollectionDefinition(nameof(ResourceUseTests), DisableParallelization = true)]
+public sealed class ResourceUseTests
+{
+    [Fact]
+    public void A_paused_world_is_drawn_only_now_and_then_and_its_menu_at_once()
+    {
+        using var profile = new Profile { Windowed = true };
+        profile.Play(game =>
+        {
+            var window = game.Window!;
+            game.StartLevel();
+            Assert.True(DrawsFrames(window, 1) && App.IsFocused, "The window doesn't have the focus.");
+            InputFeed.Current.PressKey(Key.D);
+            Assert.True(DrawsFrames(window, 5), "Walking was not drawn as it went.");
+            InputFeed.Current.ReleaseKey(Key.D);
+
+            game.Press(Key.Escape).Idle(1);
+            var clock = game.Now;
+            // The flat's small motions go on behind the pause menu, but are drawn about once a second.
+            var (before, watch) = (window.FramesDrawn, Stopwatch.StartNew());
+            window.Run(until: () => watch.Elapsed.TotalSeconds > 3);
+            Assert.InRange(window.FramesDrawn - before, 0, (long)watch.Elapsed.TotalSeconds + 2);
+            Assert.Equal(clock, game.Now);
+
+            InputFeed.Current.MovePointer(game.Find(Texts.Pause.Leave)!.ClickPoint!.Value);
+            Assert.True(DrawsFrames(window, 1), "The button under the pointer was not drawn.");
+        });
+    }
+
+    /// <summary>Whether the window's own loop draws that many frames before long.</summary>
+    private static bool DrawsFrames(GameWindow window, int count)
+    {
+        var (goal, clock) = (window.FramesDrawn + count, Stopwatch.StartNew());
+        window.Run(until: () => window.FramesDrawn >= goal || clock.Elapsed.TotalSeconds > 20);
+        return window.FramesDrawn >= goal;
+    }
+}

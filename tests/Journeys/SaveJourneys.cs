@@ -1,0 +1,88 @@
+using Courtyard.Content;
+using Courtyard.Tools.Driving;
+using Kiln.Storage;
+using Kiln.Testing;
+
+namespace Courtyard.Journeys;
+
+public sealed class SaveJourneys : IDisposable
+{
+    private readonly Profile profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("garbage")]
+    public void A_damaged_save_is_recovered_from_the_copy_taken_on_leaving_a_level(string damage)
+    {
+        profile.Play(game => game.StartLevel().LeaveLevel());
+        Damage("s.d", damage);
+
+        profile.Play(game =>
+        {
+            game.WaitFor(Texts.Saves.RecoveredTitle);
+            Assert.Contains(game.VisibleTexts, text => text.Contains(profile.Folder, StringComparison.Ordinal));
+            Assert.True(game.CanClick(Texts.Lobby.Continue));
+            game.Click("Save notice OK").Step(2);
+            Assert.False(game.Sees(Texts.Saves.RecoveredTitle));
+        });
+        profile.Play(game => Assert.False(game.Sees(Texts.Saves.RecoveredTitle)));
+    }
+
+    [Fact]
+    public void When_the_copy_is_damaged_too_the_lobby_says_so_and_starts_afresh()
+    {
+        profile.Play(game => game.StartLevel().LeaveLevel());
+        Damage("s.d", "garbage");
+        Damage("bak/srb.d", "cut");
+
+        profile.Play(game =>
+        {
+            game.WaitFor(Texts.Saves.AfreshTitle);
+            Assert.False(game.CanClick(Texts.Lobby.Continue));
+        });
+    }
+
+    [Fact]
+    public void A_failing_save_is_shown_until_one_works_and_quitting_meanwhile_offers_to_stay()
+    {
+        profile.Launch(game =>
+        {
+            var disk = new FaultyFileSystem(Files.FileSystem);
+            Files.FileSystem = disk;
+            game.WaitForLobby().StartLevel();
+            disk.Fails = (step, _) => step is "Write" or "Append";
+
+            game.LookAway().WaitFor(Texts.Saves.FailingTitle, seconds: 1);
+            Assert.Contains(game.VisibleTexts, text => text.Contains(profile.Folder, StringComparison.Ordinal));
+            game.LeaveLevel().Click(Texts.Lobby.Quit).WaitFor(Texts.Saves.QuitTitle, seconds: 1);
+            game.Click(Texts.Saves.Stay).Step(2);
+            Assert.False(game.Stage.Engine.QuitRequested);
+            Assert.False(game.Sees(Texts.Saves.QuitTitle));
+            Assert.True(game.Sees(Texts.Saves.FailingTitle));
+
+            disk.Fails = (_, _) => false;
+            game.Until(() => !game.Sees(Texts.Saves.FailingTitle), seconds: 6);
+            game.Click(Texts.Lobby.Quit);
+            Assert.True(game.Stage.Engine.QuitRequested);
+        });
+        profile.Play(game => Assert.True(game.CanClick(Texts.Lobby.Continue)));
+    }
+
+    private void Damage(string file, string damage)
+    {
+        var path = Path.Combine(profile.Folder, file);
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(
+            path,
+            damage switch
+            {
+                "empty" => [],
+                "cut" => whole[..(whole.Length / 2)],
+                _ => [.. Enumerable.Range(0, 999).Select(i => (byte)(i * 37 % 251))],
+            }
+        );
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using Courtyard.Foundation.SaveText;
+using Kiln.Storage;
+
+namespace Courtyard.Tools.Stress;
+
+/// <summary>
+/// Says on standard output what the game writes to its main save and its cache, as "writing NAME HASH" before the
+/// write and "wrote NAME" once the file holds it. The main save is written in two halves with a pause between, so
+/// that a kill aimed at its announcement can land inside the write. It keeps the fingerprint of what each save
+/// file held when last read.
+/// </summary>
+internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
+{
+    public const string Writing = "writing";
+    public const string Wrote = "wrote";
+    public const string MainSave = "s.d";
+    public const string Cache = "lc.d";
+
+    private const string Temporary = ".tmp";
+
+    /// <summary>By path within the data folder. The loading worker reads too.</summary>
+    public ConcurrentDictionary<string, string> LastRead { get; } = new();
+
+    public string Root => inner.Root;
+
+    public bool Exists(string path) => inner.Exists(path);
+
+    public bool FolderExists(string path) => inner.FolderExists(path);
+
+    public void CreateFolder(string path) => inner.CreateFolder(path);
+
+    public long Length(string path) => inner.Length(path);
+
+    public DateTime LastWriteTimeUtc(string path) => inner.LastWriteTimeUtc(path);
+
+    public byte[] Read(string path)
+    {
+        var bytes = inner.Read(path);
+        LastRead[Path.GetRelativePath(Root, Path.Combine(Root, path))] = Fingerprint.Of(
+            SimpleEncryptedString.Decrypt(bytes)
+        );
+        return bytes;
+    }
+
+    public void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var name = Path.GetFileName(path);
+        if (name is MainSave + Temporary or Cache + Temporary)
+            Console.WriteLine(
+                $"{Writing} {name[..^Temporary.Length]} {Fingerprint.Of(SimpleEncryptedString.Decrypt(bytes.ToArray()))}"
+            );
+        if (name == MainSave + Temporary)
+        {
+            inner.Write(path, bytes[..(bytes.Length / 2)]);
+            Thread.Sleep(2);
+        }
+        inner.Write(path, bytes);
+    }
+
+    public void Append(string path, ReadOnlySpan<byte> bytes) => inner.Append(path, bytes);
+
+    public void Move(string source, string destination)
+    {
+        inner.Move(source, destination);
+        if (Path.GetFileName(destination) is MainSave or Cache)
+            Console.WriteLine($"{Wrote} {Path.GetFileName(destination)}");
+    }
+
+    public void Delete(string path) => inner.Delete(path);
+}
