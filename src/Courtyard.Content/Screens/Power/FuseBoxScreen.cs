@@ -15,6 +15,9 @@ internal static class FuseBoxScreen
 {
     private const int MeterDigits = 6;
 
+    /// <summary>Real seconds within which a second click on a switch is taken for a double click.</summary>
+    private const float DoubleClick = 0.5f;
+
     public static InLevelPowerStatusSwitchPanel Panel()
     {
         var rows = Column().Named("Switches").Spaced(Gaps.Wide).Wide();
@@ -134,7 +137,15 @@ internal static class FuseBoxScreen
         );
         visual.onPlaySetToInEffectStateEffect.Add(() => PlayClick());
         visual.onPlaySetToNoneStateEffect.Add(() => PlayClick());
-        lever.AddClickListener(switchRow.ToggleState);
+        // The second half of a double click would throw the switch straight back.
+        var thrown = float.NegativeInfinity;
+        lever.AddClickListener(() =>
+        {
+            if (Time.UnscaledElapsed - thrown < DoubleClick)
+                return;
+            thrown = Time.UnscaledElapsed;
+            switchRow.ToggleState();
+        });
         return switchRow;
 
         static UINode Row2(params ReadOnlySpan<SceneObject?> parts) =>

@@ -44,6 +44,7 @@ public sealed class RefrigeratorStorageController : Component
     private float lastFreezerOpenTime = float.PositiveInfinity;
     private float activatedConsumptionEndTime = -1;
     private bool registeredClockUpdateEventForActivatedPowerConsumption;
+    private Level.Core.Timekeeping.GameLevelClock? levelClock;
 
     protected override void WhenStarted()
     {
@@ -77,8 +78,9 @@ public sealed class RefrigeratorStorageController : Component
 
     protected override void WhenDestroyed()
     {
-        if (registeredClockUpdateEventForActivatedPowerConsumption)
-            CurrentLevel.Managers.LevelClock.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
+        // The registry may be gone already when the level is taken down.
+        if (registeredClockUpdateEventForActivatedPowerConsumption && levelClock is not null)
+            levelClock.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
         powerConsumptionReporter?.ReportActiveConsumptionEnd();
     }
 
@@ -136,7 +138,8 @@ public sealed class RefrigeratorStorageController : Component
             return;
         powerConsumptionReporter.ReportActiveConsumptionStart();
         registeredClockUpdateEventForActivatedPowerConsumption = true;
-        CurrentLevel.Managers.LevelClock.OnClockPerformedUpdate += AwaitActivatedConsumptionEnd;
+        levelClock = CurrentLevel.Managers.LevelClock;
+        levelClock.OnClockPerformedUpdate += AwaitActivatedConsumptionEnd;
     }
 
     private void AwaitActivatedConsumptionEnd(float deltaTime)
@@ -144,7 +147,7 @@ public sealed class RefrigeratorStorageController : Component
         if (CurrentLevel.CalendarTime < activatedConsumptionEndTime)
             return;
         powerConsumptionReporter?.ReportActiveConsumptionEnd();
-        CurrentLevel.Managers.LevelClock.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
+        levelClock!.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
         activatedConsumptionEndTime = -1;
         registeredClockUpdateEventForActivatedPowerConsumption = false;
     }

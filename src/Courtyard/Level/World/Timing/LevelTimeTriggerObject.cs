@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Conditions;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 
 namespace Courtyard.Level.World.Timing;
@@ -36,28 +35,25 @@ public sealed class LevelTimeTriggerObject : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
+        LevelTimeStart.WhenLevelStarted(this, useLevelClock, clock, Start);
+    }
+
+    private void Start(GameLevelClock levelClock)
+    {
+        clock = levelClock;
+        var now = clock.CurrentCalendarClockTime01;
+        if (now <= firstTime)
+            nextTriggerTime = firstTime;
+        else
         {
-            if (!this.IsAlive)
-                return;
-            if (useLevelClock)
-                clock = GameLevelSceneReferenceProvider.Current.LevelClock;
-            if (clock is null)
-                return;
-            var now = clock.CurrentCalendarClockTime01;
-            if (now <= firstTime)
-                nextTriggerTime = firstTime;
-            else
-            {
-                pastPeriod = (int)MathF.Floor((now - firstTime) / Period);
-                nextTriggerTime = firstTime + Period * (pastPeriod + 1);
-                // Loaded late in a period, it still fires for that period, and again at the next time.
-                if (nextTriggerTime - now < Period * Math.Clamp(performTriggerIfBeforePercentageOfPeriod, 0, 1))
-                    Trigger();
-            }
-            clock.OnClockPerformedUpdate += ClockUpdated;
-            clockEventSubscribed = true;
-        });
+            pastPeriod = (int)MathF.Floor((now - firstTime) / Period);
+            nextTriggerTime = firstTime + Period * (pastPeriod + 1);
+            // Loaded late in a period, it still fires for that period, and again at the next time.
+            if (nextTriggerTime - now < Period * Math.Clamp(performTriggerIfBeforePercentageOfPeriod, 0, 1))
+                Trigger();
+        }
+        clock.OnClockPerformedUpdate += ClockUpdated;
+        clockEventSubscribed = true;
     }
 
     public void Trigger()

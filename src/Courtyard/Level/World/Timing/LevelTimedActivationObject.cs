@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Conditions;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 
 namespace Courtyard.Level.World.Timing;
@@ -46,17 +45,17 @@ public sealed class LevelTimedActivationObject : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
-        {
-            if (!this.IsAlive)
-                return;
-            if (useLevelClock)
-                clock = GameLevelSceneReferenceProvider.Current.LevelClock;
-            if (clock is null)
-                return;
-            clock.OnClockPerformedUpdate += ClockUpdated;
-            Align(clock.CurrentCalendarClockTime01);
-        });
+        LevelTimeStart.WhenLevelStarted(
+            this,
+            useLevelClock,
+            clock,
+            levelClock =>
+            {
+                clock = levelClock;
+                clock.OnClockPerformedUpdate += ClockUpdated;
+                Align(clock.CurrentCalendarClockTime01);
+            }
+        );
     }
 
     public void ExecuteActivate(float currentTime)
