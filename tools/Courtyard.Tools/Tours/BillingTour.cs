@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.World;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Tools.Driving;
 
@@ -18,5 +19,11 @@ public sealed class BillingTour : TourChapter
         ((PowerConsumptionBillingSaveData)game.PutPhoneAway().Meter).ppb = 0;
         game.Until(() => game.PowerCutForBill, 10).WaitFor(Texts.Billing.PowerCut, 2).Snap("electricity-cut");
         game.OpenElectricity().Snap("electricity-empty");
+
+        // Topped up, and a night later, with the first day on the chart.
+        game.Click("$20.00").Click("Pay").WaitFor(Texts.Billing.ToppedUp, 2).Click("Done").PutPhoneAway();
+        var day = game.Registry.LevelClock.CurrentDay;
+        game.BeginActivity(Places.Home.Bed).HurryUntil(() => game.Registry.LevelClock.CurrentDay > day).StopActivity();
+        game.OpenElectricity().Snap("electricity-next-day");
     }
 }
