@@ -10,7 +10,8 @@ public sealed class PowerTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().OpenFuseBox().Snap("fuse-box").Press(Key.Escape).Idle(0.5f);
+        game.StartLevel().WalkTo(Places.Hallway.FuseBox).Snap("fuse-box-by-the-door");
+        game.OpenFuseBox().Snap("fuse-box").Press(Key.Escape).Idle(0.5f);
 
         game.WalkTo(Places.Home.Start).BeginActivity(Places.Home.Shower).Idle(2).StopActivity();
         game.BeginActivity(Places.Home.Treadmill).Until(() => game.BreakerTripped, 30, "the breaker to trip");
