@@ -253,13 +253,52 @@ internal static class StreetFurniture
             .Sphere(Slate, new(0, 0.2f, -0.09f), 0.055f, 6)
             .Sphere(Orange, new(0, 0.19f, -0.15f), 0.02f, 4);
 
-    public static void Cat(MeshBuilder m)
-    {
+    /// <summary>Lying along X, with its head left off: <see cref="CatHead"/> sits at <see cref="CatNeck"/>.</summary>
+    public static void Cat(MeshBuilder m) =>
         m.Ellipsoid(Orange, new(0, 0.12f, 0), new(0.26f, 0.14f, 0.19f))
-            .Sphere(Orange, new(0.2f, 0.17f, -0.1f), 0.12f, 8)
             .Ellipsoid(Cream, new(-0.06f, 0.05f, -0.2f), new(0.2f, 0.045f, 0.05f), 6);
-        foreach (var x in (float[])[0.14f, 0.26f])
-            m.Cone(Brick, new(x, 0.25f, -0.1f), 0.045f, 0.1f, sides: 5);
+
+    public static readonly Vector3 CatNeck = new(0.2f, 0.17f, -0.1f);
+
+    /// <summary>Its face looks along Z.</summary>
+    public static void CatHead(MeshBuilder m)
+    {
+        m.Sphere(Orange, default, 0.12f, 8).Sphere(Pink, new(0, -0.01f, 0.115f), 0.018f, 4);
+        foreach (var x in (float[])[-0.06f, 0.06f])
+            m.Cone(Brick, new(x, 0.08f, 0), 0.045f, 0.1f, sides: 5).Sphere(Ink, new(x * 0.7f, 0.03f, 0.1f), 0.02f, 4);
+    }
+
+    /// <summary>Standing on its kickstand along X, the front wheel at +X.</summary>
+    public static void Bicycle(MeshBuilder m)
+    {
+        const float hub = 0.33f;
+        foreach (var x in (float[])[-0.5f, 0.5f])
+        {
+            using (m.At(new(x, hub, 0), new Vector3(90, 0, 0)))
+                m.Torus(Ink, default, 0.3f, 0.035f, 18).Rod(Steel, new(0, 0, -0.03f), new(0, 0, 0.03f), 0.04f);
+        }
+        Vector3 rear = new(-0.5f, hub, 0),
+            crank = new(0, 0.3f, 0),
+            seat = new(-0.14f, 0.78f, 0),
+            head = new(0.38f, 0.82f, 0);
+        foreach (var (from, to) in new[] { (rear, crank), (rear, seat), (crank, seat), (seat, head), (crank, head) })
+            m.Rod(Teal, from, to, 0.025f);
+        m.Rod(Steel, head, new(0.5f, hub, 0), 0.022f)
+            .Rod(Steel, head, head + new Vector3(-0.02f, 0.1f, 0), 0.02f)
+            .Rod(Ink, new(0.36f, 0.92f, -0.24f), new(0.36f, 0.92f, 0.24f), 0.02f)
+            .Box(Ink, seat + new Vector3(-0.02f, 0.05f, 0), new(0.24f, 0.05f, 0.12f), 0.02f)
+            .Rod(Steel, crank, new(-0.1f, 0, 0.18f), 0.015f)
+            .Box(Slate, new(0, 0.3f, 0.06f), new(0.14f, 0.02f, 0.02f));
+    }
+
+    public static void PaddlingPool(MeshBuilder m)
+    {
+        m.Cylinder(Sky, default, 0.8f, 0.26f, 20)
+            .Torus(Coral, new(0, 0.26f, 0), 0.76f, 0.06f, 20)
+            .Disc(Water, new(0, 0.2f, 0), 0.74f, 20)
+            .Ellipsoid(Butter, new(0.25f, 0.24f, 0.1f), new(0.07f, 0.05f, 0.09f), 6)
+            .Sphere(Butter, new(0.25f, 0.31f, 0.16f), 0.04f, 6)
+            .Sphere(Orange, new(0.25f, 0.31f, 0.205f), 0.015f, 4);
     }
 
     /// <summary>Parked along X.</summary>

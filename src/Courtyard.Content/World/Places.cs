@@ -72,6 +72,10 @@ public static class Places
         public static readonly Doorway Elevator = new(At(8.5f, 3.9f));
         public static readonly Doorway StairDoor = new(At(18.2f, 3.9f));
         public static readonly Station NoticeBoard = new(At(10.4f, 3.7f, North), At(10.4f, 4.4f));
+
+        /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
+        public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));
+        public static readonly Station Clock = new(At(17.15f, 3.7f, North), At(17.15f, 4.4f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
@@ -170,6 +174,16 @@ public static class Places
         public static readonly Station Fountain = new(Outdoors(0, -2.8f, North), Outdoors(0, -0.6f), Girth: 1.5f);
 
         public static readonly Station Cat = new(Outdoors(3.85f, 0.2f, East), Outdoors(4.7f, 0.2f));
+
+        /// <summary>The notice board between the lift and the stair door.</summary>
+        public static readonly Station NoticeBoard = new(Outdoors(0, 7.5f, North), Outdoors(0, 8.1f));
+
+        /// <summary>Where the football lies at the start, out of the way of the paths.</summary>
+        public static readonly Place Football = Outdoors(10.2f, -1.4f);
+
+        /// <summary>Where some levels leave a bicycle, and others a paddling pool.</summary>
+        public static readonly Place Bicycle = Outdoors(-5, -8.7f, North);
+        public static readonly Place PaddlingPool = Outdoors(12.6f, -2);
 
         public static readonly Place Ball = Outdoors(9, -2.6f);
         public static readonly Place Breakable = Outdoors(12.4f, -7.4f);
