@@ -268,29 +268,6 @@ internal static class StreetFurniture
             m.Cone(Brick, new(x, 0.08f, 0), 0.045f, 0.1f, sides: 5).Sphere(Ink, new(x * 0.7f, 0.03f, 0.1f), 0.02f, 4);
     }
 
-    /// <summary>Standing on its kickstand along X, the front wheel at +X.</summary>
-    public static void Bicycle(MeshBuilder m)
-    {
-        const float hub = 0.33f;
-        foreach (var x in (float[])[-0.5f, 0.5f])
-        {
-            using (m.At(new(x, hub, 0), new Vector3(90, 0, 0)))
-                m.Torus(Ink, default, 0.3f, 0.035f, 18).Rod(Steel, new(0, 0, -0.03f), new(0, 0, 0.03f), 0.04f);
-        }
-        Vector3 rear = new(-0.5f, hub, 0),
-            crank = new(0, 0.3f, 0),
-            seat = new(-0.14f, 0.78f, 0),
-            head = new(0.38f, 0.82f, 0);
-        foreach (var (from, to) in new[] { (rear, crank), (rear, seat), (crank, seat), (seat, head), (crank, head) })
-            m.Rod(Teal, from, to, 0.025f);
-        m.Rod(Steel, head, new(0.5f, hub, 0), 0.022f)
-            .Rod(Steel, head, head + new Vector3(-0.02f, 0.1f, 0), 0.02f)
-            .Rod(Ink, new(0.36f, 0.92f, -0.24f), new(0.36f, 0.92f, 0.24f), 0.02f)
-            .Box(Ink, seat + new Vector3(-0.02f, 0.05f, 0), new(0.24f, 0.05f, 0.12f), 0.02f)
-            .Rod(Steel, crank, new(-0.1f, 0, 0.18f), 0.015f)
-            .Box(Slate, new(0, 0.3f, 0.06f), new(0.14f, 0.02f, 0.02f));
-    }
-
     public static void PaddlingPool(MeshBuilder m)
     {
         m.Cylinder(Sky, default, 0.8f, 0.26f, 20)

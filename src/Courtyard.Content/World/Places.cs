@@ -175,15 +175,15 @@ public static class Places
 
         public static readonly Station Cat = new(Outdoors(3.85f, 0.2f, East), Outdoors(4.7f, 0.2f));
 
-        /// <summary>The notice board between the lift and the stair door.</summary>
-        public static readonly Station NoticeBoard = new(Outdoors(0, 7.5f, North), Outdoors(0, 8.1f));
+        /// <summary>The notice board between the lift and the stair door, behind a flower bed.</summary>
+        public static readonly Station NoticeBoard = new(Outdoors(0, 7, North), Outdoors(0, 7.8f), Girth: 1.2f);
 
         /// <summary>Where the football lies at the start, out of the way of the paths.</summary>
-        public static readonly Place Football = Outdoors(10.2f, -1.4f);
+        public static readonly Place Football = Outdoors(8.8f, -1.2f);
 
         /// <summary>Where some levels leave a bicycle, and others a paddling pool.</summary>
-        public static readonly Place Bicycle = Outdoors(-5, -8.7f, North);
-        public static readonly Place PaddlingPool = Outdoors(12.6f, -2);
+        public static readonly Place Bicycle = Outdoors(-7.1f, -8.3f, North);
+        public static readonly Place PaddlingPool = Outdoors(11.2f, -2.6f);
 
         public static readonly Place Ball = Outdoors(9, -2.6f);
         public static readonly Place Breakable = Outdoors(12.4f, -7.4f);

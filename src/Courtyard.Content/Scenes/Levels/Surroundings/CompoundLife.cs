@@ -85,7 +85,7 @@ internal static class CompoundLife
                 {
                     targetIsBlueprint = true,
                     targetBlueprint = new(() =>
-                        Solid(StreetFurniture.Bicycle, "Bicycle", new(0, 0.5f, 0), new(1.4f, 1, 0.5f))
+                        Solid(Hobbies.Bicycle(Palette.Red), "Bicycle", new(0, 0.5f, 0), new(1.4f, 1, 0.5f))
                     ),
                     checkId = BicycleCheck,
                     considerNoRecordAsSuccessCheck = true,
