@@ -29,7 +29,7 @@ public class InWorldMessageBoardDataHandler : Component
 
     public NotificationData GetMessageData()
     {
-        if (isStaticData && cachedMessageData is not null)
+        if (isStaticData && KeepsMessage && cachedMessageData is not null)
             return cachedMessageData;
         var data = cachedMessageData = GenerateNewMessageData();
         if (showGameItem)
@@ -39,6 +39,9 @@ public class InWorldMessageBoardDataHandler : Component
         }
         return data;
     }
+
+    /// <summary>False for a board whose message changes with what is filled into it.</summary>
+    protected virtual bool KeepsMessage => true;
 
     public string GetMessageTitle() => localizableTitle.GetLocalizedStringOrOtherIfDisabled(messageTitle);
 

@@ -13,6 +13,8 @@ public class InWorldMessageBoardVariableEnabledDataHandler : InWorldMessageBoard
     protected bool variableSet;
     protected readonly StringBuilder updatedContent = new();
 
+    protected override bool KeepsMessage => false;
+
     /// <param name="doNotClear">Fills the token into the text built so far, so that several tokens can be set in turn.</param>
     public virtual void SetVariable(string variableVar, string value, bool doNotClear = false)
     {
