@@ -18,13 +18,13 @@ public sealed class BoardsTour : TourChapter
         game.GoDownstairs().Visit(Places.Compound.NoticeBoard).Snap("compound-board").CloseWindows();
 
         game.WalkTo(Yard(3.4f, -1.2f)).Idle(2).Snap("cat-watching");
+        var ball = SceneLoader.FindAll<CollisionForceAdder>().Single().targetRigidbody.Position;
+        game.WalkTo(ball - new Vector3(1.6f, 0, 0)).Snap("football");
+        game.WalkUpTo(ball + new Vector3(2.5f, 0, 0), from: ball - new Vector3(1.6f, 0, 0))
+            .Snap("football-kicked", pause: 0.1f);
+        game.WalkTo(Yard(9.4f, -3.6f)).Snap("paddling-pool");
         game.WalkTo(Yard(-3.2f, -5.4f)).Idle(2).Snap("guard-watching");
         game.WalkTo(Yard(-7.1f, -6.6f)).Snap("bicycle");
-
-        var ball = SceneLoader.FindAll<CollisionForceAdder>().Single().targetRigidbody.Position;
-        game.WalkUpTo(ball + new Vector3(2.5f, 0, 0), from: ball - new Vector3(1.6f, 0, 0)).Idle(1)
-            .Snap("football-kicked");
-        game.WalkTo(Yard(9.4f, -3.6f)).Snap("paddling-pool");
     }
 
     private static Vector3 Yard(float x, float z) => new(Places.Compound.Spawn.Position.X + x, 0, z);
