@@ -106,6 +106,14 @@ internal static class Fixtures
             .Box(Ink, new(0.02f, 0.95f, -0.1f), new(0.14f, 0.08f, 0.05f))
             .Panel(White, new(0, 0.66f, -0.194f), 0.09f, 0.13f);
 
+    /// <summary>The flat's breaker and meter, in a grey steel box at head height.</summary>
+    public static void FuseBox(MeshBuilder m) =>
+        m.Box(Steel, new(0, 1.1f, -0.07f), new(0.5f, 0.64f, 0.14f), 0.03f)
+            .Panel(White, new(0, 1.17f, -0.145f), 0.4f, 0.5f)
+            .Box(Ink, new(-0.09f, 1.45f, -0.16f), new(0.07f, 0.15f, 0.04f), 0.01f)
+            .Box(Ink, new(0.09f, 1.45f, -0.16f), new(0.07f, 0.15f, 0.04f), 0.01f)
+            .Panel(Mustard, new(0, 1.24f, -0.15f), 0.3f, 0.08f);
+
     public static void Radiator(MeshBuilder m)
     {
         for (var fin = 0; fin < 8; fin++)

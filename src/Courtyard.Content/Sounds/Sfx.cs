@@ -33,6 +33,13 @@ public static class Sfx
             loops: true
         );
 
+    /// <summary>The kitchen clock at noon.</summary>
+    public static AudioClip Noon { get; } =
+        Effect(2.2f, 0.18f, tape => tape.Notes(Chime, "E5 C5 D5 G4", 0.42f).Room(0.5f));
+
+    /// <summary>The breaker giving way.</summary>
+    public static AudioClip PowerCut { get; } = Effect(0.5f, 0.3f, tape => tape.Notes(Blip, "G3 C3", 0.12f));
+
     public static AudioClip Cash { get; } =
         Effect(0.65f, 0.22f, tape => tape.Notes(Chime, "B5 E6", 0.07f).Noise(5000, 0.05f, gain: 0.25f));
 

@@ -73,9 +73,12 @@ public static class Places
         public static readonly Doorway StairDoor = new(At(18.2f, 3.9f));
         public static readonly Station NoticeBoard = new(At(10.4f, 3.7f, North), At(10.4f, 4.4f));
 
+        /// <summary>The flat's breaker and meter, on the wall beside its front door.</summary>
+        public static readonly Station FuseBox = new(At(7.4f, 3.2f, North), At(7.4f, 4.5f));
+
         /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
         public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));
-        public static readonly Station Clock = new(At(17.15f, 3.7f, North), At(17.15f, 4.4f));
+        public static readonly Station Clock = new(At(15.3f, 3.3f, North), At(15.25f, 4.4f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);

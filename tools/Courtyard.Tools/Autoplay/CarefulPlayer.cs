@@ -35,7 +35,8 @@ public sealed class CarefulPlayer(Journey game)
     private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted);
 
     public Pursuit Choose() =>
-        HasOffer ? Do("jobs", () => game.AcceptOffer())
+        game.BreakerTripped ? Do("breaker", () => game.ResetBreaker())
+        : HasOffer ? Do("jobs", () => game.AcceptOffer())
         : MustEat ? Do("eating", house.Eat)
         : MustSleep ? Do("sleep", Sleep)
         : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)

@@ -63,6 +63,9 @@ public sealed class LevelAssembly
     /// <summary>The canvas of the win and game-over screens: over the blackout, since a win can come in one's sleep.</summary>
     public UINode Outcome { get; }
 
+    /// <summary>The flat's electricity, which the features of its appliances plug into.</summary>
+    public Electricity.LevelSupply Supply => field ??= new();
+
     public GameLevelManager Manager => Shared<GameLevelManager>();
     public GameLevelClock Clock => Shared<GameLevelClock>();
 

@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
@@ -30,6 +31,7 @@ public static class LevelScene
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,
+        HomeSupply.Add,
         // The player
         PlayerSetup.Add,
         ActivitySetup.Add,

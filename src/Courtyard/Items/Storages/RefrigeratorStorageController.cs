@@ -3,6 +3,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;
@@ -30,7 +31,20 @@ public sealed class RefrigeratorStorageController : Component
     public float exchangeNotificationAutoHideTime = 2;
     public LocalizableString exchangeNotificationActionLabel = LocalizableString.CreateAsDisabled("Items Converted");
 
+    /// <summary>The supply without which the freezer does not freeze.</summary>
+    public PowerSource? exchangePowerSource;
+    public PowerConsumptionHandler? powerConsumptionHandler;
+    public PowerConsumptionReporterWithActiveState? powerConsumptionReporter;
+    public PowerOutIndicatorUIDisplayer? powerUIDisplayer;
+
+    /// <summary>How long the compressor works harder after a door was opened, in days.</summary>
+    public float powerActivationDurationForRefrigeratorOpening = 1 / 96f;
+    public float powerActivationDurationForFreezerOpening = 1 / 96f;
+
     private float lastFreezerOpenTime = float.PositiveInfinity;
+    private float activatedConsumptionEndTime = -1;
+    private bool registeredClockUpdateEventForActivatedPowerConsumption;
+    private Level.Core.Timekeeping.GameLevelClock? levelClock;
 
     protected override void WhenStarted()
     {
@@ -41,6 +55,33 @@ public sealed class RefrigeratorStorageController : Component
             )
         );
         InWorldInteractionPointWorldOnTopUIManager.WhenReady(this, BindPoint);
+        GameLevelSceneReferenceProvider.CallbackOnEnvironmentManagerReady(environment =>
+            environment
+                .GetLoadedEnvironment()
+                .PowerManager.CallbackOnInitOrImmediately(_ =>
+                {
+                    if (!this.IsAlive || powerUIDisplayer is null)
+                        return;
+                    powerUIDisplayer.SetPowerSource(exchangePowerSource);
+                    powerUIDisplayer.Init();
+                })
+        );
+        GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(() =>
+        {
+            if (!this.IsAlive || powerConsumptionReporter is not { } reporter)
+                return;
+            reporter.SetRuntimeConsumptionHandler(powerConsumptionHandler);
+            reporter.Init();
+            reporter.ReportConsumptionStart();
+        });
+    }
+
+    protected override void WhenDestroyed()
+    {
+        // The registry may be gone already when the level is taken down.
+        if (registeredClockUpdateEventForActivatedPowerConsumption && levelClock is not null)
+            levelClock.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
+        powerConsumptionReporter?.ReportActiveConsumptionEnd();
     }
 
     private void BindPoint(InWorldInteractionPointWorldOnTopUIManager buttons)
@@ -68,16 +109,47 @@ public sealed class RefrigeratorStorageController : Component
             InteractionRequestedCallback = open,
         };
 
-    private void OpenRefrigerator() => CurrentLevel.Bag.RequestToOpenStorageExchange(refrigeratorStorageDefinition);
+    private void OpenRefrigerator()
+    {
+        if (CurrentLevel.Bag.RequestToOpenStorageExchange(refrigeratorStorageDefinition))
+            StartNewActivatedConsumption(powerActivationDurationForRefrigeratorOpening);
+    }
 
     private void OpenFreezer()
     {
         if (CurrentLevel.Bag.IsStorageExchangeBusy())
             return;
-        if (CurrentLevel.CalendarTime - lastFreezerOpenTime > itemFreezeTime)
+        var powered = exchangePowerSource is null || exchangePowerSource.RuntimeAllowRelease;
+        if (powered && CurrentLevel.CalendarTime - lastFreezerOpenTime > itemFreezeTime)
             PerformExchange();
-        if (CurrentLevel.Bag.RequestToOpenStorageExchange(freezerStorageDefinition))
-            lastFreezerOpenTime = CurrentLevel.CalendarTime;
+        if (!CurrentLevel.Bag.RequestToOpenStorageExchange(freezerStorageDefinition))
+            return;
+        StartNewActivatedConsumption(powerActivationDurationForFreezerOpening);
+        lastFreezerOpenTime = CurrentLevel.CalendarTime;
+    }
+
+    /// <summary>The compressor's extra draw after an opening, until the later of its end and this one's.</summary>
+    private void StartNewActivatedConsumption(float timeDuration)
+    {
+        if (timeDuration <= 0 || powerConsumptionReporter is null)
+            return;
+        activatedConsumptionEndTime = MathF.Max(activatedConsumptionEndTime, CurrentLevel.CalendarTime + timeDuration);
+        if (registeredClockUpdateEventForActivatedPowerConsumption)
+            return;
+        powerConsumptionReporter.ReportActiveConsumptionStart();
+        registeredClockUpdateEventForActivatedPowerConsumption = true;
+        levelClock = CurrentLevel.Managers.LevelClock;
+        levelClock.OnClockPerformedUpdate += AwaitActivatedConsumptionEnd;
+    }
+
+    private void AwaitActivatedConsumptionEnd(float deltaTime)
+    {
+        if (CurrentLevel.CalendarTime < activatedConsumptionEndTime)
+            return;
+        powerConsumptionReporter?.ReportActiveConsumptionEnd();
+        levelClock!.OnClockPerformedUpdate -= AwaitActivatedConsumptionEnd;
+        activatedConsumptionEndTime = -1;
+        registeredClockUpdateEventForActivatedPowerConsumption = false;
     }
 
     private void PerformExchange()

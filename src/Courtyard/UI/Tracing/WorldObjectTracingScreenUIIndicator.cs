@@ -21,6 +21,13 @@ public class WorldObjectTracingScreenUIIndicator : Component
         tracerPanel.Init(tracerTarget, initToShow);
     }
 
+    /// <summary>Hides the icon and forgets its target, so that a pooled icon can mark something else.</summary>
+    public void DeInit()
+    {
+        tracerPanel.DeInit();
+        Inited = false;
+    }
+
     public void Open() => tracerPanel.Open();
 
     public void Close() => tracerPanel.Close();

@@ -72,6 +72,16 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
         Trace();
     }
 
+    /// <summary>Hides the panel at once and forgets its target, so that a pooled panel can be given another.</summary>
+    public void DeInit()
+    {
+        if (!Inited)
+            return;
+        CloseImmediately();
+        (traceTarget, stopTrace) = (null, true);
+        Inited = false;
+    }
+
     public void SetTraceTarget(SceneNode? t)
     {
         if (Inited)

@@ -1,4 +1,5 @@
 using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
@@ -15,7 +16,7 @@ internal static class ItemStorages
 {
     public static void Add(LevelAssembly level)
     {
-        level.Put(Refrigerator());
+        level.Put(Refrigerator(level));
         level.Put(Furniture(Places.Home.Trunk, Stowage.Trunk, GoodsModels.Trunk));
 
         var shelf = level.Put(Furniture(Places.Hallway.SharingShelf, Stowage.SharingShelf, GoodsModels.SharingShelf));
@@ -51,12 +52,12 @@ internal static class ItemStorages
         );
     }
 
-    private static SceneNode Refrigerator()
+    private static SceneNode Refrigerator(LevelAssembly level)
     {
         var point = Prompts.Point(Places.Home.Refrigerator);
-        return point
+        var fridge = point
             .Node.Named("Refrigerator")
-            .With(
+            .Add(
                 new RefrigeratorStorageController
                 {
                     interactionPoint = point,
@@ -68,6 +69,8 @@ internal static class ItemStorages
                     exchangeNotificationActionLabel = Texts.Inventory.Frozen,
                 }
             );
+        Appliances.Refrigerator(level, fridge);
+        return point.Node;
     }
 
     private static SceneNode Furniture(Station station, GameItemStorageDefinition storage, Mesh model)

@@ -1,4 +1,5 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Kitchen;
 using Courtyard.Content.Screens.Theme;
@@ -65,6 +66,7 @@ internal static class KitchenSetup
             ItemSetup.Play(Sfx.Cook);
         });
         stove.cookingProgressEnded.Add(() => level.Scenery.StoveSteam.Stop());
+        Appliances.Stove(level, stove, Places.Home.Stove);
         Spot(
             level,
             Places.Home.ChoppingBoard,

@@ -1,4 +1,5 @@
 using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Sheets;
@@ -38,10 +39,12 @@ internal static class ActivitySetup
         );
         television.onPerformStart.Add(() => level.Scenery.TelevisionScreen.SetActive(true));
         television.onPerformStop.Add(() => level.Scenery.TelevisionScreen.SetActive(false));
+        Appliances.Powered(level, television, Home.Television, PowerSheet.Television);
 
         var shower = Spot(level, Home.Shower, new ShowerActivityPerformer(), ActivitySheet.Shower, FigurePoses.Shower);
         shower.onPerformStart.Add(level.Scenery.ShowerWater.Play);
         shower.onPerformStop.Add(() => level.Scenery.ShowerWater.Stop());
+        Appliances.WaterHeater(level, shower);
 
         var desk = Spot(
             level,
@@ -53,10 +56,18 @@ internal static class ActivitySetup
         var deskSpot = desk.Node.Require<FloatingButtonActivitySpot>();
         deskSpot.noActivityData = new() { localizableDisplayName = Texts.Activity.NoJob, icon = Icons.ActivityWork };
         desk.performableSpot = deskSpot;
+        Appliances.Powered(level, desk, Home.Desk, PowerSheet.Computer);
 
         Spot(level, Home.Armchair, new SitDownActivityPerformer(), ActivitySheet.Sit, FigurePoses.Sit);
         Spot(level, Places.Hallway.Bench, new SitDownActivityPerformer(), ActivitySheet.Sit, FigurePoses.Sit);
-        Spot(level, Home.Treadmill, new TreadmillActivityPerformer(), ActivitySheet.Treadmill, FigurePoses.Treadmill);
+        var treadmill = Spot(
+            level,
+            Home.Treadmill,
+            new TreadmillActivityPerformer(),
+            ActivitySheet.Treadmill,
+            FigurePoses.Treadmill
+        );
+        Appliances.Powered(level, treadmill, Home.Treadmill, PowerSheet.Treadmill);
         Spot(level, Home.Yoga, new YogaActivityPerformer(), ActivitySheet.Yoga, FigurePoses.Yoga);
         Spot(level, Home.Piano, new PianoActivityPerformer(), ActivitySheet.Piano, FigurePoses.Piano);
         Spot(level, Home.Easel, new PaintingActivityPerformer(), ActivitySheet.Painting, FigurePoses.Paint);

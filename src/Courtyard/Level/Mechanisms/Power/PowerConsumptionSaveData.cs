@@ -10,6 +10,9 @@ public sealed class PowerConsumptionSaveData
     [Saved]
     private readonly List<SinglePowerConsumptionHandlerSaveData> chsd = [];
 
+    public SinglePowerConsumptionHandlerSaveData GetSaveData(IPowerConsumptionHandlerDefinition definition) =>
+        GetSaveData(definition.Id);
+
     public SinglePowerConsumptionHandlerSaveData GetSaveData(string handlerId) =>
         chsd.GetOrAdd(meter => meter.d == handlerId, () => new() { d = handlerId });
 }
@@ -28,4 +31,32 @@ public sealed class SinglePowerConsumptionHandlerSaveData
 
     [Saved]
     public float rstt; // time of the last reset
+
+    public string Id => d;
+    public float AccumulatedConsumptionKwDay => tc;
+    public float ResetPointTime => rstt;
+
+    public static SinglePowerConsumptionHandlerSaveData Create(
+        IPowerConsumptionHandlerDefinition definition,
+        float initialConsumption
+    ) =>
+        new()
+        {
+            d = definition.Id,
+            tc = initialConsumption,
+            tct = initialConsumption,
+        };
+
+    public float GetAccumulatedConsumptionInKwHour() => tc * 24;
+
+    public float GetAccumulatedConsumptionSinceLastResetPointInKwHour() => tct * 24;
+
+    public void SetResetPoint(float resetTime) => (tct, rstt) = (0, resetTime);
+
+    /// <summary>Adds watt-days.</summary>
+    public void AddConsumption(float consumptionWattDay)
+    {
+        tc += consumptionWattDay / 1000;
+        tct += consumptionWattDay / 1000;
+    }
 }

@@ -2,6 +2,8 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Boxes;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Player.Sleep;
 
@@ -21,6 +23,7 @@ public sealed class GameEnvironment : Component
     public LevelEnvironmentLightingController envLightingController = null!;
     public EnvironmentContentData contentData = new();
     public LevelEnvironmentModeController modeController = null!;
+    public LevelEnvironmentPowerManager powerManager = null!;
 
     private bool inited;
 
@@ -38,6 +41,7 @@ public sealed class GameEnvironment : Component
         envAreaBasedSleepActivityPerformerSheet;
     public LevelEnvironmentLightingController LevelEnvironmentLightingController => envLightingController;
     public EnvironmentContentData ContentData => contentData;
+    public LevelEnvironmentPowerManager PowerManager => powerManager;
 
     public void Init()
     {
@@ -45,6 +49,9 @@ public sealed class GameEnvironment : Component
             return;
         inited = true;
         modeController.ToInitState();
+        powerManager?.Init(
+            new() { Clock = GameLevelSceneReferenceProvider.Instance?.LevelClock, RoutineRunner = this }
+        );
     }
 
     public void Run() => IsRunning = true;

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Activities;
@@ -46,6 +47,9 @@ public sealed class LevelProgressManager : Component
 
     public PlayerActivityPerformingSaveData RequestActivityPerformingSaveData(ActivityPerformer performer) =>
         progressSaveData.GetOrAddActivityPerformingSaveData(performer.ActivityData!);
+
+    public SinglePowerConsumptionHandlerSaveData RequestSaveData(IPowerConsumptionHandlerDefinition definition) =>
+        progressSaveData.GetOrAddConsumptionHandlerSaveData(definition.Id);
 
     public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
 
