@@ -1,7 +1,10 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -61,6 +64,31 @@ public sealed class FurnitureJourneys
             Assert.False(game.HasDeliveryWaiting);
         });
     }
+
+    [Fact]
+    public void The_placement_window_left_by_escape_keeps_the_crate_and_sets_it_down_when_used_again() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
+            var (slot, selector) = (SmallSlot(), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
+            game.GoUpstairs().WalkTo(InFrontOf(Places.Home.SmallSlot)).Idle(0.5f);
+
+            game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).WaitFor(plant.DisplayName, 1);
+            game.Press(Key.Escape).Until(() => !selector.IsOpen && !game.Sees(Texts.Placing.Place), 2);
+            Assert.Equal((plant, false, 0), (game.CarriedFurniture, slot.HasPlacement, game.Owned(plant)));
+
+            game.Press(Key.E).Click("Place it here").Until(() => slot.HasPlacement, 3);
+            Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
+            Assert.False(selector.IsOpen);
+        });
+
+    private static ObjectPlacementArea SmallSlot() =>
+        SceneLoader.FindAll<ObjectPlacementArea>().Single(area => area.AreaId == 1);
+
+    private static Vector3 InFrontOf(Place slot) =>
+        (slot with { Position = slot.Position with { Y = 0 } }).Ahead(1.1f).Position;
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
 
