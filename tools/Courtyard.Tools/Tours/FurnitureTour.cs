@@ -1,6 +1,8 @@
 using Courtyard.Content;
+using Courtyard.Content.World;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
@@ -21,6 +23,13 @@ public sealed class FurnitureTour : TourChapter
         game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
         game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate").CollectCrate().Idle(0.5f).Snap("carried");
+
+        var slot = Places.Home.SmallSlot;
+        game.GoUpstairs()
+            .WalkTo((slot with { Position = slot.Position with { Y = 0 } }).Ahead(1.1f).Position)
+            .Idle(0.5f);
+        game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
