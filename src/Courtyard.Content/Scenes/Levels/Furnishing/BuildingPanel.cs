@@ -12,7 +12,7 @@ namespace Courtyard.Content.Scenes.Levels.Furnishing;
 /// <summary>The panel at the foot of the screen while a piece of furniture is being put together.</summary>
 internal static class BuildingPanel
 {
-    private const float Width = 1000;
+    private const float Width = 1250;
 
     public static void Add(LevelAssembly level)
     {

@@ -39,6 +39,8 @@ internal static class FurnitureSetup
     )
     {
         var slot = level.Put(place.ToNode($"Furniture slot {id}"));
+        // The pieces show the room their fronts.
+        slot.LocalEulerAngles = new(0, place.Yaw + 180, 0);
         var floor = place with { Position = place.Position with { Y = 0 } };
         var station = new Station(new(floor.Position + front, place.Yaw + 180), floor, Girth: 0.6f);
         var stand = level.Put(station.Stand.ToNode($"Furniture slot {id} stand"));
