@@ -92,9 +92,9 @@ internal static class FurniturePieces
         var ring = BuildingRing.Build();
         ring.Node.Under(root);
         // Out of the button's reach, so that the button does not offer itself again while the work goes on.
-        var stand = new SceneNode("Stand").At(new(0, 0, 1.3f)).Under(root);
+        var stand = new SceneNode("Stand").At(new(0, 0, -1.6f)).Under(root);
         stand.LocalEulerAngles = new(0, 180, 0);
-        var point = Prompts.Button(Texts.Furniture.Assemble, Icons.Building, null, reach: 0.8f);
+        var point = Prompts.Button(Texts.Furniture.Assemble, Icons.Building, null, reach: 1.2f);
         point.Node.Under(root);
         var processor = root.Add(
             new BuildingProgressProcessor

@@ -14,14 +14,18 @@ namespace Courtyard.Content.Scenes.Levels.Furnishing;
 /// <summary>The flat's free corners, where bought furniture is set down, built and taken up again.</summary>
 internal static class FurnitureSetup
 {
+    /// <summary>Metres between a corner and where the player stands to use it.</summary>
+    private const float Reach = 1.1f;
+
     public static void Add(LevelAssembly level)
     {
         level.Shared<PlayerInventoryManager>().placeableObjectSheet = FurnitureSheet.All;
         var home = level.Environment.contentData.positionAreaDetectors.First(area => area.areaDefinition == Areas.Home);
-        Slot(level, home, 1, Home.SmallSlot, PlacementAreaType.FloorAnySmall);
-        Slot(level, home, 2, Home.MediumSlot, PlacementAreaType.FloorDefaultOrSmaller);
-        Slot(level, home, 3, Home.LargeSlot, PlacementAreaType.FloorAny);
-        Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault);
+        var (intoRoom, offWall) = (new Vector3(0, 0, Reach), new Vector3(Reach, 0, 0));
+        Slot(level, home, 1, Home.SmallSlot, PlacementAreaType.FloorAnySmall, intoRoom);
+        Slot(level, home, 2, Home.MediumSlot, PlacementAreaType.FloorDefaultOrSmaller, intoRoom);
+        Slot(level, home, 3, Home.LargeSlot, PlacementAreaType.FloorAny, intoRoom);
+        Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault, offWall);
         BuildingPanel.Add(level);
     }
 
@@ -30,12 +34,15 @@ internal static class FurnitureSetup
         PlayerEnvPositionAreaDetector home,
         int id,
         Place place,
-        PlacementAreaType takes
+        PlacementAreaType takes,
+        Vector3 front
     )
     {
         var slot = level.Put(place.ToNode($"Furniture slot {id}"));
+        // The pieces show the room their fronts.
+        slot.LocalEulerAngles = new(0, place.Yaw + 180, 0);
         var floor = place with { Position = place.Position with { Y = 0 } };
-        var station = new Station(floor.Ahead(1.1f).Facing(place.Yaw + 180), floor, Girth: 0.6f);
+        var station = new Station(new(floor.Position + front, place.Yaw + 180), floor, Girth: 0.6f);
         var stand = level.Put(station.Stand.ToNode($"Furniture slot {id} stand"));
         var marker = new SceneNode("Marker")
             .At(floor.Position)
