@@ -1,10 +1,8 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -72,8 +70,8 @@ public sealed class FurnitureJourneys
             var plant = FurnitureSheet.Plant;
             SetCash(game.StartLevel(2), plant.CashPrice);
             game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
-            var (slot, selector) = (SmallSlot(), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
-            game.GoUpstairs().WalkTo(InFrontOf(Places.Home.SmallSlot)).Idle(0.5f);
+            var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
+            game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
 
             game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).WaitFor(plant.DisplayName, 1);
             game.Press(Key.Escape).Until(() => !selector.IsOpen && !game.Sees(Texts.Placing.Place), 2);
@@ -83,12 +81,6 @@ public sealed class FurnitureJourneys
             Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
             Assert.False(selector.IsOpen);
         });
-
-    private static ObjectPlacementArea SmallSlot() =>
-        SceneLoader.FindAll<ObjectPlacementArea>().Single(area => area.AreaId == 1);
-
-    private static Vector3 InFrontOf(Place slot) =>
-        (slot with { Position = slot.Position with { Y = 0 } }).Ahead(1.1f).Position;
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
 

@@ -1,5 +1,4 @@
 using Courtyard.Content;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -24,10 +23,7 @@ public sealed class FurnitureTour : TourChapter
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
         game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate").CollectCrate().Idle(0.5f).Snap("carried");
 
-        var slot = Places.Home.SmallSlot;
-        game.GoUpstairs()
-            .WalkTo((slot with { Position = slot.Position with { Y = 0 } }).Ahead(1.1f).Position)
-            .Idle(0.5f);
+        game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
         game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
         game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
