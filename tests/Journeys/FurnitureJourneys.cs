@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
@@ -80,6 +81,34 @@ public sealed class FurnitureJourneys
             game.Press(Key.E).Click("Place it here").Until(() => slot.HasPlacement, 3);
             Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
             Assert.False(selector.IsOpen);
+        });
+
+    [Fact]
+    public void A_crate_due_while_every_bay_is_full_waits_for_the_first_bay_to_empty() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            foreach (var _ in Places.MailRoom.Deliveries)
+                game.Deliver(Goods.Rice.Times(1));
+            var deliveries = game.Registry.ItemDeliveryManager;
+            game.BuyFurniture(plant)
+                .Until(
+                    () =>
+                        GameSaveManager.CurrentLevelSaveData!.DeliveryDataList.Count
+                        > Places.MailRoom.Deliveries.Length,
+                    60
+                );
+            Assert.All(
+                deliveries.GetNonEmptyPlacements(),
+                bay => Assert.Equal(DeliveryType.ItemOrder, bay.Data!.DeliveryType)
+            );
+
+            game.GoDownstairs().CollectDelivery().Idle(1);
+            Assert.Contains(
+                deliveries.GetNonEmptyPlacements(),
+                bay => bay.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder
+            );
         });
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
