@@ -32,7 +32,7 @@ public sealed class FurnitureJourneys
             game.Click("Buy").WaitFor(Texts.HomeGoods.OnItsWay, 2).WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
             Assert.False(game.CanClick("Buy"));
             Assert.Equal(0, Cash(game));
-            game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("001001", 1);
+            game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("00001001", 1);
             game.WaitFor(piece.DisplayName, 1);
         });
         profile.Play(game =>
@@ -43,6 +43,10 @@ public sealed class FurnitureJourneys
 
             game.Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
             Assert.Null(game.FurniturePurchases.GetScheduledOrderForItem(piece));
+            Assert.Single(
+                game.Registry.feedMessageSystemManager.Messages,
+                message => message.GetContentText().StartsWith("The crate of order 00001001", StringComparison.Ordinal)
+            );
             game.Bag.AddPackage([Goods.Rice.Times(1)]);
             var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Single();
             Assert.Equal(DeliveryType.PlaceableObjectOrder, bay.Data!.DeliveryType);

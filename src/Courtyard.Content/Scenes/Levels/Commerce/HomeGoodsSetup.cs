@@ -27,6 +27,9 @@ internal static class HomeGoodsSetup
         manager.scheduler = level.Managers.Add(new ScheduleEventTrigger { scheduleInstanceId = 530 });
         manager.feedMessageSender = level.Managers.Add(new GameFeedMessageTemplateSender { template = receipt });
 
+        // As many as on the notice of arrival.
+        manager.feedMessageOrderIdDigit = 8;
+
         var arrived = level
             .Shared<GameItemDeliveryManager>()
             .feedMessageHandler.placeableObjDeliveryNoticeFeedMessageSender = level.Managers.Add(
