@@ -29,7 +29,17 @@ internal sealed class TextBlock
         {
             var mark = new Rune('…');
             var glyph = setting.Font.GlyphOf(mark);
-            return new(mark, glyph, null, setting.Size, glyph.Advance * setting.Size, 0, null, false, false);
+            return new(
+                mark,
+                glyph,
+                null,
+                setting.Size,
+                glyph.Advance * setting.Size,
+                0,
+                null,
+                Struck: false,
+                Underlined: false
+            );
         }
     }
 

@@ -5,6 +5,12 @@ using Kiln.Testing;
 
 namespace Courtyard.Tests.Content;
 
+/// <remarks>
+/// Alone, after the rest: building every scene loads most of the game's code afresh, which is quick on a free
+/// processor and slow among the other tests doing the same.
+/// </remarks>
+[Collection(nameof(SceneWiringTests))]
+[CollectionDefinition(nameof(SceneWiringTests), DisableParallelization = true)]
 public sealed class SceneWiringTests
 {
     [Fact]

@@ -22,17 +22,20 @@ internal static class ActivityPanel
 {
     private const float Width = 1150;
 
+    /// <summary>The strips that sit above the card: the hint and the running text.</summary>
+    private const float InnerWidth = Width - 40;
+
     public static void Add(LevelAssembly level)
     {
         var (icon, name, stop) = Heading("Stop activity");
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
         var card = Row(icon, name, tap, hurry, stop)
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);
         // To the right, where a narrow window's raised status bars do not reach.
-        var hint = Row(hurry.holdToSpeedUpToolTip).Aligned(Alignment.Right).Width(Width - 40);
+        var hint = Row(hurry.holdToSpeedUpToolTip).Aligned(Alignment.Right).Width(InnerWidth);
         var slider = Column(hint, extras, card)
             .Aligned(Alignment.Bottom)
             .Padded(new Padding(0, 0, 0, Gaps.Margin))
@@ -140,10 +143,13 @@ internal static class ActivityPanel
     private static ActivityControlSecondaryControlPanel Extras()
     {
         const float Inset = 28;
-        const float Window = Width - 40 - 2 * Inset;
-        var line = Body(size: 42).Inked(Tones.Paper).Styled(label => label.WordWrap = false).Pin(Alignment.Left);
+        const float Window = InnerWidth - 2 * Inset;
+        var line = Body(size: TypeSizes.Compact)
+            .Inked(Tones.Paper)
+            .Styled(label => label.WordWrap = false)
+            .Pin(Alignment.Left);
         var strip = new UINode("Running text")
-            .Sized(Width - 40, 84)
+            .Sized(InnerWidth, 84)
             .Backed(Tones.Ink, Surfaces.Pill)
             .With(new UINode("Window").Stretch(new(Inset, 0)).With(new Clip(), line))
             .Untouchable();

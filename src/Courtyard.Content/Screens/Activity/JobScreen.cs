@@ -76,8 +76,9 @@ public static class JobScreen
 
     private static PlayerWorkManagementUIJobListingRowUI ListingRow()
     {
-        var apply = PrimaryButton(Lines.Apply).Shaped(node => node.Padded(36, 0).Height(96));
-        var answer = PrimaryButton(Lines.AnswerOffer).Shaped(node => node.Padded(36, 0).Height(96));
+        var apply = PrimaryButton(Lines.Apply).Shaped(node => node.Padded(Gaps.Rim, 0).Height(SmallButtonHeight));
+        var answer = PrimaryButton(Lines.AnswerOffer)
+            .Shaped(node => node.Padded(Gaps.Rim, 0).Height(SmallButtonHeight));
         var row = new PlayerWorkManagementUIJobListingRowUI
         {
             iconController = Picture(null, 88),
@@ -106,7 +107,7 @@ public static class JobScreen
     {
         var row = new WorkExperienceDisplayRowUI
         {
-            categoryTypeImage = Picture(null, 64),
+            categoryTypeImage = Picture(null, IconSizes.Medium),
             categoryLabelText = Body().Wide(),
             experienceText = Heading(size: TypeSizes.Body).Tabular(),
             localizableNoExperienceText = Lines.NoExperience,

@@ -44,7 +44,7 @@ internal static class OverheadDisplays
     private static PlayerOverheadActionProgressBar Ring()
     {
         var (timed, clocked) = (new ImageFillProgressBar(), new LevelClockBasedImageFillProgressBar());
-        var falling = Picture(Icons.Falling, 56).Pin(Alignment.BottomRight, -10, -6);
+        var falling = Picture(Icons.Falling, IconSizes.Normal).Pin(Alignment.BottomRight, -10, -6);
         var face = Layers(Sweep(timed, out var timedIcon), Sweep(clocked, out var clockedIcon), falling)
             .Sized(RingSize)
             .Backed(Tones.Track, Surfaces.Pill);

@@ -91,7 +91,7 @@ internal static class BagScreen
         cell.itemBackgroundController = portrait.Require<ImageController>();
         cell.itemClickableButton = portrait.Add(new Button { DisabledAlpha = 1 });
 
-        var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
+        var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var about = Column(
                 Caption().Keep(out var category),
                 Body().Keep(out var description),
@@ -109,7 +109,7 @@ internal static class BagScreen
             .Named("Details")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet)

@@ -33,7 +33,7 @@ public static class ItemTiles
     {
         const float NameHeight = 92;
         cell.itemIcon = Picture(null, size * 0.54f);
-        cell.nameLabel = Body(size: 36).Centered().Lines(2).Sized(size - 2 * Gaps.Tight, NameHeight);
+        cell.nameLabel = Body(size: TypeSizes.Least).Centered().Lines(2).Sized(size - 2 * Gaps.Tight, NameHeight);
         var tile = Tile(cell.itemIcon, cell.nameLabel, CountBadge(cell))
             .Named("Item")
             .Spaced(0)
@@ -107,10 +107,10 @@ public static class ItemTiles
         static GameLevelItemUseStatusEffectDisplayCell Change() =>
             ScreenKit
                 .Row(
-                    Picture(null, 64).Keep(out var icon),
+                    Picture(null, IconSizes.Medium).Keep(out var icon),
                     Title(size: TypeSizes.Body).Inked(Tones.Good).Lines(1).Keep(out var label)
                 )
-                .Spaced(14)
+                .Spaced(Gaps.Close)
                 .Aligned(Alignment.Left)
                 .Add(new GameLevelItemUseStatusEffectDisplayCell { icon = icon, label = label });
     }

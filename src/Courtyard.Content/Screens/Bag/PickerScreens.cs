@@ -29,7 +29,7 @@ internal static class PickerScreens
             notEnoughCountForFilteredDataCellColor = Palette.Pink,
         };
         var header = Row(
-            Picture(Icons.HudBag, 72),
+            Picture(Icons.HudBag, IconSizes.Large),
             Heading(Texts.Inventory.Choose).Wide(),
             RoundButton("Close", Icons.Close, selector.CancelSelection, 88).OnKey(Key.Escape, priority: 1)
         );

@@ -65,7 +65,7 @@ internal static class StorageScreen
 
     private static InventoryItemCountVisualHandler Capacity()
     {
-        var text = Heading(size: 42).Inked(Tones.Paper).Tabular();
+        var text = Heading(size: TypeSizes.Compact).Inked(Tones.Paper).Tabular();
         var chip = Chip(Tones.Ink, text).Named("Capacity");
         return chip.Add(
             new InventoryItemCountVisualHandler

@@ -29,10 +29,10 @@ internal static class HudClock
     public static TextClockCountDownDisplayer Deadline(GameLevelClock clock)
     {
         var time = Title(size: TypeSizes.Heading).Tabular();
-        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, 76), time.Inked(Tones.Paper))
+        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, IconSizes.Hud), time.Inked(Tones.Paper))
             .Named("Deadline")
-            .Spaced(18)
-            .Padded(36, 20)
+            .Spaced(Gaps.Beside)
+            .Padded(Gaps.Rim, 20)
             .Backed(Tones.Ink, Surfaces.Pill);
         return pill.Add(
             new TextClockCountDownDisplayer
@@ -47,13 +47,13 @@ internal static class HudClock
 
     private static UINode ClockCard(GameLevelClock clock, GameSpeedIndicatorBase speed)
     {
-        var time = Title("--:--", 88).Tabular().Styled(label => label.LineSpacing = 1.1f);
-        var date = Row(Day(clock), Caption("·"), Weekday(clock)).Spaced(14);
+        var time = Title("--:--", TypeSizes.Headline).Tabular().Styled(label => label.LineSpacing = 1.1f);
+        var date = Row(Day(clock), Caption("·"), Weekday(clock)).Spaced(Gaps.Close);
         var sky = Picture(Icons.HudSun, 124);
         return Row(sky, Column(time, date).Spaced(0))
             .Named("Clock card")
             .Spaced(30)
-            .Padded(new Padding(36, 48, 26, 26))
+            .Padded(new Padding(Gaps.Rim, 48, 26, 26))
             .AtLeast(width: 560)
             .Backed(Tones.Paper, Surfaces.Card)
             .With(
@@ -69,7 +69,7 @@ internal static class HudClock
 
     private static GlyphTextUIController Day(GameLevelClock clock)
     {
-        var label = Heading(size: 42);
+        var label = Heading(size: TypeSizes.Compact);
         var around = Texts.Hud.Day.Format('|').Split('|');
         var punch = label.Node.Add(new TextClockDayDisplayVisualEffectsExtension { targetTransform = label.Node });
         label.Node.Add(
@@ -87,7 +87,7 @@ internal static class HudClock
 
     private static GlyphTextUIController Weekday(GameLevelClock clock)
     {
-        var label = Body(size: 42).Inked(Tones.SoftInk);
+        var label = Body(size: TypeSizes.Compact).Inked(Tones.SoftInk);
         label.Node.Add(
             new TextWeekdayDisplay
             {
@@ -119,8 +119,8 @@ internal static class HudClock
             );
 
         static UINode State(Color fill, Color ink, Sprite icon, Words text) =>
-            Chip(fill, Symbol(icon, 48, ink), Heading(text, 42).Inked(ink))
-                .Spaced(14)
+            Chip(fill, Symbol(icon, IconSizes.Small, ink), Heading(text, TypeSizes.Compact).Inked(ink))
+                .Spaced(Gaps.Close)
                 .Padded(30, 16)
                 .Backed(fill, Surfaces.Pill)
                 .Inactive();
@@ -130,7 +130,7 @@ internal static class HudClock
     private static PlayerCurrentAreaDisplayer Area()
     {
         const float Disc = 112;
-        var icon = Picture(Icons.HudPlace, 76);
+        var icon = Picture(Icons.HudPlace, IconSizes.Hud);
         var name = Heading(size: 44).Inked(Tones.Paper).Styled(label => label.WordWrap = false);
         var flap = Chip(Tones.Calm, name)
             .Padded(new Padding(Disc, 40, 16, 16))

@@ -17,6 +17,9 @@ namespace Courtyard.Content.Screens.Hud;
 internal static class HudNews
 {
     private const float PillHeight = 132;
+
+    /// <summary>The balance and the change that flies out beside it.</summary>
+    private const float CashSize = 56;
     private static readonly Vector2 BarSize = new(900, 172);
 
     public static UINode Build(GameLevelUIManager hud, Action pause)
@@ -27,7 +30,7 @@ internal static class HudNews
 
         var waiting = Chip(
                 Tones.Ink,
-                Picture(Icons.HudBell, 48),
+                Picture(Icons.HudBell, IconSizes.Small),
                 Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var count)
             )
             .Named("Waiting")
@@ -52,8 +55,8 @@ internal static class HudNews
 
     private static CashBalanceDisplayer Cash()
     {
-        var amount = Title("-", 56).Tabular();
-        var change = Title(size: 56)
+        var amount = Title("-", CashSize).Tabular();
+        var change = Title(size: CashSize)
             .Styled(label => label.Material = new() { OutlineColor = Tones.Night, OutlineWidth = 6 })
             .Pin(Alignment.Left, -Gaps.Normal);
         change.UINode.Pivot = new(1, 0.5f);
@@ -85,7 +88,7 @@ internal static class HudNews
     private static LevelShortNotificationBar NotificationBar()
     {
         var icon = Picture(null, 100);
-        var text = Heading(size: 42).Lines(3).Flex();
+        var text = Heading(size: TypeSizes.Compact).Lines(3).Flex();
         var card = Row(icon, text)
             .Spaced(28)
             .Padded(32, 16)

@@ -122,10 +122,10 @@ internal static class HudOverlays
 
         static GameLevelItemUseStatusEffectDisplayCell Cell() =>
             Row(
-                    Picture(null, 76).Keep(out var icon),
+                    Picture(null, IconSizes.Hud).Keep(out var icon),
                     Title(size: TypeSizes.Heading).Inked(Tones.Good).Keep(out var label)
                 )
-                .Spaced(14)
+                .Spaced(Gaps.Close)
                 .Add(
                     new GameLevelItemUseStatusEffectDisplayCell
                     {

@@ -41,7 +41,7 @@ internal static class HudStatuses
             hud.enduranceDisplay = SlidingBar(Kind.Endurance)
         );
 
-        var warnings = Column().Named("Warnings").Spaced(14).Aligned(Alignment.BottomLeft).Untouchable();
+        var warnings = Column().Named("Warnings").Spaced(Gaps.Close).Aligned(Alignment.BottomLeft).Untouchable();
         hud.statusLowWarningSignRoot = warnings;
         hud.statusLowWarningSignTemplate = new(() =>
             HudWarnings.Sign(
@@ -56,7 +56,7 @@ internal static class HudStatuses
         var card = Card(bars.Spaced(Gaps.Hairline)).Named("Status card").Padded(22, 22);
         var group = Column(warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer, card)
             .Named("Statuses")
-            .Spaced(14)
+            .Spaced(Gaps.Close)
             .Width(Width);
         var resting = new UINode("Resting place").Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin);
         var raised = new UINode("Raised place")
@@ -123,7 +123,7 @@ internal static class HudStatuses
     {
         var flash = new UINode("Flash").Stretch().Backed(Tones.Bad, Sprite.Rounded(26)).Inactive();
         var name = Heading(Statuses.Sheet.Get(status).DisplayName, TypeSizes.Small).Lines(1).Wide();
-        display.iconController = Picture(null, 76);
+        display.iconController = Picture(null, IconSizes.Hud);
         display.flashWarningTargetImage = flash.Require<Image>();
         display.warningFlashAlphaRange = new(0.06f, 0.3f);
         display.warningFlashValueMax = Low;
@@ -133,12 +133,12 @@ internal static class HudStatuses
                 Column(Row(name, percent).Spaced(8), bar).Spaced(Gaps.Hairline).Wide()
             )
             .Named(status.ToString())
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(new Padding(14, 20, 12, 16))
             .Add(display);
     }
 
-    private static GlyphTextUIController Percent() => Body(size: 36).Inked(Tones.SoftInk).Tabular();
+    private static GlyphTextUIController Percent() => Body(size: TypeSizes.Least).Inked(Tones.SoftInk).Tabular();
 
     private static ColorGradient ColorsOf(Kind status) =>
         new(
@@ -150,7 +150,7 @@ internal static class HudStatuses
     {
         var ring = new UINode("Outline").Stretch().Backed(Color.White, Sprite.Ring(8));
         var icon = Picture(new ImageController { disableImageIfSpriteIsNull = false }, Icons.HudTimer, 70);
-        var count = Title(size: 42)
+        var count = Title(size: TypeSizes.Compact)
             .Pin(Alignment.BottomRight, -6, -8)
             .Styled(label => label.Material = new() { OutlineColor = Tones.Paper, OutlineWidth = 6 });
         return Layers(ring, icon, count)

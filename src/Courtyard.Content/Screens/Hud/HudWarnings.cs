@@ -14,7 +14,7 @@ namespace Courtyard.Content.Screens.Hud;
 /// <summary>The signs, glows and the sound with which the HUD raises the alarm.</summary>
 internal static class HudWarnings
 {
-    public static T Sign<T>(T sign, Sprite? icon = null, Words text = default, float size = 42)
+    public static T Sign<T>(T sign, Sprite? icon = null, Words text = default, float size = TypeSizes.Compact)
         where T : UIWarningSignBase
     {
         sign.warningSignImage = Picture(icon, size * 1.35f);
@@ -26,7 +26,7 @@ internal static class HudWarnings
                 sign.textController
             )
             .Named("Warning")
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(new Padding(10, 38, 10, 10))
             .Backed(Tones.Bad, Surfaces.Pill)
             .Untouchable()

@@ -23,7 +23,7 @@ internal static class CookBookScreen
         var page = Page().Stretch();
         var count = Heading().Inked(Tones.SoftInk);
         var back = SecondaryButton(Texts.Cooking.Back, icon: Icons.Back).Called("Back").OnKey(Key.Escape, priority: 1);
-        var header = Row(Picture(Icons.KitchenBook, 88), Title(Texts.Cooking.Book).Wide(), count, back)
+        var header = Row(Picture(Icons.KitchenBook, IconSizes.Title), Title(Texts.Cooking.Book).Wide(), count, back)
             .Spaced(Gaps.Wide);
         var sheet = Column(header, spread.With(page), Favourite(opener))
             .Named("Sheet")

@@ -36,7 +36,7 @@ internal static class CookingScreen
         var pan = Well(Row([.. slots])).Padded(Gaps.Wide).Aligned(Alignment.Center);
         var window = Sheet(
             Column(Body().Keep(out var hint), pan, Column(buttons, progress, doing)).Spaced(Gaps.Wide),
-            1400,
+            WindowWidth,
             pauses: false
         );
 

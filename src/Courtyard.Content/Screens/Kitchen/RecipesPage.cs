@@ -78,7 +78,7 @@ internal static class RecipesPage
 
     private static TradingHistoryUIDisplayRow HistoryRow()
     {
-        var (time, spot) = (Caption().Tabular(), Picture(null, 56));
+        var (time, spot) = (Caption().Tabular(), Picture(null, IconSizes.Normal));
         var recipe = RuleView(
             () => Token(size: 64),
             () => Token(named: true),

@@ -14,7 +14,7 @@ internal sealed class SpotTag : Component
     /// <summary>A cell whose dish the tag keeps up with.</summary>
     public GameLevelItemDisplayCell? follows;
 
-    private readonly ImageController icon = Picture(null, 56);
+    private readonly ImageController icon = Picture(null, IconSizes.Normal);
     private readonly GlyphTextUIController label = Heading(size: TypeSizes.Small).Lines(1);
     private GameItemDefinition? shown;
 

@@ -108,7 +108,7 @@ internal static class LobbyScreen
             )
             .Named("Save recovery notice")
             .Spaced(Gaps.Normal)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Top, 0, RecoveryNoticeTop)
             .Inactive();
         notice.root = card;
@@ -220,12 +220,12 @@ internal static class LobbyScreen
     private static LevelSelectUIDifficultySwitchButton DifficultySwitch()
     {
         var face = Row(
-                Layers(Picture(null, 64).Keep(out var icon)).Sized(92).Backed(Tones.Paper, Sprite.Circle),
+                Layers(Picture(null, IconSizes.Medium).Keep(out var icon)).Sized(92).Backed(Tones.Paper, Sprite.Circle),
                 Title(size: TypeSizes.Body).Inked(Tones.Raised).Wide().Keep(out var name),
-                Symbol(Icons.Swap, 48, Tones.Raised)
+                Symbol(Icons.Swap, IconSizes.Small, Tones.Raised)
             )
             .Named("Difficulty")
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(new Padding(16, 36, 0, 0))
             .Aligned(Alignment.Center)
             .Backed(Tones.Calm, Surfaces.Pill)

@@ -94,7 +94,9 @@ internal static class TradeParts
             () => Token(),
             () => Token(named: true),
             (ask, result) =>
-                Row(ask, Symbol(Icons.ArrowRight, 40, Tones.SoftInk), result).Spaced(18).Aligned(Alignment.Left)
+                Row(ask, Symbol(Icons.ArrowRight, 40, Tones.SoftInk), result)
+                    .Spaced(Gaps.Beside)
+                    .Aligned(Alignment.Left)
         );
 
     /// <summary>An item without a tile: its count when there are several, its picture, and maybe its name.</summary>

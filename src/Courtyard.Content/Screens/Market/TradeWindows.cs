@@ -106,7 +106,7 @@ internal static class TradeWindows
         var rewards = Rewards(2);
         var sides = Row(
                 Side(Texts.Trade.Give, Row([.. slots])),
-                Symbol(Icons.ArrowRight, 72, Tones.SoftInk),
+                Symbol(Icons.ArrowRight, IconSizes.Large, Tones.SoftInk),
                 Side(Texts.Trade.Get, Row([.. rewards])).Backed(Tones.PaleAccent)
             )
             .Aligned(Alignment.Center);

@@ -21,12 +21,12 @@ internal static class OutcomeSheet
             .Named("Outcome")
             .Spaced(Gaps.Wide)
             .Padded(80, 72)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet);
 
     public static ImageController Emblem(Sprite? icon) => Picture(icon, 200);
 
-    public static GlyphTextUIController Headline(Words text = default) => Title(text, 88);
+    public static GlyphTextUIController Headline(Words text = default) => Title(text, TypeSizes.Headline);
 }

@@ -19,7 +19,7 @@ internal static class PauseScreen
             SecondaryButton(Texts.Pause.Settings, settings.Proxy.OpenWindow, Icons.Gear),
             SecondaryButton(Texts.Pause.Leave, icon: Icons.Exit).Keep(out var leave)
         );
-        var menu = Window(Texts.Pause.Title, choices, width: 900);
+        var menu = Window(Texts.Pause.Title, choices, width: NarrowWidth);
         (menu.Window.cancelButton, menu.Window.confirmButton) = (resume, leave);
         level.Windows.With(menu);
         level.Dialogs.With(settings);

@@ -48,7 +48,7 @@ internal static class FeedPage
         {
             messageIcon = Picture(null, 104),
             fallbackMessageIcon = Icons.HudBell,
-            titleTextController = Heading(size: 42).Lines(1).Wide(),
+            titleTextController = Heading(size: TypeSizes.Compact).Lines(1).Wide(),
             timeStampTextController = Caption().Tabular(),
             contentTextController = Caption().Styled(label => label.MaxLines = 2),
         };

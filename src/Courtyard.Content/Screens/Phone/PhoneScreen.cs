@@ -72,7 +72,7 @@ public static class PhoneScreen
         var page = Page(name, icon, content.Flex());
         var label = Heading(name, TypeSizes.Body).Inked(Tones.Paper).Centered().Lines(1);
         var tile = Layers(Picture(icon, 176)).Sized(256).Backed(Tones.Paper, Surfaces.App);
-        var face = Column(tile, label).Named("App").Spaced(18).Aligned(Alignment.Top).Backed(Color.Clear);
+        var face = Column(tile, label).Named("App").Spaced(Gaps.Beside).Aligned(Alignment.Top).Backed(Color.Clear);
         var button = Pressable(face, new GlyphTextButtonController { richTextComponent = label });
         button.btn.TargetGraphic = tile.Require<Image>();
 
@@ -116,8 +116,8 @@ public static class PhoneScreen
         Row(
                 Clock(clock, TypeSizes.Small),
                 Spacer(),
-                Picture(Icons.PhoneSignal, 48),
-                Picture(Icons.PhoneBattery, 56),
+                Picture(Icons.PhoneSignal, IconSizes.Small),
+                Picture(Icons.PhoneBattery, IconSizes.Normal),
                 new UINode("Camera").Sized(220, 44).Pin(Alignment.Center).Backed(Tones.Night, Sprite.Circle)
             )
             .Named("Status line")
@@ -135,7 +135,10 @@ public static class PhoneScreen
 
     private static UINode TitleLine(MobilePhoneSimPanel panel)
     {
-        var back = Layers(Symbol(Icons.Back, 46)).Named("Back").Sized(96).Backed(Tones.Well, Sprite.Circle);
+        var back = Layers(Symbol(Icons.Back, 46))
+            .Named("Back")
+            .Sized(SmallButtonHeight)
+            .Backed(Tones.Well, Sprite.Circle);
         panel.closeButton = Pressable(back, new GlyphTextButtonController()).OnKey(Key.Escape);
         panel.pageTitleDisplayTextController = Title(size: 58).Lines(1).Wide();
         panel.pageTitleIconDisplayIconController = Picture(null, 84);

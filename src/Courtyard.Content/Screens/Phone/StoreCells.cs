@@ -53,7 +53,7 @@ internal static class StoreCells
         var cell = new StorePageNotificationItemDisplayCell
         {
             itemImage = Picture(null, 80),
-            indicatorImage = Symbol(null, 48),
+            indicatorImage = Symbol(null, IconSizes.Small),
             showDuration = 3,
         };
         return Chip(
@@ -62,8 +62,8 @@ internal static class StoreCells
                 cell.indicatorImage,
                 Heading(Lines.Shortfall, TypeSizes.Small).Inked(Tones.Paper)
             )
-            .Spaced(14)
-            .Padded(36, 12)
+            .Spaced(Gaps.Close)
+            .Padded(Gaps.Rim, 12)
             .Backed(Tones.Ink, Surfaces.Pill)
             .Inactive()
             .Add(cell);

@@ -18,7 +18,7 @@ internal static class StorePage
     {
         var screen = level.Shared<FoodStoreUIController>();
         screen.itemCellTemplate = new(StoreCells.Offer);
-        screen.listRoot = Column().Spaced(14);
+        screen.listRoot = Column().Spaced(Gaps.Close);
         var list = ScrollList(screen.listRoot).Flex();
         var shop = Column(Sign(screen), list, Checkout(screen), Notices(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
         screen.storeOpenContentList = [shop];
@@ -47,7 +47,7 @@ internal static class StorePage
         screen.storeHourOpenedString.localizableTemplate = Lines.Hours;
         screen.localizableStoreClosingSoonPrefix = Lines.ClosingSoon;
         (screen.storeClosingSoonLabelFlashColor, screen.storeClosingSoonLabelFlashDuration) = (Tones.Bad, 0.6f);
-        return Row(Title(Lines.Firm, 42).Lines(1).Wide(), screen.storeHoursLabel)
+        return Row(Title(Lines.Firm, TypeSizes.Compact).Lines(1).Wide(), screen.storeHoursLabel)
             .Named("Sign")
             .Padded(32, 18)
             .Aligned(Alignment.Left)
@@ -76,11 +76,11 @@ internal static class StorePage
     {
         var restocked = Chip(
                 Tones.Good,
-                Symbol(Icons.Refresh, 48, Tones.Paper),
-                Heading(Lines.Restocked, 42).Inked(Tones.Paper)
+                Symbol(Icons.Refresh, IconSizes.Small, Tones.Paper),
+                Heading(Lines.Restocked, TypeSizes.Compact).Inked(Tones.Paper)
             )
             .Spaced(Gaps.Snug)
-            .Padded(36, 20)
+            .Padded(Gaps.Rim, 20)
             .Backed(Tones.Good, Surfaces.Pill)
             .Inactive();
         screen.storePageNotificationDisplayer = Column(restocked)
@@ -120,7 +120,7 @@ internal static class StorePage
             .Named("Result")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
-            .Width(900)
+            .Width(NarrowWidth)
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Card);
@@ -132,7 +132,7 @@ internal static class StorePage
         var root = Column(
                 Picture(Icons.StoreShutter, 480),
                 words,
-                Body(Lines.ClosedNote, 42).Inked(Tones.Line).Centered()
+                Body(Lines.ClosedNote, TypeSizes.Compact).Inked(Tones.Line).Centered()
             )
             .Named("Shutter")
             .Spaced(Gaps.Margin)

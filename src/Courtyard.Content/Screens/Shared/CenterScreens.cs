@@ -18,7 +18,10 @@ public static class CenterScreens
 
     public static UniversalScreenCenterNotificationDisplayer Notification()
     {
-        var words = Column(Heading().Keep(out var main), Body(size: 42).Inked(Tones.SoftInk).Keep(out var description))
+        var words = Column(
+                Heading().Keep(out var main),
+                Body(size: TypeSizes.Compact).Inked(Tones.SoftInk).Keep(out var description)
+            )
             .Spaced(Gaps.Tight);
         var card = Card(Row(Picture(null, 132).Keep(out var icon), words).Spaced(Gaps.Wide))
             .Padded(Gaps.Margin, Gaps.Wide)
@@ -67,5 +70,5 @@ public static class CenterScreens
         Card(Heading().Centered().Keep(out action), subject)
             .Aligned(Alignment.Center)
             .AtLeast(width: 440)
-            .AtMost(width: 1400);
+            .AtMost(width: WindowWidth);
 }

@@ -224,7 +224,7 @@ public static class DialogScreens
         bool hasLabel
     )
     {
-        choice.iconImageController = hasIcon ? Picture(null, 72) : null;
+        choice.iconImageController = hasIcon ? Picture(null, IconSizes.Large) : null;
         choice.labelTextController = hasLabel ? Heading(size: TypeSizes.Body).Lines(1) : null;
         var face = Row(choice.iconImageController, choice.labelTextController)
             .Named("Choice")

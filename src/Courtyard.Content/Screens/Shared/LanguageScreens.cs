@@ -40,7 +40,7 @@ public static class LanguageScreens
         var accept = PrimaryButton("", offer.InvokeTriggerLanguageSwitch).Called("Accept language");
         var card = Card(
                 Row(
-                    Symbol(Icons.Globe, 72, Tones.Calm),
+                    Symbol(Icons.Globe, IconSizes.Large, Tones.Calm),
                     Heading(size: TypeSizes.Body).Keep(out var question),
                     accept,
                     RoundButton("Decline language", Icons.Close, () => offer.Node.SetActive(false))

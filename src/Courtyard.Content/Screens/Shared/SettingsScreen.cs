@@ -50,7 +50,8 @@ public static class SettingsScreen
     }
 
     private static UINode Section(Sprite icon, Words title, params ReadOnlySpan<SceneObject?> rows) =>
-        Tile(Row(Symbol(icon, 56, Tones.Calm), Heading(title)), Column(rows).Spaced(0).Flex()).Padded(Gaps.Wide);
+        Tile(Row(Symbol(icon, IconSizes.Normal, Tones.Calm), Heading(title)), Column(rows).Spaced(0).Flex())
+            .Padded(Gaps.Wide);
 
     private static UINode Control(Words action, params string[] keys) =>
         Row([Body(action).Lines(1).Wide(), .. keys.Select(key => Keycap(key))]).Spaced(Gaps.Tight).Flex();

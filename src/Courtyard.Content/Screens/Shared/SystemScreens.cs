@@ -113,7 +113,7 @@ public static class SystemScreens
     {
         var banner = Card(
                 Row(
-                        Symbol(Icons.HudWarning, 72, Tones.Bad),
+                        Symbol(Icons.HudWarning, IconSizes.Large, Tones.Bad),
                         Column(
                                 Heading(Texts.Saves.FailingTitle).Lines(1),
                                 Caption().Lines(6).Styled(label => label.RichText = false).Keep(out var reason)
@@ -147,7 +147,7 @@ public static class SystemScreens
                 )
             )
             .Spaced(Gaps.Wide)
-            .Width(1400)
+            .Width(WindowWidth)
             .Pin(Alignment.Center);
         var warning = new UINode("Quit warning").Stretch().With(Backdrop(Tones.Dimmer), card).Inactive();
         (notice.quitWarning, notice.quitWarningText) = (warning, lost);

@@ -43,7 +43,7 @@ public static class TutorialScreen
             .Backed(Tones.Paper, Surfaces.Pill)
             .Untouchable();
         var hint = Chip(Tones.Night, Body(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var hintWords))
-            .Padded(36, 12)
+            .Padded(Gaps.Rim, 12)
             .Pin(Alignment.Bottom, y: HintRest)
             .Untouchable();
         hint.Add(new Dodging(hole));

@@ -18,6 +18,12 @@ public static partial class ScreenKit
 {
     public const float ButtonHeight = 124;
 
+    /// <summary>A pill that floats over the world, and a control that sits beside others in a row.</summary>
+    public const float PillHeight = 116;
+
+    /// <summary>A button that closes, goes back or picks a tab: smaller than one that does a thing.</summary>
+    public const float SmallButtonHeight = 96;
+
     /// <summary>The one thing to do on a screen. The icon is one of the white control icons.</summary>
     public static AdvancedButtonController PrimaryButton(Words text, Action? onClick = null, Sprite? icon = null) =>
         TextButton(text, onClick, icon, Tones.Accent, Tones.Ink);
@@ -35,7 +41,7 @@ public static partial class ScreenKit
         var label = Heading(text, TypeSizes.Body).Inked(ink).Centered().Lines(1);
         var face = Row(symbol, label)
             .Named("Button")
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(48, 0)
             .Aligned(Alignment.Center)
             .Height(ButtonHeight)
@@ -111,7 +117,7 @@ public static partial class ScreenKit
         {
             var face = PillFace(
                     Tones.Paper,
-                    Picture(null, 64).Keep(out var icon),
+                    Picture(null, IconSizes.Medium).Keep(out var icon),
                     Heading(size: TypeSizes.Body).Lines(1).Keep(out var label)
                 )
                 .Named(name);
@@ -133,7 +139,7 @@ public static partial class ScreenKit
     /// <summary>The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest.</summary>
     public static AdvancedButtonController WorldButton(Words text, Sprite? icon, Action? onClick = null)
     {
-        var picture = Picture(icon, 64);
+        var picture = Picture(icon, IconSizes.Medium);
         var label = Title(text, TypeSizes.Body).Lines(1);
         var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
         var keycap = Keycap("E").Inactive();
@@ -159,10 +165,10 @@ public static partial class ScreenKit
 
     private static UINode PillFace(Color fill, params ReadOnlySpan<SceneObject?> children) =>
         Row(children)
-            .Spaced(18)
+            .Spaced(Gaps.Beside)
             .Padded(28, 0)
             .Aligned(Alignment.Center)
-            .Height(116)
+            .Height(PillHeight)
             .Backed(fill, Surfaces.Pill)
             .Fitted();
 

@@ -12,6 +12,9 @@ namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
+    /// <summary>How far a badge stands out over the corner of what it marks.</summary>
+    private const float BadgeOverhang = 8;
+
     public static GlyphTextUIController Body(Words text = default, float size = TypeSizes.Body) =>
         Lettering(new GlyphTextUIController(), text, size);
 
@@ -54,7 +57,7 @@ public static partial class ScreenKit
     }
 
     /// <summary>One of the white control icons, in ink unless a colour is given.</summary>
-    public static ImageController Symbol(Sprite? icon, float size = 56, Color? color = null)
+    public static ImageController Symbol(Sprite? icon, float size = IconSizes.Normal, Color? color = null)
     {
         var picture = Picture(icon, size);
         picture.graphicComponent.Color = color ?? Tones.Ink;
@@ -63,7 +66,7 @@ public static partial class ScreenKit
 
     /// <summary>The key that presses a button.</summary>
     public static UINode Keycap(Words key) =>
-        Row(Title(key, 36).Inked(Tones.Paper).Lines(1))
+        Row(Title(key, TypeSizes.Least).Inked(Tones.Paper).Lines(1))
             .Named("Keycap")
             .Padded(14, 5)
             .Aligned(Alignment.Center)
@@ -74,7 +77,7 @@ public static partial class ScreenKit
     public static IconImageWithCountCell IconCell(float size)
     {
         var count = Chip(Tones.Ink, Title(size: TypeSizes.Small).Inked(Tones.Paper).Keep(out var number))
-            .Pin(Alignment.BottomRight, -8, -8);
+            .Pin(Alignment.BottomRight, -BadgeOverhang, -BadgeOverhang);
         var node = Layers(Picture(null, size * 0.72f).Keep(out var icon), count)
             .Named("Icon cell")
             .Sized(size)
@@ -94,11 +97,11 @@ public static partial class ScreenKit
     /// <summary>A red dot on the upper right corner of its parent.</summary>
     public static GenericNotificationDot AttentionDot(Button? clearedBy = null)
     {
-        var dot = Symbol(Surfaces.Pill, 48, Tones.Bad).Hidden().UINode;
+        var dot = Symbol(Surfaces.Pill, IconSizes.Small, Tones.Bad).Hidden().UINode;
         return Layers(dot)
             .Named("Attention")
-            .Sized(48)
-            .Pin(Alignment.TopRight, -8, -8)
+            .Sized(IconSizes.Small)
+            .Pin(Alignment.TopRight, -BadgeOverhang, -BadgeOverhang)
             .Add(new GenericNotificationDot { rootRect = dot, associatedWithButton = clearedBy });
     }
 

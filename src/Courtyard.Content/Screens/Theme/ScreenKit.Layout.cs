@@ -95,7 +95,7 @@ public static partial class ScreenKit
                 .Named("Tab")
                 .Padded(Gaps.Wide, 0)
                 .Aligned(Alignment.Center)
-                .Height(96)
+                .Height(SmallButtonHeight)
                 .Wide()
                 .Backed(Tones.Well, Sprite.Circle);
             var indicator = new UITabButtonVisualIndicator

@@ -16,6 +16,12 @@ namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
+    /// <summary>A window, and a card that stands alone in the middle of the screen.</summary>
+    public const float WindowWidth = 1400;
+
+    /// <summary>A window or a card with a few short lines.</summary>
+    public const float NarrowWidth = 900;
+
     private const float TallestWindow = Canvas.ReferenceHeight - 2 * Gaps.Margin;
 
     /// <summary>
@@ -26,7 +32,7 @@ public static partial class ScreenKit
     public static ThemedWindow Window(
         Words title,
         SceneObject content,
-        float width = 1400,
+        float width = WindowWidth,
         Sprite? icon = null,
         Words confirm = default,
         Words cancel = default,
@@ -35,8 +41,8 @@ public static partial class ScreenKit
     )
     {
         var heading = Title(title).Lines(1).Wide();
-        var topIcon = Picture(icon, 88);
-        var close = RoundButton("Close", Icons.Close, size: 96).OnKey(Key.Escape);
+        var topIcon = Picture(icon, IconSizes.Title);
+        var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide();
         var no = cancel.IsEmpty ? null : SecondaryButton(cancel).Called("Cancel").Wide().OnKey(Key.Escape);
         var header = Row(topIcon, heading, close).Named("Header");
@@ -126,11 +132,11 @@ public static partial class ScreenKit
     public static T Bubble<T>(T tooltip)
         where T : TimedTooltip
     {
-        tooltip.content = Body(size: 42).Inked(Tones.Paper).Centered();
+        tooltip.content = Body(size: TypeSizes.Compact).Inked(Tones.Paper).Centered();
         tooltip.rootRect = Column(tooltip.content)
             .Named("Tooltip")
-            .Padded(36, 22)
-            .AtMost(width: 900)
+            .Padded(Gaps.Rim, 22)
+            .AtMost(width: NarrowWidth)
             .Backed(Tones.Ink, Surfaces.Card)
             .Fitted()
             .Untouchable();

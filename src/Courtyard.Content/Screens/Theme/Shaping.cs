@@ -103,7 +103,7 @@ public static class Shaping
 
         /// <summary>Shrinks a long text a little, then cuts it short.</summary>
         public T Lines(int most) =>
-            label.Styled(text => (text.MaxLines, text.BestFit, text.MinFontSize) = (most, true, 36));
+            label.Styled(text => (text.MaxLines, text.BestFit, text.MinFontSize) = (most, true, TypeSizes.Least));
 
         // Through the field, so that the controller has not yet noted its original colour.
         public T Styled(Action<Label> style)

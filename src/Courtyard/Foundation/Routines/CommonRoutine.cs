@@ -95,7 +95,9 @@ public static class CommonRoutine
     ) =>
         RunsNow(checkImmediately && predicate(), callback)
             ? DoneAtOnce
-            : RoutineExecutor.RunRoutine(WaitUntilCallbackEnumerator(predicate, callback, additionalWaitFrame, false));
+            : RoutineExecutor.RunRoutine(
+                WaitUntilCallbackEnumerator(predicate, callback, additionalWaitFrame, checkImmediately: false)
+            );
 
     public static Routine? WaitUntilCallbackWithoutRecord(
         Func<bool> predicate,
@@ -104,7 +106,9 @@ public static class CommonRoutine
     ) =>
         RunsNow(checkImmediately && predicate(), callback)
             ? null
-            : RoutineExecutor.RunRoutineWithoutRecord(WaitUntilCallbackEnumerator(predicate, callback, false));
+            : RoutineExecutor.RunRoutineWithoutRecord(
+                WaitUntilCallbackEnumerator(predicate, callback, checkImmediately: false)
+            );
 
     public static IEnumerator WaitUntilCallbackEnumerator(
         Func<bool> predicate,
@@ -171,6 +175,7 @@ public static class CommonRoutine
             onValue(Maths.Lerp(from, to, timer));
         }
 
+        // The end value is drawn for one frame before the completion runs.
         yield return null;
         onValue(to);
         onComplete?.Invoke();

@@ -71,6 +71,7 @@ public static class SimpleEncryptedString
     )
     {
         var text = new char[TextLength(byteArray)];
+        // Hands back to the caller at once: the text is decoded over the frames that follow.
         yield return null;
 
         if (text.Length > 0)

@@ -128,9 +128,13 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
     {
         var text = onAlreadyCarryingPackageTooltipContent.GetLocalizedStringOrRawIfDisabled();
         if (alreadyCarryingPackageTooltipTracePlayerInstead)
-            CurrentLevel.Tooltip.StartTracePlayerWithContent(text, true);
+            CurrentLevel.Tooltip.StartTracePlayerWithContent(text, activateNow: true);
         else
-            CurrentLevel.Tooltip.StartTraceWorldTargetWithContent(tooltipTraceRoot ?? visualRoot, text, true);
+            CurrentLevel.Tooltip.StartTraceWorldTargetWithContent(
+                tooltipTraceRoot ?? visualRoot,
+                text,
+                activateNow: true
+            );
     }
 
     private void ShowAsSaved()

@@ -56,6 +56,7 @@ internal sealed class InventoryCellGrid<TCell>(
         if (!ReuseCells && cells.Count > 0)
         {
             Discard([.. cells]);
+            // The discarded cells are destroyed at the end of this frame; the new ones come in the frames after it.
             yield return null;
         }
 

@@ -39,7 +39,7 @@ public abstract class FloatingPanelManager : Component
     {
         Init();
         var ui = template.Instantiate(Node);
-        ui.Init(target, false);
+        ui.Init(target, initToShow: false);
         generatedUIs.Add(ui);
         return ui;
     }

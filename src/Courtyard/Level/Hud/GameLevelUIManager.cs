@@ -172,7 +172,7 @@ public sealed class GameLevelUIManager : Component
     }
 
     private void MoveLowerGroup(int positionIndex) =>
-        lowerAreaStatusDisplayerMover.MoveToPosition(positionIndex, false);
+        lowerAreaStatusDisplayerMover.MoveToPosition(positionIndex, immediately: false);
 
     private void OnLevelInitializationComplete()
     {

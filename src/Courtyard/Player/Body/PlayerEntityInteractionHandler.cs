@@ -61,13 +61,13 @@ public sealed class PlayerEntityInteractionHandler
         Collider collider,
         PlayerBodyDetector detector,
         bool visualModelMode = false
-    ) => NotifyDetector(collider, detector, visualModelMode, true);
+    ) => NotifyDetector(collider, detector, visualModelMode, isEnter: true);
 
     public bool AttemptToNotifyDetectorExit(
         Collider collider,
         PlayerBodyDetector detector,
         bool visualModelMode = false
-    ) => NotifyDetector(collider, detector, visualModelMode, false);
+    ) => NotifyDetector(collider, detector, visualModelMode, isEnter: false);
 
     public void WarpToTransformWithoutVisual(SceneNode target, bool instantWarpCamera) =>
         WarpToTransformWithoutVisual(target.Position, target.Rotation, instantWarpCamera);
@@ -102,9 +102,15 @@ public sealed class PlayerEntityInteractionHandler
     )
     {
         if (
-            !Registry.gameLevelManager.ShowGameLevelBlackout(true, OnDark, blackoutDuration, blackoutText, blackoutIcon)
+            !Registry.gameLevelManager.ShowGameLevelBlackout(
+                pauseGame: true,
+                OnDark,
+                blackoutDuration,
+                blackoutText,
+                blackoutIcon
+            )
         )
-            WarpToTransformWithoutVisual(position, rotation, false);
+            WarpToTransformWithoutVisual(position, rotation, instantWarpCamera: false);
 
         void OnDark() =>
             Registry.playerEntityManagement.RunOnExecutor(WarpToTransformOnBlackoutShown(position, rotation));
@@ -136,7 +142,7 @@ public sealed class PlayerEntityInteractionHandler
 
     private IEnumerator WarpToTransformOnBlackoutShown(Vector3 position, Quaternion rotation)
     {
-        WarpToTransformWithoutVisual(position, rotation, true);
+        WarpToTransformWithoutVisual(position, rotation, instantWarpCamera: true);
         yield return Wait.RealSeconds(warpToTransformVisualLiftBlackoutTime);
         Registry.gameLevelManager.HideGameLevelBlackout(true);
     }

@@ -76,7 +76,7 @@ public sealed class PlayerEntityManagement : Component
                 WarpToClosestSpawnPoint(env, saved);
                 break;
             case (true, LoadPreviousPositionMode.LoadPreviousPosition):
-                playerEntity.InteractionHandler.WarpToTransformWithoutVisual(saved, true);
+                playerEntity.InteractionHandler.WarpToTransformWithoutVisual(saved, instantWarpCamera: true);
                 break;
             case (false, LoadPreviousPositionMode.LoadToClosestSpawnPoint):
             case (false, LoadPreviousPositionMode.LoadPreviousPosition)

@@ -48,8 +48,8 @@ public sealed class PlayerWorkManagementUI : Component
         (saveData, definitionSheet) = (workSaveData, workJobDefinitionSheet);
         GenerateExperienceRows();
         RefreshAll();
-        BindTab(jobListingToggleButton, jobListingPanelRoot, true);
-        BindTab(workDisplayToggleButton, workDisplayPanelRoot, false);
+        BindTab(jobListingToggleButton, jobListingPanelRoot, isOn: true);
+        BindTab(workDisplayToggleButton, workDisplayPanelRoot, isOn: false);
     }
 
     public void RefreshAll()

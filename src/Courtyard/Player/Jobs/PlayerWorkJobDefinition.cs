@@ -35,8 +35,11 @@ public sealed class PlayerWorkJobDefinition : PlayerWorkJobDefinitionAbstract
     public override float OfferExpiration => offerExpirationTime;
     public override PlayerActivityDataAbstract? CorrespondingActivity => correspondingActivity;
     public override string JobDescription =>
-        localizationData?.GetLocalizedDescriptionWithSalaryAndRequirementAnd(workJobPay, requiredExperienceList, false)
-        ?? jobDescription;
+        localizationData?.GetLocalizedDescriptionWithSalaryAndRequirementAnd(
+            workJobPay,
+            requiredExperienceList,
+            forceRebuild: false
+        ) ?? jobDescription;
 
     public static string GenerateSingleRequiredExperienceDisplayString(
         PlayerJobCategoryRequirementExperienceData exp,

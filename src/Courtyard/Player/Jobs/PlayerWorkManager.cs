@@ -96,7 +96,7 @@ public sealed class PlayerWorkManager : Component
             : null;
         if (failedReasonString is not null)
             return false;
-        saveData.AddAppliedJob(definition!, Now, definition!.ApplyResultTimeDuration, true);
+        saveData.AddAppliedJob(definition!, Now, definition!.ApplyResultTimeDuration, resultTimeIsTimeSpan: true);
         return true;
     }
 

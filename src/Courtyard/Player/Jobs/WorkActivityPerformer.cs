@@ -38,7 +38,7 @@ public sealed class WorkActivityPerformer : ActivityPerformer
     }
 
     private void OnPlayerCurrentJobChanged(PlayerWorkJobDefinitionAbstract definition) =>
-        RuntimeSwitchToNewActivityData(definition.CorrespondingActivity, true);
+        RuntimeSwitchToNewActivityData(definition.CorrespondingActivity, ignoreIfNotChanged: true);
 
-    private void OnPlayerLostJob() => RuntimeSwitchToNewActivityData(null, true);
+    private void OnPlayerLostJob() => RuntimeSwitchToNewActivityData(null, ignoreIfNotChanged: true);
 }

@@ -102,7 +102,13 @@ public sealed class PlayerOverheadActionProgressBar : Component
                 animatedColorChangeDuration > 0,
                 animatedColorChangeDuration
             );
-            timeBasedSweepFillProgressbar.SetFillAmount(to, animatedDuration, OnShowNewProgressCompleted, true, from);
+            timeBasedSweepFillProgressbar.SetFillAmount(
+                to,
+                animatedDuration,
+                OnShowNewProgressCompleted,
+                durationIs01: true,
+                from
+            );
         }
     }
 
@@ -114,7 +120,7 @@ public sealed class PlayerOverheadActionProgressBar : Component
     {
         ChooseSweep(useClockBasedProgressBar);
         if (useClockBasedProgressBar)
-            clockBasedSweepFillProgressbar.SetFillerColor(color, false, 0);
+            clockBasedSweepFillProgressbar.SetFillerColor(color, animated: false, 0);
         SetCurrentDisplayingProgress(useProgress);
         TurnDecreasingIndicatorOnOff(isDecreasing);
     }

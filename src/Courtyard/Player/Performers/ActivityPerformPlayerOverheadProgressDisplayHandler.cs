@@ -41,7 +41,11 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
     public void StartShowAsStatic()
     {
         Begin();
-        progressBar.ShowAsStatic(false, config.ShowAsStaticProgressValue, config.ShowAsDecreasing);
+        progressBar.ShowAsStatic(
+            useClockBasedProgressBar: false,
+            config.ShowAsStaticProgressValue,
+            config.ShowAsDecreasing
+        );
     }
 
     public void StopShow()
@@ -52,7 +56,7 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
     }
 
     public void SpeedUpProgressDisplayByInGameMinute(float inGameMinutes) =>
-        progressBar.SpeedUpCurrentClockBasedProgressBarByGameMinute(inGameMinutes, true);
+        progressBar.SpeedUpCurrentClockBasedProgressBarByGameMinute(inGameMinutes, updateVisualNow: true);
 
     public void SetCenterIconToUseAlternativeIcon(Sprite? icon) => progressBar.SetCenterIcon(icon);
 
@@ -73,7 +77,7 @@ public sealed class ActivityPerformPlayerOverheadProgressDisplayHandler
 
     private void OnApplied()
     {
-        progressBar.DoLoop01(shownEffect.PeriodInGameTimeMinute, true);
+        progressBar.DoLoop01(shownEffect.PeriodInGameTimeMinute, clockBased: true);
         // Each new sweep clears the mark.
         progressBar.TurnDecreasingIndicatorOnOff(markedAsDecreasing);
     }

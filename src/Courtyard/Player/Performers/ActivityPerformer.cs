@@ -60,7 +60,7 @@ public class ActivityPerformer : Component
             return;
         Manager = performerManager;
         Inited = true;
-        RuntimeSwitchToNewActivityData(performableActivityData, false);
+        RuntimeSwitchToNewActivityData(performableActivityData, ignoreIfNotChanged: false);
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(
             OnInitUponLevelManagerReadyToProcessCompletion
         );
@@ -213,7 +213,7 @@ public class ActivityPerformer : Component
         var (player, pose) = (Registry.playerEntity, references.ActivityPerformingTransformRoot);
         var model = player.CinematicModelController;
         player.Hide();
-        player.InteractionHandler.WarpToTransformWithoutVisual(pose.Position, false);
+        player.InteractionHandler.WarpToTransformWithoutVisual(pose.Position, instantWarpCamera: false);
         if (showWithAttachment.hasContent)
             model.ShowAttachment(showWithAttachment);
         model.Show(pose.Position, pose.Rotation);
@@ -227,7 +227,7 @@ public class ActivityPerformer : Component
     {
         var player = Registry.playerEntity;
         if (references.StopWarpPlayerEntityToTransform is { } exit)
-            player.InteractionHandler.WarpToTransformWithoutVisual(exit, false);
+            player.InteractionHandler.WarpToTransformWithoutVisual(exit, instantWarpCamera: false);
         player.CinematicModelController.Hide(false);
         player.Show();
         player.InteractionHandler.BodyVFX.PlayWarpDoneVFX();
@@ -254,7 +254,7 @@ public class ActivityPerformer : Component
     private static void Say(string? text)
     {
         if (!string.IsNullOrWhiteSpace(text))
-            Registry.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text, true);
+            Registry.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text, activateNow: true);
     }
 
     private void CreateOverheadDisplay()

@@ -37,7 +37,7 @@ public sealed class ActivityPerformerPlayerEnteredInCannotPerformAlternativeInte
         if (Inited)
             return;
         ui = GameLevelSceneReferenceProvider.Current.inWorldInteractionPointWorldOnTopUIManager.RequestUnmanagedUI();
-        ui.Init(uiTracer, false);
+        ui.Init(uiTracer, initToShow: false);
         ui.OnRequestToInteract += OnRequestToInteract;
     }
 

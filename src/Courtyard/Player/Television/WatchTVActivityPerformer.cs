@@ -97,7 +97,13 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
         LetOverheadProgressDisplayToUseCurrentChannelDataIcon();
         var (panel, theme) = (ControlUI.GetSecondaryControlPanel(), CurrentChannel.GetChannelSwitchingUITheme());
         panel.ShowCenterFloatingLabel(
-            ClickableIconWithBackground.LoadData.Create(CurrentChannel.Icon, null, null, theme.LeftColor, true),
+            ClickableIconWithBackground.LoadData.Create(
+                CurrentChannel.Icon,
+                null,
+                null,
+                theme.LeftColor,
+                controlRaycastTargetToggle: true
+            ),
             ClickableIconWithBackground.LoadData.Create(
                 null,
                 CurrentChannel.DisplayName,

@@ -25,7 +25,7 @@ public sealed class PostProcessingVolumeControl : Component
 
     private bool IsVolumeRunning => volume.Enabled && volume.Node.ActiveSelf;
 
-    public void SetToOn(float lerpDuration) => SetToOn(null, true, lerpDuration);
+    public void SetToOn(float lerpDuration) => SetToOn(null, fromCurrent: true, lerpDuration);
 
     public void SetToOff(float lerpDuration) => SetToOff(null, lerpDuration);
 

@@ -150,9 +150,10 @@ public sealed class LevelSelectUIController : Component
             Register(last, null);
         }
         snappingController.StopBatchItemRegistration();
+        // Snaps once the layout has placed the new cards.
         yield return null;
         if (generatedLevelLevelGroups is [var first, ..])
-            snappingController.SnapTo(first.ScrollSnapItem, false);
+            snappingController.SnapTo(first.ScrollSnapItem, animated: false);
         onComplete?.Invoke();
     }
 

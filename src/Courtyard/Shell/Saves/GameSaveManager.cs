@@ -168,7 +168,11 @@ public static partial class GameSaveManager
         if (targetSave is null)
             return;
         NetworkedLevelPlayLifeCycleHandler.StopLevelHandling();
-        NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelEnd(targetSave, null, false);
+        NetworkedLevelPlayLifeCycleHandler.LogLevelLifeCycleLevelEnd(
+            targetSave,
+            null,
+            dispatchCallbackToMainThread: false
+        );
         if (!MainSaveData.RemoveLevelSave(targetSave))
             return;
         SaveAll();

@@ -28,6 +28,7 @@ public sealed class CacheAssetPreloadingLogic : Component
     public IEnumerator LoadRoutine(Action<bool>? onProcessFinish, Action<float>? progress)
     {
         progress?.Invoke(ShaderLoadingPercentage);
+        // The progress is drawn before the first slice of copies is made.
         yield return null;
         var needed = !disableCache && !cachedAssets.IsAlive;
         if (needed)

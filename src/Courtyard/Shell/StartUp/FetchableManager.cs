@@ -82,6 +82,7 @@ public sealed class FetchableManager : Component
 
     private IEnumerator LoadAssetDispatcherRoutine<T>(LoadAssetAsyncData<T> request, ContentLocation location)
     {
+        // Never finishes inside the call that started it, which sets LoadingRoutine only once this returns.
         yield return null;
         loadingList.Remove(request);
         request.LoadingRoutine = null;

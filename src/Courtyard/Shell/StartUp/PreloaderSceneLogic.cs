@@ -91,6 +91,7 @@ public sealed class PreloaderSceneLogic : Component
         startLoadingDateTime = Time.UtcNow;
         progressDisplayControl.SetMainText(preparingText.Get());
         progressDisplayControl.Show();
+        // The loading screen is drawn once before the scenes begin to load.
         yield return null;
         progressDisplayControl.SetMainText(loadingText.Get());
         PerformSceneLoading(OnSceneLoadingComplete);
@@ -102,6 +103,7 @@ public sealed class PreloaderSceneLogic : Component
         progressDisplayControl.ForceSetProgressBarPercentageValue(accumulatedProgress = 0);
         earlyErrors = [];
         Show(initializingText);
+        // The line is drawn before the work below begins.
         yield return null;
         RequestTrustedTime();
         yield return null;
@@ -161,6 +163,7 @@ public sealed class PreloaderSceneLogic : Component
     {
         Show(checkSaveText);
         var report = Share(LoadSaveDataWeight);
+        // The line is drawn before the saves are read, which may happen on this thread.
         yield return null;
         switch (saveManagerInitializationMethod)
         {
@@ -193,6 +196,7 @@ public sealed class PreloaderSceneLogic : Component
             fetchableManager.Init(() => pending = false);
         yield return Wait.While(() => pending);
         Show(Detail.FetchableLoadingComplete);
+        // The line is drawn once before the next one replaces it.
         yield return null;
     }
 

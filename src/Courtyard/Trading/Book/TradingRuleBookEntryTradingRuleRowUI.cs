@@ -18,7 +18,7 @@ public sealed class TradingRuleBookEntryTradingRuleRowUI : Component
         ClearContent();
     }
 
-    public void ClearContent() => Show(null, false);
+    public void ClearContent() => Show(null, isRevealed: false);
 
     public void LoadRule(ItemTradingRule rule, bool isRevealed)
     {

@@ -128,7 +128,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
         Become(AnimatedShowStatus.Hiding);
         CloseTween
             .Play(Root.LocalScale, Vector3.Zero, GlobalConstants.GOLDEN_RATIO_RECIPROCAL_HALF)
-            .Restart(true, delay);
+            .Restart(includeDelay: true, delay);
     }
 
     public void CloseImmediately()

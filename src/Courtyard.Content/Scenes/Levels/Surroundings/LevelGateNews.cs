@@ -34,7 +34,9 @@ internal static class LevelGateNews
             if (TimeLeft() is { } news)
                 level
                     .Shared<GameLevelUIManager>()
-                    .shortNotificationManager.ShowNotificationEntry(GateNotices.Bar.GenerateWithOverrides(news, true));
+                    .shortNotificationManager.ShowNotificationEntry(
+                        GateNotices.Bar.GenerateWithOverrides(news, isTextLocalized: true)
+                    );
         });
         level.Put(Gatekeeper());
         level.AddFeedTemplates([GateNotices.Closed, .. GateNotices.Extensions]);

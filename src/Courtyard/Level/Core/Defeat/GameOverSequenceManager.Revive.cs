@@ -57,6 +57,7 @@ public sealed partial class GameOverSequenceManager
 
     private IEnumerator RequestRevive(GameOverSequenceInitiatorData data, GameOverReviveType reviveType)
     {
+        // Leaves the click first: what follows can hide and destroy the screen whose button was clicked.
         yield return null;
         var granted = reviveType == GameOverReviveType.ItemRevive;
         if (reviveType == GameOverReviveType.Bribery && data.GameOverData.Reason == GameOverReason.OutOfAreaCaught)
@@ -79,7 +80,7 @@ public sealed partial class GameOverSequenceManager
         yield return Revive(
             data,
             reviveType,
-            gameOverDataKeyedReviveDataList.Find(entry => entry.IsSame(data.GameOverData, false))
+            gameOverDataKeyedReviveDataList.Find(entry => entry.IsSame(data.GameOverData, forceIgnoreDetail: false))
         );
     }
 
@@ -110,6 +111,7 @@ public sealed partial class GameOverSequenceManager
             );
             currentConfirmWindow.Init();
         }
+        // A window made just now runs its start hooks before it opens.
         yield return null;
         yield return currentConfirmWindow!.SelectorWindow.OpenWithYieldInstruction(question);
         yield return null;
@@ -154,7 +156,14 @@ public sealed partial class GameOverSequenceManager
 
         var isDark = false;
         var label = reviveData?.ReviveBlackoutCenterLabel ?? localizableStringDefaultBlackoutCenterLabel.Get();
-        if (level.ShowGameLevelBlackout(false, () => isDark = true, label, reviveData?.ReviveBlackoutCenterIcon))
+        if (
+            level.ShowGameLevelBlackout(
+                pauseGame: false,
+                () => isDark = true,
+                label,
+                reviveData?.ReviveBlackoutCenterIcon
+            )
+        )
             yield return Wait.Until(() => isDark || !level.IsShowingLevelBlackout);
         yield return null;
     }

@@ -60,6 +60,7 @@ public sealed partial class GameOverSequenceManager : Component
         currentCanvasControllerInstance = canvasControllerTemplate.Instantiate(Node);
         currentCanvasControllerInstance.Init(new(data.GameOverData.Reason, data.GameOverData.Detail));
         currentCanvasControllerInstance.ShowBlockerOnly();
+        // The blocker is drawn before everything under it is stopped.
         yield return null;
 
         StopEverything();

@@ -67,9 +67,9 @@ public sealed partial class GameLevelManager : Component
 
     public void ResumeGame() => ResumeAllGameFunction(false);
 
-    public void PauseAllGameFunction(bool withoutNotification) => SetPaused(true, withoutNotification);
+    public void PauseAllGameFunction(bool withoutNotification) => SetPaused(paused: true, withoutNotification);
 
-    public void ResumeAllGameFunction(bool withoutNotification) => SetPaused(false, withoutNotification);
+    public void ResumeAllGameFunction(bool withoutNotification) => SetPaused(paused: false, withoutNotification);
 
     /// <summary>Ignored while another speed-up is in force: the first requester keeps it until any reset.</summary>
     public void RequestToSetLevelTimeScale(float newTimeScale)

@@ -58,7 +58,7 @@ public sealed class GameLevelSystemPlayerStatusLogicService
         logicDefinition.RuntimeWarm();
         tickDeltaDictionary = PlayerStatusDataDictionary.Create(logicDefinition.TickDeltaDictionary);
         if (param.LevelDefinedTickDeltaAdjustment is { Count: > 0 } adjustment)
-            tickDeltaDictionary.MultiplyBy(false, adjustment);
+            tickDeltaDictionary.MultiplyBy(removeProductContent: false, adjustment);
     }
 
     /// <summary>Applies every whole tick that has passed, and carries the rest over.</summary>
@@ -69,9 +69,9 @@ public sealed class GameLevelSystemPlayerStatusLogicService
         {
             tickTimer -= tickTime;
             tickBatchStatusDictionary
-                .SumBy(true, tickDeltaDictionary, persistent.Addition, singleShot.Addition)
-                .MultiplyBy(false, persistent.Multiplier, singleShot.Multiplier)
-                .SumBy(false, persistent.PostMultiplierAddition, singleShot.PostMultiplierAddition);
+                .SumBy(removeSumContent: true, tickDeltaDictionary, persistent.Addition, singleShot.Addition)
+                .MultiplyBy(removeProductContent: false, persistent.Multiplier, singleShot.Multiplier)
+                .SumBy(removeSumContent: false, persistent.PostMultiplierAddition, singleShot.PostMultiplierAddition);
             singleShot.Reset();
             AddStatusDeltaImmediate(tickBatchStatusDictionary, Mode.PostMultiplierAddition);
         }

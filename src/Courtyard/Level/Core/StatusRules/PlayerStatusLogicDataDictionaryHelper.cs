@@ -22,5 +22,5 @@ public static class PlayerStatusLogicDataDictionaryHelper
     ) => PlayerStatusDataDictionary.MultiplyInto(product, removeProductContent, toMultiply);
 
     public static PlayerStatusDataDictionary ScaleBy(this PlayerStatusDataDictionary sum, float scaler) =>
-        sum.MultiplyBy(false, scaler);
+        sum.MultiplyBy(removeProductContent: false, scaler);
 }

@@ -47,6 +47,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
 
     private IEnumerator ReturnToNormalPlay(GameLevelManager level)
     {
+        // Starts a frame later, outside the caller, since what follows closes every window at once.
         yield return null;
         level.PrewarmShowLevelBlackout();
         Registry.PopUpWindowManager.CloseAllImmediately();
@@ -55,7 +56,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
 
         var isDark = false;
         level.PauseGame();
-        level.ShowGameLevelBlackout(true, () => isDark = true, loadingTextLabel.Get(), loadingIcon);
+        level.ShowGameLevelBlackout(pauseGame: true, () => isDark = true, loadingTextLabel.Get(), loadingIcon);
         yield return Wait.Until(() => isDark);
         var darkUntil = Time.UnscaledElapsed + minimumBlackOutTime;
         yield return null;
@@ -72,7 +73,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
         yield return Wait.Until(() => Time.UnscaledElapsed >= darkUntil);
 
         level.ResumeGame();
-        level.HideGameLevelBlackout(true, OnMovedToPostWonNormalModeHideBlackoutComplete);
+        level.HideGameLevelBlackout(unPauseGame: true, OnMovedToPostWonNormalModeHideBlackoutComplete);
         yield return null;
         moveFromWonToPostWonNormalRoutineRoutine = null;
         GarbageCollectorManager.CollectMaxGenerationNow(false);

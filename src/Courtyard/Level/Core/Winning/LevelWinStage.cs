@@ -72,7 +72,7 @@ internal sealed class LevelWinStage(
 
     private void BecomeWinningStateCallback()
     {
-        if (!level.LevelManager.ShowGameLevelBlackout(true, MoveToWinningScene))
+        if (!level.LevelManager.ShowGameLevelBlackout(pauseGame: true, MoveToWinningScene))
             MoveToWinningScene();
     }
 
@@ -81,7 +81,7 @@ internal sealed class LevelWinStage(
         level.ActivityPerformerManager.StopCurrentPerformingActivity();
         Dress(GameWinningConditionManager.WinState.Winning);
         if (level.EnvironmentManager.GetLoadedEnvironment().ContentData.gameWinningWarpPlayerPosition is { } spot)
-            level.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(spot, true);
+            level.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(spot, instantWarpCamera: true);
         level.LevelManager.HideGameLevelBlackout(true);
     }
 }

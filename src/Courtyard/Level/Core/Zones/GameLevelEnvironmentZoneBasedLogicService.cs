@@ -123,7 +123,12 @@ public sealed class GameLevelEnvironmentZoneBasedLogicService : IGameLevelEnviro
     {
         var values = effect.Values;
         var isItsTimeOfDay = values.HasClockTimeLimit
-            ? NumberHelpers.IsBetween(clock.CurrentTimeInDay01, values.ClockTimeMin, values.ClockTimeMax, true)
+            ? NumberHelpers.IsBetween(
+                clock.CurrentTimeInDay01,
+                values.ClockTimeMin,
+                values.ClockTimeMax,
+                inclusive: true
+            )
             : (clock.CurrentDayPhase & values.EffectiveDayPhase) != 0;
         if (Now < effect.NextApplyTime || !isItsTimeOfDay)
             return;

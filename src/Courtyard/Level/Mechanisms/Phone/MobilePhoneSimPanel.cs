@@ -60,7 +60,7 @@ public sealed class MobilePhoneSimPanel : Component
         foreach (var page in contentPages)
             InitPage(page, page == CurrentPage);
         if (hasInitPage)
-            InitPage(initPage, true);
+            InitPage(initPage, on: true);
         GotoPageInternalByPassCheck(CurrentPage ?? initPage);
 
         closeButton.AddClickListener(OnCloseButtonClicked);

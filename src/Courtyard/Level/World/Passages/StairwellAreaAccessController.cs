@@ -70,7 +70,7 @@ public sealed class StairwellAreaAccessController : Component
         areaAccessFromHallwayOpened = overlord
             .GetLevelProgressSaveData()
             .GetOrCreateLevelEnvironmentSaveData(Area)
-            .GetOrCreateGenericBooleanSaveData(AreaAccessFromRoofOpenedSaveId, false);
+            .GetOrCreateGenericBooleanSaveData(AreaAccessFromRoofOpenedSaveId, onCreateInitialValue: false);
         SetDoorOpen(areaAccessFromHallwayOpened.Value);
         if (areaAccessFromHallwayOpened.Value)
         {

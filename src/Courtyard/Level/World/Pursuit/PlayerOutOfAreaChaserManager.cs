@@ -55,7 +55,7 @@ public sealed class PlayerOutOfAreaChaserManager : Component
     {
         foreach (var (chaser, start) in chasers.Zip(chaserStartPoint))
         {
-            chaser.MoveImmediatelyTo(start, true);
+            chaser.MoveImmediatelyTo(start, withRotation: true);
             chaser.Node.SetActive(true);
             chaser.StopChase();
         }

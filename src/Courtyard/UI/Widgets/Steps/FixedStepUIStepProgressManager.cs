@@ -22,9 +22,9 @@ public class FixedStepUIStepProgressManager : UIStepProgressManager
         for (var i = 0; i < steps.Count; i++)
         {
             if (i < stepsCompleted)
-                steps[i].StepIsOn(true, animated, animationDuration, DelayOf(i), turnOnEaseMode);
+                steps[i].StepIsOn(isOn: true, animated, animationDuration, DelayOf(i), turnOnEaseMode);
             else
-                steps[i].StepIsOn(false, animated && animatedTurnOff, animationDuration, 0, turnOffEaseMode);
+                steps[i].StepIsOn(isOn: false, animated && animatedTurnOff, animationDuration, 0, turnOffEaseMode);
         }
         UpdateAdditionalZeroStepObjects(stepsCompleted <= 0);
     }

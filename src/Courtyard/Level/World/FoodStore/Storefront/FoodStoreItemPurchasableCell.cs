@@ -30,7 +30,7 @@ public sealed class FoodStoreItemPurchasableCell : ShopItemPurchasableCell
         SetShowItemEffectConfig(initParam.ShowItemEffectConfig);
         effectArray.Init();
         SetItemOrderInfo(initParam.ItemInfo);
-        qtySelection.Init(initParam.StartSelectedQty, false);
+        qtySelection.Init(initParam.StartSelectedQty, fireInitialValueChangeEvent: false);
         qtySelection.OnSelectedValueChanged += OnQtySelectedChanged;
     }
 

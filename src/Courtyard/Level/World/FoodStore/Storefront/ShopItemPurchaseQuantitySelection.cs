@@ -79,7 +79,7 @@ public sealed class ShopItemPurchaseQuantitySelection : Component
     protected override void WhenStarted()
     {
         if (autoInit)
-            Init(null, false);
+            Init(null, fireInitialValueChangeEvent: false);
     }
 
     private void Show()
