@@ -4,6 +4,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Graphics;
@@ -27,6 +28,9 @@ internal static class FurnitureSetup
         Slot(level, home, 3, Home.LargeSlot, PlacementAreaType.FloorAny, intoRoom);
         Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault, offWall);
         BuildingPanel.Add(level);
+        var panels = level.Shared<IndividualMechanismWorldOnTopUIManager>();
+        panels.areaStatusEffectPlaceableObjectUITemplate = new(FurniturePieces.TakeUpPanel);
+        panels.areaStatusEffectSpotUITemplate = new(FurniturePieces.ActionPanel);
     }
 
     private static void Slot(
