@@ -75,9 +75,9 @@ public sealed class FurnishingJourneys
             Assert.Equal((false, FurnitureSheet.Bike.PlaceableObjectId), (Area(3).IsBuilding, Area(3).PlacedItemId));
 
             var fitness = Read(game, Kind.Fit);
-            // First the things that the collapse dropped beside the bike.
-            game.WalkTo(game.InFrontOf(3)).Idle(0.5f).Click("Your things").Idle(1);
-            game.Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2);
+            // From the bike's own side, away from the things that the collapse dropped in front of it.
+            game.WalkTo(game.Slot(3).Node.TransformPoint(new(0.8f, 0, 0.1f))).Idle(0.5f).Press(Kiln.Input.Key.E);
+            game.Until(() => game.Activity is not null, 2);
             game.HurryUntil(() => Read(game, Kind.Fit) > fitness + 2_000, 60).StopActivity();
         });
     }

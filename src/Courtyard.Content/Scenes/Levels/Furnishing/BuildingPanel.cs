@@ -1,8 +1,7 @@
+using Courtyard.Content.Screens.Activity;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Placeables;
-using Courtyard.UI.Widgets.Tapping;
-using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -12,15 +11,12 @@ namespace Courtyard.Content.Scenes.Levels.Furnishing;
 /// <summary>The panel at the foot of the screen while a piece of furniture is being put together.</summary>
 internal static class BuildingPanel
 {
-    private const float Width = 1000;
+    private const float Width = 1250;
 
     public static void Add(LevelAssembly level)
     {
-        var icon = Picture(null, 96);
-        var name = Title(size: 48).Lines(1);
-        var stop = PrimaryButton("").Called("Stop building").OnKey(Key.E);
-        stop.UINode.Padded(30, 0).With(Keycap("E"));
-        var tap = TapButton();
+        var (icon, name, stop) = ActivityPanel.Heading("Stop building");
+        var tap = ActivityPanel.TapButton();
         var card = Row(icon, name, tap, stop)
             .Spaced(18)
             .Padded(28)
@@ -45,23 +41,6 @@ internal static class BuildingPanel
                 tapUIComponent = tap,
                 useLocalization = true,
                 localizableDefaultStopVerb = Texts.Activity.Stop,
-            }
-        );
-    }
-
-    private static PerFrameReportingTapCounterUIComponent TapButton()
-    {
-        var button = SecondaryButton(Texts.Activity.TryHarder, icon: Icons.Effort)
-            .Shaped(node => node.Spaced(12).Padded(22, 0))
-            .Called("Build harder");
-        button.richTextComponent!.Styled(label => (label.MaxLines, label.BestFit, label.LineSpacing) = (2, false, 1));
-        return button.Node.Add(
-            new PerFrameReportingTapCounterUIComponent
-            {
-                target = button.Node.Require<Image>(),
-                animationRoot = button.icon!.UINode,
-                tapAnimationDuration = 0.3f,
-                hasMaxAllowedReportingValue = true,
             }
         );
     }

@@ -158,18 +158,32 @@ internal static class FurniturePieces
                 data = data,
                 modelVisualRoot = model,
                 spot = spot,
-                placeableUITemplate = new(TakeUpPanel),
             }
         );
     }
 
-    private static AreaStatusEffectPlaceableObjectUI TakeUpPanel()
+    public static AreaStatusEffectPlaceableObjectUI TakeUpPanel()
     {
         var button = WorldButton(Texts.Furniture.TakeUp, Icons.TakeUp);
         var takeUp = button.Node.Add(
             new PlaceableObjectTakeUpButton { takeUpButton = button, takeUpButtonIcon = button.icon }
         );
         return Tracer(new AreaStatusEffectPlaceableObjectUI { takeUpButton = takeUp }, button);
+    }
+
+    /// <summary>The panel over an area effect that has something to do.</summary>
+    public static AreaStatusEffectSpotOnTopWorldUI ActionPanel()
+    {
+        var button = WorldButton("", null);
+        return Tracer(
+            new AreaStatusEffectSpotOnTopWorldUI
+            {
+                actionButton = button,
+                actionLabel = button.richTextComponent,
+                actionIcon = button.icon,
+            },
+            button
+        );
     }
 
     /// <summary>The piece's node, which the slot turns into place, and under it the model that grows in.</summary>

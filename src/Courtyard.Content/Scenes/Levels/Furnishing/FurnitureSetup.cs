@@ -4,6 +4,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Graphics;
@@ -27,6 +28,9 @@ internal static class FurnitureSetup
         Slot(level, home, 3, Home.LargeSlot, PlacementAreaType.FloorAny, intoRoom);
         Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault, offWall);
         BuildingPanel.Add(level);
+        var panels = level.Shared<IndividualMechanismWorldOnTopUIManager>();
+        panels.areaStatusEffectPlaceableObjectUITemplate = new(FurniturePieces.TakeUpPanel);
+        panels.areaStatusEffectSpotUITemplate = new(FurniturePieces.ActionPanel);
     }
 
     private static void Slot(
@@ -39,6 +43,8 @@ internal static class FurnitureSetup
     )
     {
         var slot = level.Put(place.ToNode($"Furniture slot {id}"));
+        // The pieces show the room their fronts.
+        slot.LocalEulerAngles = new(0, place.Yaw + 180, 0);
         var floor = place with { Position = place.Position with { Y = 0 } };
         var station = new Station(new(floor.Position + front, place.Yaw + 180), floor, Girth: 0.6f);
         var stand = level.Put(station.Stand.ToNode($"Furniture slot {id} stand"));

@@ -15,8 +15,8 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
     public Template<DroneModelControllerUI>? droneUITemplate;
     public Template<PowerChargingModelWorldUI>? powerChargingModelUITemplate;
     public Template<PowerOutIndicatorUI> powerOutUITemplate = null!;
-    public Template<AreaStatusEffectSpotOnTopWorldUI>? areaStatusEffectSpotUITemplate;
-    public Template<AreaStatusEffectPlaceableObjectUI>? areaStatusEffectPlaceableObjectUITemplate;
+    public Template<AreaStatusEffectSpotOnTopWorldUI> areaStatusEffectSpotUITemplate = null!;
+    public Template<AreaStatusEffectPlaceableObjectUI> areaStatusEffectPlaceableObjectUITemplate = null!;
 
     private readonly List<DroneModelControllerUI> generatedDroneUIs = [];
     private readonly List<PowerChargingModelWorldUI> generatedPowerChargingModelUIs = [];
@@ -84,13 +84,13 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
         return sign;
     }
 
-    /// <summary>The caller owns the copy.</summary>
-    public AreaStatusEffectSpotOnTopWorldUI? RequestUI(AreaStatusEffectSpot spot) =>
-        areaStatusEffectSpotUITemplate?.Instantiate(Node);
+    /// <summary>A new panel over an area effect with an action.</summary>
+    public AreaStatusEffectSpotOnTopWorldUI RequestUI(AreaStatusEffectSpot spot) =>
+        areaStatusEffectSpotUITemplate.Instantiate(Node);
 
-    /// <summary>The caller owns the copy.</summary>
-    public AreaStatusEffectPlaceableObjectUI? RequestUI(AreaStatusEffectPlaceableObject controller) =>
-        areaStatusEffectPlaceableObjectUITemplate?.Instantiate(Node);
+    /// <summary>A new panel over a placed piece with an area effect.</summary>
+    public AreaStatusEffectPlaceableObjectUI RequestUI(AreaStatusEffectPlaceableObject placed) =>
+        areaStatusEffectPlaceableObjectUITemplate.Instantiate(Node);
 
     protected override void WhenStarted()
     {

@@ -8,17 +8,13 @@ public sealed class AreaStatusEffectPlaceableObject : PlaceableObject
 {
     public AreaStatusEffectSpot spot = null!;
 
-    /// <summary>The floating panel; a copy goes on the level's floating-button layer for each placement.</summary>
-    public Template<AreaStatusEffectPlaceableObjectUI> placeableUITemplate = null!;
-
     private ObjectPlacementArea? placementArea;
     private AreaStatusEffectPlaceableObjectUI? placeableUI;
 
     public override void InitContentAsPlacedObject(ObjectPlacementArea area)
     {
         placementArea = area;
-        var layer = GameLevelSceneReferenceProvider.Current.LevelUIManager.GetWorldOnTopUICanvasReference();
-        placeableUI = placeableUITemplate.Instantiate(layer.Node);
+        placeableUI = GameLevelSceneReferenceProvider.Current.IndividualMechanismWorldOnTopUIManager.RequestUI(this);
         spot.Init(new() { PlacedInArea = area.EnvPositionArea, UseUI = placeableUI });
         placeableUI.SetPlaceableObject(this, placementArea);
         initializedAsPlacedObject = true;

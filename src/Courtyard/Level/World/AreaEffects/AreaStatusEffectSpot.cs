@@ -116,6 +116,8 @@ public class AreaStatusEffectSpot : Component
         }
         isOn = EffectData.DefaultIsOn;
         ui = givenUI;
+        if (ui is null && EffectData.HasInteractionAction)
+            ui = level.IndividualMechanismWorldOnTopUIManager.RequestUI(this);
         SetUpControl();
         initCompleted = true;
     }

@@ -134,6 +134,7 @@ public sealed class ObjectPlacementArea : Component
         onCurrentObjectGone.Raise();
         saveData.UpdatePlacedObject(null);
         OnCurrentPlacedItemChanged?.Invoke(null);
+        OfferButtonAgain();
     }
 
     /// <summary>Takes the piece back up into the player's arms. Owned counts stay as they are.</summary>
@@ -210,7 +211,14 @@ public sealed class ObjectPlacementArea : Component
         inventoryManager.OnCarriedPlaceableObjectRemoved -= RefreshVisual;
     }
 
-    private void RefreshVisual(PlaceableObjectData _) => UpdateAreaVisual(false);
+    private void RefreshVisual(PlaceableObjectData _)
+    {
+        UpdateAreaVisual(false);
+        OfferButtonAgain();
+    }
+
+    // A player who picks a piece up, or sets one down, while standing at the slot gets the button's new answer.
+    private void OfferButtonAgain() => interactionPoint?.ReEmitPlayerEnteredEventIfPlayerDetected();
 
     private bool Place(PlaceableObjectData shown, bool isBuilding, PlaceableObjectData? built)
     {
