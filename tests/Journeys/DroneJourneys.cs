@@ -78,11 +78,11 @@ public sealed class DroneJourneys
             // Half a day of hovering empties it in one go; the level is left while it still tumbles.
             game.SkipHours(12);
             Assert.Equal(State.None, game.LaunchPad.CurrentState);
-            game.LeaveLevel().ContinueLevel();
+            game.Idle(1).LeaveLevel().ContinueLevel();
             Assert.True(game.LaunchPad.fallDroneSpawner.HasItem, "the fallen drone was lost on leaving");
 
             // Where drones fall a drone already lies, so the next one that falls is handed back instead.
-            game.Obtain(Goods.Drone.Times(1));
+            game.Obtain(Goods.Drone.Times(1)).WalkTo(Places.Compound.Spawn);
             SetBattery(game, 0.1f);
             game.OfferDroneToPad().Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone");
             game.SkipHours(12).WaitFor(Texts.Drone.Fell);
