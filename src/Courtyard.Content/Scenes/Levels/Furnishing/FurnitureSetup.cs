@@ -71,5 +71,14 @@ internal static class FurnitureSetup
             }
         );
         checker.SetPlacementArea(area);
+        // What stands on the corner draws from the flat's supply and counts on the home circuit.
+        slot.Add(
+            new ObjectPlacementAreaPowerSourceData
+            {
+                placementArea = area,
+                powerSource = level.Supply.Mains,
+                consumptionHandler = level.Supply.Home,
+            }
+        );
     }
 }
