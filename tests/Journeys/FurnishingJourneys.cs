@@ -107,6 +107,28 @@ public sealed class FurnishingJourneys
         });
     }
 
+    [Fact]
+    public void A_crate_carried_into_a_collapse_lies_in_the_bundle_and_comes_back_with_it()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().WalkTo(Places.Home.Start);
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            Set(game, Kind.Endurance, 0);
+            game.WaitFor(Texts.Activity.ForcedSleep)
+                .Until(() => !game.Registry.activityPerformerManager.IsForcingPlayerToSleepForEndurance, 30)
+                .StopActivity();
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().WalkTo(Places.Home.Start).Idle(0.7f).Click("Your things");
+            game.Until(() => game.Bag.IsCarryingPlaceableObject, 2);
+            Assert.Equal(FurnitureSheet.Lamp, game.CarriedFurniture);
+        });
+    }
+
     private static ObjectPlacementAreaSaveData Area(int id) =>
         GameSaveManager.CurrentLevelSaveData!.ProgressSaveData.ObjectPlacementAreaSaveDataList.Single(area =>
             area.opad == id
