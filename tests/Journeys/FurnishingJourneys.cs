@@ -83,6 +83,24 @@ public sealed class FurnishingJourneys
     }
 
     [Fact]
+    public void A_game_over_ends_a_building_at_once_places_nothing_and_keeps_the_progress() =>
+        Profile.PlayNew(game =>
+        {
+            var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+            game.PlaceCarried(3).StartBuilding(3).Idle(1);
+
+            game.Registry.gameLevelManager.TriggerGameOverAsOutOfArea(0);
+            game.Until(() => game.Building is null, 3).Until(() => !game.Sees(Texts.Furniture.StopBuilding), 3);
+            var progress = Progress(processor);
+            game.Idle(2);
+            Assert.Equal(progress, Progress(processor));
+            Assert.True(Record(processor)!.IsBuilding);
+            Assert.Equal((true, FurnitureSheet.Site.PlaceableObjectId), (Area(3).IsBuilding, Area(3).PlacedItemId));
+        });
+
+    [Fact]
     public void A_piece_taken_up_and_put_in_another_corner_stays_there_after_a_restart()
     {
         using var profile = new Profile();
