@@ -80,6 +80,11 @@ public sealed class FurnishingJourneys
             game.Until(() => game.Activity is not null, 2);
             game.HurryUntil(() => Read(game, Kind.Fit) > fitness + 2_000, 60).StopActivity();
         });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().Idle(0.5f).Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2);
+            Assert.Same(ActivitySheet.Cycling, game.Activity);
+        });
     }
 
     [Fact]
