@@ -1,5 +1,7 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
@@ -30,7 +32,7 @@ public sealed class FurnitureJourneys
             game.Click("Buy").WaitFor(Texts.HomeGoods.OnItsWay, 2).WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
             Assert.False(game.CanClick("Buy"));
             Assert.Equal(0, Cash(game));
-            game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("001001", 1);
+            game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("00001001", 1);
             game.WaitFor(piece.DisplayName, 1);
         });
         profile.Play(game =>
@@ -41,6 +43,10 @@ public sealed class FurnitureJourneys
 
             game.Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
             Assert.Null(game.FurniturePurchases.GetScheduledOrderForItem(piece));
+            Assert.Single(
+                game.Registry.feedMessageSystemManager.Messages,
+                message => message.GetContentText().StartsWith("The crate of order 00001001", StringComparison.Ordinal)
+            );
             game.Bag.AddPackage([Goods.Rice.Times(1)]);
             var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Single();
             Assert.Equal(DeliveryType.PlaceableObjectOrder, bay.Data!.DeliveryType);
@@ -61,6 +67,53 @@ public sealed class FurnitureJourneys
             Assert.False(game.HasDeliveryWaiting);
         });
     }
+
+    [Fact]
+    public void The_placement_window_left_by_escape_keeps_the_crate_and_sets_it_down_when_used_again() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
+            var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
+            game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
+
+            game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).WaitFor(plant.DisplayName, 1);
+            game.Press(Key.Escape).Until(() => !selector.IsOpen && !game.Sees(Texts.Placing.Place), 2);
+            Assert.Equal((plant, false, 0), (game.CarriedFurniture, slot.HasPlacement, game.Owned(plant)));
+
+            game.Press(Key.E).Click("Place it here").Until(() => slot.HasPlacement, 3);
+            Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
+            Assert.False(selector.IsOpen);
+        });
+
+    [Fact]
+    public void A_crate_due_while_every_bay_is_full_waits_for_the_first_bay_to_empty() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            foreach (var _ in Places.MailRoom.Deliveries)
+                game.Deliver(Goods.Rice.Times(1));
+            var deliveries = game.Registry.ItemDeliveryManager;
+            game.BuyFurniture(plant)
+                .Until(
+                    () =>
+                        GameSaveManager.CurrentLevelSaveData!.DeliveryDataList.Count
+                        > Places.MailRoom.Deliveries.Length,
+                    60
+                );
+            Assert.All(
+                deliveries.GetNonEmptyPlacements(),
+                bay => Assert.Equal(DeliveryType.ItemOrder, bay.Data!.DeliveryType)
+            );
+
+            game.GoDownstairs().CollectDelivery().Idle(1);
+            Assert.Contains(
+                deliveries.GetNonEmptyPlacements(),
+                bay => bay.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder
+            );
+        });
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
 

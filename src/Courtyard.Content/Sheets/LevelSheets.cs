@@ -1,5 +1,6 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
@@ -83,6 +84,12 @@ public static class LevelSheets
                     [
                         new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy },
                     ],
+                    // The week's bicycle is out with its owner; the long stays run into the summer.
+                    allowedPrePlacedConditionalObjectDataList =
+                    [
+                        new() { id = CompoundLife.BicycleCheck, allow = id != 1 },
+                        new() { id = CompoundLife.PaddlingPoolCheck, allow = id >= 3 },
+                    ],
                 },
                 levelSystemDefinition = balance.Pace(),
                 statusEffectSetting = balance.Effects(),
@@ -93,6 +100,7 @@ public static class LevelSheets
                     balance.Difficulty == LevelDifficulty.Easy ? GrocerSheet.Easy : GrocerSheet.Hard,
                 ],
                 workManagerConfig = JobSheet.Market,
+                energyBillingOverride = id == 1 ? BillingSheet.Gentle : BillingSheet.Dearer,
                 // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
                 levelStartWithMobilePhone = id != 1,
             };

@@ -15,7 +15,7 @@ public static class PowerSheet
         };
 
     /// <summary>Every status that cuts the flat's supply; each switches off the lamps, screens and powered spots.</summary>
-    public static List<GameLevelPowerStatus> SupplyCuts => field ??= [Breaker];
+    public static List<GameLevelPowerStatus> SupplyCuts => field ??= [Breaker, BillingSheet.Unpaid];
 
     public static List<GameLevelPowerStatus> All => field ??= [.. SupplyCuts];
 

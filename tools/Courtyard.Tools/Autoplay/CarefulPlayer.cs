@@ -16,6 +16,7 @@ public sealed class CarefulPlayer(Journey game)
     private const float Savings = 150;
     private const float Hungry = 45;
     private const float Exhausted = 20;
+    private const float SmallestTopUp = 10;
 
     private static readonly (string Name, Kind Status, Station Spot)[] Remedies =
     [
@@ -32,6 +33,8 @@ public sealed class CarefulPlayer(Journey game)
     private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
     private bool HasOffer => game.WorkRecord.GetAllUnrealizedHiredJobList().Count > 0;
     private bool MustEat => game.Status(Kind.Satiety) < Hungry && house.HasFood;
+    private bool MustSeeToBill =>
+        !game.Meter.AutoRefill || game.PowerCutForBill && game.Status(Kind.Cash) >= SmallestTopUp;
     private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted);
 
     public Pursuit Choose() =>
@@ -39,6 +42,7 @@ public sealed class CarefulPlayer(Journey game)
         : HasOffer ? Do("jobs", () => game.AcceptOffer())
         : MustEat ? Do("eating", house.Eat)
         : MustSleep ? Do("sleep", Sleep)
+        : MustSeeToBill ? Do("bills", SeeToBill)
         : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)
         : house.ShouldOrder ? Do("ordering", house.Order)
         : Remedy(below: 30) is { } urgent ? urgent
@@ -73,6 +77,15 @@ public sealed class CarefulPlayer(Journey game)
     {
         var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
         game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat).StopActivity();
+    }
+
+    /// <summary>Lets the meter top itself up, and pays by hand when the cash ran too low for that.</summary>
+    private void SeeToBill()
+    {
+        if (!game.Meter.AutoRefill)
+            game.SwitchAutoTopUp();
+        if (game.PowerCutForBill)
+            game.TopUp(SmallestTopUp);
     }
 
     private void Sleep() =>

@@ -76,6 +76,8 @@ public sealed class Playthrough(Journey game)
             Report.Line($"lowest_{name}", MathF.Floor(lowest[kind]));
         Report.Line("cash", MathF.Floor(game.Status(Kind.Cash)));
         Report.Line("wage", game.Registry.workManager.GetPlayerCurrentJob()?.GetHourPaymentRate() ?? 0);
+        Report.Line("kwh", MathF.Round(game.KilowattHours, 1));
+        Report.Line("electricity_paid", game.PaidForElectricity);
         foreach (var (name, days) in daysSpent)
             Report.Line($"hours_{name}", MathF.Round(24 * days / daysSpent.Values.Sum(), 1));
     }

@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
@@ -21,6 +22,10 @@ public sealed class FurnitureTour : TourChapter
         game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
         game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate").CollectCrate().Idle(0.5f).Snap("carried");
+
+        game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
+        game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
 
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();

@@ -3,7 +3,6 @@ using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Phone;
 using Courtyard.Content.Sheets;
 using Courtyard.Items.Deliveries;
-using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
@@ -17,8 +16,7 @@ internal static class HomeGoodsSetup
 {
     public static void Add(LevelAssembly level)
     {
-        var inventory = level.Shared<PlayerInventoryManager>();
-        var sheet = inventory.placeableObjectSheet ??= FurnitureStandIn.Sheet;
+        var sheet = FurnitureSheet.All;
         var names = new PlaceableObjectGameFeedMessageVariableAnalyzer { objectSheet = sheet };
         var (receipt, arrival) = (Receipt(names), Arrival(names));
         level.AddFeedTemplates(receipt, arrival);
@@ -28,6 +26,9 @@ internal static class HomeGoodsSetup
         manager.listStoreUI = HomeGoodsPage.Install(level);
         manager.scheduler = level.Managers.Add(new ScheduleEventTrigger { scheduleInstanceId = 530 });
         manager.feedMessageSender = level.Managers.Add(new GameFeedMessageTemplateSender { template = receipt });
+
+        // As many as on the notice of arrival.
+        manager.feedMessageOrderIdDigit = 8;
 
         var arrived = level
             .Shared<GameItemDeliveryManager>()

@@ -56,7 +56,7 @@ internal static class ActivitySetup
         var deskSpot = desk.Node.Require<FloatingButtonActivitySpot>();
         deskSpot.noActivityData = new() { localizableDisplayName = Texts.Activity.NoJob, icon = Icons.ActivityWork };
         desk.performableSpot = deskSpot;
-        Appliances.Powered(level, desk, Home.Desk, PowerSheet.Computer);
+        Appliances.Powered(level, desk, Home.Desk, PowerSheet.Computer, level.Supply.Desk);
 
         Spot(level, Home.Armchair, new SitDownActivityPerformer(), ActivitySheet.Sit, FigurePoses.Sit);
         Spot(level, Places.Hallway.Bench, new SitDownActivityPerformer(), ActivitySheet.Sit, FigurePoses.Sit);

@@ -16,7 +16,8 @@ internal static class Appliances
         LevelAssembly level,
         ActivityPerformer performer,
         Station station,
-        ActivityPerformerConsumptionData? draw
+        ActivityPerformerConsumptionData? draw,
+        PowerSource? supply = null
     )
     {
         var node = performer.Node;
@@ -33,7 +34,7 @@ internal static class Appliances
             new ActivityPerformerPowerSourceHandler
             {
                 autoInit = true,
-                presetAllowReleasePowerSource = level.Supply.Mains,
+                presetAllowReleasePowerSource = supply ?? level.Supply.Mains,
                 performer = performer,
                 hasNonPerformableTooltip = true,
                 nonPerformableTooltip = Texts.Power.NoPower,

@@ -45,6 +45,14 @@ internal static class HomeSupply
                 powerSources = [supply.Mains],
             }
         );
+        supply.Root.Add(
+            new PowerSourceStatusDisableReleaseEffector
+            {
+                statusList = [PowerSheet.Breaker],
+                useEffectorId = Cut,
+                powerSources = [supply.Desk],
+            }
+        );
         AddDarkness(level, supply);
         AddNotices(level, supply);
         AddLamps(level, supply);
@@ -176,6 +184,7 @@ public sealed class LevelSupply
     public LevelSupply()
     {
         Mains = Root.Add(new PowerSource());
+        Desk = new SceneNode("Desk supply").Under(Root).Add(new PowerSource());
         Home = new SceneNode("Home circuit")
             .Under(Root)
             .Add(
@@ -197,6 +206,12 @@ public sealed class LevelSupply
 
     /// <summary>The supply that every powered thing in the flat draws from; it stops releasing while cut.</summary>
     public PowerSource Mains { get; }
+
+    /// <summary>
+    /// The work desk's: its laptop rides out a meter cut on its battery, so that the player can always earn the top-up.
+    /// A tripped breaker stops it as it stops everything else.
+    /// </summary>
+    public PowerSource Desk { get; }
     public PowerConsumptionHandler Home { get; }
     public PowerConsumptionHandler Kitchen { get; }
 }

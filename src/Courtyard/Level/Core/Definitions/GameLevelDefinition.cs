@@ -2,6 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
@@ -33,6 +34,9 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public PlayerWorkManagerConfig workManagerConfig = new();
     public bool levelStartWithMobilePhone;
 
+    /// <summary>The level's own starting values and prices of its meters, if any.</summary>
+    public EnergyBillingLevelOverrideData? energyBillingOverride;
+
     public bool RemoteConfigurable => remoteConfigurable;
     public bool Activated => activated;
     public LevelDifficulty Difficulty => difficultyLevel;
@@ -50,6 +54,7 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public ILevelWinConditionDefinitionBuilder WinConditionDefinition => winConditionDefinition;
     public PlayerWorkManagerConfig WorkManagerConfig => workManagerConfig;
     public bool PlayerStartLevelWithMobilePhone => levelStartWithMobilePhone;
+    public EnergyBillingLevelOverrideData? EnergyBillingOverride => energyBillingOverride;
 
     /// <summary>The sheet with that id, or a random one without an id.</summary>
     public GameItemOrderingInfoSheet? GetFoodStoreOrderingInfoSheet(int? sheetId = null) =>

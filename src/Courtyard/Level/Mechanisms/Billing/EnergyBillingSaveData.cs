@@ -1,3 +1,4 @@
+using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Mechanisms.Power;
 using Kiln.Storage;
 
@@ -11,6 +12,37 @@ public sealed class EnergyBillingSaveData
 
     [Saved]
     public float ndpcbrt = -1; // calendar time of the next price change
+
+    /// <summary>Only ever moves on.</summary>
+    public float NextDynamicPricePowerConsumptionBillingSaveDataListRecomputeTime
+    {
+        get => ndpcbrt;
+        set => ndpcbrt = Math.Max(ndpcbrt, value);
+    }
+
+    public PowerConsumptionBillingSaveData GetSaveData(
+        PowerConsumptionBillingDefinition definition,
+        PowerConsumptionBillingDefinition.IInitialValue? overrideInitialValueOnCreation
+    )
+    {
+        GetSaveData(definition, out var record, overrideInitialValueOnCreation);
+        return record;
+    }
+
+    /// <returns>Whether the account already existed.</returns>
+    public bool GetSaveData(
+        PowerConsumptionBillingDefinition definition,
+        out PowerConsumptionBillingSaveData record,
+        PowerConsumptionBillingDefinition.IInitialValue? overrideInitialValueOnCreation
+    )
+    {
+        var existed = pcbsd.Exists(entry => entry.d == definition.id);
+        record = pcbsd.GetOrAdd(
+            entry => entry.d == definition.id,
+            () => PowerConsumptionBillingSaveData.Create(definition, overrideInitialValueOnCreation)
+        );
+        return existed;
+    }
 }
 
 /// <summary>An account of any kind of energy.</summary>
@@ -18,56 +50,19 @@ public abstract class EnergyBillingSaveDataEntry
 {
     [Saved]
     public string d = ""; // billing definition's id
+
+    public string Id => d;
+
+    public void SetId(string id) => d = id;
 }
 
-/// <summary>One electricity account. Units are kilowatt-hours.</summary>
-public sealed class PowerConsumptionBillingSaveData : EnergyBillingSaveDataEntry
+/// <summary>What the electricity page reads of an account.</summary>
+public interface IPowerConsumptionBillingCurrentInfoProvider
 {
-    [Saved]
-    public bool arf = true; // auto-refill is on
-
-    [Saved]
-    public float arfl = 20; // balance below which it refills
-
-    [Saved]
-    public float arfa = 50; // cash that it refills with
-
-    [Saved]
-    public float aca; // units already charged for
-
-    [Saved]
-    public float ppu; // prepaid units
-
-    [Saved]
-    public float ppb; // prepaid balance
-
-    [Saved]
-    public PowerStatusState ps; // cut off for lack of credit
-
-    [Saved]
-    public float cup = 1; // current unit price
-
-    [Saved]
-    public float lrup = -1; // calendar time of the last price change
-
-    [Saved]
-    public List<int> rppuhis = []; // recent unit recharges, in hundredths
-
-    [Saved]
-    public List<int> rppbhis = []; // recent balance recharges, in hundredths
-
-    [Saved]
-    public float tuu; // total used units
-
-    [Saved]
-    public float tub; // total used balance
-
-    [Saved]
-    public int tppb; // total prepaid balance, in hundredths
-
-    [Saved]
-    public List<int> dbchis = []; // units billed on each of the last days, in hundredths
-
-    [Saved]
-    public float ahiscam; // aca at the last change of day
+    bool AutoRefill { get; }
+    float AutoRefillLine { get; }
+    float AutoRefillAmount { get; }
+    float PrepaidUnits { get; }
+    float PrepaidBalance { get; }
+    PowerStatusState PowerState { get; }
 }

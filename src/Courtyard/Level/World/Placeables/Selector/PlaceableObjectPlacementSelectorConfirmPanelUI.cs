@@ -12,6 +12,9 @@ public sealed class PlaceableObjectPlacementSelectorConfirmPanelUI : Component
     public ButtonController confirmButton = null!;
     public ButtonController cancelButton = null!;
 
+    /// <summary>What the panel stands in for while it shows, such as the list that it was chosen from.</summary>
+    public SceneNode? coveredWhileShown;
+
     private bool inited;
 
     public PlaceableObjectData? Current { get; private set; }
@@ -34,11 +37,17 @@ public sealed class PlaceableObjectPlacementSelectorConfirmPanelUI : Component
         Show();
     }
 
-    public void Show() => Node.SetActive(true);
+    public void Show() => SetShown(true);
 
-    public void Close() => Node.SetActive(false);
+    public void Close() => SetShown(false);
 
-    public void CloseImmediately() => Node.SetActive(false);
+    public void CloseImmediately() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        Node.SetActive(shown);
+        coveredWhileShown?.SetActive(!shown);
+    }
 
     public sealed class InitParam
     {
