@@ -80,7 +80,30 @@ public sealed class FurnishingJourneys
             game.Until(() => game.Activity is not null, 2);
             game.HurryUntil(() => Read(game, Kind.Fit) > fitness + 2_000, 60).StopActivity();
         });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().Idle(0.5f).Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2);
+            Assert.Same(ActivitySheet.Cycling, game.Activity);
+        });
     }
+
+    [Fact]
+    public void A_game_over_ends_a_building_at_once_places_nothing_and_keeps_the_progress() =>
+        Profile.PlayNew(game =>
+        {
+            var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+            game.PlaceCarried(3).StartBuilding(3).Idle(1);
+
+            game.Registry.gameLevelManager.TriggerGameOverAsOutOfArea(0);
+            game.Until(() => game.Building is null, 3).Until(() => !game.Sees(Texts.Furniture.StopBuilding), 3);
+            var progress = Progress(processor);
+            game.Idle(2);
+            Assert.Equal(progress, Progress(processor));
+            Assert.True(Record(processor)!.IsBuilding);
+            Assert.Equal((true, FurnitureSheet.Site.PlaceableObjectId), (Area(3).IsBuilding, Area(3).PlacedItemId));
+        });
 
     [Fact]
     public void A_piece_taken_up_and_put_in_another_corner_stays_there_after_a_restart()
@@ -104,6 +127,28 @@ public sealed class FurnishingJourneys
             );
             Assert.Same(FurnitureSheet.Heater, game.Slot(1).CurrentPlacedObject!.Data);
             Assert.False(game.Slot(2).HasPlacement);
+        });
+    }
+
+    [Fact]
+    public void A_crate_carried_into_a_collapse_lies_in_the_bundle_and_comes_back_with_it()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().WalkTo(Places.Home.Start);
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            Set(game, Kind.Endurance, 0);
+            game.WaitFor(Texts.Activity.ForcedSleep)
+                .Until(() => !game.Registry.activityPerformerManager.IsForcingPlayerToSleepForEndurance, 30)
+                .StopActivity();
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().WalkTo(Places.Home.Start).Idle(0.7f).Click("Your things");
+            game.Until(() => game.Bag.IsCarryingPlaceableObject, 2);
+            Assert.Equal(FurnitureSheet.Lamp, game.CarriedFurniture);
         });
     }
 

@@ -91,9 +91,8 @@ internal static class FurniturePieces
         var root = Root("Building site", HomeGoods.BuildingSite, new(1, 0.25f, 0.7f), out var model);
         var ring = BuildingRing.Build();
         ring.Node.Under(root);
-        // Out of the button's reach, so that the button does not offer itself again while the work goes on.
+        // Facing the pack, out of the button's reach, so that the button does not offer itself again during the work.
         var stand = new SceneNode("Stand").At(new(0, 0, -1.6f)).Under(root);
-        stand.LocalEulerAngles = new(0, 180, 0);
         var point = Prompts.Button(Texts.Furniture.Assemble, Icons.Building, null, reach: 1.2f);
         point.Node.Under(root);
         var processor = root.Add(

@@ -25,8 +25,17 @@ public sealed class ActivityPerformerPlaceableObject : PlaceableObject
         level.ActivityPerformerManager.RegisterAndInitRuntimeActivityPerformerSpot(performerSpot);
         registeredWithActivityPerformerManager = true;
         placementArea = area;
+        // A slot restored at load may come before the manager, which gives the spot its button when it starts.
+        level.ActivityPerformerManager.CallbackOnInitOrImmediately(OfferTakeUp);
+    }
+
+    private void OfferTakeUp()
+    {
+        if (!this.IsAlive || !registeredWithActivityPerformerManager)
+            return;
         if (performerSpot is not ShowOnTopWorldUIPlayerActivityPerformableSpot spot || spot.ActivationUI is not { } ui)
             return;
+        var level = GameLevelSceneReferenceProvider.Current;
         initializedAsPlacedObject = true;
         activityPerformableSpot = spot;
         inventoryManager = level.InventoryManager;
