@@ -53,6 +53,7 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         BillingSetup.Add,
+        StocksSetup.Add,
         GrocerSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
