@@ -105,6 +105,9 @@ public sealed class StocksJourneys
     /// <summary>The price that the stock's day gives at that step.</summary>
     private static float PriceAt(StockMarketSingleStock stock, int index) =>
         StockMarketPriceGenerator.ToCash(
-            StockMarketPriceGenerator.RawAt(stock.GetAccumulativeDeltaPercentageAtIndex(index), stock.GetDayStartPriceRaw())
+            StockMarketPriceGenerator.RawAt(
+                stock.GetAccumulativeDeltaPercentageAtIndex(index),
+                stock.GetDayStartPriceRaw()
+            )
         );
 }

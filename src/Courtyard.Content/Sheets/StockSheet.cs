@@ -27,12 +27,80 @@ public static class StockSheet
         {
             definitions =
             [
-                Stock(1, "KTL", Lines.KettleName, Lines.KettleShort, Lines.KettleNote, Lines.KettleAbout, 1800, 2400, swing: 0.004f, lean: 0.0006f),
-                Stock(2, "PLM", Lines.PlumtreeName, Lines.PlumtreeShort, Lines.PlumtreeNote, Lines.PlumtreeAbout, 900, 1300, swing: 0.006f, lean: 0.0004f),
-                Stock(3, "LFT", Lines.LiftName, Lines.LiftShort, Lines.LiftNote, Lines.LiftAbout, 3200, 4200, swing: 0.012f, lean: 0, turns: 0.3f),
-                Stock(4, "CRC", Lines.BikesName, Lines.BikesShort, Lines.BikesNote, Lines.BikesAbout, 600, 900, swing: 0.009f, lean: 0.0002f),
-                Stock(5, "NDL", Lines.NoodleName, Lines.NoodleShort, Lines.NoodleNote, Lines.NoodleAbout, 250, 400, swing: 0.003f, lean: -0.0003f),
-                Stock(6, "SKY", Lines.SolarName, Lines.SolarShort, Lines.SolarNote, Lines.SolarAbout, 120, 260, swing: 0.02f, lean: 0, turns: 0.5f),
+                Stock(
+                    1,
+                    "KTL",
+                    Lines.KettleName,
+                    Lines.KettleShort,
+                    Lines.KettleNote,
+                    Lines.KettleAbout,
+                    1800,
+                    2400,
+                    swing: 0.004f,
+                    lean: 0.0006f
+                ),
+                Stock(
+                    2,
+                    "PLM",
+                    Lines.PlumtreeName,
+                    Lines.PlumtreeShort,
+                    Lines.PlumtreeNote,
+                    Lines.PlumtreeAbout,
+                    900,
+                    1300,
+                    swing: 0.006f,
+                    lean: 0.0004f
+                ),
+                Stock(
+                    3,
+                    "LFT",
+                    Lines.LiftName,
+                    Lines.LiftShort,
+                    Lines.LiftNote,
+                    Lines.LiftAbout,
+                    3200,
+                    4200,
+                    swing: 0.012f,
+                    lean: 0,
+                    turns: 0.3f
+                ),
+                Stock(
+                    4,
+                    "CRC",
+                    Lines.BikesName,
+                    Lines.BikesShort,
+                    Lines.BikesNote,
+                    Lines.BikesAbout,
+                    600,
+                    900,
+                    swing: 0.009f,
+                    lean: 0.0002f
+                ),
+                Stock(
+                    5,
+                    "NDL",
+                    Lines.NoodleName,
+                    Lines.NoodleShort,
+                    Lines.NoodleNote,
+                    Lines.NoodleAbout,
+                    250,
+                    400,
+                    swing: 0.003f,
+                    lean: -0.0003f
+                ),
+                Stock(
+                    6,
+                    "SKY",
+                    Lines.SolarName,
+                    Lines.SolarShort,
+                    Lines.SolarNote,
+                    Lines.SolarAbout,
+                    120,
+                    260,
+                    swing: 0.02f,
+                    lean: 0,
+                    turns: 0.5f
+                ),
             ],
         };
 

@@ -11,7 +11,8 @@ public sealed partial class Journey
     public StockMarketSingleStock Stock(string symbol) =>
         Market.GetAllUIListingStocks().Single(stock => stock.Definition.Symbol == symbol);
 
-    public PlayerOwnedStockSaveData Holding(string symbol) => Market.GetPlayerOwnedStockSaveData(Stock(symbol).Definition);
+    public PlayerOwnedStockSaveData Holding(string symbol) =>
+        Market.GetPlayerOwnedStockSaveData(Stock(symbol).Definition);
 
     /// <summary>All sales less all purchases.</summary>
     public float TradingTotal =>

@@ -4,6 +4,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
@@ -33,7 +34,11 @@ internal static class StocksPage
         screen.exchangeResultPanel = result;
         screen.marketClosedPanel = Closed();
         screen.preFirstOpenRoot = FirstOpen();
-        var main = Column(screen.topBarController.UINode, screen.generalInfoDisplayController.UINode, ScrollList(rows).Flex())
+        var main = Column(
+                screen.topBarController.UINode,
+                screen.generalInfoDisplayController.UINode,
+                ScrollList(rows).Flex()
+            )
             .Named("Market")
             .Spaced(Gaps.Normal)
             .Padded(0, Gaps.Tight)
@@ -65,18 +70,18 @@ internal static class StocksPage
         return app;
     }
 
-    private static LevelStockMarketHoursDisplayer Hours(float size) =>
+    private static LevelStockMarketHoursDisplayer Hours(float size, LocalizableString template) =>
         new()
         {
             marketHourDisplay = Body(size: size).Inked(Tones.SoftInk).Tabular().Lines(1),
-            stockMarketHoursString = Lines.Hours,
+            stockMarketHoursString = template,
             localizableStoreClosingSoonPrefix = Lines.ClosingSoon,
             marketClosingSoonLabelFlashColor = Tones.Bad,
         };
 
     private static LevelStockMarketUITopBar TopBar()
     {
-        var hours = Hours(TypeSizes.Body);
+        var hours = Hours(TypeSizes.Body, Lines.Hours);
         var bar = new LevelStockMarketUITopBar
         {
             cashAmountDisplayer = Title(size: TypeSizes.Heading).Tabular().RightAligned().Lines(1),
@@ -96,12 +101,14 @@ internal static class StocksPage
     {
         var info = new LevelStockMarketGeneralInfoDisplayController
         {
-            marketHoursDisplayer = Hours(TypeSizes.Small),
+            // Beside the days, the hours alone: the bar above names them already.
+            marketHoursDisplayer = Hours(TypeSizes.Small, Lines.ClosedHours),
             marketDaysDisplay = Caption().Lines(1),
             topPerformerPriceTextLabel = Performer(),
             bottomPerformerPriceTextLabel = Performer(),
         };
-        var days = Row(info.marketDaysDisplay.UINode.Wide(), info.marketHoursDisplayer.marketHourDisplay).Spaced(Gaps.Tight);
+        var days = Row(info.marketDaysDisplay.UINode.Wide(), info.marketHoursDisplayer.marketHourDisplay)
+            .Spaced(Gaps.Tight);
         var leaders = Row(
                 Leader(Lines.Best, info.topPerformerPriceTextLabel),
                 Leader(Lines.Worst, info.bottomPerformerPriceTextLabel)
@@ -150,8 +157,10 @@ internal static class StocksPage
         display.modeSwitcher = face.Add(new PresetListSetterSwitcherInitiator { switchers = [ink] });
         var name = Column(display.stockSymbolTextController, display.stockNameTextController).Spaced(0).Wide();
         var held = Column(Caption(Lines.Held).Lines(1), display.ownedCountTextController, none).Spaced(0).Width(260);
-        var price = Column(display.currentPriceTextController, display.currentDeltaValueTextController).Spaced(0).Width(260);
-        face.With(Row(name, held, price).Spaced(Gaps.Tight).Aligned(Alignment.Left).Stretch());
+        var price = Column(display.currentPriceTextController, display.currentDeltaValueTextController)
+            .Spaced(0)
+            .Width(260);
+        face.With(Row(name, held, price).Spaced(Gaps.Tight).Aligned(Alignment.Left));
         return face.Add(display);
     }
 
@@ -236,8 +245,19 @@ internal static class StocksPage
 
     private static ChartRenderComponentSprite Part(float size, float pivotY)
     {
-        var node = new UINode("Part") { AnchorMin = new(0, 0.5f), AnchorMax = new(0, 0.5f), Pivot = new(0.5f, pivotY) }.Sized(size);
-        return node.Add(new ChartRenderComponentSprite { rootRect = node, image = node.Add(new Image { Sprite = Sprite.Circle, RaycastTarget = false }) });
+        var node = new UINode("Part")
+        {
+            AnchorMin = new(0, 0.5f),
+            AnchorMax = new(0, 0.5f),
+            Pivot = new(0.5f, pivotY),
+        }.Sized(size);
+        return node.Add(
+            new ChartRenderComponentSprite
+            {
+                rootRect = node,
+                image = node.Add(new Image { Sprite = Sprite.Circle, RaycastTarget = false }),
+            }
+        );
     }
 
     private static LevelStockMarketSingleStockExchangeUIController Exchange()
@@ -266,18 +286,26 @@ internal static class StocksPage
             purchaseUIController = buy,
             sellUIController = sell,
         };
-        var buying = Side("Buying", buy.countSelector, Lines.Cost, buy.requiredCashDisplay, buy.buyButton.UINode).Add(buy);
-        var selling = Side("Selling", sell.countSelector, Lines.Brings, sell.resultCashDisplay, sell.sellButton.UINode).Add(sell);
+        var buying = Side("Buying", buy.countSelector, Lines.Cost, buy.requiredCashDisplay, buy.buyButton.UINode)
+            .Add(buy);
+        var selling = Side("Selling", sell.countSelector, Lines.Brings, sell.resultCashDisplay, sell.sellButton.UINode)
+            .Add(sell);
         return Column(buying, selling).Named("Trading").Spaced(Gaps.Normal).Add(exchange);
     }
 
-    private static UINode Side(string name, StockExchangeTargetCountSelector selector, Words sum, GlyphTextUIController total, UINode button)
+    private static UINode Side(
+        string name,
+        StockExchangeTargetCountSelector selector,
+        Words sum,
+        GlyphTextUIController total,
+        UINode button
+    )
     {
         var stepper = Stepper(selector, ends: true).Called(name + " count");
         var figure = Column(Caption(sum).Lines(1), total).Spaced(0).Wide();
-        var row = Row(stepper, figure, button).Spaced(Gaps.Tight).Aligned(Alignment.Left);
+        var row = Row(figure, button).Spaced(Gaps.Tight).Aligned(Alignment.Left);
         selector.countSelectorTooltip = TooltipAbove(selector);
-        return Tile(row).Named(name);
+        return Tile(stepper, row).Named(name).Spaced(Gaps.Tight);
     }
 
     private static StockMarketClosedUIPanel Closed()
@@ -324,7 +352,10 @@ internal static class StocksPage
             .Pin(Alignment.Center)
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Card);
-        panel.rootRect = Layers(Backdrop(Tones.Paper).UINode, card).Named("Before the first opening").Stretch().Inactive();
+        panel.rootRect = Layers(Backdrop(Tones.Paper).UINode, card)
+            .Named("Before the first opening")
+            .Stretch()
+            .Inactive();
         return panel.rootRect.Add(panel);
     }
 
@@ -349,7 +380,13 @@ internal static class StocksPage
             isLossTextColor = Tones.Bad,
         };
         var icon = Picture(Icons.AppStocks, 150);
-        var card = Column(icon, panel.resultTitleText, panel.resultDetailText, panel.resultProfitText, panel.closeButton)
+        var card = Column(
+                icon,
+                panel.resultTitleText,
+                panel.resultDetailText,
+                panel.resultProfitText,
+                panel.closeButton
+            )
             .Named("Trade result")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)

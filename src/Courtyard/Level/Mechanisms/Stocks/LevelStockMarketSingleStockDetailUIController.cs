@@ -51,7 +51,11 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
         if (inited)
             return;
         inited = true;
-        (manager, mainUIController, stockMarketConfig) = (param.Manager, param.MainUIController, param.StockMarketConfig);
+        (manager, mainUIController, stockMarketConfig) = (
+            param.Manager,
+            param.MainUIController,
+            param.StockMarketConfig
+        );
         stockExchangeOperationUIController.Init(this, manager, param.ExchangeResultPanel);
         stockDescriptionTextRoot.SetActive(false);
         showDescriptionButton?.onButtonClicked.Add(() =>
@@ -126,7 +130,9 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
     {
         manager.OnTick -= ManagerStockTick;
         unifiedGraph.UnhookCurrentStock(false);
-        if (ShowStatus is not (AnimatedShowStatus.Unspecified or AnimatedShowStatus.Showing or AnimatedShowStatus.Shown))
+        if (
+            ShowStatus is not (AnimatedShowStatus.Unspecified or AnimatedShowStatus.Showing or AnimatedShowStatus.Shown)
+        )
             return;
         showTween.Pause();
         ShowStatus = AnimatedShowStatus.Hiding;
@@ -163,7 +169,11 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
             dataDisplay.UpdateOwnedStockData();
     }
 
-    private void SetUpForShow(StockMarketSingleStock stock, SingleStockSaveData? stockSave, PlayerOwnedStockSaveData? ownedSave)
+    private void SetUpForShow(
+        StockMarketSingleStock stock,
+        SingleStockSaveData? stockSave,
+        PlayerOwnedStockSaveData? ownedSave
+    )
     {
         currentStock = stock;
         dataDisplay.LoadStock(
@@ -284,7 +294,9 @@ public sealed class StockMarketSingleStockGraph : Component
         var start = target.GetDayStartPriceRaw();
         chartDrawer.ManualSetRequiredHeightWithPointMax(currentStockPoints.Max(p => MathF.Abs(p - 1)) * start, false);
         chartDrawer.AppendPoint(new(0, start));
-        Kiln.Log.Info(StockMarketManager.LOG_PREFIX + $"Drawing: {currentStockPoints.Count} points (after a start price at 0)");
+        Kiln.Log.Info(
+            StockMarketManager.LOG_PREFIX + $"Drawing: {currentStockPoints.Count} points (after a start price at 0)"
+        );
         var step = chartDrawer.TotalWidth / totalPointsInDay;
         for (var i = 0; i < currentStockPoints.Count; i++)
             chartDrawer.AppendPoint(new(step * (i + 1), currentStockPoints[i] * start));

@@ -1,5 +1,5 @@
-using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations;
+using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
@@ -154,7 +154,8 @@ public abstract class LevelStockMarketSingleStockExchangeOperationUIController :
 }
 
 /// <summary>The buy control: as many shares as the cash affords, and what they cost.</summary>
-public sealed class LevelStockMarketSingleStockPurchaseUIController : LevelStockMarketSingleStockExchangeOperationUIController
+public sealed class LevelStockMarketSingleStockPurchaseUIController
+    : LevelStockMarketSingleStockExchangeOperationUIController
 {
     public GlyphTextButtonController buyButton = null!;
     public LocalizableString counterSelectorCannotAffordMoreTooltip = LocalizableString.CreateAsDisabled(
@@ -281,7 +282,8 @@ public sealed class LevelStockMarketSingleStockPurchaseUIController : LevelStock
 }
 
 /// <summary>The sell control: up to the shares owned, and what they bring.</summary>
-public sealed class LevelStockMarketSingleStockSellUIController : LevelStockMarketSingleStockExchangeOperationUIController
+public sealed class LevelStockMarketSingleStockSellUIController
+    : LevelStockMarketSingleStockExchangeOperationUIController
 {
     public GlyphTextButtonController sellButton = null!;
     public LocalizableString counterSelectorAlreadyAtMaxTooltip = LocalizableString.CreateAsDisabled("Already at Max");

@@ -111,7 +111,11 @@ public sealed class LevelStockMarketUIController : Component
             currentPreFirstOpenRoot = null;
             return;
         }
-        if (preFirstOpenRootRequireInstantiation && currentPreFirstOpenRoot is null && preFirstOpenRootTemplate is { } made)
+        if (
+            preFirstOpenRootRequireInstantiation
+            && currentPreFirstOpenRoot is null
+            && preFirstOpenRootTemplate is { } made
+        )
             currentPreFirstOpenRoot = made.Instantiate(preFirstOpenRootGenerationParent);
         else
             currentPreFirstOpenRoot ??= preFirstOpenRoot;

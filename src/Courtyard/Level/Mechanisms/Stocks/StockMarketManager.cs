@@ -147,7 +147,9 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             if (definition is null)
                 continue;
             if (generatedStocks.ContainsKey(definition.SymbolId))
-                throw new InvalidOperationException($"{LOG_PREFIX}Two stocks share the symbol id {definition.SymbolId}");
+                throw new InvalidOperationException(
+                    $"{LOG_PREFIX}Two stocks share the symbol id {definition.SymbolId}"
+                );
             var stock = stocksBehaviourCarrier!.Add(new StockMarketSingleStock());
             stock.Init(
                 new()
@@ -257,7 +259,10 @@ public sealed class StockMarketManager : Component, ILevelMechanism
         }
         if (t <= currentConfig.MarketOpenTime01)
             return;
-        if (shouldNotifyClosingSoon && currentConfig.MarketCloseTime01 <= t + currentConfig.ClosingSoonNotificationBeforeClose)
+        if (
+            shouldNotifyClosingSoon
+            && currentConfig.MarketCloseTime01 <= t + currentConfig.ClosingSoonNotificationBeforeClose
+        )
         {
             uiController.NotifyMarketClosingSoon();
             shouldNotifyClosingSoon = false;

@@ -31,7 +31,9 @@ public sealed class StockMarketPriceGenerator
         randomAlgorithmParams = param.RandomAlgorithmParams;
         saveData = param.SaveData;
         accumulativeSeq = new(Math.Max(0, param.PerSeriesGenerationCount));
-        random = new Random(SeedFor(GameTimeServerRetriever.GetLastRetrievedDateTime() ?? Time.UtcNow, definition.SymbolId));
+        random = new Random(
+            SeedFor(GameTimeServerRetriever.GetLastRetrievedDateTime() ?? Time.UtcNow, definition.SymbolId)
+        );
         if (!saveData.NoDayStarBasePrice && saveData.DaySequence.Count > 0)
             LoadPremadeDeltaPercentageSequence();
         else
@@ -54,9 +56,10 @@ public sealed class StockMarketPriceGenerator
 
     public void RegenerateForGameDay()
     {
-        var price = accumulativeSeq.Count > 0
-            ? RawAt(accumulativeSeq[^1], saveData.GetLatestDayStartBasePrice())
-            : random.Next(definition.InitPriceMin, definition.InitPriceMax);
+        var price =
+            accumulativeSeq.Count > 0
+                ? RawAt(accumulativeSeq[^1], saveData.GetLatestDayStartBasePrice())
+                : random.Next(definition.InitPriceMin, definition.InitPriceMax);
         currentDayStartBasePrice = price;
         saveData.AddToDayStartBasePrice(price);
         GenerateDeltaPercentageSequence(creationParam.PerSeriesGenerationCount);

@@ -80,7 +80,13 @@ public abstract class SingleStockDisplayBase : Component
         var factor = stock.CurrentAccumulativeDeltaPercentage;
         currentDeltaValueTextController?.SetText((factor - 1).ToString("P2", CultureInfo.CurrentCulture));
         modeSwitcher.SwitchTo(
-            stockSaveData is { NoDayStarBasePrice: false } ? (factor > 1 ? 1 : factor < 1 ? 2 : 0) : 0
+            stockSaveData is { NoDayStarBasePrice: false }
+                ? (
+                    factor > 1 ? 1
+                    : factor < 1 ? 2
+                    : 0
+                )
+                : 0
         );
     }
 
@@ -301,7 +307,9 @@ public sealed class StockMarketClosedUIPanel : Component
         rootRect.SetActive(false);
         animator.ExitImmediatelySilently();
         marketHoursLabel.SetText(marketHoursLabelString.Format(param.Config.GetMarketHoursDisplayString()));
-        marketWeekdaysLabel.SetText(marketWeekdaysLabelString.Format(param.Config.GetMarketOpenWeekDaysDisplayString()));
+        marketWeekdaysLabel.SetText(
+            marketWeekdaysLabelString.Format(param.Config.GetMarketOpenWeekDaysDisplayString())
+        );
     }
 
     public bool IsShown => rootRect.ActiveSelf;
@@ -340,7 +348,10 @@ public sealed class StockMarketPreFirstOpenPanel : Component
     public void Show(IStockMarketConfig config)
     {
         openTimeText.SetText(
-            openTimeTextContent.Format(config.FirstOpenDay, ClockTimeHelpers.Time01ToHourString(config.MarketOpenTime01))
+            openTimeTextContent.Format(
+                config.FirstOpenDay,
+                ClockTimeHelpers.Time01ToHourString(config.MarketOpenTime01)
+            )
         );
         rootRect.SetActive(true);
     }

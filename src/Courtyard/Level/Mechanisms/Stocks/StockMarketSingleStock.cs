@@ -90,7 +90,8 @@ public sealed class StockMarketSingleStock : Component
             TickNow();
     }
 
-    public IReadOnlyList<float> GetAllAccumulativeDeltaPercentage() => priceGenerator.GetAllAccumulativeDeltaPercentages();
+    public IReadOnlyList<float> GetAllAccumulativeDeltaPercentage() =>
+        priceGenerator.GetAllAccumulativeDeltaPercentages();
 
     /// <summary>The factors shown up to that index; only the first before the day's second tick.</summary>
     public List<float> GetAllAccumulativeDeltaPercentage(int untilIndex) =>
@@ -109,7 +110,12 @@ public sealed class StockMarketSingleStock : Component
     {
         dayStartPriceRaw = saveData.GetLatestDayStartBasePrice();
         dayStartPrice = StockMarketPriceGenerator.ToCash(dayStartPriceRaw);
-        (currentPriceRaw, currentPrice, dailyHigh, dailyLow) = (dayStartPriceRaw, dayStartPrice, dayStartPrice, dayStartPrice);
+        (currentPriceRaw, currentPrice, dailyHigh, dailyLow) = (
+            dayStartPriceRaw,
+            dayStartPrice,
+            dayStartPrice,
+            dayStartPrice
+        );
     }
 
     public sealed class InitParam
