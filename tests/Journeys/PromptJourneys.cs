@@ -53,6 +53,8 @@ public sealed class PromptJourneys
                 [
                     .. Spots(
                         ("notice board", Places.Hallway.NoticeBoard),
+                        ("notices", Places.Hallway.Notices),
+                        ("hallway clock", Places.Hallway.Clock),
                         ("neighbour", Places.Hallway.Neighbour),
                         ("hallway bench", Places.Hallway.Bench),
                         ("sharing shelf", Places.Hallway.SharingShelf)
@@ -85,6 +87,7 @@ public sealed class PromptJourneys
                         ("hot-dog cart", Places.Compound.HotDogCart),
                         ("fountain", Places.Compound.Fountain),
                         ("cat", Places.Compound.Cat),
+                        ("committee board", Places.Compound.NoticeBoard),
                         ("yard bench", Places.Compound.Bench)
                     ),
                 ]

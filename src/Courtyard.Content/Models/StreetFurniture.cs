@@ -253,13 +253,29 @@ internal static class StreetFurniture
             .Sphere(Slate, new(0, 0.2f, -0.09f), 0.055f, 6)
             .Sphere(Orange, new(0, 0.19f, -0.15f), 0.02f, 4);
 
-    public static void Cat(MeshBuilder m)
-    {
+    /// <summary>Lying along X, with its head left off: <see cref="CatHead"/> sits at <see cref="CatNeck"/>.</summary>
+    public static void Cat(MeshBuilder m) =>
         m.Ellipsoid(Orange, new(0, 0.12f, 0), new(0.26f, 0.14f, 0.19f))
-            .Sphere(Orange, new(0.2f, 0.17f, -0.1f), 0.12f, 8)
             .Ellipsoid(Cream, new(-0.06f, 0.05f, -0.2f), new(0.2f, 0.045f, 0.05f), 6);
-        foreach (var x in (float[])[0.14f, 0.26f])
-            m.Cone(Brick, new(x, 0.25f, -0.1f), 0.045f, 0.1f, sides: 5);
+
+    public static readonly Vector3 CatNeck = new(0.2f, 0.17f, -0.1f);
+
+    /// <summary>Its face looks along Z.</summary>
+    public static void CatHead(MeshBuilder m)
+    {
+        m.Sphere(Orange, default, 0.12f, 8).Sphere(Pink, new(0, -0.01f, 0.115f), 0.018f, 4);
+        foreach (var x in (float[])[-0.06f, 0.06f])
+            m.Cone(Brick, new(x, 0.08f, 0), 0.045f, 0.1f, sides: 5).Sphere(Ink, new(x * 0.7f, 0.03f, 0.1f), 0.02f, 4);
+    }
+
+    public static void PaddlingPool(MeshBuilder m)
+    {
+        m.Cylinder(Sky, default, 0.8f, 0.26f, 20)
+            .Torus(Coral, new(0, 0.26f, 0), 0.76f, 0.06f, 20)
+            .Disc(Water, new(0, 0.2f, 0), 0.74f, 20)
+            .Ellipsoid(Butter, new(0.25f, 0.24f, 0.1f), new(0.07f, 0.05f, 0.09f), 6)
+            .Sphere(Butter, new(0.25f, 0.31f, 0.16f), 0.04f, 6)
+            .Sphere(Orange, new(0.25f, 0.31f, 0.205f), 0.015f, 4);
     }
 
     /// <summary>Parked along X.</summary>

@@ -1,5 +1,6 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
@@ -82,6 +83,12 @@ public static class LevelSheets
                     allowedPrePlacedPickupItemSpots =
                     [
                         new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy },
+                    ],
+                    // The week's bicycle is out with its owner; the long stays run into the summer.
+                    allowedPrePlacedConditionalObjectDataList =
+                    [
+                        new() { id = CompoundLife.BicycleCheck, allow = id != 1 },
+                        new() { id = CompoundLife.PaddlingPoolCheck, allow = id >= 3 },
                     ],
                 },
                 levelSystemDefinition = balance.Pace(),

@@ -75,6 +75,10 @@ public static class Places
 
         /// <summary>The flat's breaker and meter, on the wall beside its front door.</summary>
         public static readonly Station FuseBox = new(At(7.4f, 3.2f, North), At(7.4f, 4.5f));
+
+        /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
+        public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));
+        public static readonly Station Clock = new(At(15.3f, 3.3f, North), At(15.25f, 4.4f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
@@ -173,6 +177,16 @@ public static class Places
         public static readonly Station Fountain = new(Outdoors(0, -2.8f, North), Outdoors(0, -0.6f), Girth: 1.5f);
 
         public static readonly Station Cat = new(Outdoors(3.85f, 0.2f, East), Outdoors(4.7f, 0.2f));
+
+        /// <summary>The notice board between the lift and the stair door, behind a flower bed.</summary>
+        public static readonly Station NoticeBoard = new(Outdoors(0, 7, North), Outdoors(0, 7.8f), Girth: 1.2f);
+
+        /// <summary>Where the football lies at the start, out of the way of the paths.</summary>
+        public static readonly Place Football = Outdoors(8.8f, -1.2f);
+
+        /// <summary>Where some levels leave a bicycle, and others a paddling pool.</summary>
+        public static readonly Place Bicycle = Outdoors(-7.1f, -8.3f, North);
+        public static readonly Place PaddlingPool = Outdoors(11.2f, -2.6f);
 
         public static readonly Place Ball = Outdoors(9, -2.6f);
         public static readonly Place Breakable = Outdoors(12.4f, -7.4f);

@@ -26,6 +26,8 @@ public static class LevelScene
         LevelDaylight.Add,
         LevelPassages.Add,
         HallwayPoster.Add,
+        NoticeBoards.Add,
+        CompoundLife.Add,
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,

@@ -23,6 +23,7 @@ internal static class Corridors
         s.Decorate(OnWall(Hallway.Elevator.Threshold, north), Fixtures.Elevator);
         s.Decorate(OnWall(Hallway.StairDoor.Threshold, north), Fixtures.StairDoor);
         s.Decorate(OnWall(Hallway.NoticeBoard.Use, north), Fixtures.NoticeBoard);
+        s.Decorate(OnWall(Hallway.Clock.Use, north).Raised(2), Fixtures.Clock);
         s.Decorate(OnWall(Hallway.FuseBox.Use, north), Fixtures.FuseBox);
         s.Decorate(OnWall(Hallway.Neighbour.Use, north), Fixtures.Door(Red, 402));
         s.Decorate(OnWall(Hallway.SecondNeighbour.Use, north), Fixtures.Door(Denim, 403));

@@ -176,7 +176,6 @@ internal sealed class Grounds
         s.Decorate(Compound.Fountain.Use.Facing(250).Ahead(1.37f).Raised(0.44f), StreetFurniture.Pigeon);
         s.Furnish(Compound.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(4.7f, -0.2f, West), Furnishings.Bench);
-        s.Decorate(s.At(4.68f, 0.2f, 200).Raised(Furnishings.SeatHeight), StreetFurniture.Cat);
         s.Furnish(Compound.VegetablePatch.Use, Plants.VegetableBed);
         s.Furnish(s.At(-7.4f, -3.6f), Plants.FlowerBed(3.4f));
         s.Furnish(s.At(9.2f, 0.6f), StreetFurniture.Sandpit);

@@ -45,6 +45,7 @@ internal static class LevelGateNews
     private static SceneNode Gatekeeper()
     {
         var model = Bystanders.Standing(Outfit.Guard, Places.Compound.Guard.Use);
+        CompoundLife.Watching(model.Node, model.rootTransform, reach: 3, speed: 3);
 
         // A word with another person does good, but only so often.
         var cheer = model.Node.Add(
