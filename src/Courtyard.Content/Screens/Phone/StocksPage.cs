@@ -317,20 +317,13 @@ internal static class StocksPage
             marketHoursLabelString = Lines.ClosedHours,
             marketWeekdaysLabelString = Lines.ClosedDays,
         };
-        var card = Column(
-                Picture(Icons.StoreShutter, 150),
-                Title(Lines.Closed).Centered(),
-                panel.marketWeekdaysLabel,
-                panel.marketHoursLabel
-            )
-            .Named("Closed card")
-            .Spaced(Gaps.Normal)
-            .Padded(Gaps.Margin)
-            .Aligned(Alignment.Center)
-            .Width(860)
-            .Pin(Alignment.Center)
-            .Fitted()
-            .Backed(Tones.Paper, Surfaces.Card);
+        var card = Notice(
+            "Closed card",
+            Picture(Icons.StoreShutter, 150),
+            Title(Lines.Closed).Centered(),
+            panel.marketWeekdaysLabel,
+            panel.marketHoursLabel
+        );
         panel.animator.targetTransform = card;
         panel.rootRect = Layers(Backdrop(Tones.Paper.WithAlpha(0.8f)).UINode, card).Named("Market closed").Stretch();
         return panel.rootRect.Add(panel);
@@ -343,21 +336,25 @@ internal static class StocksPage
             openTimeText = Title().Centered(),
             openTimeTextContent = Lines.FirstOpen,
         };
-        var card = Column(Picture(Icons.AppStocks, 150), panel.openTimeText)
-            .Named("First opening card")
-            .Spaced(Gaps.Normal)
-            .Padded(Gaps.Margin)
-            .Aligned(Alignment.Center)
-            .Width(860)
-            .Pin(Alignment.Center)
-            .Fitted()
-            .Backed(Tones.Paper, Surfaces.Card);
+        var card = Notice("First opening card", Picture(Icons.AppStocks, 150), panel.openTimeText);
         panel.rootRect = Layers(Backdrop(Tones.Paper).UINode, card)
             .Named("Before the first opening")
             .Stretch()
             .Inactive();
         return panel.rootRect.Add(panel);
     }
+
+    /// <summary>A card in the middle of the page, over what it covers.</summary>
+    private static UINode Notice(string name, params ReadOnlySpan<SceneObject?> children) =>
+        Column(children)
+            .Named(name)
+            .Spaced(Gaps.Normal)
+            .Padded(Gaps.Margin)
+            .Aligned(Alignment.Center)
+            .Width(880)
+            .Pin(Alignment.Center)
+            .Fitted()
+            .Backed(Tones.Paper, Surfaces.Card);
 
     private static StockMarketExchangeResultPanel Result()
     {
@@ -380,21 +377,15 @@ internal static class StocksPage
             isLossTextColor = Tones.Bad,
         };
         var icon = Picture(Icons.AppStocks, 150);
-        var card = Column(
+        var card = Notice(
+                "Trade result",
                 icon,
                 panel.resultTitleText,
                 panel.resultDetailText,
                 panel.resultProfitText,
                 panel.closeButton
             )
-            .Named("Trade result")
-            .Spaced(Gaps.Wide)
-            .Padded(Gaps.Margin)
-            .Aligned(Alignment.Center)
-            .Width(900)
-            .Pin(Alignment.Center)
-            .Fitted()
-            .Backed(Tones.Paper, Surfaces.Card);
+            .Spaced(Gaps.Wide);
         var ink = card.Add(
             new GlyphTextUIPresetColorSwitcher
             {

@@ -126,10 +126,59 @@ public abstract class LevelStockMarketSingleStockExchangeOperationUIController :
 
     protected int DefaultCountClamped => countSelector.ComputeClampedValue(defaultCount);
 
-    protected void Refuse()
+    /// <summary>What the most button says while there is nothing to trade.</summary>
+    protected abstract LocalizableString NoneTooltip { get; }
+
+    /// <summary>Hooks the count and the button, once the level's figures are there.</summary>
+    protected void Wire(
+        GlyphTextButtonController button,
+        Action clicked,
+        IntParamEventHandler countChanged,
+        Action? ready = null
+    ) =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ =>
+        {
+            ready?.Invoke();
+            countSelector.Init();
+            countSelector.SetIncreaseButtonHandler(CountSelectorButtonClickIncrease);
+            countSelector.SetMaxButtonHandler(CountSelectorButtonClickMax);
+            countSelector.OnValueChanged += countChanged;
+            button.AddClickListener(clicked);
+        });
+
+    protected abstract bool CountSelectorButtonClickIncrease(int currentValue);
+
+    private bool CountSelectorButtonClickMax(int currentValue)
     {
+        if (countSelector.CurrentRangeMax <= 0)
+            countSelector.ShowTooltip(NoneTooltip);
+        return true;
+    }
+
+    protected abstract void ShowSum(int count);
+
+    protected abstract bool Request(StockMarketSingleStock stock, int count);
+
+    protected abstract void AfterTrade();
+
+    /// <summary>Says why a refused trade was refused, where the player can mend it.</summary>
+    protected abstract void Explain(int count);
+
+    protected void Trade()
+    {
+        if (currentTarget is null)
+            return;
+        var value = countSelector.CurrentValue;
+        ShowSum(value);
+        if (Request(currentTarget, value))
+        {
+            AfterTrade();
+            onPurchaseSuccess.Raise();
+            return;
+        }
+        Explain(value);
         buttonPunchPlayer?.PlayDenyPunch();
-        if (countSelector.CurrentValue <= 0)
+        if (value <= 0)
             countLabelFlasher?.Play();
         onPurchaseFailed.Raise();
     }
@@ -184,15 +233,15 @@ public sealed class LevelStockMarketSingleStockPurchaseUIController
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
-        {
-            cashValueReader = overlord.GetStatusValueReader().CashLevel;
-            countSelector.Init();
-            countSelector.SetIncreaseButtonHandler(CountSelectorButtonClickIncrease);
-            countSelector.SetMaxButtonHandler(CountSelectorButtonClickMax);
-            countSelector.OnValueChanged += UpdatePurchaseRequirement;
-            buyButton.AddClickListener(OnBuyButtonClicked);
-        });
+        Wire(
+            buyButton,
+            OnBuyButtonClicked,
+            UpdatePurchaseRequirement,
+            () =>
+                cashValueReader = GameLevelSceneReferenceProvider
+                    .Current.LevelSystemOverlord.GetStatusValueReader()
+                    .CashLevel
+        );
     }
 
     public void SetPurchaseTarget(StockMarketSingleStock stock)
@@ -248,36 +297,29 @@ public sealed class LevelStockMarketSingleStockPurchaseUIController
         requiredCashDisplay.SetColor(Cash >= requiredCash ? hasEnoughCashColor : notEnoughCashColor, 0);
     }
 
-    private bool CountSelectorButtonClickIncrease(int currentValue)
+    protected override LocalizableString NoneTooltip => counterSelectorCannotAffordMoreTooltip;
+
+    protected override bool CountSelectorButtonClickIncrease(int currentValue)
     {
         if (countSelector.CurrentRangeMax <= 0 || countSelector.CurrentRangeMax < currentValue + 1)
             countSelector.ShowTooltip(counterSelectorCannotAffordMoreTooltip);
         return true;
     }
 
-    private bool CountSelectorButtonClickMax(int currentValue)
-    {
-        if (countSelector.CurrentRangeMax <= 0)
-            countSelector.ShowTooltip(counterSelectorCannotAffordMoreTooltip);
-        return true;
-    }
+    private void OnBuyButtonClicked() => Trade();
 
-    private void OnBuyButtonClicked()
+    protected override void ShowSum(int count) => UpdatePurchaseRequirement(count);
+
+    protected override bool Request(StockMarketSingleStock stock, int count) =>
+        OnPurchaseRequested?.Invoke(stock, count) ?? false;
+
+    protected override void AfterTrade() => countSelector.SetCurrentValue(DefaultCountClamped);
+
+    protected override void Explain(int count)
     {
-        if (currentTarget is null)
-            return;
-        var value = countSelector.CurrentValue;
-        UpdatePurchaseRequirement(value);
-        if (OnPurchaseRequested?.Invoke(currentTarget, value) ?? false)
-        {
-            countSelector.SetCurrentValue(DefaultCountClamped);
-            onPurchaseSuccess.Raise();
-            return;
-        }
-        // Say why, where the cash is the reason: a closed market closes the panel by itself.
-        if (purchasableCountMaxTemp < Math.Max(1, value))
+        // A closed market closes the panel by itself; the cash is the reason the player can mend.
+        if (purchasableCountMaxTemp < Math.Max(1, count))
             countSelector.ShowTooltip(counterSelectorCannotAffordMoreTooltip);
-        Refuse();
     }
 }
 
@@ -310,14 +352,7 @@ public sealed class LevelStockMarketSingleStockSellUIController
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ =>
-        {
-            countSelector.Init();
-            countSelector.SetIncreaseButtonHandler(CountSelectorButtonClickIncrease);
-            countSelector.SetMaxButtonHandler(CountSelectorButtonClickMax);
-            countSelector.OnValueChanged += UpdateSellGain;
-            sellButton.AddClickListener(OnSellButtonClicked);
-        });
+        Wire(sellButton, OnSellButtonClicked, UpdateSellGain);
     }
 
     public void SetSellTarget(StockMarketSingleStock stock, PlayerOwnedStockSaveData ownedSaveData)
@@ -360,7 +395,9 @@ public sealed class LevelStockMarketSingleStockSellUIController
         resultCashDisplay.SetText(resultingCash.ToCashAmountDisplayString());
     }
 
-    private bool CountSelectorButtonClickIncrease(int currentValue)
+    protected override LocalizableString NoneTooltip => counterSelectorDoNotHaveAnyTooltip;
+
+    protected override bool CountSelectorButtonClickIncrease(int currentValue)
     {
         if (countSelector.CurrentRangeMax <= 0)
             countSelector.ShowTooltip(counterSelectorDoNotHaveAnyTooltip);
@@ -369,28 +406,19 @@ public sealed class LevelStockMarketSingleStockSellUIController
         return true;
     }
 
-    private bool CountSelectorButtonClickMax(int currentValue)
-    {
-        if (countSelector.CurrentRangeMax <= 0)
-            countSelector.ShowTooltip(counterSelectorDoNotHaveAnyTooltip);
-        return true;
-    }
+    private void OnSellButtonClicked() => Trade();
 
-    private void OnSellButtonClicked()
+    protected override void ShowSum(int count) => UpdateSellGain(count);
+
+    protected override bool Request(StockMarketSingleStock stock, int count) =>
+        OnSellRequested?.Invoke(stock, count) ?? false;
+
+    protected override void AfterTrade() => UpdateSelectableCountForOwnedShares(Owned);
+
+    protected override void Explain(int count)
     {
-        if (currentTarget is null)
-            return;
-        var value = countSelector.CurrentValue;
-        UpdateSellGain(value);
-        if (OnSellRequested?.Invoke(currentTarget, value) ?? false)
-        {
-            UpdateSelectableCountForOwnedShares(Owned);
-            onPurchaseSuccess.Raise();
-            return;
-        }
         if (Owned <= 0)
             countSelector.ShowTooltip(counterSelectorDoNotHaveAnyTooltip);
-        Refuse();
     }
 }
 
