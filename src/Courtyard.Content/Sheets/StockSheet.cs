@@ -8,7 +8,7 @@ namespace Courtyard.Content.Sheets;
 
 /// <summary>
 /// The district's market: six companies, trading on weekdays from half past nine to four, and shut on the first day of
-/// a level. A tick is a game minute; a calm stock moves a few tenths of a percent over an hour, a wild one several percent.
+/// a level. A tick is a game minute; over a trading day a calm stock drifts a few percent, a wild one a tenth or more.
 /// </summary>
 public static class StockSheet
 {
@@ -36,8 +36,8 @@ public static class StockSheet
                     Lines.KettleAbout,
                     1800,
                     2400,
-                    swing: 0.004f,
-                    lean: 0.0006f
+                    swing: 0.003f,
+                    lean: 0.00006f
                 ),
                 Stock(
                     2,
@@ -48,8 +48,8 @@ public static class StockSheet
                     Lines.PlumtreeAbout,
                     900,
                     1300,
-                    swing: 0.006f,
-                    lean: 0.0004f
+                    swing: 0.004f,
+                    lean: 0.00004f
                 ),
                 Stock(
                     3,
@@ -60,7 +60,7 @@ public static class StockSheet
                     Lines.LiftAbout,
                     3200,
                     4200,
-                    swing: 0.012f,
+                    swing: 0.008f,
                     lean: 0,
                     turns: 0.3f
                 ),
@@ -73,8 +73,8 @@ public static class StockSheet
                     Lines.BikesAbout,
                     600,
                     900,
-                    swing: 0.009f,
-                    lean: 0.0002f
+                    swing: 0.006f,
+                    lean: 0.00002f
                 ),
                 Stock(
                     5,
@@ -85,8 +85,8 @@ public static class StockSheet
                     Lines.NoodleAbout,
                     250,
                     400,
-                    swing: 0.003f,
-                    lean: -0.0003f
+                    swing: 0.002f,
+                    lean: -0.00003f
                 ),
                 Stock(
                     6,
@@ -97,7 +97,7 @@ public static class StockSheet
                     Lines.SolarAbout,
                     120,
                     260,
-                    swing: 0.02f,
+                    swing: 0.012f,
                     lean: 0,
                     turns: 0.5f
                 ),
