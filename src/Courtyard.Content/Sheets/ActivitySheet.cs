@@ -144,6 +144,18 @@ public static class ActivitySheet
 
     public static readonly DurationalActionDefinition BreakCrate = Breaking(id: 1, activityId: 13);
 
+    /// <summary>The exercise bike, once one is built in the flat.</summary>
+    public static readonly PlayerActivityData Cycling = Activity(
+            14,
+            Icons.ActivityCycling,
+            Lines.Cycle,
+            Lines.Cycling,
+            Lines.Stop
+        )
+        .Gives((PlayerLevelStatusDataType.Fit, 12_000), (Happiness, 2_000), (Endurance, -3_000), (Satiety, -1_200))
+        .Hurried(4)
+        .Tappable(1);
+
     public static PlayerActivityDataSheet All =>
         field ??= new()
         {
@@ -161,6 +173,7 @@ public static class ActivitySheet
                 Painting,
                 Blackboard,
                 FreshAir,
+                Cycling,
                 BreakCrate.performableActionActivityData,
                 .. JobSheet.Jobs.Select(job => job.correspondingActivity!),
             ],

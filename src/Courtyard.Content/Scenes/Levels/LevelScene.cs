@@ -2,6 +2,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
 using Courtyard.Content.Scenes.Levels.Electricity;
+using Courtyard.Content.Scenes.Levels.Furnishing;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
@@ -42,6 +43,7 @@ public static class LevelScene
         ItemDeliveries.Add,
         ItemFinds.Add,
         ItemErrands.Add,
+        FurnitureSetup.Add,
         // Trade and the phone
         TradeWindows.Add,
         KitchenSetup.Add,
@@ -57,6 +59,7 @@ public static class LevelScene
         BillingSetup.Add,
         StocksSetup.Add,
         GrocerSetup.Add,
+        HomeGoodsSetup.Add,
         BagButtonIndicator.Add,
         // Last, because they point at all of the above.
         LevelTutorials.Add,

@@ -6,6 +6,7 @@ using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Tapping;
 using Kiln.Input;
@@ -26,10 +27,7 @@ internal static class ActivityPanel
 
     public static void Add(LevelAssembly level)
     {
-        var icon = Picture(null, 96);
-        var name = Title(size: 48).Lines(1);
-        var stop = PrimaryButton("").Called("Stop activity").OnKey(Key.E);
-        stop.UINode.Padded(30, 0).With(Keycap("E"));
+        var (icon, name, stop) = Heading("Stop activity");
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
         var card = Row(icon, name, tap, hurry, stop)
             .Spaced(Gaps.Beside)
@@ -65,6 +63,16 @@ internal static class ActivityPanel
         );
     }
 
+    /// <summary>The icon and name of what the player is doing, and the button that stops it, which E presses too.</summary>
+    public static (ImageController Icon, GlyphTextUIController Name, AdvancedButtonController Stop) Heading(
+        string stopName
+    )
+    {
+        var stop = PrimaryButton("").Called(stopName).OnKey(Key.E);
+        stop.UINode.Padded(30, 0).With(Keycap("E"));
+        return (Picture(null, 96), Title(size: 48).Lines(1), stop);
+    }
+
     public static ActivitySpotOnTopWorldUI SpotButton()
     {
         var main = WorldButton("", null);
@@ -88,7 +96,7 @@ internal static class ActivityPanel
         return button;
     }
 
-    private static PerFrameReportingTapCounterUIComponent TapButton()
+    public static PerFrameReportingTapCounterUIComponent TapButton()
     {
         var button = Aid(Texts.Activity.TryHarder, Icons.Effort).Called("Try harder");
         return button.Node.Add(

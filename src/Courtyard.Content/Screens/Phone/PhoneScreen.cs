@@ -106,7 +106,7 @@ public static class PhoneScreen
         var wallpaper = Column(skyline, time, level.Shared<Apps>().Launchers)
             .Named("Wallpaper")
             .Spaced(Gaps.Margin)
-            .Padded(110, 70)
+            .Padded(56, 70)
             .Flex()
             .Backed(Tones.Calm, Sprite.Rounded(48));
         return Page(Texts.Phone.Home, Icons.Phone, Column(wallpaper).Padded(8, 4).Flex());
@@ -187,7 +187,7 @@ public static class PhoneScreen
 
     private sealed class Apps : Component
     {
-        public UINode Launchers { get; } = Grid(2, Vector2.Zero).Named("Apps").Spaced(Gaps.Margin);
+        public UINode Launchers { get; } = Grid(3, Vector2.Zero).Named("Apps").Spaced(Gaps.Wide);
         public UINode Pages { get; } = new UINode("App pages").Stretch();
     }
 }

@@ -86,5 +86,5 @@ public sealed class LevelInventorySaveData : ILevelInventorySaveDataAccessor, IG
 
     public DropOnGroundPlayerInventoryPackageSaveData GetDropOnGroundPlayerInventoryPackageSaveData() => dogpi;
 
-    public void WipeHandlers() { }
+    public void WipeHandlers() => ois.WipeHandlers();
 }

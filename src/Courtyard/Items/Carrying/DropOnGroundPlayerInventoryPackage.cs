@@ -55,7 +55,7 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
 
     public void DropNow(Vector3 atPosition)
     {
-        if (DropItems() | DropPackage())
+        if (DropItems() | DropPackage() | DropPlaceable())
         {
             saveData.UpdatePosition(atPosition);
             saveData.UpdateHasPackageDropped(true);
@@ -88,6 +88,8 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
             saveData.UpdateInvItems([]);
         if (invManager.AddPackage(saveData.ItemsInCarriedPackage))
             saveData.UpdateCarriedPackageContent([]);
+        if (saveData.HasCarriedPlaceableObject)
+            GiveBackPlaceable();
         if (!saveData.HasCarriedPackageItems && !saveData.HasCarriedPlaceableObject)
         {
             saveData.NotifyPickedUp();
@@ -106,6 +108,27 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
         if (dropped.Count > 0)
             saveData.UpdateInvItems(dropped);
         return dropped.Count > 0;
+    }
+
+    private bool DropPlaceable()
+    {
+        if (invManager.GetCarriedPlaceableObjectData() is not { } piece || !invManager.RemoveCarriedPlaceableObject())
+            return false;
+        saveData.UpdatePlaceable(piece);
+        return true;
+    }
+
+    private void GiveBackPlaceable()
+    {
+        var piece = invManager.placeableObjectSheet?.GetPlaceableObjectById(saveData.PlaceableObjectPackageContentId);
+        if (piece is null)
+        {
+            // A piece that the game no longer knows would hold the bundle down for good.
+            Log.Warning($"The dropped bundle held an unknown piece {saveData.PlaceableObjectPackageContentId}.");
+            saveData.UpdatePlaceable(null);
+        }
+        else if (invManager.CarryPlaceableObject(piece))
+            saveData.UpdatePlaceable(null);
     }
 
     private bool DropPackage()

@@ -1,4 +1,5 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Level.World.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Carrying;
@@ -16,6 +17,7 @@ public interface IDropOnGroundPlayerInventoryPackageSaveData
 
     void UpdatePosition(Vector3 atPosition);
     void UpdateInvItems(IEnumerable<LevelInventoryItemSaveData> toStoreItems);
+    void UpdatePlaceable(PlaceableObjectData? piece);
     void NotifyPickedUp();
     void RemoveData();
     void UpdateCarriedPackageContent(IEnumerable<ILevelInventoryItemSaveDataAccessor> itemsInCarriedPackage);
@@ -61,6 +63,10 @@ public sealed class DropOnGroundPlayerInventoryPackageSaveData : IDropOnGroundPl
     public bool HasCarriedPlaceableObject => hcpo;
 
     public void UpdatePosition(Vector3 atPosition) => dps = atPosition;
+
+    /// <summary>The carried piece of furniture that the bundle holds, or none.</summary>
+    public void UpdatePlaceable(PlaceableObjectData? piece) =>
+        (hcpo, popcd) = piece is null ? (false, NoPlaceableObject) : (true, piece.placeableObjectId);
 
     public void UpdateInvItems(IEnumerable<LevelInventoryItemSaveData> toStoreItems)
     {

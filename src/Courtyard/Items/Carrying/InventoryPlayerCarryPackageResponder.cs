@@ -4,20 +4,33 @@ using Courtyard.Player.Body;
 
 namespace Courtyard.Items.Carrying;
 
-/// <summary>Puts the carried package into the player's arms.</summary>
+/// <summary>Puts the carried package, or the crate of a carried piece of furniture, into the player's arms.</summary>
 public sealed class InventoryPlayerCarryPackageResponder : InvItemOnItemAddedToInventoryResponder
 {
     private const PlayerCarryItemController.PlayerBuildInCarryItem Package = PlayerCarryItemController
         .PlayerBuildInCarryItem
         .Package;
 
+    private const PlayerCarryItemController.PlayerBuildInCarryItem Piece = PlayerCarryItemController
+        .PlayerBuildInCarryItem
+        .PlaceableObject;
+
     private PlayerEntityInteractionHandler playerEntityInteractionHandler = null!;
 
     protected override void OnInventoryManagerBecomeAvailable()
     {
         playerEntityInteractionHandler = CurrentLevel.Managers.PlayerEntity.InteractionHandler;
-        if (CurrentLevel.Bag.HadCarriedPackage)
+        var bag = CurrentLevel.Bag;
+        if (bag.HadCarriedPackage)
             playerEntityInteractionHandler.SetCarryItem(Package);
+        else if (bag.IsCarryingPlaceableObject)
+            playerEntityInteractionHandler.SetCarryItem(Piece);
+        bag.OnCarryingPlaceableObject += _ => playerEntityInteractionHandler.SetCarryItem(Piece);
+        bag.OnCarriedPlaceableObjectRemoved += _ =>
+        {
+            if (playerEntityInteractionHandler.CurrentCarryItem == Piece)
+                playerEntityInteractionHandler.SetCarryItem(PlayerCarryItemController.PlayerBuildInCarryItem.None);
+        };
     }
 
     protected override void OnPackageItemAddedToInventory(ILevelInventoryPackageItemDataReader package) =>

@@ -1,4 +1,5 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Level.World.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Deliveries;
@@ -32,4 +33,7 @@ public sealed class DeliveryPlacementData
         DeliveryType type,
         IEnumerable<InventoryItemIdWithCount>? items = null
     ) => new() { t = type, cnt = [.. items ?? []] };
+
+    public static DeliveryPlacementData Create(PlaceableObjectData placeableObject) =>
+        new() { t = DeliveryType.PlaceableObjectOrder, od = placeableObject.PlaceableObjectId };
 }

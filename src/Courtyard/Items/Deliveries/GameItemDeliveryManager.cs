@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Items.Deliveries;
@@ -42,6 +43,17 @@ public sealed class GameItemDeliveryManager : Component
         var data = DeliveryPlacementData.Create(type, order.ItemList);
         CreateDeliveryImmediately(data, addToDataList: true);
         feedMessageHandler.Send(order, data);
+    }
+
+    /// <summary>A bought piece of furniture, as a crate that the player carries away.</summary>
+    public void CreateDelivery(
+        PlaceableObjectPurchaseFulfillmentData fulfillmentData,
+        PlaceableObjectData purchaseObjData
+    )
+    {
+        var data = DeliveryPlacementData.Create(purchaseObjData);
+        CreateDeliveryImmediately(data, addToDataList: true);
+        feedMessageHandler.Send(fulfillmentData, purchaseObjData, data);
     }
 
     /// <summary>With every placement full, a listed delivery waits for the next one to empty.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.World.Placeables;
 
 namespace Courtyard.Items.Deliveries;
 
@@ -8,6 +9,7 @@ namespace Courtyard.Items.Deliveries;
 public sealed class ItemDeliveryFeedMessageHandler
 {
     public GameFeedMessageTemplateSender? deliveryNoticeFeedMessageSender;
+    public GameFeedMessageTemplateSender? placeableObjDeliveryNoticeFeedMessageSender;
     public string orderIdMessageVariable = "ORDER_ID";
     public string noOrderDataOrderIdFallback = "Unknown";
     public int orderIdDigit = 8;
@@ -16,10 +18,18 @@ public sealed class ItemDeliveryFeedMessageHandler
     {
         if (data.DeliveryType != DeliveryType.ItemOrder)
             return;
-        var number =
-            order?.OrderId.ToString($"D{orderIdDigit}", CultureInfo.InvariantCulture) ?? noOrderDataOrderIdFallback;
-        deliveryNoticeFeedMessageSender?.Send([
-            GameFeedMessageVariableValuePair.Create(orderIdMessageVariable, number),
-        ]);
+        SendNumber(deliveryNoticeFeedMessageSender, order?.OrderId);
+    }
+
+    public void Send(
+        PlaceableObjectPurchaseFulfillmentData? fulfillmentData,
+        PlaceableObjectData purchaseObjData,
+        DeliveryPlacementData data
+    ) => SendNumber(placeableObjDeliveryNoticeFeedMessageSender, fulfillmentData?.r);
+
+    private void SendNumber(GameFeedMessageTemplateSender? sender, int? orderId)
+    {
+        var number = orderId?.ToString($"D{orderIdDigit}", CultureInfo.InvariantCulture) ?? noOrderDataOrderIdFallback;
+        sender?.Send([GameFeedMessageVariableValuePair.Create(orderIdMessageVariable, number)]);
     }
 }

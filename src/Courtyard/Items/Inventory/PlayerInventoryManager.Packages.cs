@@ -46,7 +46,17 @@ public sealed partial class PlayerInventoryManager
     }
 
     public bool AddDeliveryPlacementAsCarriedPackage(DeliveryPlacementData? data) =>
-        data is { DeliveryType: DeliveryType.Generic or DeliveryType.ItemOrder } && AddPackage(data.ContentItemIds);
+        data?.DeliveryType switch
+        {
+            DeliveryType.Generic or DeliveryType.ItemOrder => AddPackage(data.ContentItemIds),
+            DeliveryType.PlaceableObjectOrder => AddPlaceableObjectPackage(data.PlaceableObjectDataId),
+            _ => false,
+        };
+
+    /// <summary>A delivered crate: the piece it holds is carried in the arms.</summary>
+    public bool AddPlaceableObjectPackage(int dataPlaceableObjectDataId) =>
+        placeableObjectSheet?.GetPlaceableObjectById(dataPlaceableObjectDataId) is { } data
+        && CarryPlaceableObject(data);
 
     public bool RemovePackage(ILevelInventoryPackageItemDataReader package)
     {

@@ -11,6 +11,7 @@ using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Tooltips;
@@ -54,6 +55,7 @@ public sealed class GameLevelUIManager : Component
     public SceneNode statusLowWarningSignRoot = null!;
     public int maxWarningSignShowCount = 3;
     public WorldUIOnTopTooltip worldUIOnTopTooltip = null!;
+    public BuildingProgressProcessUI buildingProgressProcessUI = null!;
     public LocalAudioSourceController warningAudioPlayer = null!;
 
     private readonly Dictionary<PlayerLevelStatusDataType, PlayerStatusWarningSign> generatedStatusLowWarningSign = [];
@@ -106,6 +108,9 @@ public sealed class GameLevelUIManager : Component
         activityControlUI.OnCloseStart += () => MoveLowerGroup(lowerAreaStatusDisplayerBottomPositionIndex);
 
         countdownDisplayer.Init();
+        buildingProgressProcessUI.Init(new());
+        buildingProgressProcessUI.OnOpenStart += () => MoveLowerGroup(lowerAreaStatusDisplayerTopPositionIndex);
+        buildingProgressProcessUI.OnCloseStart += () => MoveLowerGroup(lowerAreaStatusDisplayerBottomPositionIndex);
         shortNotificationManager.Init();
         currentAreaDisplayer.Init();
         initParam.LevelManager.CallbackOnInitializationCompleteOrImmediate(OnLevelInitializationComplete);

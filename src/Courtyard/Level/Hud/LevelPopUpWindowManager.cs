@@ -5,6 +5,7 @@ using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.UI.Dialogs;
 using Courtyard.UI.Dialogs.ButtonLists;
 using Courtyard.UI.Dialogs.LargeImages;
@@ -31,6 +32,8 @@ public sealed class LevelPopUpWindowManager : Component
     public PopUpWindowDimmerProxy storageExchangeUIProxy = null!;
     public GameLevelPauseMenuPopUpWindowController pauseMenuPopUpWindowController = null!;
     public PopUpWindowDimmerProxy pauseMenuPopUpWindowProxy = null!;
+    public PlaceableObjectPlacementSelectorUI placeableObjectPlacementSelectorUI = null!;
+    public PopUpWindowDimmerProxy objectPlacementSelectorPopUpWindowProxy = null!;
     public SingleInvItemSubmissionPopUpWindow singleInvItemSubmissionPopUpWindow = null!;
     public PopUpWindowDimmerProxy singleInvItemSubmissionPopUpWindowProxy = null!;
     public SingleItemSelectionUIWindow singleItemSelectionPopUpWindow = null!;
@@ -87,6 +90,7 @@ public sealed class LevelPopUpWindowManager : Component
     public PopUpWindowDimmerProxy PauseMenuPopUpWindowProxy => pauseMenuPopUpWindowProxy;
     public SingleInvItemSubmissionPopUpWindow SingleInvItemSubmissionPopUpWindow => singleInvItemSubmissionPopUpWindow;
     public SingleItemSelectionUIWindow SingleItemSelectionPopUpWindow => singleItemSelectionPopUpWindow;
+    public PlaceableObjectPlacementSelectorUI ObjectPlacementSelectorUI => placeableObjectPlacementSelectorUI;
 
     /// <summary>The hub of the level that is loaded now.</summary>
     internal static LevelPopUpWindowManager Current =>
@@ -133,6 +137,10 @@ public sealed class LevelPopUpWindowManager : Component
     {
         Enrol(inventoryUIProxy, () => inventoryUI.Init(inventoryManager));
         Enrol(storageExchangeUIProxy, storageExchangeUI.Init);
+        Enrol(
+            objectPlacementSelectorPopUpWindowProxy,
+            () => placeableObjectPlacementSelectorUI.Init(inventoryManager, new())
+        );
         Enrol(singleInvItemSubmissionPopUpWindowProxy, singleInvItemSubmissionPopUpWindow.Init);
         Enrol(singleItemSelectionPopUpWindowProxy, singleItemSelectionPopUpWindow.Init);
         Enrol(universalPopUpCountSelectorWindowProxy, universalPopUpCountSelector.Init);

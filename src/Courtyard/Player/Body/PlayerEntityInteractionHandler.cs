@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Detection;
 using Kiln.Physics;
@@ -29,7 +30,10 @@ public sealed class PlayerEntityInteractionHandler
     public PlayerCarryItemController.PlayerBuildInCarryItem CurrentCarryItem =>
         carryItemController.CurrentCarryBuildInItem.item;
     public PlayerBodyVFXController BodyVFX => bodyVFXController;
-    public bool IsBuildingObject { get; private set; }
+    public bool IsBuildingObject => BuildingProcessor is not null;
+
+    /// <summary>The building site the player is at work on, so that a forced sleep or game over can reach it.</summary>
+    public BuildingProgressProcessor? BuildingProcessor { get; private set; }
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
@@ -112,13 +116,24 @@ public sealed class PlayerEntityInteractionHandler
             Registry.playerEntityManagement.RunOnExecutor(WarpToTransformOnBlackoutShown(position, rotation));
     }
 
-    public void NotifyBeginBuildingProgress() => IsBuildingObject = true;
+    public void NotifyBeginBuildingProgress(BuildingProgressProcessor processor) => BuildingProcessor = processor;
 
-    public void NotifyEndBuildingProcess() => IsBuildingObject = false;
+    public void NotifyEndBuildingProcess() => BuildingProcessor = null;
 
-    public void DemandExitBuildingProgress() => IsBuildingObject = false;
+    /// <summary>Stops the building and keeps its progress.</summary>
+    public void DemandExitBuildingProgress()
+    {
+        if (BuildingProcessor.IsAlive)
+            BuildingProcessor.StopBuilding();
+    }
 
-    public void ExecuteGameOver() => IsBuildingObject = false;
+    /// <summary>Ends the building where it stands; the game-over sequence takes the player over.</summary>
+    public void ExecuteGameOver()
+    {
+        if (BuildingProcessor.IsAlive)
+            BuildingProcessor.ExecuteGameOver();
+        BuildingProcessor = null;
+    }
 
     private bool NotifyDetector(Collider collider, PlayerBodyDetector detector, bool visualModelMode, bool isEnter) =>
         visualModelMode

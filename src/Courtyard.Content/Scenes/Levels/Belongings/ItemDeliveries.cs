@@ -96,8 +96,9 @@ internal static class ItemDeliveries
     {
         var (detector, anchor) = LooseGoods.Vicinity(node, reach: 1.2f);
         var parcel = LooseGoods.Marked("Parcel", Props.Parcel).At(Vector3.Zero, yaw: index * 37 % 30 - 15);
+        var crate = LooseGoods.Marked("Crate", Props.Crate).At(Vector3.Zero, yaw: index * 23 % 20 - 10).Inactive();
         var visual = new SceneNode("Visual")
-            .With(parcel)
+            .With(parcel, crate)
             .Under(node)
             .Add(
                 new DeliveryPlacementContentVisual
@@ -111,6 +112,12 @@ internal static class ItemDeliveries
                             type = DeliveryType.ItemOrder,
                             visualTransform = parcel,
                             visualUIOverrideIcon = Icons.GoodsParcel,
+                        },
+                        new()
+                        {
+                            type = DeliveryType.PlaceableObjectOrder,
+                            visualTransform = crate,
+                            visualUIOverrideIcon = Icons.GoodsCrate,
                         },
                     ],
                 }

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.World.AreaEffects;
 
 namespace Courtyard.Level.Mechanisms.Power;
 
@@ -7,6 +8,8 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
 {
     public bool autoInit = true;
     public Template<PowerOutIndicatorUI> powerOutUITemplate = null!;
+    public Template<AreaStatusEffectSpotOnTopWorldUI> areaStatusEffectSpotUITemplate = null!;
+    public Template<AreaStatusEffectPlaceableObjectUI> areaStatusEffectPlaceableObjectUITemplate = null!;
 
     private readonly Queue<PowerOutIndicatorUI> powerOutIndicatorUIPool = [];
     private readonly ReadySignal available = new();
@@ -32,6 +35,14 @@ public sealed class IndividualMechanismWorldOnTopUIManager : Component
         sign.OnReturnPoolRequestedCallback(ReturnToPool);
         return sign;
     }
+
+    /// <summary>A new panel over an area effect with an action.</summary>
+    public AreaStatusEffectSpotOnTopWorldUI RequestUI(AreaStatusEffectSpot spot) =>
+        areaStatusEffectSpotUITemplate.Instantiate(Node);
+
+    /// <summary>A new panel over a placed piece with an area effect.</summary>
+    public AreaStatusEffectPlaceableObjectUI RequestUI(AreaStatusEffectPlaceableObject placed) =>
+        areaStatusEffectPlaceableObjectUITemplate.Instantiate(Node);
 
     protected override void WhenStarted()
     {

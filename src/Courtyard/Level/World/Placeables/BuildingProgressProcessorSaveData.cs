@@ -12,7 +12,17 @@ public sealed class BuildingProgressProcessorSaveData
     public bool ib; // is building
 
     [Saved]
-    public float ibp; // progress, 0 to 1
+    public float ibp; // progress, 0 to 1; a last step can leave it a little above
+
+    public int ProcessorId => d;
+    public bool IsBuilding => ib;
+    public float BuildingProgressPercentage => ibp;
 
     public static BuildingProgressProcessorSaveData Create(int processorId) => new() { d = processorId };
+
+    public void UpdateAsStartBuilding() => (ib, ibp) = (true, 0);
+
+    public void UpdateAsNoLongerBuilding() => ib = false;
+
+    public void UpdateBuildingProgressPercentage(float progress) => ibp = progress;
 }

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Kiln.Storage;
 
@@ -42,6 +41,9 @@ public sealed class OwnedPlaceableObjectInventorySaveData : IOwnedPlaceableObjec
     public void NotifyCarryingPlaceableObject(PlaceableObjectData data) => (cpad, ic) = (data.placeableObjectId, true);
 
     public void NotifyCarryingPlaceableObjectRemoved() => (cpad, ic) = (-1, false);
+
+    /// <summary>The entries hold no handlers, so there is nothing to let go of.</summary>
+    public void WipeHandlers() { }
 }
 
 /// <summary>How many of one piece of furniture the player owns.</summary>
@@ -68,9 +70,22 @@ public sealed class OwnedPlaceableObjectSaveData
             to = count,
         };
 
-    public void UpdateCount(int newCount) => c = newCount;
+    // Neither count is clamped: the inventory refuses to take away more than is owned.
+    public void UpdateCount(int newCount)
+    {
+        if (newCount != c)
+            c = newCount;
+    }
 
-    public void UpdateCountDelta(int delta) => c += delta;
+    public void UpdateCountDelta(int delta)
+    {
+        if (delta != 0)
+            c += delta;
+    }
 
-    public void UpdateOwnedCountDelta(int delta) => to += delta;
+    public void UpdateOwnedCountDelta(int delta)
+    {
+        if (delta != 0)
+            to += delta;
+    }
 }

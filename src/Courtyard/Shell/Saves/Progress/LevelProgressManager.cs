@@ -36,6 +36,9 @@ public sealed class LevelProgressManager : Component
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
 
+    public ObjectPlacementAreaSaveData RequestSaveData(ObjectPlacementArea area) =>
+        progressSaveData.GetOrAddObjectPlacementAreaSaveData(area.AreaId);
+
     public BuildingProgressProcessorSaveData RequestBuildingProgressProcessorSaveData(int processorId) =>
         progressSaveData.GetOrAddBuildingProgressProcessorSaveData(processorId);
 

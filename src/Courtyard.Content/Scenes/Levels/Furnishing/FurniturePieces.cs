@@ -1,0 +1,197 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Models.People;
+using Courtyard.Content.Scenes.Levels.DailyLife;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Foundation.Colliders;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.World.AreaEffects;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Player.Detection;
+using Courtyard.Player.Performers;
+using Courtyard.Player.Spots;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Graphics;
+using Kiln.Physics;
+using Kiln.UI;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Content.Scenes.Levels.Furnishing;
+
+/// <summary>What each piece of furniture is once it stands on a slot: its model and what it does.</summary>
+internal static class FurniturePieces
+{
+    private const float TickMinutes = 10;
+
+    public static PlaceableObject Plant(PlaceableObjectData data) =>
+        Aura(data, HomeGoods.Fern, new(0.5f, 0.9f, 0.5f), 1.6f, Icons.FurniturePlant, (Kind.Happiness, 2_400));
+
+    public static PlaceableObject Lamp(PlaceableObjectData data) =>
+        Aura(data, HomeGoods.ReadingLamp, new(0.4f, 1.4f, 0.4f), 1.5f, Icons.FurnitureLamp, (Kind.Sanity, 3_000));
+
+    public static PlaceableObject Bookshelf(PlaceableObjectData data) =>
+        Aura(
+            data,
+            HomeGoods.Bookshelf,
+            new(1.15f, 1.8f, 0.4f),
+            1.8f,
+            Icons.FurnitureBookshelf,
+            (Kind.Sanity, 4_000),
+            (Kind.Happiness, 1_000)
+        );
+
+    public static PlaceableObject Heater(PlaceableObjectData data) =>
+        Aura(
+            data,
+            HomeGoods.Heater,
+            new(0.7f, 0.7f, 0.3f),
+            2.2f,
+            Icons.FurnitureHeater,
+            (Kind.Health, 2_000),
+            (Kind.Happiness, 1_500)
+        );
+
+    /// <summary>It hangs on the wall, so the player feels it from the room below.</summary>
+    public static PlaceableObject Poster(PlaceableObjectData data) =>
+        Aura(data, HomeGoods.Poster, Vector3.Zero, 2.6f, Icons.FurniturePoster, (Kind.Happiness, 1_800));
+
+    public static PlaceableObject Bike(PlaceableObjectData data)
+    {
+        var performer = new PlainActivityPerformer
+        {
+            performableActivityData = ActivitySheet.Cycling,
+            activityAnimTrigger = FigurePoses.Sit,
+        };
+        var spot = new ShowOnTopWorldUIPlayerActivityPerformableSpot { activityPerformer = performer };
+        // The rider sits on the saddle and faces the handlebars; the player gets off beside the bike.
+        var station = new Station(
+            new Place(new(0.8f, 0, 0.1f), Place.West),
+            new Place(new(0, 0.33f, -0.3f), Place.North),
+            Girth: 0.7f
+        );
+        var stage = ActivitySetup.Stage(station, spot, performer);
+        var root = Root("Exercise bike", HomeGoods.ExerciseBike, new(0.55f, 1.1f, 1.05f), out var model).With(stage);
+        return root.Add(
+            new ActivityPerformerPlaceableObject
+            {
+                data = data,
+                modelVisualRoot = model,
+                performerSpot = spot,
+                performer = performer,
+            }
+        );
+    }
+
+    /// <summary>The flat pack on the floor, with a ring around it that fills as the piece is put together.</summary>
+    public static PlaceableObject Site(PlaceableObjectData data)
+    {
+        var root = Root("Building site", HomeGoods.BuildingSite, new(1, 0.25f, 0.7f), out var model);
+        var ring = BuildingRing.Build();
+        ring.Node.Under(root);
+        // Facing the pack, out of the button's reach, so that the button does not offer itself again during the work.
+        var stand = new SceneNode("Stand").At(new(0, 0, -1.6f)).Under(root);
+        var point = Prompts.Button(Texts.Furniture.Assemble, Icons.Building, null, reach: 1.2f);
+        point.Node.Under(root);
+        var processor = root.Add(
+            new BuildingProgressProcessor
+            {
+                visualController = root.Add(new BuildingProgressProcessorVisualController { progressCircle = ring }),
+                interactionPoint = point,
+                warpPlayerPosition = stand,
+            }
+        );
+        return root.Add(
+            new BuildingProgressProcessorPlaceableObject
+            {
+                data = data,
+                modelVisualRoot = model,
+                processor = processor,
+            }
+        );
+    }
+
+    private static PlaceableObject Aura(
+        PlaceableObjectData data,
+        Mesh mesh,
+        Vector3 solid,
+        float radius,
+        Sprite icon,
+        params (Kind Kind, float PerHour)[] changes
+    )
+    {
+        var root = Root(data.displayName, mesh, solid, out var model);
+        var effect = new TimeBasedAreaStatusEffectObjectData
+        {
+            id = $"furniture-{data.placeableObjectId}",
+            effectAreaRadius = radius,
+            tickTime = TickMinutes / 1440,
+            firstTickDelay = TickMinutes / 1440,
+            showStatusEffectOnUI = true,
+            durationStatusEffectDisplayCreationData = new() { icon = icon },
+            statusList =
+            [
+                .. changes.Select(change =>
+                    PlayerStatusValuePairData.Create(change.Kind, change.PerHour * TickMinutes / 60)
+                ),
+            ],
+        };
+        var aura = new SceneNode("Aura").Under(root).With(new SphereCollider { IsTrigger = true, Radius = radius });
+        var near = TriggerNodes.Around("Near", 1.2f).Under(root);
+        var anchor = new SceneNode("Panel anchor").At(new(0, MathF.Max(solid.Y, 0.4f) + 0.3f, 0)).Under(root);
+        var spot = root.Add(
+            new AreaStatusEffectSpot
+            {
+                effectData = effect,
+                playerDetector = aura.Add(new PlayerBodyDetector { multiTriggerMode = true }),
+                playerDetectorColliderController = aura.Add<SphereColliderController>(),
+                controlDetector = near.Add(new PlayerBodyDetector { multiTriggerMode = true }),
+                uiTracingTarget = anchor,
+            }
+        );
+        return root.Add(
+            new AreaStatusEffectPlaceableObject
+            {
+                data = data,
+                modelVisualRoot = model,
+                spot = spot,
+            }
+        );
+    }
+
+    public static AreaStatusEffectPlaceableObjectUI TakeUpPanel()
+    {
+        var button = WorldButton(Texts.Furniture.TakeUp, Icons.TakeUp);
+        var takeUp = button.Node.Add(
+            new PlaceableObjectTakeUpButton { takeUpButton = button, takeUpButtonIcon = button.icon }
+        );
+        return Tracer(new AreaStatusEffectPlaceableObjectUI { takeUpButton = takeUp }, button);
+    }
+
+    /// <summary>The panel over an area effect that has something to do.</summary>
+    public static AreaStatusEffectSpotOnTopWorldUI ActionPanel()
+    {
+        var button = WorldButton("", null);
+        return Tracer(
+            new AreaStatusEffectSpotOnTopWorldUI
+            {
+                actionButton = button,
+                actionLabel = button.richTextComponent,
+                actionIcon = button.icon,
+            },
+            button
+        );
+    }
+
+    /// <summary>The piece's node, which the slot turns into place, and under it the model that grows in.</summary>
+    private static SceneNode Root(string name, Mesh mesh, Vector3 solid, out SceneNode model)
+    {
+        var root = new SceneNode(name);
+        model = mesh.ToNode("Model").Under(root);
+        if (solid != Vector3.Zero)
+            root.Add(new BoxCollider { Center = new(0, solid.Y / 2, 0), Size = solid });
+        return root;
+    }
+}

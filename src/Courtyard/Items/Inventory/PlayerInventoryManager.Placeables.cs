@@ -1,0 +1,96 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.World.Placeables;
+
+namespace Courtyard.Items.Inventory;
+
+// The furniture that the player owns, and the one piece that they may carry in their arms.
+public sealed partial class PlayerInventoryManager
+{
+    public ObjectPlacementAreaPlaceableObjectSheet? placeableObjectSheet;
+
+    public event PlaceableObjectDataEventHandler? OnCarryingPlaceableObject;
+    public event PlaceableObjectDataEventHandler? OnCarriedPlaceableObjectRemoved;
+
+    /// <summary>Set by the selector when it starts.</summary>
+    public IPlaceableObjectPlacementSelectorUI? PlaceableObjectSelectorUI { get; set; }
+
+    public bool CanCarryPlaceableObject => !IsCarryingPlaceableObject && !HadCarriedPackage;
+
+    private IOwnedPlaceableObjectInventorySaveDataAccessor Owned =>
+        inventoryFullAccessor.GetOwnedPlaceableObjectInventorySaveDataAccessor();
+
+    public bool CarryPlaceableObject(PlaceableObjectData? data)
+    {
+        if (data is null || !CanCarryPlaceableObject)
+            return false;
+        Owned.NotifyCarryingPlaceableObject(data);
+        OnCarryingPlaceableObject?.Invoke(data);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public bool RemoveCarriedPlaceableObject()
+    {
+        if (!IsCarryingPlaceableObject)
+            return false;
+        var carried = GetCarriedPlaceableObjectData();
+        Owned.NotifyCarryingPlaceableObjectRemoved();
+        if (carried is not null)
+            OnCarriedPlaceableObjectRemoved?.Invoke(carried);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public PlaceableObjectData? GetCarriedPlaceableObjectData() =>
+        IsCarryingPlaceableObject ? placeableObjectSheet?.GetPlaceableObjectById(Owned.CarriedPlaceableObjectId) : null;
+
+    /// <summary>Adds owned pieces, as a delivered crate does when it is opened.</summary>
+    public bool AddPlaceable(PlaceableObjectData? data, int count)
+    {
+        if (data is null || count <= 0)
+            return false;
+        var owned = Owned.GetOrAddOwned(data);
+        owned.UpdateCountDelta(count);
+        owned.UpdateOwnedCountDelta(count);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public bool TryRemovePlaceable(PlaceableObjectData? data, int count)
+    {
+        if (data is null || count < 0)
+            return false;
+        var owned = Owned.GetOrAddOwned(data);
+        if (owned.ObjectCount < count)
+            return false;
+        owned.UpdateCountDelta(-count);
+        OnInventoryContentChanged?.Invoke();
+        return true;
+    }
+
+    public IEnumerable<OwnedPlaceableObjectSaveData> GetOwnedPlaceableObjectList() => Owned.GetAll();
+
+    public bool RequestToOpenPlaceableObjectSelectorUI(ObjectPlacementArea area) =>
+        PlaceableObjectSelectorUI?.RequestToOpen(area, GetOwnedPlaceableObjectList()) ?? false;
+
+    public bool RequestToOpenPlaceableObjectSelectorUI(
+        ObjectPlacementArea area,
+        PlaceableObjectData? openToData,
+        bool confirmShouldCheckInventoryCount,
+        BoolParamEventHandler? onClosingCallback
+    ) =>
+        openToData is not null
+        && PlaceableObjectSelectorUI is { } selector
+        && selector.RequestToOpenToConfirmPanelWithoutListing(
+            area,
+            GetOwnedPlaceableObjectList(),
+            openToData,
+            confirmShouldCheckInventoryCount,
+            onClosingCallback
+        );
+
+    public bool RequestToOpenPlaceableObjectSelectorUIWithCurrentCarryingPlaceableItem(
+        ObjectPlacementArea area,
+        BoolParamEventHandler? onClosingCallback
+    ) => RequestToOpenPlaceableObjectSelectorUI(area, GetCarriedPlaceableObjectData(), false, onClosingCallback);
+}

@@ -1,0 +1,184 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Shell.Saves;
+using Courtyard.Tools.Driving;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Journeys;
+
+public sealed class FurnishingJourneys
+{
+    [Fact]
+    public void A_placed_fern_cheers_up_whoever_stays_near_it_and_shows_on_the_hud() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            // The crate as if fetched from the mail room.
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Plant));
+            game.PlaceCarried(1);
+            Assert.Same(FurnitureSheet.Plant, game.Slot(1).CurrentPlacedObject!.Data);
+            game.WalkTo(Places.Home.Start).Idle(0.5f);
+            Assert.False(ShowsEffect(game, Icons.FurniturePlant));
+
+            var before = Read(game, Kind.Happiness);
+            game.WalkTo(game.InFrontOf(1) + new Vector3(0, 0, -0.5f))
+                .Until(() => ShowsEffect(game, Icons.FurniturePlant), 2);
+            game.SkipHours(0.5f).Idle(1);
+            Assert.InRange(Read(game, Kind.Happiness) - before, 900, 2400);
+
+            game.WalkTo(Places.Home.Start);
+            game.Until(() => !ShowsEffect(game, Icons.FurniturePlant), 2);
+        });
+
+    [Fact]
+    public void A_bike_is_built_over_a_stop_a_collapse_and_a_restart_then_ridden()
+    {
+        using var profile = new Profile();
+        var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bike));
+            game.PlaceCarried(3);
+            Assert.Equal(
+                (true, FurnitureSheet.Bike.PlaceableObjectId),
+                (Area(3).IsBuilding, Area(3).IsBuildingPlaceableObjectDataId)
+            );
+
+            game.StartBuilding(3).WaitFor(Texts.Furniture.StopBuilding, 2).Idle(3);
+            Assert.True(Ring(game).progressSweepImage.FillAmount > 0);
+            game.Click("Stop building").Until(() => game.Building is null, 2);
+            var stopped = Progress(processor);
+            Assert.InRange(stopped, 0.01f, 0.9f);
+            game.Idle(2);
+            Assert.Equal(stopped, Progress(processor));
+
+            game.StartBuilding(3).Idle(1);
+            Set(game, Kind.Endurance, 0);
+            game.Until(() => game.Building is null, 3).WaitFor(Texts.Activity.ForcedSleep);
+            game.Until(() => !game.Registry.activityPerformerManager.IsForcingPlayerToSleepForEndurance, 30);
+            Assert.True(Record(processor)!.IsBuilding);
+            game.StopActivity();
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            var kept = Progress(processor);
+            Assert.InRange(kept, 0.01f, 0.99f);
+            Assert.Equal(kept, Ring(game).progressSweepImage.FillAmount, 3);
+
+            game.StartBuilding(3).Until(() => game.Building is null, 120);
+            Assert.Null(Record(processor));
+            Assert.Equal((false, FurnitureSheet.Bike.PlaceableObjectId), (Area(3).IsBuilding, Area(3).PlacedItemId));
+
+            var fitness = Read(game, Kind.Fit);
+            // From the bike's own side, away from the things that the collapse dropped in front of it.
+            game.WalkTo(game.Slot(3).Node.TransformPoint(new(0.8f, 0, 0.1f))).Idle(0.5f).Press(Kiln.Input.Key.E);
+            game.Until(() => game.Activity is not null, 2);
+            game.HurryUntil(() => Read(game, Kind.Fit) > fitness + 2_000, 60).StopActivity();
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().Idle(0.5f).Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2);
+            Assert.Same(ActivitySheet.Cycling, game.Activity);
+        });
+    }
+
+    [Fact]
+    public void A_game_over_ends_a_building_at_once_places_nothing_and_keeps_the_progress() =>
+        Profile.PlayNew(game =>
+        {
+            var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+            game.PlaceCarried(3).StartBuilding(3).Idle(1);
+
+            game.Registry.gameLevelManager.TriggerGameOverAsOutOfArea(0);
+            game.Until(() => game.Building is null, 3).Until(() => !game.Sees(Texts.Furniture.StopBuilding), 3);
+            var progress = Progress(processor);
+            game.Idle(2);
+            Assert.Equal(progress, Progress(processor));
+            Assert.True(Record(processor)!.IsBuilding);
+            Assert.Equal((true, FurnitureSheet.Site.PlaceableObjectId), (Area(3).IsBuilding, Area(3).PlacedItemId));
+        });
+
+    [Fact]
+    public void A_piece_taken_up_and_put_in_another_corner_stays_there_after_a_restart()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Heater));
+            game.PlaceCarried(2).TakeUp(2);
+            Assert.Equal(FurnitureSheet.Heater, game.CarriedFurniture);
+            Assert.Equal(-1, Area(2).PlacedItemId);
+            game.PlaceCarried(1);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            Assert.Equal(
+                (FurnitureSheet.Heater.PlaceableObjectId, false, -1),
+                (Area(1).PlacedItemId, game.Bag.IsCarryingPlaceableObject, Area(2).PlacedItemId)
+            );
+            Assert.Same(FurnitureSheet.Heater, game.Slot(1).CurrentPlacedObject!.Data);
+            Assert.False(game.Slot(2).HasPlacement);
+        });
+    }
+
+    [Fact]
+    public void A_crate_carried_into_a_collapse_lies_in_the_bundle_and_comes_back_with_it()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().WalkTo(Places.Home.Start);
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            Set(game, Kind.Endurance, 0);
+            game.WaitFor(Texts.Activity.ForcedSleep)
+                .Until(() => !game.Registry.activityPerformerManager.IsForcingPlayerToSleepForEndurance, 30)
+                .StopActivity();
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel().WalkTo(Places.Home.Start).Idle(0.7f).Click("Your things");
+            game.Until(() => game.Bag.IsCarryingPlaceableObject, 2);
+            Assert.Equal(FurnitureSheet.Lamp, game.CarriedFurniture);
+        });
+    }
+
+    private static ObjectPlacementAreaSaveData Area(int id) =>
+        GameSaveManager.CurrentLevelSaveData!.ProgressSaveData.ObjectPlacementAreaSaveDataList.Single(area =>
+            area.opad == id
+        );
+
+    private static BuildingProgressProcessorSaveData? Record(int processor) =>
+        GameSaveManager.CurrentLevelSaveData!.ProgressSaveData.PlaceableObjectBuildingProcessorSaveDataList.Find(
+            entry => entry.d == processor
+        );
+
+    private static float Progress(int processor) => Record(processor)!.BuildingProgressPercentage;
+
+    private static BuildProgressWorldOnGroundCircle Ring(Journey game) =>
+        SceneLoader.FindAll<BuildProgressWorldOnGroundCircle>().Single();
+
+    private static bool ShowsEffect(Journey game, Kiln.UI.Sprite icon) =>
+        SceneLoader
+            .FindAll<PlayerDurationalStatusEffectUIDisplayerCell>()
+            .Any(cell => cell.Node.ActiveInHierarchy && cell.iconImage.GraphicComponent.OverrideSprite == icon);
+
+    private static float Read(Journey game, Kind status) =>
+        game.Registry.levelSystemOverlord.GetStatusValueReader().GetValue(status);
+
+    private static void Set(Journey game, Kind status, float value) =>
+        game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
+            status,
+            value - Read(game, status),
+            Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode.Addition
+        );
+}

@@ -1,0 +1,122 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Items.Deliveries;
+using Courtyard.Level.Core.Status;
+using Courtyard.Shell.Saves;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+
+namespace Courtyard.Journeys;
+
+public sealed class FurnitureJourneys
+{
+    [Fact]
+    public void A_piece_is_refused_when_dear_paid_once_kept_over_a_restart_and_fetched_with_empty_arms()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            var piece = game.StartLevel(2).FurnitureOnSale[0];
+            SetCash(game, piece.CashPrice - 1);
+            game.LookAtFurniture(piece).Click("Buy").WaitFor(Texts.HomeGoods.NotEnoughCash, 1);
+            Assert.Equal(
+                (piece.CashPrice - 1f, 0),
+                (Cash(game), game.FurniturePurchases.GetPurchasesHistory(piece).PurchasedCount)
+            );
+            Assert.Null(game.FurniturePurchases.GetScheduledOrderForItem(piece));
+
+            // Exactly the price is enough.
+            SetCash(game, piece.CashPrice);
+            game.Click("Buy").WaitFor(Texts.HomeGoods.OnItsWay, 2).WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
+            Assert.False(game.CanClick("Buy"));
+            Assert.Equal(0, Cash(game));
+            game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("00001001", 1);
+            game.WaitFor(piece.DisplayName, 1);
+        });
+        profile.Play(game =>
+        {
+            var piece = game.ContinueLevel(2).FurnitureOnSale[0];
+            Assert.Equal(1001, game.FurniturePurchases.GetScheduledOrderForItem(piece)?.r);
+            game.LookAtFurniture(piece).WaitFor(Texts.HomeGoods.OnItsWay, 1).PutPhoneAway();
+
+            game.Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
+            Assert.Null(game.FurniturePurchases.GetScheduledOrderForItem(piece));
+            Assert.Single(
+                game.Registry.feedMessageSystemManager.Messages,
+                message => message.GetContentText().StartsWith("The crate of order 00001001", StringComparison.Ordinal)
+            );
+            game.Bag.AddPackage([Goods.Rice.Times(1)]);
+            var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Single();
+            Assert.Equal(DeliveryType.PlaceableObjectOrder, bay.Data!.DeliveryType);
+            game.WalkTo(bay.Node.Position).Idle(0.7f).Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2);
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+            Assert.False(bay.IsEmpty);
+
+            game.Bag.TryThrowPackageAway(out _);
+            game.CollectCrate();
+            Assert.Equal(piece, game.CarriedFurniture);
+            Assert.True(bay.IsEmpty);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel(2);
+            Assert.Equal(game.FurnitureOnSale[0], game.CarriedFurniture);
+            Assert.Empty(GameSaveManager.CurrentLevelSaveData!.DeliveryDataList);
+            Assert.False(game.HasDeliveryWaiting);
+        });
+    }
+
+    [Fact]
+    public void The_placement_window_left_by_escape_keeps_the_crate_and_sets_it_down_when_used_again() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
+            var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
+            game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
+
+            game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).WaitFor(plant.DisplayName, 1);
+            game.Press(Key.Escape).Until(() => !selector.IsOpen && !game.Sees(Texts.Placing.Place), 2);
+            Assert.Equal((plant, false, 0), (game.CarriedFurniture, slot.HasPlacement, game.Owned(plant)));
+
+            game.Press(Key.E).Click("Place it here").Until(() => slot.HasPlacement, 3);
+            Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
+            Assert.False(selector.IsOpen);
+        });
+
+    [Fact]
+    public void A_crate_due_while_every_bay_is_full_waits_for_the_first_bay_to_empty() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            foreach (var _ in Places.MailRoom.Deliveries)
+                game.Deliver(Goods.Rice.Times(1));
+            var deliveries = game.Registry.ItemDeliveryManager;
+            game.BuyFurniture(plant)
+                .Until(
+                    () =>
+                        GameSaveManager.CurrentLevelSaveData!.DeliveryDataList.Count
+                        > Places.MailRoom.Deliveries.Length,
+                    60
+                );
+            Assert.All(
+                deliveries.GetNonEmptyPlacements(),
+                bay => Assert.Equal(DeliveryType.ItemOrder, bay.Data!.DeliveryType)
+            );
+
+            game.GoDownstairs().CollectDelivery().Idle(1);
+            Assert.Contains(
+                deliveries.GetNonEmptyPlacements(),
+                bay => bay.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder
+            );
+        });
+
+    private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
+
+    private static void SetCash(Journey game, float amount) =>
+        game.Change(PlayerLevelStatusDataType.Cash, amount - Cash(game));
+}

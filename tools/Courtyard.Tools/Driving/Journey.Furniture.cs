@@ -1,0 +1,33 @@
+using Courtyard.Content;
+using Courtyard.Level.World.Placeables;
+using Kiln.Input;
+
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    public ObjectPlacementArea Slot(int id) =>
+        SceneLoader.FindAll<ObjectPlacementArea>().Single(slot => slot.AreaId == id);
+
+    /// <summary>The running building, if the player is at one.</summary>
+    public BuildingProgressProcessor? Building => Registry.playerEntity.InteractionHandler.BuildingProcessor;
+
+    /// <summary>Where the player stands to use a corner.</summary>
+    public Vector3 InFrontOf(int slot) => Slot(slot).onNewPlacementWarpPlayerToTransform!.Position;
+
+    /// <summary>Sets the carried piece down in a corner, through the slot's button and the placement window.</summary>
+    public Journey PlaceCarried(int slot) =>
+        WalkTo(InFrontOf(slot))
+            .Idle(0.5f)
+            .Press(Key.E)
+            .Click("Place it here")
+            .Until(() => Slot(slot).HasPlacement && !Bag.IsCarryingPlaceableObject, 3);
+
+    /// <summary>Lifts the piece in a corner back into the player's arms with its floating button.</summary>
+    public Journey TakeUp(int slot) =>
+        WalkTo(InFrontOf(slot)).Idle(0.7f).Click(Texts.Furniture.TakeUp).Until(() => Bag.IsCarryingPlaceableObject, 2);
+
+    /// <summary>Starts putting together the piece whose flat pack lies in a corner.</summary>
+    public Journey StartBuilding(int slot) =>
+        WalkTo(InFrontOf(slot)).Idle(0.5f).Click(Texts.Furniture.Assemble).Until(() => Building is not null, 2);
+}

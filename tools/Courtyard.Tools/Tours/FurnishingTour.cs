@@ -1,0 +1,46 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Tools.Driving;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The flat's corners: a crate carried to one, each piece set down, a piece being built and one taken up.</summary>
+public sealed class FurnishingTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.StartLevel();
+        Carry(game, FurnitureSheet.Heater).WalkTo(game.InFrontOf(2)).Idle(0.8f).Snap("free-corner");
+        game.PlaceCarried(2).Idle(1).Snap("heater");
+        game.TakeUp(2).Idle(0.5f).Snap("taken-up");
+        game.PlaceCarried(2);
+        (PlaceableObjectData Piece, int Slot)[] pieces =
+        [
+            (FurnitureSheet.Plant, 1),
+            (FurnitureSheet.Poster, 4),
+            (FurnitureSheet.Bookshelf, 3),
+        ];
+        foreach (var (piece, slot) in pieces)
+            Carry(game, piece).PlaceCarried(slot).Idle(1);
+        game.Snap("flat-pack");
+        game.StartBuilding(3).Idle(1.5f).Snap("building", pause: 0.3f);
+        game.Until(() => game.Building is null, 120).Idle(1).Snap("bookshelf");
+
+        game.Slot(1).RemoveItem();
+        Carry(game, FurnitureSheet.Lamp).PlaceCarried(1).Idle(1).Snap("lamp");
+        game.Slot(3).RemoveItem();
+        Carry(game, FurnitureSheet.Bike).PlaceCarried(3).StartBuilding(3).Until(() => game.Building is null, 200);
+        game.Idle(1).Snap("bike");
+        game.Slot(2).RemoveItem();
+        Carry(game, FurnitureSheet.Plant).PlaceCarried(2).Idle(1).Snap("plant");
+        game.WalkTo(game.InFrontOf(4)).Idle(0.8f).Snap("poster");
+    }
+
+    /// <summary>As if the crate had just been fetched from the mail room.</summary>
+    private static Journey Carry(Journey game, PlaceableObjectData piece)
+    {
+        game.Bag.CarryPlaceableObject(piece);
+        return game.Idle(0.2f);
+    }
+}

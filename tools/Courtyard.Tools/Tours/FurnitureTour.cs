@@ -1,0 +1,32 @@
+using Courtyard.Content;
+using Courtyard.Level.Core.Status;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>Furnishing the flat: the store's list, a piece in full, a refusal, an order on its way and its crate.</summary>
+public sealed class FurnitureTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        var pieces = game.StartLevel(2).FurnitureOnSale;
+        game.OpenHomeGoods().Snap("listing");
+        var dear = pieces[^1];
+        game.Change(PlayerLevelStatusDataType.Cash, dear.CashPrice / 2f - Cash(game));
+        game.LookAtFurniture(dear).Snap("piece").Click("Buy").Snap("too-dear");
+
+        game.Change(PlayerLevelStatusDataType.Cash, 400 - Cash(game));
+        game.LookAtFurniture(pieces[0]).Click("Buy").Idle(1.2f).Snap("on-its-way");
+        game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).Snap("receipt");
+        game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
+        var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
+        game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate").CollectCrate().Idle(0.5f).Snap("carried");
+
+        game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
+        game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.Click("Place it here").Idle(1.5f).Snap("placed");
+    }
+
+    private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
+}
