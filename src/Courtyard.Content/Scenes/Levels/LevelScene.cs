@@ -57,6 +57,7 @@ public static class LevelScene
         LevelHud.Add,
         PhoneSetup.Add,
         BillingSetup.Add,
+        StocksSetup.Add,
         GrocerSetup.Add,
         HomeGoodsSetup.Add,
         DroneDelivery.Add,

@@ -1,7 +1,7 @@
 namespace Courtyard.UI.Widgets.Counts;
 
 /// <summary>A count selector that asks its owner before each step.</summary>
-public sealed class ExternalControlledButtonBasedCountSelector : ButtonBasedCountSelector
+public class ExternalControlledButtonBasedCountSelector : ButtonBasedCountSelector
 {
     /// <summary>When clear, presses only reach the handlers, and the owner moves the value.</summary>
     public bool autoAdjustCurrentValue;

@@ -1,0 +1,400 @@
+using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Level.Hud.Cash;
+using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Charts;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.UI;
+using Kiln.UI.Layout;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+using Lines = Courtyard.Content.Texts.Stocks;
+
+namespace Courtyard.Content.Screens.Phone;
+
+/// <summary>The Stocks app: the market's facts over a list of its stocks, a stock's detail with its chart and trading.</summary>
+internal static class StocksPage
+{
+    private const float ChartWidth = 900;
+    private const float ChartHeight = 340;
+
+    public static PhoneApp Install(LevelAssembly level, StockMarketManager manager)
+    {
+        var screen = level.Shared<LevelStockMarketUIController>();
+        var rows = Column().Named("Stocks").Spaced(Gaps.Tight);
+        screen.stockDisplayGenerationRoot = rows;
+        screen.stockDisplayTemplate = new(StockRow);
+        (screen.topBarController, screen.generalInfoDisplayController) = (TopBar(), Info());
+        var result = Result();
+        var detail = Detail(result);
+        screen.singleStockDetailUIController = detail;
+        screen.exchangeResultPanel = result;
+        screen.marketClosedPanel = Closed();
+        screen.preFirstOpenRoot = FirstOpen();
+        var main = Column(
+                screen.topBarController.UINode,
+                screen.generalInfoDisplayController.UINode,
+                ScrollList(rows).Flex()
+            )
+            .Named("Market")
+            .Spaced(Gaps.Normal)
+            .Padded(0, Gaps.Tight)
+            .Flex();
+        var blocker = Backdrop(Tones.Paper.WithAlpha(0.85f)).UINode.Inactive();
+        var root = Layers(
+                main,
+                screen.marketClosedPanel.rootRect,
+                screen.preFirstOpenRoot.rootRect,
+                detail.rootRect,
+                blocker,
+                result.UINode
+            )
+            .Named("Stock market")
+            .Flex()
+            .With(screen);
+        var app = PhoneScreen.Install(level, Lines.Title, Icons.AppStocks, root);
+
+        // Back closes the result first, then the detail.
+        var (resultOpened, resultClosed) = app.InnerView(result.Close);
+        result.animationPlayer.onOpening.Add(() => blocker.SetActive(true));
+        result.animationPlayer.onOpening.Add(resultOpened);
+        result.animationPlayer.onOpening.Add(() => ItemSetup.Play(Sfx.Cash));
+        result.animationPlayer.onClosing.Add(() => blocker.SetActive(false));
+        result.animationPlayer.onClosing.Add(resultClosed);
+        var (detailOpened, detailClosed) = app.InnerView(detail.Hide);
+        detail.onShowStart.Add(detailOpened);
+        detail.onHideStart.Add(detailClosed);
+        return app;
+    }
+
+    private static LevelStockMarketHoursDisplayer Hours(float size, LocalizableString template) =>
+        new()
+        {
+            marketHourDisplay = Body(size: size).Inked(Tones.SoftInk).Tabular().Lines(1),
+            stockMarketHoursString = template,
+            localizableStoreClosingSoonPrefix = Lines.ClosingSoon,
+            marketClosingSoonLabelFlashColor = Tones.Bad,
+        };
+
+    private static LevelStockMarketUITopBar TopBar()
+    {
+        var hours = Hours(TypeSizes.Body, Lines.Hours);
+        var bar = new LevelStockMarketUITopBar
+        {
+            cashAmountDisplayer = Title(size: TypeSizes.Heading).Tabular().RightAligned().Lines(1),
+            marketHoursDisplayer = hours,
+        };
+        var wallet = Column(Caption(Lines.Cash).RightAligned(), bar.cashAmountDisplayer).Spaced(0);
+        var node = Row(Picture(Icons.AppStocks, 72), hours.marketHourDisplay.UINode.Wide(), wallet)
+            .Named("Top bar")
+            .Spaced(Gaps.Tight)
+            .Aligned(Alignment.Left)
+            .With(hours);
+        bar.animationPlayer.targetTransform = node;
+        return node.Add(bar);
+    }
+
+    private static LevelStockMarketGeneralInfoDisplayController Info()
+    {
+        var info = new LevelStockMarketGeneralInfoDisplayController
+        {
+            // Beside the days, the hours alone: the bar above names them already.
+            marketHoursDisplayer = Hours(TypeSizes.Small, Lines.ClosedHours),
+            marketDaysDisplay = Caption().Lines(1),
+            topPerformerPriceTextLabel = Performer(),
+            bottomPerformerPriceTextLabel = Performer(),
+        };
+        var days = Row(info.marketDaysDisplay.UINode.Wide(), info.marketHoursDisplayer.marketHourDisplay)
+            .Spaced(Gaps.Tight);
+        var leaders = Row(
+                Leader(Lines.Best, info.topPerformerPriceTextLabel),
+                Leader(Lines.Worst, info.bottomPerformerPriceTextLabel)
+            )
+            .Spaced(Gaps.Tight);
+        return Well(days, leaders).Named("Market facts").Spaced(Gaps.Tight).With(info.marketHoursDisplayer).Add(info);
+    }
+
+    private static StockTickerPriceTextLabel Performer()
+    {
+        var label = Title(size: TypeSizes.Body).Tabular().Centered().Lines(1);
+        return label.Node.Add(
+            new StockTickerPriceTextLabel
+            {
+                text = label,
+                displayTemplate = "{0} {1}",
+                nonEmptyContentColor = Tones.Ink,
+                valueFormatAsCashAmount = false,
+                valueFormatString = "+0.00%;-0.00%;0.00%",
+            }
+        );
+    }
+
+    private static UINode Leader(Words name, StockTickerPriceTextLabel label) =>
+        Tile(Caption(name).Centered().Lines(1), label.text).Spaced(2).Aligned(Alignment.Center).Wide();
+
+    /// <summary>Symbol and name, price and change, and the shares held; green up, red down.</summary>
+    private static T Display<T>(T display, UINode face)
+        where T : SingleStockDisplayBase
+    {
+        display.stockSymbolTextController = Title(size: TypeSizes.Heading).Lines(1);
+        display.stockNameTextController = Caption().Lines(1);
+        display.currentPriceTextController = Title(size: TypeSizes.Heading).Tabular().RightAligned().Lines(1);
+        display.currentDeltaValueTextController = Caption().Tabular().RightAligned().Lines(1);
+        display.ownedCountTextController = Caption().Tabular().Lines(1);
+        var none = Caption("—").Lines(1);
+        display.zeroCountReplacementObject = none.UINode;
+        display.averagePurchasedCostStringTemplate = " @ ~{0}";
+        var ink = face.Add(
+            new GlyphTextUIPresetColorSwitcher
+            {
+                target = display.currentDeltaValueTextController.graphicComponent,
+                presets = [Tones.SoftInk, Tones.Good, Tones.Bad],
+            }
+        );
+        display.modeSwitcher = face.Add(new PresetListSetterSwitcherInitiator { switchers = [ink] });
+        var name = Column(display.stockSymbolTextController, display.stockNameTextController).Spaced(0).Wide();
+        var held = Column(Caption(Lines.Held).Lines(1), display.ownedCountTextController, none).Spaced(0).Width(260);
+        var price = Column(display.currentPriceTextController, display.currentDeltaValueTextController)
+            .Spaced(0)
+            .Width(260);
+        face.With(Row(name, held, price).Spaced(Gaps.Tight).Aligned(Alignment.Left));
+        return face.Add(display);
+    }
+
+    private static SingleStockInListDisplay StockRow()
+    {
+        var face = Tile().Named("Stock");
+        var display = Display(new SingleStockInListDisplay(), face);
+        display.clickable = Pressable(face).btn;
+        return display;
+    }
+
+    private static LevelStockMarketSingleStockDetailUIController Detail(StockMarketExchangeResultPanel result)
+    {
+        var head = Display(new LevelStockMarketSingleStockDetailStockDisplay(), Tile().Named("Head"));
+        var panel = new LevelStockMarketSingleStockDetailUIController
+        {
+            dataDisplay = head,
+            dailyOpenText = Figure(),
+            dailyHighText = Figure(),
+            dailyLowText = Figure(),
+            unifiedGraph = Chart(),
+            stockDescriptionText = Body(),
+            stockExchangeOperationUIController = Exchange(),
+        };
+        panel.stockDescriptionTextRoot = Well(panel.stockDescriptionText).Named("About");
+        panel.showDescriptionButton = RoundButton("About", Icons.Question);
+        var day = Row(
+                Reading(Lines.Open, panel.dailyOpenText),
+                Reading(Lines.High, panel.dailyHighText),
+                Reading(Lines.Low, panel.dailyLowText),
+                panel.showDescriptionButton
+            )
+            .Spaced(Gaps.Tight);
+        var back = SecondaryButton(Lines.Back, panel.Hide).Called("Back to the list");
+        var body = Column(
+                back,
+                head.UINode,
+                day,
+                panel.stockDescriptionTextRoot,
+                panel.unifiedGraph.UINode,
+                panel.stockExchangeOperationUIController.UINode
+            )
+            .Spaced(Gaps.Normal)
+            .Aligned(Alignment.Top);
+        panel.rootRect = Column(ScrollList(body).Flex()).Named("Stock detail").Stretch().Backed(Tones.Paper);
+        return panel.rootRect.Add(panel);
+    }
+
+    private static GlyphTextUIController Figure() => Title(size: TypeSizes.Body).Tabular().Centered().Lines(1);
+
+    private static UINode Reading(Words name, GlyphTextUIController value) =>
+        Tile(Caption(name).Centered().Lines(1), value).Spaced(2).Aligned(Alignment.Center).Wide();
+
+    private static StockMarketSingleStockGraph Chart()
+    {
+        var root = new UINode("Chart").Sized(ChartWidth, ChartHeight).Backed(Tones.Well, Surfaces.Control);
+        var origin = new UINode("Day start") { AnchorMin = new(0, 0.5f), AnchorMax = new(0, 0.5f) }.Sized(0);
+        origin.AnchoredPosition = new(ChartWidth * 0.05f, 0);
+        var zero = new UINode("Day start line") { AnchorMin = new(0, 0.5f), AnchorMax = new(1, 0.5f) }
+            .Sized(0, 3)
+            .Backed(Tones.Line);
+        root.With(zero, origin);
+        var chart = root.Add(
+            new LineChartDrawer
+            {
+                root = root,
+                graphOrigin = origin,
+                graphWidthMargin = 0.05f,
+                pointSprite = new(() => Part(8, 0.5f)),
+                lineSprite = new(() => Part(5, 1)),
+            }
+        );
+        return root.Add(
+            new StockMarketSingleStockGraph
+            {
+                chartDrawer = chart,
+                positiveColor = Tones.Good,
+                negativeColor = Tones.Bad,
+            }
+        );
+    }
+
+    private static ChartRenderComponentSprite Part(float size, float pivotY)
+    {
+        var node = new UINode("Part")
+        {
+            AnchorMin = new(0, 0.5f),
+            AnchorMax = new(0, 0.5f),
+            Pivot = new(0.5f, pivotY),
+        }.Sized(size);
+        return node.Add(
+            new ChartRenderComponentSprite
+            {
+                rootRect = node,
+                image = node.Add(new Image { Sprite = Sprite.Circle, RaycastTarget = false }),
+            }
+        );
+    }
+
+    private static LevelStockMarketSingleStockExchangeUIController Exchange()
+    {
+        var buy = new LevelStockMarketSingleStockPurchaseUIController
+        {
+            countSelector = new(),
+            buyButton = PrimaryButton(Lines.Buy).Called("Buy").Width(300),
+            counterSelectorCannotAffordMoreTooltip = Lines.CannotAffordMore,
+            requiredCashDisplay = Title(size: TypeSizes.Body).Tabular().Lines(1),
+            hasEnoughCashColor = Tones.Ink,
+            notEnoughCashColor = Tones.Bad,
+        };
+        buy.buyButtonPunchPlayer = Refusal(buy.buyButton);
+        var sell = new LevelStockMarketSingleStockSellUIController
+        {
+            countSelector = new(),
+            sellButton = SecondaryButton(Lines.Sell).Called("Sell").Width(300),
+            counterSelectorAlreadyAtMaxTooltip = Lines.AtMax,
+            counterSelectorDoNotHaveAnyTooltip = Lines.HaveNone,
+            resultCashDisplay = Title(size: TypeSizes.Body).Tabular().Lines(1),
+        };
+        sell.sellButtonPunchPlayer = Refusal(sell.sellButton);
+        var exchange = new LevelStockMarketSingleStockExchangeUIController
+        {
+            purchaseUIController = buy,
+            sellUIController = sell,
+        };
+        var buying = Side("Buying", buy.countSelector, Lines.Cost, buy.requiredCashDisplay, buy.buyButton.UINode)
+            .Add(buy);
+        var selling = Side("Selling", sell.countSelector, Lines.Brings, sell.resultCashDisplay, sell.sellButton.UINode)
+            .Add(sell);
+        return Column(buying, selling).Named("Trading").Spaced(Gaps.Normal).Add(exchange);
+    }
+
+    private static UINode Side(
+        string name,
+        StockExchangeTargetCountSelector selector,
+        Words sum,
+        GlyphTextUIController total,
+        UINode button
+    )
+    {
+        var stepper = Stepper(selector, ends: true).Called(name + " count");
+        var figure = Column(Caption(sum).Lines(1), total).Spaced(0).Wide();
+        var row = Row(figure, button).Spaced(Gaps.Tight).Aligned(Alignment.Left);
+        selector.countSelectorTooltip = TooltipAbove(selector);
+        return Tile(stepper, row).Named(name).Spaced(Gaps.Tight);
+    }
+
+    private static StockMarketClosedUIPanel Closed()
+    {
+        var panel = new StockMarketClosedUIPanel
+        {
+            marketHoursLabel = Body().Centered(),
+            marketWeekdaysLabel = Body().Centered(),
+            marketHoursLabelString = Lines.ClosedHours,
+            marketWeekdaysLabelString = Lines.ClosedDays,
+        };
+        var card = Notice(
+            "Closed card",
+            Picture(Icons.StoreShutter, 150),
+            Title(Lines.Closed).Centered(),
+            panel.marketWeekdaysLabel,
+            panel.marketHoursLabel
+        );
+        panel.animator.targetTransform = card;
+        panel.rootRect = Layers(Backdrop(Tones.Paper.WithAlpha(0.8f)).UINode, card).Named("Market closed").Stretch();
+        return panel.rootRect.Add(panel);
+    }
+
+    private static StockMarketPreFirstOpenPanel FirstOpen()
+    {
+        var panel = new StockMarketPreFirstOpenPanel
+        {
+            openTimeText = Title().Centered(),
+            openTimeTextContent = Lines.FirstOpen,
+        };
+        var card = Notice("First opening card", Picture(Icons.AppStocks, 150), panel.openTimeText);
+        panel.rootRect = Layers(Backdrop(Tones.Paper).UINode, card)
+            .Named("Before the first opening")
+            .Stretch()
+            .Inactive();
+        return panel.rootRect.Add(panel);
+    }
+
+    /// <summary>A card in the middle of the page, over what it covers.</summary>
+    private static UINode Notice(string name, params ReadOnlySpan<SceneObject?> children) =>
+        Column(children)
+            .Named(name)
+            .Spaced(Gaps.Normal)
+            .Padded(Gaps.Margin)
+            .Aligned(Alignment.Center)
+            .Width(880)
+            .Pin(Alignment.Center)
+            .Fitted()
+            .Backed(Tones.Paper, Surfaces.Card);
+
+    private static StockMarketExchangeResultPanel Result()
+    {
+        var panel = new StockMarketExchangeResultPanel
+        {
+            closeButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400),
+            resultTitleText = Title().Centered(),
+            resultDetailText = Body().Centered(),
+            resultProfitText = Heading(size: TypeSizes.Body).Centered(),
+            resultDetailTextTemplate = Lines.ResultDetail,
+            resultProfitTextTemplate = Lines.ResultProfit,
+            profitGainPhrase = Lines.Profit,
+            profitLossPhrase = Lines.Loss,
+            resultPurchaseTotalSummaryTemplate = Lines.ResultSummary,
+            resultStateTitlePurchaseSuccess = Lines.PurchaseSuccess,
+            resultStateTitleSellSuccess = Lines.SellComplete,
+            resultStateVerbLabelPurchased = Lines.Purchased,
+            resultStateVerbLabelSold = Lines.Sold,
+            isProfitTextColor = Tones.Good,
+            isLossTextColor = Tones.Bad,
+        };
+        var icon = Picture(Icons.AppStocks, 150);
+        var card = Notice(
+                "Trade result",
+                icon,
+                panel.resultTitleText,
+                panel.resultDetailText,
+                panel.resultProfitText,
+                panel.closeButton
+            )
+            .Spaced(Gaps.Wide);
+        var ink = card.Add(
+            new GlyphTextUIPresetColorSwitcher
+            {
+                target = panel.resultTitleText.graphicComponent,
+                presets = [Tones.Ink, Tones.Calm],
+            }
+        );
+        panel.modeSwitcher = card.Add(new PresetListSetterSwitcherInitiator { switchers = [ink] });
+        panel.animationPlayer.targetTransform = card;
+        return card.Add(panel);
+    }
+}

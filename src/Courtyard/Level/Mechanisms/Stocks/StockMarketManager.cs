@@ -1,0 +1,359 @@
+using System.Collections;
+using Courtyard.Foundation.Dates;
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Shell.Statistics;
+
+namespace Courtyard.Level.Mechanisms.Stocks;
+
+/// <summary>
+/// The level's market: makes its stocks, opens and closes it on the clock, moves the prices a tick at a time while it
+/// trades, and buys and sells shares for the level's cash.
+/// </summary>
+public sealed class StockMarketManager : Component, ILevelMechanism
+{
+    public const string LOG_PREFIX = "[Stock] ";
+    private const PlayerStatusDataComputationMode AtFaceValue = PlayerStatusDataComputationMode.PostMultiplierAddition;
+
+    public StockMarketConfig config = new();
+    public StockMarketStocksDefinitionSheet definitionSheet = new();
+    public LevelStockMarketUIController uiController = null!;
+    public readonly KilnEvent onOpenMarket = new();
+    public readonly KilnEvent onCloseMarket = new();
+
+    private readonly Dictionary<int, StockMarketSingleStock> generatedStocks = [];
+    private readonly StockMarketOverviewData stockMarketOverview = new();
+    private IStockMarketConfig currentConfig = null!;
+    private LevelStockStatisticData? levelStatisticData;
+    private bool inited;
+    private bool initCompleted;
+    private float marketTickTime01;
+    private SceneNode? stocksBehaviourCarrier;
+    private StockMarketSaveData saveData = null!;
+    private GameLevelClock? clock;
+    private bool shouldNotifyClosingSoon;
+    private float nextTickCalendarTime01;
+    private IPlayerStatusLogicCashFullAccessHandler cashHandler = null!;
+    private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor statusWriter = null!;
+    private ClockUpdateRealTimeEventHandler? updateHandler;
+    private IntParamEventHandler? dayHandler;
+
+    /// <summary>The day whose session the market waits for or trades in.</summary>
+    private int sessionDay;
+
+    public event GenericEventHandler? OnTick;
+    public event GenericEventHandler? OnOpenMarket;
+    public event GenericEventHandler? OnCloseMarket;
+
+    public LevelStartStep StartStep => LevelStartStep.StockMarket;
+    public bool Started => initCompleted;
+    public bool InitCompleted => initCompleted;
+    public IStockMarketConfig Config => currentConfig;
+
+    public bool IsMarketOpen =>
+        clock is not null
+        && (clock.CurrentWeekday & currentConfig.MarketOpenWeekdays) != 0
+        && currentConfig.MarketOpenTime01 <= clock.CurrentTimeInDay01
+        && clock.CurrentTimeInDay01 <= currentConfig.MarketCloseTime01;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                Clock = level.Clock,
+                LevelStatisticData = PlayerGameStatisticManager.GetLevelStockStatisticData(level.Definition),
+            }
+        );
+
+    public void Init(InitParam param)
+    {
+        if (inited)
+            return;
+        (currentConfig, inited, initCompleted) = (config, true, false);
+        clock = param.Clock ?? clock ?? GameLevelSceneReferenceProvider.Current.LevelClock;
+        if (stocksBehaviourCarrier is null)
+        {
+            stocksBehaviourCarrier = new SceneNode("Stocks");
+            stocksBehaviourCarrier.SetParent(Node);
+        }
+        marketTickTime01 = currentConfig.MarketOpenTotalDuration01 / currentConfig.StockPriceTicksPerDay;
+        levelStatisticData = param.LevelStatisticData;
+        AddCleanup(() => Listen(null, null));
+        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        {
+            cashHandler = overlord.StatusLogicService;
+            statusWriter = overlord.StatusLogicService;
+            saveData = overlord.GetLevelProgressSaveData().GetLevelStockMarketSaveData();
+            StartRoutine(GenerateAllStocksRoutine(param));
+        });
+    }
+
+    public SingleStockSaveData GetStockSaveData(StockMarketSingleStockDefinition definition) =>
+        saveData.GetSingleStockSaveData(definition.SymbolId);
+
+    public PlayerOwnedStockSaveData GetPlayerOwnedStockSaveData(StockMarketSingleStockDefinition definition) =>
+        saveData.psmsd.GetOwnedStockSaveData(definition);
+
+    public List<StockMarketSingleStock> GetAllUIListingStocks() => [.. generatedStocks.Values];
+
+    public (StockMarketSingleStock? Stock, float Value) GetTopPerformer() =>
+        (stockMarketOverview.maxAccumulativeIncreaseStock, stockMarketOverview.maxAccumulativeIncreaseStockPercentage);
+
+    public (StockMarketSingleStock? Stock, float Value) GetBottomPerformer() =>
+        (stockMarketOverview.maxAccumulativeDecreaseStock, stockMarketOverview.maxAccumulativeDecreaseStockPercentage);
+
+    public bool TryPurchase(StockMarketSingleStock stock, int count)
+    {
+        if (!IsMarketOpen)
+            return false;
+        var price = stock.CurrentPrice;
+        var cost = price * count;
+        if (!cashHandler.TakePlayerCashIfHasEnough(cost, AtFaceValue))
+            return false;
+        if (!saveData.psmsd.IncreaseOwnedStock(stock.Definition, count, price))
+        {
+            statusWriter.AddStatusDeltaImmediate(PlayerLevelStatusDataType.Cash, cost, AtFaceValue);
+            return false;
+        }
+        uiController.NotifyOwnedStockAmountChanged(stock.Definition);
+        return true;
+    }
+
+    public bool TrySell(StockMarketSingleStock stock, int count)
+    {
+        var price = stock.CurrentPrice;
+        if (!IsMarketOpen || !saveData.psmsd.DecreaseOwnedStock(stock.Definition, count, price))
+            return false;
+        statusWriter.AddStatusDeltaImmediate(PlayerLevelStatusDataType.Cash, price * count, AtFaceValue);
+        uiController.NotifyOwnedStockAmountChanged(stock.Definition);
+        levelStatisticData?.TryUpdateMax(saveData.psmsd.tolPro);
+        return true;
+    }
+
+    private IEnumerator GenerateAllStocksRoutine(InitParam param)
+    {
+        var ticks = currentConfig.StockPriceTicksPerDay;
+        var open = currentConfig.MarketOpenTime01;
+        var t = clock!.CurrentTimeInDay01;
+        var start =
+            t <= open ? 0
+            : t >= currentConfig.MarketCloseTime01 ? ticks - 1
+            : (int)MathF.Floor((t - open) / currentConfig.MarketOpenTotalDuration01 * ticks) - 1;
+        foreach (var definition in definitionSheet.definitions)
+        {
+            if (definition is null)
+                continue;
+            if (generatedStocks.ContainsKey(definition.SymbolId))
+                throw new InvalidOperationException(
+                    $"{LOG_PREFIX}Two stocks share the symbol id {definition.SymbolId}"
+                );
+            var stock = stocksBehaviourCarrier!.Add(new StockMarketSingleStock());
+            stock.Init(
+                new()
+                {
+                    SaveData = GetStockSaveData(definition),
+                    OverrideDefinition = definition,
+                    GameDayTickCount = ticks,
+                    StartingSequenceIndex = start,
+                    KeepHistoryCount = currentConfig.KeepHistoryCount,
+                }
+            );
+            generatedStocks.Add(definition.SymbolId, stock);
+            yield return null;
+        }
+        nextTickCalendarTime01 = open + clock.CurrentDay + marketTickTime01 * (start + 1);
+
+        uiController.Init(new() { StockMarketConfig = currentConfig, Manager = this });
+        while (!uiController.InitCompleted)
+            yield return null;
+
+        if (clock.CurrentDay < currentConfig.FirstOpenDay)
+            InitializeMarketForPreFirstOpen();
+        else
+            InitializeMarketForPostFirstOpen();
+        initCompleted = true;
+        param.InitCompletedCallback?.Invoke();
+    }
+
+    private bool TradesOn(Weekdays day) => (day & currentConfig.MarketOpenWeekdays) != 0;
+
+    /// <summary>Exactly one of the market's handlers listens to the clock at a time.</summary>
+    private void Listen(ClockUpdateRealTimeEventHandler? onUpdate, IntParamEventHandler? onDay)
+    {
+        if (updateHandler is not null)
+            clock!.OnClockPerformedUpdate -= updateHandler;
+        if (dayHandler is not null)
+            clock!.OnDayChanged -= dayHandler;
+        (updateHandler, dayHandler) = (onUpdate, onDay);
+        if (onUpdate is not null)
+            clock!.OnClockPerformedUpdate += onUpdate;
+        if (onDay is not null)
+            clock!.OnDayChanged += onDay;
+    }
+
+    private void InitializeMarketForPreFirstOpen()
+    {
+        CloseMarket();
+        uiController.SetPreMarketFirstOpenMode(true);
+        Listen(null, OnFirstOpenTimeReached);
+    }
+
+    /// <summary>
+    /// Waits until the announced day itself, then takes that day as any other: a trading weekday waits for its opening,
+    /// any other day waits for the next.
+    /// </summary>
+    private void OnFirstOpenTimeReached(int day)
+    {
+        if (clock!.CurrentDay < currentConfig.FirstOpenDay)
+            return;
+        uiController.SetPreMarketFirstOpenMode(false);
+        Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
+        OnDayChangedAfterMarketCloseWaitForNewDay(day);
+    }
+
+    private void InitializeMarketForPostFirstOpen()
+    {
+        sessionDay = clock!.CurrentDay;
+        if (IsMarketOpen)
+        {
+            Listen(OnClockPerformedUpdateDuringMarketOpen, null);
+            OpenMarket();
+            return;
+        }
+        if (TradesOn(clock.CurrentWeekday) && clock.CurrentTimeInDay01 < currentConfig.MarketOpenTime01)
+            Listen(OnClockPerformedUpdateWaitForMarketOpen, null);
+        else
+            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
+        CloseMarket();
+    }
+
+    private void OnClockPerformedUpdateWaitForMarketOpen(float deltaTime)
+    {
+        // A jump of the clock past midnight skipped the day's change: the wait is for the new day, if it trades.
+        if (clock!.CurrentDay != sessionDay && !StartTradingDayIfItTrades())
+        {
+            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
+            return;
+        }
+        var t = clock.CurrentTimeInDay01;
+        if (t <= currentConfig.MarketOpenTime01 || t > currentConfig.MarketCloseTime01)
+            return;
+        Listen(OnClockPerformedUpdateDuringMarketOpen, null);
+        OpenMarket();
+    }
+
+    private void OnClockPerformedUpdateDuringMarketOpen(float deltaTime)
+    {
+        var t = clock!.CurrentTimeInDay01;
+        var jumped = clock.CurrentDay != sessionDay;
+        if (t >= currentConfig.MarketCloseTime01 || jumped)
+        {
+            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
+            CloseMarket();
+            if (jumped && StartTradingDayIfItTrades())
+                OnClockPerformedUpdateWaitForMarketOpen(deltaTime);
+            return;
+        }
+        if (t <= currentConfig.MarketOpenTime01)
+            return;
+        if (
+            shouldNotifyClosingSoon
+            && currentConfig.MarketCloseTime01 <= t + currentConfig.ClosingSoonNotificationBeforeClose
+        )
+        {
+            uiController.NotifyMarketClosingSoon();
+            shouldNotifyClosingSoon = false;
+        }
+
+        // One tick an update at most: after a jump the market catches up, and what is owed at closing is dropped.
+        if (clock.CurrentCalendarClockTime01 >= nextTickCalendarTime01)
+        {
+            nextTickCalendarTime01 += marketTickTime01;
+            TickNow();
+        }
+    }
+
+    private void OnDayChangedAfterMarketCloseWaitForNewDay(int day) => StartTradingDayIfItTrades();
+
+    /// <summary>On a trading weekday, starts a new day on every stock and waits for the opening.</summary>
+    private bool StartTradingDayIfItTrades()
+    {
+        if (!TradesOn(clock!.CurrentWeekday))
+            return false;
+        sessionDay = clock.CurrentDay;
+        Listen(OnClockPerformedUpdateWaitForMarketOpen, null);
+        nextTickCalendarTime01 = currentConfig.MarketOpenTime01 + clock.CurrentDay + marketTickTime01;
+        foreach (var stock in generatedStocks.Values)
+            stock.StartDay(false);
+        return true;
+    }
+
+    private void OpenMarket()
+    {
+        uiController.NotifyOpenMarket();
+        onOpenMarket.Raise();
+        OnOpenMarket?.Invoke();
+    }
+
+    private void CloseMarket()
+    {
+        uiController.NotifyCloseMarket();
+        shouldNotifyClosingSoon = true;
+        onCloseMarket.Raise();
+        OnCloseMarket?.Invoke();
+    }
+
+    private void TickNow()
+    {
+        stockMarketOverview.Clear();
+        foreach (var stock in generatedStocks.Values)
+        {
+            stock.TickNow();
+            stockMarketOverview.Consider(stock);
+        }
+        OnTick?.Invoke();
+    }
+
+    public sealed class InitParam
+    {
+        public GameLevelClock? Clock { get; init; }
+        public Action? InitCompletedCallback { get; init; }
+        public LevelStockStatisticData? LevelStatisticData { get; init; }
+    }
+}
+
+/// <summary>The day's best and worst stock so far, by their change since the day's start.</summary>
+public sealed class StockMarketOverviewData
+{
+    public StockMarketSingleStock? maxAccumulativeIncreaseStock;
+    public float maxAccumulativeIncreaseStockPercentage = float.MinValue;
+    public float maxAccumulativeIncreaseStockPrice = int.MinValue;
+    public StockMarketSingleStock? maxAccumulativeDecreaseStock;
+    public float maxAccumulativeDecreaseStockPrice = float.MaxValue;
+    public float maxAccumulativeDecreaseStockPercentage = float.MaxValue;
+    public float priceTemp;
+    public float percentageTemp;
+
+    public void Clear()
+    {
+        (maxAccumulativeIncreaseStock, maxAccumulativeDecreaseStock) = (null, null);
+        (maxAccumulativeIncreaseStockPercentage, maxAccumulativeIncreaseStockPrice) = (float.MinValue, float.MinValue);
+        (maxAccumulativeDecreaseStockPrice, maxAccumulativeDecreaseStockPercentage) = (float.MaxValue, float.MaxValue);
+    }
+
+    /// <summary>Ties keep the earlier stock; an unchanged stock leads neither way.</summary>
+    public void Consider(StockMarketSingleStock stock)
+    {
+        priceTemp = stock.CurrentPrice;
+        percentageTemp = stock.CurrentAccumulativeDeltaPercentage - 1;
+        if (percentageTemp > 0 && percentageTemp > maxAccumulativeIncreaseStockPercentage)
+            (maxAccumulativeIncreaseStock, maxAccumulativeIncreaseStockPercentage, maxAccumulativeIncreaseStockPrice) =
+                (stock, percentageTemp, priceTemp);
+        if (percentageTemp < 0 && percentageTemp < maxAccumulativeDecreaseStockPercentage)
+            (maxAccumulativeDecreaseStock, maxAccumulativeDecreaseStockPercentage, maxAccumulativeDecreaseStockPrice) =
+                (stock, percentageTemp, priceTemp);
+    }
+}

@@ -1,0 +1,101 @@
+using Courtyard.Level.Mechanisms.Stocks;
+using Kiln.Numerics;
+using Kiln.Testing;
+
+namespace Courtyard.Tests.Level.Mechanisms;
+
+public sealed class StockMarketTests
+{
+    private static readonly StockMarketSingleStockDefinition Kettles = new()
+    {
+        symbolId = 7,
+        symbol = "KTL",
+        initPriceMin = 1000,
+        initPriceMax = 2000,
+        maxPerTickChangePercentageCurveX = Curve.Linear(0, 0, 1, 1),
+        maxPerTickChangePercentageCurveY = Curve.Linear(0, -0.01f, 1, 0.01f),
+    };
+
+    [Fact]
+    public void Holdings_average_their_cost_and_the_total_counts_sales_less_purchases()
+    {
+        var market = new PlayerStockMarketSaveData();
+        Assert.True(market.IncreaseOwnedStock(Kettles, 10, 5));
+        Assert.True(market.IncreaseOwnedStock(Kettles, 10, 7));
+        var holding = market.GetOwnedStockSaveData(Kettles);
+        Assert.Equal((20, 6f, -120f), (holding.OwnedCount, holding.AveragePurchaseCost, market.TotalProfits));
+
+        Assert.True(market.DecreaseOwnedStock(Kettles, 5, 8));
+        Assert.Equal((15, 6f, -80f), (holding.OwnedCount, holding.AveragePurchaseCost, market.TotalProfits));
+
+        // Refusals change nothing: no shares, too many, or none held at all.
+        Assert.False(market.IncreaseOwnedStock(Kettles, 0, 8));
+        Assert.False(market.DecreaseOwnedStock(Kettles, 16, 8));
+        Assert.False(market.DecreaseOwnedStock(Kettles, 0, 8));
+        Assert.Equal((15, 6f, -80f), (holding.OwnedCount, holding.AveragePurchaseCost, market.TotalProfits));
+
+        // Selling all forgets the average, so the next purchase starts afresh.
+        Assert.True(market.DecreaseOwnedStock(Kettles, 15, 4));
+        Assert.Equal((0, 0f), (holding.OwnedCount, holding.AveragePurchaseCost));
+        Assert.True(market.IncreaseOwnedStock(Kettles, 2, 3));
+        Assert.Equal(3f, holding.AveragePurchaseCost);
+        Assert.Single(market.OwnedStocks);
+    }
+
+    [Theory]
+    [InlineData(0.0125f, 0.012f)]
+    [InlineData(0.0135f, 0.014f)]
+    [InlineData(-0.0125f, -0.012f)]
+    public void A_change_is_rounded_to_a_tenth_of_a_percent_half_to_even(float drawn, float kept) =>
+        Assert.Equal(kept, StockMarketPriceGenerator.RoundChange(drawn));
+
+    [Fact]
+    public void A_day_is_drawn_once_kept_in_the_record_and_the_next_opens_at_its_full_close() =>
+        Sandbox.Run(_ =>
+        {
+            var record = SingleStockSaveData.Create(Kettles.symbolId);
+            var first = Generator(record);
+            var day = first.GetAllAccumulativeDeltaPercentages().ToList();
+            var start = record.GetLatestDayStartBasePrice();
+            Assert.InRange(start, 1000, 1999);
+            Assert.Equal(390, record.DaySequence.Count);
+            Assert.All(
+                record.DaySequence,
+                change => Assert.Equal(change, StockMarketPriceGenerator.RoundChange(change))
+            );
+
+            // The same date draws the same day, and a loaded record is rebuilt without drawing.
+            Assert.Equal(
+                day,
+                Generator(SingleStockSaveData.Create(Kettles.symbolId)).GetAllAccumulativeDeltaPercentages()
+            );
+            Assert.Equal(day, Generator(record).GetAllAccumulativeDeltaPercentages());
+            Assert.Single(record.DayStartBasePrices);
+
+            first.RegenerateForGameDay();
+            Assert.Equal(StockMarketPriceGenerator.RawAt(day[^1], start), record.GetLatestDayStartBasePrice());
+            Assert.Equal(2, record.DayStartBasePrices.Count);
+            Assert.Empty(record.PrevDaySequence);
+        });
+
+    [Fact]
+    public void Past_days_are_kept_only_up_to_the_history_length()
+    {
+        var record = SingleStockSaveData.Create(1);
+        for (var day = 1; day <= 5; day++)
+            record.UpdateDaySequence([day], keepHistory: 3);
+        Assert.Equal([2f, 3, 4], record.PrevDaySequence.Select(past => past.seq.Single()));
+        Assert.Equal([5f], record.DaySequence);
+    }
+
+    private static StockMarketPriceGenerator Generator(SingleStockSaveData record) =>
+        new(
+            new()
+            {
+                StockDefinition = Kettles,
+                SaveData = record,
+                PerSeriesGenerationCount = 390,
+                RandomAlgorithmParams = Kettles.RandomAlgorithmParams,
+            }
+        );
+}
