@@ -15,6 +15,9 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
 {
     public bool autoInit;
     public PowerSource? presetAllowReleasePowerSource;
+
+    /// <summary>With a consumer, the consumer governs the draw itself and the activity may always start.</summary>
+    public PowerConsumer? powerConsumer;
     public ActivityPerformer performer = null!;
     public bool hasNonPerformableTooltip;
     public LocalizableString nonPerformableTooltip = LocalizableString.CreateAsDisabled();
@@ -34,17 +37,25 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
     {
         if (inited)
             return;
-        AllowReleasePowerSource ??= presetAllowReleasePowerSource;
-        if (AllowReleasePowerSource is null)
+        if (powerConsumer is null && AllowReleasePowerSource is null)
+            AllowReleasePowerSource = presetAllowReleasePowerSource;
+        if (powerConsumer is null && AllowReleasePowerSource is null)
             return;
         inited = true;
         if (activityPerformerManager is null)
             GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
                 activityPerformerManager ??= level.ActivityPerformerManager
             );
-        checker = new AllowReleaseChecker(this);
+        if (powerConsumer is null)
+            checker = new AllowReleaseChecker(this);
+        else
+        {
+            checker = new ConsumptionChecker(this);
+            powerConsumer.Init();
+        }
         performer.AddRuntimeExternalActivityPerformableChecker(checker);
-        Follow(AllowReleasePowerSource);
+        if (AllowReleasePowerSource is not null)
+            Follow(AllowReleasePowerSource);
     }
 
     public void SetAllowReleasePowerSource(PowerSource? source)
@@ -125,6 +136,16 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
         protected ActivityPerformerPowerSourceHandler Handler { get; } = handler;
 
         public abstract bool CanPerform(PlayerActivityDataAbstract? activityData, out string? nonPerformableTooltip);
+    }
+
+    /// <summary>Always yes: the spot's consumer decides what it draws.</summary>
+    public sealed class ConsumptionChecker(ActivityPerformerPowerSourceHandler handler) : CheckerBase(handler)
+    {
+        public override bool CanPerform(PlayerActivityDataAbstract? activityData, out string? nonPerformableTooltip)
+        {
+            nonPerformableTooltip = null;
+            return true;
+        }
     }
 
     /// <summary>Yes while the spot's source may release; otherwise no, with the spot's tooltip.</summary>
