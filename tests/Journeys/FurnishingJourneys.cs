@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
@@ -82,8 +83,24 @@ public sealed class FurnishingJourneys
         });
         profile.Play(game =>
         {
-            game.ContinueLevel().Idle(0.5f).Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2);
+            game.ContinueLevel().Idle(0.5f);
+            var idle = game.HomeCircuit.GetCurrentTotalConsumption();
+            game.Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2).Idle(0.5f);
             Assert.Same(ActivitySheet.Cycling, game.Activity);
+            // The ride counts on the home circuit through the corner it stands in, and only while it lasts.
+            Assert.Equal(idle + 80, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
+            game.StopActivity().Idle(0.5f);
+            Assert.Equal(idle, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
+
+            // With the breaker out the bike refuses a rider and shows the power-out sign.
+            game.BeginActivity(Places.Home.Shower).Idle(2).StopActivity();
+            game.BeginActivity(Places.Home.Treadmill).Until(() => game.BreakerTripped, 30, "the breaker to trip");
+            game.Until(() => game.Activity is null, 2, "the treadmill to stop");
+            var sign = game.Slot(3).CurrentPlacedObject!.Node.Get<ActivityPerformerPowerSourceHandler>()!.Indicator;
+            Assert.True(sign?.Node.ActiveInHierarchy);
+            game.WalkTo(game.Slot(3).Node.TransformPoint(new(0.8f, 0, 0.1f))).Idle(0.5f).Press(Kiln.Input.Key.E);
+            game.WaitFor(Texts.Power.NoPower).Idle(1);
+            Assert.Null(game.Activity);
         });
     }
 

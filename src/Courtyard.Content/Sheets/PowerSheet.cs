@@ -55,6 +55,9 @@ public static class PowerSheet
     public static ActivityPerformerConsumptionData Computer => Spot("computer", standBy: 10, inUse: 150);
     public static ActivityPerformerConsumptionData Treadmill => Spot("treadmill", standBy: 0, inUse: 600);
 
+    /// <summary>The exercise bike's console and brake, only while it is ridden.</summary>
+    public static ActivityPerformerConsumptionData ExerciseBike => Spot("exercise-bike", standBy: 0, inUse: 80);
+
     /// <summary>How long the water heater fills its tank again after a shower.</summary>
     public const float WaterHeaterRefill = 40 * Level.Core.Timekeeping.GameLevelClock.Minute;
 

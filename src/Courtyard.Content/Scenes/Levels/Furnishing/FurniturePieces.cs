@@ -7,6 +7,7 @@ using Courtyard.Content.World;
 using Courtyard.Foundation.Colliders;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Detection;
@@ -74,6 +75,24 @@ internal static class FurniturePieces
         );
         var stage = ActivitySetup.Stage(station, spot, performer);
         var root = Root("Exercise bike", HomeGoods.ExerciseBike, new(0.55f, 1.1f, 1.05f), out var model).With(stage);
+        // Its corner hands it the flat's supply and the home circuit once it stands there; without power nobody rides.
+        root.Add(
+            new ActivityPerformerPowerConsumptionReporter
+            {
+                dataDefinition = PowerSheet.ExerciseBike,
+                performer = performer,
+            }
+        );
+        root.Add(
+            new ActivityPerformerPowerSourceHandler
+            {
+                performer = performer,
+                hasNonPerformableTooltip = true,
+                nonPerformableTooltip = Texts.Power.NoPower,
+                displayReleaseNotAllowedUI = true,
+                releaseNotAllowedUITracingTarget = new SceneNode("Power sign").At(new(0, 1.55f, 0)).Under(root),
+            }
+        );
         return root.Add(
             new ActivityPerformerPlaceableObject
             {
