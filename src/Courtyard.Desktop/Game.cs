@@ -20,6 +20,8 @@ public static class Game
             {
                 StartingInventory = Valuables.WelcomeGift,
                 NameChangeCurrency = Valuables.LifeEssence.GameCloudEconomyId,
+                Upgrades = UpgradeCatalogue.Offers,
+                RunReward = new(Valuables.LifeEssence.GameCloudEconomyId, PerDay: 5, Most: 60),
             }
         );
         GameScenes.Register();

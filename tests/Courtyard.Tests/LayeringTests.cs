@@ -20,6 +20,10 @@ public partial class LayeringTests
         ("Courtyard.Trading", 4),
         ("Courtyard.Level", 4),
         ("Courtyard.Shell", 4),
+        // The upgrades change the rules of a level, so they sit with those rules.
+        ("Courtyard.Economy.Upgrades", 4),
+        // An amount that lives in the main save is read through the save manager.
+        ("Courtyard.Economy.Currencies.Displays", 4),
         // A dialog can show an item, so dialogs sit with the rules that use them.
         ("Courtyard.UI.Dialogs", 4),
     ];

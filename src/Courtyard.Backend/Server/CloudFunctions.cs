@@ -17,6 +17,10 @@ internal static class CloudFunctions
         ["GetCurrentRevealCookingRecipe"] = CookingFunctions.CurrentHint,
         ["LevelCookingResultReporting"] = CookingFunctions.Record,
         ["LevelCookingFailedReporting"] = CookingFunctions.Record,
+        ["GetAllPlayerGameUpgradeData"] = UpgradeFunctions.Catalogue,
+        ["GetPlayerGameUpgradeStatus"] = UpgradeFunctions.Status,
+        ["TryStartPlayerGameUpgrade"] = UpgradeFunctions.TryStart,
+        ["TryCompletePlayerGameUpgradeProgress"] = UpgradeFunctions.TryComplete,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

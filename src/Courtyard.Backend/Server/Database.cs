@@ -32,6 +32,8 @@ public sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS cooking (player TEXT NOT NULL, spot INTEGER NOT NULL, recipe INTEGER NOT NULL,
             asks TEXT NOT NULL, result TEXT NOT NULL, times INTEGER NOT NULL,
             PRIMARY KEY (player, spot, recipe, asks, result));
+        CREATE TABLE IF NOT EXISTS upgrades (player TEXT NOT NULL, upgrade TEXT NOT NULL, level INTEGER NOT NULL,
+            status INTEGER NOT NULL, started INTEGER NOT NULL, ends INTEGER NOT NULL, PRIMARY KEY (player, upgrade));
         COMMIT;
         """;
 
@@ -44,6 +46,7 @@ public sealed class Database : IDisposable
         SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report
             FROM level_sessions LIMIT 0;
         SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
+        SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
         """;
 
     private const int GenericError = 1;

@@ -37,6 +37,8 @@ internal static class LevelSessionFunctions
                 $"SELECT id FROM level_sessions WHERE player = {caller.Id} AND {run.SessionId} IN (id, local_id) ORDER BY rowid DESC"
             ) ?? Open(caller, run);
         var now = caller.Now.ToBinary();
+        if (status == LevelStatus.Ended)
+            Reward(caller, id, playTime);
         var started = caller.Database.Query(
             $"""
             UPDATE level_sessions SET status = {status}, play_time = {playTime}, updated = {now},
@@ -55,6 +57,20 @@ internal static class LevelSessionFunctions
         var payload = run.Describe(id);
         payload["statusData"] = statusData;
         return Done(payload);
+    }
+
+    /// <summary>Pays for the days that a run lasted, once, when it ends.</summary>
+    private static void Reward(Caller caller, string id, float playTime)
+    {
+        var ended = caller.Database.Text(
+            $"SELECT id FROM level_sessions WHERE id = {id} AND status = {LevelStatus.Ended}"
+        );
+        if (ended is not null || caller.Title.RunReward is not { } reward)
+            return;
+        var amount = Math.Clamp((int)MathF.Floor(playTime) * reward.PerDay, 0, reward.Most);
+        caller.Database.Execute(
+            $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Currency}"
+        );
     }
 
     private static string Open(Caller caller, Run run)

@@ -1,10 +1,14 @@
 using Courtyard.Content.Screens.Lobby;
 using Courtyard.Content.Screens.Shared;
+using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Upgrades;
+using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.TrustedTime;
+using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Content.Scenes;
 
@@ -33,6 +37,25 @@ internal static class ManagersScene
             }
         );
         root.Add<NetworkedLevelPlayLifeCycleRuntimeBehaviour>();
+        root.Add(
+            new NetworkedPlayerUpgradeManager
+            {
+                config = UpgradeSheet.Config,
+                localDataSheet = UpgradeSheet.Sheet,
+                simultaneousUpgradeData = UpgradeSheet.Slot,
+            }
+        );
+        // Nothing in the game keeps upgrades on the device yet, but timers left in a save still run out.
+        root.Add<PersistentRealTimeComputerManager>();
+        root.Add(new PlayerUpgradeManager());
+        new GameCustomColorTagGlyphTextStyleSheet
+        {
+            styles =
+            {
+                [NetworkedPlayerUpgradeLocalData.VALUE_DISPLAY_PROP_VALUE_POS] = Tones.Good,
+                [NetworkedPlayerUpgradeLocalData.VALUE_DISPLAY_PROP_VALUE_NEG] = Tones.Bad,
+            },
+        }.AddTo(Kiln.Text.TextStyleSheet.Default);
         root.Add(new GameConfigurationCarrier { config = { configurationName = "Release" } });
         return
         [

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
 using Courtyard.Level.Core.Session;
@@ -31,6 +32,9 @@ internal static class LevelRules
         manager.gameWinCanvasUI = level.Shared<GameWinCanvasController>();
 
         var overlord = level.Shared<GameLevelSystemOverlord>();
+        overlord.upgradeHandler = level.Managers.Add(
+            new PlayerLevelOverlordUpgradeHandler { levelDefinedTickDeltaAdjustmentUpgrades = [UpgradeSheet.Calm] }
+        );
         overlord.timeline = level.Managers.Add(new UpdateGameTimeline { parentTimeline = levelTimeline });
 
         // Happiness acts on sanity once for each update of this timeline, so it must tick rather than follow frames.

@@ -40,6 +40,9 @@ internal static class LobbyScreen
             TextButton(Texts.Lobby.Quit, App.RequestQuit, Icons.Power, Tones.Paper, Tones.Ink).Called("Quit")
         );
         var recovery = RecoveryNotice();
+        var wallet = new UINode("Wallet bar")
+            .Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin + ButtonHeight + Gaps.Normal)
+            .Fitted();
         var cover = Backdrop(Tones.Night);
         var canvas = Canvas
             .Create("Lobby")
@@ -50,6 +53,7 @@ internal static class LobbyScreen
                 strip.Node,
                 bar.Node,
                 corner.Aligned(Alignment.Right).Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin).Fitted(),
+                wallet,
                 Body($"v{App.Version}", TypeSizes.Small)
                     .Inked(Tones.Paper)
                     .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
@@ -57,6 +61,13 @@ internal static class LobbyScreen
                 recovery.Node,
                 cover.Node
             );
+        wallet.With(
+            UpgradeScreens
+                .TopBar(canvas)
+                .Aligned(Alignment.Right)
+                .Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin + ButtonHeight + Gaps.Normal)
+                .Fitted()
+        );
         var selection = new LevelSelectUIController
         {
             snappingController = strip,

@@ -102,23 +102,27 @@ public static class NetworkedLevelPlayLifeCycleHandler
         GameLevelSaveData record,
         LogLevelLifeCycleLevelEndResultEventHandler? onComplete,
         bool dispatchCallbackToMainThread
-    ) =>
-        Call<LogLevelLifeCycleLevelEndResponsePayload>(
-                FUNCTION_NAME_LOG_LEVEL_END,
-                onComplete is null ? null : onComplete.Invoke,
-                dispatchCallbackToMainThread
-            )
-            .Execute(
-                new LogLevelLifeCycleLevelEndRequest(
-                    record.LevelTypeId,
-                    record.Level,
-                    0,
-                    record.LevelPlayId,
-                    record.TimeElapsed01,
-                    reportData?.UpdateContent()
-                ),
-                false
-            );
+    )
+    {
+        // The end of a run pays into the back-end inventory.
+        var call = Call<LogLevelLifeCycleLevelEndResponsePayload>(
+            FUNCTION_NAME_LOG_LEVEL_END,
+            onComplete is null ? null : onComplete.Invoke,
+            dispatchCallbackToMainThread
+        );
+        call.OnResult += _ => GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+        call.Execute(
+            new LogLevelLifeCycleLevelEndRequest(
+                record.LevelTypeId,
+                record.Level,
+                0,
+                record.LevelPlayId,
+                record.TimeElapsed01,
+                reportData?.UpdateContent()
+            ),
+            false
+        );
+    }
 
     public static GameLevelStatusReportData CreateCurrentLevelReportData() => reportData = new();
 

@@ -1,3 +1,4 @@
+using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
@@ -39,6 +40,9 @@ public sealed class GameLevelSystemOverlord : Component
     public PlayerActivityDataSheet playerActivityDataSheet = null!;
     public LevelRandomPickUpBoxManager levelRandomPickUpBoxManager = null!;
     public GamePostWinBackToNormalStateHandler postWinBackToNormalStateHandler = null!;
+
+    /// <summary>Read once, at the start of a level.</summary>
+    public PlayerLevelOverlordUpgradeHandler? upgradeHandler;
 
     private readonly ReadySignal ready = new();
     private GameLevelSaveHandler save = null!;
@@ -134,6 +138,7 @@ public sealed class GameLevelSystemOverlord : Component
                 SaveAccessor = save.GetSaveDataFullStatusAccessor(),
                 LevelSystemDefinition = system,
                 LevelStatusEffectSetting = setting,
+                LevelDefinedTickDeltaAdjustment = upgradeHandler?.GetLevelDefinedTickDeltaAdjustment(),
             }
         );
 

@@ -1,3 +1,4 @@
+using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
@@ -16,6 +17,10 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
 
     /// <summary>How much the store's page tells of what a food does.</summary>
     public SerializableTextLabelDisplayStyleSetting itemEffectStyle = new();
+
+    public FoodStoreDiscountUpgradeLocalData? discountUpgrade;
+    public FoodValueViewerUpgradeLocalData? valueViewerUpgrade;
+    public ItemIssuerStoreFulfillmentTimeUpgradeLocalData? fulfillmentTimeUpgrade;
 
     private readonly ControllableRangeCalculatorModifier fulfillmentTimeModifierControlData = new(
         FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID
@@ -44,7 +49,21 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
         );
     }
 
-    public void Init(InitParam initParam) =>
+    /// <summary>The upgrades bought so far set the terms; one finished during the run counts from the next.</summary>
+    public void Init(InitParam initParam)
+    {
+        var discount = DynamicNetworkedPlayerUpgradeChecker<FoodStoreDiscountUpgradeLocalData>.Create(
+            discountUpgrade,
+            1
+        );
+        var viewer = DynamicNetworkedPlayerUpgradeChecker<FoodValueViewerUpgradeLocalData>.Create(
+            valueViewerUpgrade,
+            1
+        );
+        var delivery = DynamicNetworkedPlayerUpgradeChecker<ItemIssuerStoreFulfillmentTimeUpgradeLocalData>.Create(
+            fulfillmentTimeUpgrade,
+            1
+        );
         issuerStore.Init(
             new()
             {
@@ -52,10 +71,18 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
                 ConfigData = initParam.StoreConfigData,
                 SaveDataAccessor = initParam.StoreSaveDataAccessor,
                 AlternativeGameItemOrderingInfoSheet = initParam.AltItemOrderingInfoSheet,
-                ShowItemEffectConfig = TextLabelDisplayStyleSetting.CreateFrom(itemEffectStyle),
-                ItemIssuerFulfillmentTimeModifier = fulfillmentTimeModifierControlData,
+                PriceDiscount = discount.StrongTypedUpgradeData?.GetNullableDiscountMultiplier(
+                    discount.GetUpgradeLevel()
+                ),
+                ShowItemEffectConfig = viewer.StrongTypedUpgradeData is { } labels
+                    ? labels.GetDisplayStyleForLevel(viewer.GetUpgradeLevel())
+                    : TextLabelDisplayStyleSetting.CreateFrom(itemEffectStyle),
+                ItemIssuerFulfillmentTimeModifier = delivery.StrongTypedUpgradeData is { } quicker
+                    ? quicker.GetModifierForLevel(delivery.GetUpgradeLevel())
+                    : fulfillmentTimeModifierControlData,
             }
         );
+    }
 
     public sealed class InitParam
     {

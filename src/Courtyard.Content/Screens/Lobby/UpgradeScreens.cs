@@ -1,0 +1,306 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Economy.Currencies.Displays;
+using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Shell.Lobby;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Lobby;
+
+/// <summary>The lobby's wallet and upgrade entry, and the upgrade screen that the entry opens.</summary>
+internal static class UpgradeScreens
+{
+    private const float CellWidth = 1500;
+    private const float IconSize = 150;
+
+    /// <summary>What the player holds of each currency, then the way to the upgrades.</summary>
+    public static UINode TopBar(SceneNode screenParent)
+    {
+        var entryFace = TextButton(Texts.Upgrades.Entry, null, Icons.LifeEssence, Tones.Paper, Tones.Ink)
+            .Called("Upgrades");
+        var dot = AttentionDot();
+        entryFace.Node.With(dot);
+        var entry = entryFace.Node.Add(
+            new IconButton { button = entryFace.btn, iconImageController = entryFace.icon! }
+        );
+        var initiator = entryFace.Node.Add(
+            new PlayerGameUpgradeUIInitiator
+            {
+                source = new(Screen),
+                screenParent = screenParent,
+                button = entry,
+                notificationDot = dot,
+            }
+        );
+        initiator.onUpgradeSystemConditionNotMet.Add(hint => Notice(Texts.Upgrades.Locked.Get(), hint));
+        initiator.onOpenUIWithoutDataReady.Add(() => Notice(Texts.Upgrades.Title.Get(), Texts.Upgrades.NotReady.Get()));
+        return Row(Essence(TypeSizes.Heading), Keys(), entryFace).Named("Wallet").Aligned(Alignment.Center);
+    }
+
+    /// <summary>A chip with the amount of life essence, which follows the back end's inventory.</summary>
+    public static UINode Essence(float size = TypeSizes.Body)
+    {
+        var amount = Heading(size: size).Lines(1);
+        var icon = Picture(Valuables.LifeEssence.Icon, IconSizes.Normal);
+        var chip = Chip(Tones.Raised, icon, amount).Named("Life essence");
+        var structure = chip.Add(new BasicCurrencyAmountDisplayStructure { amountText = amount, currencyIcon = icon });
+        chip.Add(
+            new PresetDefaultCurrencyAmountDisplay
+            {
+                displayStructure = structure,
+                displayingCurrency = Valuables.LifeEssence,
+            }
+        );
+        return chip;
+    }
+
+    private static UINode Keys()
+    {
+        var amount = Heading(size: TypeSizes.Heading).Lines(1);
+        var icon = Picture(Valuables.BrassKey.Icon, IconSizes.Normal);
+        var chip = Chip(Tones.Raised, icon, amount).Named("Brass keys");
+        var structure = chip.Add(new BasicPremiumItemAmountDisplayStructure { amountText = amount, itemIcon = icon });
+        chip.Add(
+            new PresetDefaultGamePremiumItemAmountDisplay
+            {
+                displayStructure = structure,
+                displayingItemDefinition = Valuables.BrassKey,
+            }
+        );
+        return chip;
+    }
+
+    private static void Notice(string title, string text) =>
+        LobbyPopUpWindowReferences.Instance?.PopUpNotificationWindow.Open(
+            new()
+            {
+                TitleString = title,
+                DescriptionString = text,
+                ConfirmButtonActivation = false,
+                CancelButtonText = Texts.Common.Ok.Get(),
+            }
+        );
+
+    private static PlayerGameUpgradeUI Screen()
+    {
+        var timedList = List(out var timedCells, invert: true);
+        var instantList = List(out var instantCells, invert: false);
+        var tabs = Tabs((Texts.Upgrades.Timed, timedList.UINode), (Texts.Upgrades.Instant, instantList.UINode));
+        var detail = Detail();
+        var close = RoundButton("Close upgrades", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
+        var limit = Caption().Lines(1);
+        var header = Row(Title(Texts.Upgrades.Title).Lines(1).Wide(), Essence(TypeSizes.Heading), close.Node)
+            .Named("Header");
+        var footer = Column(Caption(Texts.Wallet.Essence), Caption(Texts.Wallet.Keys), limit).Spaced(Gaps.Tight);
+        var pages = Layers(tabs.Node, detail.Node).Flex();
+        var sheet = Column(header, pages, footer)
+            .Named("Upgrade sheet")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Margin)
+            .Width(CellWidth + 2 * Gaps.Margin + 40)
+            .Height(Canvas.ReferenceHeight - 2 * Gaps.Margin)
+            .Pin(Alignment.Center)
+            .Backed(Tones.Paper, Surfaces.Sheet);
+        var loading = Layers(Spinner()).Named("Loading").Stretch().Backed(Tones.Paper, Surfaces.Sheet);
+        var overlay = loading.Add(new CanvasGroup());
+        var canvas = Canvas.Create("Upgrades", 40);
+        canvas.Node.With(Backdrop(Tones.Dimmer).Node, sheet, loading);
+        canvas.Node.Add(
+            new MaxSimultaneousLearningCountLocalizableString
+            {
+                templateString = Texts.Upgrades.Limit,
+                simultaneousLearningCountUpgrade = UpgradeSheet.Slot,
+                labelText = limit,
+            }
+        );
+        return canvas.Node.Add(
+            new PlayerGameUpgradeUI
+            {
+                canvas = canvas,
+                tabController = tabs,
+                pageRoot = pages,
+                upgradeDetailPanel = detail,
+                initialLoadingRootCanvasGroup = overlay,
+                closeButton = close.button,
+                timeRequiredPage = tabs.tabButtons[0].page,
+                instantUpgradePage = tabs.tabButtons[1].page,
+                timeRequiredList = timedCells,
+                instantUpgradeList = instantCells,
+            }
+        );
+    }
+
+    /// <summary>The instant filter, plain on one list and inverted on the other, parts the two pages.</summary>
+    private static ScrollView List(out NetworkedUpgradeCellList list, bool invert)
+    {
+        var content = Column().Named("Upgrade cells").Spaced(Gaps.Normal);
+        var view = ScrollList(content);
+        view.UINode.Flex();
+        list = view.Node.Add(
+            new NetworkedUpgradeCellList
+            {
+                rootTransform = view.Node,
+                generationRoot = content,
+                cellTemplate = new(Cell),
+                listScrollRect = view,
+            }
+        );
+        list.listFilter = view.Node.Add(new NetworkedUpgradeListInstantUpgradeFilter { invert = invert });
+        return view;
+    }
+
+    private static SingleNetworkedUpgradeControlCell Cell()
+    {
+        var cell = new SingleNetworkedUpgradeControlCell
+        {
+            allowShowDetail = true,
+            controlButtonDirectsToDetail = false,
+        };
+        var card = Control(cell, panelText: false).Named("Upgrade");
+        var details = TextButton(
+            Texts.Upgrades.Details,
+            cell.RequestToShowDetail,
+            Icons.Forward,
+            Tones.Well,
+            Tones.Ink
+        );
+        card.With(details.Node);
+        return card.Add(cell);
+    }
+
+    private static PlayerGameUpgradeDetailPanel Detail()
+    {
+        var core = new DetailPanelDisplayCellCore { useUpgradePanelDescription = true };
+        var control = Control(core, panelText: true).Named("Upgrade in detail");
+        var panel = new PlayerGameUpgradeDetailPanel();
+        var back = TextButton(Texts.Upgrades.Back, panel.RequestToHide, Icons.Back, Tones.Well, Tones.Ink);
+        var card = Column(control.Add(core).Node, back.Node)
+            .Named("Detail")
+            .Spaced(Gaps.Wide)
+            .Stretch()
+            .Backed(Tones.Paper, Surfaces.Sheet);
+        panel.displayCell = core;
+        panel.panelAnimationPlayer = Popping(card);
+        return new UINode("Detail panel").Stretch().With(card).Add(panel);
+    }
+
+    /// <summary>Fills in a control's widgets and returns its card, without the control on it.</summary>
+    private static UINode Control(SingleNetworkedUpgradeControlUnit unit, bool panelText)
+    {
+        var themeBack = Symbol(Sprite.Circle, IconSize, Color.White);
+        var icon = Picture(null, IconSize * 0.6f);
+        var theme = themeBack.Node.Add(new UpgradeVisualThemeIndicatorController());
+        theme.themeColorImageList.Add(themeBack);
+        var badge = Layers(themeBack, icon).Sized(IconSize);
+        icon.Pin(Alignment.Center);
+
+        var name = Heading().Lines(1);
+        var levelText = Caption().Lines(1).Inked(Tones.SoftInk);
+        var level = levelText.Node.Add(new NetworkedUpgradeLevelLabel { text = levelText });
+        var description = Body().Wide();
+        var costs = Row(Caption(Texts.Upgrades.Costs)).Named("Costs").Spaced(Gaps.Tight);
+        var maxed = Caption(Texts.Upgrades.AtTop);
+        maxed.Node.SetActive(false);
+        var barValue = Caption().Lines(1);
+        var barFill = Bar(Tones.Calm);
+        barFill.UINode.Width(360);
+        var bar = Row(barFill, barValue).Named("Progress").Spaced(Gaps.Tight);
+        var progress = bar.Add(
+            new NetworkedUpgradeProgressBar
+            {
+                rootRect = bar,
+                progressBar = barFill,
+                valueText = barValue,
+                progressBarCompleteLabelText = Texts.Upgrades.Completed,
+            }
+        );
+        var waiting = Row(Spinner(48), Caption(Texts.Upgrades.Waiting)).Named("Waiting").Spaced(Gaps.Tight);
+
+        var act = PrimaryButton(Texts.Upgrades.Learn).Called("Upgrade action");
+        var topLevel = Caption(Texts.Upgrades.Maxed);
+        topLevel.Node.SetActive(false);
+        var button = act.Node.Add(
+            new NetworkedUpgradeControlUpgradeButton
+            {
+                button = act,
+                buttonImage = act.Node.Require<ImageController>(),
+                maxedReplacement = topLevel.Node,
+                localizationProfile = UpgradeSheet.ButtonTexts,
+                normalColor = Tones.Accent,
+                upgradingColor = Tones.Well,
+                completedColor = Tones.Good,
+                denyClickAnimationPlayer = Refusal(act),
+            }
+        );
+        var tooltip = TooltipAbove(act);
+
+        (unit.icon, unit.upgradeVisualThemeIndicatorController, unit.levelDisplay) = (icon, theme, level);
+        (unit.upgradeNameText, unit.descriptionText, unit.upgradeButton) = (name, description, button);
+        (unit.requirementGenerationRoot, unit.requirementGenerationRootReplacementOnMaxed) = (costs, maxed.Node);
+        (unit.upgradeProgressBar, unit.networkLoadingRoot, unit.upgradeButtonTooltip) = (progress, waiting, tooltip);
+        unit.requiredCurrencyLabelTemplate = new(CostLabel);
+        unit.requiredItemLabelTemplate = new(ItemCostLabel);
+        unit.alreadyPerformingStartUpgradeOperationTooltip = Texts.Upgrades.Waiting;
+        unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
+        unit.startRefusedTooltip = Texts.Upgrades.Refused;
+
+        var text = Column(name, levelText, description, costs, maxed.Node, bar, waiting).Spaced(Gaps.Tight).Wide();
+        return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Rim)
+            .Width(CellWidth)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Raised, Surfaces.Card);
+    }
+
+    private static BasicCurrencyAmountDisplayStructure CostLabel()
+    {
+        var amount = Heading(size: TypeSizes.Body).Lines(1);
+        var icon = Picture(null, IconSizes.Small);
+        var chip = Chip(Tones.Well, icon, amount).Named("Cost");
+        return chip.Add(
+            new BasicCurrencyAmountDisplayStructure
+            {
+                amountText = amount,
+                currencyIcon = icon,
+                flashPlayer = Flash(chip),
+            }
+        );
+    }
+
+    private static BasicPremiumItemAmountDisplayStructure ItemCostLabel()
+    {
+        var amount = Heading(size: TypeSizes.Body).Lines(1);
+        var icon = Picture(null, IconSizes.Small);
+        var chip = Chip(Tones.Well, icon, amount).Named("Cost");
+        return chip.Add(
+            new BasicPremiumItemAmountDisplayStructure
+            {
+                amountText = amount,
+                itemIcon = icon,
+                flashPlayer = Flash(chip),
+            }
+        );
+    }
+
+    /// <summary>Reddens a cost that can't be paid, twice.</summary>
+    private static Foundation.Animations.Effects.GraphicColorFlashAnimationPlayerComponent Flash(UINode chip) =>
+        chip.Add(
+            new Foundation.Animations.Effects.GraphicColorFlashAnimationPlayerComponent
+            {
+                player =
+                {
+                    target = chip.Require<Image>(),
+                    originalColor = Tones.Well,
+                    targetColor = Tones.Bad,
+                    loopCount = 4,
+                },
+            }
+        );
+}

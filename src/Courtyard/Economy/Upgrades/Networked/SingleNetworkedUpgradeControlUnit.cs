@@ -1,0 +1,420 @@
+using System.Collections;
+using Courtyard.Economy.Currencies.Displays;
+using Courtyard.Online.Cloud;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Routines;
+
+namespace Courtyard.Economy.Upgrades.Networked;
+
+/// <summary>
+/// Shows one upgrade, with the costs of its next level, and starts or completes that level. It redraws itself whenever
+/// the back end's reply refreshes the upgrade's status.
+/// </summary>
+public abstract class SingleNetworkedUpgradeControlUnit : Component
+{
+    public bool useUpgradePanelDescription;
+    public ImageController icon = null!;
+    public GreyScaleUIImageShaderController? iconGreyScaleController;
+    public UpgradeVisualThemeIndicatorController upgradeVisualThemeIndicatorController = null!;
+    public NetworkedUpgradeLevelLabel levelDisplay = null!;
+    public GlyphTextUIController upgradeNameText = null!;
+    public GlyphTextUIController descriptionText = null!;
+    public NetworkedUpgradeControlUpgradeButton upgradeButton = null!;
+    public SceneNode? requirementGenerationRootReplacementOnMaxed;
+    public NetworkedUpgradeProgressBar upgradeProgressBar = null!;
+    public SceneNode networkLoadingRoot = null!;
+    public SceneNode requirementGenerationRoot = null!;
+    public Template<BasicCurrencyAmountDisplayStructure> requiredCurrencyLabelTemplate = null!;
+    public Template<BasicPremiumItemAmountDisplayStructure> requiredItemLabelTemplate = null!;
+    public SimplePopUpUITooltip? upgradeButtonTooltip;
+    public LocalizableString alreadyPerformingStartUpgradeOperationTooltip = LocalizableString.CreateAsDisabled(
+        "Loading...\nPlease Wait"
+    );
+    public LocalizableString upgradeSlotFullTooltip = LocalizableString.CreateAsDisabled(
+        "You can only perform {0} upgrades at a time."
+    );
+
+    /// <summary>Told when the back end refuses a start, and the reason it gave if any.</summary>
+    public LocalizableString startRefusedTooltip = LocalizableString.CreateAsDisabled("The upgrade could not start.");
+
+    private readonly Dictionary<string, BasicCurrencyAmountDisplayStructure> generatedRequiredCurrencyLabels = [];
+    private readonly Dictionary<string, BasicPremiumItemAmountDisplayStructure> generatedRequiredItemLabels = [];
+    private NetworkedPlayerGameUpgradeInfo? upgradeData;
+    private NetworkedPlayerUpgradeLocalData? upgradeLocalData;
+    private NetworkRetrievedPlayerUpgradeStatusData? statusData;
+    private NetworkPlayerGameUpgradeLevelData? nextLevelUpgradeData;
+    private NetworkedPlayerUpgradeManager? manager;
+    private bool isRunningProgressBarForUpGradeStatusRoutine;
+    private Routine? progressRoutine;
+
+    public bool Inited { get; private set; }
+    public NetworkedPlayerGameUpgradePackage? CurrentLoadParam { get; private set; }
+    public bool IsShowingLoading => networkLoadingRoot.ActiveSelf;
+
+    protected NetworkedPlayerUpgradeManager? Manager => manager;
+
+    public void BaseInit(InitParamBase initParam)
+    {
+        if (Inited)
+            return;
+        Inited = true;
+        manager = initParam.Manager;
+        upgradeButtonTooltip?.Init();
+        networkLoadingRoot.SetActive(false);
+        levelDisplay.Init();
+        upgradeButton.Init(OnUpgradeButtonClicked);
+        upgradeVisualThemeIndicatorController.Init();
+        upgradeProgressBar.Init(manager);
+        if (initParam.LoadUpgrade is { } package)
+            LoadNewUpgrade(package);
+        else
+            Node.SetActive(false);
+    }
+
+    public void LoadNewUpgrade(NetworkedPlayerGameUpgradePackage package)
+    {
+        UnloadUpgradeData();
+        CurrentLoadParam = package;
+        (upgradeData, upgradeLocalData, statusData) = (package.Info, package.Info.LocalData, package.Status);
+        icon.SetSprite(upgradeLocalData.Icon);
+        levelDisplay.SetTextProfileOverride(upgradeLocalData.LevelLabelDataProfile);
+        levelDisplay.LoadNewData(upgradeLocalData, statusData);
+        upgradeVisualThemeIndicatorController.LoadUpgrade(upgradeData, statusData);
+        upgradeButton.SetLocalizationProfileOverride(upgradeLocalData.UpgradeButtonTextProfile);
+        UpdateVisualUIComponents();
+        statusData.OnDataRefreshed += UpdateVisualUIComponents;
+        Node.SetActive(true);
+    }
+
+    public void UnloadUpgradeData()
+    {
+        if (statusData is null)
+            return;
+        statusData.OnDataRefreshed -= UpdateVisualUIComponents;
+        statusData = null;
+        StopProgress();
+        isRunningProgressBarForUpGradeStatusRoutine = false;
+        (upgradeData, upgradeLocalData, CurrentLoadParam) = (null, null, null);
+        upgradeVisualThemeIndicatorController.UnloadUpgrade();
+    }
+
+    public void UpdateVisualUIComponents()
+    {
+        if (statusData is null || upgradeData is null || upgradeLocalData is null)
+            return;
+        var level = statusData.Level;
+        upgradeNameText.SetText(upgradeLocalData.DisplayName);
+        descriptionText.SetText(
+            useUpgradePanelDescription
+                ? upgradeLocalData.GetUpgradePanelDescription(level)
+                : upgradeLocalData.GetLevelDescription(level)
+        );
+        if ((upgradeLocalData.GetLevelDisplayData(level)?.Level ?? level) >= upgradeData.MaxLevel)
+        {
+            SetMode(Mode.Maxed);
+            return;
+        }
+        if (upgradeData.LevelData.TryGetValue(level + 1, out var next))
+        {
+            nextLevelUpgradeData = next;
+            RegenerateCostLabels(next);
+        }
+        else
+        {
+            nextLevelUpgradeData = null;
+            RemoveCostLabels();
+        }
+        if (statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
+        {
+            if (Time.UtcNow < statusData.EndTime)
+                SetMode(Mode.InProgress);
+            else
+            {
+                isRunningProgressBarForUpGradeStatusRoutine = false;
+                SetMode(Mode.Done);
+            }
+            return;
+        }
+        SetMode(level <= 0 ? Mode.Never : Mode.Upgraded);
+    }
+
+    /// <summary>Flashes every cost that the player can't pay.</summary>
+    public bool CheckRequirementForUpgrade(int upgradeToLevel)
+    {
+        if (upgradeData?.LevelData.TryGetValue(upgradeToLevel, out var level) != true)
+            return false;
+        var met = true;
+        foreach (var cost in level!.RequiredCurrencyData)
+            if (!GameCloudInventoryManager.HasEnoughOf(cost.Definition.GameCloudEconomyId, cost.Amount))
+            {
+                generatedRequiredCurrencyLabels
+                    .GetValueOrDefault(cost.Definition.GameCloudEconomyId)
+                    ?.PerformNotInsufficientAmountFlash();
+                met = false;
+            }
+        foreach (var cost in level.RequiredItemData)
+            if (!GameCloudInventoryManager.HasEnoughOf(cost.Item.GameCloudEconomyId, cost.Amount))
+            {
+                generatedRequiredItemLabels
+                    .GetValueOrDefault(cost.Item.GameCloudEconomyId)
+                    ?.PerformNotInsufficientAmountFlash();
+                met = false;
+            }
+        return met;
+    }
+
+    public bool CheckUpgradeSlotForNextLevelOrBypass() =>
+        upgradeData is not null
+        && statusData is not null
+        && (upgradeData.ByPassUpgradeSlotCheck(statusData.Level + 1) || manager?.HasUpgradeSlot() == true);
+
+    public virtual void OnUpgradeButtonClicked()
+    {
+        if (statusData is null || upgradeData is null || upgradeLocalData is null || manager is null)
+            return;
+        var next = statusData.Level + 1;
+        if (statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
+        {
+            if (Time.UtcNow < statusData.EndTime)
+                upgradeButton.PlayDenyClickAnimation();
+            else if (manager.CompleteUpgrade(upgradeLocalData, next, HideLoading, HideLoading))
+                networkLoadingRoot.SetActive(true);
+            else
+                upgradeButton.PlayDenyClickAnimation();
+            return;
+        }
+        if (statusData.Level >= upgradeData.MaxLevel)
+            return;
+        if (!CheckRequirementForUpgrade(next))
+        {
+            upgradeButton.PlayDenyClickAnimation();
+            return;
+        }
+        if (manager.IsStartingUpgrade)
+        {
+            upgradeButtonTooltip?.SetContentAndShow(alreadyPerformingStartUpgradeOperationTooltip.Get());
+            return;
+        }
+        if (!CheckUpgradeSlotForNextLevelOrBypass())
+        {
+            upgradeButtonTooltip?.SetContentAndShow(
+                upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount())
+            );
+            return;
+        }
+        if (manager.StartUpgrade(upgradeLocalData, next, HideLoading, OnStartFailed))
+            networkLoadingRoot.SetActive(true);
+        else
+            upgradeButton.PlayDenyClickAnimation();
+    }
+
+    /// <summary>The unit's own button never acts while a level runs.</summary>
+    protected virtual void SetUpgradeButtonToUpgradeInProgressModeInternal() =>
+        upgradeButton.SetToUpgradeInProgressMode(false);
+
+    protected override void WhenEnabled()
+    {
+        if (!isRunningProgressBarForUpGradeStatusRoutine || statusData is null)
+            return;
+        if (Time.UtcNow < statusData.EndTime)
+            StartProgress();
+        else
+        {
+            isRunningProgressBarForUpGradeStatusRoutine = false;
+            SetMode(Mode.Done);
+        }
+    }
+
+    protected override void WhenDisabled() => StopProgress();
+
+    protected override void WhenDestroyed()
+    {
+        if (statusData is not null)
+            statusData.OnDataRefreshed -= UpdateVisualUIComponents;
+        StopProgress();
+    }
+
+    private void HideLoading() => networkLoadingRoot.SetActive(false);
+
+    private void OnStartFailed(string? message)
+    {
+        HideLoading();
+        upgradeButtonTooltip?.SetContentAndShow(
+            string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : message
+        );
+    }
+
+    private enum Mode
+    {
+        Maxed,
+        InProgress,
+        Done,
+        Never,
+        Upgraded,
+    }
+
+    private void SetMode(Mode mode)
+    {
+        var level = statusData?.Level ?? 0;
+        requirementGenerationRootReplacementOnMaxed?.SetActive(mode == Mode.Maxed);
+        iconGreyScaleController?.SetGreyScaleAmount(mode == Mode.Never || mode != Mode.Maxed && level == 0 ? 1 : 0);
+        switch (mode)
+        {
+            case Mode.Maxed:
+                upgradeButton.SetToMaxedMode();
+                upgradeVisualThemeIndicatorController.SetToMaxedMode();
+                requirementGenerationRoot.SetActive(false);
+                StopProgress();
+                upgradeProgressBar.Hide();
+                break;
+            case Mode.InProgress:
+                SetUpgradeButtonToUpgradeInProgressModeInternal();
+                upgradeVisualThemeIndicatorController.SetToUpgradeInProgressMode();
+                requirementGenerationRoot.SetActive(false);
+                StartProgress();
+                break;
+            case Mode.Done:
+                upgradeButton.SetToUpgradeProgressDoneMode();
+                upgradeVisualThemeIndicatorController.SetToUpgradeProgressDoneMode();
+                StopProgress();
+                upgradeProgressBar.ShowAsComplete();
+                break;
+            case Mode.Never:
+                upgradeButton.SetToNeverUpgradedMode(false);
+                upgradeVisualThemeIndicatorController.SetToNeverUpgradedMode();
+                requirementGenerationRoot.SetActive(true);
+                StopProgress();
+                upgradeProgressBar.Hide();
+                break;
+            default:
+                upgradeButton.SetToNonMaxedMode(false);
+                upgradeVisualThemeIndicatorController.SetToNonMaxedMode();
+                requirementGenerationRoot.SetActive(true);
+                StopProgress();
+                upgradeProgressBar.Hide();
+                break;
+        }
+        levelDisplay.UpdateLevelLabel();
+    }
+
+    private void StartProgress()
+    {
+        StopProgress();
+        upgradeProgressBar.Show();
+        isRunningProgressBarForUpGradeStatusRoutine = true;
+        if (manager.IsAlive && manager.Node.ActiveInHierarchy && IsActiveAndEnabled)
+            progressRoutine = manager.StartRoutine(Progress());
+    }
+
+    private void StopProgress()
+    {
+        progressRoutine?.Stop();
+        progressRoutine = null;
+    }
+
+    private IEnumerator Progress()
+    {
+        var status = statusData!;
+        upgradeProgressBar.SetStartEndTime(status.StartTime, status.EndTime);
+        while (Time.UtcNow < status.EndTime)
+        {
+            upgradeProgressBar.UpdateValue();
+            yield return Wait.RealSeconds(1);
+        }
+        yield return null;
+        progressRoutine = null;
+        isRunningProgressBarForUpGradeStatusRoutine = false;
+        if (this.IsAlive && statusData == status)
+            SetMode(Mode.Done);
+    }
+
+    private void RemoveCostLabels()
+    {
+        foreach (var label in generatedRequiredCurrencyLabels.Values)
+            label.Node.Destroy();
+        foreach (var label in generatedRequiredItemLabels.Values)
+            label.Node.Destroy();
+        generatedRequiredCurrencyLabels.Clear();
+        generatedRequiredItemLabels.Clear();
+    }
+
+    private void RegenerateCostLabels(NetworkPlayerGameUpgradeLevelData level)
+    {
+        RemoveCostLabels();
+        foreach (var cost in level.RequiredCurrencyData)
+        {
+            var label = requiredCurrencyLabelTemplate.Instantiate(requirementGenerationRoot);
+            label.FillInCurrencyDefinition(cost.Definition);
+            label.SetAmount(cost.Amount);
+            generatedRequiredCurrencyLabels[cost.Definition.GameCloudEconomyId] = label;
+            label.Node.SetActive(true);
+        }
+        foreach (var cost in level.RequiredItemData)
+        {
+            var label = requiredItemLabelTemplate.Instantiate(requirementGenerationRoot);
+            label.FillItemIconDefinition(cost.Item);
+            label.SetAmount(cost.Amount);
+            generatedRequiredItemLabels[cost.Item.GameCloudEconomyId] = label;
+            label.Node.SetActive(true);
+        }
+    }
+
+    /// <summary>What a control is made with.</summary>
+    public class InitParamBase
+    {
+        public NetworkedPlayerUpgradeManager? Manager { get; init; }
+        public NetworkedPlayerGameUpgradePackage? LoadUpgrade { get; init; }
+    }
+}
+
+/// <summary>The large control of the detail panel.</summary>
+public sealed class DetailPanelDisplayCellCore : SingleNetworkedUpgradeControlUnit
+{
+    public void Init(InitParam initParam) => BaseInit(initParam);
+
+    public sealed class InitParam : InitParamBase;
+}
+
+/// <summary>A cell of an upgrade list. Its button may lead to the detail panel instead.</summary>
+public sealed class SingleNetworkedUpgradeControlCell : SingleNetworkedUpgradeControlUnit
+{
+    public bool allowShowDetail = true;
+    public bool controlButtonDirectsToDetail;
+
+    private Action<NetworkedPlayerGameUpgradePackage>? showDetailRequested;
+
+    public bool ControlButtonDirectsToDetail => allowShowDetail && controlButtonDirectsToDetail;
+
+    public void Init(InitParam initParam)
+    {
+        if (Inited)
+            return;
+        showDetailRequested = initParam.ShowDetailRequested;
+        BaseInit(initParam);
+    }
+
+    public void RequestToShowDetail()
+    {
+        if (Inited && allowShowDetail && CurrentLoadParam is { } package)
+            showDetailRequested?.Invoke(package);
+    }
+
+    public override void OnUpgradeButtonClicked()
+    {
+        if (!ControlButtonDirectsToDetail)
+            base.OnUpgradeButtonClicked();
+        else if (Inited && CurrentLoadParam is { } package)
+            showDetailRequested?.Invoke(package);
+    }
+
+    protected override void SetUpgradeButtonToUpgradeInProgressModeInternal() =>
+        upgradeButton.SetToUpgradeInProgressMode(ControlButtonDirectsToDetail);
+
+    public sealed class InitParam : InitParamBase
+    {
+        public Action<NetworkedPlayerGameUpgradePackage>? ShowDetailRequested { get; init; }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Courtyard.Backend.Server;
+using Kiln.Testing;
+using static Courtyard.Online.Outside.BackEndOperation;
+
+namespace Courtyard.Tests.Backend;
+
+public sealed class UpgradeFunctionTests : IDisposable
+{
+    private static readonly TitleSettings Title = TestTitle.Settings with
+    {
+        Upgrades =
+        [
+            new("quick", [new(1, TimeSpan.Zero, Coins(5), BypassesSlots: true)]),
+            new("slow", [new(1, TimeSpan.FromHours(1), Coins(10)), new(2, TimeSpan.FromHours(2), Coins(10))]),
+            new("other", [new(1, TimeSpan.FromMinutes(5), Coins(1))]),
+            new("hands", [new(1, TimeSpan.Zero, Coins(1), BypassesSlots: true, AddsSlots: 1)]),
+        ],
+    };
+
+    private readonly ManualClock clock = new();
+    private readonly Database database = Database.Open(Database.InMemory);
+    private readonly BackEndServer server;
+    private readonly string token;
+
+    public UpgradeFunctionTests()
+    {
+        server = new(database, Title, clock);
+        token = (string)Ask(LoginWithDevice, null, new { deviceId = "desk" })["token"]!;
+    }
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void The_catalogue_and_a_new_players_status_come_from_the_title()
+    {
+        var catalogue = Call("GetAllPlayerGameUpgradeData", new { RetrieveAll = true })["payload"]!["data"]!.AsArray();
+        var slow = catalogue.Single(entry => (string?)entry!["upgradeId"] == "slow")!;
+        Assert.Equal((2, 3600f), ((int)slow["maxLevel"]!, (float)slow["levelData"]![0]!["timeRequirement"]!));
+        Assert.Equal("coin", (string?)slow["levelData"]![0]!["requiredCurrency"]![0]!["fullId"]);
+
+        var statuses = Call("GetPlayerGameUpgradeStatus", new { UpgradeIds = new[] { "slow", "nothing" } });
+        var status = Assert.Single(statuses["payload"]!["data"]!.AsArray())!;
+        Assert.Equal(("slow", 0, 0), ((string?)status["upgradeId"], (int)status["level"]!, (int)status["status"]!));
+    }
+
+    [Fact]
+    public void A_timed_level_is_paid_once_runs_on_the_servers_clock_and_completes_only_when_its_time_is_up()
+    {
+        var started = Start("slow", 1);
+        Assert.Equal(1, (int)started["code"]!);
+        var ends = DateTime.FromBinary((long)started["payload"]!["endTime"]!);
+        Assert.Equal(clock.Now.UtcDateTime + TimeSpan.FromHours(1), ends);
+        Assert.Equal(-1, (int)Start("slow", 1)["code"]!);
+        Assert.Equal(20, Coins());
+
+        clock.Advance(TimeSpan.FromMinutes(59));
+        var early = Call("TryCompletePlayerGameUpgradeProgress", new { UpgradeId = "slow", Level = 1 });
+        Assert.False((bool)early["payload"]!["isCompleted"]!);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        var done = Call("TryCompletePlayerGameUpgradeProgress", new { UpgradeId = "slow", Level = 1 });
+        Assert.True((bool)done["payload"]!["isCompleted"]!);
+        Assert.Equal(1, (int)done["payload"]!["data"]!["level"]!);
+        Assert.Equal(
+            -1,
+            (int)Call("TryCompletePlayerGameUpgradeProgress", new { UpgradeId = "slow", Level = 1 })["code"]!
+        );
+    }
+
+    [Theory]
+    [InlineData("slow", 2, "Only the next level")]
+    [InlineData("slow", 3, "no such upgrade level")]
+    [InlineData("nothing", 1, "no such upgrade level")]
+    public void A_start_out_of_turn_is_refused_and_costs_nothing(string id, int level, string reason)
+    {
+        var answer = Start(id, level);
+        Assert.Equal(-1, (int)answer["code"]!);
+        Assert.Contains(reason, (string?)answer["message"], StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(30, Coins());
+    }
+
+    [Fact]
+    public void One_slot_holds_one_timed_level_but_instant_ones_and_a_second_slot_get_past_it()
+    {
+        Assert.Equal(1, (int)Start("slow", 1)["code"]!);
+        Assert.Contains("slot", (string?)Start("other", 1)["message"], StringComparison.Ordinal);
+        Assert.Equal(1, (int)Start("quick", 1)["code"]!);
+        Assert.Equal(1, (int)Start("hands", 1)["code"]!);
+        Assert.Equal(1, (int)Start("other", 1)["code"]!);
+        Assert.Equal(30 - 10 - 5 - 1 - 1, Coins());
+    }
+
+    [Fact]
+    public void Too_little_currency_is_refused_with_a_reason_and_nothing_changes()
+    {
+        Assert.Equal(1, (int)Start("slow", 1)["code"]!);
+        clock.Advance(TimeSpan.FromHours(1));
+        Call("TryCompletePlayerGameUpgradeProgress", new { UpgradeId = "slow", Level = 1 });
+        Send(SubtractItem, new { id = "coin", amount = 15 });
+
+        var refused = server.Handle(
+            new(ExecuteFunction, token, Body("TryStartPlayerGameUpgrade", new { UpgradeId = "slow", Level = 2 }))
+        );
+
+        Assert.Contains("not enough", refused.Error?.ErrorMessage, StringComparison.Ordinal);
+        Assert.Equal(5, Coins());
+        Assert.Equal(0, (int)Status("slow")["status"]!);
+    }
+
+    [Theory]
+    [InlineData(9, 1, 0)]
+    [InlineData(-4, 1, 1)]
+    [InlineData(1, 1, 1)]
+    public void A_hand_edited_row_reads_within_the_catalogue(int level, int status, int expectedStatus)
+    {
+        Start("slow", 1);
+        database.Execute($"UPDATE upgrades SET level = {level}, status = {status}, ends = {-1L}");
+        var read = Status("slow");
+        Assert.Equal(Math.Clamp(level, 0, 2), (int)read["level"]!);
+        Assert.Equal(expectedStatus, (int)read["status"]!);
+    }
+
+    [Theory]
+    [InlineData("""{"UpgradeId":"","Level":1}""")]
+    [InlineData("""{"UpgradeId":7,"Level":1}""")]
+    [InlineData("""{"UpgradeId":"slow","Level":"one"}""")]
+    public void A_malformed_argument_is_refused_and_leaves_nothing(string argument)
+    {
+        var body = new JsonObject { ["name"] = "TryStartPlayerGameUpgrade", ["argument"] = JsonNode.Parse(argument) };
+        var answer = JsonNode.Parse(server.Handle(new(ExecuteFunction, token, body.ToJsonString())).Body!)!;
+        Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
+        Assert.Equal(30, Coins());
+    }
+
+    private static Dictionary<string, int> Coins(int amount) => new() { ["coin"] = amount };
+
+    private JsonNode Start(string id, int level) =>
+        Call(
+            "TryStartPlayerGameUpgrade",
+            new
+            {
+                UpgradeId = id,
+                Level = level,
+                AutoCompletePreviousProgress = false,
+            }
+        );
+
+    private JsonNode Status(string id) =>
+        Call("GetPlayerGameUpgradeStatus", new { UpgradeIds = new[] { id } })["payload"]!["data"]![0]!;
+
+    private int Coins() => (int)Ask(GetInventory, token, new { count = 50 })["items"]![0]!["amount"]!;
+
+    private JsonNode Call(string name, object argument) =>
+        Ask(ExecuteFunction, token, new { name, argument })["result"]!;
+
+    private static string Body(string name, object argument) => JsonSerializer.Serialize(new { name, argument });
+
+    private void Send(Courtyard.Online.Outside.BackEndOperation operation, object body) =>
+        server.Handle(new(operation, token, JsonSerializer.Serialize(body)));
+
+    private JsonNode Ask(Courtyard.Online.Outside.BackEndOperation operation, string? login, object body) =>
+        JsonNode.Parse(server.Handle(new(operation, login, JsonSerializer.Serialize(body))).Body!)!;
+}

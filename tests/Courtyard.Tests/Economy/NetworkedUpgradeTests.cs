@@ -1,0 +1,109 @@
+using Courtyard.Backend;
+using Courtyard.Backend.Server;
+using Courtyard.Content.Scenes;
+using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
+using Courtyard.Tests.Backend;
+using Kiln.Testing;
+
+namespace Courtyard.Tests.Economy;
+
+public sealed class NetworkedUpgradeTests
+{
+    private static readonly NetworkedPlayerUpgradeLocalData Slow = new() { id = "slow", maxLevel = 2 };
+    private static readonly NetworkedPlayerUpgradeLocalData Quick = new() { id = "quick", maxLevel = 1 };
+
+    private static TitleSettings Title =>
+        TestTitle.Settings with
+        {
+            Upgrades =
+            [
+                new("ghost", [new(1, TimeSpan.Zero, Coins(1))]),
+                new("slow", [new(1, TimeSpan.FromHours(1), Coins(10)), new(2, TimeSpan.FromHours(1), Coins(25))]),
+                new("quick", [new(1, TimeSpan.Zero, Coins(5), BypassesSlots: true)]),
+            ],
+        };
+
+    [Fact]
+    public void After_sign_in_the_manager_shows_only_upgrades_it_knows_and_checks_a_start_before_sending_it() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            Assert.Equal(
+                ["slow", "quick"],
+                manager.GetUpgradeDataPackageList().Select(package => package.Info.UpgradeId)
+            );
+            Assert.False(manager.GetUpgradeDataPackageList()[0].Info.AreAllLevelsInstantUpgrade);
+            Assert.True(manager.GetUpgradeDataPackageList()[1].Info.ByPassUpgradeSlotCheck(1));
+
+            Assert.False(manager.StartUpgrade(Slow, 2, null, null));
+            Assert.False(manager.IsStartingUpgrade);
+            Assert.True(manager.StartUpgrade(Slow, 1, null, null));
+            Assert.True(manager.IsStartingUpgrade);
+            stage.Step(4);
+            Assert.False(manager.IsStartingUpgrade);
+            Assert.Equal(20, GameCloudInventoryManager.GetCurrencyAmount("coin"));
+            Assert.False(manager.HasUpgradeSlot());
+            Assert.False(manager.StartUpgrade(Slow, 1, null, null));
+        });
+
+    [Fact]
+    public void A_level_completes_at_its_end_time_and_not_a_second_before() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            var (completions, refreshes) = (0, 0);
+            manager.StartUpgrade(Slow, 1, null, null);
+            stage.Step(4);
+            manager.ListenToUpgradeStatusRefreshedEvent(Slow, () => refreshes++);
+
+            stage.Clock.Advance(TimeSpan.FromHours(1) - TimeSpan.FromSeconds(1));
+            Assert.False(manager.CompleteUpgrade(Slow, 1, () => completions++, null));
+            stage.Clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.True(manager.CompleteUpgrade(Slow, 1, () => completions++, null));
+            stage.Step(4);
+
+            Assert.Equal((1, 1, 1), (completions, refreshes, NetworkedPlayerUpgradeManager.GetUpgradeLevel(Slow)));
+            Assert.True(manager.HasUpgradeSlot());
+        });
+
+    [Fact]
+    public void A_start_that_the_back_end_refuses_passes_on_its_reason_and_frees_the_screen() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            // The device's copy still says 30: only the back end knows better.
+            BackEndClient.SubtractItem(
+                GameCloudApiExtensionHelpers.EconomyApiEntityKey,
+                "coin",
+                28,
+                () => { },
+                _ => { }
+            );
+            stage.Step(2);
+            string? reason = null;
+            Assert.True(manager.StartUpgrade(Quick, 1, null, message => reason = message ?? "none"));
+            stage.Step(4);
+            Assert.Contains("not enough", reason, StringComparison.Ordinal);
+            Assert.Equal((false, 0), (manager.IsStartingUpgrade, NetworkedPlayerUpgradeManager.GetUpgradeLevel(Quick)));
+        });
+
+    private static NetworkedPlayerUpgradeManager Ready(Stage stage)
+    {
+        LocalServices.Install(Title);
+        OnlineServices.BeforeFirstScene();
+        OnlineServices.AfterFirstScene();
+        foreach (var root in OnlineServices.Build())
+            stage.Place(root);
+        var manager = stage.Add(
+            new NetworkedPlayerUpgradeManager { localDataSheet = new() { dataList = [Slow, Quick] } }
+        );
+        stage.Step(2);
+        GameUserManager.Instance!.TrySignInAnonymously();
+        stage.RunUntil(() => manager.IsUpgradeDataReady && GameCloudInventoryManager.HasFetchedItemData);
+        return manager;
+    }
+
+    private static Dictionary<string, int> Coins(int amount) => new() { ["coin"] = amount };
+}

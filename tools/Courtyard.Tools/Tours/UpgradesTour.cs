@@ -1,0 +1,25 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Driving;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The wallet in the lobby, the upgrade entry before and after it opens, and the upgrade screen in every mode.</summary>
+public sealed class UpgradesTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.Until(() => game.Essence > 0, awaited: "the wallet").Snap("wallet");
+        game.Click("Upgrades").WaitFor(Texts.Upgrades.Locked).Snap("locked").Click(Texts.Common.Ok);
+
+        game.ReachSecondDay().OpenUpgrades().Snap("timed");
+        game.Click(Texts.Upgrades.Instant).Snap("instant");
+        game.UpgradeAction(UpgradeSheet.Labels).Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).Snap("maxed");
+        game.Click(Texts.Upgrades.Timed).UpgradeAction(UpgradeSheet.Calm);
+        game.Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1).Snap("in-progress");
+        game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).Snap("detail");
+        game.Click(Texts.Upgrades.Back).UpgradeAction(UpgradeSheet.Delivery).Snap("slot-full");
+        game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
+        game.Idle(1.5f).Snap("done").CloseUpgrades().Snap("dot");
+    }
+}
