@@ -29,6 +29,14 @@ public sealed partial class Journey
     /// <summary>Plays the first level until its second day has begun, and goes back to the lobby.</summary>
     public Journey ReachSecondDay() => StartLevel(1).SkipHours(20).SkipHours(20).LeaveLevel();
 
+    /// <summary>Whether the dot on the lobby's upgrade entry is up.</summary>
+    public bool UpgradeDotShown =>
+        SceneLoader.FindAll<PlayerGameUpgradeUIInitiator>().Single().notificationDot!.rootRect.ActiveInHierarchy;
+
+    /// <summary>Texts on screen that give a signed number, as the grocer's page does for each food's effects.</summary>
+    public bool SeesSignedValues =>
+        VisibleTexts.Any(text => text.Length > 1 && text[0] is '+' or '-' && char.IsDigit(text[1]));
+
     public Journey CloseUpgrades() =>
         Click("Close upgrades").Until(() => UpgradeScreen is null, awaited: "the screen to close");
 

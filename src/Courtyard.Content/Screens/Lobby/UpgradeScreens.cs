@@ -210,7 +210,7 @@ internal static class UpgradeScreens
         var barValue = Caption().Lines(1);
         var barFill = Bar(Tones.Calm);
         barFill.UINode.Width(360);
-        var bar = Row(barFill, barValue).Named("Progress").Spaced(Gaps.Tight);
+        var bar = Column(barFill, barValue).Named("Progress").Spaced(Gaps.Tight);
         var progress = bar.Add(
             new NetworkedUpgradeProgressBar
             {

@@ -1,0 +1,83 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Driving;
+
+namespace Courtyard.Journeys;
+
+public sealed class UpgradeJourneys
+{
+    [Fact]
+    public void The_wallet_shows_what_is_held_and_the_upgrades_open_once_the_first_level_reaches_its_second_day() =>
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.Sees("100") && game.Sees("12"), awaited: "the wallet");
+            game.Click("Upgrades").WaitFor(Texts.Upgrades.Locked).WaitFor(Texts.Levels.Week.Get());
+            game.Click(Texts.Common.Ok);
+            Assert.Null(game.UpgradeScreen);
+
+            game.ReachSecondDay().OpenUpgrades();
+            Assert.True(game.Sees(UpgradeSheet.Grocer.DisplayName) && game.Sees(Texts.Wallet.Essence));
+            game.Click(Texts.Upgrades.Instant).WaitFor(UpgradeSheet.Labels.DisplayName);
+            Assert.False(game.Sees(UpgradeSheet.Grocer.DisplayName));
+        });
+
+    [Fact]
+    public void Instant_levels_are_paid_once_and_lower_the_prices_and_show_the_values_of_the_next_run()
+    {
+        using var profile = new Profile();
+        Dictionary<int, float> before = [];
+        profile.Play(game =>
+        {
+            game.StartLevel(1).OpenStore();
+            Assert.False(game.SeesSignedValues);
+            before = game.Listing.ToDictionary(good => good.Item.Id, good => good.Price);
+            game.PutPhoneAway().SkipHours(20).SkipHours(20).LeaveLevel().OpenUpgrades();
+
+            var grocer = game.Find("Upgrade action", near: UpgradeSheet.Grocer.DisplayName)!.ClickPoint!.Value;
+            game.Click(grocer).Click(grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1).Idle(1);
+            game.Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+            game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).WaitFor(Texts.Upgrades.Maxed);
+            Assert.Equal(100 - 20 - 15, game.Essence);
+        });
+        profile.Play(game =>
+        {
+            Assert.Equal(
+                (1, 1, 65),
+                (game.UpgradeLevel(UpgradeSheet.Grocer), game.UpgradeLevel(UpgradeSheet.Labels), game.Essence)
+            );
+            game.StartLevel(1).OpenStore().Until(() => game.SeesSignedValues, awaited: "the values of the foods");
+            var again = game.Listing.Where(good => before.ContainsKey(good.Item.Id)).ToList();
+            Assert.NotEmpty(again);
+            Assert.All(again, good => Assert.Equal(before[good.Item.Id] * 0.9f, good.Price, 0.01f));
+        });
+    }
+
+    [Fact]
+    public void A_timed_level_counts_down_holds_the_only_slot_and_is_completed_after_a_restart()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.ReachSecondDay().OpenUpgrades().UpgradeAction(UpgradeSheet.Calm);
+            game.Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
+            game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).WaitFor("00H 19M");
+            Assert.Equal(60, game.Essence);
+            game.Click(Texts.Upgrades.Back);
+
+            game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
+            Assert.Equal((60, 0), (game.Essence, game.UpgradeLevel(UpgradeSheet.Delivery)));
+            Assert.False(game.CanClick(Texts.Upgrades.Complete));
+            game.CloseUpgrades();
+            // Time passes while the game is closed.
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
+        });
+        profile.Play(game =>
+        {
+            game.Until(() => game.UpgradeDotShown, awaited: "the dot");
+            game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
+            Assert.False(game.UpgradeDotShown);
+            Assert.Equal(60, game.Essence);
+            game.WaitFor("Lv.I");
+        });
+    }
+}
