@@ -20,6 +20,12 @@ public sealed class UpgradesTour : TourChapter
         game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).Snap("detail");
         game.Click(Texts.Upgrades.Back).UpgradeAction(UpgradeSheet.Delivery).Snap("slot-full");
         game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
-        game.Idle(1.5f).Snap("done").CloseUpgrades().Snap("dot");
+        game.Idle(1.5f).Snap("done");
+
+        // Any reply looks again for finished upgrades, and the dot comes up on the entry.
+        game.UpgradeAction(UpgradeSheet.Grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
+        game.CloseUpgrades().Until(() => game.UpgradeDotShown).Snap("dot");
+        game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
+        game.Snap("completed");
     }
 }

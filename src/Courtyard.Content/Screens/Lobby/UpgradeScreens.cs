@@ -210,7 +210,7 @@ internal static class UpgradeScreens
         var barValue = Caption().Lines(1);
         var barFill = Bar(Tones.Calm);
         barFill.UINode.Width(360);
-        var bar = Column(barFill, barValue).Named("Progress").Spaced(Gaps.Tight);
+        var bar = Column(barFill, barValue).Named("Progress").Spaced(Gaps.Tight).Aligned(Alignment.Left);
         var progress = bar.Add(
             new NetworkedUpgradeProgressBar
             {
@@ -223,7 +223,7 @@ internal static class UpgradeScreens
         var waiting = Row(Spinner(48), Caption(Texts.Upgrades.Waiting)).Named("Waiting").Spaced(Gaps.Tight);
 
         var act = PrimaryButton(Texts.Upgrades.Learn).Called("Upgrade action");
-        var topLevel = Caption(Texts.Upgrades.Maxed);
+        var topLevel = Symbol(Icons.Check, IconSizes.Normal, Tones.Good);
         topLevel.Node.SetActive(false);
         var button = act.Node.Add(
             new NetworkedUpgradeControlUpgradeButton
