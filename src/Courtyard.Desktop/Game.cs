@@ -21,7 +21,11 @@ public static class Game
                 StartingInventory = Valuables.WelcomeGift,
                 NameChangeCurrency = Valuables.LifeEssence.GameCloudEconomyId,
                 Upgrades = UpgradeCatalogue.Offers,
-                RunReward = new(Valuables.LifeEssence.GameCloudEconomyId, PerDay: 5, Most: 60),
+                RunRewards =
+                [
+                    new(Valuables.LifeEssence.GameCloudEconomyId, Amount: 5, EveryDays: 1, Most: 60),
+                    new(Valuables.BrassKey.GameCloudEconomyId, Amount: 1, EveryDays: 7, Most: 4),
+                ],
             }
         );
         GameScenes.Register();

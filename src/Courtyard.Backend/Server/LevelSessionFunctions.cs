@@ -65,12 +65,19 @@ internal static class LevelSessionFunctions
         var ended = caller.Database.Text(
             $"SELECT id FROM level_sessions WHERE id = {id} AND status = {LevelStatus.Ended}"
         );
-        if (ended is not null || caller.Title.RunReward is not { } reward)
+        if (ended is not null)
             return;
-        var amount = Math.Clamp((int)MathF.Floor(playTime) * reward.PerDay, 0, reward.Most);
-        caller.Database.Execute(
-            $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Currency}"
-        );
+        foreach (var reward in caller.Title.RunRewards)
+        {
+            var amount = Math.Clamp(
+                (int)MathF.Floor(playTime) / Math.Max(1, reward.EveryDays) * reward.Amount,
+                0,
+                reward.Most
+            );
+            caller.Database.Execute(
+                $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Item}"
+            );
+        }
     }
 
     private static string Open(Caller caller, Run run)

@@ -12,8 +12,8 @@ public sealed record TitleSettings
     public int NameChangeCost { get; init; } = 20;
     public TimeSpan RecipeHintPeriod { get; init; } = TimeSpan.FromHours(1);
 
-    /// <summary>What the end of a run pays, for each whole day that it lasted.</summary>
-    public RunReward? RunReward { get; init; }
+    /// <summary>What the end of a run pays for the days that it lasted.</summary>
+    public IReadOnlyList<RunReward> RunRewards { get; init; } = [];
 
     /// <summary>What the upgrades cost and how long they take.</summary>
     public IReadOnlyList<UpgradeOffer> Upgrades { get; init; } = [];
@@ -22,5 +22,5 @@ public sealed record TitleSettings
         new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
 }
 
-/// <summary>An amount of a currency for each day of a run, up to a most for one run.</summary>
-public sealed record RunReward(string Currency, int PerDay, int Most);
+/// <summary>An amount of a currency or an item for every so many whole days of a run, up to a most for one run.</summary>
+public sealed record RunReward(string Item, int Amount, int EveryDays, int Most);

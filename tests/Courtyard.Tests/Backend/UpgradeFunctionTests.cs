@@ -17,6 +17,7 @@ public sealed class UpgradeFunctionTests : IDisposable
             new("other", [new(1, TimeSpan.FromMinutes(5), Coins(1))]),
             new("hands", [new(1, TimeSpan.Zero, Coins(1), BypassesSlots: true, AddsSlots: 1)]),
         ],
+        RunRewards = [new("coin", Amount: 2, EveryDays: 1, Most: 10)],
     };
 
     private readonly ManualClock clock = new();
@@ -131,6 +132,22 @@ public sealed class UpgradeFunctionTests : IDisposable
         var answer = JsonNode.Parse(server.Handle(new(ExecuteFunction, token, body.ToJsonString())).Body!)!;
         Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
         Assert.Equal(30, Coins());
+    }
+
+    [Fact]
+    public void The_end_of_a_run_pays_for_its_whole_days_once()
+    {
+        var end = new
+        {
+            LevelType = 1,
+            Level = 1,
+            SessionId = "LOC-1",
+            EndingInGameTime = 4.5f,
+        };
+        Call("LogLevelEnd", end);
+        Call("LogLevelEnd", end);
+        Call("LogLevelEnd", end with { SessionId = "LOC-2", EndingInGameTime = 30f });
+        Assert.Equal(30 + 8 + 10, Coins());
     }
 
     private static Dictionary<string, int> Coins(int amount) => new() { ["coin"] = amount };
