@@ -137,6 +137,7 @@ public static class UpgradeSheet
         LocalizableString about,
         Kiln.UI.Sprite icon,
         int top,
+        // Called once for each level, so that each gets a text of its own to fill with its values.
         Func<int, LocalizableString> textOfLevel
     )
         where T : NetworkedPlayerUpgradeLocalData

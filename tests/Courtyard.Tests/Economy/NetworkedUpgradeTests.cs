@@ -1,11 +1,13 @@
 using Courtyard.Backend;
 using Courtyard.Backend.Server;
 using Courtyard.Content.Scenes;
+using Courtyard.Content.Screens.Lobby;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Tests.Backend;
 using Kiln.Testing;
+using Kiln.UI;
 
 namespace Courtyard.Tests.Economy;
 
@@ -87,6 +89,35 @@ public sealed class NetworkedUpgradeTests
             stage.Step(4);
             Assert.Contains("not enough", reason, StringComparison.Ordinal);
             Assert.Equal((false, 0), (manager.IsStartingUpgrade, NetworkedPlayerUpgradeManager.GetUpgradeLevel(Quick)));
+        });
+
+    [Fact]
+    public void Closing_the_screen_while_its_lists_fill_ends_them_and_leaves_no_listener_on_the_status_records() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            var screen = new Template<PlayerGameUpgradeUI>(UpgradeScreens.Screen).Instantiate(
+                stage.Place(Canvas.Create("Lobby").Node)
+            );
+            var packages = manager.GetUpgradeDataPackageList();
+            screen.Init(
+                new() { Manager = manager, DataList = [.. Enumerable.Repeat(packages, 5).SelectMany(copy => copy)] }
+            );
+            var list = screen.timeRequiredList;
+            stage.Step();
+            screen.Close();
+            stage.Step();
+            var made = list.GeneratedCells.Count;
+            stage.Step(5);
+            Assert.Equal(made, list.GeneratedCells.Count);
+
+            Assert.True(manager.StartUpgrade(Slow, 1, null, null));
+            stage.Step(4);
+            Assert.Equal(
+                NetworkedPlayerGameUpgradeStatus.InProgress,
+                manager.GetUpgradeDataPackageList()[0].Status.Status
+            );
+            Assert.Empty(SceneLoader.FindAll<SingleNetworkedUpgradeControlCell>());
         });
 
     private static NetworkedPlayerUpgradeManager Ready(Stage stage)

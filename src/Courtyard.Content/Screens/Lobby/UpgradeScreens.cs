@@ -5,6 +5,7 @@ using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -14,7 +15,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Lobby;
 
 /// <summary>The lobby's wallet and upgrade entry, and the upgrade screen that the entry opens.</summary>
-internal static class UpgradeScreens
+public static class UpgradeScreens
 {
     private const float CellWidth = 1500;
     private const float IconSize = 150;
@@ -40,15 +41,13 @@ internal static class UpgradeScreens
         );
         initiator.onUpgradeSystemConditionNotMet.Add(hint => Notice(Texts.Upgrades.Locked.Get(), hint));
         initiator.onOpenUIWithoutDataReady.Add(() => Notice(Texts.Upgrades.Title.Get(), Texts.Upgrades.NotReady.Get()));
-        return Row(Essence(TypeSizes.Heading), Keys(), entryFace).Named("Wallet").Aligned(Alignment.Center);
+        return Row(Essence(), Keys(), entryFace).Named("Wallet").Aligned(Alignment.Center);
     }
 
     /// <summary>A chip with the amount of life essence, which follows the back end's inventory.</summary>
-    public static UINode Essence(float size = TypeSizes.Body)
+    public static UINode Essence()
     {
-        var amount = Heading(size: size).Lines(1);
-        var icon = Picture(Valuables.LifeEssence.Icon, IconSizes.Normal);
-        var chip = Chip(Tones.Raised, icon, amount).Named("Life essence");
+        var chip = Held("Life essence", Valuables.LifeEssence.Icon, out var amount, out var icon);
         var structure = chip.Add(new BasicCurrencyAmountDisplayStructure { amountText = amount, currencyIcon = icon });
         chip.Add(
             new PresetDefaultCurrencyAmountDisplay
@@ -62,9 +61,7 @@ internal static class UpgradeScreens
 
     private static UINode Keys()
     {
-        var amount = Heading(size: TypeSizes.Heading).Lines(1);
-        var icon = Picture(Valuables.BrassKey.Icon, IconSizes.Normal);
-        var chip = Chip(Tones.Raised, icon, amount).Named("Brass keys");
+        var chip = Held("Brass keys", Valuables.BrassKey.Icon, out var amount, out var icon);
         var structure = chip.Add(new BasicPremiumItemAmountDisplayStructure { amountText = amount, itemIcon = icon });
         chip.Add(
             new PresetDefaultGamePremiumItemAmountDisplay
@@ -74,6 +71,13 @@ internal static class UpgradeScreens
             }
         );
         return chip;
+    }
+
+    private static UINode Held(string name, Sprite? sprite, out GlyphTextUIController amount, out ImageController icon)
+    {
+        amount = Heading(size: TypeSizes.Heading).Lines(1);
+        icon = Picture(sprite, IconSizes.Normal);
+        return Chip(Tones.Raised, icon, amount).Named(name);
     }
 
     private static void Notice(string title, string text) =>
@@ -87,7 +91,7 @@ internal static class UpgradeScreens
             }
         );
 
-    private static PlayerGameUpgradeUI Screen()
+    public static PlayerGameUpgradeUI Screen()
     {
         var timedList = List(out var timedCells, invert: true);
         var instantList = List(out var instantCells, invert: false);
@@ -95,8 +99,7 @@ internal static class UpgradeScreens
         var detail = Detail();
         var close = RoundButton("Close upgrades", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var limit = Caption().Lines(1);
-        var header = Row(Title(Texts.Upgrades.Title).Lines(1).Wide(), Essence(TypeSizes.Heading), close.Node)
-            .Named("Header");
+        var header = Row(Title(Texts.Upgrades.Title).Lines(1).Wide(), Essence(), close.Node).Named("Header");
         var footer = Column(Caption(Texts.Wallet.Essence), Caption(Texts.Wallet.Keys), limit).Spaced(Gaps.Tight);
         var pages = Layers(tabs.Node, detail.Node).Flex();
         var sheet = Column(header, pages, footer)

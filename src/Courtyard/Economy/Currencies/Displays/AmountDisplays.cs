@@ -117,124 +117,139 @@ public static class GamePremiumItemDataReaderRetriever
     }
 }
 
-/// <summary>Shows how much the player holds of one currency, and follows it wherever the amount lives.</summary>
-public class PresetDefaultCurrencyAmountDisplay : Component
+/// <summary>
+/// Shows how much the player holds of one currency or premium item, and follows it wherever the amount lives: the
+/// back end's inventory, or the main save once it is loaded.
+/// </summary>
+public abstract class PresetAmountDisplay<TDefinition, TReader> : Component
+    where TDefinition : GameCloudEconomyEconomyItemDisplayAuthoredObject
+    where TReader : class
 {
     public bool autoInit = true;
-    public BasicCurrencyAmountDisplayStructure displayStructure = null!;
-    public GameCurrencyDefinition? displayingCurrency;
 
     private bool inited;
-    private ISingleGameCurrencySaveDataReader? currencyReader;
+    private TReader? reader;
 
-    public void Init(GameCurrencyDefinition? useDefinition = null)
+    protected abstract TDefinition? Shown { get; set; }
+
+    /// <summary>A display that starts before the saves are loaded shows nothing, and does not try again.</summary>
+    public void Init(TDefinition? useDefinition = null)
     {
         if (inited)
             return;
         inited = true;
-        displayingCurrency = useDefinition ?? displayingCurrency;
-        if (displayingCurrency is not { } definition)
+        Shown = useDefinition ?? Shown;
+        if (Shown is not { } definition)
             return;
-        displayStructure.FillInCurrencyDefinition(definition);
+        Fill(definition);
         if (definition.IsGameCloudEconomy)
         {
             ShowHeld();
             GameCloudInventoryManager.OnInventoryUpdated += OnInventoryUpdated;
             return;
         }
-        if (!GameCurrencyDataReaderRetriever.IsReady)
+        if (!GameSaveManager.IsInitialized)
             return;
-        if (!GameCurrencyDataReaderRetriever.TryGetCurrencyDataReader(definition, out currencyReader))
+        if ((reader = ReaderOf(definition)) is null)
         {
             Node.SetActive(false);
             return;
         }
-        displayStructure.SetAmount(currencyReader!.CurrentAmount);
-        currencyReader.OnAmountChanged += OnCurrencyReaderAmountChanged;
+        Show(AmountOf(reader));
+        Follow(reader, true);
+    }
+
+    protected abstract void Fill(TDefinition definition);
+    protected abstract void Show(long amount);
+    protected abstract TReader? ReaderOf(TDefinition definition);
+    protected abstract long AmountOf(TReader held);
+    protected abstract void Follow(TReader held, bool follow);
+
+    protected override void WhenStarted()
+    {
+        if (autoInit && !inited)
+            Init();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (!inited)
+            return;
+        if (Shown?.IsGameCloudEconomy == true)
+            GameCloudInventoryManager.OnInventoryUpdated -= OnInventoryUpdated;
+        if (reader is not null)
+            Follow(reader, false);
+    }
+
+    private void OnInventoryUpdated(IReadOnlyDictionary<string, BackEndInventoryItem> items) => ShowHeld();
+
+    private void ShowHeld() => Show(GameCloudInventoryManager.GetItemAmount(Shown!.GameCloudEconomyId));
+}
+
+/// <summary>The amount of one currency.</summary>
+public class PresetDefaultCurrencyAmountDisplay
+    : PresetAmountDisplay<GameCurrencyDefinition, ISingleGameCurrencySaveDataReader>
+{
+    public BasicCurrencyAmountDisplayStructure displayStructure = null!;
+    public GameCurrencyDefinition? displayingCurrency;
+
+    protected override GameCurrencyDefinition? Shown
+    {
+        get => displayingCurrency;
+        set => displayingCurrency = value;
     }
 
     protected virtual void OnCurrencyReaderAmountChanged(long newAmount) => displayStructure.SetAmount(newAmount);
 
-    protected override void WhenStarted()
+    protected override void Fill(GameCurrencyDefinition definition) =>
+        displayStructure.FillInCurrencyDefinition(definition);
+
+    protected override void Show(long amount) => displayStructure.SetAmount(amount);
+
+    protected override ISingleGameCurrencySaveDataReader? ReaderOf(GameCurrencyDefinition definition) =>
+        GameCurrencyDataReaderRetriever.TryGetCurrencyDataReader(definition, out var held) ? held : null;
+
+    protected override long AmountOf(ISingleGameCurrencySaveDataReader held) => held.CurrentAmount;
+
+    protected override void Follow(ISingleGameCurrencySaveDataReader held, bool follow)
     {
-        if (autoInit && !inited)
-            Init();
+        if (follow)
+            held.OnAmountChanged += OnCurrencyReaderAmountChanged;
+        else
+            held.OnAmountChanged -= OnCurrencyReaderAmountChanged;
     }
-
-    protected override void WhenDestroyed()
-    {
-        if (!inited)
-            return;
-        if (displayingCurrency?.IsGameCloudEconomy == true)
-            GameCloudInventoryManager.OnInventoryUpdated -= OnInventoryUpdated;
-        if (currencyReader is not null)
-            currencyReader.OnAmountChanged -= OnCurrencyReaderAmountChanged;
-    }
-
-    private void OnInventoryUpdated(IReadOnlyDictionary<string, BackEndInventoryItem> items) => ShowHeld();
-
-    private void ShowHeld() =>
-        displayStructure.SetAmount(GameCloudInventoryManager.GetCurrencyAmount(displayingCurrency!.GameCloudEconomyId));
 }
 
-/// <summary>Shows how many of one premium item the player holds, wherever the amount lives.</summary>
-public class PresetDefaultGamePremiumItemAmountDisplay : Component
+/// <summary>The amount of one premium item.</summary>
+public class PresetDefaultGamePremiumItemAmountDisplay
+    : PresetAmountDisplay<GamePremiumItemDefinition, IGamePremiumItemSaveDataReader>
 {
-    public bool autoInit = true;
     public BasicPremiumItemAmountDisplayStructure displayStructure = null!;
     public GamePremiumItemDefinition? displayingItemDefinition;
 
-    private bool inited;
-    private IGamePremiumItemSaveDataReader? premiumItemReader;
-
-    public void Init(GamePremiumItemDefinition? useDefinition = null)
+    protected override GamePremiumItemDefinition? Shown
     {
-        if (inited)
-            return;
-        inited = true;
-        displayingItemDefinition = useDefinition ?? displayingItemDefinition;
-        if (displayingItemDefinition is not { } definition)
-            return;
-        displayStructure.FillItemIconDefinition(definition);
-        if (definition.IsGameCloudEconomy)
-        {
-            ShowHeld();
-            GameCloudInventoryManager.OnInventoryUpdated += OnInventoryUpdated;
-            return;
-        }
-        if (!GamePremiumItemDataReaderRetriever.IsReady)
-            return;
-        if (!GamePremiumItemDataReaderRetriever.TryGetPremiumItemDataReader(definition, out premiumItemReader))
-        {
-            Node.SetActive(false);
-            return;
-        }
-        displayStructure.SetAmount(premiumItemReader!.Amount);
-        premiumItemReader.OnAmountChanged += PremiumItemReaderOnAmountChanged;
+        get => displayingItemDefinition;
+        set => displayingItemDefinition = value;
     }
 
     protected virtual void PremiumItemReaderOnAmountChanged(long newAmount) => displayStructure.SetAmount(newAmount);
 
-    protected override void WhenStarted()
+    protected override void Fill(GamePremiumItemDefinition definition) =>
+        displayStructure.FillItemIconDefinition(definition);
+
+    protected override void Show(long amount) => displayStructure.SetAmount(amount);
+
+    protected override IGamePremiumItemSaveDataReader? ReaderOf(GamePremiumItemDefinition definition) =>
+        GamePremiumItemDataReaderRetriever.TryGetPremiumItemDataReader(definition, out var held) ? held : null;
+
+    protected override long AmountOf(IGamePremiumItemSaveDataReader held) => held.Amount;
+
+    protected override void Follow(IGamePremiumItemSaveDataReader held, bool follow)
     {
-        if (autoInit && !inited)
-            Init();
+        if (follow)
+            held.OnAmountChanged += PremiumItemReaderOnAmountChanged;
+        else
+            held.OnAmountChanged -= PremiumItemReaderOnAmountChanged;
     }
-
-    protected override void WhenDestroyed()
-    {
-        if (!inited)
-            return;
-        if (displayingItemDefinition?.IsGameCloudEconomy == true)
-            GameCloudInventoryManager.OnInventoryUpdated -= OnInventoryUpdated;
-        if (premiumItemReader is not null)
-            premiumItemReader.OnAmountChanged -= PremiumItemReaderOnAmountChanged;
-    }
-
-    private void OnInventoryUpdated(IReadOnlyDictionary<string, BackEndInventoryItem> items) => ShowHeld();
-
-    private void ShowHeld() =>
-        displayStructure.SetAmount(
-            GameCloudInventoryManager.GetItemAmount(displayingItemDefinition!.GameCloudEconomyId)
-        );
 }
