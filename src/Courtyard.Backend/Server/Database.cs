@@ -90,6 +90,12 @@ public sealed class Database : IDisposable
     /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
+        // A server that was restarted ends the connections to it; the next request opens a new one.
+        if (connection.State != ConnectionState.Open)
+        {
+            connection.Close();
+            connection.Open();
+        }
         for (var attempt = 1; ; attempt++)
         {
             try
