@@ -16,8 +16,11 @@ public sealed class Database : IDisposable
 {
     public const string InMemory = ":memory:";
 
-    /// <summary>How often a request that collided with another is tried again before it fails.</summary>
-    private const int Attempts = 8;
+    /// <summary>
+    /// How often a request that collided with another is tried again before it fails. PostgreSQL also takes a
+    /// collision where two requests only touched neighbouring rows, which many first logins at once do.
+    /// </summary>
+    private const int Attempts = 20;
 
     private readonly StoreDialect dialect;
     private readonly DbConnection connection;
@@ -107,7 +110,7 @@ public sealed class Database : IDisposable
             }
             catch (Exception collision) when (attempt < Attempts && dialect.IsCollision(collision))
             {
-                Thread.Sleep(RandomNumberGenerator.GetInt32(1, 4 << attempt));
+                Thread.Sleep(RandomNumberGenerator.GetInt32(1, 4 << Math.Min(attempt, 6)));
             }
             finally
             {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
 using Courtyard.Online.Outside;
+using Courtyard.Tools.Serving;
 using Kiln.Testing;
 using static Courtyard.Online.Outside.BackEndOperation;
 
@@ -15,7 +16,7 @@ public sealed class BackEndServerTests : IDisposable
     private Database database = null!;
     private BackEndServer server = null!;
 
-    public static TheoryData<string> Stores => TestStores.All;
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
 
     public void Dispose()
     {
@@ -26,7 +27,7 @@ public sealed class BackEndServerTests : IDisposable
     /// <summary>Starts the server on an empty store of the kind.</summary>
     private void On(string kind)
     {
-        store = new(kind);
+        store = new(kind, onDisk: false);
         database = Database.Open(store.Location);
         server = new(database, TestTitle.Settings, clock);
     }
@@ -45,7 +46,7 @@ public sealed class BackEndServerTests : IDisposable
     }
 
     public static IEnumerable<object?[]> Subtractions =>
-        TestStores.Cross(
+        Cross(
             ["coin", 30, null, 0],
             ["coin", 31, BackEndErrorCode.InsufficientFunds, 30],
             ["coin", -5, BackEndErrorCode.InvalidRequest, 30],
@@ -165,7 +166,7 @@ public sealed class BackEndServerTests : IDisposable
     }
 
     public static IEnumerable<object?[]> BadArguments =>
-        TestStores.Cross(
+        Cross(
             ["LogGameLevelUpdateBeat", "InGameTime", "1e39"],
             ["LogLevelEnd", "EndingInGameTime", "-1e39"],
             ["LogGameLevelUpdateBeat", "LevelType", "\"one\""]
@@ -207,12 +208,16 @@ public sealed class BackEndServerTests : IDisposable
     [InlineData("""{"id":7,"amount":"all"}""")]
     public void A_malformed_request_is_refused(string body)
     {
-        On(TestStores.Sqlite);
+        On(ScratchStore.Sqlite);
         Assert.Equal(
             BackEndErrorCode.InvalidRequest,
             server.Handle(new(SubtractItem, LogIn("desk").Token, body)).Error?.Code
         );
     }
+
+    /// <summary>Each row of <paramref name="cases"/> once for every store, the store first.</summary>
+    private static IEnumerable<object?[]> Cross(params object?[][] cases) =>
+        ScratchStore.Kinds.SelectMany(store => cases.Select(row => (object?[])[store, .. row]));
 
     private BackEndResponse Send(BackEndOperation operation, string? token, object body) =>
         server.Handle(new(operation, token, JsonSerializer.Serialize(body)));

@@ -1,15 +1,16 @@
 using Courtyard.Backend.Server;
+using Courtyard.Tools.Serving;
 
 namespace Courtyard.Tests.Backend;
 
 public sealed class MigrationTests
 {
-    public static TheoryData<string> Stores => TestStores.All;
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
 
     [Theory, MemberData(nameof(Stores))]
     public void A_store_from_before_versions_is_brought_up_to_date_and_keeps_its_rows(string kind)
     {
-        using var store = new ScratchStore(kind, onDisk: true);
+        using var store = new ScratchStore(kind);
         using (var first = Database.Open(store.Location))
         {
             first.Execute($"INSERT INTO inventory VALUES ('p1', 'coin', 7)");
@@ -28,7 +29,7 @@ public sealed class MigrationTests
     [Theory, MemberData(nameof(Stores))]
     public void A_store_of_a_newer_version_is_refused_and_left_as_it_is(string kind)
     {
-        using var store = new ScratchStore(kind, onDisk: true);
+        using var store = new ScratchStore(kind);
         using (var first = Database.Open(store.Location))
             first.Execute($"UPDATE schema_version SET version = 99");
 
