@@ -12,7 +12,8 @@ postgres_start() {
     need_packages postgresql
     postgres_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -n 1)
   fi
-  [ "$(id -u)" -eq 0 ] && id postgres >/dev/null 2>&1 || fail "PostgreSQL is run as root's \"postgres\" user."
+  [ "$(id -u)" -eq 0 ] || fail "Starting PostgreSQL takes root, who runs it as the \"postgres\" user."
+  id postgres >/dev/null 2>&1 || need_packages postgresql
 
   postgres_dir=$(mktemp -d /tmp/courtyard-postgres.XXXXXX)
   chown postgres "$postgres_dir"

@@ -6,8 +6,8 @@ using Courtyard.Tools.Serving;
 
 namespace Courtyard.Journeys;
 
-/// <summary>Two server programs on one store, which keep nothing of a player between requests.</summary>
-public sealed class TwoServerTests
+/// <summary>The server program as a client meets it, and two of them on one store.</summary>
+public sealed class ServerProgramTests
 {
     public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
 
@@ -45,6 +45,62 @@ public sealed class TwoServerTests
             var items = (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!;
             Assert.Equal(0, (int)items.AsArray().Single(item => (string)item!["id"]! == key)!["amount"]!);
         }
+    }
+
+    [Fact]
+    public async Task A_bad_request_is_refused_with_a_clear_error_and_changes_nothing_and_no_token_is_logged()
+    {
+        using var store = new ScratchStore(ScratchStore.Sqlite);
+        using var server = new ServerProcess(store.Location, Path.Combine(store.Folder, "server.log"));
+        using var client = new HttpClient();
+        var token = (string)
+            (await Ask(client, server, "LoginWithDevice", null, new() { ["deviceId"] = "desk" }))["token"]!;
+        var key = Valuables.BrassKey.GameCloudEconomyId;
+
+        (int, string?) Refusal(HttpResponseMessage answer) =>
+            (
+                (int)answer.StatusCode,
+                (string?)JsonNode.Parse(answer.Content.ReadAsStringAsync().Result)?["error"]?["code"]
+            );
+
+        var bad = new (string Operation, string? Token, JsonObject Body, int Status, string Code)[]
+        {
+            ("Spend", token, new(), 404, "InvalidRequest"),
+            ("3", token, new(), 404, "InvalidRequest"),
+            ("GetInventory", "forged", new() { ["count"] = 50 }, 401, "NotLoggedIn"),
+            ("GetInventory", new string('f', 300), new() { ["count"] = 50 }, 401, "NotLoggedIn"),
+            ("SubtractItem", token, new() { ["id"] = key, ["amount"] = "all" }, 400, "InvalidRequest"),
+            (
+                "SubtractItem",
+                token,
+                new()
+                {
+                    ["id"] = key,
+                    ["amount"] = 1,
+                    ["pad"] = new string(' ', 70_000),
+                },
+                413,
+                "InvalidRequest"
+            ),
+            ("LoginWithDevice", null, new() { ["deviceId"] = new string('d', 5000) }, 400, "InvalidRequest"),
+        };
+        foreach (var (operation, sent, body, status, code) in bad)
+        {
+            using var answer = await Post(client, server, operation, sent, body);
+            Assert.Equal((status, code), Refusal(answer));
+        }
+
+        // The bucket of one login holds 60 calls, less the two above that were read, and refills at 30 a second.
+        var burst = await Task.WhenAll(
+            Enumerable.Range(0, 100).Select(_ => Send(client, server, "GetInventory", token, new() { ["count"] = 50 }))
+        );
+        Assert.InRange(burst.Count(status => status == 200), 50, 80);
+        Assert.All(burst, status => Assert.Contains(status, new[] { 200, 429 }));
+
+        Thread.Sleep(2500);
+        var items = (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!.AsArray();
+        Assert.Equal(Valuables.WelcomeGift[key], (int)items.Single(item => (string)item!["id"]! == key)!["amount"]!);
+        Assert.DoesNotContain(token, server.Log, StringComparison.Ordinal);
     }
 
     private static async Task<int> Send(
