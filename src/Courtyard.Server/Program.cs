@@ -52,8 +52,10 @@ public static class Program
         }
         catch (Exception error) when (error is DbException or StoreException or IOException)
         {
-            Console.Out.WriteLine($"The server cannot start on {options.DescribeDatabase()}: {error.Message}");
-            Console.Error.WriteLine($"The server cannot start: {error.Message}");
+            var reason = $"The server cannot start on {options.DescribeDatabase()}: {error.Message}";
+            if (options.Log is not null)
+                Console.Out.WriteLine(reason);
+            Console.Error.WriteLine(reason);
             return CannotStart;
         }
     }

@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Courtyard.Content.Sheets;
 using Courtyard.Tools.Serving;
@@ -129,20 +127,11 @@ public sealed class ServerProgramTests
         return JsonNode.Parse(text)!;
     }
 
-    private static async Task<HttpResponseMessage> Post(
+    private static Task<HttpResponseMessage> Post(
         HttpClient client,
         ServerProcess server,
         string operation,
         string? token,
         JsonObject body
-    )
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, $"/v1/{operation}"))
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        return await client.SendAsync(request);
-    }
+    ) => ServerProcess.Post(client, server.Address, operation, token, body);
 }

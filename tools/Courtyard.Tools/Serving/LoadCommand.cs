@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
@@ -187,13 +185,7 @@ public static class LoadCommand
             var clock = Stopwatch.StartNew();
             try
             {
-                using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, $"/v1/{operation}"))
-                {
-                    Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-                };
-                if (token is not null)
-                    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-                using var answer = await client.SendAsync(request);
+                using var answer = await ServerProcess.Post(client, server, operation, token, body);
                 var text = await answer.Content.ReadAsStringAsync();
                 milliseconds.Add(clock.Elapsed.TotalMilliseconds);
                 var refusedAsExpected =

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Http.Headers;
 using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
 using Courtyard.Backend.Remote;
 
 namespace Courtyard.Tools.Serving;
@@ -42,6 +45,24 @@ public sealed class ServerProcess : IDisposable
         );
 
     public string Log => File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+
+    /// <summary>Sends one request as the game would, with the login's token if there is one.</summary>
+    public static async Task<HttpResponseMessage> Post(
+        HttpClient client,
+        Uri server,
+        string operation,
+        string? token,
+        JsonObject body
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, $"/v1/{operation}"))
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return await client.SendAsync(request).ConfigureAwait(false);
+    }
 
     public void Dispose()
     {
