@@ -5,6 +5,9 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
 case "${1:-}" in
+  "")
+    echo "  ./dev.sh server [--port N] [--database STORE] [--log FILE] [--address IP]" >&2
+    ;;
   server)
     # The back-end server, until Ctrl+C; --help lists its options.
     shift
