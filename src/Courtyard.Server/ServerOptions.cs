@@ -8,7 +8,7 @@ public sealed record ServerOptions(IPAddress Address, int Port, string Database,
     public const int DefaultPort = 5850;
 
     public const string Help = """
-        Usage: Courtyard.Server [options]
+        Usage: ./dev.sh server [options]
 
           --port N            Listen on port N (default: 5850)
           --address IP        Listen on this address (default: 127.0.0.1, this machine only)
