@@ -145,7 +145,7 @@ internal static class UpgradeFunctions
     private static int Running(Caller caller) =>
         caller.Database.Query(
             $"SELECT count(*) FROM upgrades WHERE player = {caller.Id} AND status = {InProgress}",
-            row => row.GetInt32(0)
+            row => Convert.ToInt32(row.GetValue(0), System.Globalization.CultureInfo.InvariantCulture)
         )[0];
 
     /// <summary>A row that a hand has damaged reads as the level that it names, and no more than the top level.</summary>
@@ -182,8 +182,10 @@ internal static class UpgradeFunctions
     private static void Save(Caller caller, Progress progress) =>
         caller.Database.Execute(
             $"""
-            INSERT OR REPLACE INTO upgrades VALUES ({caller.Id}, {progress.Id}, {progress.Level}, {progress.Status},
+            INSERT INTO upgrades VALUES ({caller.Id}, {progress.Id}, {progress.Level}, {progress.Status},
                 {progress.Start.ToBinary()}, {progress.End.ToBinary()})
+            ON CONFLICT (player, upgrade) DO UPDATE SET level = excluded.level, status = excluded.status,
+                started = excluded.started, ends = excluded.ends
             """
         );
 

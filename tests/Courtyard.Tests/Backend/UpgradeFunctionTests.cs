@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
+using Courtyard.Tools.Serving;
 using Kiln.Testing;
 using static Courtyard.Online.Outside.BackEndOperation;
 
@@ -21,21 +22,32 @@ public sealed class UpgradeFunctionTests : IDisposable
     };
 
     private readonly ManualClock clock = new();
-    private readonly Database database = Database.Open(Database.InMemory);
-    private readonly BackEndServer server;
-    private readonly string token;
+    private ScratchStore? store;
+    private Database database = null!;
+    private BackEndServer server = null!;
+    private string token = "";
 
-    public UpgradeFunctionTests()
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
+
+    public void Dispose()
     {
+        server?.Dispose();
+        store?.Dispose();
+    }
+
+    /// <summary>Starts the server on an empty store of the kind, and logs a player in.</summary>
+    private void On(string kind)
+    {
+        store = new(kind, onDisk: false);
+        database = Database.Open(store.Location);
         server = new(database, Title, clock);
         token = (string)Ask(LoginWithDevice, null, new { deviceId = "desk" })["token"]!;
     }
 
-    public void Dispose() => server.Dispose();
-
-    [Fact]
-    public void The_catalogue_and_a_new_players_status_come_from_the_title()
+    [Theory, MemberData(nameof(Stores))]
+    public void The_catalogue_and_a_new_players_status_come_from_the_title(string kind)
     {
+        On(kind);
         var catalogue = Call("GetAllPlayerGameUpgradeData", new { RetrieveAll = true })["payload"]!["data"]!.AsArray();
         var slow = catalogue.Single(entry => (string?)entry!["upgradeId"] == "slow")!;
         Assert.Equal((2, 3600f), ((int)slow["maxLevel"]!, (float)slow["levelData"]![0]!["timeRequirement"]!));
@@ -46,9 +58,10 @@ public sealed class UpgradeFunctionTests : IDisposable
         Assert.Equal(("slow", 0, 0), ((string?)status["upgradeId"], (int)status["level"]!, (int)status["status"]!));
     }
 
-    [Fact]
-    public void A_timed_level_is_paid_once_runs_on_the_servers_clock_and_completes_only_when_its_time_is_up()
+    [Theory, MemberData(nameof(Stores))]
+    public void A_timed_level_is_paid_once_runs_on_the_servers_clock_and_completes_only_when_its_time_is_up(string kind)
     {
+        On(kind);
         var started = Start("slow", 1);
         Assert.Equal(1, (int)started["code"]!);
         var ends = DateTime.FromBinary((long)started["payload"]!["endTime"]!);
@@ -69,21 +82,30 @@ public sealed class UpgradeFunctionTests : IDisposable
         );
     }
 
-    [Theory]
-    [InlineData("slow", 2, "Only the next level")]
-    [InlineData("slow", 3, "no such upgrade level")]
-    [InlineData("nothing", 1, "no such upgrade level")]
-    public void A_start_out_of_turn_is_refused_and_costs_nothing(string id, int level, string reason)
+    [Theory, MemberData(nameof(Stores))]
+    public void A_start_out_of_turn_is_refused_with_a_reason_and_costs_nothing(string kind)
     {
-        var answer = Start(id, level);
-        Assert.Equal(-1, (int)answer["code"]!);
-        Assert.Contains(reason, (string?)answer["message"], StringComparison.OrdinalIgnoreCase);
+        On(kind);
+        foreach (
+            var (id, level, reason) in new[]
+            {
+                ("slow", 2, "Only the next level"),
+                ("slow", 3, "no such upgrade level"),
+                ("nothing", 1, "no such upgrade level"),
+            }
+        )
+        {
+            var answer = Start(id, level);
+            Assert.Equal(-1, (int)answer["code"]!);
+            Assert.Contains(reason, (string?)answer["message"], StringComparison.OrdinalIgnoreCase);
+        }
         Assert.Equal(30, Coins());
     }
 
-    [Fact]
-    public void One_slot_holds_one_timed_level_but_instant_ones_and_a_second_slot_get_past_it()
+    [Theory, MemberData(nameof(Stores))]
+    public void One_slot_holds_one_timed_level_but_instant_ones_and_a_second_slot_get_past_it(string kind)
     {
+        On(kind);
         Assert.Equal(1, (int)Start("slow", 1)["code"]!);
         Assert.Contains("slot", (string?)Start("other", 1)["message"], StringComparison.Ordinal);
         Assert.Equal(1, (int)Start("quick", 1)["code"]!);
@@ -92,9 +114,10 @@ public sealed class UpgradeFunctionTests : IDisposable
         Assert.Equal(30 - 10 - 5 - 1 - 1, Coins());
     }
 
-    [Fact]
-    public void Too_little_currency_is_refused_with_a_reason_and_nothing_changes()
+    [Theory, MemberData(nameof(Stores))]
+    public void Too_little_currency_is_refused_with_a_reason_and_nothing_changes(string kind)
     {
+        On(kind);
         Assert.Equal(1, (int)Start("slow", 1)["code"]!);
         clock.Advance(TimeSpan.FromHours(1));
         Call("TryCompletePlayerGameUpgradeProgress", new { UpgradeId = "slow", Level = 1 });
@@ -109,34 +132,50 @@ public sealed class UpgradeFunctionTests : IDisposable
         Assert.Equal(0, (int)Status("slow")["status"]!);
     }
 
-    [Theory]
-    [InlineData(9, 1, 0)]
-    [InlineData(-4, 1, 1)]
-    [InlineData(1, 1, 1)]
-    public void A_hand_edited_row_reads_within_the_catalogue(int level, int status, int expectedStatus)
+    [Theory, MemberData(nameof(Stores))]
+    public void A_hand_edited_row_reads_within_the_catalogue(string kind)
     {
+        On(kind);
         Start("slow", 1);
-        database.Execute($"UPDATE upgrades SET level = {level}, status = {status}, ends = {-1L}");
-        var read = Status("slow");
-        Assert.Equal(Math.Clamp(level, 0, 2), (int)read["level"]!);
-        Assert.Equal(expectedStatus, (int)read["status"]!);
+        foreach (
+            var (level, status, expectedLevel, expectedStatus) in new[] { (9, 1, 2, 0), (-4, 1, 0, 1), (1, 7, 1, 0) }
+        )
+        {
+            database.Execute($"UPDATE upgrades SET level = {level}, status = {status}, ends = {-1L}");
+            var read = Status("slow");
+            Assert.Equal((expectedLevel, expectedStatus), ((int)read["level"]!, (int)read["status"]!));
+        }
     }
 
-    [Theory]
-    [InlineData("""{"UpgradeId":"","Level":1}""")]
-    [InlineData("""{"UpgradeId":7,"Level":1}""")]
-    [InlineData("""{"UpgradeId":"slow","Level":"one"}""")]
-    public void A_malformed_argument_is_refused_and_leaves_nothing(string argument)
+    [Theory, MemberData(nameof(Stores))]
+    public void A_malformed_argument_is_refused_and_leaves_nothing(string kind)
     {
-        var body = new JsonObject { ["name"] = "TryStartPlayerGameUpgrade", ["argument"] = JsonNode.Parse(argument) };
-        var answer = JsonNode.Parse(server.Handle(new(ExecuteFunction, token, body.ToJsonString())).Body!)!;
-        Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
+        On(kind);
+        foreach (
+            var argument in new[]
+            {
+                """{"UpgradeId":"","Level":1}""",
+                """{"UpgradeId":7,"Level":1}""",
+                """{"UpgradeId":"slow","Level":"one"}""",
+                $$"""{"UpgradeId":"{{new string('x', 65)}}","Level":1}""",
+            }
+        )
+        {
+            var body = new JsonObject
+            {
+                ["name"] = "TryStartPlayerGameUpgrade",
+                ["argument"] = JsonNode.Parse(argument),
+            };
+            var answer = JsonNode.Parse(server.Handle(new(ExecuteFunction, token, body.ToJsonString())).Body!)!;
+            Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
+        }
         Assert.Equal(30, Coins());
     }
 
-    [Fact]
-    public void The_end_of_a_run_pays_for_its_whole_days_once()
+    [Theory, MemberData(nameof(Stores))]
+    public void The_end_of_a_run_pays_for_its_whole_days_once(string kind)
     {
+        On(kind);
         var end = new
         {
             LevelType = 1,
