@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Tools.Driving;
+using Courtyard.Tools.Serving;
 
 namespace Courtyard.Journeys;
 
@@ -79,5 +80,38 @@ public sealed class UpgradeJourneys
             Assert.Equal(60, game.Essence);
             game.WaitFor("Lv.I");
         });
+    }
+
+    [Fact]
+    public void Against_the_server_a_bought_level_holds_after_a_restart_and_a_second_timed_start_is_refused()
+    {
+        var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;
+        try
+        {
+            using var server = new ServerProcess(
+                Path.Combine(folder, "backend.db"),
+                Path.Combine(folder, "server.log")
+            );
+            using var profile = new Profile { Backend = server.Address };
+            profile.Play(game =>
+            {
+                game.ReachSecondDay().OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).Click(Texts.Upgrades.Timed);
+                game.UpgradeAction(UpgradeSheet.Calm)
+                    .Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
+                game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
+            });
+            profile.Play(game =>
+            {
+                game.Until(() => game.UpgradeManager.IsUpgradeDataReady, awaited: "the upgrades");
+                Assert.Equal((1, 100 - 15 - 40), (game.UpgradeLevel(UpgradeSheet.Labels), game.Essence));
+                Assert.Equal(1, game.UpgradeManager.ComputeCurrentUpgradingCount());
+                game.StartLevel(1).OpenStore().Until(() => game.SeesSignedValues, awaited: "the values of the foods");
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
