@@ -252,6 +252,7 @@ public static class UpgradeScreens
         unit.alreadyPerformingStartUpgradeOperationTooltip = Texts.Upgrades.Waiting;
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
+        unit.notFinishedTooltip = Texts.Upgrades.NotYet;
 
         var text = Column(name, levelText, description, costs, maxed.Node, bar, waiting).Spaced(Gaps.Tight).Wide();
         return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))

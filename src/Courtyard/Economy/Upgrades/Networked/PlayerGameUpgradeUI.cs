@@ -108,6 +108,9 @@ public sealed class PlayerGameUpgradeUI : Component
         public NetworkedPlayerUpgradeManager? Manager { get; init; }
     }
 
+    /// <summary>Asks the screen to show one upgrade in the detail panel.</summary>
+    public delegate void ShowDetailRequestEventHandler(ShowDetailParam parameter);
+
     /// <summary>A request to show one upgrade in the detail panel.</summary>
     public sealed record ShowDetailParam(
         NetworkedUpgradeCellList? CellList,
@@ -127,7 +130,7 @@ public sealed class NetworkedUpgradeCellList : Component
     private readonly List<SingleNetworkedUpgradeControlCell> generatedCells = [];
     private bool inited;
     private NetworkedPlayerUpgradeManager? manager;
-    private Action<PlayerGameUpgradeUI.ShowDetailParam>? showDetailRequested;
+    private PlayerGameUpgradeUI.ShowDetailRequestEventHandler? showDetailRequested;
     private Routine? generation;
 
     public IReadOnlyList<SingleNetworkedUpgradeControlCell> GeneratedCells => generatedCells;
@@ -200,7 +203,7 @@ public sealed class NetworkedUpgradeCellList : Component
     {
         public required List<NetworkedPlayerGameUpgradePackage> DataList { get; init; }
         public NetworkedPlayerUpgradeManager? Manager { get; init; }
-        public Action<PlayerGameUpgradeUI.ShowDetailParam>? ShowDetailRequested { get; init; }
+        public PlayerGameUpgradeUI.ShowDetailRequestEventHandler? ShowDetailRequested { get; init; }
         public Action? GenerationListCompleteCallback { get; init; }
     }
 }

@@ -37,6 +37,9 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         "You can only perform {0} upgrades at a time."
     );
 
+    /// <summary>Told when the device's clock is ahead of the back end's, which has not finished the level yet.</summary>
+    public LocalizableString notFinishedTooltip = LocalizableString.CreateAsDisabled("This upgrade is not done yet.");
+
     /// <summary>Told when the back end refuses a start, and the reason it gave if any.</summary>
     public LocalizableString startRefusedTooltip = LocalizableString.CreateAsDisabled("The upgrade could not start.");
 
@@ -180,7 +183,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         {
             if (Time.UtcNow < statusData.EndTime)
                 upgradeButton.PlayDenyClickAnimation();
-            else if (manager.CompleteUpgrade(upgradeLocalData, next, HideLoading, HideLoading))
+            else if (manager.CompleteUpgrade(upgradeLocalData, next, OnCompleteAnswered, HideLoading))
                 networkLoadingRoot.SetActive(true);
             else
                 upgradeButton.PlayDenyClickAnimation();
@@ -238,6 +241,13 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     }
 
     private void HideLoading() => networkLoadingRoot.SetActive(false);
+
+    private void OnCompleteAnswered()
+    {
+        HideLoading();
+        if (statusData?.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
+            upgradeButtonTooltip?.SetContentAndShow(notFinishedTooltip.Get());
+    }
 
     private void OnStartFailed(string? message)
     {
@@ -370,6 +380,9 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     }
 }
 
+/// <summary>Hands on one upgrade with its status.</summary>
+public delegate void NetworkedPlayerGameUpgradeInfoWithStatusEventHandler(NetworkedPlayerGameUpgradePackage package);
+
 /// <summary>The large control of the detail panel.</summary>
 public sealed class DetailPanelDisplayCellCore : SingleNetworkedUpgradeControlUnit
 {
@@ -384,7 +397,7 @@ public sealed class SingleNetworkedUpgradeControlCell : SingleNetworkedUpgradeCo
     public bool allowShowDetail = true;
     public bool controlButtonDirectsToDetail;
 
-    private Action<NetworkedPlayerGameUpgradePackage>? showDetailRequested;
+    private NetworkedPlayerGameUpgradeInfoWithStatusEventHandler? showDetailRequested;
 
     public bool ControlButtonDirectsToDetail => allowShowDetail && controlButtonDirectsToDetail;
 
@@ -415,6 +428,6 @@ public sealed class SingleNetworkedUpgradeControlCell : SingleNetworkedUpgradeCo
 
     public sealed class InitParam : InitParamBase
     {
-        public Action<NetworkedPlayerGameUpgradePackage>? ShowDetailRequested { get; init; }
+        public NetworkedPlayerGameUpgradeInfoWithStatusEventHandler? ShowDetailRequested { get; init; }
     }
 }
