@@ -28,10 +28,14 @@ public static class Haunts
                 20
             );
             // The folds where the sheet drags, and the hands lifting it at the sides.
-            for (var fold = 0; fold < 9; fold++)
+            for (var fold = 0; fold < 7; fold++)
             {
-                var angle = fold * MathF.Tau / 9;
-                m.Ellipsoid(White, new(0.4f * MathF.Sin(angle), 0.02f, 0.4f * MathF.Cos(angle)), new(0.1f, 0.07f, 0.1f));
+                var angle = (fold + 0.5f) * MathF.Tau / 7;
+                m.Ellipsoid(
+                    White,
+                    new(0.38f * MathF.Sin(angle), 0.03f, 0.38f * MathF.Cos(angle)),
+                    new(0.12f, 0.05f, 0.12f)
+                );
             }
             m.Ellipsoid(White, new(-0.31f, 0.72f, 0.04f), new(0.09f, 0.12f, 0.08f))
                 .Ellipsoid(White, new(0.31f, 0.72f, 0.04f), new(0.09f, 0.12f, 0.08f));
@@ -40,9 +44,9 @@ public static class Haunts
     /// <summary>The holes in the sheet, drawn apart so that they stay dark while the sheet glows.</summary>
     public static Mesh GhostEyes =>
         field ??= MeshBuilder.Build(m =>
-            m.Ellipsoid(Ink, new(-0.085f, 1.02f, 0.255f), new(0.045f, 0.065f, 0.03f))
-                .Ellipsoid(Ink, new(0.085f, 1.02f, 0.255f), new(0.045f, 0.065f, 0.03f))
-                .Ellipsoid(Slate, new(0, 0.9f, 0.27f), new(0.03f, 0.02f, 0.02f))
+            m.Ellipsoid(Ink, new(-0.1f, 1.02f, 0.25f), new(0.06f, 0.085f, 0.035f))
+                .Ellipsoid(Ink, new(0.1f, 1.02f, 0.25f), new(0.06f, 0.085f, 0.035f))
+                .Ellipsoid(Slate, new(0, 0.88f, 0.275f), new(0.04f, 0.028f, 0.02f))
         );
 
     /// <summary>The photo lying face down on the landing.</summary>

@@ -101,7 +101,12 @@ public static class Machinery
     {
         m.Box(Oak, new(-1.1f, 0, -0.2f), new(0.1f, 0.1f, 0.5f)).Box(Oak, new(1.1f, 0, -0.2f), new(0.1f, 0.1f, 0.5f));
         for (var piece = 0; piece < 4; piece++)
-            using (m.At(new(piece * 0.5f - 0.8f, 0.03f + piece * 0.015f, 0.3f - piece * 0.12f), new Vector3(0, 35 * piece, 0)))
+            using (
+                m.At(
+                    new(piece * 0.5f - 0.8f, 0.03f + piece * 0.015f, 0.3f - piece * 0.12f),
+                    new Vector3(0, 35 * piece, 0)
+                )
+            )
                 m.Box(piece % 2 == 0 ? Pine : Cardboard, Vector3.Zero, new(0.7f, 0.03f, 0.35f), 0.01f);
     }
 
@@ -119,7 +124,13 @@ public static class Machinery
         for (var i = 0; i < 4; i++)
         {
             m.Cylinder(White, corners[i], 0.04f, 0.9f, 6);
-            m.Rod(tape, corners[i] + new Vector3(0, 0.8f, 0), corners[(i + 1) % 4] + new Vector3(0, 0.8f, 0), 0.015f, 4);
+            m.Rod(
+                tape,
+                corners[i] + new Vector3(0, 0.8f, 0),
+                corners[(i + 1) % 4] + new Vector3(0, 0.8f, 0),
+                0.015f,
+                4
+            );
         }
     }
 

@@ -56,13 +56,13 @@ public static class SprayTractor
     private static readonly Place Site = Places.Compound.BuildingSite.Facing(Place.West);
 
     /// <summary>Where the player stands to tamper: between the shed's door and the hoarding.</summary>
-    public static readonly Place Door = Site.Ahead(1.9f);
+    public static readonly Place Door = Spot(0, 1.9f);
 
-    public static readonly Place Outside = Site.Ahead(3.1f);
+    /// <summary>Outside the hoarding, by the site's button.</summary>
+    public static readonly Place Outside = Spot(-0.9f, 3.3f);
 
     /// <summary>Where the player swings at the hoarding, outside it.</summary>
-    public static Station HoardingSpot { get; } =
-        new(Site.Ahead(3.2f).Facing(Place.East), Site.Ahead(3.2f).Facing(Place.East), 0.5f);
+    public static Station HoardingSpot { get; } = new(Spot(0.9f, 3.3f), Spot(0.9f, 3.3f), 0.5f);
 
     /// <summary>The round, in the yard's own coordinates: out of the shed, along the south side, up the west path, back.</summary>
     private static readonly (float X, float Z)[] Round =
@@ -125,7 +125,9 @@ public static class SprayTractor
                         countdown = countdown,
                         text = figure,
                         wording = left =>
-                            Texts.Tractor.NextRound.Format(ClockTimeHelpers.Time01ToDurationHourMinStringWithText(left)),
+                            Texts.Tractor.NextRound.Format(
+                                ClockTimeHelpers.Time01ToDurationHourMinStringWithText(left)
+                            ),
                     }
                 ),
                 sprayPlayerStatusEffectDeductor = controllerNode.Add(
@@ -174,8 +176,13 @@ public static class SprayTractor
         ring.SetCenterIcon(Icons.Tractor);
 
         var info = Prompts.Button(Texts.Tractor.Site, Icons.Tractor, null, reach: 0.8f);
-        info.Node.Under(node).At(new(-1, 0, 3.1f));
-        var undermine = Action(Texts.Tractor.Undermine, Icons.Building, Texts.Tractor.UndermineAsk, Texts.Tractor.UndermineAskText);
+        info.Node.Under(node).At(new(-0.9f, 0, 3.3f));
+        var undermine = Action(
+            Texts.Tractor.Undermine,
+            Icons.Building,
+            Texts.Tractor.UndermineAsk,
+            Texts.Tractor.UndermineAskText
+        );
         undermine.Node.Under(node).At(new(0, 0, 1.9f));
         var tamper = Action(Texts.Tractor.Tamper, Icons.Tractor, Texts.Tractor.TamperAsk, Texts.Tractor.TamperAskText);
         tamper.Node.Under(node).At(new(0, 0, 1.9f));
@@ -221,6 +228,8 @@ public static class SprayTractor
     {
         var point = Prompts.Button(new LevelActionInteractionPoint(), label, icon, null, reach: 0.8f);
         point.autoInit = false;
+        // It may be used again without stepping away.
+        point.interactionPoint.autoCloseUIOnInteraction = false;
         point.useConfirmWindow = true;
         point.confirmWindowData = point.Node.Add(
             new SerializableTrueFalseSelectorDataCarrierComponent
@@ -247,7 +256,12 @@ public static class SprayTractor
         var wall = new DurableEnvironmentObject
         {
             saveId = 2,
-            breakerAttachment = OldCrate.Breaker(level, HoardingSpot, ActivitySheet.BreakHoarding, Texts.Tractor.Hoarding),
+            breakerAttachment = OldCrate.Breaker(
+                level,
+                HoardingSpot,
+                ActivitySheet.BreakHoarding,
+                Texts.Tractor.Hoarding
+            ),
             objectData =
             [
                 new() { durability = 0, models = [fallen] },
@@ -281,6 +295,10 @@ public static class SprayTractor
         return tractor;
     }
 
+    /// <summary>A place in the site's own frame, facing the site.</summary>
+    private static Place Spot(float across, float ahead) =>
+        new(Site.Position + Vector3.Transform(new Vector3(across, 0, ahead), Site.Rotation), Site.Yaw + 180);
+
     private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(SceneNode root)
     {
         Vector3[] points = [.. Round.Select(point => new Vector3(Places.GroundsX + point.X, 0, point.Z))];
@@ -298,7 +316,7 @@ public static class SprayTractor
         return (node.Add(new TweenPathPlayer { path = path }), node.Add(new TweenPathManualUpdater { path = path }));
     }
 
-    /// <summary>A small board over the shed's door that says when the tractor goes out next.</summary>
+    /// <summary>A small board high on the shed's south wall, where the yard sees it, that says when the tractor goes out next.</summary>
     private static SceneNode CountdownSign(SceneNode site, out Label figure)
     {
         figure = Body(Texts.Tractor.NextRound).Tabular().Centered().Lines(1).graphicComponent;
@@ -309,7 +327,8 @@ public static class SprayTractor
             .With(new Canvas { Mode = CanvasMode.World });
         sign.SizeDelta = new(560, 110);
         sign.LocalScale = new(MetresPerUnit);
-        sign.LocalPosition = new(0, 2.5f, Machinery.ShedSize.Z / 2 + 0.1f);
+        sign.LocalPosition = new(-Machinery.ShedSize.X / 2 - 0.03f, 1.75f, 0);
+        sign.LocalEulerAngles = new(0, 90, 0);
         sign.SetParent(site);
         return sign;
     }

@@ -34,6 +34,9 @@ public static class StairwellGhost
     private const float Hover = 0.28f;
 
     public static readonly Place PhotoSpot = At(0.9f, -1.3f);
+
+    /// <summary>On her round, where the landing meets the flight.</summary>
+    public static readonly Place Landing = At(-2.6f, 0.2f);
     public static readonly Station Shelf = new(At(-5.9f, -0.9f, Place.West), At(-6.75f, -0.9f, Place.West), 0.4f);
 
     /// <summary>The story as the game knows it, for every level that has a stairwell.</summary>
@@ -120,8 +123,10 @@ public static class StairwellGhost
     {
         var root = level.Put(new SceneNode("Stairwell ghost"));
         var (path, updater) = Round(root);
-        var body = new SceneNode("Ghost").At(path.Node.Position).Under(root);
+        // She drifts facing the stairs' visitors rather than the way she goes, and turns to whoever talks to her.
+        var body = new SceneNode("Ghost").At(path.Node.Position, Place.South).Under(root);
         var model = new SceneNode("Sheet").Under(body);
+        model.LocalScale = new(1.1f);
         var sheet = new MeshRenderer { Mesh = Haunts.SheetGhost, ShadowMode = ShadowMode.Off };
         new SceneNode("Cloth").Under(model).With(sheet);
         new SceneNode("Eyes").Under(model).With(new MeshRenderer { Mesh = Haunts.GhostEyes });
@@ -132,11 +137,10 @@ public static class StairwellGhost
                 target = path.Node,
                 manualUpdateOnly = true,
                 lerpCoefficient = 3,
-                orientationMode = TransformChaser.ChaserOrientationMode.MotionDirection,
             }
         );
         var talk = Prompts.Button(Texts.Ghost.Talk, Icons.Ghost, null, reach: 1.3f);
-        talk.autoInit = false;
+        (talk.autoInit, talk.interactionPoint.autoCloseUIOnInteraction) = (false, false);
         talk.Node.Under(body);
         var emitter = root.Add(new LevelClockUpdateDeltaTimeEventEmitter { clock = level.Clock });
         emitter.onClockUpdateWithDeltaTime.Add(updater.UpdateWithGivenDeltaTime);
@@ -180,9 +184,18 @@ public static class StairwellGhost
     {
         Vector3[] points =
         [
-            .. new[] { (-4.8f, -0.2f), (-2.2f, 0.5f), (0.5f, -0.6f), (3, -0.6f), (5.2f, 0.1f), (2.8f, 0.1f), (0.3f, 0.4f), (-2.5f, -0.8f), (-4.8f, -0.2f) }.Select(
-                point => At(point.Item1, point.Item2).Raised(Hover).Position
-            ),
+            .. new[]
+            {
+                (-4.8f, -0.2f),
+                (-2.2f, 0.5f),
+                (0.5f, -0.6f),
+                (3, -0.6f),
+                (5.2f, 0.1f),
+                (2.8f, 0.1f),
+                (0.3f, 0.4f),
+                (-2.5f, -0.8f),
+                (-4.8f, -0.2f),
+            }.Select(point => At(point.Item1, point.Item2).Raised(Hover).Position),
         ];
         var node = new SceneNode("Ghost's round").At(points[0]).Under(root);
         var path = node.Add(
@@ -209,6 +222,5 @@ public static class StairwellGhost
 
     private static TransformData Local(Vector3 position) => new() { position = position };
 
-    private static Place At(float x, float z, float yaw = Place.South) =>
-        new(new(Places.StairwellX + x, 0, z), yaw);
+    private static Place At(float x, float z, float yaw = Place.South) => new(new(Places.StairwellX + x, 0, z), yaw);
 }

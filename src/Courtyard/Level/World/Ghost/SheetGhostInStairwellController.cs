@@ -121,9 +121,7 @@ public sealed class SheetGhostInStairwellController : Component
     }
 
     public bool DetermineShouldShow() =>
-        IsInShowTimeRange()
-        && sanity is not null
-        && sanity.Value / FullSanity < sanityLevelRequirement;
+        IsInShowTimeRange() && sanity is not null && sanity.Value / FullSanity < sanityLevelRequirement;
 
     public bool IsInShowTimeRange() =>
         ClockTimeHelpers.IsCurrentTimeBetween(Clock, allowShowTimeRange, shouldCheckForCrossMidNight: true, true);
@@ -205,7 +203,8 @@ public sealed class SheetGhostInStairwellController : Component
 
     private IEnumerator FirstConversation()
     {
-        var notices = GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer();
+        var notices =
+            GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer();
         WaitUntilPopUpCloseYieldInstruction? closed;
         while (!notices.TryOpenWithYieldInstruction(storyLineData!.GetFirstGhostConversationData(), out closed))
             yield return null;

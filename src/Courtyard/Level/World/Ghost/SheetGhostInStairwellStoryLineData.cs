@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Items.Inventory;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves.Progress;
@@ -132,9 +132,7 @@ public sealed class SheetGhostInStairwellStoryLineData
 
     public NotificationData GetNoRequiredUnlockItemUnlockPointInteractionNotificationData() =>
         noRequiredItemNotice.Get(() =>
-            new NotificationData().WithDisplayData(
-                noRequiredUnlockItemUnlockPointInteractionNotificationData
-            )
+            new NotificationData().WithDisplayData(noRequiredUnlockItemUnlockPointInteractionNotificationData)
         );
 
     /// <summary>A picker that lists the required item alone, with the count that is asked for.</summary>

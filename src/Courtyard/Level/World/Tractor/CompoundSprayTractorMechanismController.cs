@@ -344,6 +344,5 @@ public sealed class CompoundSprayTractorMechanismController : Component
         site.NotifyIsTractorRuntimeInProgress(inProgress);
     }
 
-    private void Say(LocalizableString text) =>
-        tooltip?.StartTracePlayerWithContent(text.Get(), true);
+    private void Say(LocalizableString text) => tooltip?.StartTracePlayerWithContent(text.Get(), true);
 }
