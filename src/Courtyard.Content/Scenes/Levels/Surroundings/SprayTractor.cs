@@ -64,6 +64,9 @@ public static class SprayTractor
     /// <summary>Where the player swings at the hoarding, outside it.</summary>
     public static Station HoardingSpot { get; } = new(Spot(0.9f, 3.3f), Spot(0.9f, 3.3f), 0.5f);
 
+    /// <summary>A spot on the west path of the round, where the tractor passes close.</summary>
+    public static readonly Place OnTheRound = new(new(Places.GroundsX - 2.3f, 0, -0.2f));
+
     /// <summary>The round, in the yard's own coordinates: out of the shed, along the south side, up the west path, back.</summary>
     private static readonly (float X, float Z)[] Round =
     [
