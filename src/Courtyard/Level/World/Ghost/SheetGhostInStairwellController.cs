@@ -40,7 +40,7 @@ public sealed class SheetGhostInStairwellController : Component
     private bool waitsAsLocked;
     private bool unlocked;
     private IReadOnlySanityLevel? sanity;
-    private GameLevelClock? runtimeClock;
+    private GameLevelClock? runTimeClock;
     private SheetGhostInStairwellSaveData? saveData;
     private bool isShowing;
     private bool isInRestMode;
@@ -50,7 +50,7 @@ public sealed class SheetGhostInStairwellController : Component
     public bool IsShowing => isShowing;
     public bool IsInRestMode => isInRestMode;
 
-    private GameLevelClock Clock => runtimeClock!;
+    private GameLevelClock Clock => runTimeClock!;
     private SheetGhostInStairwellSaveData Save => saveData!;
 
     public void Init()
@@ -142,9 +142,9 @@ public sealed class SheetGhostInStairwellController : Component
             if (!this.IsAlive)
                 return;
             var level = GameLevelSceneReferenceProvider.Current;
-            runtimeClock = useLevelClock || presetClock is null ? level.LevelClock : presetClock;
+            runTimeClock = useLevelClock || presetClock is null ? level.LevelClock : presetClock;
             Node.SetActive(true);
-            clockUpdateEmitter.Init(runtimeClock);
+            clockUpdateEmitter.Init(runTimeClock);
             saveData = overlord.GetLevelProgressSaveData().GetGhostInStairwellSaveData();
             if (Save.State != SheetGhostInStairwellState.Unlocked)
             {
