@@ -22,7 +22,7 @@ public sealed class HauntJourneys
             game.WalkTo(StairwellGhost.Shelf)
                 .Click(Texts.Ghost.Shelf)
                 .WaitFor(Texts.Ghost.ShelfNoPhoto)
-                .Click("Close");
+                .Click("Cancel");
             game.ReturnPhoto();
             Assert.Equal(0, game.Held(Goods.FadedPhoto));
             Assert.Equal(game.Now + 0.5f, game.GhostStory.NextActionTime, 0.01f);
@@ -35,7 +35,7 @@ public sealed class HauntJourneys
             Assert.True(game.Ghost.IsShowing);
 
             var envelopes = game.Held(Goods.RedEnvelope);
-            game.TalkToGhost().WaitFor(Texts.Ghost.FirstTitle).Click("Close");
+            game.TalkToGhost().WaitFor(Texts.Ghost.FirstTitle).Click("Cancel");
             game.Until(() => game.Held(Goods.RedEnvelope) == envelopes + 1, 3, "her gift");
             Assert.True(game.Ghost.IsInRestMode);
             Assert.False(game.Ghost.IsShowing);
@@ -73,7 +73,7 @@ public sealed class HauntJourneys
 
             // Behind the hoarding nothing can be done but read about it.
             game.WalkTo(SprayTractor.Outside).Click(Texts.Tractor.Site).WaitFor(Texts.Tractor.SiteWalledText);
-            game.Click("Close").Obtain(Goods.Hammer.Times(1)).SpendAt(SprayTractor.HoardingSpot, hours: 5);
+            game.Click("Cancel").Obtain(Goods.Hammer.Times(1)).SpendAt(SprayTractor.HoardingSpot, hours: 5);
 
             var finish = game.TractorRecord.BuildingFinishTime;
             var endurance = game.Status(Kind.Endurance);

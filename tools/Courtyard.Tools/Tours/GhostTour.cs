@@ -12,7 +12,7 @@ public sealed class GhostTour : TourChapter
     public override void Walk(Journey game)
     {
         game.StartLevel().ForceStairDoor().WalkTo(StairwellGhost.PhotoSpot.Ahead(-0.6f)).Snap("photo");
-        game.WalkTo(StairwellGhost.Shelf).Click(Texts.Ghost.Shelf).Snap("no-photo").Click("Close");
+        game.WalkTo(StairwellGhost.Shelf).Click(Texts.Ghost.Shelf).Snap("no-photo").Click("Cancel");
         game.WalkTo(StairwellGhost.PhotoSpot.Ahead(-0.4f)).Click(Texts.Ghost.PhotoLying).Snap("take-photo");
         game.Click(Texts.Ghost.Take).Snap("photo-found", 0.4f);
         game.WalkTo(StairwellGhost.Shelf).Click(Texts.Ghost.Shelf).Snap("frame");
@@ -21,7 +21,7 @@ public sealed class GhostTour : TourChapter
 
         game.Drain(PlayerLevelStatusDataType.Sanity, 0.3f).SkipTo(1, 23).Idle(2).Snap("ghost");
         game.TalkToGhost().Snap("first-words", 1.2f);
-        game.Click("Close").Snap("gift", 0.6f);
+        game.Click("Cancel").Snap("gift", 0.6f);
         game.Drain(PlayerLevelStatusDataType.Sanity, 0.3f).SkipTo(2, 23.5f).Idle(2);
         game.Obtain(Goods.Paperback.Times(1)).TalkToGhost().Snap("trade");
         game.Offer(Goods.Paperback).Snap("trade-offer");
