@@ -68,18 +68,21 @@ public static class SprayTractor
     public static readonly Place OnTheRound = new(new(Places.GroundsX - 2.3f, 0, -0.2f));
 
     /// <summary>The round, in the yard's own coordinates: out of the shed, along the south side, up the west path, back.</summary>
-    private static readonly (float X, float Z)[] Round =
+    private static readonly Vector3[] Round =
     [
-        (9.0f, -5.4f),
-        (7.6f, -6.9f),
-        (4.0f, -6.8f),
-        (-2.3f, -5.6f),
-        (-2.3f, 3.2f),
-        (3.1f, 3.2f),
-        (3.1f, -3.6f),
-        (6.4f, -3.3f),
-        (8.6f, -4.2f),
-        (9.6f, -5.4f),
+        .. new[]
+        {
+            (9.0f, -5.4f),
+            (7.6f, -6.9f),
+            (4.0f, -6.8f),
+            (-2.3f, -5.6f),
+            (-2.3f, 3.2f),
+            (3.1f, 3.2f),
+            (3.1f, -3.6f),
+            (6.4f, -3.3f),
+            (8.6f, -4.2f),
+            (9.6f, -5.4f),
+        }.Select(point => new Vector3(Places.GroundsX + point.Item1, 0, point.Item2)),
     ];
 
     public static void Add(LevelAssembly level)
@@ -92,21 +95,17 @@ public static class SprayTractor
             root
         );
         var site = BuildSite(level, root, out var controllerNode);
-        var (path, updater) = Path(root);
-        var tractor = Tractor(root, path.Node.Position, out var mist);
-        var chaser = tractor.Add(
-            new TransformChaser
-            {
-                self = tractor,
-                target = path.Node,
-                manualUpdateOnly = true,
-                lerpCoefficient = 4,
-                orientationMode = TransformChaser.ChaserOrientationMode.MotionDirection,
-            }
+        var tractor = Tractor(root, out var mist);
+        var (path, chaser, _) = Routes.Follow(
+            level,
+            root,
+            tractor,
+            "Tractor's round",
+            Round,
+            RoundSeconds,
+            Ease.InOutSine,
+            facing: TransformChaser.ChaserOrientationMode.MotionDirection
         );
-        var emitter = root.Add(new LevelClockUpdateDeltaTimeEventEmitter { clock = level.Clock });
-        emitter.onClockUpdateWithDeltaTime.Add(updater.UpdateWithGivenDeltaTime);
-        emitter.onClockUpdateWithDeltaTime.Add(chaser.ManualUpdateWIthGivenDeltaTime);
 
         var countdown = controllerNode.Add(new GameLevelClockCountdown { clock = level.Clock });
         var label = CountdownSign(site.Node, out var figure);
@@ -275,9 +274,9 @@ public static class SprayTractor
         return root.Add(wall);
     }
 
-    private static SceneNode Tractor(SceneNode root, Vector3 at, out ParticleEmitter mist)
+    private static SceneNode Tractor(SceneNode root, out ParticleEmitter mist)
     {
-        var tractor = new SceneNode("Tractor model").At(at).Under(root);
+        var tractor = new SceneNode("Tractor model").Under(root);
         new SceneNode("Body").Under(tractor).With(new MeshRenderer { Mesh = Machinery.Tractor });
         mist = new SceneNode("Mist")
             .At(new(0, 0.45f, -1.15f))
@@ -301,23 +300,6 @@ public static class SprayTractor
     /// <summary>A place in the site's own frame, facing the site.</summary>
     private static Place Spot(float across, float ahead) =>
         new(Site.Position + Vector3.Transform(new Vector3(across, 0, ahead), Site.Rotation), Site.Yaw + 180);
-
-    private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(SceneNode root)
-    {
-        Vector3[] points = [.. Round.Select(point => new Vector3(Places.GroundsX + point.X, 0, point.Z))];
-        var node = new SceneNode("Tractor's round").At(points[0]).Under(root);
-        var path = node.Add(
-            new TweenPath
-            {
-                wayPoints = [.. points],
-                duration = RoundSeconds,
-                ease = Ease.InOutSine,
-                smooth = true,
-                manual = true,
-            }
-        );
-        return (node.Add(new TweenPathPlayer { path = path }), node.Add(new TweenPathManualUpdater { path = path }));
-    }
 
     /// <summary>A small board high on the shed's south wall, where the yard sees it, that says when the tractor goes out next.</summary>
     private static SceneNode CountdownSign(SceneNode site, out Label figure)

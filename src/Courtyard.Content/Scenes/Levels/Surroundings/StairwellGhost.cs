@@ -122,29 +122,18 @@ public static class StairwellGhost
     private static SheetGhostInStairwellController Ghost(LevelAssembly level)
     {
         var root = level.Put(new SceneNode("Stairwell ghost"));
-        var (path, updater) = Round(root);
         // She drifts facing the stairs' visitors rather than the way she goes, and turns to whoever talks to her.
-        var body = new SceneNode("Ghost").At(path.Node.Position, Place.South).Under(root);
+        var body = new SceneNode("Ghost").At(default, Place.South).Under(root);
+        var (path, chaser, emitter) = Routes.Follow(level, root, body, "Ghost's round", Round, RoundSeconds, loops: -1);
+        chaser.lerpCoefficient = 3;
         var model = new SceneNode("Sheet").Under(body);
         model.LocalScale = new(1.1f);
         var sheet = new MeshRenderer { Mesh = Haunts.SheetGhost, ShadowMode = ShadowMode.Off };
         new SceneNode("Cloth").Under(model).With(sheet);
         new SceneNode("Eyes").Under(model).With(new MeshRenderer { Mesh = Haunts.GhostEyes });
-        var chaser = body.Add(
-            new TransformChaser
-            {
-                self = body,
-                target = path.Node,
-                manualUpdateOnly = true,
-                lerpCoefficient = 3,
-            }
-        );
         var talk = Prompts.Button(Texts.Ghost.Talk, Icons.Ghost, null, reach: 1.3f);
         (talk.autoInit, talk.interactionPoint.autoCloseUIOnInteraction) = (false, false);
         talk.Node.Under(body);
-        var emitter = root.Add(new LevelClockUpdateDeltaTimeEventEmitter { clock = level.Clock });
-        emitter.onClockUpdateWithDeltaTime.Add(updater.UpdateWithGivenDeltaTime);
-        emitter.onClockUpdateWithDeltaTime.Add(chaser.ManualUpdateWIthGivenDeltaTime);
 
         var trader = root.Add(
             new MatchAnyRulePlayerInventoryItemTrader
@@ -180,37 +169,21 @@ public static class StairwellGhost
     }
 
     /// <summary>A slow round from the landing down the flight to the first floor and back, a little off the floor.</summary>
-    private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Round(SceneNode root)
-    {
-        Vector3[] points =
-        [
-            .. new[]
-            {
-                (-4.8f, -0.2f),
-                (-2.2f, 0.5f),
-                (0.5f, -0.6f),
-                (3, -0.6f),
-                (5.2f, 0.1f),
-                (2.8f, 0.1f),
-                (0.3f, 0.4f),
-                (-2.5f, -0.8f),
-                (-4.8f, -0.2f),
-            }.Select(point => At(point.Item1, point.Item2).Raised(Hover).Position),
-        ];
-        var node = new SceneNode("Ghost's round").At(points[0]).Under(root);
-        var path = node.Add(
-            new TweenPath
-            {
-                wayPoints = [.. points],
-                duration = RoundSeconds,
-                smooth = true,
-                manual = true,
-                loops = -1,
-                loopType = LoopType.Restart,
-            }
-        );
-        return (node.Add(new TweenPathPlayer { path = path }), node.Add(new TweenPathManualUpdater { path = path }));
-    }
+    private static readonly Vector3[] Round =
+    [
+        .. new[]
+        {
+            (-4.8f, -0.2f),
+            (-2.2f, 0.5f),
+            (0.5f, -0.6f),
+            (3, -0.6f),
+            (5.2f, 0.1f),
+            (2.8f, 0.1f),
+            (0.3f, 0.4f),
+            (-2.5f, -0.8f),
+            (-4.8f, -0.2f),
+        }.Select(point => At(point.Item1, point.Item2).Raised(Hover).Position),
+    ];
 
     private static GenericInteractionPoint LyingPhoto()
     {
