@@ -27,18 +27,14 @@ public static class Haunts
                 ],
                 20
             );
-            // The folds where the sheet drags, and the hands lifting it at the sides.
-            for (var fold = 0; fold < 7; fold++)
+            // The hem hangs in points where the sheet drags.
+            for (var fold = 0; fold < 8; fold++)
             {
-                var angle = (fold + 0.5f) * MathF.Tau / 7;
-                m.Ellipsoid(
-                    White,
-                    new(0.38f * MathF.Sin(angle), 0.03f, 0.38f * MathF.Cos(angle)),
-                    new(0.12f, 0.05f, 0.12f)
-                );
+                var angle = (fold + 0.5f) * MathF.Tau / 8;
+                var at = new Vector3(0.37f * MathF.Sin(angle), 0.12f, 0.37f * MathF.Cos(angle));
+                using (m.At(at, new Vector3(180, 0, 0)))
+                    m.Cone(White, Vector3.Zero, 0.1f, 0.2f, 0, 8);
             }
-            m.Ellipsoid(White, new(-0.31f, 0.72f, 0.04f), new(0.09f, 0.12f, 0.08f))
-                .Ellipsoid(White, new(0.31f, 0.72f, 0.04f), new(0.09f, 0.12f, 0.08f));
         });
 
     /// <summary>The holes in the sheet, drawn apart so that they stay dark while the sheet glows.</summary>

@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Dialogs;
+using Kiln.Routines;
 
 namespace Courtyard.Level.World.Ghost;
 
@@ -46,6 +47,7 @@ public sealed class SheetGhostInStairwellController : Component
     private bool isInRestMode;
     private bool isCheckingShowState;
     private bool listening;
+    private Routine? conversation;
 
     public bool IsShowing => isShowing;
     public bool IsInRestMode => isInRestMode;
@@ -192,13 +194,13 @@ public sealed class SheetGhostInStairwellController : Component
 
     private void Interact()
     {
-        if (!isShowing || isInRestMode)
+        if (!isShowing || isInRestMode || conversation is { IsRunning: true })
             return;
         ghostController.StopForPlayer(GameLevelSceneReferenceProvider.Current.PlayerEntity.GetHeadTransform());
         if (Save.HasInteractedWithGhost())
             trader.TriggerTradeSessionStart();
         else
-            StartRoutine(FirstConversation());
+            conversation = StartRoutine(FirstConversation());
     }
 
     private IEnumerator FirstConversation()
