@@ -62,7 +62,7 @@ public sealed class HauntJourneys
     }
 
     [Fact]
-    public void The_tractor_site_is_sabotaged_behind_its_hoarding_a_put_off_run_stays_put_off_after_a_restart_and_a_spray_hurts()
+    public void The_tractor_is_set_back_behind_its_hoarding_keeps_its_delay_across_a_restart_sprays_and_stays_parked_after_a_revive()
     {
         using var profile = new Profile();
         var nextRun = 0f;
@@ -119,8 +119,22 @@ public sealed class HauntJourneys
 
             game.WaitFor(Texts.Tractor.Sprayed, 40);
             Assert.InRange(health - game.Status(Kind.Health), 3, 8);
+
+            // Caught outside while the tractor is out; its round ends behind the game-over screen, and stays ended.
+            Assert.True(game.SprayTractor.IsRuntimeInProgress);
+            game.Registry.LevelManager.TriggerGameOverAsOutOfArea(0);
+            game.WaitFor(Texts.GameOver.Bribe);
+            Assert.False(game.SprayTractor.IsRuntimeInProgress);
+            game.SprayTractor.pathPlayer.path.Tween.Advance(RoundLength);
+            game.Click(Texts.GameOver.Bribe).Click(Texts.GameOver.BribePay).WaitOutBlackout();
+            Assert.False(game.SprayTractor.IsRuntimeInProgress);
+            Assert.False(game.TractorRecord.IsInProgress);
+            Assert.True(game.SprayTractor.site.sabotageTractorInteractionPointChecker.CanInteract());
         });
     }
+
+    /// <summary>Longer than any round takes, in real seconds.</summary>
+    private const float RoundLength = 600;
 
     private static int Day(float time) => (int)MathF.Floor(time);
 }
