@@ -108,7 +108,8 @@ public static class SprayTractor
         );
 
         var countdown = controllerNode.Add(new GameLevelClockCountdown { clock = level.Clock });
-        var label = CountdownSign(site.Node, out var figure);
+        // On the finished shed only, so that no empty board stands over the plot or the works.
+        var label = CountdownSign(site.builtRoot!, out var figure);
         var controller = controllerNode.Add(
             new CompoundSprayTractorMechanismController
             {
@@ -302,7 +303,7 @@ public static class SprayTractor
         new(Site.Position + Vector3.Transform(new Vector3(across, 0, ahead), Site.Rotation), Site.Yaw + 180);
 
     /// <summary>A small board high on the shed's south wall, where the yard sees it, that says when the tractor goes out next.</summary>
-    private static SceneNode CountdownSign(SceneNode site, out Label figure)
+    private static SceneNode CountdownSign(SceneNode shed, out Label figure)
     {
         figure = Body(Texts.Tractor.NextRound).Tabular().Centered().Lines(1).graphicComponent;
         var sign = Column(figure)
@@ -314,7 +315,7 @@ public static class SprayTractor
         sign.LocalScale = new(MetresPerUnit);
         sign.LocalPosition = new(-Machinery.ShedSize.X / 2 - 0.03f, 1.75f, 0);
         sign.LocalEulerAngles = new(0, 90, 0);
-        sign.SetParent(site);
+        sign.SetParent(shed);
         return sign;
     }
 }
