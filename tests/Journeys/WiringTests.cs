@@ -5,6 +5,7 @@ using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.World.Ghost;
 using Courtyard.Testing;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;
@@ -55,6 +56,7 @@ public sealed class WiringTests
                 .. Deals.Cravings,
                 .. Deals.Swaps.Rules,
                 .. Deals.BlackMarket.Rules,
+                .. Deals.Keepsakes.Rules,
             ];
             Assert.Empty(authored.OfType<ItemTradingRule>().Except(weighed).Select(rule => rule.RuleId));
             // Saves name items by id, so one that the item sheet lacks would vanish on the next load.
@@ -69,6 +71,10 @@ public sealed class WiringTests
             GameLevelInitStorageWithItems storage => Kinds(storage.initialItems),
             SpawnItemToPlayerInventoryUseEffect effect => Kinds(effect.itemDefinitionWithCountList),
             CookingExchangeLogicHandler cooker => Kinds(cooker.noSatisfactionCookResult),
+            SheetGhostInStairwellUnlocker { storyLineData: var story } => Kinds([
+                story.unlockItemRequired,
+                story.firstGhostConversationReward,
+            ]),
             _ => [],
         };
 

@@ -142,7 +142,14 @@ public static class ActivitySheet
         .Hurried(4)
         .Rationed(minutes: 65, hoursApart: 10, Lines.FountainTooSoon);
 
-    public static readonly DurationalActionDefinition BreakCrate = Breaking(id: 1, activityId: 13);
+    public static readonly DurationalActionDefinition BreakCrate = Breaking(id: 1, activityId: 13, Lines.OldCrate);
+
+    /// <summary>The hoarding in front of the spray tractor's works, on the levels that have it.</summary>
+    public static readonly DurationalActionDefinition BreakHoarding = Breaking(
+        id: 2,
+        activityId: 15,
+        Texts.Tractor.Hoarding
+    );
 
     /// <summary>The exercise bike, once one is built in the flat.</summary>
     public static readonly PlayerActivityData Cycling = Activity(
@@ -175,6 +182,7 @@ public static class ActivitySheet
                 FreshAir,
                 Cycling,
                 BreakCrate.performableActionActivityData,
+                BreakHoarding.performableActionActivityData,
                 .. JobSheet.Jobs.Select(job => job.correspondingActivity!),
             ],
         };
@@ -228,7 +236,7 @@ public static class ActivitySheet
             },
         };
 
-    private static DurationalActionDefinition Breaking(int id, int activityId)
+    private static DurationalActionDefinition Breaking(int id, int activityId, LocalizableString name)
     {
         var activity = new DurationalActionActivityData
         {
@@ -247,7 +255,7 @@ public static class ActivitySheet
         return activity.actionDefinition = new()
         {
             id = id,
-            localizableDisplayName = Lines.OldCrate,
+            localizableDisplayName = name,
             performableActionActivityData = activity,
             dataType = DurationalActionDefinition.DurationDataType.GameTime,
             finishOption = DurationalActionDefinition.DurationFinishOptionType.Restart,

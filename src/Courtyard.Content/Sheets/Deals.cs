@@ -58,6 +58,14 @@ public static class Deals
             Rule(145, [RubberDuck.Times(1)], Vitamins.Times(1)),
         ]);
 
+    /// <summary>The girl on the stairs likes old newspapers, books and little yellow ducks, and gives comfort for them.</summary>
+    public static ItemTradingRuleSheet Keepsakes { get; } =
+        new([
+            Rule(150, [OldNewspaper.Times(3)], Chocolate.Times(1), Coffee.Times(1)),
+            Rule(151, [Paperback.Times(1)], Vitamins.Times(1)),
+            Rule(152, [RubberDuck.Times(1)], Medicine.Times(1)),
+        ]);
+
     /// <summary>Either line pays for one draw.</summary>
     public static IReadOnlyList<GameItemDefinitionWithCount> Recyclables { get; } =
     [EmptyBottle.Times(3), OldNewspaper.Times(3)];

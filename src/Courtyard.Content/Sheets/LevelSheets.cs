@@ -89,6 +89,7 @@ public static class LevelSheets
                     [
                         new() { id = CompoundLife.BicycleCheck, allow = id != 1 },
                         new() { id = CompoundLife.PaddlingPoolCheck, allow = id >= 3 },
+                        new() { id = SprayTractor.Check, allow = id >= 2 },
                     ],
                 },
                 levelSystemDefinition = balance.Pace(),

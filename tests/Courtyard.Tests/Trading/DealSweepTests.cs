@@ -17,6 +17,7 @@ public sealed class DealSweepTests
             .. Deals.Cravings,
             .. Deals.Swaps.Rules,
             .. Deals.BlackMarket.Rules,
+            .. Deals.Keepsakes.Rules,
         ];
 
     [Fact]

@@ -32,6 +32,8 @@ public static class LevelScene
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,
+        StairwellGhost.Add,
+        SprayTractor.Add,
         HomeSupply.Add,
         // The player
         PlayerSetup.Add,

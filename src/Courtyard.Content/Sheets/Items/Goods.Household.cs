@@ -51,6 +51,10 @@ public static partial class Goods
         field ??= Oddment(508, Icons.ItemGiftHamper, Texts.Item.GiftHamper, Texts.Item.GiftHamperNote, price: 30)
             .Does(Unpack(Apple.Times(2), Bread.Times(1), Cheese.Times(1), Chocolate.Times(1)));
 
+    /// <summary>It lies in the stairwell, and starts the story of the girl on the stairs.</summary>
+    public static GameItemDefinition FadedPhoto =>
+        field ??= Oddment(520, Icons.ItemFadedPhoto, Texts.Ghost.Photo, Texts.Ghost.PhotoNote, price: 2);
+
     public static IReadOnlyList<GameItemDefinition> OddsAndEnds =>
-        [Paperback, Flowers, RubberDuck, Battery, EmptyBottle, OldNewspaper, RedEnvelope, GiftHamper];
+        [Paperback, Flowers, RubberDuck, Battery, EmptyBottle, OldNewspaper, RedEnvelope, GiftHamper, FadedPhoto];
 }

@@ -246,7 +246,7 @@ internal static class TradeSetup
             };
     }
 
-    private static void ShowReceived(IReadOnlyList<GameItemDefinitionWithCount> items) =>
+    internal static void ShowReceived(IReadOnlyList<GameItemDefinitionWithCount> items) =>
         GameLevelSceneReferenceProvider.Current.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
             new()
             {

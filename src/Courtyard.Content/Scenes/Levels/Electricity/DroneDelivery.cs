@@ -368,22 +368,8 @@ internal static class DroneDelivery
         return sender;
     }
 
-    private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(string name, Vector3[] points)
-    {
-        var node = new SceneNode(name).At(points[0]);
-        var path = node.Add(
-            new TweenPath
-            {
-                wayPoints = [.. points],
-                duration = FlightSeconds,
-                ease = Ease.InOutSine,
-                smooth = true,
-                manual = true,
-                orientation = PathOrientation.ToPath,
-            }
-        );
-        return (node.Add(new TweenPathPlayer { path = path }), node.Add(new TweenPathManualUpdater { path = path }));
-    }
+    private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(string name, Vector3[] points) =>
+        Routes.Path(name, points, FlightSeconds, Ease.InOutSine, orientation: PathOrientation.ToPath);
 
     /// <summary>Until the drone can be bought, one waits in its box in the flat.</summary>
     private static StandardLevelPrePlacedPickupItemSpot DroneBox()

@@ -10,6 +10,7 @@ using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
 using Courtyard.Player.TimedActions;
 using Courtyard.Player.Viewing;
+using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.Physics;
 using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHandler;
@@ -50,7 +51,11 @@ public static class OldCrate
             new PlayerOverheadTooltipDisplayTriggerer { localizableContent = Texts.Activity.CrateBroken }
         );
 
-        var crate = new DurableEnvironmentObject { saveId = 1, breakerAttachment = Breaker(level) };
+        var crate = new DurableEnvironmentObject
+        {
+            saveId = 1,
+            breakerAttachment = Breaker(level, Station, ActivitySheet.BreakCrate, Texts.Activity.OldCrate),
+        };
         for (var boards = 0; boards <= Boards; boards++)
             crate.objectData.Add(
                 new()
@@ -70,11 +75,17 @@ public static class OldCrate
         root.Add(crate);
     }
 
-    private static DurableEnvironmentObjectBreakerAttachment Breaker(LevelAssembly level)
+    /// <summary>The spot where the player swings a hammer at something durable, and says why not without one.</summary>
+    internal static DurableEnvironmentObjectBreakerAttachment Breaker(
+        LevelAssembly level,
+        Station station,
+        DurationalActionDefinition definition,
+        LocalizableString name
+    )
     {
         var performer = new DurationalActionActivityPerformer
         {
-            performableActivityData = ActivitySheet.BreakCrate.PerformablePlayerActionActivityData,
+            performableActivityData = definition.PerformablePlayerActionActivityData,
             activityAnimTrigger = FigurePoses.Hammer,
             showWithAttachment = new()
             {
@@ -88,7 +99,7 @@ public static class OldCrate
         {
             uiIcon = Icons.ActivitySmash,
             showUILabel = true,
-            uiLabel = Texts.Activity.OldCrate,
+            uiLabel = name,
             onInteractionRequested = { remark.Show },
         };
         var spot = new DurationalActionActivityPerformSpot
@@ -98,12 +109,12 @@ public static class OldCrate
         };
         var action = new DurableEnvObjectBreakerActionActivityObject
         {
-            definition = ActivitySheet.BreakCrate,
+            definition = definition,
             performer = performer,
             performerSpot = spot,
         };
         return level
-            .Put(ActivitySetup.Stage(Station, spot, performer).With(remark, look, action))
+            .Put(ActivitySetup.Stage(station, spot, performer).With(remark, look, action))
             .Add(new DurableEnvironmentObjectBreakerAttachment { actionActivityBreaker = action });
     }
 

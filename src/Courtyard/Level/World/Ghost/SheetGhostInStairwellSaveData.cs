@@ -31,6 +31,29 @@ public sealed class SheetGhostInStairwellSaveData
     [Saved]
     public bool hssfm; // the feed has announced the ghost
 
+    public SheetGhostInStairwellState State => s;
+
+    /// <summary>The unlock time while the item waits, the end of the ghost's rest once it is out.</summary>
+    public float NextActionTime => nt;
+
+    public bool HasSentSheetGhostInStairwellFeedMessage => hssfm;
+
     public static SheetGhostInStairwellSaveData CreateNew() =>
         new() { s = SheetGhostInStairwellState.Locked, nt = NO_REST_UNTIL_TIME_VALUE };
+
+    public void UpdateState(SheetGhostInStairwellState state) => s = state;
+
+    public float UpdateNextActionTime(float time) => nt = time;
+
+    public void RemoveNextActionTime() => nt = NO_REST_UNTIL_TIME_VALUE;
+
+    public bool PickUpUnlockObjectIsPickedUp() => popu;
+
+    public void SetPickUpUnlockObjectIsPickedUp(bool pickedUp) => popu = pickedUp;
+
+    public bool HasInteractedWithGhost() => hiwg;
+
+    public void SetAsHasInteractedWithGhost() => hiwg = true;
+
+    public void SetHasSentSheetGhostInStairwellFeedMessage() => hssfm = true;
 }

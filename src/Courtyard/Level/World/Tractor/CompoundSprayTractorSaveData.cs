@@ -1,4 +1,5 @@
 using Kiln.Storage;
+using SiteStage = Courtyard.Level.World.Tractor.ICompoundSprayTractorDefinition.SiteState;
 
 namespace Courtyard.Level.World.Tractor;
 
@@ -15,7 +16,7 @@ public sealed class CompoundSprayTractorSaveData
     public int lwp = -1; // last way point reached
 
     [Saved]
-    public SiteState sst = SiteState.NotBuild;
+    public SiteStage sst = SiteStage.NotBuild;
 
     [Saved]
     public float bst; // building start
@@ -26,13 +27,26 @@ public sealed class CompoundSprayTractorSaveData
     [Saved]
     public float lstt = float.NegativeInfinity; // last sabotage
 
-    /// <summary>The stages of the site. The numbers are saved.</summary>
-    public enum SiteState
-    {
-        Unset = 0,
-        NotBuild = 5,
-        Building = 10,
-        Built = 15,
-        TractorReady = 30,
-    }
+    public float NextTriggerTime => ntt;
+    public bool IsInProgress => iip;
+    public int LastVisitedWayPoint => lwp;
+    public SiteStage SiteState => sst;
+    public bool IsBuilding => sst == SiteStage.Building;
+    public float BuildingStartTime => bst;
+    public float BuildingFinishTime => bft;
+    public float LastSabotageTractorTime => lstt;
+
+    public void UpdateNextTriggerTime(float time) => ntt = time;
+
+    public void SetIsInProgress(bool inProgress) => iip = inProgress;
+
+    public void UpdateWayPoint(int wayPoint) => lwp = wayPoint;
+
+    public void SetSiteState(SiteStage state) => sst = state;
+
+    public void SetSiteBuildingStartTime(float time) => bst = time;
+
+    public void SetSiteBuildingCompleteTime(float time) => bft = time;
+
+    public void UpdateLastSabotageTractorTime(float time) => lstt = time;
 }
