@@ -30,8 +30,21 @@ internal static class FurniturePieces
     public static PlaceableObject Plant(PlaceableObjectData data) =>
         Aura(data, HomeGoods.Fern, new(0.5f, 0.9f, 0.5f), 1.6f, Icons.FurniturePlant, (Kind.Happiness, 2_400));
 
-    public static PlaceableObject Lamp(PlaceableObjectData data) =>
-        Aura(data, HomeGoods.ReadingLamp, new(0.4f, 1.4f, 0.4f), 1.5f, Icons.FurnitureLamp, (Kind.Sanity, 3_000));
+    /// <summary>It is on from six in the evening until midnight.</summary>
+    public static PlaceableObject Lamp(PlaceableObjectData data)
+    {
+        var lamp = Aura(
+            data,
+            HomeGoods.ReadingLamp,
+            new(0.4f, 1.4f, 0.4f),
+            1.5f,
+            Icons.FurnitureLamp,
+            (Kind.Sanity, 3_000)
+        );
+        var appliance = Powered(lamp, PowerSheet.ReadingLamp, signHeight: 1.7f);
+        (appliance.hasHours, appliance.onFrom, appliance.onUntil) = (true, 18f / 24, 1);
+        return lamp;
+    }
 
     public static PlaceableObject Bookshelf(PlaceableObjectData data) =>
         Aura(
@@ -44,8 +57,9 @@ internal static class FurniturePieces
             (Kind.Happiness, 1_000)
         );
 
-    public static PlaceableObject Heater(PlaceableObjectData data) =>
-        Aura(
+    public static PlaceableObject Heater(PlaceableObjectData data)
+    {
+        var heater = Aura(
             data,
             HomeGoods.Heater,
             new(0.7f, 0.7f, 0.3f),
@@ -54,6 +68,39 @@ internal static class FurniturePieces
             (Kind.Health, 2_000),
             (Kind.Happiness, 1_500)
         );
+        Powered(heater, PowerSheet.ElectricHeater, signHeight: 1);
+        return heater;
+    }
+
+    /// <summary>
+    /// Makes an area-effect piece an appliance: its corner's supply and circuit power it, it draws what
+    /// <paramref name="draw"/> says, and its effect stops, with the power-out sign over it, while the supply is cut.
+    /// </summary>
+    private static ApplianceSwitch Powered(
+        AreaStatusEffectPlaceableObject piece,
+        ActivityPerformerConsumptionData draw,
+        float signHeight
+    )
+    {
+        var root = piece.Node;
+        (piece.spot.effectData.allowManualSwitchOnOff, piece.spot.effectData.defaultIsOn) = (true, false);
+        return root.Add(
+            new ApplianceSwitch
+            {
+                spot = piece.spot,
+                reporter = root.Add(new ActivityPerformerPowerConsumptionReporter { dataDefinition = draw }),
+                power = root.Add(
+                    new ActivityPerformerPowerSourceHandler
+                    {
+                        displayReleaseNotAllowedUI = true,
+                        releaseNotAllowedUITracingTarget = new SceneNode("Power sign")
+                            .At(new(0, signHeight, 0))
+                            .Under(root),
+                    }
+                ),
+            }
+        );
+    }
 
     /// <summary>It hangs on the wall, so the player feels it from the room below.</summary>
     public static PlaceableObject Poster(PlaceableObjectData data) =>
@@ -132,7 +179,7 @@ internal static class FurniturePieces
         );
     }
 
-    private static PlaceableObject Aura(
+    private static AreaStatusEffectPlaceableObject Aura(
         PlaceableObjectData data,
         Mesh mesh,
         Vector3 solid,
