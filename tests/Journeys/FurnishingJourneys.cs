@@ -129,7 +129,8 @@ public sealed class FurnishingJourneys
             Assert.True(ShowsEffect(game, Icons.FurnitureLamp), "the lamp is not on in the evening");
 
             // The heater with the shower trips the breaker: both effects stop and the signs go up.
-            game.BeginActivity(Places.Home.Shower).Until(() => game.BreakerTripped, 30, "the breaker to trip");
+            // It may trip before the shower has even begun.
+            game.TryActivity(Places.Home.Shower).Until(() => game.BreakerTripped, 30, "the breaker to trip");
             game.StopActivity();
             Assert.False(ShowsEffect(Near(game, 1), Icons.FurnitureLamp));
             Assert.False(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
@@ -148,6 +149,24 @@ public sealed class FurnishingJourneys
             Assert.True(Sign(game, 2)?.Node.ActiveInHierarchy, "no power-out sign over the heater");
 
             bool Unpaid() => game.Power.GetPowerStatusState(BillingSheet.Unpaid) == PowerStatusState.InEffect;
+        });
+
+    [Fact]
+    public void The_wall_clock_tells_the_time_from_its_panel_and_can_still_be_taken_down() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Clock));
+            game.PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.7f).Click(Texts.Furniture.ReadClock);
+            // The face is read when clicked; the minute may have turned since, the day has not.
+            var today = Courtyard.Level.Core.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
+                game.Registry.LevelClock.CurrentCalendarClockTime01
+            )[..4];
+            var said = Texts.Furniture.ClockNow.Get().Split("<TIME>")[0] + today;
+            game.WaitFor(Texts.Furniture.ClockTitle, 2);
+            Assert.True(game.Sees(said), $"the clock does not say '{said}'");
+            game.CloseWindows().TakeUp(4);
+            Assert.Equal(FurnitureSheet.Clock, game.CarriedFurniture);
         });
 
     [Fact]

@@ -11,7 +11,11 @@ public sealed class DroneTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().FetchDroneBox().GoDownstairs().WalkTo(Places.Compound.DroneDock).Click(Texts.Drone.Dock);
+        game.StartLevel()
+            .Obtain(Goods.Drone.Times(1))
+            .GoDownstairs()
+            .WalkTo(Places.Compound.DroneDock)
+            .Click(Texts.Drone.Dock);
         game.Click("Slot").Click(Goods.Drone.DisplayName).Snap("dock-picker").CloseWindows();
         game.DockDrone().Idle(1).Snap("on-the-dock");
         game.UndockDrone().OfferDroneToPad().Idle(1.5f).Snap("on-the-pad");
