@@ -30,7 +30,7 @@ internal static class BagScreen
         unpacked.autoCloseTime = 2.5f;
         var window = Window(
             Texts.Inventory.Bag,
-            Column(Package().Keep(out var package), shelf, unpacked).Height(1020),
+            Column(Package().Keep(out var package), CarriedPiece(), shelf, unpacked).Height(1020),
             width: Width,
             Icons.HudBag
         );
@@ -76,6 +76,33 @@ internal static class BagScreen
                 openPackageAtHomeTooltip = notHere,
             }
         );
+    }
+
+    /// <summary>The piece in the arms, which can be unpacked at home and set out later.</summary>
+    private static SceneNode CarriedPiece()
+    {
+        var unpack = PrimaryButton(Texts.Inventory.OpenPackage).Called("Unpack piece");
+        var notHere = TooltipAbove(unpack).Pin(Alignment.Left, x: -Gaps.Normal);
+        notHere.UINode.Pivot = new(1, 0.5f);
+        notHere.SetContent(Texts.Inventory.OpenAtHome.Get());
+        var (icon, name) = (Picture(null, 124), Heading().Lines(1));
+        var words = Column(name, Caption(Texts.Inventory.PieceNote)).Spaced(0).Wide();
+        var row = Row(icon, words, unpack)
+            .Named("Carried piece")
+            .Padded(32, Gaps.Normal)
+            .Aligned(Alignment.Left)
+            .Backed(Tones.PaleAccent);
+        row.Add(
+            new CarriedPieceRow
+            {
+                panelRoot = row,
+                icon = icon,
+                name = name,
+                unpackButton = unpack,
+                notAtHomeTooltip = notHere,
+            }
+        );
+        return row;
     }
 
     private static GameLevelItemInventoryDetailUI Details(out PopUpPanelDimmerProxy proxy)

@@ -148,9 +148,10 @@ public sealed class ObjectPlacementArea : Component
         return true;
     }
 
+    /// <summary>The piece in the arms goes down first; with empty arms a slot that lists owned pieces lists them.</summary>
     public void Interact()
     {
-        if (onlyAllowPlacementOfCurrentItem)
+        if (onlyAllowPlacementOfCurrentItem || inventoryManager.IsCarryingPlaceableObject)
             InteractForPlayerCarriedPlaceableObject();
         else
             inventoryManager.RequestToOpenPlaceableObjectSelectorUI(this);
