@@ -170,6 +170,33 @@ public sealed class FurnishingJourneys
         });
 
     [Fact]
+    public void A_site_whose_piece_is_no_longer_sold_says_so_and_keeps_its_record()
+    {
+        using var profile = new Profile();
+        var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+            game.PlaceCarried(3).StartBuilding(3).Idle(1).Click("Stop building").Until(() => game.Building is null, 2);
+            // As if a later version had dropped the piece: the record names an id that no sheet knows.
+            Area(3).ibpod = 999;
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            var progress = Progress(processor);
+            game.WalkTo(game.InFrontOf(3)).Idle(0.5f).Click(Texts.Furniture.Assemble);
+            game.WaitFor(Texts.Furniture.UnknownPiece, 2).Idle(1);
+            Assert.Null(game.Building);
+            Assert.Equal(
+                (true, 999, progress),
+                (Area(3).IsBuilding, Area(3).IsBuildingPlaceableObjectDataId, Progress(processor))
+            );
+        });
+    }
+
+    [Fact]
     public void A_game_over_ends_a_building_at_once_places_nothing_and_keeps_the_progress() =>
         Profile.PlayNew(game =>
         {

@@ -196,6 +196,7 @@ internal static class FurniturePieces
                 visualController = root.Add(new BuildingProgressProcessorVisualController { progressCircle = ring }),
                 interactionPoint = point,
                 warpPlayerPosition = stand,
+                unknownPieceTooltip = Texts.Furniture.UnknownPiece,
             }
         );
         return root.Add(

@@ -237,7 +237,9 @@ public sealed class ObjectPlacementArea : Component
             return false;
         }
         saveData.UpdatePlacedObject(shown);
-        saveData.UpdateIsBuildingState(isBuilding, built);
+        // A saved site whose piece the sheet no longer knows keeps that piece's id, so that nothing of it is lost.
+        if (!isBuilding || built is not null)
+            saveData.UpdateIsBuildingState(isBuilding, built);
         currentPlacedObject.InitContentAsPlacedObject(this);
         currentPlacedObject.Node.SetActive(true);
         UpdateAreaVisual(false);
