@@ -78,6 +78,10 @@ public sealed class DroneJourneys
             SetBattery(game, 0.1f);
             game.CloseWindows().OfferDroneToPad();
             game.Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone on the pad");
+            // Escape leaves the question unanswered: the drone stays where it is.
+            game.Click(Texts.Drone.Pad).WaitFor(Texts.Drone.Keep, 2).Press(Kiln.Input.Key.Escape);
+            game.Until(() => !game.Sees(Texts.Drone.Keep), 2).Idle(0.5f);
+            Assert.Equal((State.InPosition, 0), (game.LaunchPad.CurrentState, game.Held(Goods.Drone)));
             game.Click(Texts.Drone.Pad).Click(Texts.Drone.Send).WaitFor(Texts.Drone.NothingWaiting);
             Assert.Equal(State.InPosition, game.LaunchPad.CurrentState);
 

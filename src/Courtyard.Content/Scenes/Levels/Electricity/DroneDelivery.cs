@@ -333,21 +333,14 @@ internal static class DroneDelivery
                 onAlreadyCarryingPackageTooltipContent = Texts.Drone.HandsFull,
                 nothingWaitingTooltip = Texts.Drone.NothingWaiting,
                 placeDroneUIData = Picker(Icons.LaunchPad, Texts.Drone.Pad, Texts.Drone.PadNote, Texts.Drone.PadPick),
-                droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData().Asking(
-                    Texts.Drone.Ready,
-                    Texts.Drone.ReadyText,
-                    Texts.Drone.Send,
-                    Texts.Drone.Keep,
-                    Icons.ItemDrone
-                ),
-                droneBackInPositionWithoutPackageStateActionSelectorData =
-                    new SerializableTrueFalseSelectorData().Asking(
-                        Texts.Drone.Back,
-                        Texts.Drone.BackText,
-                        Texts.Drone.Send,
-                        Texts.Drone.Keep,
-                        Icons.ItemDrone
-                    ),
+                droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData
+                {
+                    closesWithoutAnswer = true,
+                }.Asking(Texts.Drone.Ready, Texts.Drone.ReadyText, Texts.Drone.Send, Texts.Drone.Keep, Icons.ItemDrone),
+                droneBackInPositionWithoutPackageStateActionSelectorData = new SerializableTrueFalseSelectorData
+                {
+                    closesWithoutAnswer = true,
+                }.Asking(Texts.Drone.Back, Texts.Drone.BackText, Texts.Drone.Send, Texts.Drone.Keep, Icons.ItemDrone),
             }
         );
     }
