@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
@@ -39,6 +40,13 @@ public sealed class FurnishingTour : TourChapter
         Carry(game, FurnitureSheet.Clock).PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.8f).Snap("clock");
         game.Click(Texts.Furniture.ReadClock).WaitFor(Texts.Furniture.ClockTitle, 2).Idle(0.6f).Snap("clock-read");
         game.CloseWindows();
+
+        // A crate unpacked at home is kept, and a free corner then lists what is kept.
+        Carry(game, FurnitureSheet.Plant).Press(Key.I).Idle(0.8f).Snap("bag-carried-piece");
+        game.Click("Unpack piece").Idle(0.5f).CloseWindows();
+        game.Slot(1).RemoveItem();
+        game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).Idle(1.2f).Snap("kept-pieces").CloseWindows();
+        Carry(game, FurnitureSheet.Lamp).PlaceCarried(1);
 
         // The lamp lit in the evening, then both it and the heater without power, with their signs.
         game.Slot(2).RemoveItem();
