@@ -122,6 +122,12 @@ public sealed class FurnitureJourneys
             game.Until(() => slot.HasPlacement, 3);
             Assert.Equal((plant, 1), (slot.CurrentPlacedObject?.Data, game.Owned(plant)));
 
+            // The wall corner lists it too, greyed, and says why it cannot go there.
+            game.WalkTo(game.InFrontOf(4)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2);
+            Assert.False(game.Sees(Texts.Placing.Place));
+            game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
+
             // The other one goes in the next free corner that takes it; then there is nothing left to list.
             game.WalkTo(game.InFrontOf(2)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
             game.Click(plant.DisplayName).Click("Place it here").Until(() => game.Slot(2).HasPlacement, 3);
