@@ -2,6 +2,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
+using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Furnishing;
 
@@ -20,6 +21,9 @@ internal sealed class ApplianceSwitch : Component
     public bool hasHours;
     public float onFrom;
     public float onUntil = 1;
+
+    /// <summary>Lit while the appliance works, as the lamp's bulb.</summary>
+    public Light? glow;
 
     private GameLevelClock? clock;
 
@@ -59,9 +63,12 @@ internal sealed class ApplianceSwitch : Component
             else
                 reporter.ReportPerformingConsumptionEnd();
         }
-        if (on && power.AllowReleasePowerSource is { RuntimeAllowRelease: true })
+        var works = on && power.AllowReleasePowerSource is { RuntimeAllowRelease: true };
+        if (works)
             spot.TurnOn();
         else
             spot.TurnOff();
+        if (glow is not null && glow.Enabled != works)
+            glow.Enabled = works;
     }
 }

@@ -45,6 +45,15 @@ internal static class FurniturePieces
         );
         var appliance = Powered(lamp, PowerSheet.ReadingLamp, signHeight: 0.8f);
         (appliance.hasHours, appliance.onFrom, appliance.onUntil) = (true, 18f / 24, 1);
+        var bulb = new Light
+        {
+            Range = 2.5f,
+            Color = World.Scenery.Daylight.Lamplight,
+            Intensity = 0.9f,
+        };
+        new SceneNode("Bulb").At(new(0, 1.3f, 0)).Under(lamp.Node).With(bulb);
+        bulb.Enabled = false;
+        appliance.glow = bulb;
         return lamp;
     }
 
