@@ -4,6 +4,30 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
+case "${1:-}" in
+  "")
+    echo "  ./dev.sh server [--port N] [--database STORE] [--log FILE] [--address IP]" >&2
+    ;;
+  server)
+    # The back-end server, until Ctrl+C; --help lists its options.
+    shift
+    build src/Courtyard.Server
+    exec dotnet "$root/artifacts/bin/Courtyard.Server/release/Courtyard.Server.dll" "$@"
+    ;;
+  load)
+    # On PostgreSQL too, where this may start one of its own.
+    source "$root/tools/scripts/postgres.sh"
+    if [ -z "${COURTYARD_POSTGRES:-}" ]; then
+      if [ "$(id -u)" -eq 0 ]; then
+        trap postgres_stop EXIT
+        postgres_start
+      else
+        echo "Only SQLite: set COURTYARD_POSTGRES to a PostgreSQL connection string, or run as root to start one." >&2
+      fi
+    fi
+    ;;
+esac
+
 need_packages "${tool_packages[@]}"
 build tools/Courtyard.Tools
 tools=(dotnet "$root/artifacts/bin/Courtyard.Tools/release/Courtyard.Tools.dll")

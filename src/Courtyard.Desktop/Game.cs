@@ -1,4 +1,5 @@
 using Courtyard.Backend;
+using Courtyard.Backend.Remote;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
@@ -12,16 +13,22 @@ public static class Game
 {
     public const string Title = "Courtyard Days";
 
-    /// <summary>Starts the game on the current engine, which must be fresh and have its data folder.</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts the game on the current engine, which must be fresh and have its data folder. The back end is the
+    /// server at <paramref name="backend"/>, or without one the game's own, in the data folder.
+    /// </summary>
+    public static void Start(Uri? backend = null)
     {
-        LocalServices.Install(
-            new()
-            {
-                StartingInventory = Valuables.WelcomeGift,
-                NameChangeCurrency = Valuables.LifeEssence.GameCloudEconomyId,
-            }
-        );
+        if (backend is null)
+            LocalServices.Install(
+                new()
+                {
+                    StartingInventory = Valuables.WelcomeGift,
+                    NameChangeCurrency = Valuables.LifeEssence.GameCloudEconomyId,
+                }
+            );
+        else
+            HttpBackEnd.Install(backend);
         GameScenes.Register();
     }
 

@@ -1,6 +1,7 @@
 using Courtyard.Desktop;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Measuring;
+using Courtyard.Tools.Serving;
 using Courtyard.Tools.Stress;
 using Courtyard.Tools.Tours;
 
@@ -16,6 +17,7 @@ internal static class Program
         (MonkeyCommand.Usage, MonkeyCommand.Run),
         (BenchCommand.Usage, BenchCommand.Run),
         (KillCommand.Usage, KillCommand.Run),
+        (LoadCommand.Usage, LoadCommand.Run),
     ];
 
     private static int Main(string[] args)

@@ -61,7 +61,10 @@ internal static class Accounts
     {
         var (device, force) = (body.Required<string>("deviceId"), body.Optional<bool>("force"));
         var changed = caller.Database.Execute(
-            $"UPDATE OR IGNORE players SET device = {device} WHERE id = {caller.Id} AND ({force} OR device IS NULL OR device = {device})"
+            $"""
+            UPDATE players SET device = {device} WHERE id = {caller.Id} AND ({force} OR device IS NULL OR device = {device})
+                AND NOT EXISTS (SELECT 1 FROM players WHERE device = {device} AND id <> {caller.Id})
+            """
         );
         return changed == 1
             ? []

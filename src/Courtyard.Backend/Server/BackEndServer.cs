@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Online.CrashReports;
@@ -28,6 +29,14 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         catch (JsonException malformed)
         {
             return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message);
+        }
+        catch (DbException unavailable)
+        {
+            // The store's own words stay in the log: they may name its host and user.
+            CrashAnalyticsManager.LogAbnormally(
+                $"The back end's store failed on {request.Operation}: {unavailable.Message}"
+            );
+            return BackEndResponse.Failure(BackEndErrorCode.Connection, "The back end's store is not available.");
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {
@@ -88,20 +97,27 @@ internal sealed class FunctionFailedException(JsonObject answer) : Exception(ans
 /// <summary>Reads the members of a request, which may be anything. A bad one throws <see cref="JsonException"/>.</summary>
 internal static class RequestMembers
 {
-    /// <summary>A number too large for its type (read as infinity) is refused, since it could be stored but not sent.</summary>
+    /// <summary>Longer than any name, id or text that the game sends.</summary>
+    public const int MaxTextLength = 4096;
+
+    /// <summary>
+    /// A number too large for its type (read as infinity) is refused, since it could be stored but not sent, and so is
+    /// a text longer than <see cref="MaxTextLength"/>.
+    /// </summary>
     public static T Required<T>(this JsonObject body, string key) =>
-        body[key] is JsonValue node && node.TryGetValue(out T? value) && IsFinite(value)
+        body[key] is JsonValue node && node.TryGetValue(out T? value) && IsAcceptable(value)
             ? value
-            : throw new JsonException($"'{key}' is missing or is not a {typeof(T).Name}.");
+            : throw new JsonException($"'{key}' is missing, is not a {typeof(T).Name} or is too long.");
 
     public static T? Optional<T>(this JsonObject body, string key) =>
         body[key] is null ? default : body.Required<T>(key);
 
-    private static bool IsFinite<T>(T value) =>
+    private static bool IsAcceptable<T>(T value) =>
         value switch
         {
             float single => float.IsFinite(single),
             double number => double.IsFinite(number),
+            string text => text.Length <= MaxTextLength,
             _ => true,
         };
 }

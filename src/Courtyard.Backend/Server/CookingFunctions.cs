@@ -28,7 +28,7 @@ internal static class CookingFunctions
                 "RecipeId"
             )},
                 {argument["Asks"]?.ToJsonString() ?? "[]"}, {argument["Result"]?.ToJsonString() ?? "[]"}, 1)
-            ON CONFLICT DO UPDATE SET times = times + 1
+            ON CONFLICT (player, spot, recipe, asks, result) DO UPDATE SET times = cooking.times + 1
             """
         );
         return Done();

@@ -1,7 +1,7 @@
+using System.Data.Common;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Backend.Server;
 
@@ -26,7 +26,7 @@ public sealed class InProcessBackEnd(Func<BackEndServer> start) : IBackEndTransp
         {
             return server.Value.Handle(request);
         }
-        catch (Exception error) when (error is SqliteException || Files.IsFailure(error))
+        catch (Exception error) when (error is DbException or StoreException || Files.IsFailure(error))
         {
             CrashAnalyticsManager.LogAbnormally($"The back end failed in {request.Operation}: {error.Message}");
             return BackEndResponse.Failure(BackEndErrorCode.Connection, "The back end is not available.");

@@ -10,7 +10,9 @@ internal static class Inventories
     public static void AddMissingStacks(Caller caller)
     {
         foreach (var (item, amount) in caller.Title.StartingInventory)
-            caller.Database.Execute($"INSERT OR IGNORE INTO inventory VALUES ({caller.Id}, {item}, {amount})");
+            caller.Database.Execute(
+                $"INSERT INTO inventory VALUES ({caller.Id}, {item}, {amount}) ON CONFLICT DO NOTHING"
+            );
     }
 
     public static JsonObject List(Caller caller, JsonObject body)

@@ -34,7 +34,7 @@ internal static class LevelSessionFunctions
         var run = Run.From(argument);
         var id =
             caller.Database.Text(
-                $"SELECT id FROM level_sessions WHERE player = {caller.Id} AND {run.SessionId} IN (id, local_id) ORDER BY rowid DESC"
+                $"SELECT id FROM level_sessions WHERE player = {caller.Id} AND {run.SessionId} IN (id, local_id) ORDER BY started DESC LIMIT 1"
             ) ?? Open(caller, run);
         var now = caller.Now.ToBinary();
         var started = caller.Database.Query(

@@ -19,7 +19,9 @@ internal static class PlayerRecords
         database.Text($"SELECT value FROM player_data WHERE player = {player} AND key = {key}");
 
     public static void Set(Caller caller, string key, string value) =>
-        caller.Database.Execute($"INSERT OR REPLACE INTO player_data VALUES ({caller.Id}, {key}, {value})");
+        caller.Database.Execute(
+            $"INSERT INTO player_data VALUES ({caller.Id}, {key}, {value}) ON CONFLICT (player, key) DO UPDATE SET value = excluded.value"
+        );
 
     public static JsonObject ReadTitleData(TitleSettings title, JsonObject body)
     {
@@ -37,7 +39,10 @@ internal static class PlayerRecords
             $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {body?.ToJsonString()})"
         );
         caller.Database.Execute(
-            $"DELETE FROM events WHERE id <= last_insert_rowid() - {EventsKept} AND player = {caller.Id}"
+            $"""
+            DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events WHERE player = {caller.Id}
+                ORDER BY id DESC LIMIT 1 OFFSET {EventsKept})
+            """
         );
         return [];
     }

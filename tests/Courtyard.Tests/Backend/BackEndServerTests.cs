@@ -2,24 +2,40 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
 using Courtyard.Online.Outside;
+using Courtyard.Tools.Serving;
 using Kiln.Testing;
 using static Courtyard.Online.Outside.BackEndOperation;
 
 namespace Courtyard.Tests.Backend;
 
+/// <summary>Every test runs on each store, since the statements are the same for both.</summary>
 public sealed class BackEndServerTests : IDisposable
 {
     private readonly ManualClock clock = new();
-    private readonly Database database = Database.Open(Database.InMemory);
-    private readonly BackEndServer server;
+    private ScratchStore? store;
+    private Database database = null!;
+    private BackEndServer server = null!;
 
-    public BackEndServerTests() => server = new(database, TestTitle.Settings, clock);
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
 
-    public void Dispose() => server.Dispose();
-
-    [Fact]
-    public void A_device_keeps_its_player_and_only_the_latest_token_works()
+    public void Dispose()
     {
+        server?.Dispose();
+        store?.Dispose();
+    }
+
+    /// <summary>Starts the server on an empty store of the kind.</summary>
+    private void On(string kind)
+    {
+        store = new(kind, onDisk: false);
+        database = Database.Open(store.Location);
+        server = new(database, TestTitle.Settings, clock);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void A_device_keeps_its_player_and_only_the_latest_token_works(string kind)
+    {
+        On(kind);
         var (first, second) = (LogIn("desk"), LogIn("desk"));
         Assert.Equal(first.Id, second.Id);
         Assert.NotEqual(first.Id, LogIn("'; DROP TABLE players; --").Id);
@@ -29,21 +45,33 @@ public sealed class BackEndServerTests : IDisposable
             Assert.Equal(BackEndErrorCode.NotLoggedIn, Send(GetProfile, token, new { }).Error?.Code);
     }
 
-    [Theory]
-    [InlineData("coin", 30, null, 0)]
-    [InlineData("coin", 31, BackEndErrorCode.InsufficientFunds, 30)]
-    [InlineData("coin", -5, BackEndErrorCode.InvalidRequest, 30)]
-    [InlineData("gold", 1, BackEndErrorCode.UnknownItem, 30)]
-    public void Subtracting_takes_all_or_nothing(string id, int amount, BackEndErrorCode? expected, int left)
+    public static IEnumerable<object?[]> Subtractions =>
+        Cross(
+            ["coin", 30, null, 0],
+            ["coin", 31, BackEndErrorCode.InsufficientFunds, 30],
+            ["coin", -5, BackEndErrorCode.InvalidRequest, 30],
+            ["gold", 1, BackEndErrorCode.UnknownItem, 30]
+        );
+
+    [Theory, MemberData(nameof(Subtractions))]
+    public void Subtracting_takes_all_or_nothing(
+        string kind,
+        string id,
+        int amount,
+        BackEndErrorCode? expected,
+        int left
+    )
     {
+        On(kind);
         var player = LogIn("desk");
         Assert.Equal(expected, Send(SubtractItem, player.Token, new { id, amount }).Error?.Code);
         Assert.Equal(left, Coins(player.Token));
     }
 
-    [Fact]
-    public void A_caller_cannot_touch_another_players_things()
+    [Theory, MemberData(nameof(Stores))]
+    public void A_caller_cannot_touch_another_players_things(string kind)
     {
+        On(kind);
         var (victim, thief) = (LogIn("desk"), LogIn("attic"));
         var session = (string)
             Call(victim.Token, "LogLevelStart", new { LevelType = 1, Level = 1 })["payload"]!["sessionId"]!;
@@ -88,9 +116,10 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal((30, victim.Id), (Coins(victim.Token), LogIn("desk").Id));
     }
 
-    [Fact]
-    public void Only_the_first_name_is_free()
+    [Theory, MemberData(nameof(Stores))]
+    public void Only_the_first_name_is_free(string kind)
     {
+        On(kind);
         var token = LogIn("desk").Token;
         var codes = new[] { "Ada", "12 345", "Bea", "Cyd" }.Select(name =>
             (int)Call(token, "UpsertUserPublicProfile", new { IsDisplayNameUpdate = true, DisplayName = name })["code"]!
@@ -99,9 +128,10 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal(10, Coins(token));
     }
 
-    [Fact]
-    public void A_run_that_began_offline_gets_one_session()
+    [Theory, MemberData(nameof(Stores))]
+    public void A_run_that_began_offline_gets_one_session(string kind)
     {
+        On(kind);
         var token = LogIn("desk").Token;
         var beat = new
         {
@@ -116,9 +146,10 @@ public sealed class BackEndServerTests : IDisposable
         Assert.True(Guid.TryParse(Assert.Single(ids.Distinct()), out _));
     }
 
-    [Fact]
-    public void The_recipe_hint_holds_for_its_hour_and_then_changes()
+    [Theory, MemberData(nameof(Stores))]
+    public void The_recipe_hint_holds_for_its_hour_and_then_changes(string kind)
     {
+        On(kind);
         var token = LogIn("desk").Token;
         var first = Hint();
         clock.Advance(TimeSpan.FromMinutes(59));
@@ -134,12 +165,22 @@ public sealed class BackEndServerTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("LogGameLevelUpdateBeat", "InGameTime", "1e39")]
-    [InlineData("LogLevelEnd", "EndingInGameTime", "-1e39")]
-    [InlineData("LogGameLevelUpdateBeat", "LevelType", "\"one\"")]
-    public void A_bad_argument_is_refused_and_the_request_leaves_nothing_behind(string name, string key, string value)
+    public static IEnumerable<object?[]> BadArguments =>
+        Cross(
+            ["LogGameLevelUpdateBeat", "InGameTime", "1e39"],
+            ["LogLevelEnd", "EndingInGameTime", "-1e39"],
+            ["LogGameLevelUpdateBeat", "LevelType", "\"one\""]
+        );
+
+    [Theory, MemberData(nameof(BadArguments))]
+    public void A_bad_argument_is_refused_and_the_request_leaves_nothing_behind(
+        string kind,
+        string name,
+        string key,
+        string value
+    )
     {
+        On(kind);
         var token = LogIn("desk").Token;
         var argument = JsonNode.Parse("""{"LevelType":1,"Level":2,"SessionId":"LOC-1","InGameTime":1}""")!;
         argument["EndingInGameTime"] = 1;
@@ -156,20 +197,27 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal("InvalidArgument", (string?)answer["error"]?["name"]);
         var written = database.Query(
             $"SELECT (SELECT count(*) FROM level_sessions), (SELECT count(*) FROM events)",
-            row => (row.GetInt32(0), row.GetInt32(1))
+            row => (row.GetInt64(0), row.GetInt64(1))
         );
-        Assert.Equal((0, 0), written[0]);
+        Assert.Equal((0L, 0L), written[0]);
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("[]")]
     [InlineData("""{"id":7,"amount":"all"}""")]
-    public void A_malformed_request_is_refused(string body) =>
+    public void A_malformed_request_is_refused(string body)
+    {
+        On(ScratchStore.Sqlite);
         Assert.Equal(
             BackEndErrorCode.InvalidRequest,
             server.Handle(new(SubtractItem, LogIn("desk").Token, body)).Error?.Code
         );
+    }
+
+    /// <summary>Each row of <paramref name="cases"/> once for every store, the store first.</summary>
+    private static IEnumerable<object?[]> Cross(params object?[][] cases) =>
+        ScratchStore.Kinds.SelectMany(store => cases.Select(row => (object?[])[store, .. row]));
 
     private BackEndResponse Send(BackEndOperation operation, string? token, object body) =>
         server.Handle(new(operation, token, JsonSerializer.Serialize(body)));

@@ -20,6 +20,14 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
     public Stage Stage => stage;
     public GameWindow? Window => window;
 
+    /// <summary>
+    /// Whether frames wait for real time to catch up, as in a window, so that what answers in real time (a server
+    /// on the network) answers within as many frames as a player would see.
+    /// </summary>
+    public bool InRealTime { get; init; }
+
+    private readonly System.Diagnostics.Stopwatch sinceStart = System.Diagnostics.Stopwatch.StartNew();
+
     /// <summary>Receives the name and the PNG file of each <see cref="Snap"/>.</summary>
     public Action<string, byte[]>? Album { get; set; }
 
@@ -34,6 +42,8 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
         {
             stage.Step();
             SkipUnwantedTutorial();
+            if (InRealTime && Time.UnscaledElapsed - sinceStart.Elapsed.TotalSeconds is var ahead and > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
         return this;
     }

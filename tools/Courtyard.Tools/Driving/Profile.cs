@@ -22,6 +22,12 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// <summary>A locale code to start in, as if it had been chosen earlier.</summary>
     public string? Language { get; init; }
 
+    /// <summary>
+    /// The address of a back-end server to play against, instead of the game's own back end. The game then keeps to
+    /// real time, as it would in a window, since the server answers in real time.
+    /// </summary>
+    public Uri? Backend { get; init; }
+
     /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
     public bool Windowed { get; init; }
 
@@ -47,8 +53,8 @@ public sealed class Profile(string? folder = null) : IDisposable
             Files.FileSystem = new DiskFileSystem(Folder);
             if (Language is not null)
                 SettingsStore.SetString(Locales.SettingKey, Language);
-            Game.Start();
-            steps(new Journey(stage, window));
+            Game.Start(Backend);
+            steps(new Journey(stage, window) { InRealTime = Backend is not null });
         });
 
     public void Dispose()

@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -36,6 +37,8 @@ public static class BenchCommand
         line.RejectLeftovers();
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
+        using (var furnishing = new Profile(profile.Folder))
+            furnishing.Play(game => Furnish(game.StartLevel()).Idle(1).LeaveLevel());
         profile.Launch(game =>
         {
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby()));
@@ -80,11 +83,14 @@ public static class BenchCommand
         }
     }
 
-    /// <summary>In the window's own loop, so that fades take as long as they do for a player.</summary>
+    /// <summary>
+    /// In the window's own loop, so that fades take as long as they do for a player. The run is the furnished one saved
+    /// before, so this is the time to load it.
+    /// </summary>
     private static double SecondsToCountdown(Journey game)
     {
         game.Idle(1).Window!.Draw();
-        InputFeed.Current.Click(game.Find(Texts.Lobby.Start)!.ClickPoint!.Value);
+        InputFeed.Current.Click(game.Find(Texts.Lobby.Continue)!.ClickPoint!.Value);
         var clock = Stopwatch.StartNew();
         var counting = false;
         GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>
@@ -92,6 +98,29 @@ public static class BenchCommand
         );
         game.Window!.Run(until: () => counting || clock.Elapsed.TotalSeconds > 30);
         return clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Fills every corner of the flat, building what has to be built, so that the level is measured furnished.</summary>
+    private static Journey Furnish(Journey game)
+    {
+        (int Slot, PlaceableObjectData Piece)[] pieces =
+        [
+            // The big corner first: with the lamp beside it the player stands off its mark, and the phone near it takes the key.
+            (3, FurnitureSheet.Bike),
+            (1, FurnitureSheet.Plant),
+            (2, FurnitureSheet.Lamp),
+            (4, FurnitureSheet.Poster),
+        ];
+        foreach (var (slot, piece) in pieces)
+        {
+            if (!game.Bag.CarryPlaceableObject(piece))
+                throw new InvalidOperationException($"The player could not pick up a piece for corner {slot}.");
+            game.PlaceCarried(slot);
+            if (piece.BuildingTime > 0)
+                game.StartBuilding(slot).Until(() => game.Building is null, 120, "the building to finish");
+        }
+        Show("furnished_corners", pieces.Count(entry => game.Slot(entry.Slot).HasPlacement));
+        return game;
     }
 
     /// <summary>Walks up and down the flat; the first lap is not counted, since it still compiles code.</summary>

@@ -20,6 +20,7 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
 {
     private static readonly Dictionary<FaultTrailCustomKey, string> CustomKeyNameMap = new()
     {
+        [FaultTrailCustomKey.None] = "none",
         [FaultTrailCustomKey.ExperimentalFeatureEnabled] = "experimental_feature",
     };
 
@@ -37,7 +38,7 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
 
     public static void SetCustomKey(FaultTrailCustomKey key, string? value)
     {
-        if (!string.IsNullOrWhiteSpace(value))
+        if (key != FaultTrailCustomKey.None && !string.IsNullOrWhiteSpace(value))
             SetCustomKey(CustomKeyNameMap.GetValueOrDefault(key), value);
     }
 
@@ -77,6 +78,12 @@ public sealed class AppServicesFaultTrailManager : SingletonBehaviour<AppService
             finalAction?.Invoke();
         }
     }
+
+    /// <summary>The suite's sign-in stages mean nothing to the crash log.</summary>
+    public static void OnAuthStageChanged(object? sender, EventArgs args) { }
+
+    /// <summary>This game sends no test crash: a crash that it provokes would only be noise in the log.</summary>
+    public static void DebugSendTestCrash() { }
 
     public void Init()
     {
@@ -119,4 +126,10 @@ public static class FaultTrailHelpers
         CrashLoggedActionHandler? finalAction = null
     )
         where TException : Exception => AppServicesFaultTrailManager.TryCatch(action, onExceptionCallback, finalAction);
+}
+
+/// <summary>What a button would call to send a test crash, which this game does not send.</summary>
+public sealed class AppServicesFaultTrailSendTestCrash : Component
+{
+    public void Send() { }
 }

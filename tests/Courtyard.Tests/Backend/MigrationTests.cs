@@ -1,0 +1,39 @@
+using Courtyard.Backend.Server;
+using Courtyard.Tools.Serving;
+
+namespace Courtyard.Tests.Backend;
+
+public sealed class MigrationTests
+{
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
+
+    [Theory, MemberData(nameof(Stores))]
+    public void A_store_from_before_versions_is_brought_up_to_date_and_keeps_its_rows(string kind)
+    {
+        using var store = new ScratchStore(kind);
+        using (var first = Database.Open(store.Location))
+        {
+            first.Execute($"INSERT INTO inventory VALUES ('p1', 'coin', 7)");
+            // As the store was laid out before it kept its version.
+            first.Execute($"DROP INDEX events_by_player");
+            first.Execute($"DROP INDEX level_sessions_by_player");
+            first.Execute($"DROP TABLE schema_version");
+        }
+
+        using var again = Database.Open(store.Location);
+        Assert.Equal(Database.LatestSchemaVersion, again.SchemaVersion);
+        Assert.Equal(["7"], again.Query($"SELECT amount FROM inventory", row => $"{row.GetInt32(0)}"));
+        Assert.Equal(0, again.Execute($"DELETE FROM events WHERE player = 'p1'"));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void A_store_of_a_newer_version_is_refused_and_left_as_it_is(string kind)
+    {
+        using var store = new ScratchStore(kind);
+        using (var first = Database.Open(store.Location))
+            first.Execute($"UPDATE schema_version SET version = 99");
+
+        var refusal = Assert.Throws<StoreException>(() => Database.Open(store.Location));
+        Assert.Contains("version 99", refusal.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text.Json.Nodes;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Serving;
+
+namespace Courtyard.Journeys;
+
+/// <summary>The server program as a client meets it, and two of them on one store.</summary>
+public sealed class ServerProgramTests
+{
+    public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Two_servers_serving_one_player_side_by_side_lose_and_double_no_change(string kind)
+    {
+        using var store = new ScratchStore(kind);
+        using var first = new ServerProcess(store.Location, Path.Combine(store.Folder, "first.log"));
+        using var second = new ServerProcess(store.Location, Path.Combine(store.Folder, "second.log"));
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var key = Valuables.BrassKey.GameCloudEconomyId;
+        var login = await Ask(client, first, "LoginWithDevice", null, new() { ["deviceId"] = "two-servers" });
+        var token = (string)login["token"]!;
+        var keys = Valuables.WelcomeGift[key];
+
+        // One more than the player has, half through each server, all at once.
+        var takes = await Task.WhenAll(
+            Enumerable
+                .Range(0, keys + 1)
+                .Select(i =>
+                    Send(
+                        client,
+                        i % 2 == 0 ? first : second,
+                        "SubtractItem",
+                        token,
+                        new() { ["id"] = key, ["amount"] = 1 }
+                    )
+                )
+        );
+
+        Assert.Equal(keys, takes.Count(status => status == 200));
+        Assert.Equal(409, Assert.Single(takes, status => status != 200));
+        foreach (var server in new[] { first, second })
+        {
+            var items = (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!;
+            Assert.Equal(0, (int)items.AsArray().Single(item => (string)item!["id"]! == key)!["amount"]!);
+        }
+    }
+
+    [Fact]
+    public async Task A_bad_request_is_refused_with_a_clear_error_and_changes_nothing_and_no_token_is_logged()
+    {
+        using var store = new ScratchStore(ScratchStore.Sqlite);
+        using var server = new ServerProcess(store.Location, Path.Combine(store.Folder, "server.log"));
+        using var client = new HttpClient();
+        var token = (string)
+            (await Ask(client, server, "LoginWithDevice", null, new() { ["deviceId"] = "desk" }))["token"]!;
+        var key = Valuables.BrassKey.GameCloudEconomyId;
+
+        (int, string?) Refusal(HttpResponseMessage answer) =>
+            (
+                (int)answer.StatusCode,
+                (string?)JsonNode.Parse(answer.Content.ReadAsStringAsync().Result)?["error"]?["code"]
+            );
+
+        var bad = new (string Operation, string? Token, JsonObject Body, int Status, string Code)[]
+        {
+            ("Spend", token, new(), 404, "InvalidRequest"),
+            ("3", token, new(), 404, "InvalidRequest"),
+            ("GetInventory", "forged", new() { ["count"] = 50 }, 401, "NotLoggedIn"),
+            ("GetInventory", new string('f', 300), new() { ["count"] = 50 }, 401, "NotLoggedIn"),
+            ("SubtractItem", token, new() { ["id"] = key, ["amount"] = "all" }, 400, "InvalidRequest"),
+            (
+                "SubtractItem",
+                token,
+                new()
+                {
+                    ["id"] = key,
+                    ["amount"] = 1,
+                    ["pad"] = new string(' ', 70_000),
+                },
+                413,
+                "InvalidRequest"
+            ),
+            ("LoginWithDevice", null, new() { ["deviceId"] = new string('d', 5000) }, 400, "InvalidRequest"),
+        };
+        foreach (var (operation, sent, body, status, code) in bad)
+        {
+            using var answer = await Post(client, server, operation, sent, body);
+            Assert.Equal((status, code), Refusal(answer));
+        }
+
+        // The bucket of one login holds 60 calls, less the two above that were read, and refills at 30 a second.
+        var burst = await Task.WhenAll(
+            Enumerable.Range(0, 100).Select(_ => Send(client, server, "GetInventory", token, new() { ["count"] = 50 }))
+        );
+        Assert.InRange(burst.Count(status => status == 200), 50, 80);
+        Assert.All(burst, status => Assert.Contains(status, new[] { 200, 429 }));
+
+        Thread.Sleep(2500);
+        var items = (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!.AsArray();
+        Assert.Equal(Valuables.WelcomeGift[key], (int)items.Single(item => (string)item!["id"]! == key)!["amount"]!);
+        Assert.DoesNotContain(token, server.Log, StringComparison.Ordinal);
+    }
+
+    private static async Task<int> Send(
+        HttpClient client,
+        ServerProcess server,
+        string operation,
+        string? token,
+        JsonObject body
+    )
+    {
+        using var answer = await Post(client, server, operation, token, body);
+        return (int)answer.StatusCode;
+    }
+
+    private static async Task<JsonNode> Ask(
+        HttpClient client,
+        ServerProcess server,
+        string operation,
+        string? token,
+        JsonObject body
+    )
+    {
+        using var answer = await Post(client, server, operation, token, body);
+        var text = await answer.Content.ReadAsStringAsync();
+        Assert.True(answer.IsSuccessStatusCode, text);
+        return JsonNode.Parse(text)!;
+    }
+
+    private static Task<HttpResponseMessage> Post(
+        HttpClient client,
+        ServerProcess server,
+        string operation,
+        string? token,
+        JsonObject body
+    ) => ServerProcess.Post(client, server.Address, operation, token, body);
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Courtyard.Backend.Remote;
+
+namespace Courtyard.Tools.Serving;
+
+/// <summary>
+/// The back-end server as a program of its own, on a free port of this machine's loopback, until disposed. It is
+/// the build's own copy, next to the tools.
+/// </summary>
+public sealed class ServerProcess : IDisposable
+{
+    private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(30);
+
+    private readonly Process process;
+    private readonly string logPath;
+
+    /// <param name="database">A SQLite file or a PostgreSQL connection string.</param>
+    public ServerProcess(string database, string logPath)
+    {
+        this.logPath = logPath;
+        Port = FreePort();
+        Address = new Uri($"http://127.0.0.1:{Port}");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Program, "--port", $"{Port}", "--database", database, "--log", logPath },
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        WaitUntilServing();
+    }
+
+    public int Port { get; }
+    public Uri Address { get; }
+
+    /// <summary>The server's build, found beside this program's in the build's output.</summary>
+    public static string Program =>
+        Path.GetFullPath(
+            Path.Combine(AppContext.BaseDirectory, "..", "..", "Courtyard.Server", "release", "Courtyard.Server.dll")
+        );
+
+    public string Log => File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+
+    /// <summary>Sends one request as the game would, with the login's token if there is one.</summary>
+    public static async Task<HttpResponseMessage> Post(
+        HttpClient client,
+        Uri server,
+        string operation,
+        string? token,
+        JsonObject body
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, $"/v1/{operation}"))
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return await client.SendAsync(request).ConfigureAwait(false);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+
+    private void WaitUntilServing()
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        var until = Stopwatch.StartNew();
+        while (until.Elapsed < StartTime)
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"The server stopped: {process.StandardError.ReadToEnd()}{Log}");
+            try
+            {
+                if (client.GetStringAsync(new Uri(Address, BackEndWire.HealthPath)).Result == "ok")
+                    return;
+            }
+            catch (AggregateException) { }
+            Thread.Sleep(100);
+        }
+        Dispose();
+        throw new TimeoutException($"The server did not answer within {StartTime.TotalSeconds} s: {Log}");
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
