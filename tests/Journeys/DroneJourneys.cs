@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
+using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Journeys;
@@ -9,10 +10,42 @@ namespace Courtyard.Journeys;
 public sealed class DroneJourneys
 {
     [Fact]
-    public void A_drone_charged_on_the_dock_fetches_the_waiting_parcel_once_and_hands_it_over() =>
-        Profile.PlayNew(game =>
+    public void A_drone_bought_from_the_grocer_arrives_once_over_a_restart_charges_and_fetches_the_waiting_parcel()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
         {
-            game.StartLevel().FetchDroneBox().GoDownstairs().DockDrone();
+            game.StartLevel();
+            // The grocer has one on the shelf, and none once it is sold.
+            Assert.Equal(1, game.OpenStore().OnSale(Goods.Drone));
+            // It costs more than a new run's cash, and the store says so.
+            game.FillCart(Goods.Drone.Times(1)).Click("Order").WaitFor(Texts.Store.NotEnoughCash, 2);
+            Assert.Equal(0, game.OrdersOnTheWay);
+            // As if after a few days' work.
+            game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
+                Kind.Cash,
+                200,
+                Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode.Addition
+            );
+            var cash = game.Status(Kind.Cash);
+            game.OrderDrone();
+            Assert.Equal(cash - Goods.PriceOf(Goods.Drone), game.Status(Kind.Cash), 0.01f);
+            Assert.Equal(0, game.OpenStore().OnSale(Goods.Drone));
+            game.PutPhoneAway();
+        });
+        profile.Play(game =>
+        {
+            // Left before it came: it still comes, once.
+            game.ContinueLevel().Until(() => game.HasDeliveryWaiting, 60, "the drone's parcel");
+            Assert.Single(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
+            game.GoDownstairs().CollectDelivery().GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+            Assert.Equal(1, game.Held(Goods.Drone));
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            Assert.Equal((1, false), (game.Held(Goods.Drone), game.HasDeliveryWaiting));
+            game.GoDownstairs().DockDrone();
             var before = game.DroneBattery;
             game.Idle(3);
             Assert.True(game.DroneBattery > before, $"the battery stayed at {before:P0} on the dock");
@@ -31,12 +64,13 @@ public sealed class DroneJourneys
             Assert.Null(game.LaunchPad.CarriedPackage);
             Assert.Equal(State.BackInPosition, game.LaunchPad.CurrentState);
         });
+    }
 
     [Fact]
     public void A_drone_is_refused_with_a_reason_on_a_low_battery_and_while_no_parcel_waits() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().FetchDroneBox().GoDownstairs();
+            game.StartLevel().Obtain(Goods.Drone.Times(1)).GoDownstairs();
             SetBattery(game, 0.09f);
             game.OfferDroneToPad().WaitFor(Texts.Drone.BatteryTooLow);
             Assert.Equal((State.None, 1), (game.LaunchPad.CurrentState, game.Held(Goods.Drone)));
@@ -44,6 +78,10 @@ public sealed class DroneJourneys
             SetBattery(game, 0.1f);
             game.CloseWindows().OfferDroneToPad();
             game.Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone on the pad");
+            // Escape leaves the question unanswered: the drone stays where it is.
+            game.Click(Texts.Drone.Pad).WaitFor(Texts.Drone.Keep, 2).Press(Kiln.Input.Key.Escape);
+            game.Until(() => !game.Sees(Texts.Drone.Keep), 2).Idle(0.5f);
+            Assert.Equal((State.InPosition, 0), (game.LaunchPad.CurrentState, game.Held(Goods.Drone)));
             game.Click(Texts.Drone.Pad).Click(Texts.Drone.Send).WaitFor(Texts.Drone.NothingWaiting);
             Assert.Equal(State.InPosition, game.LaunchPad.CurrentState);
 
@@ -55,7 +93,7 @@ public sealed class DroneJourneys
     public void A_drone_whose_battery_dies_in_flight_falls_with_a_message_and_can_be_found_again() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().FetchDroneBox().GoDownstairs();
+            game.StartLevel().Obtain(Goods.Drone.Times(1)).GoDownstairs();
             SetBattery(game, 0.12f);
             game.Deliver(Goods.Apple.Times(1)).OfferDroneToPad().LaunchDrone();
             game.Until(() => game.LaunchPad.CurrentState == State.None, 60, "the drone to fall")
@@ -72,7 +110,7 @@ public sealed class DroneJourneys
     public void A_fallen_drone_survives_leaving_the_level_mid_fall_and_a_second_one_comes_back_to_the_bag() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().FetchDroneBox().GoDownstairs();
+            game.StartLevel().Obtain(Goods.Drone.Times(1)).GoDownstairs();
             SetBattery(game, 0.1f);
             game.OfferDroneToPad().Until(() => game.LaunchPad.CurrentState == State.InPosition, 5, "the drone");
             // Half a day of hovering empties it in one go; the level is left while it still tumbles.

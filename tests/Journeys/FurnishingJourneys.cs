@@ -105,6 +105,98 @@ public sealed class FurnishingJourneys
     }
 
     [Fact]
+    public void The_lamp_draws_in_the_evening_and_the_heater_while_it_stands_and_a_cut_stops_both() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Idle(0.5f);
+            var idle = game.HomeCircuit.GetCurrentTotalConsumption();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Heater));
+            game.PlaceCarried(2).Idle(0.5f);
+            Assert.Equal(idle + 1200, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
+
+            // In the day the lamp stands dark and draws nothing; from six in the evening it is on.
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            game.PlaceCarried(1).Idle(0.5f);
+            Assert.InRange(Hour(game), 6, 17.5f);
+            Assert.Equal(idle + 1200, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
+            Assert.True(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
+            Assert.False(ShowsEffect(Near(game, 1), Icons.FurnitureLamp));
+
+            game.SkipHours(17.9f - Hour(game));
+            var dusk = game.HomeCircuit.GetCurrentTotalConsumption();
+            game.SkipHours(0.2f).Idle(1);
+            Assert.Equal(dusk + 40, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
+            Assert.True(ShowsEffect(game, Icons.FurnitureLamp), "the lamp is not on in the evening");
+
+            // The heater with the shower trips the breaker: both effects stop and the signs go up.
+            // It may trip before the shower has even begun.
+            game.TryActivity(Places.Home.Shower).Until(() => game.BreakerTripped, 30, "the breaker to trip");
+            game.StopActivity();
+            Assert.False(ShowsEffect(Near(game, 1), Icons.FurnitureLamp));
+            Assert.False(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
+            foreach (var slot in new[] { 1, 2 })
+                Assert.True(Sign(game, slot)?.Node.ActiveInHierarchy, $"no power-out sign over corner {slot}");
+
+            game.ResetBreaker();
+            Assert.True(ShowsEffect(Near(game, 1), Icons.FurnitureLamp), "the lamp stayed off after the reset");
+            Assert.False(Sign(game, 1)?.Node.ActiveInHierarchy ?? false);
+
+            // Left on through the evening, the heater runs the prepaid meter dry: that cut stops them too.
+            for (var hours = 0; hours < 48 && !Unpaid(); hours++)
+                game.SkipHours(1);
+            Assert.True(Unpaid(), "the meter never ran dry");
+            Assert.False(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
+            Assert.True(Sign(game, 2)?.Node.ActiveInHierarchy, "no power-out sign over the heater");
+
+            bool Unpaid() => game.Power.GetPowerStatusState(BillingSheet.Unpaid) == PowerStatusState.InEffect;
+        });
+
+    [Fact]
+    public void The_wall_clock_tells_the_time_from_its_panel_and_can_still_be_taken_down() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Clock));
+            game.PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.7f).Click(Texts.Furniture.ReadClock);
+            // The face is read when clicked; the minute may have turned since, the day has not.
+            var today = Courtyard.Level.Core.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
+                game.Registry.LevelClock.CurrentCalendarClockTime01
+            )[..4];
+            var said = Texts.Furniture.ClockNow.Get().Split("<TIME>")[0] + today;
+            game.WaitFor(Texts.Furniture.ClockTitle, 2);
+            Assert.True(game.Sees(said), $"the clock does not say '{said}'");
+            game.CloseWindows().TakeUp(4);
+            Assert.Equal(FurnitureSheet.Clock, game.CarriedFurniture);
+        });
+
+    [Fact]
+    public void A_site_whose_piece_is_no_longer_sold_says_so_and_keeps_its_record()
+    {
+        using var profile = new Profile();
+        var processor = BuildingProgressProcessor.ProcessorTypeAddedIdMultiplier + 3;
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+            game.PlaceCarried(3).StartBuilding(3).Idle(1).Click("Stop building").Until(() => game.Building is null, 2);
+            // As if a later version had dropped the piece: the record names an id that no sheet knows.
+            Area(3).ibpod = 999;
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            var progress = Progress(processor);
+            game.WalkTo(game.InFrontOf(3)).Idle(0.5f).Click(Texts.Furniture.Assemble);
+            game.WaitFor(Texts.Furniture.UnknownPiece, 2).Idle(1);
+            Assert.Null(game.Building);
+            Assert.Equal(
+                (true, 999, progress),
+                (Area(3).IsBuilding, Area(3).IsBuildingPlaceableObjectDataId, Progress(processor))
+            );
+        });
+    }
+
+    [Fact]
     public void A_game_over_ends_a_building_at_once_places_nothing_and_keeps_the_progress() =>
         Profile.PlayNew(game =>
         {
@@ -168,6 +260,15 @@ public sealed class FurnishingJourneys
             Assert.Equal(FurnitureSheet.Lamp, game.CarriedFurniture);
         });
     }
+
+    private static float Hour(Journey game) => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
+
+    /// <summary>Stands by a corner, within reach of what stands there, and waits for its effect to settle.</summary>
+    private static Journey Near(Journey game, int slot) =>
+        game.WalkTo(game.InFrontOf(slot) + new Vector3(0, 0, -0.5f)).Idle(1);
+
+    private static PowerOutIndicatorUI? Sign(Journey game, int slot) =>
+        game.Slot(slot).CurrentPlacedObject!.Node.Get<ActivityPerformerPowerSourceHandler>()!.Indicator;
 
     private static ObjectPlacementAreaSaveData Area(int id) =>
         GameSaveManager.CurrentLevelSaveData!.ProgressSaveData.ObjectPlacementAreaSaveDataList.Single(area =>

@@ -88,6 +88,56 @@ public sealed class FurnitureJourneys
         });
 
     [Fact]
+    public void Two_ferns_bought_unpacked_at_home_are_listed_with_their_count_and_set_out_one_by_one()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), 2 * plant.CashPrice);
+            foreach (var crate in new[] { 1, 2 })
+            {
+                game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
+                // Away from home it stays in the arms, with the reason.
+                game.Press(Key.I).Click("Unpack piece").WaitFor(Texts.Inventory.OpenAtHome, 2);
+                Assert.Equal(plant, game.CarriedFurniture);
+                game.CloseWindows().GoUpstairs().WalkTo(Places.Home.Start).Press(Key.I).Click("Unpack piece");
+                game.Until(() => game.Owned(plant) == crate, 2).CloseWindows();
+                Assert.Null(game.CarriedFurniture);
+            }
+        });
+        profile.Play(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            game.ContinueLevel(2);
+            Assert.Equal(2, game.Owned(plant));
+            var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
+            game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            var cell = Assert.Single(selector.Cells);
+            Assert.Equal(("2", true), (cell.countText.Text, cell.countText.Node.ActiveInHierarchy));
+            game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
+            Assert.Equal((2, false), (game.Owned(plant), slot.HasPlacement));
+
+            game.Press(Key.E).WaitFor(plant.DisplayName, 2).Click(plant.DisplayName).Click("Place it here");
+            game.Until(() => slot.HasPlacement, 3);
+            Assert.Equal((plant, 1), (slot.CurrentPlacedObject?.Data, game.Owned(plant)));
+
+            // The wall corner lists it too, greyed, and says why it cannot go there.
+            game.WalkTo(game.InFrontOf(4)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2);
+            Assert.False(game.Sees(Texts.Placing.Place));
+            game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
+
+            // The other one goes in the next free corner that takes it; then there is nothing left to list.
+            game.WalkTo(game.InFrontOf(2)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.Click(plant.DisplayName).Click("Place it here").Until(() => game.Slot(2).HasPlacement, 3);
+            Assert.Equal(0, game.Owned(plant));
+            game.WalkTo(game.InFrontOf(3)).Idle(0.7f);
+            Assert.False(game.CanClick(Texts.Furniture.PutHere), "an empty list is offered");
+        });
+    }
+
+    [Fact]
     public void A_crate_due_while_every_bay_is_full_waits_for_the_first_bay_to_empty() =>
         Profile.PlayNew(game =>
         {

@@ -17,6 +17,17 @@ namespace Courtyard.Journeys;
 public sealed class LevelJourneys
 {
     [Fact]
+    public void Each_mornings_gate_notice_takes_the_place_of_the_one_before() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().SkipHours(24).SkipHours(24).Idle(1);
+            var prefix = Texts.Levels.DaysLeft.Get()[
+                ..Texts.Levels.DaysLeft.Get().IndexOf('{', StringComparison.Ordinal)
+            ];
+            Assert.Single(game.VisibleTexts, text => text.StartsWith(prefix, StringComparison.Ordinal));
+        });
+
+    [Fact]
     public void A_run_that_was_left_goes_on_with_the_same_clock_statuses_cash_and_place()
     {
         using var profile = new Profile();

@@ -66,6 +66,23 @@ internal static class HomeGoods
                     .Dot(Butter, new(0.26f, 0.62f, -0.008f), 0.06f);
         });
 
+    /// <summary>A round clock in a walnut rim, hung like the poster from its top, with its face towards -Z.</summary>
+    public static Mesh WallClock =>
+        field ??= MeshBuilder.Build(m =>
+        {
+            using (m.At(new(0, -0.2f, 0), new Vector3(-90, 0, 0)))
+                m.Cylinder(Walnut, new(0, 0, 0), 0.2f, 0.05f, 20);
+            m.Dot(Cream, new(0, -0.2f, -0.052f), 0.17f, 20)
+                .Rod(Ink, new(0, -0.2f, -0.056f), new(0, -0.08f, -0.056f), 0.008f)
+                .Rod(Ink, new(0, -0.2f, -0.058f), new(0.08f, -0.25f, -0.058f), 0.01f)
+                .Dot(Red, new(0, -0.2f, -0.06f), 0.015f, 8);
+            foreach (var hour in Enumerable.Range(0, 12))
+            {
+                var angle = hour * MathF.PI / 6;
+                m.Dot(Ink, new(MathF.Sin(angle) * 0.145f, -0.2f + MathF.Cos(angle) * 0.145f, -0.054f), 0.008f, 6);
+            }
+        });
+
     /// <summary>Flat-packed boards, a box of screws and a screwdriver: a piece before it is put together.</summary>
     public static Mesh BuildingSite =>
         field ??= MeshBuilder.Build(m =>

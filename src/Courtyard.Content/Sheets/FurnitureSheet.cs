@@ -50,6 +50,12 @@ public static class FurnitureSheet
             .Delivered(30, 60)
             .Placed(FurniturePieces.Poster);
 
+    public static PlaceableObjectData Clock =>
+        field ??= Piece(7, Icons.FurnitureClock, Lines.Clock, Lines.ClockNote, Lines.ClockOverview, price: 35)
+            .Sized(PlacementAreaType.WallDefault)
+            .Delivered(30, 60)
+            .Placed(FurniturePieces.Clock);
+
     /// <summary>Stands on a slot while a piece is being built. It is never sold.</summary>
     public static PlaceableObjectData Site =>
         field ??= new PlaceableObjectData
@@ -68,7 +74,7 @@ public static class FurnitureSheet
         {
             commonConfig = Common,
             buildingProcessorPlaceableObject = Site,
-            placeableObjects = [Plant, Lamp, Bookshelf, Bike, Heater, Poster],
+            placeableObjects = [Plant, Lamp, Bookshelf, Bike, Heater, Poster, Clock],
         };
 
     private static PlaceableObjectData Piece(

@@ -34,13 +34,17 @@ public static class GrocerSheet
         Goods.Vitamins,
         Goods.Medicine,
         Goods.BinBag,
+        Goods.Drone,
     ];
+
+    /// <summary>The grocer keeps one delivery drone on the shelf at most, and gets another in when it is sold.</summary>
+    private static readonly Int2 DroneStock = new(1, 2);
 
     public static GameItemOrderingInfoSheet Prices { get; } =
         new()
         {
             sheetId = 1,
-            version = 1,
+            version = 2,
             orderInfoList =
             [
                 .. Range.Select(item => new GameItemOrderingInfo
@@ -117,7 +121,11 @@ public static class GrocerSheet
             {
                 dataList =
                 [
-                    .. Range.Select(item => new ItemInfoWithCountRangeData { item = item, countRange = stock }),
+                    .. Range.Select(item => new ItemInfoWithCountRangeData
+                    {
+                        item = item,
+                        countRange = item == Goods.Drone ? DroneStock : stock,
+                    }),
                 ],
             },
             sendShortNotificationForStoreOpen = true,

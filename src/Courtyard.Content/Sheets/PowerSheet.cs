@@ -58,6 +58,18 @@ public static class PowerSheet
     /// <summary>The exercise bike's console and brake, only while it is ridden.</summary>
     public static ActivityPerformerConsumptionData ExerciseBike => Spot("exercise-bike", standBy: 0, inUse: 80);
 
+    /// <summary>The reading lamp's bulb, while it is on in the evening.</summary>
+    public static ActivityPerformerConsumptionData ReadingLamp => Spot("reading-lamp", standBy: 0, inUse: 40);
+
+    /// <summary>The electric heater, all the while it stands on a corner: with a shower it trips the breaker.</summary>
+    public static ActivityPerformerConsumptionData ElectricHeater =>
+        new()
+        {
+            hasBaseConsumption = true,
+            baseConsumptionData = Draw("electric-heater", 1200),
+            hasPerformingConsumption = false,
+        };
+
     /// <summary>How long the water heater fills its tank again after a shower.</summary>
     public const float WaterHeaterRefill = 40 * Level.Core.Timekeeping.GameLevelClock.Minute;
 

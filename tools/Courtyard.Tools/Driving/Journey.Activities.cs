@@ -16,7 +16,8 @@ public sealed partial class Journey
 
     public Journey BeginActivity(Station spot) => TryActivity(spot).Until(() => Activity is not null, 1);
 
-    public Journey StopActivity() => Activity is null ? this : Click("Stop activity");
+    /// <summary>Also when the activity ends by itself meanwhile, as a power cut ends a powered one.</summary>
+    public Journey StopActivity() => Activity is null ? this : Click("Stop activity", unless: () => Activity is null);
 
     /// <summary>Presses the activity's speed-up button, if it has one, until <see cref="LetGo"/>.</summary>
     public Journey HoldHurry()

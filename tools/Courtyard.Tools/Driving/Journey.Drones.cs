@@ -19,9 +19,8 @@ public sealed partial class Journey
             .chargingModelList.GetPowerChargingModelOrDefault("courier")!
             .GetCurrentCapacityPercentageWithoutInstantiation();
 
-    /// <summary>Picks up the boxed drone in the flat.</summary>
-    public Journey FetchDroneBox() =>
-        WalkTo(Places.Home.PickUps[1]).Idle(0.7f).Press(Key.E).Until(() => Held(Goods.Drone) == 1, 5, "the drone");
+    /// <summary>Orders the grocer's drone and puts the phone away. It must be on sale.</summary>
+    public Journey OrderDrone() => Order(Goods.Drone.Times(1));
 
     /// <summary>From the courtyard: the drone from the bag onto the dock.</summary>
     public Journey DockDrone() =>

@@ -11,13 +11,16 @@ public sealed class DroneTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel().FetchDroneBox().GoDownstairs().WalkTo(Places.Compound.DroneDock).Click(Texts.Drone.Dock);
+        game.StartLevel()
+            .Obtain(Goods.Drone.Times(1))
+            .GoDownstairs()
+            .WalkTo(Places.Compound.DroneDock)
+            .Click(Texts.Drone.Dock);
         game.Click("Slot").Click(Goods.Drone.DisplayName).Snap("dock-picker").CloseWindows();
         game.DockDrone().Idle(1).Snap("on-the-dock");
         game.UndockDrone().OfferDroneToPad().Idle(1.5f).Snap("on-the-pad");
-        // Leaving the question by Escape answers it with the drone taken back, so it goes on the pad again.
+        // Escape leaves the question unanswered, with the drone still on the pad.
         game.Click(Texts.Drone.Pad).Idle(0.8f).Snap("nothing-waiting").CloseWindows();
-        game.WalkTo(Places.Compound.Spawn).OfferDroneToPad();
         game.Deliver(Goods.Apple.Times(2)).LaunchDrone().Idle(2.5f).Snap("in-flight");
         game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back")
             .WalkTo(Places.Compound.LaunchPad)

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
@@ -35,6 +36,25 @@ public sealed class FurnishingTour : TourChapter
         game.Slot(2).RemoveItem();
         Carry(game, FurnitureSheet.Plant).PlaceCarried(2).Idle(1).Snap("plant");
         game.WalkTo(game.InFrontOf(4)).Idle(0.8f).Snap("poster");
+        game.Slot(4).RemoveItem();
+        Carry(game, FurnitureSheet.Clock).PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.8f).Snap("clock");
+        game.Click(Texts.Furniture.ReadClock).WaitFor(Texts.Furniture.ClockTitle, 2).Idle(0.6f).Snap("clock-read");
+        game.CloseWindows();
+
+        // A crate unpacked at home is kept, and a free corner then lists what is kept.
+        Carry(game, FurnitureSheet.Plant).Press(Key.I).Idle(0.8f).Snap("bag-carried-piece");
+        game.Click("Unpack piece").Idle(0.5f).CloseWindows();
+        game.Slot(1).RemoveItem();
+        game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).Idle(1.2f).Snap("kept-pieces").CloseWindows();
+        Carry(game, FurnitureSheet.Lamp).PlaceCarried(1);
+
+        // The lamp lit in the evening, then both it and the heater without power, with their signs.
+        game.Slot(2).RemoveItem();
+        Carry(game, FurnitureSheet.Heater).PlaceCarried(2);
+        game.SkipHours(18.3f - game.Registry.LevelClock.CurrentTimeInDay01 * 24);
+        game.WalkTo(game.InFrontOf(1)).Idle(1).Snap("lamp-evening");
+        game.TryActivity(Courtyard.Content.World.Places.Home.Shower).Until(() => game.BreakerTripped, 30);
+        game.StopActivity().WalkTo(game.InFrontOf(2)).Idle(1.5f).Snap("power-cut");
     }
 
     /// <summary>As if the crate had just been fetched from the mail room.</summary>

@@ -4,6 +4,8 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Items.Cells;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.UI.PopUps;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
 using Kiln.UI;
@@ -30,7 +32,7 @@ internal static class BagScreen
         unpacked.autoCloseTime = 2.5f;
         var window = Window(
             Texts.Inventory.Bag,
-            Column(Package().Keep(out var package), shelf, unpacked).Height(1020),
+            Column(Package().Keep(out var package), CarriedPiece(), shelf, unpacked).Height(1020),
             width: Width,
             Icons.HudBag
         );
@@ -59,15 +61,8 @@ internal static class BagScreen
     private static GameLevelItemInventoryUIPackagePanel Package()
     {
         var open = PrimaryButton(Texts.Inventory.OpenPackage).Called("Open package");
-        var notHere = TooltipAbove(open).Pin(Alignment.Left, x: -Gaps.Normal);
-        notHere.UINode.Pivot = new(1, 0.5f);
-        notHere.SetContent(Texts.Inventory.OpenAtHome.Get());
         var words = Column(Heading(Texts.Inventory.Package), Caption(Texts.Inventory.PackageNote)).Spaced(0).Wide();
-        var row = Row(Picture(Icons.GoodsParcel, 124), words, open)
-            .Named("Package")
-            .Padded(32, Gaps.Normal)
-            .Aligned(Alignment.Left)
-            .Backed(Tones.PaleAccent);
+        var row = InTheArms("Package", Picture(Icons.GoodsParcel, 124), words, open, out var notHere);
         return row.Add(
             new GameLevelItemInventoryUIPackagePanel
             {
@@ -76,6 +71,45 @@ internal static class BagScreen
                 openPackageAtHomeTooltip = notHere,
             }
         );
+    }
+
+    /// <summary>The piece in the arms, which can be unpacked at home and set out later.</summary>
+    private static SceneNode CarriedPiece()
+    {
+        var unpack = PrimaryButton(Texts.Inventory.OpenPackage).Called("Unpack piece");
+        var (icon, name) = (Picture(null, 124), Heading().Lines(1));
+        var words = Column(name, Caption(Texts.Inventory.PieceNote)).Spaced(0).Wide();
+        var row = InTheArms("Carried piece", icon, words, unpack, out var notHere);
+        row.Add(
+            new CarriedPieceRow
+            {
+                panelRoot = row,
+                icon = icon,
+                name = name,
+                unpackButton = unpack,
+                notAtHomeTooltip = notHere,
+            }
+        );
+        return row;
+    }
+
+    /// <summary>A row on top of the bag for what is carried in the arms, whose button works only at home.</summary>
+    private static UINode InTheArms(
+        string name,
+        ImageController picture,
+        UINode words,
+        AdvancedButtonController button,
+        out SimplePopUpUITooltip notHere
+    )
+    {
+        notHere = TooltipAbove(button).Pin(Alignment.Left, x: -Gaps.Normal);
+        notHere.UINode.Pivot = new(1, 0.5f);
+        notHere.SetContent(Texts.Inventory.OpenAtHome.Get());
+        return Row(picture, words, button)
+            .Named(name)
+            .Padded(32, Gaps.Normal)
+            .Aligned(Alignment.Left)
+            .Backed(Tones.PaleAccent);
     }
 
     private static GameLevelItemInventoryDetailUI Details(out PopUpPanelDimmerProxy proxy)

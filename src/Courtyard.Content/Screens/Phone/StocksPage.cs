@@ -194,9 +194,9 @@ internal static class StocksPage
                 panel.showDescriptionButton
             )
             .Spaced(Gaps.Tight);
+        // Below the detail, like the furniture app's, and clear of the phone's own header.
         var back = SecondaryButton(Lines.Back, panel.Hide).Called("Back to the list");
         var body = Column(
-                back,
                 head.UINode,
                 day,
                 panel.stockDescriptionTextRoot,
@@ -205,7 +205,11 @@ internal static class StocksPage
             )
             .Spaced(Gaps.Normal)
             .Aligned(Alignment.Top);
-        panel.rootRect = Column(ScrollList(body).Flex()).Named("Stock detail").Stretch().Backed(Tones.Paper);
+        panel.rootRect = Column(ScrollList(body).Flex(), back)
+            .Named("Stock detail")
+            .Spaced(Gaps.Snug)
+            .Stretch()
+            .Backed(Tones.Paper);
         return panel.rootRect.Add(panel);
     }
 

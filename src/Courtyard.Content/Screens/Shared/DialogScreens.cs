@@ -13,6 +13,7 @@ using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -57,6 +58,9 @@ public static class DialogScreens
         };
         window.Sheet.Add(dialog);
         window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
+        // Shown only for a question that may be left unanswered; then Escape closes it rather than saying no.
+        window.Window.topCloseButtonOnlyCloses = true;
+        window.Window.topCloseButton.Node.Get<KeyShortcut>()!.Priority = 2;
         return window.Node.Add(
             new StandardPopUpTrueFalseSelectorRoot { proxy = window.Proxy, selectorWindow = dialog }
         );

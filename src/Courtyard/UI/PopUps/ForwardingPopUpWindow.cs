@@ -76,6 +76,8 @@ public abstract class ForwardingPopUpWindow : PopUpWindowBase
     public override void SetConfirmButtonInteractability(bool isInteractable) =>
         Target.SetConfirmButtonInteractability(isInteractable);
 
+    public override void SetConfirmButtonLooksRefused(bool refused) => Target.SetConfirmButtonLooksRefused(refused);
+
     public override void UseTopCloseButton(bool use) => Target.UseTopCloseButton(use);
 
     public override void SetTopIcon(Sprite? sprite) => Target.SetTopIcon(sprite);

@@ -17,6 +17,9 @@ public class PopUpWindow : PopUpWindowBase
     public Raycaster? graphicRaycaster;
     public Label titleText = null!;
     public Button topCloseButton = null!;
+
+    /// <summary>For a question whose cancel is an answer: the close button then leaves it unanswered.</summary>
+    public bool topCloseButtonOnlyCloses;
     public ImageController backgroundImage = null!;
     public ButtonController? cancelButton;
     public ButtonController? confirmButton;
@@ -97,7 +100,13 @@ public class PopUpWindow : PopUpWindowBase
             options.ExecuteOnInitShowHideActionForNotDeactivatingOnHide(initializeToOpen);
 
         confirmButton?.AddClickListener(Confirm);
-        topCloseButton.OnClick.Add(Cancel);
+        topCloseButton.OnClick.Add(() =>
+        {
+            if (topCloseButtonOnlyCloses)
+                CloseWindow();
+            else
+                Cancel();
+        });
         cancelButton?.AddClickListener(Cancel);
     }
 
@@ -135,6 +144,14 @@ public class PopUpWindow : PopUpWindowBase
 
     public override void SetConfirmButtonInteractability(bool isInteractable) =>
         confirmButton?.SetInteractable(isInteractable);
+
+    public override void SetConfirmButtonLooksRefused(bool refused)
+    {
+        if (confirmButton is null)
+            return;
+        var look = confirmButton.Node.Get<CanvasGroup>() ?? confirmButton.Node.Add<CanvasGroup>();
+        look.Alpha = refused ? confirmButton.RawButton.DisabledAlpha : 1;
+    }
 
     public override void SetCancelButtonInteractability(bool isInteractable) =>
         cancelButton?.SetInteractable(isInteractable);

@@ -30,5 +30,9 @@ public abstract class PopUpWindowBase : PopUpBase, IPopUpWindow
     public abstract void UseConfirmButton(bool use);
     public abstract void SetCancelButtonInteractability(bool isInteractable);
     public abstract void SetConfirmButtonInteractability(bool isInteractable);
+
+    /// <summary>Greys the confirm button like a disabled one while it stays pressable, for a refusal that explains itself.</summary>
+    public virtual void SetConfirmButtonLooksRefused(bool refused) { }
+
     public abstract void SetTopIcon(Sprite? sprite);
 }

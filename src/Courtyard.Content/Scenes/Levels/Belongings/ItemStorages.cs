@@ -17,7 +17,8 @@ internal static class ItemStorages
     public static void Add(LevelAssembly level)
     {
         level.Put(Refrigerator(level));
-        level.Put(Furniture(Places.Home.Trunk, Stowage.Trunk, GoodsModels.Trunk));
+        // The trunk is low, and a button at the usual height would hang over the armchair behind it.
+        level.Put(Furniture(Places.Home.Trunk, Stowage.Trunk, GoodsModels.Trunk, buttonHeight: 1.4f));
 
         var shelf = level.Put(Furniture(Places.Hallway.SharingShelf, Stowage.SharingShelf, GoodsModels.SharingShelf));
         var wiper = shelf.Add(new StorageContentWiper { storage = Stowage.SharingShelf });
@@ -73,9 +74,16 @@ internal static class ItemStorages
         return point.Node;
     }
 
-    private static SceneNode Furniture(Station station, GameItemStorageDefinition storage, Mesh model)
+    private static SceneNode Furniture(
+        Station station,
+        GameItemStorageDefinition storage,
+        Mesh model,
+        float? buttonHeight = null
+    )
     {
         var point = Prompts.Point(station);
+        if (buttonHeight is { } height)
+            point.uiTraceTransform.Position = station.Use.Raised(height).Position;
         var body = model
             .ToNode("Model")
             .At(station.Use.Position, station.Use.Yaw)

@@ -26,7 +26,7 @@ using Mode = Courtyard.Level.Mechanisms.Drones.DroneDefinition.DroneRuntimeMode;
 namespace Courtyard.Content.Scenes.Levels.Electricity;
 
 /// <summary>
-/// The delivery drone: a box with one in the flat, a charging dock on the flat's supply and a launch pad in the
+/// The delivery drone, which the grocer sells: a charging dock on the flat's supply and a launch pad in the
 /// courtyard, the flights over the yard to the mail room and back, and the feed messages when it falls.
 /// </summary>
 internal static class DroneDelivery
@@ -48,7 +48,6 @@ internal static class DroneDelivery
         var sentences = AddFeed(level, drones);
         AddDock(level, drone);
         AddPad(level, drones, sentences);
-        level.World.With(DroneBox());
     }
 
     /// <summary>The one model: it charges fully in about three game hours and one trip takes about a fifth.</summary>
@@ -334,21 +333,14 @@ internal static class DroneDelivery
                 onAlreadyCarryingPackageTooltipContent = Texts.Drone.HandsFull,
                 nothingWaitingTooltip = Texts.Drone.NothingWaiting,
                 placeDroneUIData = Picker(Icons.LaunchPad, Texts.Drone.Pad, Texts.Drone.PadNote, Texts.Drone.PadPick),
-                droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData().Asking(
-                    Texts.Drone.Ready,
-                    Texts.Drone.ReadyText,
-                    Texts.Drone.Send,
-                    Texts.Drone.Keep,
-                    Icons.ItemDrone
-                ),
-                droneBackInPositionWithoutPackageStateActionSelectorData =
-                    new SerializableTrueFalseSelectorData().Asking(
-                        Texts.Drone.Back,
-                        Texts.Drone.BackText,
-                        Texts.Drone.Send,
-                        Texts.Drone.Keep,
-                        Icons.ItemDrone
-                    ),
+                droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData
+                {
+                    closesWithoutAnswer = true,
+                }.Asking(Texts.Drone.Ready, Texts.Drone.ReadyText, Texts.Drone.Send, Texts.Drone.Keep, Icons.ItemDrone),
+                droneBackInPositionWithoutPackageStateActionSelectorData = new SerializableTrueFalseSelectorData
+                {
+                    closesWithoutAnswer = true,
+                }.Asking(Texts.Drone.Back, Texts.Drone.BackText, Texts.Drone.Send, Texts.Drone.Keep, Icons.ItemDrone),
             }
         );
     }
@@ -370,26 +362,4 @@ internal static class DroneDelivery
 
     private static (TweenPathPlayer Player, TweenPathManualUpdater Updater) Path(string name, Vector3[] points) =>
         Routes.Path(name, points, FlightSeconds, Ease.InOutSine, orientation: PathOrientation.ToPath);
-
-    /// <summary>Until the drone can be bought, one waits in its box in the flat.</summary>
-    private static StandardLevelPrePlacedPickupItemSpot DroneBox()
-    {
-        var place = Places.Home.PickUps[1];
-        var point = LooseGoods.Point();
-        return LooseGoods
-            .Marked("drone-box", Props.Parcel)
-            .At(place.Position, place.Yaw + 25)
-            .With(point)
-            .Add(
-                new StandardLevelPrePlacedPickupItemSpot
-                {
-                    saveId = "drone-box",
-                    itemDefinition = Goods.Drone,
-                    interactionPoint = point,
-                    interactionPointUILabel = Texts.Drone.Find,
-                    interactionPointUIIcon = Icons.ItemDrone,
-                    onPickedUp = { ItemNotices.PickedUp },
-                }
-            );
-    }
 }

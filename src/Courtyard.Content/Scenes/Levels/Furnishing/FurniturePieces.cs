@@ -9,11 +9,13 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
+using Courtyard.Level.World.Boards;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Presets;
 using Kiln.Graphics;
 using Kiln.Physics;
 using Kiln.UI;
@@ -30,8 +32,30 @@ internal static class FurniturePieces
     public static PlaceableObject Plant(PlaceableObjectData data) =>
         Aura(data, HomeGoods.Fern, new(0.5f, 0.9f, 0.5f), 1.6f, Icons.FurniturePlant, (Kind.Happiness, 2_400));
 
-    public static PlaceableObject Lamp(PlaceableObjectData data) =>
-        Aura(data, HomeGoods.ReadingLamp, new(0.4f, 1.4f, 0.4f), 1.5f, Icons.FurnitureLamp, (Kind.Sanity, 3_000));
+    /// <summary>It is on from six in the evening until midnight.</summary>
+    public static PlaceableObject Lamp(PlaceableObjectData data)
+    {
+        var lamp = Aura(
+            data,
+            HomeGoods.ReadingLamp,
+            new(0.4f, 1.4f, 0.4f),
+            1.5f,
+            Icons.FurnitureLamp,
+            (Kind.Sanity, 3_000)
+        );
+        var appliance = Powered(lamp, PowerSheet.ReadingLamp, signHeight: 0.8f);
+        (appliance.hasHours, appliance.onFrom, appliance.onUntil) = (true, 18f / 24, 1);
+        var bulb = new Light
+        {
+            Range = 2.5f,
+            Color = World.Scenery.Daylight.Lamplight,
+            Intensity = 0.9f,
+        };
+        new SceneNode("Bulb").At(new(0, 1.3f, 0)).Under(lamp.Node).With(bulb);
+        bulb.Enabled = false;
+        appliance.glow = bulb;
+        return lamp;
+    }
 
     public static PlaceableObject Bookshelf(PlaceableObjectData data) =>
         Aura(
@@ -44,8 +68,9 @@ internal static class FurniturePieces
             (Kind.Happiness, 1_000)
         );
 
-    public static PlaceableObject Heater(PlaceableObjectData data) =>
-        Aura(
+    public static PlaceableObject Heater(PlaceableObjectData data)
+    {
+        var heater = Aura(
             data,
             HomeGoods.Heater,
             new(0.7f, 0.7f, 0.3f),
@@ -54,10 +79,70 @@ internal static class FurniturePieces
             (Kind.Health, 2_000),
             (Kind.Happiness, 1_500)
         );
+        Powered(heater, PowerSheet.ElectricHeater, signHeight: 0.35f);
+        return heater;
+    }
+
+    /// <summary>
+    /// Makes an area-effect piece an appliance: its corner's supply and circuit power it, it draws what
+    /// <paramref name="draw"/> says, and its effect stops, with the power-out sign over it, while the supply is cut.
+    /// </summary>
+    private static ApplianceSwitch Powered(
+        AreaStatusEffectPlaceableObject piece,
+        ActivityPerformerConsumptionData draw,
+        float signHeight
+    )
+    {
+        var root = piece.Node;
+        (piece.spot.effectData.allowManualSwitchOnOff, piece.spot.effectData.defaultIsOn) = (true, false);
+        return root.Add(
+            new ApplianceSwitch
+            {
+                spot = piece.spot,
+                reporter = root.Add(new ActivityPerformerPowerConsumptionReporter { dataDefinition = draw }),
+                power = root.Add(
+                    new ActivityPerformerPowerSourceHandler
+                    {
+                        displayReleaseNotAllowedUI = true,
+                        releaseNotAllowedUITracingTarget = new SceneNode("Power sign")
+                            .At(new(0, signHeight, 0))
+                            .Under(root),
+                    }
+                ),
+            }
+        );
+    }
 
     /// <summary>It hangs on the wall, so the player feels it from the room below.</summary>
     public static PlaceableObject Poster(PlaceableObjectData data) =>
         Aura(data, HomeGoods.Poster, Vector3.Zero, 2.6f, Icons.FurniturePoster, (Kind.Happiness, 1_800));
+
+    /// <summary>A wall piece to read, like the hallway clock, that steadies the mind of whoever is in the room.</summary>
+    public static PlaceableObject Clock(PlaceableObjectData data)
+    {
+        var face = new InWorldMessageBoardLevelClockTimeVariableDataHandler
+        {
+            localizableTitle = Texts.Furniture.ClockTitle,
+            localizableContent = Texts.Furniture.ClockNow,
+        };
+        var piece = Aura(
+            data,
+            HomeGoods.WallClock,
+            Vector3.Zero,
+            2.6f,
+            Icons.FurnitureClock,
+            new ClockFaceSpot { face = face },
+            (Kind.Sanity, 800)
+        );
+        piece.Node.Add(face);
+        var effect = piece.spot.effectData;
+        (effect.hasInteractionAction, effect.interactionActionLabel, effect.interactionActionIcon) = (
+            true,
+            Texts.Furniture.ReadClock,
+            Icons.BoardClock
+        );
+        return piece;
+    }
 
     public static PlaceableObject Bike(PlaceableObjectData data)
     {
@@ -120,6 +205,7 @@ internal static class FurniturePieces
                 visualController = root.Add(new BuildingProgressProcessorVisualController { progressCircle = ring }),
                 interactionPoint = point,
                 warpPlayerPosition = stand,
+                unknownPieceTooltip = Texts.Furniture.UnknownPiece,
             }
         );
         return root.Add(
@@ -132,12 +218,22 @@ internal static class FurniturePieces
         );
     }
 
-    private static PlaceableObject Aura(
+    private static AreaStatusEffectPlaceableObject Aura(
         PlaceableObjectData data,
         Mesh mesh,
         Vector3 solid,
         float radius,
         Sprite icon,
+        params (Kind Kind, float PerHour)[] changes
+    ) => Aura(data, mesh, solid, radius, icon, new AreaStatusEffectSpot(), changes);
+
+    private static AreaStatusEffectPlaceableObject Aura(
+        PlaceableObjectData data,
+        Mesh mesh,
+        Vector3 solid,
+        float radius,
+        Sprite icon,
+        AreaStatusEffectSpot spot,
         params (Kind Kind, float PerHour)[] changes
     )
     {
@@ -158,18 +254,21 @@ internal static class FurniturePieces
             ],
         };
         var aura = new SceneNode("Aura").Under(root).With(new SphereCollider { IsTrigger = true, Radius = radius });
+        // A wall piece hangs above the player's head: its panel opens for someone standing on the floor in front.
         var near = TriggerNodes.Around("Near", 1.2f).Under(root);
+        if (solid == Vector3.Zero)
+            near.At(new(0, -Places.Home.WallSlot.Position.Y, -0.8f));
         var anchor = new SceneNode("Panel anchor").At(new(0, MathF.Max(solid.Y, 0.4f) + 0.3f, 0)).Under(root);
-        var spot = root.Add(
-            new AreaStatusEffectSpot
-            {
-                effectData = effect,
-                playerDetector = aura.Add(new PlayerBodyDetector { multiTriggerMode = true }),
-                playerDetectorColliderController = aura.Add<SphereColliderController>(),
-                controlDetector = near.Add(new PlayerBodyDetector { multiTriggerMode = true }),
-                uiTracingTarget = anchor,
-            }
+        (spot.effectData, spot.playerDetector, spot.playerDetectorColliderController) = (
+            effect,
+            aura.Add(new PlayerBodyDetector { multiTriggerMode = true }),
+            aura.Add<SphereColliderController>()
         );
+        (spot.controlDetector, spot.uiTracingTarget) = (
+            near.Add(new PlayerBodyDetector { multiTriggerMode = true }),
+            anchor
+        );
+        root.Add(spot);
         return root.Add(
             new AreaStatusEffectPlaceableObject
             {
@@ -180,13 +279,32 @@ internal static class FurniturePieces
         );
     }
 
+    /// <summary>The take-up button, and above it the piece's own action when it has one.</summary>
     public static AreaStatusEffectPlaceableObjectUI TakeUpPanel()
     {
         var button = WorldButton(Texts.Furniture.TakeUp, Icons.TakeUp);
         var takeUp = button.Node.Add(
             new PlaceableObjectTakeUpButton { takeUpButton = button, takeUpButtonIcon = button.icon }
         );
-        return Tracer(new AreaStatusEffectPlaceableObjectUI { takeUpButton = takeUp }, button);
+        var action = WorldButton("", null);
+        var buttons = Column(action, button).Named("Piece buttons").Spaced(Gaps.Snug).Fitted();
+        var shown = buttons.Add(
+            new PresetIndividualSceneNodeActiveness
+            {
+                targets = [new() { targetObject = action.Node, activeness = [false, true] }],
+            }
+        );
+        return Tracer(
+            new AreaStatusEffectPlaceableObjectUI
+            {
+                takeUpButton = takeUp,
+                actionButton = action,
+                actionLabel = action.richTextComponent,
+                actionIcon = action.icon,
+                interactionModeSwitcher = buttons.Add(new PresetListSetterSwitcherInitiator { switchers = [shown] }),
+            },
+            buttons
+        );
     }
 
     /// <summary>The panel over an area effect that has something to do.</summary>
@@ -202,6 +320,18 @@ internal static class FurniturePieces
             },
             button
         );
+    }
+
+    /// <summary>A clock's area effect whose action reads the time off its face.</summary>
+    private sealed class ClockFaceSpot : AreaStatusEffectSpot
+    {
+        public InWorldMessageBoardLevelClockTimeVariableDataHandler face = null!;
+
+        protected override void ExecuteInteractionAction()
+        {
+            face.UpdateTimeRecordAsNow();
+            face.ShowMessage();
+        }
     }
 
     /// <summary>The piece's node, which the slot turns into place, and under it the model that grows in.</summary>

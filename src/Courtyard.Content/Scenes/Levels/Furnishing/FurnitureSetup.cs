@@ -53,7 +53,10 @@ internal static class FurnitureSetup
             .Under(level.World)
             .With(new SpriteRenderer { Mesh = Props.FloorFrame, Color = Tones.Accent });
         var button = Prompts.Button(station, Texts.Furniture.PutHere, Icons.PlaceDown, null);
-        var checker = button.Node.Add(new ObjectPlacementAreaOccupiedInteractionChecker());
+        // With a piece in the arms the corner offers to set it down; with empty arms, the pieces kept unpacked.
+        var checker = button.Node.Add(
+            new ObjectPlacementAreaOccupiedInteractionChecker { checkIsPlayerCarryingAnyPlaceableObject = false }
+        );
         button.interactionChecker = checker;
         level.Put(button.Node);
         var area = slot.Add(
@@ -67,6 +70,7 @@ internal static class FurnitureSetup
                 onNewPlacementWarpPlayerToTransform = stand,
                 areaDrawerRootTransform = marker,
                 envPositionArea = home,
+                onlyAllowPlacementOfCurrentItem = false,
                 autoInit = true,
             }
         );

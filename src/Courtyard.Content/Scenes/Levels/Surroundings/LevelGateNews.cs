@@ -29,14 +29,15 @@ internal static class LevelGateNews
                 presetClockTimes = [9.25f * GameLevelClock.Hour],
             }
         );
+        // Today's count takes the place of yesterday's, which may still show after a day slept or hurried through.
+        var shown = 0;
         mornings.onExecuted.Add(_ =>
         {
-            if (TimeLeft() is { } news)
-                level
-                    .Shared<GameLevelUIManager>()
-                    .shortNotificationManager.ShowNotificationEntry(
-                        GateNotices.Bar.GenerateWithOverrides(news, isTextLocalized: true)
-                    );
+            if (TimeLeft() is not { } news)
+                return;
+            var notices = level.Shared<GameLevelUIManager>().shortNotificationManager;
+            notices.DismissBar(shown);
+            shown = notices.ShowNotificationEntry(GateNotices.Bar.GenerateWithOverrides(news, isTextLocalized: true));
         });
         level.Put(Gatekeeper());
         level.AddFeedTemplates([GateNotices.Closed, .. GateNotices.Extensions]);

@@ -3,11 +3,14 @@ using Courtyard.Player.Performers;
 
 namespace Courtyard.Level.Mechanisms.Power;
 
-/// <summary>An activity spot's draw: a stand-by draw while the spot exists and a working draw while its activity runs.</summary>
+/// <summary>
+/// An activity spot's draw: a stand-by draw while the spot exists and a working draw while its activity runs. Without a
+/// spot, its owner starts and ends the working draw.
+/// </summary>
 public sealed class ActivityPerformerPowerConsumptionReporter : PowerConsumptionReporterBase
 {
     public ActivityPerformerConsumptionData dataDefinition = new();
-    public ActivityPerformer performer = null!;
+    public ActivityPerformer? performer;
     public PowerConsumptionHandler? presetPowerConsumptionHandler;
     public bool baseConsumptionIsDynamic;
     public bool performingConsumptionIsDynamic = true;

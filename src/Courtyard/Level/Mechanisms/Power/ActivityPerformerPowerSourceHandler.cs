@@ -9,7 +9,8 @@ namespace Courtyard.Level.Mechanisms.Power;
 
 /// <summary>
 /// Ties an activity spot to a power source: the activity cannot start while the source may not release, a running one
-/// stops when it stops releasing, and the power-out sign shows over the spot.
+/// stops when it stops releasing, and the power-out sign shows over the spot. Without a spot it only follows the
+/// source, for an appliance that reacts through <see cref="onAllowReleaseStateChanged"/>.
 /// </summary>
 public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPowerOutIndicatorUIData
 {
@@ -18,7 +19,7 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
 
     /// <summary>With a consumer, the consumer governs the draw itself and the activity may always start.</summary>
     public PowerConsumer? powerConsumer;
-    public ActivityPerformer performer = null!;
+    public ActivityPerformer? performer;
     public bool hasNonPerformableTooltip;
     public LocalizableString nonPerformableTooltip = LocalizableString.CreateAsDisabled();
     public readonly KilnEventWithBooleanParam onAllowReleaseStateChanged = new();
@@ -53,7 +54,7 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
             checker = new ConsumptionChecker(this);
             powerConsumer.Init();
         }
-        performer.AddRuntimeExternalActivityPerformableChecker(checker);
+        performer?.AddRuntimeExternalActivityPerformableChecker(checker);
         if (AllowReleasePowerSource is not null)
             Follow(AllowReleasePowerSource);
     }
@@ -108,7 +109,7 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
         {
             if (displayReleaseNotAllowedUI)
                 ShowIndicator();
-            if (performer.IsPerforming)
+            if (performer is { IsPerforming: true })
             {
                 activityPerformerManager ??= GameLevelSceneReferenceProvider.Instance?.ActivityPerformerManager;
                 activityPerformerManager?.StopPerformingActivityIfIsThis(performer);

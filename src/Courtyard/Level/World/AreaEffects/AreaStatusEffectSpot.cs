@@ -30,6 +30,9 @@ public class AreaStatusEffectSpot : Component
     private IPlayerEnvPositionAreaManager? positionAreaManager;
     private IMainUIPlayerDurationalStatusEffectDisplayer? hudDisplayer;
     private bool isOn;
+
+    /// <summary>A switch made while the spot still waits for the level; it starts in that state instead of its default.</summary>
+    private bool? switchedEarly;
     private GameLevelClock? levelClock;
 
     public IAreaStatusEffectPlaceableObjectData EffectData => effectData;
@@ -72,18 +75,34 @@ public class AreaStatusEffectSpot : Component
             positionAreaManager.OnCurrentAreaChanged -= OnCurrentAreaChanged;
     }
 
+    public bool IsOn => initCompleted ? isOn : switchedEarly ?? EffectData.DefaultIsOn;
+
     public void TurnOn()
     {
-        if (!initStarted || isOn || !EffectData.AllowManualSwitchOnOff)
+        if (!initStarted || !EffectData.AllowManualSwitchOnOff)
+            return;
+        if (!initCompleted)
+        {
+            switchedEarly = true;
+            return;
+        }
+        if (isOn)
             return;
         isOn = true;
-        if (playerDetector.PlayerDetected && EffectTicker is { IsTicking: false } ticker)
+        if (playerDetector.PlayerDetected && IsInOwnArea() && EffectTicker is { IsTicking: false } ticker)
             ticker.StartTicking();
     }
 
     public void TurnOff()
     {
-        if (!initStarted || !isOn || !EffectData.AllowManualSwitchOnOff)
+        if (!initStarted || !EffectData.AllowManualSwitchOnOff)
+            return;
+        if (!initCompleted)
+        {
+            switchedEarly = false;
+            return;
+        }
+        if (!isOn)
             return;
         EffectTicker?.StopTicking();
         isOn = false;
@@ -114,7 +133,8 @@ public class AreaStatusEffectSpot : Component
             positionAreaManager = level.EnvironmentManager.PlayerEnvPositionAreaManager;
             positionAreaManager.OnCurrentAreaChanged += OnCurrentAreaChanged;
         }
-        isOn = EffectData.DefaultIsOn;
+        isOn = switchedEarly ?? EffectData.DefaultIsOn;
+        switchedEarly = null;
         ui = givenUI;
         if (ui is null && EffectData.HasInteractionAction)
             ui = level.IndividualMechanismWorldOnTopUIManager.RequestUI(this);

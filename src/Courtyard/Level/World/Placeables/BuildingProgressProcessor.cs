@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
+using Courtyard.UI.Localization;
 using Kiln.Routines;
 
 namespace Courtyard.Level.World.Placeables;
@@ -28,6 +29,9 @@ public sealed class BuildingProgressProcessor : Component
 
     /// <summary>Where the figure builds, and where the player stands again after a stop.</summary>
     public SceneNode warpPlayerPosition = null!;
+
+    /// <summary>Said when the site's piece is one the sheet no longer has; the site and its progress stay as saved.</summary>
+    public LocalizableString unknownPieceTooltip = LocalizableString.CreateAsDisabled();
 
     private bool inited;
     private int processorId = -1;
@@ -72,7 +76,7 @@ public sealed class BuildingProgressProcessor : Component
         levelClock = level.LevelClock;
         playerEntity = level.PlayerEntity;
         playerCinematicModel = playerEntity.CinematicModelController;
-        interactionPoint.OnRequestToInteract += () => StartBuilding(placingArea?.GetBuildingPlaceableObjectData());
+        interactionPoint.OnRequestToInteract += BuildRequested;
         interactionPoint.Init();
         targetObject = placingArea?.GetBuildingPlaceableObjectData();
         GenericFloatParamEventHandler? tapHandler = null;
@@ -87,6 +91,20 @@ public sealed class BuildingProgressProcessor : Component
         if (targetObject is not null)
             visualController.SetData(targetObject);
         visualController.UpdateBuildingProgress(saveData.BuildingProgressPercentage);
+    }
+
+    private void BuildRequested()
+    {
+        if (placingArea?.GetBuildingPlaceableObjectData() is { } data)
+        {
+            StartBuilding(data);
+            return;
+        }
+        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
+            unknownPieceTooltip.Get(),
+            true
+        );
+        interactionPoint.CloseUI();
     }
 
     public bool StartBuilding(PlaceableObjectData? data)

@@ -148,9 +148,10 @@ public sealed class ObjectPlacementArea : Component
         return true;
     }
 
+    /// <summary>The piece in the arms goes down first; with empty arms a slot that lists owned pieces lists them.</summary>
     public void Interact()
     {
-        if (onlyAllowPlacementOfCurrentItem)
+        if (onlyAllowPlacementOfCurrentItem || inventoryManager.IsCarryingPlaceableObject)
             InteractForPlayerCarriedPlaceableObject();
         else
             inventoryManager.RequestToOpenPlaceableObjectSelectorUI(this);
@@ -236,7 +237,9 @@ public sealed class ObjectPlacementArea : Component
             return false;
         }
         saveData.UpdatePlacedObject(shown);
-        saveData.UpdateIsBuildingState(isBuilding, built);
+        // A saved site whose piece the sheet no longer knows keeps that piece's id, so that nothing of it is lost.
+        if (!isBuilding || built is not null)
+            saveData.UpdateIsBuildingState(isBuilding, built);
         currentPlacedObject.InitContentAsPlacedObject(this);
         currentPlacedObject.Node.SetActive(true);
         UpdateAreaVisual(false);

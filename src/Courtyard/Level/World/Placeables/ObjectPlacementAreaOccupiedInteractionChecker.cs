@@ -3,7 +3,8 @@ using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.World.Placeables;
 
-/// <summary>Lets a slot's button work only while the slot is free and the carried piece fits it.</summary>
+/// <summary>Lets a slot's button work only while the slot is free and the carried piece fits it, or, with empty arms
+/// and a slot that lists them, while the player keeps pieces to set out.</summary>
 public sealed class ObjectPlacementAreaOccupiedInteractionChecker : InteractionCheckerExtension
 {
     public ObjectPlacementArea? placementArea;
@@ -15,10 +16,13 @@ public sealed class ObjectPlacementAreaOccupiedInteractionChecker : InteractionC
     public override bool CanInteract()
     {
         var inventory = GameLevelSceneReferenceProvider.Current.InventoryManager;
-        if (checkIsPlayerCarryingAnyPlaceableObject && !inventory.IsCarryingPlaceableObject)
-            return false;
         if (placementArea is null || placementArea.HasPlacement)
             return false;
+        // With empty arms, a slot that lists owned pieces works while there is one to list.
+        if (!inventory.IsCarryingPlaceableObject)
+            return !checkIsPlayerCarryingAnyPlaceableObject
+                && !placementArea.onlyAllowPlacementOfCurrentItem
+                && inventory.GetOwnedPlaceableObjectList().Any();
         return !checkIsPlayerCarriedItemFitSize
             || placementArea.CanPlaceIntoObjectOfType(inventory.GetCarriedPlaceableObjectData());
     }

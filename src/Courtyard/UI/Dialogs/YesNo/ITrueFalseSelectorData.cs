@@ -20,5 +20,8 @@ public interface ITrueFalseSelectorData
     bool FalseButtonInteractability { get; }
     string? FalseButtonText { get; }
     bool AllowScreenBlockerClose { get; }
+
+    /// <summary>Escape, the close button and a click beside close it unanswered: its "no" is an action of its own.</summary>
+    bool ClosesWithoutAnswer { get; }
     PredefinedUIVisualSize RequestVisualSize { get; }
 }

@@ -7,6 +7,7 @@ namespace Courtyard.UI.Dialogs.YesNo;
 public class SerializableTrueFalseSelectorData : ITrueFalseSelectorData
 {
     public bool allowScreenBlockerClose = true;
+    public bool closesWithoutAnswer;
     public PredefinedUIVisualSize requestVisualSize;
     public bool useLocalization;
     public TrueFalseSelectorDataLocalizationData localizationData = new();
@@ -42,5 +43,6 @@ public class SerializableTrueFalseSelectorData : ITrueFalseSelectorData
     public bool FalseButtonInteractability => falseButtonInteractability;
     public string? FalseButtonText => useLocalization ? localizationData.FalseButtonText : falseButtonText;
     public bool AllowScreenBlockerClose => allowScreenBlockerClose;
+    public bool ClosesWithoutAnswer => closesWithoutAnswer;
     public PredefinedUIVisualSize RequestVisualSize => requestVisualSize;
 }

@@ -49,7 +49,11 @@ public sealed class UniversalPopUpTrueFalseSelector : AwaitableDialog<UniversalP
     /// <summary>The blocker outlasts the answer, so the second half of a double click must not count as "no".</summary>
     public void RequestToCloseByScreenBlocker()
     {
-        if (IsOpen && CurrentData is { AllowScreenBlockerClose: true })
+        if (!IsOpen)
+            return;
+        if (CurrentData is { ClosesWithoutAnswer: true })
+            CloseAndRelease();
+        else if (CurrentData is { AllowScreenBlockerClose: true })
             Cancel();
     }
 
@@ -77,7 +81,9 @@ public sealed class UniversalPopUpTrueFalseSelector : AwaitableDialog<UniversalP
         var explains = !string.IsNullOrWhiteSpace(data.TrueButtonNonInteractableTooltip);
         popUpWindow.UseConfirmButton(data.TrueButtonActivation);
         popUpWindow.UseCancelButton(data.FalseButtonActivation);
+        popUpWindow.UseTopCloseButton(data.ClosesWithoutAnswer);
         popUpWindow.SetConfirmButtonInteractability(data.TrueButtonInteractability || explains);
+        popUpWindow.SetConfirmButtonLooksRefused(!data.TrueButtonInteractability && explains);
         popUpWindow.SetCancelButtonInteractability(data.FalseButtonInteractability);
         popUpWindow.SetConfirmButtonText(
             OrDefault(data.TrueButtonText, localizableDefaultTrueButtonText, defaultTrueButtonText)
@@ -133,6 +139,7 @@ public sealed class UniversalPopUpTrueFalseSelector : AwaitableDialog<UniversalP
         public string? DescriptionString { get; set; }
         public PredefinedUIVisualSize RequestVisualSize { get; set; }
         public bool AllowScreenBlockerClose { get; set; }
+        public bool ClosesWithoutAnswer { get; set; }
         public string? TrueButtonText { get; set; }
         public bool TrueButtonInteractability { get; set; } = true;
         public bool TrueButtonActivation { get; set; } = true;
@@ -158,6 +165,7 @@ public sealed class UniversalPopUpTrueFalseSelector : AwaitableDialog<UniversalP
                 DescriptionString = selectorData.DescriptionString,
                 RequestVisualSize = selectorData.RequestVisualSize,
                 AllowScreenBlockerClose = selectorData.AllowScreenBlockerClose,
+                ClosesWithoutAnswer = selectorData.ClosesWithoutAnswer,
                 TrueButtonText = selectorData.TrueButtonText,
                 TrueButtonInteractability = selectorData.TrueButtonInteractability,
                 TrueButtonActivation = selectorData.TrueButtonActivation,

@@ -98,7 +98,8 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableOb
                 continue;
             var cell = displayCellTemplate.Instantiate(cellParent);
             generatedCells.Add(cell);
-            if (allowed.ContainsKey(entry.Id))
+            // A piece of another size than the slot's is shown greyed, with the reason, rather than refused on confirm.
+            if (allowed.ContainsKey(entry.Id) && area.CanPlaceIntoObjectOfType(definition))
                 cell.SetData(definition, entry.ObjectCount, CellClicked);
             else
                 cell.SetDataNonSelectableWithTooltip(definition, entry.ObjectCount, tooltip);

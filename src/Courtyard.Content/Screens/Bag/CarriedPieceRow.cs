@@ -1,0 +1,72 @@
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Placeables;
+using Courtyard.UI.Tooltips;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
+
+namespace Courtyard.Content.Screens.Bag;
+
+/// <summary>
+/// The piece in the player's arms, on top of the bag. Unpacked at home it joins the pieces the player keeps, and any
+/// free corner that it fits lists it from then on.
+/// </summary>
+internal sealed class CarriedPieceRow : Component
+{
+    public SceneNode panelRoot = null!;
+    public ImageController icon = null!;
+    public LabelController name = null!;
+    public ButtonController unpackButton = null!;
+    public SimplePopUpUITooltip notAtHomeTooltip = null!;
+
+    private PlayerInventoryManager? bag;
+
+    protected override void WhenStarted()
+    {
+        notAtHomeTooltip.Init();
+        unpackButton.AddClickListener(Unpack);
+        GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
+        {
+            if (!this.IsAlive || bag is not null)
+                return;
+            bag = level.InventoryManager;
+            bag.OnCarryingPlaceableObject += Show;
+            bag.OnCarriedPlaceableObjectRemoved += Hide;
+            if (bag.GetCarriedPlaceableObjectData() is { } piece)
+                Show(piece);
+            else
+                panelRoot.SetActive(false);
+        });
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (bag is null)
+            return;
+        bag.OnCarryingPlaceableObject -= Show;
+        bag.OnCarriedPlaceableObjectRemoved -= Hide;
+    }
+
+    private void Show(PlaceableObjectData piece)
+    {
+        icon.SetSprite(piece.Icon);
+        name.SetText(piece.DisplayName);
+        panelRoot.SetActive(true);
+    }
+
+    private void Hide(PlaceableObjectData _) => panelRoot.SetActive(false);
+
+    private void Unpack()
+    {
+        if (bag?.GetCarriedPlaceableObjectData() is not { } piece)
+            return;
+        var area =
+            GameLevelSceneReferenceProvider.Current.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea();
+        if (area.Area != Area.Home)
+            notAtHomeTooltip.Show();
+        else if (bag.RemoveCarriedPlaceableObject())
+            bag.AddPlaceable(piece, 1);
+    }
+}
