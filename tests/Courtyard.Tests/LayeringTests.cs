@@ -24,6 +24,8 @@ public partial class LayeringTests
         ("Courtyard.Economy.Upgrades", 4),
         // An amount that lives in the main save is read through the save manager.
         ("Courtyard.Economy.Currencies.Displays", 4),
+        // The store's purchase records and the amounts it pays with live in the main save, which the save manager holds.
+        ("Courtyard.Economy.Store", 4),
         // A dialog can show an item, so dialogs sit with the rules that use them.
         ("Courtyard.UI.Dialogs", 4),
     ];

@@ -70,6 +70,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             BackEndOperation.UpdateUserData => PlayerRecords.AddEvent(caller, "user_data_updated", body["tags"]),
             BackEndOperation.GetInventory => Inventories.List(caller, body),
             BackEndOperation.SubtractItem => Inventories.Subtract(caller, body),
+            BackEndOperation.PurchaseItem => StorePurchases.Purchase(caller, body),
             BackEndOperation.ExecuteFunction => CloudFunctions.Execute(caller, body),
             _ => throw new RefusedException(
                 BackEndErrorCode.InvalidRequest,

@@ -16,12 +16,32 @@ public static class GameTitle
         public const string Slot = "second-slot";
     }
 
+    /// <summary>The ids of the premium store's bundles, which its sheet of offers shows under the same names.</summary>
+    public static class Offers
+    {
+        public const string Key = "store.brass-key";
+        public const string KeyRing = "store.key-ring";
+    }
+
     public static TitleSettings Create(IReadOnlyDictionary<string, int> welcomeGift, string essence, string keys) =>
         new()
         {
             StartingInventory = welcomeGift,
             NameChangeCurrency = essence,
             Upgrades = Catalogue(essence),
+            StoreOffers =
+            [
+                new(
+                    Offers.Key,
+                    new Dictionary<string, int> { [essence] = 25 },
+                    new Dictionary<string, int> { [keys] = 1 }
+                ),
+                new(
+                    Offers.KeyRing,
+                    new Dictionary<string, int> { [essence] = 100 },
+                    new Dictionary<string, int> { [keys] = 5 }
+                ),
+            ],
             RunRewards = [new(essence, Amount: 5, EveryDays: 1, Most: 60), new(keys, Amount: 1, EveryDays: 7, Most: 4)],
         };
 

@@ -18,9 +18,22 @@ public sealed record TitleSettings
     /// <summary>What the upgrades cost and how long they take.</summary>
     public IReadOnlyList<UpgradeOffer> Upgrades { get; init; } = [];
 
+    /// <summary>What the premium store sells for currencies, and at what price.</summary>
+    public IReadOnlyList<StoreOffer> StoreOffers { get; init; } = [];
+
     internal Dictionary<string, string> TitleData =>
         new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
 }
 
 /// <summary>An amount of a currency or an item for every so many whole days of a run, up to a most for one run.</summary>
 public sealed record RunReward(string Item, int Amount, int EveryDays, int Most);
+
+/// <summary>
+/// One bundle of the premium store: what it costs and what it gives, each by economy id. A purchase names the price it
+/// expects, so that a device that shows an old price is refused rather than charged another one.
+/// </summary>
+public sealed record StoreOffer(
+    string Id,
+    IReadOnlyDictionary<string, int> Price,
+    IReadOnlyDictionary<string, int> Contents
+);

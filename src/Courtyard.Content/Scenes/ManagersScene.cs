@@ -48,6 +48,7 @@ internal static class ManagersScene
         // Nothing in the game keeps upgrades on the device yet, but timers left in a save still run out.
         root.Add<PersistentRealTimeComputerManager>();
         root.Add(new PlayerUpgradeManager());
+        root.Add(new Economy.Store.GameIAPSystemManager());
         new GameCustomColorTagGlyphTextStyleSheet
         {
             styles =

@@ -41,7 +41,9 @@ public static class UpgradeScreens
         );
         initiator.onUpgradeSystemConditionNotMet.Add(hint => Notice(Texts.Upgrades.Locked.Get(), hint));
         initiator.onOpenUIWithoutDataReady.Add(() => Notice(Texts.Upgrades.Title.Get(), Texts.Upgrades.NotReady.Get()));
-        return Row(Essence(), Keys(), entryFace).Named("Wallet").Aligned(Alignment.Center);
+        return Row(Essence(), Keys(), PremiumStoreScreen.Entry(screenParent), entryFace)
+            .Named("Wallet")
+            .Aligned(Alignment.Center);
     }
 
     /// <summary>A chip with the amount of life essence, which follows the back end's inventory.</summary>
@@ -59,7 +61,8 @@ public static class UpgradeScreens
         return chip;
     }
 
-    private static UINode Keys()
+    /// <summary>A chip with the number of brass keys, which follows the back end's inventory.</summary>
+    public static UINode Keys()
     {
         var chip = Held("Brass keys", Valuables.BrassKey.Icon, out var amount, out var icon);
         var structure = chip.Add(new BasicPremiumItemAmountDisplayStructure { amountText = amount, itemIcon = icon });

@@ -133,6 +133,34 @@ public static class BackEndClient
             onError
         );
 
+    /// <summary>Buys an amount of a store's bundle, paying the price that the player was shown.</summary>
+    public static void PurchaseItem(
+        EntityKey? entity,
+        string itemId,
+        string? storeId,
+        string? collectionId,
+        int amount,
+        IEnumerable<(string Id, int Amount)> price,
+        Action onDone,
+        GameCloudAPIErrorHandler onError
+    ) =>
+        Send(
+            BackEndOperation.PurchaseItem,
+            new()
+            {
+                ["entityId"] = entity?.Id,
+                ["itemId"] = itemId,
+                ["storeId"] = storeId,
+                ["collectionId"] = collectionId,
+                ["amount"] = amount,
+                ["price"] = new JsonArray([
+                    .. price.Select(entry => (JsonNode)new JsonObject { ["id"] = entry.Id, ["amount"] = entry.Amount }),
+                ]),
+            },
+            _ => onDone(),
+            onError
+        );
+
     public static void WritePlayerEvent(string name, JsonObject? body) =>
         Send(BackEndOperation.WritePlayerEvent, new() { ["name"] = name, ["body"] = body });
 

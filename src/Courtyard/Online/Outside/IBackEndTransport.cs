@@ -23,6 +23,7 @@ public enum BackEndOperation
     SubtractItem,
     WritePlayerEvent,
     UpdateUserData,
+    PurchaseItem,
 }
 
 /// <summary>One call. Not a record, so that the token can't reach a log by way of <c>ToString</c>.</summary>

@@ -105,6 +105,34 @@ public sealed class PlayerMainGameSaveData
                 .TryReduceDeltaAmount(reduceAmount, out newAmount);
     }
 
+    /// <summary>Hands the currency's writer to a store offer bought with it.</summary>
+    public bool TryGetCurrencyDataWriter(
+        object? requester,
+        GameCurrencyDefinition? currencyDefinition,
+        [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
+    )
+    {
+        writer =
+            requester is not null && currencyDefinition is { Currency: not GameCurrency.Unspecified }
+                ? csd.GetGameCurrencySaveDataWriter(currencyDefinition)
+                : null;
+        return writer is not null;
+    }
+
+    /// <summary>Hands a store offer the writers of the premium items it grants; false without a requester or a list.</summary>
+    public bool TryGetPremiumItemDataWriterRange(
+        object? requester,
+        IEnumerable<GamePremiumItemDefinition>? definitions,
+        [NotNullWhen(true)] out Dictionary<GamePremiumItemDefinition, IGamePremiumItemSaveDataWriter>? writers
+    )
+    {
+        writers =
+            requester is null || definitions is null
+                ? null
+                : definitions.Distinct().ToDictionary(item => item, pisd.GetGamePremiumItemSaveDataWriter);
+        return writers is not null;
+    }
+
     public GameLevelSaveData? FindLevelSave(int levelTypeId, int level) => ls.Find(run => run.IsOf(levelTypeId, level));
 
     /// <summary>The level's record, which is added only when the level has none.</summary>

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Courtyard.Online.Outside;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>Sells the premium store's bundles for currencies, at the prices of the title's own catalogue.</summary>
+internal static class StorePurchases
+{
+    /// <summary>More than anybody buys at once; it keeps a product of amount and price inside 32 bits.</summary>
+    public const int MostAtOnce = 99;
+
+    public static JsonObject Purchase(Caller caller, JsonObject body)
+    {
+        if (body.Optional<string>("entityId") is { } owner && owner != caller.Id)
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "That inventory is somebody else's.");
+        var id = body.Required<string>("itemId");
+        var offer =
+            caller.Title.StoreOffers.FirstOrDefault(entry => entry.Id == id)
+            ?? throw new RefusedException(BackEndErrorCode.UnknownItem, "The store does not sell that.");
+        var amount = body.Optional<int?>("amount") ?? 1;
+        if (amount is < 1 or > MostAtOnce)
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "That amount can't be bought.");
+        var expected = offer.Price.ToDictionary(price => price.Key, price => price.Value * amount);
+        if (!SamePrice(expected, ExpectedPrice(body)))
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "The price has changed. Please look again.");
+
+        // Thrown before anything is granted, so that the transaction gives back what was already taken.
+        foreach (var (currency, cost) in expected)
+            if (!Inventories.TryTake(caller, currency, cost))
+                throw new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough to pay for it.");
+        foreach (var (item, count) in offer.Contents)
+            caller.Database.Execute(
+                $"UPDATE inventory SET amount = amount + {count * amount} WHERE player = {caller.Id} AND item = {item}"
+            );
+        PlayerRecords.AddEvent(caller, "store_purchase", new JsonObject { ["itemId"] = id, ["amount"] = amount });
+        return new() { ["itemId"] = id, ["amount"] = amount };
+    }
+
+    private static Dictionary<string, long> ExpectedPrice(JsonObject body)
+    {
+        Dictionary<string, long> price = [];
+        if (body["price"] is null)
+            return price;
+        if (body["price"] is not JsonArray entries)
+            throw new JsonException("'price' is not a list.");
+        foreach (var entry in entries)
+        {
+            if (entry is not JsonObject item)
+                throw new JsonException("A price is not an object.");
+            var currency = item.Required<string>("id");
+            price[currency] = price.GetValueOrDefault(currency) + item.Required<int>("amount");
+        }
+        return price;
+    }
+
+    private static bool SamePrice(Dictionary<string, int> expected, Dictionary<string, long> named) =>
+        expected.Count(entry => entry.Value != 0) == named.Count(entry => entry.Value != 0)
+        && expected.All(entry => entry.Value == 0 || named.GetValueOrDefault(entry.Key) == entry.Value);
+}

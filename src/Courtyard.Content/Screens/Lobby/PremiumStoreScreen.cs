@@ -1,0 +1,222 @@
+using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Images;
+using Kiln.Input;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using Kiln.UI.Layout;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
+
+namespace Courtyard.Content.Screens.Lobby;
+
+/// <summary>The lobby's way into the premium store, and the store's screen with its windows.</summary>
+public static class PremiumStoreScreen
+{
+    private const float SheetWidth = 1700;
+    private const float IconSize = 150;
+
+    /// <summary>The button that opens the store, off until the player is signed in to the back end.</summary>
+    public static UINode Entry(SceneNode screenParent)
+    {
+        var face = TextButton(Texts.PremiumStore.Entry, null, Icons.PremiumStore, Tones.Paper, Tones.Ink)
+            .Called("Store");
+        face.Node.Add(
+            new GamePremiumItemStoreEntranceInitiator
+            {
+                initializeOnEntranceButtonClick = true,
+                requireUserSignInToOpen = true,
+                store = Build,
+                screenParent = screenParent,
+                entranceButtons = [face.btn],
+            }
+        );
+        return face.UINode;
+    }
+
+    public static GamePremiumItemStore Build()
+    {
+        var close = RoundButton("Close store", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
+        var header = Row(
+                Title(Texts.PremiumStore.Title).Lines(1).Wide(),
+                UpgradeScreens.Essence(),
+                UpgradeScreens.Keys(),
+                close.Node
+            )
+            .Named("Header");
+        var cells = StoreOfferSheet.ForEssence.Select(Cell).ToList();
+        var listTitle = Heading(Texts.PremiumStore.ForEssence).Lines(1);
+        var list = Column([.. cells.Select(cell => cell.Node)]).Named("Offers for essence").Spaced(Gaps.Normal);
+        var offers = list.Add(
+            new InAppPurchaseItemListRuntimeController
+            {
+                titleBarTransform = listTitle.UINode,
+                extendedItems = [.. cells],
+            }
+        );
+        var content = Column(listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
+        var view = ScrollList(content);
+        view.UINode.Flex();
+        var sheet = Column(header, view.UINode, Caption(Texts.Wallet.Keys))
+            .Named("Store sheet")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Margin)
+            .Width(SheetWidth + 2 * Gaps.Margin + 40)
+            .Height(Canvas.ReferenceHeight - 2 * Gaps.Margin)
+            .Pin(Alignment.Center)
+            .Backed(Tones.Paper, Surfaces.Sheet);
+
+        var notices = Notices(out var loadingRoot, out var loadingCard, out var loadingLabel);
+        var canvas = Canvas.Create("Premium store", 40);
+        // Placed under the lobby's canvas, it covers the lobby rather than the screen.
+        canvas.UINode.Stretch();
+        canvas.Node.With(Backdrop(Tones.Dimmer).Node, sheet, notices.Confirm.Root, notices.Result.Root, loadingRoot);
+        var entrance = canvas.Node.Add(
+            new GamePremiumItemStoreEntranceController
+            {
+                rootCanvas = canvas,
+                rootTransform = canvas.Node,
+                closeButton = close.button,
+            }
+        );
+        foreach (var cell in cells)
+            entrance.onShow.Add(cell.UpdateProductInfoUI);
+        var handler = canvas.Node.Add(
+            new GamePremiumStoreNotificationUIHandler
+            {
+                purchaseConfirmDisplayerBlockerDimmerProxy = notices.Confirm.Proxy,
+                purchaseConfirmDisplayer = notices.Confirm.Window,
+                purchaseResultDisplayerBlockerDimmerProxy = notices.Result.Proxy,
+                purchaseResultDisplayer = notices.Result.Window,
+                screenCenterLoadingPanelRoot = loadingRoot,
+                screenCenterLoadingDisplayRoot = loadingCard,
+                screenCenterLoadingLabel = loadingLabel,
+                defaultLabelText = Texts.PremiumStore.Loading,
+            }
+        );
+        var control = canvas.Node.Add(new GameIAPStoreUIItemControl { iapItemListRuntimeControllerList = [offers] });
+        canvas.Node.Add<GameCloudCurrencyPurchasingProcessor>();
+        return canvas.Node.Add(
+            new GamePremiumItemStore
+            {
+                entranceController = entrance,
+                iapStoreUIItemControl = control,
+                iapStoreNotificationUI = handler,
+            }
+        );
+    }
+
+    private static GameCurrencyPurchasedItem Cell(GameCurrencyPurchasedItemData offer)
+    {
+        var icon = Picture(offer.Icon, IconSize * 0.7f);
+        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
+        icon.Pin(Alignment.Center);
+        var name = Heading().Lines(1);
+        var about = Body().Wide();
+        var sold = Caption(Texts.PremiumStore.SoldToday).Inked(Tones.Bad);
+        sold.Node.SetActive(false);
+        var buy = PrimaryButton("", icon: offer.PurchaseCurrencyIcon).Called("Buy").Width(300);
+        var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn, buttonIcon = buy.icon });
+        var card = Row(badge, Column(name, about, sold.Node).Spaced(Gaps.Tight).Wide(), buy.Node)
+            .Named(offer.SaveId)
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Rim)
+            .Width(SheetWidth)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Raised, Surfaces.Card);
+        return card.Add(
+            new GameCurrencyPurchasedItem
+            {
+                itemData = offer,
+                purchaseButton = purchaseButton,
+                iconImageController = icon,
+                titleTextController = name,
+                descriptionTextController = about,
+                priceTextController = buy.richTextComponent,
+                nonInteractableActivationObjects = [sold.Node],
+            }
+        );
+    }
+
+    /// <summary>The confirmation and result windows.</summary>
+    private static (
+        (
+            GamePremiumStorePurchaseConfirmationDisplayWindow Window,
+            UI.PopUps.PopUpWindowDimmerProxy Proxy,
+            SceneNode Root
+        ) Confirm,
+        (
+            GamePremiumStorePurchaseResultDisplayWindow Window,
+            UI.PopUps.PopUpWindowDimmerProxy Proxy,
+            SceneNode Root
+        ) Result
+    ) Notices(
+        out SceneNode loadingRoot,
+        out SceneNode loadingCard,
+        out UI.Widgets.Labels.GlyphTextUIController loadingLabel
+    )
+    {
+        var icon = Picture(null, IconSize);
+        var body = Body().Wide();
+        var currency = Picture(null, IconSizes.Normal);
+        var price = Title(size: TypeSizes.Heading).Lines(1);
+        var poor = Caption(Texts.PremiumStore.CannotAfford).Inked(Tones.Bad);
+        var question = Window(
+            "",
+            Column(Row(icon, body).Spaced(Gaps.Wide), Row(currency, price).Named("Price").Spaced(Gaps.Tight), poor.Node)
+                .Spaced(Gaps.Wide),
+            NarrowWidth + 300,
+            confirm: Texts.PremiumStore.Confirm,
+            cancel: Texts.Common.Cancel
+        );
+        var confirm = question.Node.Add(
+            new GamePremiumStorePurchaseConfirmationDisplayWindow
+            {
+                popUpWindow = question.Window,
+                titleText = question.Title,
+                itemIconRoot = icon.Node,
+                itemIcon = icon,
+                bodyText = body,
+                cannotAffordConfirmButtonCover = poor.Node,
+                currencyIcon = currency,
+                priceText = price,
+                freeItemPriceString = Texts.PremiumStore.Free,
+            }
+        );
+
+        var resultIcon = Picture(null, IconSize);
+        var resultBody = Body().Wide().Styled(label => label.RichText = false);
+        var answer = Window(
+            "",
+            Row(resultIcon, resultBody).Spaced(Gaps.Wide),
+            NarrowWidth + 300,
+            cancel: Texts.Common.Ok
+        );
+        var result = answer.Node.Add(
+            new GamePremiumStorePurchaseResultDisplayWindow
+            {
+                popUpWindow = answer.Window,
+                titleText = answer.Title,
+                itemIconRoot = resultIcon.Node,
+                itemIcon = resultIcon,
+                bodyText = resultBody,
+                purchaseFailedTitleText = Texts.PremiumStore.FailedTitle,
+                purchaseFailedWithoutProductInfoString = Texts.PremiumStore.Failed,
+                nonIAPItemPurchaseSuccessTitleText = Texts.PremiumStore.Purchased,
+                nonIAPItemPurchaseSuccessBodyTextTemplate = Texts.PremiumStore.PurchasedText,
+                defaultCustomPurchaseResultTitleText = Texts.PremiumStore.Done,
+                defaultCustomPurchaseResultBodyText = Texts.PremiumStore.DoneText,
+            }
+        );
+
+        loadingLabel = Heading().Lines(1);
+        loadingCard = Card(Spinner(), loadingLabel)
+            .Named("Loading")
+            .Spaced(Gaps.Normal)
+            .Aligned(Alignment.Center)
+            .Pin(Alignment.Center);
+        loadingRoot = new UINode("Loading panel").Stretch().With(Backdrop(Tones.Dimmer).Node, loadingCard);
+        return ((confirm, question.Proxy, question.Node), (result, answer.Proxy, answer.Node));
+    }
+}

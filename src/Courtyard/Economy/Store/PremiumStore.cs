@@ -1,0 +1,356 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.Online.Users;
+using Courtyard.UI.Localization;
+using Courtyard.UI.PopUps;
+using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Controls;
+
+namespace Courtyard.Economy.Store;
+
+/// <summary>The premium store's screen: it starts the cells and hands them the back end's processor.</summary>
+public sealed class GamePremiumItemStore : Component
+{
+    public GamePremiumItemStoreEntranceController entranceController = null!;
+    public GameIAPStoreUIItemControl iapStoreUIItemControl = null!;
+    public GamePremiumStoreNotificationUIHandler iapStoreNotificationUI = null!;
+
+    private bool inited;
+
+    public GamePremiumItemStoreEntranceController GetEntranceController() => entranceController;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        iapStoreUIItemControl.Init();
+        // The offers sold here are all paid through the back end, which the processor reaches, so the confirmation
+        // step goes in front of them at once.
+        SetAllIAPItemInteractable(true);
+        iapStoreNotificationUI.Initialize(this);
+
+        var processor = Node.Components.OfType<IPremiumPurchaseItemProcessor>().FirstOrDefault();
+        if (processor is null)
+            iapStoreUIItemControl.SetServerSideCurrencyPurchaseProcessor(null);
+        else if (processor.Inited)
+            iapStoreUIItemControl.SetServerSideCurrencyPurchaseProcessor(processor);
+        else
+        {
+            iapStoreNotificationUI.ShowCenterLoadingPanel(null, null);
+            processor.Initialize(() =>
+            {
+                if (!this.IsAlive)
+                    return;
+                iapStoreUIItemControl.SetServerSideCurrencyPurchaseProcessor(processor);
+                iapStoreNotificationUI.HideCenterLoadingPanel();
+            });
+        }
+    }
+
+    public void SetAllIAPItemInteractable(bool interactable) =>
+        iapStoreUIItemControl.SetAllIAPItemInteractability(interactable);
+
+    public void NotifyPurchaseConfirmationHijackerCreatedForExtendedItems(
+        IExtendedInAppPurchaseItemPurchaseConfirmationHijacker hijacker
+    ) => iapStoreUIItemControl.SetPurchaseConfirmationHijackerForExtendedItems(hijacker);
+
+    public void SetExtendedItemPurchaseCompleteHandler(
+        ExtendedItemPurchaseSuccessCallback success,
+        ExtendedItemPurchaseFailedCallback failed
+    ) => iapStoreUIItemControl.SetExtendedItemPurchaseCompleteHandler(success, failed);
+
+    protected override void WhenStarted() => Init();
+}
+
+/// <summary>Opens and closes the store's screen.</summary>
+public sealed class GamePremiumItemStoreEntranceController : Component
+{
+    public Canvas? rootCanvas;
+    public SceneNode rootTransform = null!;
+    public Button? closeButton;
+    public readonly KilnEvent onShow = new();
+    public readonly KilnEvent onShowComplete = new();
+    public readonly KilnEvent onClosing = new();
+    public readonly KilnEvent onClosed = new();
+    public bool autoInit;
+
+    private AnimatedShowStatus currentState;
+    private bool inited;
+    private bool buttonsBound;
+    private List<Button> registeredEntranceButton = [];
+
+    public AnimatedShowStatus CurrentState => currentState;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        closeButton?.OnClick.Add(Close);
+    }
+
+    public void Init(IEnumerable<Button> entranceButtons)
+    {
+        if (buttonsBound)
+            return;
+        buttonsBound = true;
+        Init();
+        registeredEntranceButton = [.. entranceButtons];
+        foreach (var button in registeredEntranceButton)
+            button.OnClick.Add(Open);
+    }
+
+    public void Open()
+    {
+        if (currentState is AnimatedShowStatus.Showing or AnimatedShowStatus.Shown)
+            return;
+        currentState = AnimatedShowStatus.Showing;
+        onShow.Raise();
+        Node.SetActive(true);
+        currentState = AnimatedShowStatus.Shown;
+        onShowComplete.Raise();
+    }
+
+    public void Close()
+    {
+        if (
+            currentState
+            is not (AnimatedShowStatus.Unspecified or AnimatedShowStatus.Showing or AnimatedShowStatus.Shown)
+        )
+            return;
+        currentState = AnimatedShowStatus.Hiding;
+        onClosing.Raise();
+        Node.SetActive(false);
+        currentState = AnimatedShowStatus.Hide;
+        onClosed.Raise();
+    }
+
+    public void CloseImmediately() => Close();
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+}
+
+/// <summary>
+/// The lobby's way into the store. It makes the screen on the first click when asked to, and with
+/// <see cref="requireUserSignInToOpen"/> keeps the buttons off until the player is signed in to the back end.
+/// </summary>
+public sealed class GamePremiumItemStoreEntranceInitiator : Component
+{
+    public bool autoInit = true;
+    public bool initializeOnEntranceButtonClick;
+    public Func<GamePremiumItemStore> store = null!;
+    public SceneNode? screenParent;
+    public List<Button> entranceButtons = [];
+    public bool requireUserSignInToOpen;
+
+    private GamePremiumItemStore? runtimeStore;
+    private bool inited;
+
+    public GamePremiumItemStore? RuntimeStore => runtimeStore.IsAlive ? runtimeStore : null;
+
+    public void SetAllButtonsInteractive(bool interactive)
+    {
+        foreach (var button in entranceButtons)
+            button.Interactable = interactive;
+    }
+
+    public void ExecuteInitializeOnEntranceButtonClick()
+    {
+        foreach (var button in entranceButtons)
+            button.OnClick.Remove(ExecuteInitializeOnEntranceButtonClick);
+        Initialize(true);
+    }
+
+    public void Initialize(bool initializeToOpen)
+    {
+        if (inited)
+            return;
+        inited = true;
+        runtimeStore = store();
+        runtimeStore.Node.SetParent(screenParent);
+        var entrance = runtimeStore.GetEntranceController();
+        entrance.Init(entranceButtons);
+        if (initializeToOpen)
+            entrance.Open();
+        else
+            entrance.CloseImmediately();
+    }
+
+    public void SetUpUserSignedInCallback()
+    {
+        if (GameUserManager.Instance is not { } users)
+            return;
+        if (users.IsUserSignedIn)
+        {
+            SetAllButtonsInteractive(true);
+            return;
+        }
+        SetAllButtonsInteractive(false);
+        users.OnSignedInOneShot += _ =>
+        {
+            if (this.IsAlive)
+                SetAllButtonsInteractive(true);
+        };
+    }
+
+    protected override void WhenStarted() => StartRoutine(Starting());
+
+    private System.Collections.IEnumerator Starting()
+    {
+        if (requireUserSignInToOpen)
+        {
+            SetAllButtonsInteractive(false);
+            while (GameUserManager.Instance is null)
+                yield return null;
+            SetUpUserSignedInCallback();
+        }
+        if (!autoInit || inited)
+            yield break;
+        if (!initializeOnEntranceButtonClick)
+            Initialize(false);
+        else
+            foreach (var button in entranceButtons)
+                button.OnClick.Add(ExecuteInitializeOnEntranceButtonClick);
+    }
+}
+
+/// <summary>Puts a confirmation in front of every purchase, shows a loading panel while it runs, and reports the outcome.</summary>
+public sealed class GamePremiumStoreNotificationUIHandler : Component
+{
+    public PopUpWindowDimmerProxy purchaseResultDisplayerBlockerDimmerProxy = null!;
+    public GamePremiumStorePurchaseResultDisplayWindow purchaseResultDisplayer = null!;
+    public PopUpWindowDimmerProxy purchaseConfirmDisplayerBlockerDimmerProxy = null!;
+    public GamePremiumStorePurchaseConfirmationDisplayWindow purchaseConfirmDisplayer = null!;
+    public SceneNode screenCenterLoadingPanelRoot = null!;
+    public SceneNode screenCenterLoadingDisplayRoot = null!;
+    public ImageController? screenCenterLoadingIcon;
+    public GlyphTextUIController? screenCenterLoadingLabel;
+    public LocalizableString defaultLabelText = LocalizableString.CreateAsDisabled("Loading...");
+
+    private readonly TweenSlot screenCenterLoadingShowTween = new();
+    private readonly TweenSlot screenCenterLoadingHideTween = new();
+    private bool inited;
+    private GamePremiumItemStore? store;
+    private NonRealMoneyPurchaseConfirmationHijacker? nonRealMoneyPurchaseConfirmationHijacker;
+
+    public bool IsLoading => screenCenterLoadingPanelRoot.ActiveSelf;
+
+    public void Initialize(GamePremiumItemStore owner)
+    {
+        if (inited)
+            return;
+        inited = true;
+        store = owner;
+        purchaseResultDisplayerBlockerDimmerProxy.Init();
+        purchaseConfirmDisplayerBlockerDimmerProxy.Init();
+        purchaseResultDisplayer.Initialize();
+        purchaseConfirmDisplayer.Initialize();
+        nonRealMoneyPurchaseConfirmationHijacker = new(this);
+        store.NotifyPurchaseConfirmationHijackerCreatedForExtendedItems(nonRealMoneyPurchaseConfirmationHijacker);
+        store.SetExtendedItemPurchaseCompleteHandler(OnExtendedPurchaseComplete, OnExtendedPurchaseFailed);
+        HideCenterLoadingPanelImmediately();
+    }
+
+    public bool TryShowPurchaseConfirmWindow(ExtendedInAppPurchaseItem target, Action? onConfirm, Action? onCancel) =>
+        purchaseConfirmDisplayer.ShowConfirmation(target, onConfirm, onCancel);
+
+    public bool ShowCustomPurchaseSuccessWindow(
+        GamePremiumStorePurchaseResultDisplayWindow.CustomPurchaseResultData data
+    ) => purchaseResultDisplayer.ShowCustomPurchaseResult(data);
+
+    public bool ShowCustomPurchaseFailedWindow(
+        GamePremiumStorePurchaseResultDisplayWindow.CustomPurchaseResultData data
+    ) => purchaseResultDisplayer.ShowCustomPurchaseFailed(data);
+
+    public void ShowCenterLoadingPanel(string? labelText, Sprite? icon)
+    {
+        screenCenterLoadingIcon?.SetSpriteAsOverride(icon);
+        screenCenterLoadingLabel?.SetText(labelText ?? defaultLabelText.Get());
+        screenCenterLoadingHideTween.Tween?.Pause();
+        screenCenterLoadingPanelRoot.SetActive(true);
+        if (screenCenterLoadingShowTween.IsPlaying)
+            return;
+        screenCenterLoadingShowTween.RestartFrom(
+            screenCenterLoadingDisplayRoot.LocalScale,
+            () => screenCenterLoadingDisplayRoot.PlayUIElementEntry().Kept()
+        );
+    }
+
+    public void HideCenterLoadingPanel()
+    {
+        screenCenterLoadingShowTween.Tween?.Pause();
+        if (screenCenterLoadingHideTween.IsPlaying)
+            return;
+        screenCenterLoadingHideTween.RestartFrom(
+            screenCenterLoadingDisplayRoot.LocalScale,
+            () =>
+                screenCenterLoadingDisplayRoot
+                    .PlayUIElementExit()
+                    .Kept()
+                    .OnComplete(() => screenCenterLoadingPanelRoot.SetActive(false))
+        );
+    }
+
+    public void HideCenterLoadingPanelImmediately()
+    {
+        screenCenterLoadingShowTween.Tween?.Pause();
+        screenCenterLoadingHideTween.Tween?.Pause();
+        screenCenterLoadingPanelRoot.SetActive(false);
+        screenCenterLoadingDisplayRoot.LocalScale = Vector3.One;
+    }
+
+    protected override void WhenStarted()
+    {
+        if (inited)
+            return;
+        purchaseResultDisplayerBlockerDimmerProxy.CloseWindowImmediately();
+        purchaseConfirmDisplayerBlockerDimmerProxy.CloseWindowImmediately();
+        HideCenterLoadingPanelImmediately();
+    }
+
+    /// <summary>The tweens are kept for reuse, so they end with the screen.</summary>
+    protected override void WhenDestroyed()
+    {
+        screenCenterLoadingShowTween.Tween?.Kill();
+        screenCenterLoadingHideTween.Tween?.Kill();
+    }
+
+    private void OnExtendedPurchaseComplete(IProvideInAppPurchaseItemDisplayInfo displayInfo)
+    {
+        if (!this.IsAlive)
+            return;
+        HideCenterLoadingPanel();
+        purchaseResultDisplayer.ShowPurchaseSuccess(displayInfo);
+    }
+
+    private void OnExtendedPurchaseFailed(IProvideInAppPurchaseItemDisplayInfo displayInfo, string failedReasonString)
+    {
+        if (!this.IsAlive)
+            return;
+        HideCenterLoadingPanel();
+        purchaseResultDisplayer.ShowPurchaseFailed(displayInfo, failedReasonString);
+    }
+
+    /// <summary>Asks first; a press while the question is open is dropped.</summary>
+    private sealed class NonRealMoneyPurchaseConfirmationHijacker(GamePremiumStoreNotificationUIHandler handler)
+        : IExtendedInAppPurchaseItemPurchaseConfirmationHijacker
+    {
+        public void RunHijacker(ExtendedInAppPurchaseItem item, Func<bool> executePurchaseProduct) =>
+            handler.TryShowPurchaseConfirmWindow(
+                item,
+                () =>
+                {
+                    handler.ShowCenterLoadingPanel(null, null);
+                    executePurchaseProduct();
+                },
+                null
+            );
+    }
+}

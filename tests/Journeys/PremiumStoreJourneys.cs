@@ -1,0 +1,71 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Driving;
+using Courtyard.Tools.Serving;
+
+namespace Courtyard.Journeys;
+
+public sealed class PremiumStoreJourneys
+{
+    [Fact]
+    public void Keys_bought_for_life_essence_are_paid_once_and_the_daily_ring_waits_a_day_across_a_restart()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.Until(() => game.Essence == 100 && game.Keys == 12, awaited: "the wallet").OpenPremiumStore();
+            game.BuyOffer(StoreOfferSheet.KeyRing).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f);
+            var confirm = game.Find(Texts.PremiumStore.Confirm)!.ClickPoint!.Value;
+            game.Click(confirm).Click(confirm).WaitFor(Texts.PremiumStore.Purchased);
+            game.Until(() => game.Keys == 17, awaited: "the keys").Idle(1);
+            Assert.Equal((0, 17), (game.Essence, game.Keys));
+            game.Click(Texts.Common.Ok).WaitFor(Texts.PremiumStore.SoldToday);
+            Assert.False(game.Find("Buy", near: StoreOfferSheet.KeyRing.DisplayName) is { CanClick: true });
+
+            // Nothing left to pay with: the question comes, but it can't be answered yes.
+            game.BuyOffer(StoreOfferSheet.Key).WaitFor(Texts.PremiumStore.CannotAfford).Idle(0.6f);
+            Assert.False(game.CanClick(Texts.PremiumStore.Confirm));
+            game.Click(Texts.Common.Cancel).Idle(0.6f).ClosePremiumStore();
+        });
+        profile.Play(game =>
+        {
+            game.Until(() => game.Keys == 17, awaited: "the wallet").OpenPremiumStore();
+            Assert.True(game.Sees(Texts.PremiumStore.SoldToday));
+            game.ClosePremiumStore();
+            game.Stage.Clock.Advance(TimeSpan.FromHours(24));
+            game.OpenPremiumStore();
+            Assert.False(game.Sees(Texts.PremiumStore.SoldToday));
+            game.BuyOffer(StoreOfferSheet.KeyRing).WaitFor(Texts.PremiumStore.CannotAfford);
+            Assert.Equal((0, 17), (game.Essence, game.Keys));
+        });
+    }
+
+    [Fact]
+    public void With_the_server_gone_a_purchase_fails_with_its_reason_and_nothing_is_taken()
+    {
+        var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;
+        try
+        {
+            var server = new ServerProcess(Path.Combine(folder, "backend.db"), Path.Combine(folder, "server.log"));
+            using var profile = new Profile { Backend = server.Address };
+            profile.Play(game =>
+            {
+                game.Until(() => game.Essence == 100, awaited: "the wallet").OpenPremiumStore();
+                game.BuyOffer(StoreOfferSheet.Key)
+                    .Click(Texts.PremiumStore.Confirm)
+                    .WaitFor(Texts.PremiumStore.Purchased);
+                game.Until(() => game.Keys == 13, awaited: "the key").Click(Texts.Common.Ok).Idle(0.6f);
+
+                server.Dispose();
+                game.BuyOffer(StoreOfferSheet.Key).Click(Texts.PremiumStore.Confirm);
+                game.WaitFor(Texts.PremiumStore.FailedTitle, 60).WaitFor(Texts.PremiumStore.Failed);
+                game.Until(() => !game.Sees(Texts.PremiumStore.Loading), awaited: "the loading panel to go");
+                Assert.Equal((75, 13), (game.Essence, game.Keys));
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

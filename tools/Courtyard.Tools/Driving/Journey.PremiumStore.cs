@@ -1,0 +1,36 @@
+using Courtyard.Content;
+using Courtyard.Economy.Store;
+using Courtyard.Online.Cloud;
+
+namespace Courtyard.Tools.Driving;
+
+public sealed partial class Journey
+{
+    /// <summary>The premium store's screen while it is open.</summary>
+    public GamePremiumItemStore? PremiumStore =>
+        SceneLoader
+            .FindAll<GamePremiumItemStore>()
+            .SingleOrDefault(store =>
+                store.GetEntranceController().CurrentState == Foundation.Animations.AnimatedShowStatus.Shown
+            );
+
+    /// <summary>How many brass keys the back end's copy on this device says the player has.</summary>
+    public long Keys => GameCloudInventoryManager.GetItemAmount(Content.Sheets.Valuables.BrassKey.GameCloudEconomyId);
+
+    /// <summary>Opens the store from the lobby and waits until its offers can be bought.</summary>
+    public Journey OpenPremiumStore() =>
+        Until(() => CanClick("Store"), awaited: "the store's entry")
+            .Click("Store")
+            .Until(
+                () =>
+                    PremiumStore is { iapStoreNotificationUI.IsLoading: false } && Sees(Texts.PremiumStore.ForEssence),
+                awaited: "the store"
+            )
+            .Idle(0.6f);
+
+    /// <summary>Presses the buy button on the offer with that name.</summary>
+    public Journey BuyOffer(GameCurrencyPurchasedItemData offer) => Click("Buy", near: offer.DisplayName);
+
+    public Journey ClosePremiumStore() =>
+        Click("Close store").Until(() => PremiumStore is null, awaited: "the store to close");
+}

@@ -1,0 +1,19 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Tools.Driving;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer and a refusal.</summary>
+public sealed class PremiumStoreTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.Until(() => game.Essence > 0, awaited: "the wallet").OpenPremiumStore().Snap("offers");
+        game.BuyOffer(StoreOfferSheet.KeyRing).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f).Snap("confirm");
+        game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Purchased).Idle(0.6f).Snap("purchased");
+        game.Click(Texts.Common.Ok).WaitFor(Texts.PremiumStore.SoldToday).Idle(0.6f).Snap("sold");
+        game.BuyOffer(StoreOfferSheet.Key).WaitFor(Texts.PremiumStore.CannotAfford).Idle(0.6f).Snap("cannot-afford");
+        game.Click(Texts.Common.Cancel).Idle(0.6f);
+    }
+}
