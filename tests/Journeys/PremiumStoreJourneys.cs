@@ -41,6 +41,37 @@ public sealed class PremiumStoreJourneys
     }
 
     [Fact]
+    public void A_free_pack_is_taken_once_counts_down_and_comes_back_when_the_clock_has_moved_on()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.Until(() => game.Essence == 100, awaited: "the wallet").OpenPremiumStore();
+            game.TakePack(FreePackSheet.Essence).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f);
+            var confirm = game.Find(Texts.PremiumStore.Confirm)!.ClickPoint!.Value;
+            game.Click(confirm).Click(confirm).WaitFor(Texts.PremiumStore.Purchased);
+            game.Until(() => game.Essence == 105, awaited: "the essence").Click(Texts.Common.Ok);
+            game.WaitFor("07:59:").Idle(0.6f);
+            Assert.False(game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true });
+            Assert.True(game.Find("Take", near: FreePackSheet.Key.DisplayName) is { CanClick: true });
+        });
+        profile.Play(game =>
+        {
+            game.OpenPremiumStore().WaitFor("07:5");
+            game.Stage.Clock.Advance(TimeSpan.FromHours(8));
+            game.Until(
+                () => game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true },
+                awaited: "the pack to come back"
+            );
+            game.TakePack(FreePackSheet.Essence)
+                .Click(Texts.PremiumStore.Confirm)
+                .WaitFor(Texts.PremiumStore.Purchased);
+            game.Until(() => game.Essence == 110, awaited: "the essence").Idle(1);
+            Assert.Equal(110, game.Essence);
+        });
+    }
+
+    [Fact]
     public void With_the_server_gone_a_purchase_fails_with_its_reason_and_nothing_is_taken()
     {
         var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;

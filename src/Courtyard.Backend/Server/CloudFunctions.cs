@@ -21,6 +21,9 @@ internal static class CloudFunctions
         ["GetPlayerGameUpgradeStatus"] = UpgradeFunctions.Status,
         ["TryStartPlayerGameUpgrade"] = UpgradeFunctions.TryStart,
         ["TryCompletePlayerGameUpgradeProgress"] = UpgradeFunctions.TryComplete,
+        ["GetAllPeriodicGatedFreeItemSaveData"] = FreePackFunctions.SaveData,
+        ["GetAllPeriodicGatedFreeItemPackContent"] = FreePackFunctions.Contents,
+        ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

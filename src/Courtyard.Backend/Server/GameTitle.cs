@@ -21,6 +21,8 @@ public static class GameTitle
     {
         public const string Key = "store.brass-key";
         public const string KeyRing = "store.key-ring";
+        public const string EssencePack = "free.essence";
+        public const string KeyPack = "free.key";
     }
 
     public static TitleSettings Create(IReadOnlyDictionary<string, int> welcomeGift, string essence, string keys) =>
@@ -40,6 +42,16 @@ public static class GameTitle
                     Offers.KeyRing,
                     new Dictionary<string, int> { [essence] = 100 },
                     new Dictionary<string, int> { [keys] = 5 }
+                ),
+            ],
+            FreePacks =
+            [
+                new(Offers.EssencePack, TimeSpan.FromHours(8), new Dictionary<string, int> { [essence] = 5 }),
+                new(
+                    Offers.KeyPack,
+                    TimeSpan.FromDays(1),
+                    new Dictionary<string, int>(),
+                    new Dictionary<string, int> { [keys] = 1 }
                 ),
             ],
             RunRewards = [new(essence, Amount: 5, EveryDays: 1, Most: 60), new(keys, Amount: 1, EveryDays: 7, Most: 4)],

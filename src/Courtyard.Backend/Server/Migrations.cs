@@ -39,6 +39,12 @@ internal static class Migrations
                 CREATE TABLE IF NOT EXISTS upgrades (player TEXT NOT NULL, upgrade TEXT NOT NULL, level INTEGER NOT NULL,
                     status INTEGER NOT NULL, started BIGINT NOT NULL, ends BIGINT NOT NULL, PRIMARY KEY (player, upgrade));
                 """,
+        // When each player may next take each free pack of the store, and how often they have taken it.
+        _ =>
+            """
+                CREATE TABLE IF NOT EXISTS free_packs (player TEXT NOT NULL, pack TEXT NOT NULL,
+                    next_available BIGINT NOT NULL, taken INTEGER NOT NULL, PRIMARY KEY (player, pack));
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
@@ -51,6 +57,7 @@ internal static class Migrations
             FROM level_sessions LIMIT 0;
         SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
         SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
+        SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
         """;
 
     public static int Latest => Steps.Length;

@@ -21,6 +21,9 @@ public sealed record TitleSettings
     /// <summary>What the premium store sells for currencies, and at what price.</summary>
     public IReadOnlyList<StoreOffer> StoreOffers { get; init; } = [];
 
+    /// <summary>The store's packs that a player may take for nothing, once in every period of each.</summary>
+    public IReadOnlyList<FreePack> FreePacks { get; init; } = [];
+
     internal Dictionary<string, string> TitleData =>
         new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
 }
@@ -37,3 +40,14 @@ public sealed record StoreOffer(
     IReadOnlyDictionary<string, int> Price,
     IReadOnlyDictionary<string, int> Contents
 );
+
+/// <summary>A pack of the store that is free once every <paramref name="Period"/>, with its contents by economy id.</summary>
+public sealed record FreePack(
+    string Id,
+    TimeSpan Period,
+    IReadOnlyDictionary<string, int> Currencies,
+    IReadOnlyDictionary<string, int>? Items = null
+)
+{
+    public IEnumerable<KeyValuePair<string, int>> Contents => Currencies.Concat(Items ?? new Dictionary<string, int>());
+}

@@ -59,3 +59,34 @@ public static class StoreOfferSheet
             },
         };
 }
+
+/// <summary>
+/// How the store shows its free packs. The back end's catalogue, under the same ids, decides what each holds and how
+/// long it waits; the device only shows them.
+/// </summary>
+public static class FreePackSheet
+{
+    public static TimeGatedFreeItemData Essence { get; } =
+        Pack("free.essence", Texts.PremiumStore.EssencePack, Texts.PremiumStore.EssencePackAbout, Icons.LifeEssence);
+
+    public static TimeGatedFreeItemData Key { get; } =
+        Pack("free.key", Texts.PremiumStore.KeyPack, Texts.PremiumStore.KeyPackAbout, Icons.BrassKey);
+
+    public static IReadOnlyList<TimeGatedFreeItemData> All { get; } = [Essence, Key];
+
+    private static TimeGatedFreeItemData Pack(
+        string id,
+        UI.Localization.LocalizableString name,
+        UI.Localization.LocalizableString about,
+        Sprite icon
+    ) =>
+        new()
+        {
+            targetItemId = id,
+            icon = icon,
+            displayName = name,
+            description = about,
+            inlineDisplayName = name,
+            useContentDescriptionStringForInlineDisplayName = true,
+        };
+}

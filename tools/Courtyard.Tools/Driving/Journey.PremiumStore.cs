@@ -31,6 +31,9 @@ public sealed partial class Journey
     /// <summary>Presses the buy button on the offer with that name.</summary>
     public Journey BuyOffer(GameCurrencyPurchasedItemData offer) => Click("Buy", near: offer.DisplayName);
 
+    /// <summary>Presses the take button on the free pack with that name.</summary>
+    public Journey TakePack(TimeGatedFreeItemData pack) => Click("Take", near: pack.DisplayName);
+
     public Journey ClosePremiumStore() =>
         Click("Close store").Until(() => PremiumStore is null, awaited: "the store to close");
 }

@@ -4,7 +4,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer and a refusal.</summary>
+/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer, a refusal, and a free pack taken and counting down.</summary>
 public sealed class PremiumStoreTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -15,5 +15,9 @@ public sealed class PremiumStoreTour : TourChapter
         game.Click(Texts.Common.Ok).WaitFor(Texts.PremiumStore.SoldToday).Idle(0.6f).Snap("sold");
         game.BuyOffer(StoreOfferSheet.Key).WaitFor(Texts.PremiumStore.CannotAfford).Idle(0.6f).Snap("cannot-afford");
         game.Click(Texts.Common.Cancel).Idle(0.6f);
+
+        game.TakePack(FreePackSheet.Key).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f).Snap("free-confirm");
+        game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Purchased).Idle(0.6f).Snap("free-taken");
+        game.Click(Texts.Common.Ok).Idle(0.6f).Snap("countdown");
     }
 }

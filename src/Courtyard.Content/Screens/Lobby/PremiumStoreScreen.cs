@@ -55,7 +55,17 @@ public static class PremiumStoreScreen
                 extendedItems = [.. cells],
             }
         );
-        var content = Column(listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
+        var packs = FreePackSheet.All.Select(PackCell).ToList();
+        var packTitle = Heading(Texts.PremiumStore.FreeTitle).Lines(1);
+        var packList = Column([.. packs.Select(cell => cell.Node)]).Named("Free packs").Spaced(Gaps.Normal);
+        var free = packList.Add(
+            new InAppPurchaseItemListRuntimeController
+            {
+                titleBarTransform = packTitle.UINode,
+                extendedItems = [.. packs],
+            }
+        );
+        var content = Column(packTitle, packList, listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
         var view = ScrollList(content);
         view.UINode.Flex();
         var sheet = Column(header, view.UINode, Caption(Texts.Wallet.Keys))
@@ -95,8 +105,15 @@ public static class PremiumStoreScreen
                 defaultLabelText = Texts.PremiumStore.Loading,
             }
         );
-        var control = canvas.Node.Add(new GameIAPStoreUIItemControl { iapItemListRuntimeControllerList = [offers] });
-        canvas.Node.Add<GameCloudCurrencyPurchasingProcessor>();
+        var control = canvas.Node.Add(
+            new GameIAPStoreUIItemControl { iapItemListRuntimeControllerList = [free, offers] }
+        );
+        var receiver = canvas.Node.Add(
+            new TimeGatedFreeItemDataContentProcessorUpdateList { timeGatedFreeItemDataList = [.. FreePackSheet.All] }
+        );
+        canvas.Node.Add(
+            new GameCloudCurrencyPurchasingProcessor { onObtainedAllPeriodicGatedFreeItemPackContentList = receiver }
+        );
         return canvas.Node.Add(
             new GamePremiumItemStore
             {
@@ -135,6 +152,55 @@ public static class PremiumStoreScreen
                 descriptionTextController = about,
                 priceTextController = buy.richTextComponent,
                 nonInteractableActivationObjects = [sold.Node],
+            }
+        );
+    }
+
+    private static TimeGatedFreeItem PackCell(TimeGatedFreeItemData pack)
+    {
+        static AdvancedButtonController take(out InAppPurchasePurchaseButton purchaseButton)
+        {
+            var button = PrimaryButton(Texts.PremiumStore.Take).Called("Take").Width(300);
+            purchaseButton = button.Node.Add(new InAppPurchasePurchaseButton { button = button.btn });
+            return button;
+        }
+
+        var icon = Picture(pack.Icon, IconSize * 0.7f);
+        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
+        icon.Pin(Alignment.Center);
+        var state = Caption().Lines(1).Inked(Tones.SoftInk);
+        // The label comes and goes with the button; the displayer stays, so that it looks again when the store opens.
+        var side = Column(take(out var purchaseButton).Node, state.Node).Spaced(Gaps.Tight).Aligned(Alignment.Center);
+        var displayer = side.Add(
+            new TimeGatedNonAvailableDisplayer
+            {
+                nonAvailableLabel = state,
+                showExactTimeRemainingToNextAvailable = true,
+                nonAvailableLabelText = Texts.PremiumStore.Taken,
+                timeToNextAvailableLabelText = Texts.PremiumStore.BackIn,
+                timeToNextAvailableReachedLabelText = Texts.PremiumStore.Reloading,
+                isPurchasingLabel = Texts.PremiumStore.PackLoading,
+                unKnownReasonText = Texts.PremiumStore.Unavailable,
+            }
+        );
+        var card = Row(
+                badge,
+                Column(Heading(pack.DisplayName).Lines(1), Body(pack.Description).Wide()).Spaced(Gaps.Tight).Wide(),
+                side
+            )
+            .Named(pack.TargetItemId)
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Rim)
+            .Width(SheetWidth)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Raised, Surfaces.Card);
+        return card.Add(
+            new TimeGatedFreeItem
+            {
+                targetItemData = pack,
+                nonAvailableDisplayer = displayer,
+                purchaseButton = purchaseButton,
+                nonInteractableActivationObjects = [state.Node],
             }
         );
     }

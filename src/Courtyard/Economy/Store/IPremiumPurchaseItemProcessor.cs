@@ -1,6 +1,15 @@
+using Kiln.Storage;
+
 namespace Courtyard.Economy.Store;
 
-/// <summary>Buys the store's offers that are not store products: the back end's currency purchases.</summary>
+/// <summary>The answer of a free pack's state check: whether it can be taken, when it can next, or why that is unknown.</summary>
+public delegate void CheckPurchasableStateForTimeGatedFreeItemResultHandler(
+    bool canPurchase,
+    DateTime nextTime,
+    string? error
+);
+
+/// <summary>Buys the store's offers that are not store products: currency purchases and the free packs.</summary>
 public interface IPremiumPurchaseItemProcessor
 {
     bool Inited { get; }
@@ -9,6 +18,27 @@ public interface IPremiumPurchaseItemProcessor
 
     /// <summary>Says whether a request was sent; every outcome reaches <paramref name="onComplete"/>.</summary>
     bool TryPurchaseProduct(PurchaseParam purchaseParam, ExtendedNonRealMoneyPurchaseResultCallback? onComplete);
+
+    /// <summary>With <paramref name="triggerFullUpdate"/> the records are fetched again first.</summary>
+    void CheckPurchasableStateForTimeGatedFreeItem(
+        string targetItemId,
+        CheckPurchasableStateForTimeGatedFreeItemResultHandler? onResult,
+        bool triggerFullUpdate
+    );
+
+    /// <summary>The callback gets null for a pack that the back end does not know.</summary>
+    void GetAllContentOfTimeGatedFreeItemPack(string targetItemId, Action<TimeGatedFreeItemContent?> callback);
+
+    /// <summary>What one free pack holds, by back-end economy id.</summary>
+    public abstract class TimeGatedFreeItemContent
+    {
+        [Saved]
+        public string id = "";
+
+        public string Id => id;
+        public abstract IReadOnlyDictionary<string, int>? CurrencyIdWithCountDictionary { get; }
+        public abstract IReadOnlyDictionary<string, int>? ItemIdWithCountDictionary { get; }
+    }
 
     public enum PurchaseParamType
     {
