@@ -27,6 +27,7 @@ public sealed class TradingJourneys
                 .purchaseRange = new(10, 10);
             var price = 10 * Goods.PriceOf(Goods.HotDog);
             game.Change(PlayerLevelStatusDataType.Cash, 2 * price + 1 - Cash(game))
+                .BringOn(EventSheet.StreetSeller)
                 .Visit(Compound.HotDogCart)
                 .WaitFor(price.ToCashAmountDisplayString(), 1);
             var buy = game.Find("Confirm")!.ClickPoint!.Value;
@@ -93,7 +94,8 @@ public sealed class TradingJourneys
                 .ConfirmTrade();
             Assert.Equal((2, 1, 1), (game.Held(Goods.Egg), game.Held(Goods.Hammer), game.Held(Goods.Chicken)));
 
-            game.Visit(Compound.BlackMarket)
+            game.BringOn(EventSheet.Dealer)
+                .Visit(Compound.BlackMarket)
                 .Offer(Goods.Battery)
                 .Click("Ask")
                 .WaitFor(Texts.Trade.NoDeal, 1)

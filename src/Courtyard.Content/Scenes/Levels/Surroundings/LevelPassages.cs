@@ -50,6 +50,7 @@ internal static class LevelPassages
             arriving: Says.GoingDown
         );
         Link(upstairs, downstairs);
+        LevelEvents.LiftBarrier(level, upstairs, downstairs);
         var bell = level.World.Add<UniversalAudioSourcePlayController>();
         upstairs.onPlayWarpToThis.Add(() => bell.PlayOneShot(Sfx.Elevator));
         downstairs.onPlayWarpToThis.Add(() => bell.PlayOneShot(Sfx.Elevator));
