@@ -21,13 +21,13 @@ public sealed class TradingJourneys
             Assert.Equal((3, cash - 3 * Goods.PriceOf(Goods.Soda)), (game.Held(Goods.Soda), Cash(game)));
 
             // A fixed count beyond the range that the slider had before.
+            game.BringOn(EventSheet.StreetSeller);
             SceneLoader
                 .FindAll<SingleInvItemCashSeller>()
                 .Single(seller => seller.order.item == Goods.HotDog)
                 .purchaseRange = new(10, 10);
             var price = 10 * Goods.PriceOf(Goods.HotDog);
             game.Change(PlayerLevelStatusDataType.Cash, 2 * price + 1 - Cash(game))
-                .BringOn(EventSheet.StreetSeller)
                 .Visit(Compound.HotDogCart)
                 .WaitFor(price.ToCashAmountDisplayString(), 1);
             var buy = game.Find("Confirm")!.ClickPoint!.Value;

@@ -36,6 +36,7 @@ public static class EventSheet
             icon = Icons.EventCardSkim,
             controlStatus = PlayerLevelStatusDataType.Cash,
             amountRange = new(-45, -15),
+            variableFormatString = "0.00",
             displayAmountAsAbsoluteValue = true,
             clampMinResult = true,
             clampMinResultValue = SkimFloor,

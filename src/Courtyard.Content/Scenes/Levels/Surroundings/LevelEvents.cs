@@ -80,8 +80,15 @@ internal static class LevelEvents
         Follow(seller, running => sign.Node.SetActive(!running));
     }
 
-    /// <summary>Tapes off both doors of the lift while it is serviced; the stairs stay open.</summary>
-    public static void LiftBarrier(LevelAssembly level, params MapWarpPoint[] doors)
+    /// <summary>
+    /// Tapes off both doors of the lift while it is serviced. The stairs must then be a way home, so the stair door is
+    /// opened for good if the player has not forced it yet.
+    /// </summary>
+    public static void LiftBarrier(
+        LevelAssembly level,
+        StairwellAreaAccessController stairwell,
+        params MapWarpPoint[] doors
+    )
     {
         var barriers = doors
             .Select(door =>
@@ -96,6 +103,8 @@ internal static class LevelEvents
             )
             .ToArray();
         var handler = ComeAndGo(level, EventSheet.LiftMaintenance, EventSheet.LiftLetter, Says.LiftNotice, barriers);
+        handler.onBecomingExecutedState.Add(stairwell.OpenForGood);
+        handler.onInitializedToExecutedState.Add(stairwell.OpenForGood);
         Follow(
             handler,
             running =>
