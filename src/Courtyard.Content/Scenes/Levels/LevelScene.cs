@@ -34,6 +34,7 @@ public static class LevelScene
         LevelGateNews.Add,
         StairwellGhost.Add,
         SprayTractor.Add,
+        LevelEvents.Add,
         HomeSupply.Add,
         // The player
         PlayerSetup.Add,

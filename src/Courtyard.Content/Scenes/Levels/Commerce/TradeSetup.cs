@@ -26,8 +26,19 @@ internal static class TradeSetup
         AddNeighbours(level);
         AddStalls(level);
         var cook = Keeper(level, Outfit.Cook, Places.Compound.HotDogCart);
-        Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1)
-            .onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        var cart = Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1);
+        cart.onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        LevelEvents.CartSign(
+            level,
+            LevelEvents.ComeAndGo(
+                level,
+                EventSheet.StreetSeller,
+                EventSheet.SellerLetter,
+                Texts.Events.SellerNotice,
+                cook.Node,
+                cart.Node
+            )
+        );
         Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5);
         level.Put(RecyclingBins());
     }
@@ -128,14 +139,23 @@ internal static class TradeSetup
             tradingRules = Deals.BlackMarket,
             allowedItemCategoriesForSelection = [ItemCategory.Tools, ItemCategory.Unspecified],
         };
-        Stand(
+        var keeper = Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket);
+        var stand = Stand(level, Places.Compound.BlackMarket, Texts.Trade.Knock, dealer, wares, keeper);
+        var night = LevelEvents.ComeAndGo(
             level,
-            Places.Compound.BlackMarket,
-            Texts.Trade.Knock,
-            dealer,
-            wares,
-            Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket)
+            EventSheet.Dealer,
+            EventSheet.DealerLetter,
+            Texts.Events.DealerNotice,
+            keeper.Node,
+            stand.Node
         );
+        night.onNoLongerInExecutedState.Add(() =>
+        {
+            if (!dealer.IsInTradeSession)
+                return;
+            GameLevelSceneReferenceProvider.Current.PopUpWindowManager.CloseAllImmediately();
+            Prompts.Notify(Texts.Events.DealerTitle, Texts.Events.DealerGone);
+        });
     }
 
     private static StationaryDialogActionNonPlayerCharacterModelController Keeper(
