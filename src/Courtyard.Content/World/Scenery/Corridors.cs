@@ -57,6 +57,8 @@ internal static class Corridors
         s.LowWall(Between(7, -2, 7.2f, north));
         s.Furnish(s.At(0, -1.9f), StreetFurniture.Railing(Forest, 4));
         s.Furnish(s.At(0, 1.5f), FlightUp);
+        s.Decorate(OnWall(Stairwell.LinsDoor.Use, north), Fixtures.Door(Sage, 404));
+        s.Decorate(Stairwell.LinsDoor.Use, Doormat);
 
         s.Decorate(OnWall(Stairwell.HallwayDoor.Threshold, north), Fixtures.StairDoor);
         s.Decorate(OnWall(Stairwell.Exit.Threshold, north), Fixtures.StairDoor);
