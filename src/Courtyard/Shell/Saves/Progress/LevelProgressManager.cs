@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
@@ -116,6 +117,9 @@ public sealed class LevelProgressManager : Component
         progressSaveData.GetOrAddConsumptionHandlerSaveData(definition.Id);
 
     public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
+
+    public SavableLevelEventSaveData RequestSaveData(SavableLevelEventBasicData basicData, bool onCreationIsStarted) =>
+        progressSaveData.GetOrAddSavableLevelEventSaveData(basicData.SaveDataId, onCreationIsStarted);
 
     public int GetReviveCountOfType(GameOverReviveType reviveType) =>
         progressSaveData.LevelReviveCountSaveData.GetCountOf(reviveType);
