@@ -53,6 +53,7 @@ public sealed class WiringTests
                 Deals.BottleDeposit,
                 .. Deals.Favours.Rules,
                 .. Deals.Cravings,
+                .. Deals.Emergencies.Rules,
                 .. Deals.Swaps.Rules,
                 .. Deals.BlackMarket.Rules,
             ];

@@ -11,6 +11,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Characters;
 using Courtyard.Trading.Exchangers;
+using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
@@ -53,18 +54,84 @@ internal static class TradeSetup
             Keeper(level, Outfit.Pensioner, Places.Hallway.Neighbour)
         );
 
-        var student = new RuntimeSettableSingleRulePlayerInventoryItemTrader
+        level.Put(new SceneNode("Student").With(Student(level)));
+    }
+
+    /// <summary>The student: a wish of her own that changes after each trade, and now and then a request in a fix.</summary>
+    private static NeighbourTradeController Student(LevelAssembly level)
+    {
+        var station = Places.Hallway.SecondNeighbour;
+        var keeper = Keeper(level, Outfit.Student, station);
+        var trader = new RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader
         {
             traderBasicInfo = Deals.Trader(11, Texts.Trade.Student, Texts.Trade.StudentHint, Icons.TradeNeighbour),
+            ruleSheet = Deals.CravingSheet,
+            hasRefreshTime = true,
+            useLevelClock = true,
+            refreshTime = 24 * 60,
+            allowDelayRegeneration = true,
+            delayRandomRuleRegenerationTimeRangeMax = 1,
         };
-        Stand(
-            level,
-            Places.Hallway.SecondNeighbour,
-            Texts.Trade.Knock,
-            student,
-            new SingleRuleItemTraderCore(),
-            Keeper(level, Outfit.Student, Places.Hallway.SecondNeighbour)
-        ).OnRequestToInteract += () => student.SetRule(Deals.Cravings[level.Clock.CurrentDay % Deals.Cravings.Count]);
+        var request = new RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(15, Texts.Trade.Student, Texts.Neighbours.RequestHint, Icons.TradeRequest),
+            ruleSheet = Deals.Emergencies,
+            useLevelClock = true,
+            // Drawn when the request comes, and kept until it is met or lapses.
+            PauseAllAutoRefresh = true,
+        };
+        var normal = Door(level, station, Texts.Trade.Knock, trader, keeper);
+        var special = Door(level, station, Texts.Neighbours.Request, request, keeper);
+        var controller = new NeighbourTradeController
+        {
+            specialLevelEventHandlerBasicData = NeighbourRequests.Handler,
+            normalInteractionRoot = normal.Node,
+            trader = trader,
+            disableTraderAfterSuccess = (90, 240),
+            interactionPoint = normal,
+            specialLevelEventInteractionRoot = special.Node,
+            specialLevelEventTrader = request,
+            specialLevelEventInteractionPoint = special,
+            delayRefreshActionIcon = Icons.HudTimer,
+            freezeRefreshTimeMessageColor = Palette.Ink,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationTitle = Texts.Neighbours.Waiting,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationDescription = Texts.Neighbours.WaitingUntil,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationCloseButtonLabel = Texts.Common.Ok,
+        };
+        // Her first wish is the dish that the kitchen's first lesson teaches; later ones are drawn.
+        GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
+            trader.ManualSetSpecificRule(Deals.Cravings[0], recordGenerationTime: true)
+        );
+        controller.normalTradeFreezeRefreshTimeConfirmData.Asking(
+            Texts.Neighbours.Keep,
+            Texts.Neighbours.KeepUntil,
+            Texts.Neighbours.KeepYes,
+            Texts.Neighbours.KeepNo,
+            Icons.HudTimer
+        );
+        return controller;
+    }
+
+    /// <summary>A button for a trader of the controller's, which opens the session itself.</summary>
+    private static GenericInteractionPoint Door(
+        LevelAssembly level,
+        Station station,
+        LocalizableString label,
+        RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader trader,
+        StationaryDialogActionNonPlayerCharacterModelController keeper
+    )
+    {
+        var core = new SingleRuleItemTraderCore();
+        trader.traderCore = core;
+        trader.localizableNoSelectableItemLabelText = Texts.Trade.NothingWanted;
+        trader.OnTradeSuccess += rule =>
+        {
+            keeper.SetToDialogResultSuccess();
+            ShowReceived(rule!.ResultList);
+        };
+        var button = Prompts.Button(station, label, trader.TradeBasicInfo!.TraderIcon!, null);
+        level.Put(button.Node.With(core, trader));
+        return button;
     }
 
     private static void AddStalls(LevelAssembly level)
