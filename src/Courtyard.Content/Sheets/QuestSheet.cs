@@ -9,7 +9,7 @@ using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 
-/// <summary>What the neighbours ask of the player. Saves keep each quest's state under its id.</summary>
+/// <summary>What the neighbours ask of the player. Saves keep each quest's state under its id; changes are in percent of a bar.</summary>
 public static class QuestSheet
 {
     public static ItemSubmissionQuestCarrierData Dish { get; } =
@@ -132,7 +132,7 @@ public static class QuestSheet
             .. changes.Select(change => new PlayerLevelStatusValueDataEntry
             {
                 statusType = change.Status,
-                value = change.Amount,
+                value = Goods.InUnits(change.Status, change.Amount),
             }),
         ];
 }

@@ -9,6 +9,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Characters;
 using Courtyard.Trading.Exchangers;
 using Courtyard.Trading.Neighbours;
@@ -54,7 +55,13 @@ internal static class TradeSetup
             Keeper(level, Outfit.Pensioner, Places.Hallway.Neighbour)
         );
 
-        level.Put(new SceneNode("Student").With(Student(level)));
+        // She knocks when she comes to ask.
+        var knock = new LevelEventStateResponder
+        {
+            eventDefinition = NeighbourRequests.Event,
+            onEventExecuted = { () => ItemSetup.Play(Sfx.Door) },
+        };
+        level.Put(new SceneNode("Student").With(Student(level), knock));
     }
 
     /// <summary>The student: a wish of her own that changes after each trade, and now and then a request in a fix.</summary>
@@ -76,7 +83,8 @@ internal static class TradeSetup
         {
             traderBasicInfo = Deals.Trader(15, Texts.Trade.Student, Texts.Neighbours.RequestHint, Icons.TradeRequest),
             ruleSheet = Deals.Emergencies,
-            useLevelClock = true,
+            // Without a clock every visit would draw a new request.
+            clock = level.Clock,
             // Drawn when the request comes, and kept until it is met or lapses.
             PauseAllAutoRefresh = true,
         };
