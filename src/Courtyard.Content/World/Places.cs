@@ -106,7 +106,7 @@ public static class Places
         public static readonly Place[] PickUps = [At(StairwellX - 3.2f, -1.2f), At(StairwellX + 4.2f, -1.2f)];
 
         /// <summary>The door of the family on the landing.</summary>
-        public static readonly Station LinsDoor = new(At(StairwellX - 3.6f, 0.6f, North), At(StairwellX - 3.6f, 1.5f));
+        public static readonly Station LinsDoor = new(At(StairwellX - 3.4f, 0.6f, North), At(StairwellX - 3.4f, 1.5f));
 
         /// <summary>Where rubbish gets left, at the foot of the flight.</summary>
         public static readonly Station Rubbish = new(At(StairwellX + 2.9f, -0.5f), At(StairwellX + 2.9f, -1.4f));

@@ -71,7 +71,8 @@ internal static class Corridors
             s.At(4.2f, north).Raised(1.65f),
             m => m.Dot(Red, new(0, 0, -0.01f), 0.36f, 20).Number(White, new(-0.08f, 0, -0.02f), 1, 0.42f)
         );
-        s.Decorate(s.At(-3.4f, north), Fixtures.Radiator);
+        // Under the window, which leaves the wall to the family's door.
+        s.Decorate(s.At(-7, 0, East), Fixtures.Radiator);
         s.Window(s.At(-7, 0, East), 1.4f);
         s.Furnish(Stairwell.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(-6.25f, -1.65f), StreetFurniture.StackedCrates);

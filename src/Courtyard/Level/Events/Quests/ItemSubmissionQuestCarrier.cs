@@ -401,8 +401,9 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
 
     private void RaiseSetAsInitialized() => Raise(onSetAsInitialized, OnSetAsInitialized);
 
-    private static void Raise(KilnEvent bindable, GenericEventHandler? code)
+    private void Raise(KilnEvent bindable, GenericEventHandler? code)
     {
+        interactionPoint?.RefreshInteractability();
         bindable.Raise();
         code?.Invoke();
     }

@@ -25,6 +25,7 @@ public class LevelQuestInteractionPoint : Component
     public bool interactionCheckerAsExtension;
 
     private bool inited;
+    private bool bound;
     private ILevelProgressQuestCarrier questCarrier = null!;
     private LevelQuestCarrierData carrierData = null!;
 
@@ -53,6 +54,17 @@ public class LevelQuestInteractionPoint : Component
         return interactionChecker.CanInteract();
     }
 
+    /// <summary>After the quest has changed: the button goes when it can no longer be used, and comes when it can.</summary>
+    public void RefreshInteractability()
+    {
+        if (!bound)
+            return;
+        if (InteractionCheck())
+            interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
+        else
+            interactionPoint.CloseUI();
+    }
+
     private void Bind(InWorldInteractionPointWorldOnTopUIManager manager)
     {
         if (!this.IsAlive)
@@ -65,6 +77,7 @@ public class LevelQuestInteractionPoint : Component
         );
         interactionPoint.Bind(ui, InteractionCheck);
         interactionPoint.OnInteractionRequested += Interacted;
+        bound = true;
     }
 
     private void Interacted()
