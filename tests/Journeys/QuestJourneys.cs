@@ -96,16 +96,23 @@ public sealed class QuestJourneys
         });
 
     [Fact]
-    public void The_students_request_takes_over_her_door_until_it_is_met_and_her_own_wish_comes_back_after_a_restart()
+    public void The_students_request_hides_her_own_wish_until_it_is_met_across_a_restart_and_then_her_wish_comes_back()
     {
         using var profile = new Profile();
         profile.Play(game =>
         {
             game.StartLevel();
             var student = Student();
+            var craving = student.trader.Rule!;
+            game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
+            Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
+
             Assert.True(student.ExecuteSpecialLevelEvent(NeighbourRequests.Event, null!));
+            // Her own wish comes round again while she is in a fix, but stays behind the request.
+            game.SkipHours(4.1f);
+            Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
+            Assert.True(student.specialLevelEventInteractionPoint.Node.ActiveInHierarchy);
             game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Neighbours.RequestHint).CloseWindows();
-            Assert.True(student.IsSpecialEventOn);
         });
 
         profile.Play(game =>
@@ -119,16 +126,23 @@ public sealed class QuestJourneys
             game.Obtain([.. wish.ask]).Swap(Hallway.SecondNeighbour, wish.ask.Select(line => line.Definition));
             Assert.All(wish.result, line => Assert.True(game.Held(line.Definition) >= line.Count));
             Assert.False(student.IsSpecialEventOn);
-
-            // The normal side is back, with its own wish, and withdraws for a while after a trade.
             game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
-            var craving = student.trader.Rule!;
-            game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
-            Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
-            game.SkipHours(4.1f);
-            Assert.True(student.interactionPoint.Node.ActiveInHierarchy);
         });
     }
+
+    [Fact]
+    public void The_students_request_lapses_by_itself_and_gives_her_door_back() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var student = Student();
+            Assert.True(student.ExecuteSpecialLevelEvent(NeighbourRequests.Event, null!));
+            game.SkipHours(11.9f);
+            Assert.True(student.IsSpecialEventOn);
+            game.SkipHours(0.2f);
+            Assert.False(student.IsSpecialEventOn);
+            game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
+        });
 
     private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>
         SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == data);

@@ -88,8 +88,9 @@ internal static class TradeSetup
             // Drawn when the request comes, and kept until it is met or lapses.
             PauseAllAutoRefresh = true,
         };
-        var normal = Door(level, station, Texts.Trade.Knock, trader, keeper);
-        var special = Door(level, station, Texts.Neighbours.Request, request, keeper);
+        // The controller opens the sessions itself, the normal one with its button for holding the offer.
+        var normal = Stand(level, station, Texts.Trade.Knock, trader, new(), keeper, pressOpens: false);
+        var special = Stand(level, station, Texts.Neighbours.Request, request, new(), keeper, pressOpens: false);
         var controller = new NeighbourTradeController
         {
             specialLevelEventHandlerBasicData = NeighbourRequests.Handler,
@@ -118,28 +119,6 @@ internal static class TradeSetup
             Icons.HudTimer
         );
         return controller;
-    }
-
-    /// <summary>A button for a trader of the controller's, which opens the session itself.</summary>
-    private static GenericInteractionPoint Door(
-        LevelAssembly level,
-        Station station,
-        LocalizableString label,
-        RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader trader,
-        StationaryDialogActionNonPlayerCharacterModelController keeper
-    )
-    {
-        var core = new SingleRuleItemTraderCore();
-        trader.traderCore = core;
-        trader.localizableNoSelectableItemLabelText = Texts.Trade.NothingWanted;
-        trader.OnTradeSuccess += rule =>
-        {
-            keeper.SetToDialogResultSuccess();
-            ShowReceived(rule!.ResultList);
-        };
-        var button = Prompts.Button(station, label, trader.TradeBasicInfo!.TraderIcon!, null);
-        level.Put(button.Node.With(core, trader));
-        return button;
     }
 
     private static void AddStalls(LevelAssembly level)
@@ -230,7 +209,8 @@ internal static class TradeSetup
         LocalizableString label,
         PlayerInventoryItemTrader<TCore> trader,
         TCore core,
-        StationaryDialogActionNonPlayerCharacterModelController keeper
+        StationaryDialogActionNonPlayerCharacterModelController keeper,
+        bool pressOpens = true
     )
         where TCore : ItemTraderCoreBase
     {
@@ -245,7 +225,7 @@ internal static class TradeSetup
             station,
             label,
             trader.TradeBasicInfo!.TraderIcon!,
-            trader.TriggerTradeSessionStart
+            pressOpens ? trader.TriggerTradeSessionStart : null
         );
         level.Put(button.Node.With(core, trader));
         return button;
