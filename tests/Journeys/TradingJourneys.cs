@@ -22,6 +22,7 @@ public sealed class TradingJourneys
             Assert.Equal((3, cash - 3 * Goods.PriceOf(Goods.Soda)), (game.Held(Goods.Soda), Cash(game)));
 
             // A fixed count beyond the range that the slider had before.
+            game.BringOn(EventSheet.StreetSeller);
             SceneLoader
                 .FindAll<SingleInvItemCashSeller>()
                 .Single(seller => seller.order.item == Goods.HotDog)
@@ -95,7 +96,8 @@ public sealed class TradingJourneys
                 .ConfirmTrade();
             Assert.Equal((2, 1, 1), (game.Held(Goods.Egg), game.Held(Goods.Hammer), game.Held(Goods.Chicken)));
 
-            game.Visit(Compound.BlackMarket)
+            game.BringOn(EventSheet.Dealer)
+                .Visit(Compound.BlackMarket)
                 .Offer(Goods.Battery)
                 .Click("Ask")
                 .WaitFor(Texts.Trade.NoDeal, 1)

@@ -50,11 +50,15 @@ public sealed partial class Journey
         Until(() => Registry.LevelManager.IsShowingLevelBlackout)
             .Until(() => !Registry.LevelManager.IsShowingLevelBlackout);
 
-    /// <summary>Takes the elevator to the courtyard, unless already there.</summary>
+    /// <summary>Takes the elevator to the courtyard, or the stairs while it is serviced, unless already there.</summary>
     public Journey GoDownstairs() =>
-        IsOnTheGround ? this : PassThrough(Places.Hallway.Elevator, Texts.Passage.ElevatorDown);
+        IsOnTheGround ? this
+        : LiftIsClosed ? TakeStairsDown()
+        : PassThrough(Places.Hallway.Elevator, Texts.Passage.ElevatorDown);
 
-    /// <summary>Takes the elevator to the hallway, unless already there.</summary>
+    /// <summary>Takes the elevator to the hallway, or the stairs while it is serviced, unless already there.</summary>
     public Journey GoUpstairs() =>
-        IsOnTheGround ? PassThrough(Places.Compound.Elevator, Texts.Passage.ElevatorUp) : this;
+        !IsOnTheGround ? this
+        : LiftIsClosed ? TakeStairsUp()
+        : PassThrough(Places.Compound.Elevator, Texts.Passage.ElevatorUp);
 }

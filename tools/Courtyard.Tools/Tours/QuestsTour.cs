@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
-using Courtyard.Trading.Neighbours;
 using Kiln.Input;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 
@@ -29,9 +28,12 @@ public sealed class QuestsTour : TourChapter
         game.Snap("student-keep");
         game.Click(Texts.Neighbours.KeepYes).Idle(0.7f).Click("Action").Idle(0.7f).Snap("student-kept");
         game.CloseWindows();
-        var student = SceneLoader.FindAll<NeighbourTradeController>().Single();
-        student.ExecuteSpecialLevelEvent(NeighbourRequests.Event, null!);
-        game.Idle(0.5f).Snap("student-in-a-fix").Visit(Hallway.SecondNeighbour).Snap("student-request").CloseWindows();
+        game.BringOn(EventSheet.NeighbourRequest)
+            .Idle(0.5f)
+            .Snap("student-in-a-fix")
+            .Visit(Hallway.SecondNeighbour)
+            .Snap("student-request")
+            .CloseWindows();
 
         game.ForceStairDoor().WalkTo(Places.Stairwell.LinsDoor).Idle(1).Snap("stairwell-favours");
         game.Visit(Places.Stairwell.LinsDoor).Snap("cake-offer").CloseWindows();

@@ -33,6 +33,7 @@ public static class LevelScene
         LevelPerimeter.Add,
         LevelWinning.Add,
         LevelGateNews.Add,
+        LevelEvents.Add,
         HomeSupply.Add,
         // The player
         PlayerSetup.Add,

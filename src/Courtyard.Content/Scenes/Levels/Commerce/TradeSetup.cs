@@ -28,8 +28,19 @@ internal static class TradeSetup
         AddNeighbours(level);
         AddStalls(level);
         var cook = Keeper(level, Outfit.Cook, Places.Compound.HotDogCart);
-        Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1)
-            .onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        var cart = Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1);
+        cart.onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        LevelEvents.CartSign(
+            level,
+            LevelEvents.ComeAndGo(
+                level,
+                EventSheet.StreetSeller,
+                EventSheet.SellerLetter,
+                Texts.Events.SellerNotice,
+                cook.Node,
+                cart.Node
+            )
+        );
         Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5);
         level.Put(RecyclingBins());
     }
@@ -58,7 +69,7 @@ internal static class TradeSetup
         // She knocks when she comes to ask.
         var knock = new LevelEventStateResponder
         {
-            eventDefinition = NeighbourRequests.Event,
+            eventDefinition = EventSheet.NeighbourRequest,
             onEventExecuted = { () => ItemSetup.Play(Sfx.Door) },
         };
         level.Put(new SceneNode("Student").With(Student(level), knock));
@@ -93,7 +104,7 @@ internal static class TradeSetup
         var special = Stand(level, station, Texts.Neighbours.Request, request, new(), keeper, pressOpens: false);
         var controller = new NeighbourTradeController
         {
-            specialLevelEventHandlerBasicData = NeighbourRequests.Handler,
+            specialLevelEventHandlerBasicData = EventSheet.NeighbourRequest.handlerBasicData,
             normalInteractionRoot = normal.Node,
             trader = trader,
             disableTraderAfterSuccess = (90, 240),
@@ -182,14 +193,23 @@ internal static class TradeSetup
             tradingRules = Deals.BlackMarket,
             allowedItemCategoriesForSelection = [ItemCategory.Tools, ItemCategory.Unspecified],
         };
-        Stand(
+        var keeper = Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket);
+        var stand = Stand(level, Places.Compound.BlackMarket, Texts.Trade.Knock, dealer, wares, keeper);
+        var night = LevelEvents.ComeAndGo(
             level,
-            Places.Compound.BlackMarket,
-            Texts.Trade.Knock,
-            dealer,
-            wares,
-            Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket)
+            EventSheet.Dealer,
+            EventSheet.DealerLetter,
+            Texts.Events.DealerNotice,
+            keeper.Node,
+            stand.Node
         );
+        night.onNoLongerInExecutedState.Add(() =>
+        {
+            if (!dealer.IsInTradeSession)
+                return;
+            GameLevelSceneReferenceProvider.Current.PopUpWindowManager.CloseAllImmediately();
+            Prompts.Notify(Texts.Events.DealerTitle, Texts.Events.DealerGone);
+        });
     }
 
     private static StationaryDialogActionNonPlayerCharacterModelController Keeper(
