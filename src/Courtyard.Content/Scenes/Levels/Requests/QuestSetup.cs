@@ -1,7 +1,10 @@
 using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Kiln.Graphics;
 
@@ -31,7 +34,25 @@ internal static class QuestSetup
             localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip = Texts.Quests.NotHeld,
             localizableTooLateNotification = Texts.Quests.TooLate,
         };
+        carrier.onSuccess.Add(() => Paid(data));
+        carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));
         level.Put(point.Node.With(button, carrier));
+    }
+
+    /// <summary>Shows what the neighbour gave in return, if anything.</summary>
+    private static void Paid(ItemSubmissionQuestCarrierData data)
+    {
+        ItemSetup.Play(Sfx.Success);
+        if (data.CompletionExecutor.RewardItemList.Count == 0)
+            return;
+        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
+            new()
+            {
+                ItemList = [.. data.CompletionExecutor.RewardItemList],
+                ActionLabel = Texts.Trade.Received.Get(),
+                AutoHideTime = 2,
+            }
+        );
     }
 
     /// <summary>The bags and boxes at the foot of the stairs, there until somebody clears them.</summary>
