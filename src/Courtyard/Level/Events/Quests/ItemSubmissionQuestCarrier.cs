@@ -1,10 +1,10 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.UI.Dialogs;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using static Courtyard.Shell.Saves.Progress.LevelQuest;
@@ -189,7 +189,7 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
     /// Hands the list in. It is refused, changing nothing, before the carrier is ready, when the list or the bag falls
     /// short of any asked line, or when the quest can't be completed any more, as after its deadline.
     /// </summary>
-    public bool TrySubmitQuest(IEnumerable<Items.Definitions.IReadOnlyGameItemDefinitionWithCount>? submissionList)
+    public bool TrySubmitQuest(IEnumerable<IReadOnlyGameItemDefinitionWithCount>? submissionList)
     {
         if (!IsReady)
             return false;
