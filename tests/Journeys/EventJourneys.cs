@@ -15,16 +15,6 @@ namespace Courtyard.Journeys;
 
 public sealed class EventJourneys
 {
-    private static LevelEventDefinition[] All =>
-        [
-            EventSheet.Skim,
-            EventSheet.Gift,
-            EventSheet.NeighbourRequest,
-            EventSheet.Dealer,
-            EventSheet.StreetSeller,
-            EventSheet.LiftMaintenance,
-        ];
-
     [Fact]
     public void Each_event_posts_its_message_and_its_notice_opens_it_and_the_lift_stays_shut_across_a_restart()
     {
@@ -32,11 +22,11 @@ public sealed class EventJourneys
         var liftEnds = 0f;
         profile.Play(game =>
         {
-            Quiet();
+            Journey.QuietEvents();
             game.StartLevel().PickUpPhone();
             var cash = game.Status(PlayerLevelStatusDataType.Cash);
-            Force(EventSheet.Skim);
-            Read(game, Says.SkimNotice, Says.SkimTitle);
+            Journey.ForceEvent(EventSheet.Skim);
+            game.ReadNotice(Says.SkimNotice, Says.SkimTitle);
             var taken = -EventSheet.Skim.LastGeneratedAmount;
             Assert.InRange(taken, 15, 45);
             Assert.Equal(cash - taken, game.Status(PlayerLevelStatusDataType.Cash), 0.01f);
@@ -44,20 +34,20 @@ public sealed class EventJourneys
             game.CloseWindows().PutPhoneAway();
 
             var held = Gifts().Sum(game.Held);
-            Force(EventSheet.Gift);
-            Read(game, Says.GiftNotice, Says.GiftTitle);
+            Journey.ForceEvent(EventSheet.Gift);
+            game.ReadNotice(Says.GiftNotice, Says.GiftTitle);
             Assert.True(Gifts().Sum(game.Held) > held);
             game.CloseWindows().PutPhoneAway();
 
-            Force(EventSheet.StreetSeller);
-            Read(game, Says.SellerNotice, Says.SellerTitle);
+            Journey.ForceEvent(EventSheet.StreetSeller);
+            game.ReadNotice(Says.SellerNotice, Says.SellerTitle);
             game.CloseWindows().PutPhoneAway().GoDownstairs().Buy(Compound.HotDogCart);
             Assert.Equal(1, game.Held(Goods.HotDog));
 
             // Not before the paint on the stairs' yard door has dried.
             game.SkipHours(26);
-            Force(EventSheet.LiftMaintenance);
-            Read(game, Says.LiftNotice, Says.LiftTitle);
+            Journey.ForceEvent(EventSheet.LiftMaintenance);
+            game.ReadNotice(Says.LiftNotice, Says.LiftTitle);
             game.CloseWindows().PutPhoneAway().GoUpstairs();
             Assert.True(game.LiftIsClosed);
             liftEnds = game.Now + EventSheet.LiftMaintenance.deactivationTime01AfterExecution;
@@ -65,7 +55,7 @@ public sealed class EventJourneys
         });
         profile.Play(game =>
         {
-            Quiet();
+            Journey.QuietEvents();
             game.ContinueLevel().GoDownstairs().WalkTo(Compound.Elevator.Threshold).Idle(0.5f);
             Assert.True(game.LiftIsClosed && game.Sees(Says.LiftClosed) && !game.Sees(Texts.Passage.ElevatorUp));
             game.SkipHours(24 * (liftEnds - game.Now) + 0.1f).Idle(0.5f);
@@ -79,7 +69,7 @@ public sealed class EventJourneys
     public void A_dealer_who_leaves_mid_trade_takes_nothing_and_says_so() =>
         Profile.PlayNew(game =>
         {
-            Quiet();
+            Journey.QuietEvents();
             game.StartLevel().GoDownstairs().Obtain(Goods.Hammer.Times(1));
             game.BringOn(EventSheet.Dealer).Visit(Compound.BlackMarket).Offer(Goods.Hammer);
             game.SkipHours(24 * EventSheet.Dealer.deactivationTime01AfterExecution + 0.1f).WaitFor(Says.DealerGone, 2);
@@ -89,22 +79,4 @@ public sealed class EventJourneys
 
     private static IEnumerable<GameItemDefinition> Gifts() =>
         EventSheet.Gift.issuableItemList.Select(line => line.Definition);
-
-    /// <summary>No event comes unbidden.</summary>
-    private static void Quiet()
-    {
-        foreach (var definition in All)
-            definition.chanceCoefficient = 0;
-    }
-
-    /// <summary>The event comes at the next tick that may try it, whatever the hour and the day.</summary>
-    private static void Force(LevelEventDefinition definition)
-    {
-        Quiet();
-        (definition.chanceCoefficient, definition.possibleFirstOccurAfterStart) = (1, 0);
-        (definition.occurTimeRange, definition.canOccurDays) = (new(0, 1), Weekdays.All);
-    }
-
-    private static void Read(Journey game, LocalizableString notice, LocalizableString title) =>
-        game.WaitFor(notice, 10).Click(notice).WaitFor(title, 3);
 }

@@ -107,7 +107,7 @@ public sealed class QuestJourneys
             game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
             Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
 
-            game.BringOn(EventSheet.NeighbourRequest).WaitFor(Texts.Events.RequestNotice, 3);
+            game.BringOn(NeighbourRequests.Event).WaitFor(Texts.Neighbours.RequestNotice, 3);
             // Her own wish comes round again while she is in a fix, but stays behind the request.
             game.SkipHours(4.1f);
             Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
@@ -136,7 +136,7 @@ public sealed class QuestJourneys
         {
             game.StartLevel();
             var student = Student();
-            game.BringOn(EventSheet.NeighbourRequest);
+            game.BringOn(NeighbourRequests.Event);
             game.SkipHours(11.9f);
             Assert.True(student.IsSpecialEventOn);
             game.SkipHours(0.2f);

@@ -79,26 +79,6 @@ public static class EventSheet
             notificationBarData = Bar(Says.GiftNotice, Icons.GoodsParcel),
         };
 
-    /// <summary>Carried out by the neighbour who registers a handler with its basic data.</summary>
-    public static NeighbourTradeRequiredLevelEventDefinition NeighbourRequest { get; } =
-        new()
-        {
-            eventId = 3,
-            useLocalization = true,
-            localizedDisplayName = Says.RequestTitle,
-            localizedDescription = Says.Request,
-            icon = Icons.TradeNeighbour,
-            handlerBasicData = new() { id = 1, saveDataId = 1 },
-            eventExpiresAfterTime01IfNotFulfilled = 0.5f,
-            chanceCoefficient = 0.0005f,
-            minimumOccurGapTime01 = 1.5f,
-            possibleFirstOccurAfterStart = 1,
-            occurTimeRange = new(10 * Hour, 19 * Hour),
-            showShortNotificationBar = true,
-            notificationBarData = Bar(Says.RequestNotice, Icons.TradeNeighbour),
-            onExecuteFeedMessageTemplate = Letter(1103, Says.RequestTitle, Says.Request, Icons.TradeNeighbour),
-        };
-
     /// <summary>Three nights a week, a careful player can count on him.</summary>
     public static TimedActivationChangeWithHandlerLevelEventDefinition Dealer { get; } =
         new()
@@ -112,11 +92,11 @@ public static class EventSheet
             deactivationTime01AfterExecution = 5 * Hour,
             canOccurDays = Weekdays.TuTh | Weekdays.Saturday,
             occurTimeRange = new(21 * Hour, 22 * Hour),
-            chanceCoefficient = 0.05f,
+            chanceCoefficient = 0.1f,
             minimumOccurGapTime01 = 0.5f,
         };
 
-    /// <summary>Every lunch but Sunday's; a tick's chance of 0.05 brings him within minutes of noon.</summary>
+    /// <summary>Every lunch but Sunday's; a tick's chance of 0.1 brings him within minutes of half past eleven.</summary>
     public static TimedActivationChangeWithHandlerLevelEventDefinition StreetSeller { get; } =
         new()
         {
@@ -129,7 +109,7 @@ public static class EventSheet
             deactivationTime01AfterExecution = 2 * Hour,
             canOccurDays = Weekdays.Workdays | Weekdays.Saturday,
             occurTimeRange = new(11.5f * Hour, 12.5f * Hour),
-            chanceCoefficient = 0.05f,
+            chanceCoefficient = 0.1f,
             minimumOccurGapTime01 = 0.5f,
         };
 
@@ -159,7 +139,7 @@ public static class EventSheet
             {
                 hackBankAccountEvent = Skim,
                 authorityGiftPackageEvent = Gift,
-                neighbourTradeRequiredEvent = NeighbourRequest,
+                neighbourTradeRequiredEvent = NeighbourRequests.Event,
                 dirtyCopBlackMarketEvent = Dealer,
                 hotDogSellerAppearEvent = StreetSeller,
                 elevatorMaintenanceHandlerEvent = LiftMaintenance,
@@ -183,7 +163,6 @@ public static class EventSheet
             1102,
             new InventoryItemIssuingEventTitleContentFeedMessageVariableAnalyzer { eventDefinition = Gift }
         ),
-        NeighbourRequest.onExecuteFeedMessageTemplate!,
         DealerLetter,
         SellerLetter,
         LiftLetter,

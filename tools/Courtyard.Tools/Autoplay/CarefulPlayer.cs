@@ -76,6 +76,8 @@ public sealed class CarefulPlayer(Journey game)
     private void KeepAt(Station spot, float hours, Func<bool> enough)
     {
         var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
+        if (game.BreakerTripped)
+            return;
         game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat).StopActivity();
     }
 
@@ -112,7 +114,8 @@ public sealed class CarefulPlayer(Journey game)
     private void Enjoy(PlayerActivityData rationed, Station spot)
     {
         lastEnjoyed[rationed] = game.BeginActivity(spot).Now;
-        game.HurryUntil(() => false);
+        if (!game.BreakerTripped)
+            game.HurryUntil(() => false);
     }
 
     /// <summary>Has one application out at a time, so that every offer is a step up.</summary>

@@ -28,7 +28,7 @@ public sealed class QuestsTour : TourChapter
         game.Snap("student-keep");
         game.Click(Texts.Neighbours.KeepYes).Idle(0.7f).Click("Action").Idle(0.7f).Snap("student-kept");
         game.CloseWindows();
-        game.BringOn(EventSheet.NeighbourRequest)
+        game.BringOn(NeighbourRequests.Event)
             .Idle(0.5f)
             .Snap("student-in-a-fix")
             .Visit(Hallway.SecondNeighbour)

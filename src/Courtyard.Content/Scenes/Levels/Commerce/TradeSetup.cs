@@ -69,10 +69,11 @@ internal static class TradeSetup
         // She knocks when she comes to ask.
         var knock = new LevelEventStateResponder
         {
-            eventDefinition = EventSheet.NeighbourRequest,
+            eventDefinition = NeighbourRequests.Event,
             onEventExecuted = { () => ItemSetup.Play(Sfx.Door) },
         };
         level.Put(new SceneNode("Student").With(Student(level), knock));
+        level.AddFeedTemplates(NeighbourRequests.Letter);
     }
 
     /// <summary>The student: a wish of her own that changes after each trade, and now and then a request in a fix.</summary>
@@ -104,7 +105,7 @@ internal static class TradeSetup
         var special = Stand(level, station, Texts.Neighbours.Request, request, new(), keeper, pressOpens: false);
         var controller = new NeighbourTradeController
         {
-            specialLevelEventHandlerBasicData = EventSheet.NeighbourRequest.handlerBasicData,
+            specialLevelEventHandlerBasicData = NeighbourRequests.Handler,
             normalInteractionRoot = normal.Node,
             trader = trader,
             disableTraderAfterSuccess = (90, 240),
