@@ -101,13 +101,16 @@ public sealed class QuestJourneys
         using var profile = new Profile();
         profile.Play(game =>
         {
-            game.StartLevel();
+            game.StartLevel().PickUpPhone().PutPhoneAway();
             var student = Student();
             var craving = student.trader.Rule!;
             game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
             Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
 
-            game.BringOn(NeighbourRequests.Event).WaitFor(Texts.Neighbours.RequestNotice, 3);
+            Journey.ForceEvent(NeighbourRequests.Event);
+            game.ReadNotice(Texts.Neighbours.RequestNotice, Texts.Neighbours.RequestTitle)
+                .CloseWindows()
+                .PutPhoneAway();
             // Her own wish comes round again while she is in a fix, but stays behind the request.
             game.SkipHours(4.1f);
             Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
