@@ -139,6 +139,7 @@ public static class EventSheet
             {
                 hackBankAccountEvent = Skim,
                 authorityGiftPackageEvent = Gift,
+                neighbourTradeRequiredEvent = NeighbourRequests.Event,
                 dirtyCopBlackMarketEvent = Dealer,
                 hotDogSellerAppearEvent = StreetSeller,
                 elevatorMaintenanceHandlerEvent = LiftMaintenance,

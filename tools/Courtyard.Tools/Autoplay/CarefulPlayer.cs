@@ -78,7 +78,10 @@ public sealed class CarefulPlayer(Journey game)
         var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
         if (game.BreakerTripped)
             return;
-        game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat).StopActivity();
+        // A breaker that trips later on ends a powered activity by itself, and is seen to by the next pursuit.
+        game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat || game.BreakerTripped).Idle(0.3f);
+        if (!game.BreakerTripped)
+            game.StopActivity();
     }
 
     /// <summary>Lets the meter top itself up, and pays by hand when the cash ran too low for that.</summary>
