@@ -63,7 +63,10 @@ public partial class LayeringTests
 
     [Theory]
     [InlineData("namespace Courtyard.Foundation.Dates;\nusing Courtyard.UI.Localization;", "Courtyard.UI.Localization")]
-    [InlineData("using static Courtyard.Shell.Lobby.X;\nnamespace Courtyard.Economy.Store;", "Courtyard.Shell.Lobby.X")]
+    [InlineData(
+        "using static Courtyard.Shell.Lobby.X;\nnamespace Courtyard.Economy.Currencies;",
+        "Courtyard.Shell.Lobby.X"
+    )]
     [InlineData(
         "namespace Courtyard.Level.Core.Timekeeping;\nusing Courtyard.Level.Hud.Speed;",
         "Courtyard.Level.Hud.Speed"
@@ -72,7 +75,7 @@ public partial class LayeringTests
     [InlineData("namespace Courtyard.Sound;\nusing Courtyard.Foundation;", "Courtyard.Sound")]
     [InlineData("namespace Courtyard.Level.Hud;\nusing Courtyard.Foundation;\nusing Courtyard.Shell.Lobby;", null)]
     [InlineData("namespace Courtyard.UI.Tooltips;\nusing Courtyard.Level.Core.Session;", null)]
-    [InlineData("namespace Courtyard.Online.Cloud;\nusing Courtyard.Economy.Store;\nusing Kiln.Storage;", null)]
+    [InlineData("namespace Courtyard.Online.Cloud;\nusing Courtyard.Economy.Currencies;\nusing Kiln.Storage;", null)]
     public void An_upward_using_or_an_unplaced_namespace_is_reported(string source, string? reported)
     {
         var faults = Check(source).ToArray();

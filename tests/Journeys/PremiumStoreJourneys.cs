@@ -30,11 +30,11 @@ public sealed class PremiumStoreJourneys
         profile.Play(game =>
         {
             game.Until(() => game.Keys == 17, awaited: "the wallet").OpenPremiumStore();
-            Assert.True(game.Sees(Texts.PremiumStore.SoldToday));
+            Assert.True(game.ShowOffer(StoreOfferSheet.KeyRing.DisplayName).Sees(Texts.PremiumStore.SoldToday));
             game.ClosePremiumStore();
             game.Stage.Clock.Advance(TimeSpan.FromHours(24));
             game.OpenPremiumStore();
-            Assert.False(game.Sees(Texts.PremiumStore.SoldToday));
+            Assert.False(game.ShowOffer(StoreOfferSheet.KeyRing.DisplayName).Sees(Texts.PremiumStore.SoldToday));
             game.BuyOffer(StoreOfferSheet.KeyRing).WaitFor(Texts.PremiumStore.CannotAfford);
             Assert.Equal((0, 17), (game.Essence, game.Keys));
         });
@@ -68,6 +68,31 @@ public sealed class PremiumStoreJourneys
                 .WaitFor(Texts.PremiumStore.Purchased);
             game.Until(() => game.Essence == 110, awaited: "the essence").Idle(1);
             Assert.Equal(110, game.Essence);
+        });
+    }
+
+    [Fact]
+    public void The_offline_reward_fills_while_away_is_collected_once_and_is_then_empty()
+    {
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.Essence == 100, awaited: "the wallet");
+            game.Stage.Clock.Advance(TimeSpan.FromHours(5));
+            game.OpenPremiumStore().WaitFor("05:0");
+            var collect = game.Find(Texts.PremiumStore.Collect)!.ClickPoint!.Value;
+            game.Click(collect).Click(collect).WaitFor(Texts.PremiumStore.Obtained);
+            game.Until(() => game.Essence == 102, awaited: "the reward").Idle(1);
+            Assert.Equal(102, game.Essence);
+            game.Click(Texts.Common.Ok).Idle(0.6f);
+
+            // Too soon for the device, and then too soon for the back end: either way nothing more comes.
+            game.Click(Texts.PremiumStore.Collect)
+                .WaitFor(Texts.PremiumStore.NoItemsTitle)
+                .Click(Texts.Common.Ok)
+                .Idle(0.6f);
+            game.Stage.Clock.Advance(TimeSpan.FromSeconds(61));
+            game.Click(Texts.PremiumStore.Collect).WaitFor(Texts.PremiumStore.NoItemsTitle).Idle(1);
+            Assert.Equal(102, game.Essence);
         });
     }
 

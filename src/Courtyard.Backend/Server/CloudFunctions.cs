@@ -24,6 +24,8 @@ internal static class CloudFunctions
         ["GetAllPeriodicGatedFreeItemSaveData"] = FreePackFunctions.SaveData,
         ["GetAllPeriodicGatedFreeItemPackContent"] = FreePackFunctions.Contents,
         ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
+        ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
+        ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

@@ -54,6 +54,7 @@ public static class GameTitle
                     new Dictionary<string, int> { [keys] = 1 }
                 ),
             ],
+            OfflineReward = new(essence, MinutesEach: 120, MostMinutes: 24 * 60),
             RunRewards = [new(essence, Amount: 5, EveryDays: 1, Most: 60), new(keys, Amount: 1, EveryDays: 7, Most: 4)],
         };
 

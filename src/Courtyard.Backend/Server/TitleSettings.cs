@@ -24,6 +24,9 @@ public sealed record TitleSettings
     /// <summary>The store's packs that a player may take for nothing, once in every period of each.</summary>
     public IReadOnlyList<FreePack> FreePacks { get; init; } = [];
 
+    /// <summary>What gathers while the player is away, or nothing.</summary>
+    public OfflineReward? OfflineReward { get; init; }
+
     internal Dictionary<string, string> TitleData =>
         new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
 }
@@ -51,3 +54,6 @@ public sealed record FreePack(
 {
     public IEnumerable<KeyValuePair<string, int>> Contents => Currencies.Concat(Items ?? new Dictionary<string, int>());
 }
+
+/// <summary>One of <paramref name="Item"/> for every <paramref name="MinutesEach"/> minutes away, counting at most <paramref name="MostMinutes"/>.</summary>
+public sealed record OfflineReward(string Item, int MinutesEach, int MostMinutes);

@@ -19,6 +19,7 @@ public sealed class StoreFunctionTests : IDisposable
             new("ring", new Dictionary<string, int> { ["coin"] = 20 }, new Dictionary<string, int> { ["key"] = 5 }),
         ],
         FreePacks = [new("daily", TimeSpan.FromHours(8), new Dictionary<string, int> { ["coin"] = 3 })],
+        OfflineReward = new("coin", MinutesEach: 60, MostMinutes: 300),
     };
 
     private readonly ManualClock clock = new();
@@ -140,6 +141,23 @@ public sealed class StoreFunctionTests : IDisposable
         Assert.Equal(1, (int)Call("RetrievePeriodicGatedFreeItemPack", new { TargetPackId = "daily" })["code"]!);
         Assert.Equal(-1, (int)Call("RetrievePeriodicGatedFreeItemPack", new { TargetPackId = "weekly" })["code"]!);
         Assert.Equal(36, Amount("coin"));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void The_offline_reward_counts_whole_rewards_up_to_the_most_and_keeps_the_minutes_left_over(string kind)
+    {
+        On(kind);
+        clock.Advance(TimeSpan.FromMinutes(150));
+        Assert.Equal(150, (int)Call("PeekOfflineReward")["payload"]!["totalMin"]!);
+        var redeemed = Call("RedeemOfflineReward")["payload"]!["items"]![0]!;
+        Assert.Equal((2, 32), ((int)redeemed["count"]!, Amount("coin")));
+        Assert.Equal(30, (int)Call("PeekOfflineReward")["payload"]!["totalMin"]!);
+        Assert.Equal(0, (int)Call("RedeemOfflineReward")["payload"]!["items"]![0]!["count"]!);
+
+        clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(300, (int)Call("PeekOfflineReward")["payload"]!["totalMin"]!);
+        Call("RedeemOfflineReward");
+        Assert.Equal(37, Amount("coin"));
     }
 
     private DateTime Next() =>

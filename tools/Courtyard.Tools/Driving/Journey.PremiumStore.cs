@@ -34,6 +34,22 @@ public sealed partial class Journey
     /// <summary>Presses the take button on the free pack with that name.</summary>
     public Journey TakePack(TimeGatedFreeItemData pack) => Click("Take", near: pack.DisplayName);
 
+    /// <summary>Scrolls the store until the offer's card is in view.</summary>
+    public Journey ShowOffer(Caption offer) =>
+        Until(
+                () =>
+                {
+                    if (Find("Buy", near: offer) is not { } control)
+                        return false;
+                    ScrollTowards(control);
+                    return control.Control.Node.GetInParents<Kiln.UI.Controls.ScrollView>()?.UINode.ScreenRect
+                            is { } view
+                        && view.Contains(control.Area.Center);
+                },
+                awaited: $"the offer '{offer}' in view"
+            )
+            .Idle(0.3f);
+
     public Journey ClosePremiumStore() =>
         Click("Close store").Until(() => PremiumStore is null, awaited: "the store to close");
 }

@@ -4,7 +4,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer, a refusal, and a free pack taken and counting down.</summary>
+/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer, a refusal, a free pack taken and counting down, and the reward that gathers while away.</summary>
 public sealed class PremiumStoreTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -19,5 +19,13 @@ public sealed class PremiumStoreTour : TourChapter
         game.TakePack(FreePackSheet.Key).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f).Snap("free-confirm");
         game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Purchased).Idle(0.6f).Snap("free-taken");
         game.Click(Texts.Common.Ok).Idle(0.6f).Snap("countdown");
+
+        game.ClosePremiumStore();
+        game.Stage.Clock.Advance(TimeSpan.FromHours(30));
+        game.OpenPremiumStore().WaitFor(Texts.PremiumStore.Full).Snap("away-full");
+        game.Click(Texts.PremiumStore.Collect).WaitFor(Texts.PremiumStore.Obtained).Idle(0.6f).Snap("collected");
+        game.Click(Texts.Common.Ok).Idle(1.5f).Snap("away-empty");
+        game.Click(Texts.PremiumStore.Collect).WaitFor(Texts.PremiumStore.NoItemsTitle).Idle(0.6f).Snap("nothing-yet");
+        game.Click(Texts.Common.Ok).Idle(0.6f);
     }
 }

@@ -1,6 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store;
+using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
@@ -65,7 +66,8 @@ public static class PremiumStoreScreen
                 extendedItems = [.. packs],
             }
         );
-        var content = Column(packTitle, packList, listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
+        var away = AwayCard(out var awayProcessor);
+        var content = Column(away, packTitle, packList, listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
         var view = ScrollList(content);
         view.UINode.Flex();
         var sheet = Column(header, view.UINode, Caption(Texts.Wallet.Keys))
@@ -103,6 +105,13 @@ public static class PremiumStoreScreen
                 screenCenterLoadingDisplayRoot = loadingCard,
                 screenCenterLoadingLabel = loadingLabel,
                 defaultLabelText = Texts.PremiumStore.Loading,
+            }
+        );
+        canvas.Node.Add(
+            new PremiumRewardProcessor
+            {
+                premiumStoreUINotificationHandler = handler,
+                redeemOfflineRewardProcessor = awayProcessor,
             }
         );
         var control = canvas.Node.Add(
@@ -154,6 +163,63 @@ public static class PremiumStoreScreen
                 nonInteractableActivationObjects = [sold.Node],
             }
         );
+    }
+
+    /// <summary>The bar that fills while the player is away, with its collect button.</summary>
+    private static UINode AwayCard(out RedeemOfflineRewardProcessor processor)
+    {
+        var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
+        var track = new UINode("Track").Height(32).Wide().Backed(Tones.Line, Sprite.Circle).Untouchable().With(fill);
+        var readout = Heading(size: TypeSizes.Body).Lines(1).Keep(out var time);
+        var bar = Column(readout, track).Named("Away bar").Spaced(Gaps.Tight).Wide();
+        var slider = bar.Add(
+            new UISliderController
+            {
+                slider = track.Add(new Slider { FillRect = fill }),
+                fillImage = fill.Require<ImageController>(),
+                backgroundImage = track.Require<ImageController>(),
+                textController = time,
+            }
+        );
+        var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
+        var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
+        var card = Row(
+                Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), Picture(Icons.LifeEssence, IconSize * 0.6f))
+                    .Sized(IconSize),
+                Column(Heading(Texts.PremiumStore.AwayTitle).Lines(1), Body(Texts.PremiumStore.AwayAbout).Wide(), bar)
+                    .Spaced(Gaps.Tight)
+                    .Wide(),
+                Layers(collect.Node, loading).Named("Collect")
+            )
+            .Named("Offline reward")
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Rim)
+            .Width(SheetWidth)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Raised, Surfaces.Card);
+        processor = card.Add(new RedeemOfflineRewardProcessor { autoPeek = true });
+        card.Add(
+            new RedeemOfflineRewardProcessorStoreUIController
+            {
+                processor = processor,
+                collectButtonController = collect,
+                progressBarSlider = slider,
+                preInitText = Texts.PremiumStore.Loading.Get(),
+                // The reward counts a day at the most, and a full bar says so in words.
+                progressBarTimeFormatString = @"{0:hh\:mm\:ss}",
+                localizableRedeemingText = Texts.PremiumStore.Collecting,
+                onUILoadingPanel = loading,
+                fullText = Texts.PremiumStore.Full,
+                noItemTitleText = Texts.PremiumStore.NoItemsTitle,
+                noItemTitleBody = Texts.PremiumStore.NoItems,
+                messageRepresentationIcon = Icons.LifeEssence,
+                successNotificationTitle = Texts.PremiumStore.Obtained,
+                successNotificationBody = Texts.PremiumStore.ObtainedText,
+                redeemOfflineRewardFailedTitleString = Texts.PremiumStore.ErrorTitle,
+                redeemOfflineRewardFailedDisplayString = Texts.PremiumStore.Error,
+            }
+        );
+        return card;
     }
 
     private static TimeGatedFreeItem PackCell(TimeGatedFreeItemData pack)

@@ -1,0 +1,418 @@
+using System.Globalization;
+using Courtyard.Economy.Currencies;
+using Courtyard.Foundation.Events;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.CrashReports;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Buttons;
+using Kiln.Storage;
+using Kiln.UI;
+
+namespace Courtyard.Economy.Store;
+
+public interface IPremiumRewardProcessor
+{
+    void Init(PremiumRewardProcessor rewardProcessor, GamePremiumStoreNotificationUIHandler notificationUIHandler);
+}
+
+/// <summary>Starts the store's rewards and says how each collection ended.</summary>
+public sealed class PremiumRewardProcessor : Component
+{
+    public bool autoInit = true;
+    public GamePremiumStoreNotificationUIHandler premiumStoreUINotificationHandler = null!;
+    public RedeemOfflineRewardProcessor redeemOfflineRewardProcessor = null!;
+    public readonly KilnEvent onInited = new();
+    public readonly KilnEvent onProcessing = new();
+    public readonly KilnEventWithBooleanParam onProcessingComplete = new();
+
+    private bool inited;
+
+    /// <summary>Nothing sets it: a collection is guarded by the controller's own gaps.</summary>
+    public bool IsProcessing => false;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        redeemOfflineRewardProcessor.Init(this, premiumStoreUINotificationHandler);
+        onInited.Raise();
+    }
+
+    public void NotifyProcessingCompleted(IPremiumRewardProcessor processor, string? displayMessage) =>
+        onProcessingComplete.Raise(true);
+
+    public void NotifyProcessingError(string? errorMessage) => onProcessingComplete.Raise(false);
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+}
+
+/// <summary>
+/// Asks the back end how long the player has been away and collects what that is worth. The device only shows it:
+/// the back end counts the time by its own clock and grants the reward.
+/// </summary>
+public sealed class RedeemOfflineRewardProcessor : Component, IPremiumRewardProcessor
+{
+    public const string PeekOfflineRewardFunctionName = "PeekOfflineReward";
+    public const string RedeemOfflineRewardFunctionName = "RedeemOfflineReward";
+    public const string LastRetrieveKey = "last_offline_reward_retrieve";
+
+    /// <summary>Before any peek: the day the game was first made.</summary>
+    private static readonly DateTime BirthDate = new(2022, 5, 24, 0, 0, 0, DateTimeKind.Utc);
+
+    public bool autoPeek;
+    public int autoRePeekAfterTime = 10;
+    public float defaultMaxRewardTime = 1440;
+
+    private GameCloudPlayerReadOnlyDataReader? peekOfflineTimeExecutor;
+    private GameCloudCloudFunctionExecutor? peekOfflineRewardExecutor;
+    private GameCloudCloudFunctionExecutor? redeemOfflineRewardExecutor;
+    private PremiumRewardProcessor? mainProcessor;
+    private DateTime lastPeekResultTime = BirthDate;
+    private GamePremiumStoreNotificationUIHandler? uiNotificationUIHandler;
+    private bool inited;
+    private OfflineRewardResultModel? lastPeekResultData;
+    private RedeemOfflineRewardProcessorStoreUIController? uiController;
+
+    public void Init(
+        PremiumRewardProcessor rewardProcessor,
+        GamePremiumStoreNotificationUIHandler notificationUIHandler
+    )
+    {
+        if (inited)
+            return;
+        inited = true;
+        (mainProcessor, uiNotificationUIHandler) = (rewardProcessor, notificationUIHandler);
+        uiController?.SetNotificationUIHandler(notificationUIHandler);
+
+        peekOfflineTimeExecutor = new(LastRetrieveKey, requireReturnToBeNonEmpty: false);
+        peekOfflineTimeExecutor.OnSuccess += PeekTimeAnswer;
+        peekOfflineTimeExecutor.OnFailed += _ => CallPeek();
+        peekOfflineRewardExecutor = new(PeekOfflineRewardFunctionName);
+        peekOfflineRewardExecutor.OnResult += PeekAnswer;
+        peekOfflineRewardExecutor.OnError += error => CrashAnalyticsManager.LogCrash(error.ErrorMessage);
+        redeemOfflineRewardExecutor = new(RedeemOfflineRewardFunctionName);
+        redeemOfflineRewardExecutor.OnResult += RedeemAnswer;
+        redeemOfflineRewardExecutor.OnError += _ => RedeemFailed();
+        redeemOfflineRewardExecutor.OnExecutorError += _ => RedeemFailed();
+        CallPeek();
+    }
+
+    public void Peek() => peekOfflineTimeExecutor?.Execute();
+
+    public void Redeem()
+    {
+        if (mainProcessor is { IsProcessing: false })
+            redeemOfflineRewardExecutor?.Execute(null, true);
+    }
+
+    public void SetUIController(RedeemOfflineRewardProcessorStoreUIController ui)
+    {
+        uiController = ui;
+        ui.SetMaxRewardTime(defaultMaxRewardTime);
+        if (uiNotificationUIHandler is not null)
+            ui.SetNotificationUIHandler(uiNotificationUIHandler);
+        if (lastPeekResultData is not null)
+            ui.SetPeekResultInternal(lastPeekResultTime, lastPeekResultData.totalMin);
+    }
+
+    public float GetMaxRewardTime() => defaultMaxRewardTime;
+
+    protected override void WhenEnabled()
+    {
+        if (inited && autoPeek && (Time.UtcNow - lastPeekResultTime).TotalSeconds > autoRePeekAfterTime)
+            Peek();
+    }
+
+    private void CallPeek() => peekOfflineRewardExecutor?.Execute();
+
+    private void PeekTimeAnswer(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+            CrashAnalyticsManager.LogCrash("[Unexpected Error] Ops... Something Went Wrong...");
+        if (LenientJson.Read<PeekOfflineRewardTimeOnlyResultModel>(value) is not { } record)
+        {
+            CrashAnalyticsManager.LogCrash("Parse Peek Result Failed.");
+            return;
+        }
+        lastPeekResultTime = Time.UtcNow;
+        uiController?.SetPeekResult(lastPeekResultTime, record);
+    }
+
+    private void PeekAnswer(CloudFunctionReply reply)
+    {
+        if (reply.Error is { } failure)
+        {
+            CrashAnalyticsManager.LogCrash($"[{failure.Name}]{failure.Message}");
+            return;
+        }
+        if (reply.ToStandardResult<OfflineRewardResultModel>() is not { } result)
+        {
+            CrashAnalyticsManager.LogCrash("Parse Peek Result Failed.");
+            return;
+        }
+        if (result.Code is not (1 or 2))
+        {
+            CrashAnalyticsManager.LogCrash(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Unexpected Peek OfflineReward error: Code = {0}",
+                    result.Code
+                )
+            );
+            return;
+        }
+        lastPeekResultData = result.Payload;
+        lastPeekResultTime = Time.UtcNow;
+        if (result.Payload is { } payload)
+            uiController?.SetPeekResultInternal(lastPeekResultTime, payload.totalMin);
+    }
+
+    /// <summary>Only a readable reply with a payload counts as collected; anything else tells the player it failed.</summary>
+    private void RedeemAnswer(CloudFunctionReply reply)
+    {
+        if (reply.Error is not null || reply.ToStandardResult<OfflineRewardResultModel>()?.Payload is not { } payload)
+        {
+            if (reply.Error is null)
+                CrashAnalyticsManager.LogCrash("Ops... Getting Offline Reward Failed!");
+            RedeemFailed();
+            return;
+        }
+        mainProcessor?.NotifyProcessingCompleted(this, null);
+        Peek();
+        GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+        uiController?.SetRedeemed(payload);
+    }
+
+    private void RedeemFailed()
+    {
+        mainProcessor?.NotifyProcessingError(null);
+        uiController?.SetRedeemError();
+    }
+
+    /// <summary>What both functions answer: the minutes counted and what they are worth.</summary>
+    public sealed class OfflineRewardResultModel
+    {
+        [Saved]
+        public int totalMin;
+
+        [Saved]
+        public List<GameBackEndNetworkItemIdWithCountModel>? items;
+
+        public int TotalMin => totalMin;
+        public IReadOnlyList<GameBackEndNetworkItemIdWithCountModel> Items => items ?? [];
+    }
+
+    /// <summary>The key's value: when the reward was last collected.</summary>
+    public sealed class PeekOfflineRewardTimeOnlyResultModel
+    {
+        [Saved]
+        public string? LastEffectiveRetrieve;
+
+        public DateTime? GetLastEffectiveRetrieve() =>
+            DateTime.TryParse(
+                LastEffectiveRetrieve,
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal,
+                out var time
+            )
+                ? time
+                : null;
+    }
+}
+
+/// <summary>The bar that fills while the player is away, and the button that collects it.</summary>
+public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
+{
+    public RedeemOfflineRewardProcessor processor = null!;
+    public GlyphTextButtonController collectButtonController = null!;
+    public UISliderController progressBarSlider = null!;
+    public Vector2 defaultSliderRange = new(0, 1440);
+    public string preInitText = "Loading...";
+    public LocalizableString localizableRedeemingText = LocalizableString.Create("Collecting...");
+    public float minimumCollectButtonClickTime = 0.1f;
+    public float minimumCollectButtonClickExecutionTime = 60;
+    public SceneNode? onUILoadingPanel;
+    public LocalizableString fullText = LocalizableString.Create("Full");
+    public LocalizableString noItemTitleText = LocalizableString.Create("No Items Yet");
+    public LocalizableString noItemTitleBody = LocalizableString.Create(
+        "There's no items yet!\nCheck back again in a few minutes"
+    );
+    public Sprite? messageRepresentationIcon;
+    public LocalizableString successNotificationTitle = LocalizableString.Create("Success");
+    public LocalizableString successNotificationBody = LocalizableString.Create("Obtained {0}");
+    public string progressBarTimeFormatString = @"{0:dd' Day 'hh\:mm\:ss}";
+    public LocalizableString redeemOfflineRewardFailedTitleString = LocalizableString.Create("Error!");
+    public LocalizableString redeemOfflineRewardFailedDisplayString = LocalizableString.Create(
+        "Ops.. Something unexpected happened. Please try again."
+    );
+
+    private Vector2 sliderRange;
+    private bool isLoading = true;
+    private DateTime nextAllowedCollectButtonClickedTime = DateTime.MinValue;
+    private DateTime nextAllowedCollectExecutionTime = DateTime.MinValue;
+    private DateTime lastPeekResultTime;
+    private int lastPeekTotalMin;
+    private bool pauseUpdate = true;
+    private TimeSpan elapsedTime;
+    private GamePremiumStoreNotificationUIHandler? uiNotificationHandler;
+
+    public bool IsLoading
+    {
+        get => isLoading;
+        private set
+        {
+            if (isLoading == value)
+                return;
+            isLoading = value;
+            onUILoadingPanel?.SetActive(value);
+        }
+    }
+
+    public bool CanNotClickForCollectFrequencyGap => Time.UtcNow < nextAllowedCollectButtonClickedTime;
+    public bool CanNotExecuteRedeem => Time.UtcNow < nextAllowedCollectExecutionTime;
+
+    public void SetNotificationUIHandler(GamePremiumStoreNotificationUIHandler handler) =>
+        uiNotificationHandler = handler;
+
+    public void SetMaxRewardTime(float minutes)
+    {
+        sliderRange = new(0, minutes);
+        progressBarSlider.SetRange(sliderRange.X, sliderRange.Y);
+    }
+
+    /// <summary>A date that does not read leaves the bar as it is.</summary>
+    public void SetPeekResult(DateTime time, RedeemOfflineRewardProcessor.PeekOfflineRewardTimeOnlyResultModel? record)
+    {
+        if (record?.GetLastEffectiveRetrieve() is not { } last)
+            return;
+        SetPeekResultInternal(time, (int)(Time.UtcNow - last).TotalMinutes);
+    }
+
+    public void SetPeekResult(DateTime time, RedeemOfflineRewardProcessor.OfflineRewardResultModel? payload)
+    {
+        if (payload is not null)
+            SetPeekResultInternal(time, payload.totalMin);
+    }
+
+    public void SetPeekResultInternal(DateTime time, int totalMin)
+    {
+        (lastPeekResultTime, lastPeekTotalMin) = (time, totalMin);
+        IsLoading = false;
+        if (totalMin < sliderRange.Y)
+        {
+            pauseUpdate = false;
+            return;
+        }
+        var full = fullText.Get();
+        progressBarSlider.SetText(string.IsNullOrWhiteSpace(full) ? Format(TimeSpan.FromMinutes(sliderRange.Y)) : full);
+        progressBarSlider.SetValue(sliderRange.Y);
+        pauseUpdate = true;
+    }
+
+    public void SetRedeemed(RedeemOfflineRewardProcessor.OfflineRewardResultModel? payload)
+    {
+        if (payload is null)
+            return;
+        nextAllowedCollectExecutionTime = Time.UtcNow.AddSeconds(minimumCollectButtonClickExecutionTime);
+        if (uiNotificationHandler is not null)
+        {
+            List<string> written = [];
+            foreach (var entry in payload.Items.Where(entry => entry.Count > 0))
+            {
+                IGamePremiumItemDefinitionDisplayable? known = GameCurrencyDefinitionSheet.GetDefinitionByGameCloudId(
+                    entry.FullId
+                );
+                known ??= GamePremiumItemDefinitionSheet.GetDefinitionByGameCloudId(entry.FullId);
+                if (known is not null)
+                    written.Add(
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            "{0} {1}{2}",
+                            known.DisplayNameWithTextRepresentation,
+                            "×",
+                            entry.Count
+                        )
+                    );
+            }
+            if (written.Count == 0)
+                ShowNoItems();
+            else
+                uiNotificationHandler.ShowCustomPurchaseSuccessWindow(
+                    new()
+                    {
+                        Icon = messageRepresentationIcon,
+                        TitleText = successNotificationTitle.Get(),
+                        BodyText = successNotificationBody.Format(string.Join(", ", written)),
+                    }
+                );
+        }
+        IsLoading = false;
+    }
+
+    public void SetRedeemError()
+    {
+        IsLoading = false;
+        nextAllowedCollectExecutionTime = Time.UtcNow;
+        uiNotificationHandler?.ShowCustomPurchaseFailedWindow(
+            new()
+            {
+                TitleText = redeemOfflineRewardFailedTitleString.Get(),
+                BodyText = redeemOfflineRewardFailedDisplayString.Get(),
+            }
+        );
+    }
+
+    protected override void WhenCreated() => sliderRange = defaultSliderRange;
+
+    protected override void WhenStarted()
+    {
+        progressBarSlider.SetText(preInitText);
+        processor.SetUIController(this);
+        collectButtonController.AddClickListener(OnCollectButtonClicked);
+        onUILoadingPanel?.SetActive(isLoading);
+    }
+
+    protected override void Update()
+    {
+        if (pauseUpdate || isLoading)
+            return;
+        elapsedTime = Time.UtcNow.AddMinutes(lastPeekTotalMin) - lastPeekResultTime;
+        progressBarSlider.SetText(Format(elapsedTime));
+        progressBarSlider.SetValue((float)elapsedTime.TotalMinutes);
+    }
+
+    private void OnCollectButtonClicked()
+    {
+        if (processor is null || isLoading || CanNotClickForCollectFrequencyGap)
+            return;
+        if (CanNotExecuteRedeem)
+        {
+            ShowNoItems();
+            return;
+        }
+        nextAllowedCollectButtonClickedTime = Time.UtcNow.AddSeconds(minimumCollectButtonClickTime);
+        nextAllowedCollectExecutionTime = Time.UtcNow.AddSeconds(minimumCollectButtonClickExecutionTime);
+        IsLoading = true;
+        processor.Redeem();
+        progressBarSlider.SetText(localizableRedeemingText.Get());
+    }
+
+    private void ShowNoItems() =>
+        uiNotificationHandler?.ShowCustomPurchaseSuccessWindow(
+            new()
+            {
+                Icon = messageRepresentationIcon,
+                TitleText = noItemTitleText.Get(),
+                BodyText = noItemTitleBody.Get(),
+            }
+        );
+
+    private string Format(TimeSpan time) =>
+        string.Format(CultureInfo.InvariantCulture, progressBarTimeFormatString, time);
+}
