@@ -12,7 +12,8 @@ public sealed class PremiumStoreTour : TourChapter
         game.Until(() => game.Essence > 0, awaited: "the wallet").OpenPremiumStore().Snap("offers");
         game.BuyOffer(StoreOfferSheet.KeyRing).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f).Snap("confirm");
         game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Purchased).Idle(0.6f).Snap("purchased");
-        game.Click(Texts.Common.Ok).WaitFor(Texts.PremiumStore.SoldToday).Idle(0.6f).Snap("sold");
+        game.Click(Texts.Common.Ok).Idle(0.6f).ShowOffer(StoreOfferSheet.KeyRing.DisplayName);
+        game.WaitFor(Texts.PremiumStore.SoldToday).Snap("sold");
         game.BuyOffer(StoreOfferSheet.Key).WaitFor(Texts.PremiumStore.CannotAfford).Idle(0.6f).Snap("cannot-afford");
         game.Click(Texts.Common.Cancel).Idle(0.6f);
 

@@ -16,7 +16,7 @@ namespace Courtyard.Content.Screens.Lobby;
 public static class PremiumStoreScreen
 {
     private const float SheetWidth = 1700;
-    private const float IconSize = 150;
+    private const float IconSize = 120;
 
     /// <summary>The button that opens the store, off until the player is signed in to the back end.</summary>
     public static UINode Entry(SceneNode screenParent)
@@ -70,7 +70,7 @@ public static class PremiumStoreScreen
         var content = Column(away, packTitle, packList, listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
         var view = ScrollList(content);
         view.UINode.Flex();
-        var sheet = Column(header, view.UINode, Caption(Texts.Wallet.Keys))
+        var sheet = Column(header, view.UINode)
             .Named("Store sheet")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
@@ -135,22 +135,14 @@ public static class PremiumStoreScreen
 
     private static GameCurrencyPurchasedItem Cell(GameCurrencyPurchasedItemData offer)
     {
-        var icon = Picture(offer.Icon, IconSize * 0.7f);
-        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
-        icon.Pin(Alignment.Center);
+        var badge = Badge(offer.Icon, out var icon);
         var name = Heading().Lines(1);
         var about = Body().Wide();
         var sold = Caption(Texts.PremiumStore.SoldToday).Inked(Tones.Bad);
         sold.Node.SetActive(false);
         var buy = PrimaryButton("", icon: offer.PurchaseCurrencyIcon).Called("Buy").Width(300);
         var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn, buttonIcon = buy.icon });
-        var card = Row(badge, Column(name, about, sold.Node).Spaced(Gaps.Tight).Wide(), buy.Node)
-            .Named(offer.SaveId)
-            .Spaced(Gaps.Wide)
-            .Padded(Gaps.Rim)
-            .Width(SheetWidth)
-            .Aligned(Alignment.Center)
-            .Backed(Tones.Raised, Surfaces.Card);
+        var card = Offer(offer.SaveId, badge, Column(name, about, sold.Node), buy.UINode);
         return card.Add(
             new GameCurrencyPurchasedItem
             {
@@ -183,20 +175,12 @@ public static class PremiumStoreScreen
         );
         var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
         var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
-        var card = Row(
-                Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), Picture(Icons.LifeEssence, IconSize * 0.6f))
-                    .Sized(IconSize),
-                Column(Heading(Texts.PremiumStore.AwayTitle).Lines(1), Body(Texts.PremiumStore.AwayAbout).Wide(), bar)
-                    .Spaced(Gaps.Tight)
-                    .Wide(),
-                Layers(collect.Node, loading).Named("Collect")
-            )
-            .Named("Offline reward")
-            .Spaced(Gaps.Wide)
-            .Padded(Gaps.Rim)
-            .Width(SheetWidth)
-            .Aligned(Alignment.Center)
-            .Backed(Tones.Raised, Surfaces.Card);
+        var card = Offer(
+            "Offline reward",
+            Badge(Icons.LifeEssence, out _),
+            Column(Heading(Texts.PremiumStore.AwayTitle).Lines(1), Body(Texts.PremiumStore.AwayAbout).Wide(), bar),
+            Layers(collect.Node, loading).Named("Collect")
+        );
         processor = card.Add(new RedeemOfflineRewardProcessor { autoPeek = true });
         card.Add(
             new RedeemOfflineRewardProcessorStoreUIController
@@ -231,9 +215,7 @@ public static class PremiumStoreScreen
             return button;
         }
 
-        var icon = Picture(pack.Icon, IconSize * 0.7f);
-        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
-        icon.Pin(Alignment.Center);
+        var badge = Badge(pack.Icon, out _);
         var state = Caption().Lines(1).Inked(Tones.SoftInk);
         // The label comes and goes with the button; the displayer stays, so that it looks again when the store opens.
         var side = Column(take(out var purchaseButton).Node, state.Node).Spaced(Gaps.Tight).Aligned(Alignment.Center);
@@ -249,17 +231,12 @@ public static class PremiumStoreScreen
                 unKnownReasonText = Texts.PremiumStore.Unavailable,
             }
         );
-        var card = Row(
-                badge,
-                Column(Heading(pack.DisplayName).Lines(1), Body(pack.Description).Wide()).Spaced(Gaps.Tight).Wide(),
-                side
-            )
-            .Named(pack.TargetItemId)
-            .Spaced(Gaps.Wide)
-            .Padded(Gaps.Rim)
-            .Width(SheetWidth)
-            .Aligned(Alignment.Center)
-            .Backed(Tones.Raised, Surfaces.Card);
+        var card = Offer(
+            pack.TargetItemId,
+            badge,
+            Column(Heading(pack.DisplayName).Lines(1), Body(pack.Description).Wide()),
+            side
+        );
         return card.Add(
             new TimeGatedFreeItem
             {
@@ -269,6 +246,24 @@ public static class PremiumStoreScreen
                 nonInteractableActivationObjects = [state.Node],
             }
         );
+    }
+
+    /// <summary>A card of the store: its picture, its words, and what the player presses.</summary>
+    private static UINode Offer(string name, UINode badge, UINode words, UINode side) =>
+        Row(badge, words.Spaced(Gaps.Tight).Wide(), side)
+            .Named(name)
+            .Spaced(Gaps.Wide)
+            .Padded(Gaps.Rim)
+            .Width(SheetWidth)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Raised, Surfaces.Card);
+
+    private static UINode Badge(Sprite? sprite, out ImageController icon)
+    {
+        icon = Picture(sprite, IconSize * 0.7f);
+        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
+        icon.Pin(Alignment.Center);
+        return badge;
     }
 
     /// <summary>The confirmation and result windows.</summary>
