@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes;
 using Courtyard.Desktop;
 using Kiln.Input;
 using Kiln.Localization;
@@ -28,6 +29,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// </summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>What stands in for advertisements.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Free;
+
     /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
     public bool Windowed { get; init; }
 
@@ -53,7 +57,7 @@ public sealed class Profile(string? folder = null) : IDisposable
             Files.FileSystem = new DiskFileSystem(Folder);
             if (Language is not null)
                 SettingsStore.SetString(Locales.SettingKey, Language);
-            Game.Start(Backend);
+            Game.Start(Backend, Ads);
             steps(new Journey(stage, window) { InRealTime = Backend is not null });
         });
 
