@@ -27,7 +27,8 @@ public sealed class ActivityJourneys
     public void Each_activity_raises_its_status_and_gives_control_back() =>
         Profile.PlayNew(game =>
         {
-            // An idle day leaves room in every bar.
+            // An idle day leaves room in every bar, and no skimmed card muddles the pay.
+            Journey.QuietEvents();
             game.StartLevel().Idle(LevelBalance.DayLength * 0.9f).SpendAt(Home.Bed, hours: 4);
             (Station Spot, Kind Status, float AtLeast)[] cases =
             [

@@ -117,7 +117,9 @@ public sealed class HauntJourneys
             Assert.True(game.SprayTractor.timeListener.HasTriggerTime);
             Assert.Equal(game.TractorRecord.NextTriggerTime, game.SprayTractor.timeListener.TriggerTime);
 
+            // The dose lands a moment after the word.
             game.WaitFor(Texts.Tractor.Sprayed, 40);
+            game.Until(() => health - game.Status(Kind.Health) >= 3, 3, "the spray to take its toll");
             Assert.InRange(health - game.Status(Kind.Health), 3, 8);
 
             // Caught outside while the tractor is out; its round ends behind the game-over screen, and stays ended.

@@ -3,6 +3,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
+using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Compound = Courtyard.Content.World.Places.Compound;
@@ -21,6 +22,7 @@ public sealed class TradingJourneys
             Assert.Equal((3, cash - 3 * Goods.PriceOf(Goods.Soda)), (game.Held(Goods.Soda), Cash(game)));
 
             // A fixed count beyond the range that the slider had before.
+            game.BringOn(EventSheet.StreetSeller);
             SceneLoader
                 .FindAll<SingleInvItemCashSeller>()
                 .Single(seller => seller.order.item == Goods.HotDog)
@@ -63,7 +65,7 @@ public sealed class TradingJourneys
             game.StartLevel();
             var pensioner = SceneLoader
                 .FindAll<RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader>()
-                .Single();
+                .Single(trader => trader.ruleSheet == Deals.Favours);
             var due = game.Visit(Hallway.Neighbour).CloseWindows().Now + 0.9f;
             var (wish, refresh) = (pensioner.Rule!, pensioner.GetNextRegenerationTime());
             game.SkipHours(2).Visit(Hallway.Neighbour).CloseWindows();
@@ -75,7 +77,8 @@ public sealed class TradingJourneys
             game.SkipHours(25).Visit(Hallway.Neighbour).CloseWindows();
             Assert.True(pensioner.GetNextRegenerationTime() > refresh + 1);
 
-            var craving = Deals.Cravings[1];
+            game.Visit(Hallway.SecondNeighbour).CloseWindows();
+            var craving = SceneLoader.FindAll<NeighbourTradeController>().Single().trader.Rule!;
             game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
             Assert.Equal(0, game.Held(craving.ask[0].Definition));
         });
@@ -93,7 +96,8 @@ public sealed class TradingJourneys
                 .ConfirmTrade();
             Assert.Equal((2, 1, 1), (game.Held(Goods.Egg), game.Held(Goods.Hammer), game.Held(Goods.Chicken)));
 
-            game.Visit(Compound.BlackMarket)
+            game.BringOn(EventSheet.Dealer)
+                .Visit(Compound.BlackMarket)
                 .Offer(Goods.Battery)
                 .Click("Ask")
                 .WaitFor(Texts.Trade.NoDeal, 1)

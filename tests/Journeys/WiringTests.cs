@@ -54,6 +54,7 @@ public sealed class WiringTests
                 Deals.BottleDeposit,
                 .. Deals.Favours.Rules,
                 .. Deals.Cravings,
+                .. Deals.Emergencies.Rules,
                 .. Deals.Swaps.Rules,
                 .. Deals.BlackMarket.Rules,
                 .. Deals.Keepsakes.Rules,

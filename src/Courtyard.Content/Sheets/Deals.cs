@@ -36,6 +36,18 @@ public static class Deals
         Rule(124, [Dumplings.Times(1)], Medicine.Times(1), Coffee.Times(1)),
     ];
 
+    /// <summary>The student draws her next wish from these after each trade.</summary>
+    public static ItemTradingRuleSheet CravingSheet { get; } = new(Cravings);
+
+    /// <summary>What the student asks for when she is in a fix, paid for generously in things that get used up.</summary>
+    public static ItemTradingRuleSheet Emergencies { get; } =
+        new([
+            Rule(150, [Soda.Times(2)], Vitamins.Times(1), Chocolate.Times(1)),
+            Rule(151, [Paperback.Times(1)], Vitamins.Times(2)),
+            Rule(152, [Battery.Times(2)], Chocolate.Times(2), Crisps.Times(1)),
+            Rule(153, [Bread.Times(1), Milk.Times(1)], InstantNoodles.Times(2), Coffee.Times(1)),
+        ]);
+
     public static ItemTradingRuleSheet Swaps { get; } =
         new([
             Rule(130, [Potato.Times(2)], Mushroom.Times(1)),

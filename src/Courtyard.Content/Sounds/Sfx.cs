@@ -101,6 +101,17 @@ public static class Sfx
             tape => tape.Slide(420, 130, 0.5f, gain: 0.45f).Slide(120, 45, 0.3f, 0.45f).Noise(240, 0.3f, 0.45f, 0.7f)
         );
 
+    /// <summary>An empty stomach.</summary>
+    public static AudioClip Rumble { get; } =
+        Effect(
+            1.1f,
+            0.3f,
+            tape =>
+                tape.Slide(95, 62, 0.4f, gain: 0.6f)
+                    .Noise(170, 0.45f, 0.15f, 0.5f, swell: 0.4f)
+                    .Slide(70, 120, 0.3f, 0.6f, 0.5f)
+        );
+
     public static AudioClip Hammer { get; } =
         Effect(
             0.25f,

@@ -81,6 +81,10 @@ public static class Places
         public static readonly Station Clock = new(At(15.3f, 3.3f, North), At(15.25f, 4.4f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
+
+        /// <summary>Beside each neighbour's door, where they ask the player for a favour.</summary>
+        public static readonly Station NeighbourRequest = new(At(13, 3, North), At(13, 4));
+        public static readonly Station SecondNeighbourRequest = new(At(16.9f, 3, North), At(16.9f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
         public static readonly Station SharingShelf = new(At(13.1f, 1.65f), At(13.1f, 0.8f));
         public static readonly Place[] PickUps = [At(11.2f, 1.3f), At(18.6f, 1.4f)];
@@ -100,6 +104,12 @@ public static class Places
             Girth: 0.75f
         );
         public static readonly Place[] PickUps = [At(StairwellX - 3.2f, -1.2f), At(StairwellX + 4.2f, -1.2f)];
+
+        /// <summary>The door of the family on the landing.</summary>
+        public static readonly Station LinsDoor = new(At(StairwellX - 3.4f, 0.6f, North), At(StairwellX - 3.4f, 1.5f));
+
+        /// <summary>Where rubbish gets left, at the foot of the flight.</summary>
+        public static readonly Station Rubbish = new(At(StairwellX + 2.9f, -0.5f), At(StairwellX + 2.9f, -1.4f));
     }
 
     /// <summary>The annex in the compound's north-west corner.</summary>

@@ -15,6 +15,7 @@ public sealed class DealSweepTests
             Deals.BottleDeposit,
             .. Deals.Favours.Rules,
             .. Deals.Cravings,
+            .. Deals.Emergencies.Rules,
             .. Deals.Swaps.Rules,
             .. Deals.BlackMarket.Rules,
             .. Deals.Keepsakes.Rules,

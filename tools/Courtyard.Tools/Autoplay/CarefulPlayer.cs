@@ -76,7 +76,12 @@ public sealed class CarefulPlayer(Journey game)
     private void KeepAt(Station spot, float hours, Func<bool> enough)
     {
         var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
-        game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat).StopActivity();
+        if (game.BreakerTripped)
+            return;
+        // A breaker that trips later on ends a powered activity by itself, and is seen to by the next pursuit.
+        game.HurryUntil(() => game.Now >= end || enough() || MustSleep || MustEat || game.BreakerTripped).Idle(0.3f);
+        if (!game.BreakerTripped)
+            game.StopActivity();
     }
 
     /// <summary>Lets the meter top itself up, and pays by hand when the cash ran too low for that.</summary>
@@ -112,7 +117,8 @@ public sealed class CarefulPlayer(Journey game)
     private void Enjoy(PlayerActivityData rationed, Station spot)
     {
         lastEnjoyed[rationed] = game.BeginActivity(spot).Now;
-        game.HurryUntil(() => false);
+        if (!game.BreakerTripped)
+            game.HurryUntil(() => false);
     }
 
     /// <summary>Has one application out at a time, so that every offer is a step up.</summary>

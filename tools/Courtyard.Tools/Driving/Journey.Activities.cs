@@ -14,7 +14,9 @@ public sealed partial class Journey
     /// <summary>Walks to a spot on this floor and presses its button, whether or not the activity then starts.</summary>
     public Journey TryActivity(Station spot) => WalkTo(spot).Idle(0.2f).Press(Key.E);
 
-    public Journey BeginActivity(Station spot) => TryActivity(spot).Until(() => Activity is not null, 1);
+    /// <summary>Starts the spot's activity, unless the breaker trips just then and cuts the power to it.</summary>
+    public Journey BeginActivity(Station spot) =>
+        TryActivity(spot).Until(() => Activity is not null || BreakerTripped, 1);
 
     /// <summary>Also when the activity ends by itself meanwhile, as a power cut ends a powered one.</summary>
     public Journey StopActivity() => Activity is null ? this : Click("Stop activity", unless: () => Activity is null);

@@ -50,11 +50,20 @@ public sealed partial class Journey
         Until(() => Registry.LevelManager.IsShowingLevelBlackout)
             .Until(() => !Registry.LevelManager.IsShowingLevelBlackout);
 
-    /// <summary>Takes the elevator to the courtyard, unless already there.</summary>
+    /// <summary>Takes the elevator to the courtyard, or the stairs while it is serviced, unless already there.</summary>
     public Journey GoDownstairs() =>
-        IsOnTheGround ? this : PassThrough(Places.Hallway.Elevator, Texts.Passage.ElevatorDown);
+        IsOnTheGround ? this : TakeLift(Places.Hallway.Elevator, Texts.Passage.ElevatorDown, TakeStairsDown);
 
-    /// <summary>Takes the elevator to the hallway, unless already there.</summary>
+    /// <summary>Takes the elevator to the hallway, or the stairs while it is serviced, unless already there.</summary>
     public Journey GoUpstairs() =>
-        IsOnTheGround ? PassThrough(Places.Compound.Elevator, Texts.Passage.ElevatorUp) : this;
+        !IsOnTheGround ? this : TakeLift(Places.Compound.Elevator, Texts.Passage.ElevatorUp, TakeStairsUp);
+
+    /// <summary>The lift may be taped off while the player walks up to it; then the stairs it is.</summary>
+    private Journey TakeLift(Doorway lift, Caption button, Func<Journey> stairs)
+    {
+        var closed = LiftIsClosed;
+        if (!closed)
+            WalkTo(lift.Threshold).Click(button, unless: () => closed = LiftIsClosed);
+        return closed ? stairs() : WaitOutBlackout();
+    }
 }

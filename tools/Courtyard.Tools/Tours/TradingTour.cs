@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
@@ -56,8 +57,13 @@ public sealed class TradingTour : TourChapter
             .Press(Key.Escape)
             .Idle(0.5f);
         game.Visit(Compound.SwapStall).Offer(Goods.Egg).Snap("swap-stall").ConfirmTrade();
-        game.Visit(Compound.HotDogCart).Snap("hot-dog-cart").ConfirmTrade();
-        game.Visit(Compound.BlackMarket).Offer(Goods.Hammer).Snap("black-market").Click("Ask").ConfirmTrade();
+        game.BringOn(EventSheet.StreetSeller).Visit(Compound.HotDogCart).Snap("hot-dog-cart").ConfirmTrade();
+        game.BringOn(EventSheet.Dealer)
+            .Visit(Compound.BlackMarket)
+            .Offer(Goods.Hammer)
+            .Snap("black-market")
+            .Click("Ask")
+            .ConfirmTrade();
         game.Visit(Compound.VendingMachine).Snap("vending-machine").CloseWindows();
         game.Visit(Compound.RecyclingBins).Snap("recycling");
     }

@@ -3,6 +3,7 @@ using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Scenes.Levels.DailyLife;
 using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Scenes.Levels.Furnishing;
+using Courtyard.Content.Scenes.Levels.Requests;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Bag;
@@ -34,6 +35,7 @@ public static class LevelScene
         LevelGateNews.Add,
         StairwellGhost.Add,
         SprayTractor.Add,
+        LevelEvents.Add,
         HomeSupply.Add,
         // The player
         PlayerSetup.Add,
@@ -50,6 +52,7 @@ public static class LevelScene
         TradeWindows.Add,
         KitchenSetup.Add,
         TradeSetup.Add,
+        QuestSetup.Add,
         // Screens
         PauseScreen.Add,
         SpeedUpGlow.Add,

@@ -174,7 +174,8 @@ public static partial class Goods
             }),
         ];
 
-    private static float InUnits(PlayerLevelStatusDataType status, float amount) =>
+    /// <summary>A change in percent of a bar, or in cash, as the statuses count it.</summary>
+    internal static float InUnits(PlayerLevelStatusDataType status, float amount) =>
         status == PlayerLevelStatusDataType.Cash ? amount : amount * Percent;
 
     private static ItemCategoryDefinition Category(ItemCategory category, LocalizableString name, Sprite icon) =>

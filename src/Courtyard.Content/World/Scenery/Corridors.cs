@@ -57,6 +57,8 @@ internal static class Corridors
         s.LowWall(Between(7, -2, 7.2f, north));
         s.Furnish(s.At(0, -1.9f), StreetFurniture.Railing(Forest, 4));
         s.Furnish(s.At(0, 1.5f), FlightUp);
+        s.Decorate(OnWall(Stairwell.LinsDoor.Use, north), Fixtures.Door(Sage, 404));
+        s.Decorate(Stairwell.LinsDoor.Use, Doormat);
 
         s.Decorate(OnWall(Stairwell.HallwayDoor.Threshold, north), Fixtures.StairDoor);
         s.Decorate(OnWall(Stairwell.Exit.Threshold, north), Fixtures.StairDoor);
@@ -69,7 +71,8 @@ internal static class Corridors
             s.At(4.2f, north).Raised(1.65f),
             m => m.Dot(Red, new(0, 0, -0.01f), 0.36f, 20).Number(White, new(-0.08f, 0, -0.02f), 1, 0.42f)
         );
-        s.Decorate(s.At(-3.4f, north), Fixtures.Radiator);
+        // Under the window, which leaves the wall to the family's door.
+        s.Decorate(s.At(-7, 0, East), Fixtures.Radiator);
         s.Window(s.At(-7, 0, East), 1.4f);
         s.Furnish(Stairwell.Bench.Use, Furnishings.Bench);
         s.Furnish(s.At(-6.25f, -1.65f), StreetFurniture.StackedCrates);

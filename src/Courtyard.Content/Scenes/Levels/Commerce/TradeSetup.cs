@@ -9,8 +9,10 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Characters;
 using Courtyard.Trading.Exchangers;
+using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
@@ -26,8 +28,19 @@ internal static class TradeSetup
         AddNeighbours(level);
         AddStalls(level);
         var cook = Keeper(level, Outfit.Cook, Places.Compound.HotDogCart);
-        Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1)
-            .onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        var cart = Sell(level, 2, Places.Compound.HotDogCart, Texts.Trade.Cart, Goods.HotDog, most: 1);
+        cart.onExecutedPurchase.Add(cook.SetToDialogResultSuccess);
+        LevelEvents.CartSign(
+            level,
+            LevelEvents.ComeAndGo(
+                level,
+                EventSheet.StreetSeller,
+                EventSheet.SellerLetter,
+                Texts.Events.SellerNotice,
+                cook.Node,
+                cart.Node
+            )
+        );
         Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5);
         level.Put(RecyclingBins());
     }
@@ -53,18 +66,71 @@ internal static class TradeSetup
             Keeper(level, Outfit.Pensioner, Places.Hallway.Neighbour)
         );
 
-        var student = new RuntimeSettableSingleRulePlayerInventoryItemTrader
+        // She knocks when she comes to ask.
+        var knock = new LevelEventStateResponder
+        {
+            eventDefinition = NeighbourRequests.Event,
+            onEventExecuted = { () => ItemSetup.Play(Sfx.Door) },
+        };
+        level.Put(new SceneNode("Student").With(Student(level), knock));
+        level.AddFeedTemplates(NeighbourRequests.Letter);
+    }
+
+    /// <summary>The student: a wish of her own that changes after each trade, and now and then a request in a fix.</summary>
+    private static NeighbourTradeController Student(LevelAssembly level)
+    {
+        var station = Places.Hallway.SecondNeighbour;
+        var keeper = Keeper(level, Outfit.Student, station);
+        var trader = new RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader
         {
             traderBasicInfo = Deals.Trader(11, Texts.Trade.Student, Texts.Trade.StudentHint, Icons.TradeNeighbour),
+            ruleSheet = Deals.CravingSheet,
+            hasRefreshTime = true,
+            useLevelClock = true,
+            refreshTime = 24 * 60,
+            allowDelayRegeneration = true,
+            delayRandomRuleRegenerationTimeRangeMax = 1,
         };
-        Stand(
-            level,
-            Places.Hallway.SecondNeighbour,
-            Texts.Trade.Knock,
-            student,
-            new SingleRuleItemTraderCore(),
-            Keeper(level, Outfit.Student, Places.Hallway.SecondNeighbour)
-        ).OnRequestToInteract += () => student.SetRule(Deals.Cravings[level.Clock.CurrentDay % Deals.Cravings.Count]);
+        var request = new RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTrader
+        {
+            traderBasicInfo = Deals.Trader(15, Texts.Trade.Student, Texts.Neighbours.RequestHint, Icons.TradeRequest),
+            ruleSheet = Deals.Emergencies,
+            // Without a clock every visit would draw a new request.
+            clock = level.Clock,
+            // Drawn when the request comes, and kept until it is met or lapses.
+            PauseAllAutoRefresh = true,
+        };
+        // The controller opens the sessions itself, the normal one with its button for holding the offer.
+        var normal = Stand(level, station, Texts.Trade.Knock, trader, new(), keeper, pressOpens: false);
+        var special = Stand(level, station, Texts.Neighbours.Request, request, new(), keeper, pressOpens: false);
+        var controller = new NeighbourTradeController
+        {
+            specialLevelEventHandlerBasicData = NeighbourRequests.Handler,
+            normalInteractionRoot = normal.Node,
+            trader = trader,
+            disableTraderAfterSuccess = (90, 240),
+            interactionPoint = normal,
+            specialLevelEventInteractionRoot = special.Node,
+            specialLevelEventTrader = request,
+            specialLevelEventInteractionPoint = special,
+            delayRefreshActionIcon = Icons.HudTimer,
+            freezeRefreshTimeMessageColor = Palette.Ink,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationTitle = Texts.Neighbours.Waiting,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationDescription = Texts.Neighbours.WaitingUntil,
+            localizableNormalTradeAlreadyHasFreezeRefreshTimeNotificationCloseButtonLabel = Texts.Common.Ok,
+        };
+        // Her first wish is the dish that the kitchen's first lesson teaches; later ones are drawn.
+        GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
+            trader.ManualSetSpecificRule(Deals.Cravings[0], recordGenerationTime: true)
+        );
+        controller.normalTradeFreezeRefreshTimeConfirmData.Asking(
+            Texts.Neighbours.Keep,
+            Texts.Neighbours.KeepUntil,
+            Texts.Neighbours.KeepYes,
+            Texts.Neighbours.KeepNo,
+            Icons.HudTimer
+        );
+        return controller;
     }
 
     private static void AddStalls(LevelAssembly level)
@@ -128,14 +194,23 @@ internal static class TradeSetup
             tradingRules = Deals.BlackMarket,
             allowedItemCategoriesForSelection = [ItemCategory.Tools, ItemCategory.Unspecified],
         };
-        Stand(
+        var keeper = Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket);
+        var stand = Stand(level, Places.Compound.BlackMarket, Texts.Trade.Knock, dealer, wares, keeper);
+        var night = LevelEvents.ComeAndGo(
             level,
-            Places.Compound.BlackMarket,
-            Texts.Trade.Knock,
-            dealer,
-            wares,
-            Keeper(level, Outfit.Dealer, Places.Compound.BlackMarket)
+            EventSheet.Dealer,
+            EventSheet.DealerLetter,
+            Texts.Events.DealerNotice,
+            keeper.Node,
+            stand.Node
         );
+        night.onNoLongerInExecutedState.Add(() =>
+        {
+            if (!dealer.IsInTradeSession)
+                return;
+            GameLevelSceneReferenceProvider.Current.PopUpWindowManager.CloseAllImmediately();
+            Prompts.Notify(Texts.Events.DealerTitle, Texts.Events.DealerGone);
+        });
     }
 
     private static StationaryDialogActionNonPlayerCharacterModelController Keeper(
@@ -155,7 +230,8 @@ internal static class TradeSetup
         LocalizableString label,
         PlayerInventoryItemTrader<TCore> trader,
         TCore core,
-        StationaryDialogActionNonPlayerCharacterModelController keeper
+        StationaryDialogActionNonPlayerCharacterModelController keeper,
+        bool pressOpens = true
     )
         where TCore : ItemTraderCoreBase
     {
@@ -170,7 +246,7 @@ internal static class TradeSetup
             station,
             label,
             trader.TradeBasicInfo!.TraderIcon!,
-            trader.TriggerTradeSessionStart
+            pressOpens ? trader.TriggerTradeSessionStart : null
         );
         level.Put(button.Node.With(core, trader));
         return button;

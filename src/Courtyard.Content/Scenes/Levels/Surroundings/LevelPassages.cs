@@ -60,7 +60,9 @@ internal static class LevelPassages
         var fromYard = End(level, 6, Places.Compound.StairDoor, Says.Stairs, Icons.AreaStairs, Says.Door);
         Link(fromHallway, toHallway);
         Link(toYard, fromYard);
-        PaintYardDoor(level, JamStairDoor(level, fromHallway, toYard), fromYard);
+        var stairwell = JamStairDoor(level, fromHallway, toYard);
+        PaintYardDoor(level, stairwell, fromYard);
+        LevelEvents.LiftBarrier(level, stairwell, upstairs, downstairs);
     }
 
     private static void HoldOpenOnWin(

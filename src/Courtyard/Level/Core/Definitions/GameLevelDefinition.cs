@@ -2,6 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Winning;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Player.Jobs;
@@ -33,6 +34,9 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public List<FoodOrderIssuerStoreConfig> foodOrderIssuerStoreConfigs = [];
     public PlayerWorkManagerConfig workManagerConfig = new();
     public bool levelStartWithMobilePhone;
+
+    /// <summary>Builds the level's random events; a level without one has none.</summary>
+    public LevelEventGeneratorBuilder? eventGeneratorBuilder;
 
     /// <summary>The level's own starting values and prices of its meters, if any.</summary>
     public EnergyBillingLevelOverrideData? energyBillingOverride;

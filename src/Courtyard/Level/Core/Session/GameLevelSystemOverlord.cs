@@ -8,6 +8,8 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Core.Zones;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Activities;
@@ -44,6 +46,9 @@ public sealed class GameLevelSystemOverlord : Component
     /// <summary>Read once, at the start of a level.</summary>
     public PlayerLevelOverlordUpgradeHandler? upgradeHandler;
 
+    /// <summary>The schedule entries that the level's events may set.</summary>
+    public ScheduleEventTrigger? eventGeneratorScheduler;
+
     private readonly ReadySignal ready = new();
     private GameLevelSaveHandler save = null!;
     private GameLevelDefinition levelDefinition = null!;
@@ -51,6 +56,8 @@ public sealed class GameLevelSystemOverlord : Component
     private PlayerStatusWarnings warnings = null!;
     private GameWinCanvasController gameWinCanvasUI = null!;
     private GameWinningConditionManager? winningConditionManager;
+    private LevelEventGeneratorBuilder? eventGeneratorBuilder;
+    private LevelEventGeneratorCore? eventGenerator;
     private float forceToSleepEnduranceValue;
     private bool inited;
     private bool actionPaused = true;
@@ -58,6 +65,9 @@ public sealed class GameLevelSystemOverlord : Component
     public GameLevelSystemPlayerStatusLogicService StatusLogicService { get; private set; } = null!;
     public IPlayerActivityPerformController ActivityPerformController => activityLogicService;
     public IGameLevelEnvironmentZoneBasedLogicService GameLevelEnvZoneBasedLogicService { get; private set; } = null!;
+
+    /// <summary>The level's random events; none for a level without a generator.</summary>
+    public LevelEventGeneratorCore? EventGenerator => eventGenerator;
     public GameWinningConditionManager.WinState CurrentGameWinState =>
         winningConditionManager?.CurrentWinState ?? default;
 
@@ -85,6 +95,7 @@ public sealed class GameLevelSystemOverlord : Component
             }
         );
         InitSurroundings(Registry.EnvironmentManager);
+        InitEventGenerator(param.JoystickSitter);
         gameWinCanvasUI = param.GameWinCanvasUI;
         InitWinning();
 
@@ -103,6 +114,20 @@ public sealed class GameLevelSystemOverlord : Component
         ready.Then(() => callback?.Invoke(this));
 
     public void AllowAction(bool allow) => actionPaused = !allow;
+
+    public void RegisterSpecialEventHandler(ISpecialLevelEventHandler handler) =>
+        eventGenerator?.RegisterSpecialLevelEventHandler(handler);
+
+    // Spelled so, like the rest of the level's handlers call it.
+    public void RegisterRegisterTimedActivationChangeEventHandler(ITimedActivationChangeLevelEventHandler handler) =>
+        eventGenerator?.RegisterTimedActivationChangeEventHandler(handler);
+
+    public void RegisterLevelEventStateResponder(ILevelEventStateResponder responder) =>
+        eventGenerator?.RegisterLevelEventStateResponder(responder);
+
+    public void PauseEventGeneration() => eventGenerator?.PauseEventGeneration();
+
+    public void ResumeEventGeneration() => eventGenerator?.ResumeEventGeneration();
 
     public IPlayerStatusLogicSingleShotStatusLogicDeltaValueAccessor GetStatusSingleShotDeltaWriter() =>
         StatusLogicService;
@@ -210,6 +235,33 @@ public sealed class GameLevelSystemOverlord : Component
         }
     }
 
+    private void InitEventGenerator(JoystickSitter joystick)
+    {
+        if ((eventGeneratorBuilder = levelDefinition.eventGeneratorBuilder) is null)
+            return;
+        eventGenerator = eventGeneratorBuilder.Build(
+            new()
+            {
+                PossibleFrameSlicePerTick = logicTickTimeline.GetPossibleSlicePerUpdateTick(),
+                Clock = levelClock,
+                LevelDefinition = levelDefinition,
+                SaveHandler = save,
+                StatusLogicAccessor = StatusLogicService,
+                PlayerControlPauseInvoker = joystick.SetFullFunctionEnabled,
+                ScheduleEventTrigger = eventGeneratorScheduler,
+                ShortNotificationControl = Registry.LevelUIManager.ShortNotificationManager,
+            }
+        );
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (!inited || eventGenerator is null)
+            return;
+        eventGenerator.Wipe();
+        eventGeneratorBuilder?.DestructBuilt();
+    }
+
     private void InitWinning()
     {
         var winning = winningConditionManager = levelDefinition.WinConditionDefinition.Build(
@@ -247,27 +299,31 @@ public sealed class GameLevelSystemOverlord : Component
             return;
         StatusLogicService.PerformUpdate(deltaTime);
         activityLogicService.PerformUpdate(deltaTime);
-        CheckPlayerStatusCondition();
+        if (CheckPlayerStatusCondition())
+            eventGenerator?.PerformLogicTickUpdate(deltaTime);
     }
 
-    private void CheckPlayerStatusCondition()
+    /// <summary>False when play may not go on: a forced sleep, the end of the run, or a collapse.</summary>
+    private bool CheckPlayerStatusCondition()
     {
         var activities = Registry.ActivityPerformerManager;
         if (activities.IsForcingPlayerToSleepForEndurance)
-            return;
+            return false;
         if (StatusLogicService.IsPlayerStatusConditionFailed(out var failed))
         {
             Registry.LevelManager.TriggerGameOverAsLevelStatusFail(failed);
-            return;
+            return false;
         }
 
         warnings.PerformStatusCheck();
         StatusLogicService.UpdateStatusEffects();
         if (
-            !activities.IsForcingPlayerToSleepForEndurance
-            && GetStatusValueReader().Endurance.Value <= forceToSleepEnduranceValue
+            activities.IsForcingPlayerToSleepForEndurance
+            || GetStatusValueReader().Endurance.Value > forceToSleepEnduranceValue
         )
-            Collapse(activities);
+            return true;
+        Collapse(activities);
+        return false;
     }
 
     private void Collapse(ActivityPerformerManager activities)

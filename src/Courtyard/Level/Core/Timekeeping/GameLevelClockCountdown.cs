@@ -22,6 +22,7 @@ public sealed class GameLevelClockCountdown : GameLevelClockReader
     public event FloatParamEventHandler? OnTimerStoppedPrematurelyPersistent;
 
     public float CurrentTargetTime { get; private set; }
+    public bool IsRunning => !stopped;
 
     /// <summary>Days left as of the last clock update.</summary>
     public float TimeUntilTarget01 { get; private set; }
@@ -30,6 +31,9 @@ public sealed class GameLevelClockCountdown : GameLevelClockReader
     {
         CurrentTargetTime = toCalendarTime01;
         stopped = false;
+        // Those who are told of the start should see the time left now, not as of the last update.
+        if (clock is not null)
+            TimeUntilTarget01 = toCalendarTime01 - clock.CurrentCalendarClockTime01;
         OnSessionTimerStart?.Invoke(TimeUntilTarget01);
         onTimerStart.Raise(TimeUntilTarget01);
         OnTimerStartPersistent?.Invoke(TimeUntilTarget01);

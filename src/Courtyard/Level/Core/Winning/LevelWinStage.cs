@@ -40,12 +40,15 @@ internal sealed class LevelWinStage(
         switch (state)
         {
             case GameWinningConditionManager.WinState.Winning:
+                level.LevelSystemOverlord.PauseEventGeneration();
                 level.EnvironmentManager.SetToWinningMode();
                 break;
             case GameWinningConditionManager.WinState.Won:
+                level.LevelSystemOverlord.PauseEventGeneration();
                 level.EnvironmentManager.SetToWonMode();
                 break;
             case GameWinningConditionManager.WinState.PostWonNormal:
+                level.LevelSystemOverlord.ResumeEventGeneration();
                 level.EnvironmentManager.SetToPostWonNormalMode();
                 break;
         }

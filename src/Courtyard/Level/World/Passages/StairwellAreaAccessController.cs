@@ -30,7 +30,7 @@ public sealed class StairwellAreaAccessController : Component
 
     private GenericInteractionPoint? warpPointFromHallwayUnlockInteractionPoint;
     private GenericInteractionPoint? warpPointFromHallwayInteractionPointWhenAreaAccessLocked;
-    private GenericBooleanSaveData areaAccessFromHallwayOpened = null!;
+    private GenericBooleanSaveData? areaAccessFromHallwayOpened;
     private bool inited;
     private bool isOpening;
 
@@ -46,6 +46,27 @@ public sealed class StairwellAreaAccessController : Component
     {
         if (!isOpening)
             StartRoutine(ForceDoor());
+    }
+
+    /// <summary>Opens the door for good without the player forcing it, as the caretaker does when the lift is out.</summary>
+    public void OpenForGood()
+    {
+        if (areaAccessFromHallwayOpened is not { Value: false } || isOpening)
+            return;
+        SetDoorOpen(true);
+        areaAccessFromHallwayOpened.UpdateValue(true);
+        foreach (
+            var point in new[]
+            {
+                warpPointFromHallwayUnlockInteractionPoint,
+                warpPointFromHallwayInteractionPointWhenAreaAccessLocked,
+            }.OfType<GenericInteractionPoint>()
+        )
+        {
+            point.Destruct();
+            point.Node.Destroy();
+        }
+        RemoveLockedVisuals();
     }
 
     public void EnableWarpFromFirstFloorToOutside() => warpPointFromFirstFloor.SetCanWarp(true);
@@ -129,7 +150,7 @@ public sealed class StairwellAreaAccessController : Component
 
         SetDoorOpen(true);
         warpPointFromHallway.WarpPlayer();
-        areaAccessFromHallwayOpened.UpdateValue(true);
+        areaAccessFromHallwayOpened!.UpdateValue(true);
         var lockedDoorPoints = new[]
         {
             warpPointFromHallwayUnlockInteractionPoint,

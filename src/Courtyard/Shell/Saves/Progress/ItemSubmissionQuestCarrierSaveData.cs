@@ -1,18 +1,23 @@
 using Kiln.Storage;
+using static Courtyard.Shell.Saves.Progress.LevelQuest;
 
 namespace Courtyard.Shell.Saves.Progress;
 
-/// <summary>Where a quest stands. The numbers are saved.</summary>
-public enum QuestState
+/// <summary>What every kind of quest shares: the states it passes through.</summary>
+public abstract class LevelQuest
 {
-    Unset = 0,
-    Initialized = 5,
-    Accepted = 10,
-    Declined = 20,
-    Started = 50,
-    InProgress = 100,
-    Failed = 150,
-    Completed = 200,
+    /// <summary>Where a quest stands. The numbers are saved.</summary>
+    public enum QuestState
+    {
+        Unset = 0,
+        Initialized = 5,
+        Accepted = 10,
+        Declined = 20,
+        Started = 50,
+        InProgress = 100,
+        Failed = 150,
+        Completed = 200,
+    }
 }
 
 /// <summary>A quest's state and history. A step from the wrong state changes nothing. Times are calendar days.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Defeat;
@@ -5,6 +6,8 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
@@ -15,11 +18,24 @@ namespace Courtyard.Shell.Saves.Progress;
 
 public delegate void LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler(LevelProgressManager manager);
 
-/// <summary>Hands the level's mechanisms their entries in the current run's record, and counts revives.</summary>
+public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestCarrier carrier);
+
+/// <summary>
+/// Hands the level's mechanisms their entries in the current run's record, keeps the quests that are in the scene, and
+/// counts revives.
+/// </summary>
 public sealed class LevelProgressManager : Component
 {
     private readonly ReadySignal available = new();
+    private readonly OrderedDictionary<
+        ItemSubmissionQuestCarrierData,
+        ItemSubmissionQuestCarrier
+    > itemSubmissionCarriers = [];
+    private readonly Dictionary<LevelQuestCarrierData, GenericEventHandler> acceptedNonAutoStartQuests = [];
     private LevelProgressSaveData progressSaveData = null!;
+
+    public event ItemSubmissionQuestCarrierEventHandler? OnItemSubmissionQuestRegistered;
+    public event ItemSubmissionQuestCarrierEventHandler? OnItemSubmissionQuestDeregistered;
 
     public GameLevelClock Clock { get; private set; } = null!;
 
@@ -35,6 +51,52 @@ public sealed class LevelProgressManager : Component
     public void CallbackOnAvailableOrImmediate(
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
+
+    public IEnumerable<ItemSubmissionQuestCarrier> RegisteredItemSubmissionQuestCarriers =>
+        itemSubmissionCarriers.Values;
+
+    /// <summary>The first carrier of a quest stays registered.</summary>
+    public void Register(ItemSubmissionQuestCarrierData data, ItemSubmissionQuestCarrier itemSubmissionQuestCarrier)
+    {
+        if (itemSubmissionCarriers.TryAdd(data, itemSubmissionQuestCarrier))
+            OnItemSubmissionQuestRegistered?.Invoke(itemSubmissionQuestCarrier);
+    }
+
+    public void Deregister(ItemSubmissionQuestCarrierData data, ItemSubmissionQuestCarrier itemSubmissionQuestCarrier)
+    {
+        if (itemSubmissionCarriers.Remove(data))
+            OnItemSubmissionQuestDeregistered?.Invoke(itemSubmissionQuestCarrier);
+        acceptedNonAutoStartQuests.Remove(data);
+    }
+
+    public bool TryGetRegisteredCarrierForItemSubmissionQuest(
+        ItemSubmissionQuestCarrierData carrierData,
+        [NotNullWhen(true)] out ItemSubmissionQuestCarrier? carrier
+    ) => itemSubmissionCarriers.TryGetValue(carrierData, out carrier);
+
+    /// <summary>Found by the quest's id, for level events that hold their own copy of the quest's data.</summary>
+    public ILevelProgressQuestCarrier? GetRegisteredCarrier(LevelQuestCarrierData questCarrierData) =>
+        questCarrierData.CarrierType is LevelQuestCarrierType.ItemSubmission
+        && itemSubmissionCarriers.FirstOrDefault(entry => entry.Key.CarrierId == questCarrierData.CarrierId).Value
+            is { } carrier
+        && carrier.IsAlive
+            ? carrier
+            : null;
+
+    /// <summary>Keeps the first handler that starts an accepted quest.</summary>
+    public void NotifyNonAutoStartQuestAccepted(LevelQuestCarrierData data, GenericEventHandler startHandler) =>
+        acceptedNonAutoStartQuests.TryAdd(data, startHandler);
+
+    public bool IsNonAutoStartQuestAccepted(LevelQuestCarrierData data) => acceptedNonAutoStartQuests.ContainsKey(data);
+
+    public void StartAcceptedNonAutoStartQuest(LevelQuestCarrierData data)
+    {
+        if (acceptedNonAutoStartQuests.Remove(data, out var start))
+            start();
+    }
+
+    public ItemSubmissionQuestCarrierSaveData RequestSaveData(ItemSubmissionQuestCarrierData data) =>
+        progressSaveData.GetOrAddItemSubmissionQuestCarrierSaveData(data.CarrierId);
 
     public ObjectPlacementAreaSaveData RequestSaveData(ObjectPlacementArea area) =>
         progressSaveData.GetOrAddObjectPlacementAreaSaveData(area.AreaId);
@@ -55,6 +117,9 @@ public sealed class LevelProgressManager : Component
         progressSaveData.GetOrAddConsumptionHandlerSaveData(definition.Id);
 
     public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
+
+    public SavableLevelEventSaveData RequestSaveData(SavableLevelEventBasicData basicData, bool onCreationIsStarted) =>
+        progressSaveData.GetOrAddSavableLevelEventSaveData(basicData.SaveDataId, onCreationIsStarted);
 
     public int GetReviveCountOfType(GameOverReviveType reviveType) =>
         progressSaveData.LevelReviveCountSaveData.GetCountOf(reviveType);

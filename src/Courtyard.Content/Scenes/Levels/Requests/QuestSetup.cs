@@ -1,0 +1,80 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Surroundings;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sounds;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
+using Kiln.Graphics;
+
+namespace Courtyard.Content.Scenes.Levels.Requests;
+
+/// <summary>The neighbours' favours: a button beside each door while there is something to take up or hand in.</summary>
+internal static class QuestSetup
+{
+    public static void Add(LevelAssembly level)
+    {
+        Quest(level, Places.Hallway.NeighbourRequest, QuestSheet.Dish);
+        Quest(level, Places.Hallway.SecondNeighbourRequest, QuestSheet.Eggs);
+        Quest(level, Places.Stairwell.LinsDoor, QuestSheet.Cake);
+        Quest(level, Places.Stairwell.Rubbish, QuestSheet.Stairs);
+        Rubbish(level);
+    }
+
+    private static void Quest(LevelAssembly level, Station station, ItemSubmissionQuestCarrierData data)
+    {
+        var point = Prompts.Point(station);
+        var button = new LevelQuestInteractionPoint { interactionPoint = point, showQuestCarrierDisplayName = true };
+        var carrier = new ItemSubmissionQuestCarrier
+        {
+            data = data,
+            interactionPoint = button,
+            shortNotificationBarProfile = QuestSheet.Bar,
+            localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip = Texts.Quests.NotHeld,
+            localizableTooLateNotification = Texts.Quests.TooLate,
+        };
+        carrier.onSuccess.Add(() => Paid(data));
+        carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));
+        level.Put(point.Node.With(button, carrier));
+    }
+
+    /// <summary>Shows what the neighbour gave in return, if anything.</summary>
+    private static void Paid(ItemSubmissionQuestCarrierData data)
+    {
+        ItemSetup.Play(Sfx.Success);
+        if (data.CompletionExecutor.RewardItemList.Count == 0)
+            return;
+        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
+            new()
+            {
+                ItemList = [.. data.CompletionExecutor.RewardItemList],
+                ActionLabel = Texts.Trade.Received.Get(),
+                AutoHideTime = 2,
+            }
+        );
+    }
+
+    /// <summary>The bags and boxes at the foot of the stairs, there until somebody clears them.</summary>
+    private static void Rubbish(LevelAssembly level)
+    {
+        var pile = MeshBuilder
+            .Build(m =>
+                m.Carton(new(-0.3f, 0, 0), new(0.5f, 0.4f, 0.4f))
+                    .Carton(new(0.25f, 0, 0.1f), new(0.4f, 0.3f, 0.35f))
+                    .Carton(new(-0.2f, 0.4f, 0.05f), new(0.35f, 0.25f, 0.3f))
+            )
+            .ToNode("Rubbish")
+            .At(Places.Stairwell.Rubbish.Use.Position)
+            .Inactive();
+        var responder = new ItemSubmissionQuestStateResponder
+        {
+            levelQuestCarrierData = QuestSheet.Stairs,
+            onSetAsInitialized = { () => pile.SetActive(true) },
+            onQuestStartedOrInProgressOnInit = { () => pile.SetActive(true) },
+            onQuestSuccess = { () => pile.SetActive(false) },
+        };
+        level.Put(new SceneNode("Rubbish watch").With(responder));
+        level.Put(pile);
+    }
+}

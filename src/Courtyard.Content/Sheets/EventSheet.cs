@@ -1,0 +1,229 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Localization;
+using Kiln.UI;
+using Says = Courtyard.Content.Texts.Events;
+
+namespace Courtyard.Content.Sheets;
+
+/// <summary>
+/// The level's random events and how often they come. Chances are rolled once a logic tick, about 2,400 times a game
+/// day at any speed the player can choose, so a chance of 0.0003 comes to some 0.7 a day while its rules allow it.
+/// </summary>
+public static class EventSheet
+{
+    private const float Minute = GameLevelClock.Minute;
+    private const float Hour = GameLevelClock.Hour;
+
+    /// <summary>The cash that a skim leaves in any case.</summary>
+    public const float SkimFloor = 40;
+
+    public static PlayerStatusInstantChangeEventDefinition Skim { get; } =
+        new()
+        {
+            eventId = 1,
+            useLocalization = true,
+            localizedDisplayName = Says.SkimTitle,
+            localizedDescription = Says.Skim,
+            eventSentiment = Sentiment.Negative,
+            icon = Icons.EventCardSkim,
+            controlStatus = PlayerLevelStatusDataType.Cash,
+            amountRange = new(-45, -15),
+            variableFormatString = "0.00",
+            displayAmountAsAbsoluteValue = true,
+            clampMinResult = true,
+            clampMinResultValue = SkimFloor,
+            valueEnforcement = ValueEnforcement.EnforceDeduction,
+            secondaryDataType = PlayerLevelStatusDataType.Sanity,
+            secondaryDataAmount = -3000,
+            chanceCoefficient = 0.0003f,
+            minimumOccurGapTime01 = 3,
+            possibleFirstOccurAfterStart = 1.5f,
+            occurTimeRange = new(8 * Hour, 20 * Hour),
+            showShortNotificationBar = true,
+            notificationBarData = Bar(Says.SkimNotice, Icons.EventCardSkim),
+        };
+
+    public static InventoryItemIssuingEventDefinition Gift { get; } =
+        new()
+        {
+            eventId = 2,
+            useLocalization = true,
+            localizedDisplayName = Says.GiftTitle,
+            localizedDescription = Says.Gift,
+            eventSentiment = Sentiment.Positive,
+            icon = Icons.GoodsParcel,
+            issuableItemList =
+            [
+                Goods.Apple.Times(3),
+                Goods.Egg.Times(4),
+                Goods.Rice.Times(2),
+                Goods.InstantNoodles.Times(3),
+                Goods.TeaLeaves.Times(1),
+                Goods.Chocolate.Times(2),
+            ],
+            issueItemCount = 2,
+            randomCount = true,
+            chanceCoefficient = 0.0003f,
+            minimumOccurGapTime01 = 2.5f,
+            possibleFirstOccurAfterStart = 1,
+            occurTimeRange = new(9 * Hour, 18 * Hour),
+            showShortNotificationBar = true,
+            notificationBarData = Bar(Says.GiftNotice, Icons.GoodsParcel),
+        };
+
+    /// <summary>Three nights a week, a careful player can count on him.</summary>
+    public static TimedActivationChangeWithHandlerLevelEventDefinition Dealer { get; } =
+        new()
+        {
+            eventId = 4,
+            useLocalization = true,
+            localizedDisplayName = Says.DealerTitle,
+            localizedDescription = Says.Dealer,
+            icon = Icons.TradeDealer,
+            handlerBasicData = new() { id = 11, saveDataId = 11 },
+            deactivationTime01AfterExecution = 5 * Hour,
+            canOccurDays = Weekdays.TuTh | Weekdays.Saturday,
+            occurTimeRange = new(21 * Hour, 22 * Hour),
+            chanceCoefficient = 0.1f,
+            minimumOccurGapTime01 = 0.5f,
+        };
+
+    /// <summary>Every lunch but Sunday's; a tick's chance of 0.1 brings him within minutes of half past eleven.</summary>
+    public static TimedActivationChangeWithHandlerLevelEventDefinition StreetSeller { get; } =
+        new()
+        {
+            eventId = 5,
+            useLocalization = true,
+            localizedDisplayName = Says.SellerTitle,
+            localizedDescription = Says.Seller,
+            icon = Icons.ItemHotDog,
+            handlerBasicData = new() { id = 12, saveDataId = 12 },
+            deactivationTime01AfterExecution = 2 * Hour,
+            canOccurDays = Weekdays.Workdays | Weekdays.Saturday,
+            occurTimeRange = new(11.5f * Hour, 12.5f * Hour),
+            chanceCoefficient = 0.1f,
+            minimumOccurGapTime01 = 0.5f,
+        };
+
+    /// <summary>Not before the stairs to the yard are open, so that there is always a way down.</summary>
+    public static TimedActivationChangeWithHandlerLevelEventDefinition LiftMaintenance { get; } =
+        new()
+        {
+            eventId = 6,
+            useLocalization = true,
+            localizedDisplayName = Says.LiftTitle,
+            localizedDescription = Says.Lift,
+            eventSentiment = Sentiment.Negative,
+            icon = Icons.EventLiftClosed,
+            handlerBasicData = new() { id = 13, saveDataId = 13 },
+            deactivationTime01AfterExecution = 3 * Hour,
+            occurTimeRange = new(8 * Hour, 15 * Hour),
+            chanceCoefficient = 0.0004f,
+            minimumOccurGapTime01 = 3,
+            possibleFirstOccurAfterStart = 2,
+        };
+
+    public static DefaultLevelEventGenerator Generator { get; } =
+        new()
+        {
+            levelEventGenerationConfig = new() { minGenerationGameTimeForNonMandatoryEvents = 5 * Minute },
+            eventSheet = new()
+            {
+                hackBankAccountEvent = Skim,
+                authorityGiftPackageEvent = Gift,
+                neighbourTradeRequiredEvent = NeighbourRequests.Event,
+                dirtyCopBlackMarketEvent = Dealer,
+                hotDogSellerAppearEvent = StreetSeller,
+                elevatorMaintenanceHandlerEvent = LiftMaintenance,
+            },
+        };
+
+    /// <summary>The message of each timed event, which its handler sends when it begins.</summary>
+    public static GameFeedMessageTemplate DealerLetter { get; } =
+        Letter(1104, Says.DealerTitle, Says.Dealer, Icons.TradeDealer);
+    public static GameFeedMessageTemplate SellerLetter { get; } =
+        Letter(1105, Says.SellerTitle, Says.Seller, Icons.ItemHotDog);
+    public static GameFeedMessageTemplate LiftLetter { get; } =
+        Letter(1106, Says.LiftTitle, Says.Lift, Icons.EventLiftClosed);
+
+    /// <summary>Every template of the events, for the level's feed.</summary>
+    public static IReadOnlyList<GameFeedMessageTemplate> Letters { get; } =
+    [
+        .. Fill(Skim, 1101, new PlayerStatusInstantChangeEventFeedMessageVariableAnalyzer { eventDefinition = Skim }),
+        .. Fill(
+            Gift,
+            1102,
+            new InventoryItemIssuingEventTitleContentFeedMessageVariableAnalyzer { eventDefinition = Gift }
+        ),
+        DealerLetter,
+        SellerLetter,
+        LiftLetter,
+    ];
+
+    /// <summary>A template that shows the event's own title and text, which the analyzer puts into the language.</summary>
+    private static IEnumerable<GameFeedMessageTemplate> Fill(
+        LevelEventDefinition definition,
+        int id,
+        GameFeedMessageVariableAnalyzer analyzer
+    )
+    {
+        var template = new GameFeedMessageTemplate
+        {
+            templateId = id,
+            msgTemplateId = $"event_{id}",
+            messageType = GameFeedMessageType.News,
+            moodValue = (int)definition.EventSentiment,
+            useSpecificMessageIcon = true,
+            messageIcon = definition.icon,
+            useLocalization = false,
+            titleText = FullContentOverrideLevelEventDefinitionFeedMessageSendingConfigData.MESSAGE_TITLE_VARIABLE,
+            contentText = FullContentOverrideLevelEventDefinitionFeedMessageSendingConfigData.MESSAGE_CONTENT_VARIABLE,
+            hasVariableInTitle = true,
+            hasVariableInContent = true,
+            hasVariableAnalyzer = true,
+            variableAnalyzer = analyzer,
+        };
+        var sending = definition switch
+        {
+            PlayerStatusInstantChangeEventDefinition change => change.feedMessageTemplate,
+            InventoryItemIssuingEventDefinition issue => issue.feedMessageTemplate,
+            _ => throw new ArgumentException("The event sends no message of its own.", nameof(definition)),
+        };
+        sending.templates = [template];
+        yield return template;
+    }
+
+    private static GameFeedMessageTemplate Letter(
+        int id,
+        LocalizableString title,
+        LocalizableString body,
+        Sprite icon
+    ) =>
+        new()
+        {
+            templateId = id,
+            msgTemplateId = $"event_{id}",
+            messageType = GameFeedMessageType.News,
+            useSpecificMessageIcon = true,
+            messageIcon = icon,
+            localization = new() { title = title, bodyContent = body },
+        };
+
+    private static LevelShortNotificationBar.PresetBarData Bar(LocalizableString text, Sprite icon) =>
+        new()
+        {
+            useLocalization = true,
+            localizedText = text,
+            icon = icon,
+            autoHide = true,
+            autoHideDisplayDuration = 8,
+        };
+}

@@ -1,0 +1,138 @@
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Quests;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Localization;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+
+namespace Courtyard.Content.Sheets;
+
+/// <summary>What the neighbours ask of the player. Saves keep each quest's state under its id; changes are in percent of a bar.</summary>
+public static class QuestSheet
+{
+    public static ItemSubmissionQuestCarrierData Dish { get; } =
+        Quest(
+            1,
+            Texts.Quests.DishName,
+            Texts.Quests.DishOffer,
+            Texts.Quests.DishAbout,
+            Texts.Quests.DishHandIn,
+            hours: 12,
+            [Goods.ChickenSoup.Times(1)],
+            reward: [(Happiness, 8), (Sanity, 4), (Cash, 25)],
+            penalty: [(Happiness, 6), (Sanity, 3)]
+        );
+
+    public static ItemSubmissionQuestCarrierData Eggs { get; } =
+        Quest(
+            2,
+            Texts.Quests.EggsName,
+            Texts.Quests.EggsOffer,
+            Texts.Quests.EggsAbout,
+            Texts.Quests.EggsHandIn,
+            hours: 6,
+            [Goods.Egg.Times(3)],
+            reward: [(Happiness, 4), (Cash, 12)],
+            penalty: [(Happiness, 3)],
+            items: [Goods.Pancakes.Times(1)]
+        );
+
+    public static ItemSubmissionQuestCarrierData Cake { get; } =
+        Quest(
+            3,
+            Texts.Quests.CakeName,
+            Texts.Quests.CakeOffer,
+            Texts.Quests.CakeAbout,
+            Texts.Quests.CakeHandIn,
+            hours: 24,
+            [Goods.ApplePie.Times(1), Goods.Milk.Times(1)],
+            reward: [(Happiness, 12), (Sanity, 6), (Cash, 30)],
+            penalty: [(Happiness, 8), (Sanity, 4)]
+        );
+
+    public static ItemSubmissionQuestCarrierData Stairs { get; } =
+        Quest(
+            4,
+            Texts.Quests.StairsName,
+            Texts.Quests.StairsOffer,
+            Texts.Quests.StairsAbout,
+            Texts.Quests.StairsHandIn,
+            hours: null,
+            [Goods.BinBag.Times(2)],
+            reward: [(Fit, 2), (Happiness, 3), (Cash, 20)],
+            penalty: []
+        );
+
+    public static IReadOnlyList<ItemSubmissionQuestCarrierData> All { get; } = [Dish, Eggs, Cake, Stairs];
+
+    /// <summary>Tells the player that a quest has come, or has lapsed.</summary>
+    public static LevelShortNotificationProfile Bar { get; } =
+        new()
+        {
+            icon = Icons.TradeRequest,
+            useLocalization = true,
+            localizablePresetText = Texts.Quests.Asked,
+            autoHide = true,
+            autoHideDuration = 6,
+        };
+
+    private static ItemSubmissionQuestCarrierData Quest(
+        int id,
+        LocalizableString name,
+        LocalizableString offer,
+        LocalizableString about,
+        LocalizableString handIn,
+        float? hours,
+        List<GameItemDefinitionWithCount> asked,
+        (PlayerLevelStatusDataType Status, float Amount)[] reward,
+        (PlayerLevelStatusDataType Status, float Amount)[] penalty,
+        List<GameItemDefinitionWithCount>? items = null
+    ) =>
+        new()
+        {
+            carrierId = id,
+            useLocalization = true,
+            interactionIcon = Icons.TradeRequest,
+            localizationData = new()
+            {
+                displayName = name,
+                notificationDisplayDescription = about,
+                notificationCloseButtonText = Texts.Quests.Close,
+                acceptanceDescription = offer,
+                acceptButtonText = Texts.Quests.Accept,
+                declineButtonText = Texts.Quests.Decline,
+                submitDescription = handIn,
+                submitConfirmButtonText = Texts.Quests.HandIn,
+                submitCancelButtonText = Texts.Quests.NotYet,
+            },
+            requirement = new()
+            {
+                requirementDataId = 100 + id,
+                hasTimeLimit = hours is not null,
+                timeLimit = (hours ?? 24) * GameLevelClock.Hour,
+                itemList = asked,
+            },
+            completionExecutor = new GenericItemSubmissionQuestCompletionRewardExecutor
+            {
+                executorId = id,
+                rewardItemList = items ?? [],
+                hasStatusReward = reward.Length > 0,
+                rewardStatusList = Entries(reward),
+                hasStatusPenalty = penalty.Length > 0,
+                statusPenaltyList = Entries(penalty),
+            },
+        };
+
+    private static List<PlayerLevelStatusValueDataEntry> Entries(
+        (PlayerLevelStatusDataType Status, float Amount)[] changes
+    ) =>
+        [
+            .. changes.Select(change => new PlayerLevelStatusValueDataEntry
+            {
+                statusType = change.Status,
+                value = Goods.InUnits(change.Status, change.Amount),
+            }),
+        ];
+}

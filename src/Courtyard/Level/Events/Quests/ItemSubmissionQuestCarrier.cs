@@ -1,0 +1,410 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud.Clocks;
+using Courtyard.Level.Hud.Notifications;
+using Courtyard.Shell.Saves.Progress;
+using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
+using static Courtyard.Shell.Saves.Progress.LevelQuest;
+
+namespace Courtyard.Level.Events.Quests;
+
+/// <summary>
+/// Runs one quest that asks for items: it is offered, accepted or declined, started, and then handed in or failed on
+/// its own deadline. Its state lives in the level's progress record.
+/// </summary>
+public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
+{
+    public bool autoInit = true;
+    public ItemSubmissionQuestCarrierData data = null!;
+    public LevelQuestInteractionPoint? interactionPoint;
+    public bool allowInteractionToAcceptQuest = true;
+    public bool useShortNotificationBarForEventGeneratorAcceptance = true;
+    public LevelShortNotificationProfile? shortNotificationBarProfile;
+    public bool delayAutoAcceptanceForEventGeneratorAcceptUntilShortNotificationBarClick;
+    public string doNotHaveItemSubmissionFailConfirmButtonTooltip = "I don't have the required item";
+    public LocalizableString localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip =
+        LocalizableString.CreateAsDisabled();
+
+    /// <summary>Said when a hand-in comes after the deadline. <c>{0}</c> is the quest's name.</summary>
+    public LocalizableString localizableTooLateNotification = LocalizableString.CreateAsDisabled("{0}: too late.");
+
+    /// <summary>Authored; nothing reads it.</summary>
+    public bool exactMatchSubmission;
+
+    public readonly KilnEvent onAccepted = new();
+    public readonly KilnEvent onDeclined = new();
+    public readonly KilnEvent onStarted = new();
+    public readonly KilnEvent onSuccess = new();
+    public readonly KilnEvent onFailed = new();
+    public readonly KilnEvent onSetAsInitialized = new();
+
+    private readonly ReadySignal onReadyOneShot = new();
+    private GameLevelClock clock = null!;
+    private LevelProgressManager levelProgressManager = null!;
+    private ItemSubmissionQuestCarrierSaveData saveData = null!;
+    private bool inited;
+    private GameLevelClockCountdown? countdownCoreRaw;
+    private TextClockCountDownDisplayer? countdownDisplayerRaw;
+
+    /// <summary>This quest's own deadline is being watched.</summary>
+    private bool sessionTimeCallbackRegistered;
+    private int shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
+
+    public event GenericEventHandler? OnAccepted;
+    public event GenericEventHandler? OnDeclined;
+    public event GenericEventHandler? OnStarted;
+    public event GenericEventHandler? OnSuccess;
+    public event GenericEventHandler? OnFailed;
+    public event GenericEventHandler? OnSetAsInitialized;
+
+    public int CarrierId => data.CarrierId;
+    public QuestState State => saveData?.State ?? QuestState.Unset;
+    public bool IsReady { get; private set; }
+
+    /// <summary>The calendar day by which a running quest must be handed in, or nothing.</summary>
+    public float? RunningDeadline =>
+        IsReady && State is QuestState.InProgress ? saveData.ProgressTargetTimeLimit : null;
+
+    public GameLevelClockCountdown CountdownCore => countdownCoreRaw ??= CountdownDisplayer.GetCountdownCore();
+    public TextClockCountDownDisplayer CountdownDisplayer =>
+        countdownDisplayerRaw ??= GameLevelSceneReferenceProvider.Current.LevelUIManager.CountdownDisplayer;
+
+    private float Now => clock.CurrentCalendarClockTime01;
+    private ItemSubmissionQuestRequirement Requirement => data.Requirement;
+    private string NoItemTooltip =>
+        localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip.GetLocalizedStringOrOtherIfDisabled(
+            doNotHaveItemSubmissionFailConfirmButtonTooltip
+        ) ?? doNotHaveItemSubmissionFailConfirmButtonTooltip;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(manager =>
+        {
+            if (this.IsAlive)
+                Ready(manager);
+        });
+    }
+
+    public void CallbackOnReady(GenericEventHandler? callback) => onReadyOneShot.Then(callback);
+
+    public virtual bool IsInteractableByInteractionPoint() =>
+        State switch
+        {
+            QuestState.Initialized => allowInteractionToAcceptQuest,
+            QuestState.Accepted => data.AutoStart,
+            QuestState.Declined => data.DeclineStateMayReDecide || data.AutoAccept,
+            QuestState.Started or QuestState.InProgress => true,
+            _ => false,
+        };
+
+    public virtual void Interact()
+    {
+        if (!IsReady)
+            return;
+        DismissShortNotificationBarIfExist();
+        if (State is QuestState.Declined)
+        {
+            if (!data.DeclineStateMayReDecide && !data.AutoAccept)
+                return;
+            saveData.SetAsInitializedForRepeatedQuest(Now);
+            RaiseSetAsInitialized();
+        }
+        if (State is QuestState.Initialized)
+        {
+            if (!data.AutoAccept)
+            {
+                OpenAcceptOrDeclinePopUp();
+                return;
+            }
+            saveData.SetAsAccepted(Now);
+            RaiseAccepted();
+        }
+        if (State is QuestState.Accepted)
+        {
+            if (!data.AutoStart)
+                return;
+            saveData.SetAsStarted(Now);
+            RunStartSteps();
+        }
+        switch (State)
+        {
+            case QuestState.Started or QuestState.InProgress:
+                OpenSubmissionPopUp();
+                break;
+            case QuestState.Failed or QuestState.Completed:
+                break;
+            default:
+                Node.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The record refuses this from a running quest, but the events are raised all the same.</summary>
+    public virtual void ResetToInitState()
+    {
+        if (!IsReady)
+            return;
+        saveData.SetAsInitializedForRepeatedQuest(Now);
+        RaiseSetAsInitialized();
+    }
+
+    public void StartQuestForAccepted()
+    {
+        if (!IsReady || State is not QuestState.Accepted)
+            return;
+        saveData.SetAsStarted(Now);
+        RunStartSteps();
+    }
+
+    public void AcceptByEventGenerator()
+    {
+        if (!IsReady)
+            return;
+        if (data.AutoAccept)
+        {
+            var delayed = delayAutoAcceptanceForEventGeneratorAcceptUntilShortNotificationBarClick;
+            var shown =
+                useShortNotificationBarForEventGeneratorAcceptance
+                && ShowShortNotification(() =>
+                {
+                    OpenInformationPopUp();
+                    if (delayed)
+                        AcceptChosen();
+                });
+            if (!(delayed && shown))
+                AcceptChosen();
+            return;
+        }
+        if (!useShortNotificationBarForEventGeneratorAcceptance || !ShowShortNotification(OpenAcceptOrDeclinePopUp))
+            OpenAcceptOrDeclinePopUp();
+    }
+
+    /// <summary>
+    /// Hands the list in. It is refused, changing nothing, before the carrier is ready, when the list or the bag falls
+    /// short of any asked line, or when the quest can't be completed any more, as after its deadline.
+    /// </summary>
+    public bool TrySubmitQuest(IEnumerable<IReadOnlyGameItemDefinitionWithCount>? submissionList)
+    {
+        if (!IsReady)
+            return false;
+        WatchDeadline();
+        var completable = State == (Requirement.HasTimeLimit ? QuestState.InProgress : QuestState.Started);
+        if (
+            !completable
+            || !Requirement.IsMatch(submissionList)
+            || !Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager)
+        )
+            return false;
+
+        sessionTimeCallbackRegistered = false;
+        saveData.SetAsCompleted(Now, Requirement.HasTimeLimit);
+        DismissShortNotificationBarIfExist();
+        data.ExecuteComplete(this, levelProgressManager, saveData);
+        QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
+        Raise(onSuccess, OnSuccess);
+        return true;
+    }
+
+    public void DismissShortNotificationBarIfExist()
+    {
+        if (shortNotificationEntryId >= 0)
+            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.DismissBar(
+                shortNotificationEntryId
+            );
+        shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
+    }
+
+    /// <summary>The quest's name, what it asks and its time limit.</summary>
+    public void OpenInformationPopUp()
+    {
+        var first = Requirement.AskedLines.FirstOrDefault();
+        GameLevelSceneReferenceProvider
+            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
+            .Open(
+                new()
+                {
+                    TitleString = data.DisplayName,
+                    DescriptionString = data.NotificationDisplayDescription,
+                    ConfirmButtonActivation = false,
+                    CancelButtonText = data.NotificationCloseButtonText,
+                    ShowGameItem = first?.Definition,
+                    ShowGameItemCount = data.NotificationShowItemCount ? first?.Count : null,
+                }
+            );
+    }
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (IsReady && GameLevelSceneReferenceProvider.Instance is { } level && level.levelProgressManager.IsAlive)
+            level.levelProgressManager.Deregister(data, this);
+    }
+
+    private void Ready(LevelProgressManager manager)
+    {
+        (levelProgressManager, clock) = (manager, manager.Clock);
+        manager.Register(data, this);
+        saveData = manager.RequestSaveData(data);
+        interactionPoint?.Init(this, data);
+        IsReady = true;
+        clock.EachUpdate(this, _ => WatchDeadline());
+        if (State is QuestState.Unset)
+        {
+            saveData.SetAsInitialized(Now);
+            RaiseSetAsInitialized();
+        }
+        else if (State is QuestState.InProgress && Requirement.HasTimeLimit)
+            StartDeadlineCountdown();
+        onReadyOneShot.Set();
+    }
+
+    private void OpenAcceptOrDeclinePopUp()
+    {
+        var first = Requirement.AskedLines.FirstOrDefault();
+        Selector.Open(
+            new()
+            {
+                TitleString = data.DisplayName,
+                DescriptionString = data.AcceptanceDescription,
+                ShowGameItem = first?.Definition,
+                ShowGameItemCount = first?.Count,
+                TrueButtonText = data.AcceptText,
+                FalseButtonText = data.DeclineText,
+                AllowScreenBlockerClose = true,
+                RequestVisualSize = PredefinedUIVisualSize.Auto,
+                TrueSelectedCallback = AcceptChosen,
+                FalseSelectedCallback = DeclineChosen,
+            }
+        );
+    }
+
+    private void OpenSubmissionPopUp()
+    {
+        var first = Requirement.AskedLines.FirstOrDefault();
+        var held = Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager);
+        Selector.Open(
+            new()
+            {
+                TitleString = data.DisplayName,
+                DescriptionString = Requirement.HasTimeLimit
+                    ? data.GetSubmitDescriptionWithTargetTime(Math.Max(0, saveData.ProgressTargetTimeLimit - Now))
+                    : data.SubmitDescription,
+                ShowGameItem = first?.Definition,
+                ShowGameItemCount = first?.Count,
+                TrueButtonInteractability = held,
+                TrueButtonNonInteractableTooltip = held ? null : NoItemTooltip,
+                TrueButtonText = data.SubmitConfirmButtonText,
+                FalseButtonText = data.SubmitCancelButtonText,
+                AllowScreenBlockerClose = true,
+                RequestVisualSize = PredefinedUIVisualSize.Auto,
+                TrueSelectedCallback = SubmitChosen,
+            }
+        );
+    }
+
+    private void SubmitChosen()
+    {
+        if (TrySubmitQuest(Requirement.GetItemList()))
+            return;
+        var said = State is QuestState.Failed ? localizableTooLateNotification.Format(data.DisplayName) : NoItemTooltip;
+        GameLevelSceneReferenceProvider
+            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
+            .Open(new() { TitleString = data.DisplayName, DescriptionString = said });
+    }
+
+    private void AcceptChosen()
+    {
+        saveData.SetAsAccepted(Now);
+        if (State is not QuestState.Accepted)
+            return;
+        if (data.AutoStart)
+            StartQuestForAccepted();
+        else
+            levelProgressManager.NotifyNonAutoStartQuestAccepted(data, StartQuestForAccepted);
+        RaiseAccepted();
+    }
+
+    private void DeclineChosen()
+    {
+        saveData.SetAsDeclined(Now);
+        if (State is QuestState.Declined)
+            Raise(onDeclined, OnDeclined);
+    }
+
+    private void RunStartSteps()
+    {
+        data.ExecuteQuestStartEffect();
+        if (Requirement.HasTimeLimit)
+        {
+            saveData.SetAsInProgressWithTimeLimit(Now, Now + Requirement.TimeLimit);
+            StartDeadlineCountdown();
+        }
+        Raise(onStarted, OnStarted);
+    }
+
+    private void StartDeadlineCountdown()
+    {
+        sessionTimeCallbackRegistered = true;
+        QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
+    }
+
+    /// <summary>Fails the quest once the clock reaches its own deadline; other quests keep theirs.</summary>
+    private void WatchDeadline()
+    {
+        if (!sessionTimeCallbackRegistered)
+            return;
+        if (State is not QuestState.InProgress)
+        {
+            sessionTimeCallbackRegistered = false;
+            return;
+        }
+        if (Now < saveData.ProgressTargetTimeLimit)
+            return;
+
+        sessionTimeCallbackRegistered = false;
+        saveData.SetAsFailed(Now);
+        data.CompletionExecutor.ExecutePenalty(this, levelProgressManager, data, saveData);
+        DismissShortNotificationBarIfExist();
+        QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
+        ShowShortNotification(OpenInformationPopUp, localizableTooLateNotification.Format(data.DisplayName));
+        shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
+        Raise(onFailed, OnFailed);
+    }
+
+    private bool ShowShortNotification(GenericEventHandler onClick, string? text = null)
+    {
+        if (shortNotificationBarProfile is null)
+            return false;
+        var bar = text is null
+            ? shortNotificationBarProfile.Generate(() => onClick())
+            : shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
+        shortNotificationEntryId =
+            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.ShowNotificationEntry(bar);
+        return true;
+    }
+
+    private static UniversalPopUpTrueFalseSelector Selector =>
+        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector();
+
+    private void RaiseAccepted() => Raise(onAccepted, OnAccepted);
+
+    private void RaiseSetAsInitialized() => Raise(onSetAsInitialized, OnSetAsInitialized);
+
+    private void Raise(KilnEvent bindable, GenericEventHandler? code)
+    {
+        interactionPoint?.RefreshInteractability();
+        bindable.Raise();
+        code?.Invoke();
+    }
+}

@@ -1,0 +1,37 @@
+using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Generator;
+
+namespace Courtyard.Level.Events.Quests;
+
+/// <summary>Raises an event that the scene binds each time a given level event takes place.</summary>
+public sealed class LevelEventStateResponder : Component, ILevelEventStateResponder
+{
+    public LevelEventDefinition eventDefinition = null!;
+    public readonly KilnEvent onEventExecuted = new();
+    public bool autoInit = true;
+
+    private bool inited;
+
+    public int EventId => eventDefinition.EventId;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        {
+            if (this.IsAlive)
+                overlord.RegisterLevelEventStateResponder(this);
+        });
+    }
+
+    public void NotifyEventExecuted() => onEventExecuted.Raise();
+
+    protected override void WhenStarted()
+    {
+        if (autoInit && !inited)
+            Init();
+    }
+}

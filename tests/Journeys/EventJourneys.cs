@@ -1,0 +1,82 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Foundation.Dates;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Tools.Driving;
+using Courtyard.UI.Localization;
+using Compound = Courtyard.Content.World.Places.Compound;
+using Says = Courtyard.Content.Texts.Events;
+
+namespace Courtyard.Journeys;
+
+public sealed class EventJourneys
+{
+    [Fact]
+    public void Each_event_posts_its_message_and_its_notice_opens_it_and_the_lift_stays_shut_across_a_restart()
+    {
+        using var profile = new Profile();
+        var liftEnds = 0f;
+        profile.Play(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().PickUpPhone();
+            var cash = game.Status(PlayerLevelStatusDataType.Cash);
+            Journey.ForceEvent(EventSheet.Skim);
+            game.ReadNotice(Says.SkimNotice, Says.SkimTitle);
+            var taken = -EventSheet.Skim.LastGeneratedAmount;
+            Assert.InRange(taken, 15, 45);
+            Assert.Equal(cash - taken, game.Status(PlayerLevelStatusDataType.Cash), 0.01f);
+            Assert.True(game.Sees($"${taken:0.00} is gone"));
+            game.CloseWindows().PutPhoneAway();
+
+            var held = Gifts().Sum(game.Held);
+            Journey.ForceEvent(EventSheet.Gift);
+            game.ReadNotice(Says.GiftNotice, Says.GiftTitle);
+            Assert.True(Gifts().Sum(game.Held) > held);
+            game.CloseWindows().PutPhoneAway();
+
+            Journey.ForceEvent(EventSheet.StreetSeller);
+            game.ReadNotice(Says.SellerNotice, Says.SellerTitle);
+            game.CloseWindows().PutPhoneAway().GoDownstairs().Buy(Compound.HotDogCart);
+            Assert.Equal(1, game.Held(Goods.HotDog));
+
+            // Not before the paint on the stairs' yard door has dried.
+            game.SkipHours(26);
+            Journey.ForceEvent(EventSheet.LiftMaintenance);
+            game.ReadNotice(Says.LiftNotice, Says.LiftTitle);
+            game.CloseWindows().PutPhoneAway().GoUpstairs();
+            Assert.True(game.LiftIsClosed);
+            liftEnds = game.Now + EventSheet.LiftMaintenance.deactivationTime01AfterExecution;
+            game.LeaveLevel();
+        });
+        profile.Play(game =>
+        {
+            Journey.QuietEvents();
+            game.ContinueLevel().GoDownstairs().WalkTo(Compound.Elevator.Threshold).Idle(0.5f);
+            Assert.True(game.LiftIsClosed && game.Sees(Says.LiftClosed) && !game.Sees(Texts.Passage.ElevatorUp));
+            game.SkipHours(24 * (liftEnds - game.Now) + 0.1f).Idle(0.5f);
+            Assert.False(game.LiftIsClosed || game.Sees(Says.LiftClosed));
+            game.GoUpstairs();
+            Assert.Equal(PlayerEnvPositionAreaDefinition.EnvNamedArea.Hallway, game.Area.Area);
+        });
+    }
+
+    [Fact]
+    public void A_dealer_who_leaves_mid_trade_takes_nothing_and_says_so() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().GoDownstairs().Obtain(Goods.Hammer.Times(1));
+            game.BringOn(EventSheet.Dealer).Visit(Compound.BlackMarket).Offer(Goods.Hammer);
+            game.SkipHours(24 * EventSheet.Dealer.deactivationTime01AfterExecution + 0.1f).WaitFor(Says.DealerGone, 2);
+            Assert.Equal((1, 0), (game.Held(Goods.Hammer), game.Held(Goods.RedEnvelope)));
+            Assert.False(game.IsRunning(EventSheet.Dealer));
+        });
+
+    private static IEnumerable<GameItemDefinition> Gifts() =>
+        EventSheet.Gift.issuableItemList.Select(line => line.Definition);
+}

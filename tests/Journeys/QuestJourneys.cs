@@ -1,0 +1,154 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Events.Quests;
+using Courtyard.Tools.Driving;
+using Courtyard.Trading.Neighbours;
+using static Courtyard.Content.Sheets.Items.Goods;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using Compound = Courtyard.Content.World.Places.Compound;
+using Hallway = Courtyard.Content.World.Places.Hallway;
+
+namespace Courtyard.Journeys;
+
+public sealed class QuestJourneys
+{
+    [Fact]
+    public void A_favour_is_declined_and_offered_again_another_handed_in_and_paid_and_each_lapses_on_its_own_deadline()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel();
+            var (dish, eggs) = (Quest(QuestSheet.Dish), Quest(QuestSheet.Eggs));
+            var countdown = game.Registry.LevelUIManager.CountdownDisplayer.GetCountdownCore();
+
+            game.Visit(Hallway.NeighbourRequest).Click(Texts.Quests.Decline).Idle(0.5f);
+            Assert.Equal(QuestState.Declined, dish.State);
+            game.Visit(Hallway.NeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, dish.State);
+            game.Visit(Hallway.SecondNeighbourRequest).WaitFor("Within 06H 00M").Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, eggs.State);
+            // The HUD counts down to the nearer of the two deadlines.
+            Assert.Equal(eggs.RunningDeadline, countdown.CurrentTargetTime);
+            Assert.True(game.Sees("05H"));
+
+            game.GoDownstairs().Buy(Compound.GreengrocerStall, 3).GoUpstairs();
+            var cash = game.Status(Cash);
+            game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, eggs.State);
+            Assert.Equal((0, 1), (game.Held(Egg), game.Held(Pancakes)));
+            Assert.Equal(cash + 12, game.Status(Cash), 0.01);
+            // Handing in one favour leaves the other's deadline running.
+            Assert.True(countdown.IsRunning);
+            Assert.Equal(dish.RunningDeadline, countdown.CurrentTargetTime);
+        });
+
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            var dish = Quest(QuestSheet.Dish);
+            var countdown = game.Registry.LevelUIManager.CountdownDisplayer.GetCountdownCore();
+            Assert.Equal(QuestState.InProgress, dish.State);
+            Assert.Equal(dish.RunningDeadline, countdown.CurrentTargetTime);
+
+            game.SkipHours((dish.RunningDeadline!.Value - game.Now) * 24 - 0.1f);
+            var happiness = game.Status(Happiness);
+            Assert.Equal(QuestState.InProgress, dish.State);
+            game.SkipHours(0.2f).WaitFor(Texts.Quests.TooLate.Format(QuestSheet.Dish.DisplayName), 3);
+            Assert.Equal(QuestState.Failed, dish.State);
+            Assert.InRange(happiness - game.Status(Happiness), 6, 7);
+            Assert.False(countdown.IsRunning);
+            // Nothing is asked at the door of a favour that has lapsed.
+            game.WalkTo(Hallway.NeighbourRequest).Idle(1);
+            Assert.DoesNotContain(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
+        });
+    }
+
+    [Fact]
+    public void A_favour_is_paid_only_for_every_item_it_asks_and_only_before_its_deadline() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(ApplePie.Times(1), Egg.Times(3));
+            var (cake, eggs) = (Quest(QuestSheet.Cake), Quest(QuestSheet.Eggs));
+            game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f);
+
+            // The pie alone is not enough for the cake: the milk is missing.
+            game.ForceStairDoor().Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.Accept).Idle(0.5f);
+            var cash = game.Status(Cash);
+            game.Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.HandIn).WaitFor(Texts.Quests.NotHeld, 3);
+            game.CloseWindows();
+            Assert.Equal((QuestState.InProgress, 1, cash), (cake.State, game.Held(ApplePie), game.Status(Cash)));
+
+            // A deadline that passes while the hand-in is open refuses it, and takes nothing.
+            game.Visit(Places.Stairwell.LinsDoor).Obtain(Milk.Times(1));
+            Assert.Equal(QuestState.InProgress, eggs.State);
+            game.SkipHours(7)
+                .Click(Texts.Quests.HandIn)
+                .WaitFor(Texts.Quests.TooLate.Format(QuestSheet.Eggs.DisplayName), 3);
+            Assert.Equal(QuestState.Failed, eggs.State);
+            Assert.Equal(QuestState.InProgress, cake.State);
+            game.CloseWindows().Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, cake.State);
+            Assert.Equal((0, 0, 3), (game.Held(ApplePie), game.Held(Milk), game.Held(Egg)));
+            Assert.Equal(cash + 30, game.Status(Cash), 0.01);
+        });
+
+    [Fact]
+    public void The_students_request_hides_her_own_wish_until_it_is_met_across_a_restart_and_then_her_wish_comes_back()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().PickUpPhone().PutPhoneAway();
+            var student = Student();
+            var craving = student.trader.Rule!;
+            game.Obtain([.. craving.ask]).Swap(Hallway.SecondNeighbour, craving.ask[0].Definition);
+            Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
+
+            Journey.ForceEvent(NeighbourRequests.Event);
+            game.ReadNotice(Texts.Neighbours.RequestNotice, Texts.Neighbours.RequestTitle)
+                .CloseWindows()
+                .PutPhoneAway();
+            // Her own wish comes round again while she is in a fix, but stays behind the request.
+            game.SkipHours(4.1f);
+            Assert.False(student.interactionPoint.Node.ActiveInHierarchy);
+            Assert.True(student.specialLevelEventInteractionPoint.Node.ActiveInHierarchy);
+            game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Neighbours.RequestHint).CloseWindows();
+        });
+
+        profile.Play(game =>
+        {
+            game.ContinueLevel();
+            var student = Student();
+            Assert.True(student.IsSpecialEventOn);
+            // The drawn request is not saved: she asks afresh.
+            game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Neighbours.RequestHint).CloseWindows();
+            var wish = student.specialLevelEventTrader.Rule!;
+            game.Obtain([.. wish.ask]).Swap(Hallway.SecondNeighbour, wish.ask.Select(line => line.Definition));
+            Assert.All(wish.result, line => Assert.True(game.Held(line.Definition) >= line.Count));
+            Assert.False(student.IsSpecialEventOn);
+            game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
+        });
+    }
+
+    [Fact]
+    public void The_students_request_lapses_by_itself_and_gives_her_door_back() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var student = Student();
+            game.BringOn(NeighbourRequests.Event);
+            game.SkipHours(11.9f);
+            Assert.True(student.IsSpecialEventOn);
+            game.SkipHours(0.2f);
+            Assert.False(student.IsSpecialEventOn);
+            game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
+        });
+
+    private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>
+        SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == data);
+
+    private static NeighbourTradeController Student() => SceneLoader.FindAll<NeighbourTradeController>().Single();
+}

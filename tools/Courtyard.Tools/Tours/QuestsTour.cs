@@ -1,0 +1,44 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Kiln.Input;
+using Hallway = Courtyard.Content.World.Places.Hallway;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The neighbours' favours and their deadline, and the student's two sides.</summary>
+public sealed class QuestsTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.StartLevel().WalkTo(Hallway.NeighbourRequest).Idle(1).Snap("favour-buttons");
+        game.Visit(Hallway.NeighbourRequest).Snap("favour-offer").Click(Texts.Quests.Accept).Idle(1);
+        game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.Accept).Idle(1).Snap("favour-deadline");
+        game.Click("Deadline").Idle(0.7f).Snap("favour-about").CloseWindows();
+        game.Visit(Hallway.NeighbourRequest).Snap("favour-hand-in").Click(Texts.Quests.HandIn).Idle(0.4f);
+        game.Snap("favour-not-held").CloseWindows();
+        game.Obtain(Goods.Egg.Times(3)).Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(1);
+        game.Snap("favour-paid", pause: 0.4f).Idle(2);
+        game.SkipHours(12.2f).Idle(0.5f).Snap("favour-lapsed");
+
+        // An hour before her next wish, so that holding the offer keeps it longer.
+        game.SkipHours(9).Visit(Hallway.SecondNeighbour).Snap("student").Click("Action").Idle(0.7f);
+        game.Snap("student-keep");
+        game.Click(Texts.Neighbours.KeepYes).Idle(0.7f).Click("Action").Idle(0.7f).Snap("student-kept");
+        game.CloseWindows();
+        game.BringOn(NeighbourRequests.Event)
+            .Idle(0.5f)
+            .Snap("student-in-a-fix")
+            .Visit(Hallway.SecondNeighbour)
+            .Snap("student-request")
+            .CloseWindows();
+
+        game.ForceStairDoor().WalkTo(Places.Stairwell.LinsDoor).Idle(1).Snap("stairwell-favours");
+        game.Visit(Places.Stairwell.LinsDoor).Snap("cake-offer").CloseWindows();
+        game.Visit(Places.Stairwell.Rubbish).Snap("stairs-offer").Click(Texts.Quests.Accept).Idle(1);
+        game.Obtain(Goods.BinBag.Times(2)).Visit(Places.Stairwell.Rubbish).Click(Texts.Quests.HandIn).Idle(1);
+        game.Snap("stairs-cleared", pause: 2);
+    }
+}
