@@ -80,7 +80,7 @@ internal static class AdsScreens
         var close = PrimaryButton(Says.SampleClose).Called("Close sample").Wide();
         var skip = SecondaryButton(Says.SampleSkip).Called("Skip sample").Wide();
         var countdown = Caption().Inked(Tones.SoftInk).Centered();
-        var badge = Chip(Tones.Ink, Caption(Says.SampleBadge).Inked(Tones.Paper)).Pin(Alignment.Center);
+        var badge = Row(Chip(Tones.Ink, Caption(Says.SampleBadge).Inked(Tones.Paper))).Aligned(Alignment.Center);
         var sheet = Column(
                 badge,
                 Picture(Icons.ActivityTelevision, IconSizes.Title).Node,
