@@ -73,9 +73,9 @@ public static class Deals
     /// <summary>The girl on the stairs likes old newspapers, books and little yellow ducks, and gives comfort for them.</summary>
     public static ItemTradingRuleSheet Keepsakes { get; } =
         new([
-            Rule(150, [OldNewspaper.Times(3)], Chocolate.Times(1), Coffee.Times(1)),
-            Rule(151, [Paperback.Times(1)], Vitamins.Times(1)),
-            Rule(152, [RubberDuck.Times(1)], Medicine.Times(1)),
+            Rule(160, [OldNewspaper.Times(3)], Chocolate.Times(1), Coffee.Times(1)),
+            Rule(161, [Paperback.Times(1)], Vitamins.Times(1)),
+            Rule(162, [RubberDuck.Times(1)], Medicine.Times(1)),
         ]);
 
     /// <summary>Either line pays for one draw.</summary>

@@ -35,8 +35,8 @@ public static class StairwellGhost
 
     public static readonly Place PhotoSpot = At(0.9f, -1.3f);
 
-    /// <summary>On her round, where the landing meets the flight.</summary>
-    public static readonly Place Landing = At(-2.6f, 0.2f);
+    /// <summary>On her round, halfway down the flight, away from the doors and their buttons.</summary>
+    public static readonly Place Landing = At(0.4f, -0.2f);
     public static readonly Station Shelf = new(At(-5.9f, -0.9f, Place.West), At(-6.75f, -0.9f, Place.West), 0.4f);
 
     /// <summary>The story as the game knows it, for every level that has a stairwell.</summary>
