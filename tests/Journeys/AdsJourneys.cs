@@ -6,6 +6,7 @@ using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Says = Courtyard.Content.Texts.Ads;
 
@@ -43,7 +44,7 @@ public sealed class AdsJourneys
             game.Click(Texts.GameOver.Leave);
             WatchForCards(game, out var cardOnFirstReturn);
             Assert.False(cardOnFirstReturn);
-            game.StartLevel().Idle(2).Press(Kiln.Input.Key.Escape).Click(Texts.Pause.Leave);
+            game.StartLevel().Idle(2).Press(Key.Escape).Click(Texts.Pause.Leave);
             WatchForCards(game, out var cardOnSecondReturn);
             Assert.True(cardOnSecondReturn);
             game.Click(Says.SampleSkip).WaitForLobby();
@@ -91,6 +92,24 @@ public sealed class AdsJourneys
             Assert.False(game.Registry.GameOverSequencer.GameOverSequenceInitiated);
             Assert.Equal(SupportedAdsPlatform.Free, AdsPlayRuntime.Instance!.Configuration!.Platform);
         });
+
+    [Fact]
+    public void The_sample_banner_stands_at_the_foot_of_the_pause_menu_only_and_goes_with_a_game_over()
+    {
+        using var profile = new Profile { Ads = AdsMode.Sample };
+        profile.Play(game =>
+        {
+            game.StartLevel().Idle(1);
+            Assert.False(game.Sees(Says.SampleBanner));
+            game.Press(Key.Escape).WaitFor(Says.SampleBanner).Click(Texts.Pause.Resume).Idle(1);
+            Assert.False(game.Sees(Says.SampleBanner));
+
+            game.Press(Key.Escape).WaitFor(Says.SampleBanner);
+            game.Registry.LevelManager.TriggerGameOverAsLevelStatusFail(Kind.Health);
+            game.WaitFor(Says.ReviveButton);
+            Assert.False(game.Sees(Says.SampleBanner));
+        });
+    }
 
     private static Journey LoseByIdling(Journey game) =>
         game.Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);

@@ -32,6 +32,7 @@ internal static class AdsSetUp
 {
     private const string InterstitialId = "lobby-return";
     private const string ReviveId = "revive";
+    private const string BannerId = "pause-banner";
 
     public static SceneNode Build(AdsMode mode)
     {
@@ -60,18 +61,26 @@ internal static class AdsSetUp
                 selectableConfigurations = [free, normal == free ? null : normal],
             }
         );
-        node.Add(new GameAdsPlayController { autoInit = true, adsPlayRuntime = runtime });
+        node.Add(
+            new GameAdsPlayController
+            {
+                autoInit = true,
+                adsPlayRuntime = runtime,
+                // An activity panel is what the player watches while the level runs.
+                defaultRuntimeConfigurationData = { bannerAdsOnActivityPanel = false },
+            }
+        );
         return node;
     }
 
     /// <summary>
-    /// No banners: every spot on a level's screen holds something that the player needs. The first return to the
-    /// lobby may show an interstitial; then two minutes must pass, a little longer each time.
+    /// A banner only at the foot of the paused level. The first return to the lobby may show an interstitial; then two
+    /// minutes must pass, a little longer each time.
     /// </summary>
     private static T Configuration<T>(T configuration)
         where T : PlatformAdsConfiguration
     {
-        configuration.useBannerPlacement = false;
+        configuration.bannerPlacement = new() { adsId = BannerId, bannerPosition = BannerAdsPosition.BOTTOM_CENTER };
         configuration.interstitialPlacement = new() { adsId = InterstitialId };
         configuration.interstitialPlayConfig = new GameInterstitialAdsPlayConfiguration
         {

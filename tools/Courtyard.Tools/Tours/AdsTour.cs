@@ -7,14 +7,17 @@ using Says = Courtyard.Content.Texts.Ads;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The revive by advertisement with its question, the sample card, the gap before the next, and an interstitial.</summary>
+/// <summary>The paused level's banner, the revive by advertisement with its question, the sample card, the gap before the next, and an interstitial.</summary>
 public sealed class AdsTour : TourChapter
 {
     public override AdsMode Ads => AdsMode.Sample;
 
     public override void Walk(Journey game)
     {
-        game.StartLevel().Registry.LevelManager.TriggerGameOverAsLevelStatusFail(PlayerLevelStatusDataType.Satiety);
+        game.StartLevel().Press(Key.Escape).WaitFor(Says.SampleBanner).Idle(0.6f).Snap("pause-banner");
+        game.Click(Texts.Pause.Resume)
+            .Idle(0.6f)
+            .Registry.LevelManager.TriggerGameOverAsLevelStatusFail(PlayerLevelStatusDataType.Satiety);
         game.WaitFor(Says.ReviveButton).Idle(0.6f).Snap("revive-offer");
         game.Click(Says.ReviveButton).WaitFor(Says.ReviveTitle).Snap("revive-question");
         game.Click(Says.Watch).WaitFor(Says.SampleBadge).Snap("sample-card");

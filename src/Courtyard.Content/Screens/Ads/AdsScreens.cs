@@ -98,13 +98,23 @@ internal static class AdsScreens
             .Backed(Tones.Paper, Surfaces.Sheet);
         var card = new UINode("Sample advertisement").Stretch().With(Backdrop(Tones.Dimmer).Node, sheet);
         card.Add<Raycaster>();
+        // Between the status panel and the bag, over nothing but the floor, and only while the level is paused.
+        var banner = Row(Symbol(Icons.ActivityTelevision, IconSizes.Small), Caption(Says.SampleBanner).Lines(1))
+            .Named("Sample banner")
+            .Spaced(Gaps.Tight)
+            .Padded(Gaps.Normal, Gaps.Tight)
+            .Pin(Alignment.Bottom, 0, Gaps.Normal)
+            .Fitted()
+            .Backed(Tones.Paper, Surfaces.Card)
+            .Untouchable();
         return Canvas
             .Create("Sample ad service", SampleOrder)
-            .Node.With(card)
+            .Node.With(card, banner)
             .Add(
                 new SampleAdService
                 {
                     card = card,
+                    banner = banner,
                     closeButton = close,
                     skipButton = skip,
                     countdownLabel = countdown,

@@ -10,6 +10,7 @@ using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Hud.Ads;
 using Courtyard.UI.Localization;
 using Kiln.Input;
 using Kiln.UI;
@@ -63,6 +64,8 @@ internal static class GameOverScreen
         };
         sequence.adsNotReadyText = AdSays.NotReady;
         sequence.adsUnfinishedText = AdSays.Unfinished;
+
+        level.Put(new SceneNode("Banner")).Add<GameAdsPlayInLevelHandler>();
 
         sequence.localizableStringDefaultBlackoutCenterLabel = Says.Reviving;
         sequence.defaultRevivePosition = Spot(Places.Home.Start);

@@ -30,3 +30,9 @@ public sealed class AdsRuntimeConfigurationData : RuntimeAdjustableAdsPlayConfig
     public bool bannerAdsOnActivityPanel = true;
     public bool bannerAdsOnPauseMenu = true;
 }
+
+/// <summary>A level's part that takes the switches in force.</summary>
+public interface IAdsRuntimeConfigurationReceiver
+{
+    void SetConfiguration(AdsRuntimeConfigurationData data);
+}

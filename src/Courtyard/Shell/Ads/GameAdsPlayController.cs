@@ -29,6 +29,15 @@ public sealed class GameAdsPlayController : Component
     public AdsRuntimeConfigurationData RuntimeConfigurationData =>
         runtimeConfigurationData ??= defaultRuntimeConfigurationData;
 
+    /// <summary>Hands a level's banner handler the switches in force.</summary>
+    public bool RegisterGameAdsPlayInLevelHandler(IAdsRuntimeConfigurationReceiver? handler)
+    {
+        if (handler is null)
+            return false;
+        handler.SetConfiguration(RuntimeConfigurationData);
+        return true;
+    }
+
     public void Init(Action? onComplete)
     {
         if (initStarted)

@@ -14,6 +14,15 @@ public interface IKilnAdService
     void Initialize(string gameId, bool testMode, IKilnAdsInitializationListener listener);
     void Load(string adUnitId, IKilnAdsLoadListener listener);
     void Show(string adUnitId, IKilnAdsShowListener listener);
+
+    void LoadBanner(string adUnitId, Action onLoaded, Action<string> onError);
+
+    /// <param name="onHidden">Whenever the banner goes, hidden by the game or by the service.</param>
+    void ShowBanner(string adUnitId, Action onClicked, Action onShown, Action onHidden);
+    void HideBanner(bool destroy);
+
+    /// <param name="position">0 top left, 1 top centre, 2 top right, 3 bottom left, 4 bottom centre, 5 bottom right, 6 centre.</param>
+    void SetBannerPosition(int position);
 }
 
 public interface IKilnAdsInitializationListener

@@ -50,7 +50,8 @@ public sealed class KilnAdsMainHandler(KilnAdsConfiguration config)
         AdsPlacementData placementData
     ) => new(format, placementData.AdsId, config.service);
 
-    protected override void SetBannerAdsPosition(BannerAdsPosition position) { }
+    protected override void SetBannerAdsPosition(BannerAdsPosition position) =>
+        config.service.SetBannerPosition(KilnAdsHelpers.ToKilnBannerAdsPosition(position));
 }
 
 /// <summary>Plays one placement of the service; it hears only the service's calls for its own placement id.</summary>
@@ -66,21 +67,49 @@ public sealed class KilnAdsPlacementPlayer(AdsFormat format, string adUnitId, IK
     public override bool ReadyToPlay => isLoaded;
     public override bool IsPlaying => isPlaying;
 
+    /// <summary>The service's state of a show that ran to its end.</summary>
+    private const int CompletedState = 1;
+
     public override void LoadAd()
     {
-        if (Format == AdsFormat.Banner)
-            InvokeOnFailedToLoad(AdsLoadError.Other, "The service shows no banners here.");
-        else
+        if (Format != AdsFormat.Banner)
+        {
             service.Load(AdUnitId, this);
+            return;
+        }
+        service.LoadBanner(
+            AdUnitId,
+            () =>
+            {
+                isLoaded = true;
+                InvokeOnLoaded();
+            },
+            message =>
+            {
+                isLoaded = false;
+                InvokeOnFailedToLoad(AdsLoadError.Unknown, message);
+            }
+        );
     }
 
     public override void PlayAd()
     {
         if (Format is AdsFormat.Interstitial or AdsFormat.Reward)
             service.Show(AdUnitId, this);
+        else if (Format == AdsFormat.Banner)
+            service.ShowBanner(
+                AdUnitId,
+                InvokeOnPlayClicked,
+                () =>
+                {
+                    InvokeOnPlayStarted();
+                    isPlaying = true;
+                },
+                () => OnShowComplete(AdUnitId, CompletedState)
+            );
     }
 
-    public override void HideBannerAds(bool destroy) { }
+    public override void HideBannerAds(bool destroy) => service.HideBanner(destroy);
 
     public void OnAdLoaded(string placementId)
     {

@@ -33,6 +33,9 @@ public sealed class SampleAdService : Component, IKilnAdService
     private const int CompletedState = 1;
 
     public SceneNode card = null!;
+
+    /// <summary>A strip at the foot of the screen, in a place the authors chose; the service's positions move it not.</summary>
+    public SceneNode banner = null!;
     public ButtonController closeButton = null!;
     public ButtonController skipButton = null!;
     public GlyphTextUIController countdownLabel = null!;
@@ -44,6 +47,7 @@ public sealed class SampleAdService : Component, IKilnAdService
     public SampleAdFailure failure;
 
     private (string Id, IKilnAdsShowListener Listener)? showing;
+    private Action? onBannerHidden;
 
     public bool IsInitialized { get; private set; }
     public bool IsShowing => showing is not null;
@@ -76,7 +80,42 @@ public sealed class SampleAdService : Component, IKilnAdService
         StartRoutine(CountDown());
     }
 
-    protected override void WhenCreated() => card.SetActive(false);
+    public bool IsShowingBanner => banner.ActiveSelf;
+
+    public void LoadBanner(string adUnitId, Action onLoaded, Action<string> onError)
+    {
+        if (failure == SampleAdFailure.NoFill)
+            onError("The sample service has nothing to show.");
+        else
+            onLoaded();
+    }
+
+    public void ShowBanner(string adUnitId, Action onClicked, Action onShown, Action onHidden)
+    {
+        if (banner.ActiveSelf)
+            return;
+        onBannerHidden = onHidden;
+        banner.SetActive(true);
+        onShown();
+    }
+
+    public void HideBanner(bool destroy)
+    {
+        if (!banner.ActiveSelf)
+            return;
+        banner.SetActive(false);
+        var hidden = onBannerHidden;
+        onBannerHidden = null;
+        hidden?.Invoke();
+    }
+
+    public void SetBannerPosition(int position) { }
+
+    protected override void WhenCreated()
+    {
+        card.SetActive(false);
+        banner.SetActive(false);
+    }
 
     protected override void WhenStarted()
     {
