@@ -253,6 +253,7 @@ public static class UpgradeScreens
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
+        unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;
 
         var text = Column(name, levelText, description, costs, maxed.Node, bar, waiting).Spaced(Gaps.Tight).Wide();
         return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))
