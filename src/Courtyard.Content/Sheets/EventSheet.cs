@@ -137,6 +137,7 @@ public static class EventSheet
             levelEventGenerationConfig = new() { minGenerationGameTimeForNonMandatoryEvents = 5 * Minute },
             eventSheet = new()
             {
+                dailyLevelQuestEvent = QuestSheet.Daily,
                 hackBankAccountEvent = Skim,
                 authorityGiftPackageEvent = Gift,
                 neighbourTradeRequiredEvent = NeighbourRequests.Event,
