@@ -64,6 +64,20 @@ public sealed class DailyFavourJourneys
         });
     }
 
+    [Fact]
+    public void Left_as_it_is_the_favour_is_first_asked_by_knock_on_the_second_morning() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().Idle(1);
+            Assert.False(game.Sees(Texts.Quests.Asked));
+            NextDay(game).SkipHours(7.5f).Idle(1);
+            Assert.False(game.Sees(Texts.Quests.Asked));
+            game.SkipHours(0.6f).WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked);
+            game.WaitFor(Texts.Quests.Accept, 2).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, Quest(QuestSheet.Dish).State);
+        });
+
     /// <summary>Just past the next midnight.</summary>
     private static Journey NextDay(Journey game) =>
         game.SkipHours((game.Registry.LevelClock.CurrentDay + 1.01f - game.Now) * 24);
