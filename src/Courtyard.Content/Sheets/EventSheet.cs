@@ -155,6 +155,10 @@ public static class EventSheet
     public static GameFeedMessageTemplate LiftLetter { get; } =
         Letter(1106, Says.LiftTitle, Says.Lift, Icons.EventLiftClosed);
 
+    /// <summary>The feed's word that Mr Okoro asks again, which the daily favour's responder posts.</summary>
+    public static GameFeedMessageTemplate FavourLetter { get; } =
+        Letter(1107, Texts.DailyFavour.Title, Texts.DailyFavour.News, Icons.TradeRequest);
+
     /// <summary>Every template of the events, for the level's feed.</summary>
     public static IReadOnlyList<GameFeedMessageTemplate> Letters { get; } =
     [

@@ -2,7 +2,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.Notifications;
@@ -71,7 +70,7 @@ public static class QuestSheet
 
     /// <summary>
     /// Mr Okoro asks for his soup again each morning from the second day on, whether the last bowl came or not, unless
-    /// he is waiting for one. The level's event generator offers it, with the quest's own notice at the door.
+    /// he is waiting for one. The level's event generator offers it, and the quest's notice opens the offer.
     /// </summary>
     public static LevelProgressQuestInvokerEventDefinition Daily { get; } =
         new()
@@ -86,18 +85,6 @@ public static class QuestSheet
             occurTimeRange = new(8 * GameLevelClock.Hour, 11 * GameLevelClock.Hour),
             minimumOccurGapTime01 = 1,
             dayChangeResetGapTime = true,
-        };
-
-    /// <summary>The feed's word that Mr Okoro asks again.</summary>
-    public static GameFeedMessageTemplate DailyLetter { get; } =
-        new()
-        {
-            templateId = 1107,
-            msgTemplateId = "event_1107",
-            messageType = GameFeedMessageType.News,
-            useSpecificMessageIcon = true,
-            messageIcon = Icons.TradeRequest,
-            localization = new() { title = Texts.DailyFavour.Title, bodyContent = Texts.DailyFavour.News },
         };
 
     /// <summary>Tells the player that a quest has come, or has lapsed.</summary>

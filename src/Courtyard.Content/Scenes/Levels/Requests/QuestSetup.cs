@@ -29,12 +29,12 @@ internal static class QuestSetup
             {
                 () =>
                     GameLevelSceneReferenceProvider.Current.FeedMessageSystemManager.CreateMessage(
-                        QuestSheet.DailyLetter
+                        EventSheet.FavourLetter
                     ),
             },
         };
         level.Put(new SceneNode("Daily favour").With(knock));
-        level.AddFeedTemplates(QuestSheet.DailyLetter);
+        level.AddFeedTemplates(EventSheet.FavourLetter);
     }
 
     private static void Quest(LevelAssembly level, Station station, ItemSubmissionQuestCarrierData data)
