@@ -16,9 +16,10 @@ public static class Game
 
     /// <summary>
     /// Starts the game on the current engine, which must be fresh and have its data folder. The back end is the
-    /// server at <paramref name="backend"/>, or without one the game's own, in the data folder.
+    /// server at <paramref name="backend"/>, or without one the game's own, in the data folder. Advertisements are
+    /// only ever simulated, as <paramref name="ads"/> says.
     /// </summary>
-    public static void Start(Uri? backend = null)
+    public static void Start(Uri? backend = null, AdsMode ads = AdsMode.Free)
     {
         if (backend is null)
             LocalServices.Install(
@@ -30,7 +31,7 @@ public static class Game
             );
         else
             HttpBackEnd.Install(backend);
-        GameScenes.Register();
+        GameScenes.Register(ads);
     }
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>

@@ -1,9 +1,17 @@
 using Courtyard.Backend.Remote;
+using Courtyard.Content.Scenes;
 
 namespace Courtyard.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-public sealed record LaunchOptions(string DataDir, Int2 Size, Uri? Backend, bool ShowHelp, bool ShowVersion)
+public sealed record LaunchOptions(
+    string DataDir,
+    Int2 Size,
+    Uri? Backend,
+    AdsMode Ads,
+    bool ShowHelp,
+    bool ShowVersion
+)
 {
     public const string Help = """
         Usage: ./run.sh [options]
@@ -12,6 +20,10 @@ public sealed record LaunchOptions(string DataDir, Int2 Size, Uri? Backend, bool
           --size WxH      Open a window of that size, at least 960x540 (default: 1280x720)
           --backend URL   Keep the profile and brass keys on the server at URL, as in http://127.0.0.1:5850
                           (default: in this data folder)
+          --ads MODE      What stands in for advertisements, none of which are real: free (nothing is shown and a
+                          revive by advertisement comes at once), sample (a card marked as a sample), off (no
+                          advertisements and no such revive), or sample-no-fill and sample-fails to try the sample
+                          service's faults (default: free)
           --version       Print the version
           --help          Print this text
         """;
@@ -24,6 +36,7 @@ public sealed record LaunchOptions(string DataDir, Int2 Size, Uri? Backend, bool
             line.Text("--data-dir") ?? DefaultDataDir(),
             line.WindowSize("--size"),
             BackendOf(line.Text("--backend")),
+            AdsOf(line.Text("--ads")),
             line.Flag("--help"),
             line.Flag("--version")
         );
@@ -35,6 +48,17 @@ public sealed record LaunchOptions(string DataDir, Int2 Size, Uri? Backend, bool
         text is null ? null
         : HttpBackEnd.IsServerAddress(text, out var address) ? address
         : throw new UsageException("--backend takes the address of a server, as in http://127.0.0.1:5850.");
+
+    private static AdsMode AdsOf(string? text) =>
+        text switch
+        {
+            null or "free" => AdsMode.Free,
+            "sample" => AdsMode.Sample,
+            "off" => AdsMode.Off,
+            "sample-no-fill" => AdsMode.SampleNoFill,
+            "sample-fails" => AdsMode.SampleFails,
+            _ => throw new UsageException("--ads takes free, sample, off, sample-no-fill or sample-fails."),
+        };
 
     private static string DefaultDataDir() =>
         Path.Combine(

@@ -50,7 +50,7 @@ public static class Program
             app.Run();
             return 0;
         }
-        catch (Exception error) when (error is DbException or StoreException or IOException)
+        catch (Exception error) when (error is DbException or StoreException or IOException or InvalidDataException)
         {
             var reason = $"The server cannot start on {options.DescribeDatabase()}: {error.Message}";
             if (options.Log is not null)
@@ -90,7 +90,8 @@ public static class Program
 
         OutsideServices.Suite = new ServerLog(log);
         CrashAnalyticsManager.Initialize(true);
-        var pool = new BackEndPool(Database.Open(options.Database), Title, clock ?? TimeProvider.System);
+        clock ??= options.ClockOffset is { } offset ? new OffsetClock(offset) : TimeProvider.System;
+        var pool = new BackEndPool(Database.Open(options.Database), Title, clock);
         var limits = new CallLimits();
         app.Lifetime.ApplicationStopped.Register(() =>
         {
@@ -105,6 +106,8 @@ public static class Program
         );
         var (address, store) = ($"{options.Address}", options.DescribeDatabase());
         log.Serving(address, options.Port, store, Database.LatestSchemaVersion);
+        if (options.ClockOffset is { } moved)
+            log.ClockMoved(Path.GetFullPath(moved));
         return app;
     }
 

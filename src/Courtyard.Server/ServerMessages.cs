@@ -12,6 +12,9 @@ internal static partial class ServerMessages
     )]
     public static partial void Serving(this ILogger log, string address, int port, string database, int version);
 
+    [LoggerMessage(Level = Severity.Warning, Message = "The clock runs ahead by the time span in {File}, for tests")]
+    public static partial void ClockMoved(this ILogger log, string file);
+
     [LoggerMessage(Level = Severity.Warning, Message = "{Message}")]
     public static partial void Fault(this ILogger log, string message);
 

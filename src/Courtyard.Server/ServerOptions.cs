@@ -3,7 +3,14 @@ using System.Net;
 namespace Courtyard.Hosting;
 
 /// <summary>What the command line asks for. A bad option ends the program with a line that says why.</summary>
-public sealed record ServerOptions(IPAddress Address, int Port, string Database, string? Log, bool ShowHelp)
+public sealed record ServerOptions(
+    IPAddress Address,
+    int Port,
+    string Database,
+    string? Log,
+    bool ShowHelp,
+    string? ClockOffset = null
+)
 {
     public const int DefaultPort = 5850;
 
@@ -15,6 +22,8 @@ public sealed record ServerOptions(IPAddress Address, int Port, string Database,
           --database STORE    A SQLite file, or a PostgreSQL connection string that names a Host,
                               as in "Host=127.0.0.1;Username=courtyard;Database=courtyard" (default: backend.db)
           --log FILE          Add the log to FILE (default: standard output)
+          --clock-offset FILE For tests: run the clock ahead by the time span in FILE, such as 0:21:00,
+                              read again whenever the clock is read (default: the machine's clock)
           --help              Print this text
         """;
 
@@ -31,6 +40,7 @@ public sealed record ServerOptions(IPAddress Address, int Port, string Database,
                 "--address" => options with { Address = AddressOf(Value(args, ref i)) },
                 "--database" => options with { Database = Value(args, ref i) },
                 "--log" => options with { Log = Value(args, ref i) },
+                "--clock-offset" => options with { ClockOffset = Value(args, ref i) },
                 var unknown => throw new ArgumentException($"Unknown option '{unknown}'."),
             };
         }

@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Definitions;
@@ -66,8 +67,11 @@ public sealed class LevelJourneys
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_idle_player_loses_but_not_before_day_two_and_the_run_is_gone(bool hard) =>
-        Profile.PlayNew(game =>
+    public void An_idle_player_loses_but_not_before_day_two_and_the_run_is_gone(bool hard)
+    {
+        // With advertisements on, a revive by advertisement would be on offer.
+        using var profile = new Profile { Ads = AdsMode.Off };
+        profile.Play(game =>
         {
             game.StartLevel(1, hard ? LevelDifficulty.Hard : LevelDifficulty.Easy)
                 .Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);
@@ -84,6 +88,7 @@ public sealed class LevelJourneys
             game.Press(Key.E).WaitForLobby();
             Assert.False(game.CanClick(Texts.Lobby.Continue));
         });
+    }
 
     [Fact]
     public void A_run_resumes_at_the_minute_it_was_left_and_its_clock_holds_until_the_countdown_ends()

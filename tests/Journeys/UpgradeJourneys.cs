@@ -83,35 +83,113 @@ public sealed class UpgradeJourneys
     }
 
     [Fact]
-    public void Against_the_server_a_bought_level_holds_after_a_restart_and_a_second_timed_start_is_refused()
+    public void Against_the_server_levels_are_paid_once_timed_by_its_clock_and_kept_over_restarts() =>
+        AgainstTheServer(
+            (server, profile) =>
+            {
+                const long Left = 100 - 15 - 40;
+                profile.Play(game =>
+                {
+                    game.ReachSecondDay().OpenUpgrades().Click(Texts.Upgrades.Instant);
+                    game.DoubleClick("Upgrade action", near: UpgradeSheet.Labels.DisplayName)
+                        .Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1)
+                        .Click(Texts.Upgrades.Timed);
+                    game.DoubleClick("Upgrade action", near: UpgradeSheet.Calm.DisplayName)
+                        .Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1)
+                        .Idle(1);
+                    game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).WaitFor("00H 19M");
+                    Assert.Equal(Left, game.Essence);
+                    game.Click(Texts.Upgrades.Back);
+
+                    game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
+                    Assert.Equal((Left, 0), (game.Essence, game.UpgradeLevel(UpgradeSheet.Delivery)));
+                    Assert.False(game.CanClick(Texts.Upgrades.Complete));
+                });
+                profile.Play(game =>
+                {
+                    game.Until(() => game.UpgradeManager.IsUpgradeDataReady, awaited: "the upgrades");
+                    Assert.Equal((1, Left), (game.UpgradeLevel(UpgradeSheet.Labels), game.Essence));
+                    Assert.Equal(1, game.UpgradeManager.ComputeCurrentUpgradingCount());
+                    Assert.False(game.UpgradeDotShown);
+                    game.StartLevel(1)
+                        .OpenStore()
+                        .Until(() => game.SeesSignedValues, awaited: "the values of the foods");
+                    // Time passes on both sides while the game is closed.
+                    server.MoveClockOn(TimeSpan.FromMinutes(21));
+                    game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
+                });
+                long held = 0;
+                profile.Play(game =>
+                {
+                    game.Until(() => game.UpgradeDotShown, awaited: "the dot");
+                    // The run that was left has ended meanwhile and paid its essence.
+                    held = game.Essence;
+                    game.OpenUpgrades().DoubleClick(Texts.Upgrades.Complete, near: UpgradeSheet.Calm.DisplayName);
+                    game.Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1).WaitFor("Lv.I").Idle(1);
+                    Assert.Equal((held, 0), (game.Essence, game.UpgradeManager.ComputeCurrentUpgradingCount()));
+                    Assert.False(game.UpgradeDotShown);
+                });
+                profile.Play(game =>
+                {
+                    game.Until(() => game.UpgradeManager.IsUpgradeDataReady, awaited: "the upgrades");
+                    Assert.Equal(
+                        (1, 1, held),
+                        (game.UpgradeLevel(UpgradeSheet.Calm), game.UpgradeLevel(UpgradeSheet.Labels), game.Essence)
+                    );
+                });
+            }
+        );
+
+    [Fact]
+    public void A_server_that_stops_mid_run_leaves_the_upgrade_screen_saying_so_and_charges_nothing() =>
+        AgainstTheServer(
+            (server, profile) =>
+            {
+                profile.Play(game =>
+                {
+                    game.ReachSecondDay().OpenUpgrades().UpgradeAction(UpgradeSheet.Calm);
+                    game.Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1).Idle(1);
+                    server.MoveClockOn(TimeSpan.FromMinutes(21));
+                    game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
+                    game.WaitFor(Texts.Upgrades.Complete);
+                    server.Stop();
+
+                    game.Click(Texts.Upgrades.Complete).WaitFor(Texts.UpgradeFaults.CompleteFailed);
+                    game.Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                    game.WaitFor(Texts.Upgrades.Refused).WaitFor("The server can't be reached.");
+                    Assert.Equal(
+                        (0, 0, 60),
+                        (game.UpgradeLevel(UpgradeSheet.Calm), game.UpgradeLevel(UpgradeSheet.Labels), game.Essence)
+                    );
+                    game.CloseUpgrades().StartLevel(1).LeaveLevel();
+                });
+            }
+        );
+
+    /// <summary>A new player against a server of their own on loopback, whose clock the test may move on.</summary>
+    private static void AgainstTheServer(Action<ServerProcess, Profile> steps)
     {
         var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;
         try
         {
             using var server = new ServerProcess(
                 Path.Combine(folder, "backend.db"),
-                Path.Combine(folder, "server.log")
+                Path.Combine(folder, "server.log"),
+                movableClock: true
             );
             using var profile = new Profile { Backend = server.Address };
-            profile.Play(game =>
-            {
-                game.ReachSecondDay().OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
-                game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).Click(Texts.Upgrades.Timed);
-                game.UpgradeAction(UpgradeSheet.Calm)
-                    .Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
-                game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
-            });
-            profile.Play(game =>
-            {
-                game.Until(() => game.UpgradeManager.IsUpgradeDataReady, awaited: "the upgrades");
-                Assert.Equal((1, 100 - 15 - 40), (game.UpgradeLevel(UpgradeSheet.Labels), game.Essence));
-                Assert.Equal(1, game.UpgradeManager.ComputeCurrentUpgradingCount());
-                game.StartLevel(1).OpenStore().Until(() => game.SeesSignedValues, awaited: "the values of the foods");
-            });
+            steps(server, profile);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Moves both clocks on at once, the server's and the device's, as if the player had been away.</summary>
+    private static void LetTimePass(ServerProcess server, Journey game, TimeSpan time)
+    {
+        server.MoveClockOn(time);
+        game.Stage.Clock.Advance(time);
     }
 }

@@ -73,12 +73,9 @@ public sealed class HttpBackEnd : IBackEndTransport, IDisposable
         {
             return BackEndResponse.Failure(BackEndErrorCode.Connection, "The server did not answer in time.");
         }
-        catch (HttpRequestException failure)
+        catch (HttpRequestException)
         {
-            return BackEndResponse.Failure(
-                BackEndErrorCode.Connection,
-                $"The server can't be reached: {failure.HttpRequestError}."
-            );
+            return BackEndResponse.Failure(BackEndErrorCode.Connection, "The server can't be reached.");
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {

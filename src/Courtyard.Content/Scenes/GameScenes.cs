@@ -16,16 +16,20 @@ public static class GameScenes
     [
         (PreflightSceneIndex, "Preflight", () => [new SceneNode("Preflight").With(new PreflightChecker())]),
         (PreflightChecker.LoadSceneOfIndex, "Preloader", PreloaderScene.Build),
-        (PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", ManagersScene.Build),
+        (PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", () => ManagersScene.Build(AdsMode.Free)),
         (PreloaderSceneLogic.LobbySceneIndex, "Lobby", LobbyScene.Build),
         (LevelScene.Index, "Level", LevelScene.Build),
     ];
 
     /// <summary>Names the scenes to a fresh engine and sets the first one loading.</summary>
-    public static void Register()
+    public static void Register(AdsMode ads = AdsMode.Free)
     {
         foreach (var (index, name, build) in All)
-            SceneLoader.Register(index, name, build);
+            SceneLoader.Register(
+                index,
+                name,
+                index == PreloaderSceneLogic.UniversalManagerSceneIndex ? () => ManagersScene.Build(ads) : build
+            );
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();
         StatusSprites.Register();

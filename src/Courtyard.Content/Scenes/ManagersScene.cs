@@ -15,7 +15,7 @@ namespace Courtyard.Content.Scenes;
 /// <summary>The scene that stays loaded under the lobby and every level.</summary>
 internal static class ManagersScene
 {
-    public static IEnumerable<SceneNode> Build()
+    public static IEnumerable<SceneNode> Build(AdsMode ads)
     {
         var cloth = SystemScreens.Curtain();
         var curtain = cloth.Node.Add(
@@ -61,6 +61,7 @@ internal static class ManagersScene
         return
         [
             root,
+            AdsSetUp.Build(ads),
             curtain.Node,
             SystemScreens.NoticeCanvas().Node,
             new SceneNode("Trusted clock").With(new GameSystemManagerTimeRuntime()),

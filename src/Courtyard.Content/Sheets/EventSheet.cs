@@ -137,6 +137,7 @@ public static class EventSheet
             levelEventGenerationConfig = new() { minGenerationGameTimeForNonMandatoryEvents = 5 * Minute },
             eventSheet = new()
             {
+                dailyLevelQuestEvent = QuestSheet.Daily,
                 hackBankAccountEvent = Skim,
                 authorityGiftPackageEvent = Gift,
                 neighbourTradeRequiredEvent = NeighbourRequests.Event,
@@ -153,6 +154,10 @@ public static class EventSheet
         Letter(1105, Says.SellerTitle, Says.Seller, Icons.ItemHotDog);
     public static GameFeedMessageTemplate LiftLetter { get; } =
         Letter(1106, Says.LiftTitle, Says.Lift, Icons.EventLiftClosed);
+
+    /// <summary>The feed's word that Mr Okoro asks again, which the daily favour's responder posts.</summary>
+    public static GameFeedMessageTemplate FavourLetter { get; } =
+        Letter(1107, Texts.DailyFavour.Title, Texts.DailyFavour.News, Icons.TradeRequest);
 
     /// <summary>Every template of the events, for the level's feed.</summary>
     public static IReadOnlyList<GameFeedMessageTemplate> Letters { get; } =

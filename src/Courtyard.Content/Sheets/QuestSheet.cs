@@ -2,6 +2,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.UI.Localization;
@@ -66,6 +67,25 @@ public static class QuestSheet
         );
 
     public static IReadOnlyList<ItemSubmissionQuestCarrierData> All { get; } = [Dish, Eggs, Cake, Stairs];
+
+    /// <summary>
+    /// Mr Okoro asks for his soup again each morning from the second day on, whether the last bowl came or not, unless
+    /// he is waiting for one. The level's event generator offers it, and the quest's notice opens the offer.
+    /// </summary>
+    public static LevelProgressQuestInvokerEventDefinition Daily { get; } =
+        new()
+        {
+            eventId = 7,
+            useLocalization = true,
+            localizedDisplayName = Texts.DailyFavour.Title,
+            localizedDescription = Texts.DailyFavour.News,
+            icon = Icons.TradeRequest,
+            questCarrierData = Dish,
+            possibleFirstOccurAfterStart = 1,
+            occurTimeRange = new(8 * GameLevelClock.Hour, 11 * GameLevelClock.Hour),
+            minimumOccurGapTime01 = 1,
+            dayChangeResetGapTime = true,
+        };
 
     /// <summary>Tells the player that a quest has come, or has lapsed.</summary>
     public static LevelShortNotificationProfile Bar { get; } =

@@ -128,7 +128,7 @@ public static class UpgradeSheet
             upgradeSystemEntryConditionHintStringTemplate = Texts.Upgrades.LockedHint,
         };
 
-    private static UpgradeDataEntryWithLevel<SerializedRangeCalculatorModifier> Quicker(float share) =>
+    private static ItemIssuerStoreFulfillmentTimeUpgradeLocalData.DataEntry Quicker(float share) =>
         new() { data = new() { finalTimeDeltaMultiplier = share } };
 
     private static T Described<T>(

@@ -78,11 +78,22 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
     /// <summary>Clicks the frontmost control with that label or node name, once it holds still. Lists are scrolled to it.</summary>
     /// <param name="near">A label or node name of the same row or card, where several controls are alike.</param>
     /// <param name="unless">Calls the click off, should it come to hold during the wait.</param>
-    public Journey Click(Caption caption, Caption? near = null, float seconds = 10, Func<bool>? unless = null)
+    public Journey Click(Caption caption, Caption? near = null, float seconds = 10, Func<bool>? unless = null) =>
+        ClickPointOf(caption, near, seconds, unless) is { } point ? Click(point) : this;
+
+    /// <summary>Clicks a control twice in a row at the same spot, as an impatient player does.</summary>
+    public Journey DoubleClick(Caption caption, Caption? near = null)
+    {
+        var point = ClickPointOf(caption, near, seconds: 10, unless: null)!.Value;
+        return Click(point).Click(point);
+    }
+
+    /// <summary>Where the control can be clicked once it holds still; none if the click is called off first.</summary>
+    private Vector2? ClickPointOf(Caption caption, Caption? near, float seconds, Func<bool>? unless)
     {
         Vector2? last = null;
         Until(() => IsCalledOff() || HoldsStill(), seconds, $"'{caption}' to be clickable");
-        return IsCalledOff() ? this : Click(last!.Value);
+        return IsCalledOff() ? null : last!.Value;
 
         bool IsCalledOff() => unless?.Invoke() == true;
 

@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes;
 using Courtyard.Desktop;
 using Kiln.Input;
 using Kiln.Localization;
@@ -15,6 +16,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     private readonly bool isTemporary = folder is null;
     private readonly ManualClock clock = new();
 
+    /// <summary>Against a server, how far the game's clock is ahead of real time, kept from one start to the next.</summary>
+    private TimeSpan aheadOfRealTime;
+
     public string Folder { get; } = folder ?? Directory.CreateTempSubdirectory("courtyard-").FullName;
     public int Seed { get; set; } = 1;
     public Int2 Size { get; init; } = CommandLine.DefaultWindow;
@@ -27,6 +31,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// real time, as it would in a window, since the server answers in real time.
     /// </summary>
     public Uri? Backend { get; init; }
+
+    /// <summary>What stands in for advertisements.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Free;
 
     /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
     public bool Windowed { get; init; }
@@ -53,8 +60,19 @@ public sealed class Profile(string? folder = null) : IDisposable
             Files.FileSystem = new DiskFileSystem(Folder);
             if (Language is not null)
                 SettingsStore.SetString(Locales.SettingKey, Language);
-            Game.Start(Backend);
-            steps(new Journey(stage, window) { InRealTime = Backend is not null });
+            // The server times what it does by the real clock, and the game reads its times by its own.
+            if (Backend is not null)
+                clock.Now = TimeProvider.System.GetUtcNow() + aheadOfRealTime;
+            try
+            {
+                Game.Start(Backend, Ads);
+                steps(new Journey(stage, window) { InRealTime = Backend is not null });
+            }
+            finally
+            {
+                if (Backend is not null)
+                    aheadOfRealTime = clock.Now - TimeProvider.System.GetUtcNow();
+            }
         });
 
     public void Dispose()

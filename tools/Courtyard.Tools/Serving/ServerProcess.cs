@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -18,11 +19,15 @@ public sealed class ServerProcess : IDisposable
 
     private readonly Process process;
     private readonly string logPath;
+    private readonly string clockPath;
+    private TimeSpan clockOffset;
 
     /// <param name="database">A SQLite file or a PostgreSQL connection string.</param>
-    public ServerProcess(string database, string logPath)
+    /// <param name="movableClock">Whether <see cref="MoveClockOn"/> may move the server's clock.</param>
+    public ServerProcess(string database, string logPath, bool movableClock = false)
     {
         this.logPath = logPath;
+        clockPath = $"{logPath}.clock";
         Port = FreePort();
         Address = new Uri($"http://127.0.0.1:{Port}");
         var start = new ProcessStartInfo("dotnet")
@@ -31,6 +36,12 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (movableClock)
+        {
+            WriteClock();
+            start.ArgumentList.Add("--clock-offset");
+            start.ArgumentList.Add(clockPath);
+        }
         process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
         WaitUntilServing();
     }
@@ -64,13 +75,35 @@ public sealed class ServerProcess : IDisposable
         return await client.SendAsync(request).ConfigureAwait(false);
     }
 
-    public void Dispose()
+    /// <summary>Lets time pass on the server at once, as it would while a player is away.</summary>
+    public void MoveClockOn(TimeSpan time)
+    {
+        if (!File.Exists(clockPath))
+            throw new InvalidOperationException("This server keeps to the machine's clock.");
+        clockOffset += time;
+        WriteClock();
+    }
+
+    /// <summary>Stops the server as a crash or a pulled cable would, with no goodbye to its clients.</summary>
+    public void Stop()
     {
         if (!process.HasExited)
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
+    }
+
+    private void WriteClock()
+    {
+        // Written aside and moved over, so that the server never reads half a line.
+        File.WriteAllText($"{clockPath}.new", clockOffset.ToString("c", CultureInfo.InvariantCulture));
+        File.Move($"{clockPath}.new", clockPath, overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        Stop();
         process.Dispose();
     }
 

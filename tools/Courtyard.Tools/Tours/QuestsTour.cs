@@ -40,5 +40,10 @@ public sealed class QuestsTour : TourChapter
         game.Visit(Places.Stairwell.Rubbish).Snap("stairs-offer").Click(Texts.Quests.Accept).Idle(1);
         game.Obtain(Goods.BinBag.Times(2)).Visit(Places.Stairwell.Rubbish).Click(Texts.Quests.HandIn).Idle(1);
         game.Snap("stairs-cleared", pause: 2);
+
+        // Mr Okoro's soup lapsed on the first day; the next morning he knocks again.
+        game.SkipTo(game.Registry.LevelClock.CurrentDay + 1, 8.2f).WaitFor(Texts.Quests.Asked, 10);
+        game.Snap("favour-again-notice").Click(Texts.Quests.Asked).Idle(0.7f).Snap("favour-again-offer");
+        game.Click(Texts.Quests.Decline).Idle(0.5f);
     }
 }

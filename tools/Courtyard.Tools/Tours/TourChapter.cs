@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
@@ -14,6 +15,9 @@ public abstract class TourChapter
             .Where(type => type.IsSubclassOf(typeof(TourChapter)))
             .Select(type => (TourChapter)Activator.CreateInstance(type)!)
             .OrderBy(chapter => chapter.Name);
+
+    /// <summary>What stands in for advertisements on this walk.</summary>
+    public virtual AdsMode Ads => AdsMode.Free;
 
     /// <summary>Begins in the lobby, and calls <see cref="Journey.Snap"/> at each stop.</summary>
     public abstract void Walk(Journey game);

@@ -36,6 +36,7 @@ public static class TourCommand
             Windowed = true,
             Size = size,
             Language = language,
+            Ads = chapter.Ads,
         };
         try
         {

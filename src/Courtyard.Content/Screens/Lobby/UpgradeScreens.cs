@@ -244,7 +244,10 @@ public static class UpgradeScreens
                 denyClickAnimationPlayer = Refusal(act),
             }
         );
-        var tooltip = TooltipAbove(act);
+        // Beside the button rather than above it, where the list's edge would cut off the bubble of its first card.
+        var tooltip = TooltipAbove(act).Pin(Alignment.Left, x: -Gaps.Normal);
+        tooltip.UINode.Pivot = new(1, 0.5f);
+        tooltip.rootRect.AtMost(width: 640);
 
         (unit.icon, unit.upgradeVisualThemeIndicatorController, unit.levelDisplay) = (icon, theme, level);
         (unit.upgradeNameText, unit.descriptionText, unit.upgradeButton) = (name, description, button);
@@ -256,6 +259,7 @@ public static class UpgradeScreens
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
+        unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;
 
         var text = Column(name, levelText, description, costs, maxed.Node, bar, waiting).Spaced(Gaps.Tight).Wide();
         return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))

@@ -1,19 +1,23 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Surroundings;
+using Courtyard.Content.Screens.Ads;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
+using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Hud.Ads;
 using Courtyard.UI.Localization;
 using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
+using AdSays = Courtyard.Content.Texts.Ads;
 using Says = Courtyard.Content.Texts.GameOver;
 
 namespace Courtyard.Content.Screens.Outcomes;
@@ -47,6 +51,21 @@ internal static class GameOverScreen
                 trueButtonNonInteractableTooltip = Says.BribeTooDear,
             },
         };
+
+        sequence.rewardAdsPlayer = node.Add(
+            new RewardAdsStartPlayController { skipNextUnloadInterstitialOnSuccessPlay = true, autoInitialize = false }
+        );
+        sequence.rewardedAdsPlayConfirmationWindow = new(AdsScreens.ReviveQuestion);
+        sequence.rewardedAdsPlayConfirmationWindowData = new()
+        {
+            titleText = AdSays.ReviveTitle,
+            contentText = AdSays.ReviveQuestion,
+            titleIcon = Icons.ActivityTelevision,
+        };
+        sequence.adsNotReadyText = AdSays.NotReady;
+        sequence.adsUnfinishedText = AdSays.Unfinished;
+
+        level.Put(new SceneNode("Banner")).Add<GameAdsPlayInLevelHandler>();
 
         sequence.localizableStringDefaultBlackoutCenterLabel = Says.Reviving;
         sequence.defaultRevivePosition = Spot(Places.Home.Start);
@@ -101,7 +120,10 @@ internal static class GameOverScreen
     private static GameOverCanvasContentWindow Sheet()
     {
         var bribe = PrimaryButton(Says.Bribe).Wide();
-        var revives = Row(bribe).Wide().Add(new GameOverCanvasReviveRegionController { briberyReviveButton = bribe });
+        var advert = AdsScreens.ReviveButton();
+        var revives = Row(advert, bribe)
+            .Wide()
+            .Add(new GameOverCanvasReviveRegionController { adsReviveButton = advert, briberyReviveButton = bribe });
         var end = PrimaryButton(Says.Leave).Called("End").Wide().OnKey(Key.E);
         end.UINode.With(Keycap("E").Pin(Alignment.Right, Gaps.Normal));
         var noWayBack = Heading(Says.NoWayBack, TypeSizes.Body).Centered();

@@ -20,6 +20,21 @@ internal static class QuestSetup
         Quest(level, Places.Stairwell.LinsDoor, QuestSheet.Cake);
         Quest(level, Places.Stairwell.Rubbish, QuestSheet.Stairs);
         Rubbish(level);
+
+        // Mr Okoro's morning knock, which the level's event generator brings: its word in the feed.
+        var knock = new LevelEventStateResponder
+        {
+            eventDefinition = QuestSheet.Daily,
+            onEventExecuted =
+            {
+                () =>
+                    GameLevelSceneReferenceProvider.Current.FeedMessageSystemManager.CreateMessage(
+                        EventSheet.FavourLetter
+                    ),
+            },
+        };
+        level.Put(new SceneNode("Daily favour").With(knock));
+        level.AddFeedTemplates(EventSheet.FavourLetter);
     }
 
     private static void Quest(LevelAssembly level, Station station, ItemSubmissionQuestCarrierData data)

@@ -226,7 +226,7 @@ public sealed class NetworkPlayerGameUpgradeLocalDataList
 }
 
 /// <summary>A value that belongs to one level.</summary>
-public sealed class UpgradeDataEntryWithLevel<T>
+public class UpgradeDataEntryWithLevel<T>
 {
     public int level;
     public T data = default!;

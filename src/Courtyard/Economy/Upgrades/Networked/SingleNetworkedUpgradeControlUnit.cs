@@ -43,6 +43,11 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     /// <summary>Told when the back end refuses a start, and the reason it gave if any.</summary>
     public LocalizableString startRefusedTooltip = LocalizableString.CreateAsDisabled("The upgrade could not start.");
 
+    /// <summary>Told when a completion gets no answer or a refusal, so that the press is not met with silence.</summary>
+    public LocalizableString completeFailedTooltip = LocalizableString.CreateAsDisabled(
+        "The upgrade could not be completed."
+    );
+
     private readonly Dictionary<string, BasicCurrencyAmountDisplayStructure> generatedRequiredCurrencyLabels = [];
     private readonly Dictionary<string, BasicPremiumItemAmountDisplayStructure> generatedRequiredItemLabels = [];
     private NetworkedPlayerGameUpgradeInfo? upgradeData;
@@ -183,7 +188,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         {
             if (Time.UtcNow < statusData.EndTime)
                 upgradeButton.PlayDenyClickAnimation();
-            else if (manager.CompleteUpgrade(upgradeLocalData, next, OnCompleteAnswered, HideLoading))
+            else if (manager.CompleteUpgrade(upgradeLocalData, next, OnCompleteAnswered, OnCompleteFailed))
                 networkLoadingRoot.SetActive(true);
             else
                 upgradeButton.PlayDenyClickAnimation();
@@ -249,12 +254,19 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             upgradeButtonTooltip?.SetContentAndShow(notFinishedTooltip.Get());
     }
 
+    /// <param name="message">The back end's reason, if it gave one: shown as it stands, under the game's own words.</param>
     private void OnStartFailed(string? message)
     {
         HideLoading();
         upgradeButtonTooltip?.SetContentAndShow(
-            string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : message
+            string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}"
         );
+    }
+
+    private void OnCompleteFailed()
+    {
+        HideLoading();
+        upgradeButtonTooltip?.SetContentAndShow(completeFailedTooltip.Get());
     }
 
     private enum Mode

@@ -41,7 +41,7 @@ public sealed class FoodValueViewerUpgradeLocalData : NetworkedPlayerUpgradeLoca
 /// <summary>Changes how long the grocer's deliveries take. Entries are read by their place, not their level.</summary>
 public sealed class ItemIssuerStoreFulfillmentTimeUpgradeLocalData : NetworkedPlayerUpgradeLocalData
 {
-    public List<UpgradeDataEntryWithLevel<SerializedRangeCalculatorModifier>> levelData = [new() { data = new() }];
+    public List<DataEntry> levelData = [new() { data = new() }];
     public ItemOrderIssuerStoreFulfillTimeRangeDataDisplayProfile displayProfile = new();
 
     public IRangeCalculatorModifier GetModifierForLevel(int level) =>
@@ -54,13 +54,24 @@ public sealed class ItemIssuerStoreFulfillmentTimeUpgradeLocalData : NetworkedPl
         var level = levelDisplayData.level;
         if (level <= MinLevel || level >= MaxLevel)
             return FillValues(levelDisplayData, Shown);
-        var gain = GetModifierForLevel(level + 1).Difference(GetModifierForLevel(level));
-        levelDisplayData.UpdateDisplayTextValues([Shown(level), displayProfile.GenerateValueDisplayString(gain)]);
+        levelDisplayData.UpdateDisplayTextValues([
+            Shown(level),
+            GenerateFulfillmentTimeRangeValueString(GetModifierForLevel(level + 1), GetModifierForLevel(level)),
+        ]);
         return levelDisplayData;
 
         string Shown(int at) =>
             displayProfile.GenerateValueDisplayString(levelData[Math.Min(at, levelData.Count - 1)].data);
     }
+
+    /// <summary>The text of <paramref name="modifier"/>, or of what it adds to <paramref name="comparison"/>.</summary>
+    public string GenerateFulfillmentTimeRangeValueString(
+        IRangeCalculatorModifier modifier,
+        IRangeCalculatorModifier? comparison = null
+    ) => displayProfile.GenerateValueDisplayString(comparison is null ? modifier : modifier.Difference(comparison));
+
+    /// <summary>The delivery times of one level.</summary>
+    public sealed class DataEntry : UpgradeDataEntryWithLevel<SerializedRangeCalculatorModifier>;
 }
 
 /// <summary>Scales how fast a status changes by itself in a level. Each entry is a multiplier.</summary>

@@ -15,6 +15,9 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
     public RealTimeCountDownTowardsComponent disallowedCountdown = null!;
     public LocalizableString watchCountLabelText = LocalizableString.CreateAsDisabled("Special Idea {0}");
 
+    /// <summary>What a press says while the gap since the last such revive runs.</summary>
+    public LocalizableString notYetText = LocalizableString.CreateAsDisabled("Not yet.");
+
     private Action? reviveHandler;
     private bool allowRevive;
     private bool hasCount;
@@ -42,6 +45,9 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
         else
             SetDisallowRevive(nextAllowedTime);
     }
+
+    /// <summary>Says why the press came to nothing.</summary>
+    public void SayWhy(string text) => tooltip.SetContentAndShow(text);
 
     public void SetAllowRevive()
     {
@@ -85,6 +91,6 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
         if (allowRevive && reviveHandler is not null)
             reviveHandler();
         else
-            tooltip.Show();
+            tooltip.SetContentAndShow(notYetText.Get());
     }
 }

@@ -1,3 +1,4 @@
+using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.UI.Localization;
@@ -14,11 +15,14 @@ public sealed class GameOverDataKeyedReviveDataEntry
     public bool keyComparisonIgnoreDetail;
     public GameOverReasonDataSearchKey key = new(GameOverReason.Unset);
     public List<RevivePosition> reviveToPositionList = [];
+    public RewardedAdsPlayConfirmationWindow.SerializedShowParam? rewardedAdsPlayConfirmationWindowData;
     public Sprite? reviveBlackoutCenterIcon;
     public List<LocalizableString> reviveBlackoutCenterLabelList = [];
 
     public GameOverReasonDataSearchKey Key => key;
     public Sprite? ReviveBlackoutCenterIcon => reviveBlackoutCenterIcon;
+    public RewardedAdsPlayConfirmationWindow.SerializedShowParam? RewardedAdsPlayConfirmationWindowData =>
+        rewardedAdsPlayConfirmationWindowData;
     public string? ReviveBlackoutCenterLabel => reviveBlackoutCenterLabelList.GetRandomElement()?.Get();
 
     public bool IsSame(IContainGameOverReasonData? other, bool forceIgnoreDetail) =>

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Courtyard.Economy.Ads.Rewards;
+using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
@@ -71,6 +73,17 @@ public sealed partial class GameOverSequenceManager
                 agreed
                 && initiatedGameOverSequenceWithData == data
                 && StatusLogic.TakePlayerCashIfHasEnough(cost, AtFaceValue);
+        }
+        else if (reviveType == GameOverReviveType.AdsRevive)
+        {
+            var rewarded = false;
+            yield return WatchForRevive(data, () => rewarded = true);
+            if (rewarded)
+            {
+                GameSaveManager.PlayerLocalCacheSaveData.UpdateLastAdsRevivalTimeToNow();
+                GameSaveManager.SavePlayerLocalCacheFile();
+            }
+            granted = rewarded && initiatedGameOverSequenceWithData == data;
         }
 
         onCanvasControllerReviveClickedExecutionRoutine = null;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Courtyard.Economy.Ads.Rewards;
+using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Level.Core.Session;
@@ -28,6 +30,7 @@ public sealed partial class GameOverSequenceManager : Component
     public AudioClipList gameLossCharacterClipList = null!;
     public AudioClipList gameLossUIClipList = null!;
     public UniversalAudioSourcePlayController audioController = null!;
+    public RewardAdsStartPlayController rewardAdsPlayer = null!;
 
     /// <summary>Real seconds for which the collapse plays before the screen comes.</summary>
     public float maxAwaitTimeForSequenceCinematicCallback = 6;
@@ -39,6 +42,18 @@ public sealed partial class GameOverSequenceManager : Component
     public bool GameOverSequenceInitiated { get; private set; }
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    private bool inited;
+
+    /// <summary>Once; the rewarded advertisement is made ready only where advertisements are on.</summary>
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        if (AdsPlayRuntime.Instance?.Configuration is { AdsEnabled: true })
+            rewardAdsPlayer.Initialize();
+    }
 
     /// <summary>Ignored until the previous game over has been settled.</summary>
     public void InitiateGameOverSequence(GameOverSequenceInitiatorData data)

@@ -153,6 +153,7 @@ public sealed partial class GameLevelManager
                     new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
                 ),
             LevelStartStep.Cooking => () => Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock }),
+            LevelStartStep.GameOver => Registry.GameOverSequencer.Init,
             LevelStartStep.PopUpElements => InitPopUpElements,
             LevelStartStep.Hud => InitHud,
             LevelStartStep.ActivityPerformers => InitActivityPerformers,

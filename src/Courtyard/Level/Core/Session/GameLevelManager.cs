@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
@@ -155,9 +156,16 @@ public sealed partial class GameLevelManager : Component
                 GameOverData = GameOverData.Create(LoadedLevel, triggerData),
                 GameOverConfig = gameOverConfig.OrRemoteOverride(),
                 ReviveMode =
-                    triggerData.Reason == GameOverReason.OutOfAreaCaught
-                        ? GameOverReviveType.Bribery
-                        : GameOverReviveType.NotAllowed,
+                    (
+                        AdsPlayRuntime.Initialized && AdsPlayRuntime.Instance?.Configuration is { AdsEnabled: true }
+                            ? GameOverReviveType.AdsRevive
+                            : GameOverReviveType.NotAllowed
+                    )
+                    | (
+                        triggerData.Reason == GameOverReason.OutOfAreaCaught
+                            ? GameOverReviveType.Bribery
+                            : GameOverReviveType.NotAllowed
+                    ),
                 GameOverEventInvoker = AnnounceGameOver,
                 GamePauseInvoker = PauseGame,
                 RevivedInvoker = OnRevived,

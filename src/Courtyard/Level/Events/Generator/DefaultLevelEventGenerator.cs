@@ -7,6 +7,7 @@ namespace Courtyard.Level.Events.Generator;
 /// <summary>The events of the default generator, one to a slot, in the order in which a tick tries them.</summary>
 public sealed class DefaultEventGeneratorEventSheet
 {
+    public LevelProgressQuestInvokerEventDefinition? dailyLevelQuestEvent;
     public PlayerStatusInstantChangeEventDefinition? hackBankAccountEvent;
     public InventoryItemIssuingEventDefinition? authorityGiftPackageEvent;
     public NeighbourTradeRequiredLevelEventDefinition? neighbourTradeRequiredEvent;
@@ -14,6 +15,7 @@ public sealed class DefaultEventGeneratorEventSheet
     public TimedActivationChangeWithHandlerLevelEventDefinition? hotDogSellerAppearEvent;
     public TimedActivationChangeWithHandlerLevelEventDefinition? elevatorMaintenanceHandlerEvent;
 
+    public LevelProgressQuestInvokerEventDefinition? DailyLevelQuestEvent => dailyLevelQuestEvent;
     public PlayerStatusInstantChangeEventDefinition? HackBankAccountEvent => hackBankAccountEvent;
     public InventoryItemIssuingEventDefinition? AuthorityGiftPackageEvent => authorityGiftPackageEvent;
     public NeighbourTradeRequiredLevelEventDefinition? NeighbourTradeRequiredEvent => neighbourTradeRequiredEvent;
@@ -22,7 +24,7 @@ public sealed class DefaultEventGeneratorEventSheet
     public TimedActivationChangeWithHandlerLevelEventDefinition? ElevatorMaintenanceHandlerEvent =>
         elevatorMaintenanceHandlerEvent;
 
-    public void WipeAllRuntimeCache() { }
+    public void WipeAllRuntimeCache() => dailyLevelQuestEvent?.WipeRuntimeCache();
 }
 
 /// <summary>Builds the default generator core from its configuration and its sheet.</summary>
@@ -38,7 +40,7 @@ public sealed class DefaultLevelEventGenerator : LevelEventGenerator<DefaultLeve
 }
 
 /// <summary>
-/// Tries at most one event a tick: once enough game time has passed since the last one and a skip roll lets it through,
+/// Tries at most one event a tick: first the daily quest, which needs no roll; then, once enough game time has passed since the last one and a skip roll lets it through,
 /// the random events in a fixed order, each with its own chance. The first that takes place ends the tick.
 /// </summary>
 /// <remarks>Chances are rolled once a tick, so a rate depends on the length of the tick, not on the game's speed.</remarks>
@@ -73,6 +75,7 @@ public sealed class DefaultLevelEventGeneratorCore : LevelEventGeneratorCore
                 var environment = level.EnvironmentManager;
                 playerCurrentArea = environment.PlayerEnvPositionAreaManager.GetCurrentArea();
                 environment.OnCurrentAreaChanged += CurrentAreaChanged;
+                eventSheet.dailyLevelQuestEvent?.GeneratorCoreStarted();
             })
         );
     }
@@ -96,6 +99,8 @@ public sealed class DefaultLevelEventGeneratorCore : LevelEventGeneratorCore
             return;
         tickTimer = 0;
         (handlingEvent, handlingHistory) = (null, null);
+        if (TryMakeDailyQuestOccur())
+            return;
 
         timeSinceLastEventGeneration = clock.CurrentCalendarClockTime01 - lastEventGenerationTime;
         if (timeSinceLastEventGeneration < minGenerationGameTimeForNonMandatoryEvents)
@@ -124,6 +129,20 @@ public sealed class DefaultLevelEventGeneratorCore : LevelEventGeneratorCore
                 eventSheet.elevatorMaintenanceHandlerEvent,
                 ref elevatorMaintenanceHandler
             );
+    }
+
+    /// <summary>The daily quest is mandatory: neither the gap since the last event nor the skip roll holds it back.</summary>
+    private bool TryMakeDailyQuestOccur()
+    {
+        if (eventSheet.dailyLevelQuestEvent is not { } daily || !daily.CanBeAccepted())
+            return false;
+        handlingEvent = daily;
+        TryGetOrCreateHistory(daily, out var history);
+        handlingHistory = history;
+        if (!CanOccurNow(daily, history) || !daily.Execute(controlProvider))
+            return false;
+        OnEventGeneratedWithCurrentHandlingReferences();
+        return true;
     }
 
     private ISpecialLevelEventHandler? FindNeighbourHandler(NeighbourTradeRequiredLevelEventDefinition definition)

@@ -29,8 +29,11 @@ public delegate bool StoragePlaceItemRangeHandler(
     IReadOnlyList<IReadOnlyGameItemDefinitionWithCount> items
 );
 
+/// <summary>A scene component that carries out level events.</summary>
+public interface ILevelEventHandler;
+
 /// <summary>A scene component that carries out special events of its id, such as a neighbour who wants a trade.</summary>
-public interface ISpecialLevelEventHandler
+public interface ISpecialLevelEventHandler : ILevelEventHandler
 {
     SpecialLevelEventHandlerBasicData SpecialLevelEventHandlerBasicData { get; }
     bool ExecuteSpecialLevelEvent(LevelEventDefinition definition, LevelEventGeneratorCore.IControlProvider control);

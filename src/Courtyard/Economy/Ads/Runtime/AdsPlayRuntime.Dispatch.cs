@@ -1,0 +1,60 @@
+using System.Collections;
+using Kiln.Routines;
+
+namespace Courtyard.Economy.Ads.Runtime;
+
+public sealed partial class AdsPlayRuntime
+{
+    /// <summary>Runs the action now on the main thread, or at the next frame when called from an ad platform's thread.</summary>
+    public void DispatchToMainThread(Action action)
+    {
+        if (Thread.CurrentThread == mainThread)
+        {
+            lock (runOnMainTheadActions)
+                Drain();
+            action();
+            return;
+        }
+        lock (runOnMainTheadActions)
+        {
+            runOnMainTheadActions.Enqueue(action);
+            requestDispatchOnMainThread = true;
+        }
+    }
+
+    /// <summary>Calls back after real seconds, which pausing and speeding up don't touch.</summary>
+    public void CallbackInSecondsRealtime(float seconds, Action? callback)
+    {
+        if (callback is not null)
+            DispatchToMainThread(() => StartRoutine(After(seconds, callback)));
+    }
+
+    /// <summary>Calls back once the condition holds or after real seconds of waiting, whichever comes first.</summary>
+    public void WaitUntilOrTimeout(Func<bool> condition, Action callback, float timeout)
+    {
+        if (condition())
+            callback();
+        else
+            DispatchToMainThread(() => StartRoutine(UntilOrTimeout(condition, callback, timeout)));
+    }
+
+    private static IEnumerator After(float seconds, Action callback)
+    {
+        yield return Wait.RealSeconds(seconds);
+        callback();
+    }
+
+    private static IEnumerator UntilOrTimeout(Func<bool> condition, Action callback, float timeout)
+    {
+        var deadline = Time.UnscaledElapsed + timeout;
+        yield return Wait.Until(() => condition() || Time.UnscaledElapsed > deadline);
+        callback();
+    }
+
+    /// <summary>Actions queued meanwhile run in the same drain. The caller holds the lock.</summary>
+    private void Drain()
+    {
+        while (runOnMainTheadActions.TryDequeue(out var action))
+            action();
+    }
+}

@@ -1,0 +1,91 @@
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Quests;
+using static Courtyard.Shell.Saves.Progress.LevelQuest;
+
+namespace Courtyard.Level.Events.Kinds;
+
+/// <summary>
+/// Offers a quest of the level on the generator's behalf, and offers it afresh once it has been done or missed when
+/// <see cref="resetQuestIfInCompleteState"/> is set. The quest's carrier is looked up in the level's progress manager
+/// and kept once found.
+/// </summary>
+public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinition
+{
+    public LevelQuestCarrierData questCarrierData = null!;
+    public bool resetQuestIfInCompleteState = true;
+    public bool startIfAccepted = true;
+
+    private ILevelProgressQuestCarrier? questCarrierCache;
+
+    /// <summary>Whether the generator may offer the quest now, as its state and the flags allow.</summary>
+    public bool CanBeAccepted()
+    {
+        if (Carrier() is not { } carrier)
+            return false;
+        return carrier.State switch
+        {
+            QuestState.Initialized => true,
+            QuestState.Declined => questCarrierData.DeclineStateMayReDecide || resetQuestIfInCompleteState,
+            QuestState.Failed or QuestState.Completed => resetQuestIfInCompleteState,
+            _ => false,
+        };
+    }
+
+    public override bool Execute(LevelEventGeneratorCore.IControlProvider control)
+    {
+        if (Carrier() is not { } carrier)
+            return false;
+        switch (carrier.State)
+        {
+            case QuestState.Accepted:
+                if (!startIfAccepted)
+                    return false;
+                carrier.StartQuestForAccepted();
+                return true;
+            case QuestState.Declined:
+                if (!questCarrierData.DeclineStateMayReDecide && !resetQuestIfInCompleteState)
+                    return false;
+                carrier.ResetToInitState();
+                carrier.AcceptByEventGenerator();
+                return true;
+            case QuestState.Initialized:
+                carrier.AcceptByEventGenerator();
+                return true;
+            case QuestState.Failed or QuestState.Completed:
+                if (!resetQuestIfInCompleteState)
+                    return false;
+                carrier.ResetToInitState();
+                carrier.AcceptByEventGenerator();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public override bool ExecuteWithParams(
+        LevelEventGeneratorCore.IControlProvider control,
+        object? firstParam,
+        params object?[] additionalParams
+    ) => Execute(control);
+
+    /// <summary>The carrier's state, or <see cref="QuestState.Unset"/> while the quest has no carrier in the level.</summary>
+    public QuestState GetRuntimeQuestState() => Carrier()?.State ?? QuestState.Unset;
+
+    public void PreloadRuntimeCache() => Carrier();
+
+    public void WipeRuntimeCache() => questCarrierCache = null;
+
+    /// <summary>A new level's generator looks the carrier up afresh.</summary>
+    public void GeneratorCoreStarted()
+    {
+        WipeRuntimeCache();
+        PreloadRuntimeCache();
+    }
+
+    /// <summary>A failed lookup is tried again on the next call.</summary>
+    private ILevelProgressQuestCarrier? Carrier() =>
+        questCarrierCache ??= GameLevelSceneReferenceProvider.Instance?.levelProgressManager?.GetRegisteredCarrier(
+            questCarrierData
+        );
+}

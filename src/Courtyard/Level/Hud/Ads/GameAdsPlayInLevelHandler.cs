@@ -1,0 +1,82 @@
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Session;
+using Courtyard.Shell.Ads;
+using Courtyard.UI.PopUps;
+
+namespace Courtyard.Level.Hud.Ads;
+
+/// <summary>Shows the banner while the pause menu is open, hides it at a game over and brings it back after a revive.</summary>
+public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurationReceiver
+{
+    public bool autoInit = true;
+
+    private bool inited;
+    private AdsRuntimeConfigurationData? config;
+    private bool wasPlayingBannerAdsOnGameOver;
+    private GameLevelManager? levelManager;
+    private IPopUpWindow? pauseMenu;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        if (GameAdsPlayController.Instance is null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        Node.SetActive(true);
+        GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
+            GameAdsPlayController.Instance?.RegisterGameAdsPlayInLevelHandler(this)
+        );
+    }
+
+    public void SetConfiguration(AdsRuntimeConfigurationData data)
+    {
+        config = data;
+        var registry = GameLevelSceneReferenceProvider.Current;
+        levelManager = registry.LevelManager;
+        levelManager.OnGameOver += OnGameOver;
+        levelManager.OnRevivedAfterGameOver += OnRevived;
+        if (!data.bannerAdsOnPauseMenu)
+            return;
+        pauseMenu = registry.PopUpWindowManager.PauseMenuPopUpWindowProxy;
+        pauseMenu.OnWindowOpenComplete += OnPauseMenuOpened;
+        pauseMenu.OnWindowClosing += OnPauseMenuClosing;
+    }
+
+    protected override void WhenStarted()
+    {
+        if (autoInit)
+            Init();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        levelManager?.OnGameOver -= OnGameOver;
+        levelManager?.OnRevivedAfterGameOver -= OnRevived;
+        pauseMenu?.OnWindowOpenComplete -= OnPauseMenuOpened;
+        pauseMenu?.OnWindowClosing -= OnPauseMenuClosing;
+        // A level left from its pause menu takes its banner along.
+        Controller?.HideBannerAds(false);
+    }
+
+    private static GameAdsPlayController? Controller => GameAdsPlayController.Instance;
+
+    private void OnPauseMenuOpened(IPopUpWindow window) => Controller?.ShowBannerAds();
+
+    private void OnPauseMenuClosing(IPopUpWindow window) => Controller?.HideBannerAds(false);
+
+    private void OnGameOver(GameOverData data)
+    {
+        wasPlayingBannerAdsOnGameOver = Controller?.IsPlayingBannerAds ?? false;
+        Controller?.HideBannerAds(false);
+    }
+
+    private void OnRevived()
+    {
+        if (wasPlayingBannerAdsOnGameOver)
+            Controller?.ShowBannerAds();
+    }
+}

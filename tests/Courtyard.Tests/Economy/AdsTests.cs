@@ -1,0 +1,97 @@
+using Courtyard.Economy.Ads.Free;
+using Courtyard.Economy.Ads.Pacing;
+using Courtyard.Economy.Ads.Platform;
+using Courtyard.Economy.Ads.Rewards;
+using Courtyard.Economy.Ads.Runtime;
+using Kiln.Testing;
+
+namespace Courtyard.Tests.Economy;
+
+public sealed class AdsTests
+{
+    [Theory]
+    // A longer first-play delay makes the first interstitial come later, never earlier; without a gap nothing waits.
+    [InlineData(-1, -1, 0)]
+    [InlineData(0, 60, 0)]
+    [InlineData(60, 180, 60)]
+    [InlineData(100, 60, 100)]
+    [InlineData(90, -1, 0)]
+    public void The_first_interstitial_waits_out_its_first_play_delay(int firstPlay, int gap, int firstAfter) =>
+        Sandbox.Run(stage =>
+        {
+            var pacing = new GameInterstitialAdsPlayConfiguration
+            {
+                firstPlayTime = firstPlay,
+                minPlayTimeGap = gap,
+            }.CreateNewRuntimeData();
+            if (firstAfter > 0)
+            {
+                stage.Clock.Advance(TimeSpan.FromSeconds(firstAfter - 1));
+                Assert.False(pacing.CanPlayNowByTime());
+                stage.Clock.Advance(TimeSpan.FromSeconds(1));
+            }
+            Assert.True(pacing.CanPlayNowByTime());
+        });
+
+    [Theory]
+    [InlineData(false, 30, new[] { 90f, 120f, 150f })]
+    [InlineData(true, 0.5f, new[] { 90f, 135f, 202.5f })]
+    [InlineData(false, -50, new[] { 10f, -1f, -1f })]
+    public void Each_completed_interstitial_stretches_the_gap_up_to_its_cap(bool multiply, float decay, float[] gaps) =>
+        Sandbox.Run(stage =>
+        {
+            var pacing = new InterstitialAdsPlayRuntimeData(
+                new GameInterstitialAdsPlayConfiguration
+                {
+                    minPlayTimeGap = 60,
+                    playFrequencyDecay = decay,
+                    decayIsMultiplication = multiply,
+                    maxTimeGapOnDecay = 200,
+                }
+            );
+            var seen = new List<float>();
+            for (var i = 0; i < gaps.Length; i++)
+            {
+                pacing.NotifyPlayComplete();
+                seen.Add(pacing.CurrentMinimumPlayTimeGap);
+            }
+            Assert.Equal(gaps.Select(gap => Math.Min(gap, 200)), seen);
+            pacing.NotifyPlaySkipped();
+            Assert.Equal(seen[^1], pacing.CurrentMinimumPlayTimeGap);
+        });
+
+    [Fact]
+    public void A_rewarded_advertisement_without_ads_rewards_once_and_a_refused_play_still_ends_in_a_failure() =>
+        Sandbox.Run(stage =>
+        {
+            var free = new AdsFreeAdsConfiguration
+            {
+                useBannerPlacement = false,
+                useInterstitialPlacement = false,
+                rewardAdsPlacements = [new() { adsId = "revive" }],
+            };
+            var runtime = stage.Add(new AdsPlayRuntime { autoInit = true, configuration = free });
+            var controller = stage.Add(
+                new RewardAdsStartPlayController { skipNextUnloadInterstitialOnSuccessPlay = true }
+            );
+            var (rewards, failures) = (0, 0);
+            controller.OnShouldReward += () => rewards++;
+            controller.OnTriggeringPlayFailed += () => failures++;
+            stage.RunUntil(() => controller.IsLoaded);
+
+            Assert.True(controller.Play());
+            stage.Step(4);
+            Assert.Equal((1, 0), (rewards, failures));
+            Assert.True(AdsPlayRuntime.SkipNextUnloadInterstitial);
+            Assert.False(AdsPlayRuntime.PlayUnloadLevelInterstitialAdsIfReady(null));
+            Assert.False(AdsPlayRuntime.SkipNextUnloadInterstitial);
+
+            // With the platform stopped the manager refuses; the controller must not leave its caller waiting.
+            stage.RunUntil(() => controller.IsLoaded);
+            AdsPlayRuntime.Manager!.DeInitialize();
+            Assert.True(controller.Play());
+            stage.Step(4);
+            Assert.Equal((1, 1), (rewards, failures));
+            Assert.Same(runtime, AdsPlayRuntime.Instance);
+        });
+}

@@ -1,0 +1,87 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Level.Events.Quests;
+using Courtyard.Tools.Driving;
+using static Courtyard.Content.Sheets.Items.Goods;
+using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using Hallway = Courtyard.Content.World.Places.Hallway;
+
+namespace Courtyard.Journeys;
+
+public sealed class DailyFavourJourneys
+{
+    [Fact]
+    public void Mr_Okoro_asks_again_on_a_later_day_after_his_soup_came_or_was_refused_but_never_twice_a_day()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            // At any hour and from the start, so that the first offer comes at once.
+            Journey.ForceEvent(QuestSheet.Daily);
+            game.StartLevel();
+            var dish = Quest(QuestSheet.Dish);
+
+            // The generator's offer: its notice opens the favour, and the feed has word of it.
+            game.WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, dish.State);
+            game.OpenApp(Texts.Feed.Title).WaitFor(Texts.DailyFavour.Title, 2).CloseWindows().PutPhoneAway();
+
+            var cash = game.Status(Cash);
+            game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.Equal(cash + 25, game.Status(Cash), 0.01);
+
+            // Done today, so not asked again today.
+            game.SkipHours(2).Idle(2);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.False(game.Sees(Texts.Quests.Asked));
+
+            // The next day he asks afresh, and is turned down.
+            NextDay(game).WaitFor(Texts.Quests.Asked, 10);
+            Assert.Equal(QuestState.Initialized, dish.State);
+            game.Click(Texts.Quests.Asked).Click(Texts.Quests.Decline).Idle(0.5f);
+            Assert.Equal(QuestState.Declined, dish.State);
+            game.Idle(2);
+            Assert.Equal(QuestState.Declined, dish.State);
+            game.LeaveLevel();
+        });
+
+        profile.Play(game =>
+        {
+            // After a restart the history still holds today's offer; the next day brings the next one.
+            Journey.ForceEvent(QuestSheet.Daily);
+            game.ContinueLevel().Idle(2);
+            var dish = Quest(QuestSheet.Dish);
+            Assert.Equal(QuestState.Declined, dish.State);
+            NextDay(game).WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked).Click(Texts.Quests.Accept);
+            Assert.Equal(QuestState.InProgress, dish.State);
+
+            // Missed: the deadline passes, and the day after he asks once more.
+            game.SkipHours((dish.RunningDeadline!.Value - game.Now) * 24 + 0.1f).Idle(1);
+            Assert.Equal(QuestState.Failed, dish.State);
+            NextDay(game).Until(() => dish.State is QuestState.Initialized, 10);
+        });
+    }
+
+    [Fact]
+    public void Left_as_it_is_the_favour_is_first_asked_by_knock_on_the_second_morning() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().Idle(1);
+            Assert.False(game.Sees(Texts.Quests.Asked));
+            NextDay(game).SkipHours(7.5f).Idle(1);
+            Assert.False(game.Sees(Texts.Quests.Asked));
+            game.SkipHours(0.6f).WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked);
+            game.WaitFor(Texts.Quests.Accept, 2).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, Quest(QuestSheet.Dish).State);
+        });
+
+    /// <summary>Just past the next midnight.</summary>
+    private static Journey NextDay(Journey game) =>
+        game.SkipHours((game.Registry.LevelClock.CurrentDay + 1.01f - game.Now) * 24);
+
+    private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>
+        SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == data);
+}
