@@ -81,55 +81,18 @@ public static class EventSheet
 
     /// <summary>Three nights a week, a careful player can count on him.</summary>
     public static TimedActivationChangeWithHandlerLevelEventDefinition Dealer { get; } =
-        new()
-        {
-            eventId = 4,
-            useLocalization = true,
-            localizedDisplayName = Says.DealerTitle,
-            localizedDescription = Says.Dealer,
-            icon = Icons.TradeDealer,
-            handlerBasicData = new() { id = 11, saveDataId = 11 },
-            deactivationTime01AfterExecution = 5 * Hour,
-            canOccurDays = Weekdays.TuTh | Weekdays.Saturday,
-            occurTimeRange = new(21 * Hour, 22 * Hour),
-            chanceCoefficient = 0.1f,
-            minimumOccurGapTime01 = 0.5f,
-        };
+        Timed(4, Says.DealerTitle, Says.Dealer, Icons.TradeDealer, handler: 11, lasts: 5 * Hour)
+            .When(Weekdays.TuTh | Weekdays.Saturday, from: 21 * Hour, to: 22 * Hour, chance: 0.1f, gap: 0.5f);
 
     /// <summary>Every lunch but Sunday's; a tick's chance of 0.1 brings him within minutes of half past eleven.</summary>
     public static TimedActivationChangeWithHandlerLevelEventDefinition StreetSeller { get; } =
-        new()
-        {
-            eventId = 5,
-            useLocalization = true,
-            localizedDisplayName = Says.SellerTitle,
-            localizedDescription = Says.Seller,
-            icon = Icons.ItemHotDog,
-            handlerBasicData = new() { id = 12, saveDataId = 12 },
-            deactivationTime01AfterExecution = 2 * Hour,
-            canOccurDays = Weekdays.Workdays | Weekdays.Saturday,
-            occurTimeRange = new(11.5f * Hour, 12.5f * Hour),
-            chanceCoefficient = 0.1f,
-            minimumOccurGapTime01 = 0.5f,
-        };
+        Timed(5, Says.SellerTitle, Says.Seller, Icons.ItemHotDog, handler: 12, lasts: 2 * Hour)
+            .When(Weekdays.Workdays | Weekdays.Saturday, from: 11.5f * Hour, to: 12.5f * Hour, chance: 0.1f, gap: 0.5f);
 
     /// <summary>Not before the stairs to the yard are open, so that there is always a way down.</summary>
     public static TimedActivationChangeWithHandlerLevelEventDefinition LiftMaintenance { get; } =
-        new()
-        {
-            eventId = 6,
-            useLocalization = true,
-            localizedDisplayName = Says.LiftTitle,
-            localizedDescription = Says.Lift,
-            eventSentiment = Sentiment.Negative,
-            icon = Icons.EventLiftClosed,
-            handlerBasicData = new() { id = 13, saveDataId = 13 },
-            deactivationTime01AfterExecution = 3 * Hour,
-            occurTimeRange = new(8 * Hour, 15 * Hour),
-            chanceCoefficient = 0.0004f,
-            minimumOccurGapTime01 = 3,
-            possibleFirstOccurAfterStart = 2,
-        };
+        Timed(6, Says.LiftTitle, Says.Lift, Icons.EventLiftClosed, handler: 13, lasts: 3 * Hour, Sentiment.Negative)
+            .When(Weekdays.All, from: 8 * Hour, to: 15 * Hour, chance: 0.0004f, gap: 3, firstAfterStart: 2);
 
     public static DefaultLevelEventGenerator Generator { get; } =
         new()
@@ -221,6 +184,44 @@ public static class EventSheet
             messageIcon = icon,
             localization = new() { title = title, bodyContent = body },
         };
+
+    /// <summary>An event that switches something on for a while, through the handler that the scene registers.</summary>
+    private static TimedActivationChangeWithHandlerLevelEventDefinition Timed(
+        int id,
+        LocalizableString title,
+        LocalizableString text,
+        Sprite icon,
+        int handler,
+        float lasts,
+        Sentiment sentiment = Sentiment.Neutral
+    ) =>
+        new()
+        {
+            eventId = id,
+            useLocalization = true,
+            localizedDisplayName = title,
+            localizedDescription = text,
+            eventSentiment = sentiment,
+            icon = icon,
+            handlerBasicData = new() { id = handler, saveDataId = handler },
+            deactivationTime01AfterExecution = lasts,
+        };
+
+    private static TimedActivationChangeWithHandlerLevelEventDefinition When(
+        this TimedActivationChangeWithHandlerLevelEventDefinition definition,
+        Weekdays days,
+        float from,
+        float to,
+        float chance,
+        float gap,
+        float firstAfterStart = 0
+    )
+    {
+        (definition.canOccurDays, definition.occurTimeRange) = (days, new(from, to));
+        (definition.chanceCoefficient, definition.minimumOccurGapTime01) = (chance, gap);
+        definition.possibleFirstOccurAfterStart = firstAfterStart;
+        return definition;
+    }
 
     private static LevelShortNotificationBar.PresetBarData Bar(LocalizableString text, Sprite icon) =>
         new()
