@@ -161,7 +161,8 @@ public static class LoadCommand
                             {
                                 ["LevelType"] = 1,
                                 ["Level"] = 1 + player % 3,
-                                ["EndingInGameTime"] = 1,
+                                // Under a day, which earns nothing, so that the essence is the renames' alone.
+                                ["EndingInGameTime"] = 0.5,
                             }
                         );
                         break;
