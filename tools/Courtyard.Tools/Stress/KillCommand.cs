@@ -18,12 +18,12 @@ namespace Courtyard.Tools.Stress;
 /// </summary>
 public static class KillCommand
 {
-    public const string Usage = "kill [--times N] [--seed N]";
+    public const string Usage = "kill [--times N] [--seed N] [--moments N]";
 
-    private const string VictimOption = "--victim-in";
-    private const string Resumed = "resumed";
-    private const string Saving = "saving";
-    private const string Saved = "saved";
+    internal const string VictimOption = "--victim-in";
+    internal const string Resumed = "resumed";
+    internal const string Saving = "saving";
+    internal const string Saved = "saved";
 
     public static bool Run(CommandLine line)
     {
@@ -32,7 +32,14 @@ public static class KillCommand
             new Random(line.Number("--seed", 1)),
             line.Text(VictimOption)
         );
+        var (moments, moment, setUp) = (
+            line.Number("--moments", 20),
+            line.Text(KillMoments.MomentOption),
+            line.Flag(KillMoments.SetUpOption)
+        );
         line.RejectLeftovers();
+        if (victimFolder is not null && moment is not null)
+            KillMoments.PlayUntilKilled(victimFolder, moment, setUp);
         if (victimFolder is not null)
             PlayUntilKilled(victimFolder);
 
@@ -66,6 +73,7 @@ public static class KillCommand
         Report.Line("kills", times);
         Report.Line("kills_aimed_at_the_main_save", atWrite);
         Report.Line("kills_inside_a_write", midWrite);
+        lost += KillMoments.Run(moments, random);
         Report.Line("lost", lost);
         return lost == 0;
     }
@@ -79,16 +87,7 @@ public static class KillCommand
             }
         )!;
         List<string> said = [];
-        var first = victim.StandardOutput.ReadLine();
-        for (
-            ;
-            first is not null && !first.StartsWith(Resumed, StringComparison.Ordinal);
-            first = victim.StandardOutput.ReadLine()
-        )
-            said.Add(first);
-        var resumed = first?.Split(' ') is [Resumed, var record, var cache]
-            ? new Taken(record, cache)
-            : throw new InvalidOperationException("The game did not reach the lobby.");
+        var resumed = ReadUntilResumed(victim, said);
         if (aimAtWrite)
             for (var skip = random.Next(4); skip >= 0; skip--)
                 while (victim.StandardOutput.ReadLine() is { } heard)
@@ -110,7 +109,7 @@ public static class KillCommand
     }
 
     /// <summary>Every row key of the back end's store, or null when it can't be read.</summary>
-    private static HashSet<string>? BackEndRows(string folder)
+    internal static HashSet<string>? BackEndRows(string folder)
     {
         var path = Path.Combine(folder, "backend.db");
         if (!File.Exists(path))
@@ -149,43 +148,70 @@ public static class KillCommand
         using var profile = new Profile(folder);
         profile.Launch(game =>
         {
-            var disk = new AnnouncingFileSystem(Files.FileSystem);
-            Files.FileSystem = disk;
-            game.WaitForLobby();
-            var record = GameSaveManager.LastRecovery switch
-            {
-                null => AnnouncingFileSystem.MainSave,
-                { FromExtraCopy: true } => $"{FileSaveManager.BackUpFileSubDirectory}/srb.d",
-                _ => "none",
-            };
-            Console.WriteLine(
-                $"{Resumed} {disk.LastRead.GetValueOrDefault(record, "new")} {disk.LastRead.GetValueOrDefault(AnnouncingFileSystem.Cache, "new")}"
-            );
+            SayWhatWasTakenUp(game);
             _ = game.CanClick(Texts.Lobby.Continue) ? game.ContinueLevel() : game.StartLevel();
             for (var turn = 0; ; turn++)
             {
-                // What the save that looking away asks for must hold, whether or not the game writes it.
-                Console.WriteLine(
-                    $"{Saving} {Fingerprint.Of(Json.Write(GameSaveManager.MainSaveData))} {Fingerprint.Of(Json.Write(GameSaveManager.PlayerLocalCacheSaveData))}"
-                );
-                game.LookAway();
-                Console.WriteLine(Saved);
+                Save(game);
                 InputFeed.Current.TapKey(turn % 20 < 10 ? Key.A : Key.D);
                 game.Step(2);
             }
         });
     }
 
+    /// <summary>From the first frame: watches the disk, waits for the lobby and says what the start read.</summary>
+    internal static void SayWhatWasTakenUp(Journey game)
+    {
+        var disk = new AnnouncingFileSystem(Files.FileSystem);
+        Files.FileSystem = disk;
+        game.WaitForLobby();
+        var record = GameSaveManager.LastRecovery switch
+        {
+            null => AnnouncingFileSystem.MainSave,
+            { FromExtraCopy: true } => $"{FileSaveManager.BackUpFileSubDirectory}/srb.d",
+            _ => "none",
+        };
+        Console.WriteLine(
+            $"{Resumed} {disk.LastRead.GetValueOrDefault(record, "new")} {disk.LastRead.GetValueOrDefault(AnnouncingFileSystem.Cache, "new")}"
+        );
+    }
+
+    /// <summary>Looks away, which makes the game save, and says before and after what that save must hold.</summary>
+    internal static void Save(Journey game)
+    {
+        // What the save that looking away asks for must hold, whether or not the game writes it.
+        Console.WriteLine(
+            $"{Saving} {Fingerprint.Of(Json.Write(GameSaveManager.MainSaveData))} {Fingerprint.Of(Json.Write(GameSaveManager.PlayerLocalCacheSaveData))}"
+        );
+        game.LookAway();
+        Console.WriteLine(Saved);
+    }
+
+    /// <summary>Reads what a victim says up to its line about what it took up.</summary>
+    internal static Taken ReadUntilResumed(Process victim, List<string> said)
+    {
+        var first = victim.StandardOutput.ReadLine();
+        for (
+            ;
+            first is not null && !first.StartsWith(Resumed, StringComparison.Ordinal);
+            first = victim.StandardOutput.ReadLine()
+        )
+            said.Add(first);
+        return first?.Split(' ') is [Resumed, var record, var cache]
+            ? new Taken(record, cache)
+            : throw new InvalidOperationException("The game did not reach the lobby.");
+    }
+
     private sealed record Outcome(Taken Resumed, Expectation Next, bool KilledAtWrite);
 
     /// <summary>The fingerprints of the main record and of the cache that a start took up.</summary>
-    private sealed record Taken(string Record, string Cache);
+    internal sealed record Taken(string Record, string Cache);
 
     /// <summary>
     /// What the next start may take up, file by file: what the last save that was asked for and done holds, or what
     /// the game wrote whole after it; when the kill came during a save or a write, either that or what was being saved.
     /// </summary>
-    private sealed record Expectation(HashSet<string> Records, HashSet<string> Caches)
+    internal sealed record Expectation(HashSet<string> Records, HashSet<string> Caches)
     {
         public static Expectation After(Taken resumed, IEnumerable<string> said)
         {

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;
@@ -42,12 +44,17 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
     public void Romp(int untilStep)
     {
         game.SkipsTutorials = false;
+        var furnished = false;
         while (tally.Steps < untilStep && !HasQuit)
         {
             tally.Steps++;
             tally.StepsInLevel += game.IsInLevel ? 1 : 0;
+            if (!furnished && IsPlaying)
+                furnished = HandOverPurchases();
             Act();
             game.Step(random.Next(1, 12));
+            if (tally.Steps % MonkeyReach.StepsBetweenLooks == 0)
+                MonkeyReach.Look(game, tally.Reached);
             if (tally.Steps % StepsBetweenChecks == 0 && !FindsWayOut())
             {
                 tally.Stuck++;
@@ -105,17 +112,41 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
             game.Click(chosen.ClickPoint!.Value).Step(random.Next(8));
     }
 
+    private bool IsPlaying =>
+        game.IsInLevel
+        && game.Registry.LevelManager.InitializationCompleted
+        && !game.Registry.LevelManager.IsGamePaused;
+
+    /// <summary>
+    /// Half the runs begin as if the player had saved up for a piece of furniture and the drone, which chance alone
+    /// would take days to do: a crate in the arms and a drone in the bag.
+    /// </summary>
+    private bool HandOverPurchases()
+    {
+        if (random.Next(2) == 0)
+            return true;
+        if (game.FurnitureOnSale is [_, ..] pieces && game.Bag.CanCarryPlaceableObject)
+            game.Bag.CarryPlaceableObject(pieces[random.Next(pieces.Count)]);
+        game.Obtain(Goods.Drone.Times(1));
+        return true;
+    }
+
     private void VisitSomething()
     {
-        if (
-            !game.IsInLevel
-            || !game.Registry.LevelManager.InitializationCompleted
-            || game.Registry.LevelManager.IsGamePaused
-        )
+        if (!IsPlaying)
             return;
         var here = game.Position;
+        // The furniture slots stand where the flat's plan puts them.
+        Vector3[] sights =
+        [
+            .. Sights,
+            .. SceneLoader
+                .FindAll<ObjectPlacementArea>()
+                .Select(slot => slot.onNewPlacementWarpPlayerToTransform?.Position)
+                .OfType<Vector3>(),
+        ];
         if (
-            Array.FindAll(Sights, sight => Vector3.Distance(sight, here) < 14) is [_, ..] near
+            Array.FindAll(sights, sight => Vector3.Distance(sight, here) < 14) is [_, ..] near
             && game.TryWalkTo(Any(near))
         )
             game.Idle(0.3f).Press(Key.E);

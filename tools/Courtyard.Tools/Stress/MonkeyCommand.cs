@@ -21,6 +21,8 @@ public static class MonkeyCommand
         Report.Line("controls_clicked", tally.Clicked.Count);
         Report.Line("errors", tally.Errors);
         Report.Line("stuck", tally.Stuck);
+        foreach (var (window, _) in MonkeyReach.Windows)
+            Report.Line($"looks_at_{window}", tally.Reached.GetValueOrDefault(window));
         return tally.Findings.Count == 0;
     }
 
@@ -56,5 +58,8 @@ public sealed class MonkeyTally
     public int Errors { get; set; }
     public int Stuck { get; set; }
     public HashSet<string> Clicked { get; } = [];
+
+    /// <summary>By window, how many looks found it open.</summary>
+    public Dictionary<string, int> Reached { get; } = [];
     public List<string> Findings { get; } = [];
 }
