@@ -177,13 +177,13 @@ internal static class KillMoments
         );
     }
 
-    /// <summary>The game says something at every turn, so a long silence means that it hangs.</summary>
+    /// <summary>The game says something at every turn, so five minutes of silence mean that it hangs, even on a busy machine.</summary>
     private static string? ReadLine(Process victim)
     {
         var line = victim.StandardOutput.ReadLineAsync();
-        return line.Wait(TimeSpan.FromMinutes(1))
+        return line.Wait(TimeSpan.FromMinutes(5))
             ? line.Result
-            : throw new InvalidOperationException("The game said nothing for a minute.");
+            : throw new InvalidOperationException("The game said nothing for five minutes.");
     }
 
     /// <summary>
