@@ -48,6 +48,9 @@ public sealed partial class Journey
 
     public Journey LeaveLevel() => Press(Key.Escape).Click(Texts.Pause.Leave).WaitForLobby();
 
+    /// <summary>The HUD scales in from nothing as the level starts: until it has begun, its buttons can't be reached.</summary>
     public Journey WaitForLevel() =>
-        Until(() => IsInLevel && Registry.LevelManager.InitializationCompleted, awaited: "the level");
+        Until(() => IsInLevel && Registry.LevelManager.InitializationCompleted && HudShown, awaited: "the level");
+
+    private bool HudShown => Registry.LevelUIManager.Node.Children.All(part => part.LocalScale != Vector3.Zero);
 }

@@ -15,6 +15,11 @@ internal static class StocksSetup
         (manager.config, manager.definitionSheet) = (StockSheet.Hours(), StockSheet.Listing());
         manager.uiController = level.Shared<LevelStockMarketUIController>();
         var app = StocksPage.Install(level, manager);
+        // The chart's dots and lines for a whole trading day are made while the list is laid out, a row a frame, so
+        // that they hold back neither the level's start nor the first opening of a stock.
+        var rows = Math.Max(1, manager.definitionSheet.definitions.Count(definition => definition is not null));
+        manager.uiController.singleStockDetailUIController.chartDrawerInitSlicedWarmUpPerFrameCount = (int)
+            Math.Ceiling((double)manager.config.StockPriceTicksPerDay / rows);
 
         // Only openings seen while playing are told: a level loaded during trading is already open.
         var started = false;
