@@ -1,7 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Desktop;
 using Courtyard.Economy.Store.Billing;
 using Courtyard.Tools.Driving;
+using Courtyard.Tools.Stress;
 
 namespace Courtyard.Journeys;
 
@@ -39,6 +41,15 @@ public sealed class TestStoreJourneys
             }
             Assert.Empty(game.TestStore.Open);
         });
+    }
+
+    /// <summary>Every start pays for a pack and takes what the store gives away, and is killed at a random moment or
+    /// just as it writes its save or the test store's ledger; each next start holds the diamonds of every purchase the
+    /// test store took, once, and the back end kept every row.</summary>
+    [Fact]
+    public void A_game_killed_during_purchases_and_claims_grants_each_purchase_once()
+    {
+        Assert.True(KillCommand.Run(new CommandLine(["--times", "12", "--seed", "7"])));
     }
 
     [Fact]

@@ -163,7 +163,8 @@ public sealed class LocalTestStore(BillingAnswer answer, IReadOnlyDictionary<str
             if (Json.Read<TestStoreLedger>(Files.ReadText(LedgerPath)) is { } read && read.IsWhole)
                 return read;
         }
-        catch (Exception error) when (error is System.Text.Json.JsonException || Files.IsFailure(error)) { }
+        catch (Exception error)
+            when (error is ArgumentException or System.Text.Json.JsonException || Files.IsFailure(error)) { }
         try
         {
             Files.Copy(LedgerPath, DamagedLedgerPath, overwrite: true);
