@@ -186,7 +186,7 @@ public static class PremiumStoreScreen
         var badge = Badge(pack.Icon, out var icon);
         var name = Heading().Lines(1);
         var about = Body().Wide();
-        var buy = PrimaryButton("").Called("Pay").Width(300);
+        var buy = PrimaryButton("").Called("Pay").Width(420);
         var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn });
         var card = Offer(pack.itemId, badge, Column(name, about), buy.UINode);
         return card.Add(
