@@ -43,6 +43,19 @@ public sealed class TestStoreJourneys
         });
     }
 
+    [Fact]
+    public void After_a_level_the_new_store_reports_a_purchase_and_the_one_of_the_old_lobby_says_nothing()
+    {
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.Essence == 100, awaited: "the wallet").OpenPremiumStore().ClosePremiumStore();
+            game.StartLevel().LeaveLevel();
+            game.OpenPremiumStore().PayFor(DiamondPackSheet.Handful).Click(Texts.PremiumStore.Confirm);
+            game.WaitFor(Texts.TestStore.ThankYou).Until(() => game.Diamonds == 60, awaited: "the diamonds").Idle(1);
+            Assert.Equal(60, game.Diamonds);
+        });
+    }
+
     /// <summary>Every start pays for a pack and takes what the store gives away, and is killed at a random moment or
     /// just as it writes its save or the test store's ledger; each next start holds the diamonds of every purchase the
     /// test store took, once, and the back end kept every row.</summary>

@@ -31,6 +31,13 @@ public sealed class IAPPurchaseCompleteKilnEvent : KilnEvent<StoreProduct>;
 
 public sealed class IAPPurchaseFailedKilnEvent : KilnEvent<StoreProduct?, StorePurchaseFailureReason>;
 
+/// <summary>Declared for analytics; nothing sends it.</summary>
+public enum IAPAnalyticEventType
+{
+    Unspecified = 0,
+    IAPPurchaseFailed = 1,
+}
+
 public static class IAPSystemConstants
 {
     public const float DEFAULT_TIME_FLOAT_TOLERANCE = 0.01f;

@@ -476,19 +476,9 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
 }
 
 /// <summary>Holds the store's lists and hands settings to every cell.</summary>
-public sealed class GameIAPStoreUIItemControl : Component
+public abstract class IAPStoreUIControlBase : Component
 {
     public List<InAppPurchaseItemListRuntimeController> iapItemListRuntimeControllerList = [];
-
-    private bool inited;
-
-    public void Init()
-    {
-        if (inited)
-            return;
-        inited = true;
-        InitAllIAPItems();
-    }
 
     public void InitAllIAPItems()
     {
@@ -497,12 +487,6 @@ public sealed class GameIAPStoreUIItemControl : Component
             list.InitAllIAPItems();
             list.InitAllExtendedItems();
         }
-    }
-
-    public void SetPurchaseConfirmationHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker)
-    {
-        foreach (var list in Alive())
-            list.SetPurchaseConfirmHijacker(hijacker);
     }
 
     public void SetAllIAPItemInteractability(bool interactable)
@@ -519,7 +503,13 @@ public sealed class GameIAPStoreUIItemControl : Component
             list.SetAllRealMoneyInteractable(interactable);
     }
 
-    public void SetPurchaseConfirmationHijackerForExtendedItems(
+    public void SetAllIAPItemPurchaseHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker)
+    {
+        foreach (var list in Alive())
+            list.SetPurchaseConfirmHijacker(hijacker);
+    }
+
+    public void SetAllIAPItemPurchaseHijackerForExtendedItems(
         IExtendedInAppPurchaseItemPurchaseConfirmationHijacker? hijacker
     )
     {
@@ -527,7 +517,7 @@ public sealed class GameIAPStoreUIItemControl : Component
             list.SetPurchaseConfirmHijackerForExtendedItems(hijacker);
     }
 
-    public void SetExtendedItemPurchaseCompleteHandler(
+    public void SetAllExtendedItemPurchaseCompleteHandler(
         ExtendedItemPurchaseSuccessCallback? success,
         ExtendedItemPurchaseFailedCallback? failed
     )
@@ -544,4 +534,30 @@ public sealed class GameIAPStoreUIItemControl : Component
 
     private List<InAppPurchaseItemListRuntimeController> Alive() =>
         [.. iapItemListRuntimeControllerList.Where(list => list.IsAlive)];
+}
+
+/// <summary>The game's store control, which starts its cells once.</summary>
+public sealed class GameIAPStoreUIItemControl : IAPStoreUIControlBase
+{
+    private bool inited;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        InitAllIAPItems();
+    }
+
+    public void SetPurchaseConfirmationHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker) =>
+        SetAllIAPItemPurchaseHijacker(hijacker);
+
+    public void SetPurchaseConfirmationHijackerForExtendedItems(
+        IExtendedInAppPurchaseItemPurchaseConfirmationHijacker? hijacker
+    ) => SetAllIAPItemPurchaseHijackerForExtendedItems(hijacker);
+
+    public void SetExtendedItemPurchaseCompleteHandler(
+        ExtendedItemPurchaseSuccessCallback? success,
+        ExtendedItemPurchaseFailedCallback? failed
+    ) => SetAllExtendedItemPurchaseCompleteHandler(success, failed);
 }

@@ -43,6 +43,14 @@ public sealed class PurchaseLimitData : IPurchaseLimitData
     public int PurchaseCountLimit => purchaseCountLimit;
 }
 
+/// <summary>Carries a limit on a scene node, for offers authored there; it does nothing by itself.</summary>
+public class ItemPurchaseLimitDataExecutor : Component
+{
+    public PurchaseLimitData limitData = new();
+}
+
+public sealed class DefaultItemPurchaseLimitDataExecutor : ItemPurchaseLimitDataExecutor;
+
 public interface ICanSaveAsPurchasableItem
 {
     string? SaveId { get; }

@@ -46,27 +46,20 @@ public sealed class GamePremiumStorePurchaseConfirmationDisplayWindow : Componen
         !IsOpen && itemSheet?.GetItemData(product) is { } data && ShowConfirmation(data, onConfirm, onCancel);
 
     /// <summary>Refused while another confirmation is open.</summary>
-    public bool ShowConfirmation(InAppPurchasableItemData? itemData, Action? onConfirm, Action? onCancel)
-    {
-        if (IsOpen || itemData is null)
-            return false;
-        SetInAppPurchaseItemDataUI(itemData);
-        realMoneyNoticeRoot?.SetActive(true);
-        (openSessionConfirmCallback, openSessionCancelCallback) = (onConfirm, onCancel);
-        popUpWindow.OpenWindow();
-        return true;
-    }
+    public bool ShowConfirmation(InAppPurchasableItemData? itemData, Action? onConfirm, Action? onCancel) =>
+        ShowConfirmation((IProvideInAppPurchaseItemDisplayInfo?)itemData, onConfirm, onCancel);
 
     /// <summary>Refused while another confirmation is open.</summary>
     public bool ShowConfirmation(ExtendedInAppPurchaseItem? extendedItem, Action? onConfirm, Action? onCancel) =>
         ShowConfirmation(extendedItem?.GetDisplayInfoProvider(), onConfirm, onCancel);
 
+    /// <summary>An offer sold for money also says what the store that takes the payment charges.</summary>
     public bool ShowConfirmation(IProvideInAppPurchaseItemDisplayInfo? info, Action? onConfirm, Action? onCancel)
     {
         if (IsOpen || info is null)
             return false;
         SetInAppPurchaseItemDataUI(info);
-        realMoneyNoticeRoot?.SetActive(false);
+        realMoneyNoticeRoot?.SetActive(info is InAppPurchasableItemData);
         (openSessionConfirmCallback, openSessionCancelCallback) = (onConfirm, onCancel);
         popUpWindow.OpenWindow();
         return true;
