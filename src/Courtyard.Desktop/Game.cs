@@ -4,6 +4,7 @@ using Courtyard.Backend.Server;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 
@@ -17,9 +18,14 @@ public static class Game
     /// <summary>
     /// Starts the game on the current engine, which must be fresh and have its data folder. The back end is the
     /// server at <paramref name="backend"/>, or without one the game's own, in the data folder. Advertisements are
-    /// only ever simulated, as <paramref name="ads"/> says.
+    /// only ever simulated, as <paramref name="ads"/> says, and payments go to the game's test store, which charges
+    /// nothing and answers as <paramref name="billing"/> says.
     /// </summary>
-    public static void Start(Uri? backend = null, AdsMode ads = AdsMode.Free)
+    public static void Start(
+        Uri? backend = null,
+        AdsMode ads = AdsMode.Free,
+        BillingAnswer billing = BillingAnswer.Complete
+    )
     {
         if (backend is null)
             LocalServices.Install(
@@ -31,7 +37,7 @@ public static class Game
             );
         else
             HttpBackEnd.Install(backend);
-        GameScenes.Register(ads);
+        GameScenes.Register(ads, billing);
     }
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>

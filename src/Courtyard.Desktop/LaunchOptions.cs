@@ -1,5 +1,6 @@
 using Courtyard.Backend.Remote;
 using Courtyard.Content.Scenes;
+using Courtyard.Economy.Store.Billing;
 
 namespace Courtyard.Desktop;
 
@@ -9,6 +10,7 @@ public sealed record LaunchOptions(
     Int2 Size,
     Uri? Backend,
     AdsMode Ads,
+    BillingAnswer Billing,
     bool ShowHelp,
     bool ShowVersion
 )
@@ -24,6 +26,9 @@ public sealed record LaunchOptions(
                           revive by advertisement comes at once), sample (a card marked as a sample), off (no
                           advertisements and no such revive), or sample-no-fill and sample-fails to try the sample
                           service's faults (default: free)
+          --billing WAY   How the game's test store answers a purchase for money; it never charges anything:
+                          complete (paid at once), decline, fail, or pending (the payment waits until a later
+                          start with complete) (default: complete)
           --version       Print the version
           --help          Print this text
         """;
@@ -37,6 +42,7 @@ public sealed record LaunchOptions(
             line.WindowSize("--size"),
             BackendOf(line.Text("--backend")),
             AdsOf(line.Text("--ads")),
+            BillingOf(line.Text("--billing")),
             line.Flag("--help"),
             line.Flag("--version")
         );
@@ -58,6 +64,16 @@ public sealed record LaunchOptions(
             "sample-no-fill" => AdsMode.SampleNoFill,
             "sample-fails" => AdsMode.SampleFails,
             _ => throw new UsageException("--ads takes free, sample, off, sample-no-fill or sample-fails."),
+        };
+
+    private static BillingAnswer BillingOf(string? text) =>
+        text switch
+        {
+            null or "complete" => BillingAnswer.Complete,
+            "decline" => BillingAnswer.Decline,
+            "fail" => BillingAnswer.Fail,
+            "pending" => BillingAnswer.Pending,
+            _ => throw new UsageException("--billing takes complete, decline, fail or pending."),
         };
 
     private static string DefaultDataDir() =>

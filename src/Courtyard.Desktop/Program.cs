@@ -64,7 +64,7 @@ internal static class Program
         using var terminate = QuitOn(PosixSignal.SIGTERM);
         using var interrupt = QuitOn(PosixSignal.SIGINT);
 
-        Game.Start(options.Backend, options.Ads);
+        Game.Start(options.Backend, options.Ads, options.Billing);
         window.Run();
     }
 

@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Hud;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.StartUp;
 
@@ -22,13 +23,15 @@ public static class GameScenes
     ];
 
     /// <summary>Names the scenes to a fresh engine and sets the first one loading.</summary>
-    public static void Register(AdsMode ads = AdsMode.Free)
+    public static void Register(AdsMode ads = AdsMode.Free, BillingAnswer billing = BillingAnswer.Complete)
     {
         foreach (var (index, name, build) in All)
             SceneLoader.Register(
                 index,
                 name,
-                index == PreloaderSceneLogic.UniversalManagerSceneIndex ? () => ManagersScene.Build(ads) : build
+                index == PreloaderSceneLogic.UniversalManagerSceneIndex
+                    ? () => ManagersScene.Build(ads, billing)
+                    : build
             );
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();

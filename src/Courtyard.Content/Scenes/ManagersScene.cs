@@ -2,6 +2,8 @@ using Courtyard.Content.Screens.Lobby;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store;
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Economy.Upgrades;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Reporting;
@@ -15,7 +17,7 @@ namespace Courtyard.Content.Scenes;
 /// <summary>The scene that stays loaded under the lobby and every level.</summary>
 internal static class ManagersScene
 {
-    public static IEnumerable<SceneNode> Build(AdsMode ads)
+    public static IEnumerable<SceneNode> Build(AdsMode ads, BillingAnswer billing = BillingAnswer.Complete)
     {
         var cloth = SystemScreens.Curtain();
         var curtain = cloth.Node.Add(
@@ -62,6 +64,13 @@ internal static class ManagersScene
         [
             root,
             AdsSetUp.Build(ads),
+            new SceneNode("Store billing").With(
+                new InAppPurchaseInitiator
+                {
+                    configuration = DiamondPackSheet.Configuration(DiamondPackSheet.TestStore(billing)),
+                    autoInit = true,
+                }
+            ),
             curtain.Node,
             SystemScreens.NoticeCanvas().Node,
             new SceneNode("Trusted clock").With(new GameSystemManagerTimeRuntime()),

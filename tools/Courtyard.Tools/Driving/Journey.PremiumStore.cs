@@ -17,6 +17,26 @@ public sealed partial class Journey
     /// <summary>How many brass keys the back end's copy on this device says the player has.</summary>
     public long Keys => GameCloudInventoryManager.GetItemAmount(Content.Sheets.Valuables.BrassKey.GameCloudEconomyId);
 
+    /// <summary>How many diamonds the main save holds.</summary>
+    public long Diamonds =>
+        Shell.Saves.GameSaveManager.MainSaveData.GetCurrencyDataReader(Content.Sheets.Valuables.Diamond).CurrentAmount;
+
+    /// <summary>The game's test store, once it has started.</summary>
+    public Economy.Store.Billing.LocalTestStore TestStore =>
+        InAppPurchaseListener.Instance?.Controller as Economy.Store.Billing.LocalTestStore
+        ?? throw Stuck("The test store has not started");
+
+    /// <summary>Tells the test store how to answer the next purchases.</summary>
+    public Journey BillingAnswers(Economy.Store.Billing.BillingAnswer answer)
+    {
+        TestStore.Answer = answer;
+        return this;
+    }
+
+    /// <summary>Presses the pay button of a pack of diamonds, bringing it into view first.</summary>
+    public Journey PayFor(PremiumCurrencyPurchasableItemData pack) =>
+        ShowOffer(pack.DisplayName, "Pay").Click("Pay", near: pack.DisplayName);
+
     /// <summary>Opens the store from the lobby and waits until its offers can be bought.</summary>
     public Journey OpenPremiumStore() =>
         Until(() => CanClick("Store"), awaited: "the store's entry")
@@ -35,11 +55,11 @@ public sealed partial class Journey
     public Journey TakePack(TimeGatedFreeItemData pack) => Click("Take", near: pack.DisplayName);
 
     /// <summary>Scrolls the store until the offer's card is in view.</summary>
-    public Journey ShowOffer(Caption offer) =>
+    public Journey ShowOffer(Caption offer, string button = "Buy") =>
         Until(
                 () =>
                 {
-                    if (Find("Buy", near: offer) is not { } control)
+                    if (Find(button, near: offer) is not { } control)
                         return false;
                     ScrollTowards(control);
                     return control.Control.Node.GetInParents<Kiln.UI.Controls.ScrollView>()?.UINode.ScreenRect

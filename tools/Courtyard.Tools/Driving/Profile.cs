@@ -1,5 +1,6 @@
 using Courtyard.Content.Scenes;
 using Courtyard.Desktop;
+using Courtyard.Economy.Store.Billing;
 using Kiln.Input;
 using Kiln.Localization;
 using Kiln.Storage;
@@ -35,6 +36,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// <summary>What stands in for advertisements.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Free;
 
+    /// <summary>How the test store answers purchases for money on the next start.</summary>
+    public BillingAnswer Billing { get; set; } = BillingAnswer.Complete;
+
     /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
     public bool Windowed { get; init; }
 
@@ -65,7 +69,7 @@ public sealed class Profile(string? folder = null) : IDisposable
                 clock.Now = TimeProvider.System.GetUtcNow() + aheadOfRealTime;
             try
             {
-                Game.Start(Backend, Ads);
+                Game.Start(Backend, Ads, Billing);
                 steps(new Journey(stage, window) { InRealTime = Backend is not null });
             }
             finally

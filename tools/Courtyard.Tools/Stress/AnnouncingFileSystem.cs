@@ -16,6 +16,7 @@ internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
     public const string Wrote = "wrote";
     public const string MainSave = "s.d";
     public const string Cache = "lc.d";
+    public const string Ledger = Economy.Store.Billing.LocalTestStore.LedgerPath;
 
     private const string Temporary = ".tmp";
 
@@ -50,6 +51,13 @@ internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
             Console.WriteLine(
                 $"{Writing} {name[..^Temporary.Length]} {Fingerprint.Of(SimpleEncryptedString.Decrypt(bytes.ToArray()))}"
             );
+        // The test store's ledger is written between the game's grant and its save, so a kill aimed at it lands
+        // inside a purchase.
+        if (name == Ledger + Temporary)
+        {
+            Console.WriteLine($"{Writing} {Ledger} -");
+            Thread.Sleep(3);
+        }
         if (name == MainSave + Temporary)
         {
             inner.Write(path, bytes[..(bytes.Length / 2)]);

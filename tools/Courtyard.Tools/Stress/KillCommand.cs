@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
@@ -14,7 +16,9 @@ namespace Courtyard.Tools.Stress;
 /// <summary>
 /// Kills a game that is playing and saving without pause, half the time just as it writes its main save, and checks
 /// that each next start takes up everything that the last whole save held: the record, the cache and the back end's
-/// data.
+/// data. Each start first goes to the store, pays for a pack of diamonds and takes what it gives away, so that kills
+/// land in purchases and claims too, and each next start must hold the diamonds of every purchase the test store
+/// took, once.
 /// </summary>
 public static class KillCommand
 {
@@ -24,6 +28,7 @@ public static class KillCommand
     internal const string Resumed = "resumed";
     internal const string Saving = "saving";
     internal const string Saved = "saved";
+    internal const string Diamonds = "diamonds";
 
     public static bool Run(CommandLine line)
     {
@@ -44,7 +49,7 @@ public static class KillCommand
             PlayUntilKilled(victimFolder);
 
         using var profile = new Profile();
-        var (lost, midWrite, atWrite) = (0, 0, 0);
+        var (lost, midWrite, atWrite, purchases) = (0, 0, 0, 0);
         Expectation? expected = null;
         HashSet<string> backEnd = [];
         for (var start = 0; start <= times; start++)
@@ -57,6 +62,17 @@ public static class KillCommand
                 lost++;
                 Console.Error.WriteLine($"Start {start} lost {miss}.");
             }
+            if (run.Diamonds is not var (held, paid, _))
+            {
+                lost++;
+                Console.Error.WriteLine($"Start {start} did not say its diamonds.");
+            }
+            else if (held != paid)
+            {
+                lost++;
+                Console.Error.WriteLine($"Start {start} held {held} diamonds for purchases of {paid}.");
+            }
+            purchases = run.Diamonds?.Purchases ?? purchases;
             var stored = BackEndRows(profile.Folder);
             if (stored is null || !stored.IsSupersetOf(backEnd))
             {
@@ -71,8 +87,9 @@ public static class KillCommand
             expected = run.Next;
         }
         Report.Line("kills", times);
-        Report.Line("kills_aimed_at_the_main_save", atWrite);
+        Report.Line("kills_aimed_at_a_write", atWrite);
         Report.Line("kills_inside_a_write", midWrite);
+        Report.Line("diamond_purchases", purchases);
         lost += KillMoments.Run(moments, random);
         Report.Line("lost", lost);
         return lost == 0;
@@ -87,7 +104,7 @@ public static class KillCommand
             }
         )!;
         List<string> said = [];
-        var resumed = ReadUntilResumed(victim, said);
+        var resumed = ReadUntilResumed(victim, said, out var diamonds);
         if (aimAtWrite)
             for (var skip = random.Next(4); skip >= 0; skip--)
                 while (victim.StandardOutput.ReadLine() is { } heard)
@@ -98,6 +115,10 @@ public static class KillCommand
                             $"{AnnouncingFileSystem.Writing} {AnnouncingFileSystem.MainSave} ",
                             StringComparison.Ordinal
                         )
+                        || heard.StartsWith(
+                            $"{AnnouncingFileSystem.Writing} {AnnouncingFileSystem.Ledger} ",
+                            StringComparison.Ordinal
+                        )
                     )
                         break;
                 }
@@ -105,7 +126,7 @@ public static class KillCommand
             Thread.Sleep(random.Next(600));
         victim.Kill();
         said.AddRange(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        return new(resumed, Expectation.After(resumed, said), aimAtWrite);
+        return new(resumed, Expectation.After(resumed, said), aimAtWrite, diamonds);
     }
 
     /// <summary>Every row key of the back end's store, or null when it can't be read.</summary>
@@ -148,7 +169,8 @@ public static class KillCommand
         using var profile = new Profile(folder);
         profile.Launch(game =>
         {
-            SayWhatWasTakenUp(game);
+            SayWhatWasTakenUp(game, SayDiamonds);
+            ShopAndClaim(game);
             _ = game.CanClick(Texts.Lobby.Continue) ? game.ContinueLevel() : game.StartLevel();
             for (var turn = 0; ; turn++)
             {
@@ -160,11 +182,12 @@ public static class KillCommand
     }
 
     /// <summary>From the first frame: watches the disk, waits for the lobby and says what the start read.</summary>
-    internal static void SayWhatWasTakenUp(Journey game)
+    internal static void SayWhatWasTakenUp(Journey game, Action<Journey>? first = null)
     {
         var disk = new AnnouncingFileSystem(Files.FileSystem);
         Files.FileSystem = disk;
         game.WaitForLobby();
+        first?.Invoke(game);
         var record = GameSaveManager.LastRecovery switch
         {
             null => AnnouncingFileSystem.MainSave,
@@ -188,21 +211,79 @@ public static class KillCommand
     }
 
     /// <summary>Reads what a victim says up to its line about what it took up.</summary>
-    internal static Taken ReadUntilResumed(Process victim, List<string> said)
+    internal static Taken ReadUntilResumed(Process victim, List<string> said) => ReadUntilResumed(victim, said, out _);
+
+    /// <summary>Reads what a victim says up to its line about what it took up, and the diamonds it said it held.</summary>
+    private static Taken ReadUntilResumed(Process victim, List<string> said, out Held? diamonds)
     {
+        diamonds = null;
         var first = victim.StandardOutput.ReadLine();
         for (
             ;
             first is not null && !first.StartsWith(Resumed, StringComparison.Ordinal);
             first = victim.StandardOutput.ReadLine()
         )
-            said.Add(first);
+            if (first.Split(' ') is [Diamonds, var held, var paid, var count])
+                diamonds = new(
+                    long.Parse(held, CultureInfo.InvariantCulture),
+                    long.Parse(paid, CultureInfo.InvariantCulture),
+                    int.Parse(count, CultureInfo.InvariantCulture)
+                );
+            else
+                said.Add(first);
         return first?.Split(' ') is [Resumed, var record, var cache]
             ? new Taken(record, cache)
             : throw new InvalidOperationException("The game did not reach the lobby.");
     }
 
-    private sealed record Outcome(Taken Resumed, Expectation Next, bool KilledAtWrite);
+    /// <summary>Waits for the test store to hand over what it took before the kill, and says the diamonds held and paid for.</summary>
+    private static void SayDiamonds(Journey game)
+    {
+        game.Until(() => game.TestStore.Open.Count == 0, awaited: "the test store");
+        var paid = game.TestStore.Finished.Sum(entry =>
+            DiamondPackSheet.All.Single(pack => pack.itemId == entry.product) is var pack
+                ? pack.amount + pack.bonusAmount
+                : 0
+        );
+        Console.WriteLine($"{Diamonds} {game.Diamonds} {paid} {game.TestStore.Finished.Count}");
+    }
+
+    /// <summary>Pays for a pack of diamonds, takes a free pack when one is there, buys a key and collects the reward.</summary>
+    private static void ShopAndClaim(Journey game)
+    {
+        game.OpenPremiumStore();
+        game.PayFor(DiamondPackSheet.Handful).Click(Texts.PremiumStore.Confirm).WaitFor(Texts.TestStore.ThankYou);
+        game.Click(Texts.Common.Ok).Idle(0.6f);
+        if (game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true })
+            Answer(game.TakePack(FreePackSheet.Essence));
+        if (game.Essence >= StoreOfferSheet.Key.Price)
+            Answer(game.BuyOffer(StoreOfferSheet.Key));
+        if (game.CanClick(Texts.PremiumStore.Collect))
+        {
+            game.Click(Texts.PremiumStore.Collect)
+                .Until(
+                    () => game.Sees(Texts.PremiumStore.Obtained) || game.Sees(Texts.PremiumStore.NoItemsTitle),
+                    awaited: "the reward"
+                )
+                .Click(Texts.Common.Ok)
+                .Idle(0.6f);
+        }
+        game.ClosePremiumStore();
+
+        static void Answer(Journey game) =>
+            game.Click(Texts.PremiumStore.Confirm)
+                .Until(
+                    () => game.Sees(Texts.PremiumStore.Purchased) || game.Sees(Texts.PremiumStore.FailedTitle),
+                    awaited: "the result"
+                )
+                .Click(Texts.Common.Ok)
+                .Idle(0.6f);
+    }
+
+    private sealed record Outcome(Taken Resumed, Expectation Next, bool KilledAtWrite, Held? Diamonds);
+
+    /// <summary>The diamonds a start held, those that the test store's finished purchases paid for, and how many those were.</summary>
+    private sealed record Held(long Diamonds, long Paid, int Purchases);
 
     /// <summary>The fingerprints of the main record and of the cache that a start took up.</summary>
     internal sealed record Taken(string Record, string Cache);

@@ -1,10 +1,15 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The premium store: its offers, the question before a purchase, the result, a sold-out offer, a refusal, a free pack taken and counting down, and the reward that gathers while away.</summary>
+/// <summary>
+/// The premium store: its offers, the question before a purchase, the result, a sold-out offer, a refusal, a free pack
+/// taken and counting down, the reward that gathers while away, and the packs of diamonds of the test store with their
+/// question and each way a payment ends.
+/// </summary>
 public sealed class PremiumStoreTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -28,5 +33,22 @@ public sealed class PremiumStoreTour : TourChapter
         game.Click(Texts.Common.Ok).Idle(1.5f).Snap("away-empty");
         game.Click(Texts.PremiumStore.Collect).WaitFor(Texts.PremiumStore.NoItemsTitle).Idle(0.6f).Snap("nothing-yet");
         game.Click(Texts.Common.Ok).Idle(0.6f);
+
+        game.PayFor(DiamondPackSheet.Chest).Idle(0.6f).Snap("diamonds-confirm");
+        game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.TestStore.ThankYou).Idle(0.6f).Snap("diamonds-paid");
+        game.Click(Texts.Common.Ok).Idle(0.6f).Snap("diamonds");
+        foreach (
+            var (answer, name) in new[]
+            {
+                (BillingAnswer.Decline, "declined"),
+                (BillingAnswer.Fail, "failed"),
+                (BillingAnswer.Pending, "pending"),
+            }
+        )
+        {
+            game.BillingAnswers(answer).PayFor(DiamondPackSheet.Handful).Click(Texts.PremiumStore.Confirm);
+            game.WaitFor(Texts.PremiumStore.FailedTitle).Idle(0.6f).Snap($"diamonds-{name}");
+            game.Click(Texts.Common.Ok).Idle(0.6f);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store;
+using Courtyard.Economy.Store.Billing;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
@@ -17,6 +18,8 @@ public static class PremiumStoreScreen
 {
     private const float SheetWidth = 1700;
     private const float IconSize = 120;
+
+    private static InAppPurchasableItemSheet Sheet { get; } = new() { items = [.. DiamondPackSheet.All] };
 
     /// <summary>The button that opens the store, off until the player is signed in to the back end.</summary>
     public static UINode Entry(SceneNode screenParent)
@@ -41,6 +44,7 @@ public static class PremiumStoreScreen
         var close = RoundButton("Close store", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var header = Row(
                 Title(Texts.PremiumStore.Title).Lines(1).Wide(),
+                UpgradeScreens.Held("Diamonds", Valuables.Diamond),
                 UpgradeScreens.Essence(),
                 UpgradeScreens.Keys(),
                 close.Node
@@ -66,8 +70,27 @@ public static class PremiumStoreScreen
                 extendedItems = [.. packs],
             }
         );
+        var diamondCells = DiamondPackSheet.All.Select(DiamondCell).ToList();
+        var diamondTitle = Column(
+                Heading(Texts.TestStore.Title).Lines(1),
+                Caption(Texts.TestStore.Note).Inked(Tones.SoftInk).Lines(1)
+            )
+            .Named("Diamonds title")
+            .Spaced(Gaps.Tight);
+        var diamondList = Column([.. diamondCells.Select(cell => cell.Node)])
+            .Named("Diamond packs")
+            .Spaced(Gaps.Normal);
+        var diamonds = diamondList.Add(
+            new InAppPurchaseItemListRuntimeController
+            {
+                titleBarTransform = diamondTitle,
+                controllingButtons = [.. diamondCells],
+            }
+        );
         var away = AwayCard(out var awayProcessor);
-        var content = Column(away, packTitle, packList, listTitle, list).Named("Store lists").Spaced(Gaps.Normal);
+        var content = Column(away, packTitle, packList, listTitle, list, diamondTitle, diamondList)
+            .Named("Store lists")
+            .Spaced(Gaps.Normal);
         var view = ScrollList(content);
         view.UINode.Flex();
         var sheet = Column(header, view.UINode)
@@ -115,7 +138,7 @@ public static class PremiumStoreScreen
             }
         );
         var control = canvas.Node.Add(
-            new GameIAPStoreUIItemControl { iapItemListRuntimeControllerList = [free, offers] }
+            new GameIAPStoreUIItemControl { iapItemListRuntimeControllerList = [free, offers, diamonds] }
         );
         var receiver = canvas.Node.Add(
             new TimeGatedFreeItemDataContentProcessorUpdateList { timeGatedFreeItemDataList = [.. FreePackSheet.All] }
@@ -153,6 +176,28 @@ public static class PremiumStoreScreen
                 descriptionTextController = about,
                 priceTextController = buy.richTextComponent,
                 nonInteractableActivationObjects = [sold.Node],
+            }
+        );
+    }
+
+    /// <summary>A pack of diamonds sold for money, priced by the test store.</summary>
+    private static InAppPurchaseItem DiamondCell(PremiumCurrencyPurchasableItemData pack)
+    {
+        var badge = Badge(pack.Icon, out var icon);
+        var name = Heading().Lines(1);
+        var about = Body().Wide();
+        var buy = PrimaryButton("").Called("Pay").Width(420);
+        var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn });
+        var card = Offer(pack.itemId, badge, Column(name, about), buy.UINode);
+        return card.Add(
+            new InAppPurchaseItem
+            {
+                itemData = pack,
+                purchaseButton = purchaseButton,
+                iconImageController = icon,
+                titleTextController = name,
+                descriptionTextController = about,
+                priceTextController = buy.richTextComponent,
             }
         );
     }
@@ -289,9 +334,15 @@ public static class PremiumStoreScreen
         var currency = Picture(null, IconSizes.Normal);
         var price = Title(size: TypeSizes.Heading).Lines(1);
         var poor = Caption(Texts.PremiumStore.CannotAfford).Inked(Tones.Bad);
+        var noMoney = Caption(Texts.TestStore.NoMoney).Inked(Tones.SoftInk);
         var question = Window(
             "",
-            Column(Row(icon, body).Spaced(Gaps.Wide), Row(currency, price).Named("Price").Spaced(Gaps.Tight), poor.Node)
+            Column(
+                    Row(icon, body).Spaced(Gaps.Wide),
+                    Row(currency, price).Named("Price").Spaced(Gaps.Tight),
+                    poor.Node,
+                    noMoney.Node
+                )
                 .Spaced(Gaps.Wide),
             NarrowWidth + 300,
             confirm: Texts.PremiumStore.Confirm,
@@ -301,6 +352,8 @@ public static class PremiumStoreScreen
             new GamePremiumStorePurchaseConfirmationDisplayWindow
             {
                 popUpWindow = question.Window,
+                itemSheet = Sheet,
+                realMoneyNoticeRoot = noMoney.Node,
                 titleText = question.Title,
                 itemIconRoot = icon.Node,
                 itemIcon = icon,
@@ -324,6 +377,22 @@ public static class PremiumStoreScreen
             new GamePremiumStorePurchaseResultDisplayWindow
             {
                 popUpWindow = answer.Window,
+                itemSheet = Sheet,
+                purchaseSuccessTitleText = Texts.TestStore.ThankYou,
+                purchaseSuccessBodyTextTemplate = Texts.TestStore.ThankYouText,
+                purchaseFailedBodyTextTemplate = Texts.TestStore.FailedText,
+                reasonLine = Texts.TestStore.Reason,
+                reasonTexts = new()
+                {
+                    [StorePurchaseFailureReason.PurchasingUnavailable] = Texts.TestStore.PurchasingUnavailable,
+                    [StorePurchaseFailureReason.ExistingPurchasePending] = Texts.TestStore.ExistingPurchasePending,
+                    [StorePurchaseFailureReason.ProductUnavailable] = Texts.TestStore.ProductUnavailable,
+                    [StorePurchaseFailureReason.SignatureInvalid] = Texts.TestStore.SignatureInvalid,
+                    [StorePurchaseFailureReason.UserCancelled] = Texts.TestStore.UserCancelled,
+                    [StorePurchaseFailureReason.PaymentDeclined] = Texts.TestStore.PaymentDeclined,
+                    [StorePurchaseFailureReason.DuplicateTransaction] = Texts.TestStore.DuplicateTransaction,
+                    [StorePurchaseFailureReason.Unknown] = Texts.TestStore.Unknown,
+                },
                 titleText = answer.Title,
                 itemIconRoot = resultIcon.Node,
                 itemIcon = resultIcon,

@@ -47,16 +47,15 @@ public static class UpgradeScreens
     }
 
     /// <summary>A chip with the amount of life essence, which follows the back end's inventory.</summary>
-    public static UINode Essence()
+    public static UINode Essence() => Held("Life essence", Valuables.LifeEssence);
+
+    /// <summary>A chip with the amount of a currency, wherever it is held.</summary>
+    public static UINode Held(string name, Economy.Currencies.GameCurrencyDefinition currency)
     {
-        var chip = Held("Life essence", Valuables.LifeEssence.Icon, out var amount, out var icon);
+        var chip = Held(name, currency.Icon, out var amount, out var icon);
         var structure = chip.Add(new BasicCurrencyAmountDisplayStructure { amountText = amount, currencyIcon = icon });
         chip.Add(
-            new PresetDefaultCurrencyAmountDisplay
-            {
-                displayStructure = structure,
-                displayingCurrency = Valuables.LifeEssence,
-            }
+            new PresetDefaultCurrencyAmountDisplay { displayStructure = structure, displayingCurrency = currency }
         );
         return chip;
     }

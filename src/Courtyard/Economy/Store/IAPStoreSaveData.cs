@@ -9,6 +9,27 @@ public sealed class IAPStoreSaveData
     [Saved]
     public List<PurchasableItemSaveData> pls = [];
 
+    /// <summary>
+    /// The store's ids of the paid purchases granted into this save, newest last, so that a purchase handed over again
+    /// after the game stopped before the store heard back is not granted twice.
+    /// </summary>
+    [Saved]
+    public List<string> ptx = [];
+
+    /// <summary>More than a store ever hands over again at once.</summary>
+    public const int KeptTransactions = 200;
+
+    public bool HasTransaction(string transactionId) => ptx.Contains(transactionId);
+
+    public void AddTransaction(string transactionId)
+    {
+        if (ptx.Contains(transactionId))
+            return;
+        ptx.Add(transactionId);
+        if (ptx.Count > KeptTransactions)
+            ptx.RemoveRange(0, ptx.Count - KeptTransactions);
+    }
+
     public static IAPStoreSaveData CreateAsInit() => new();
 
     public PurchasableItemSaveData GetOrCreatePurchaseLimitSaveData(ICanSaveAsPurchasableItem item) =>

@@ -1,3 +1,4 @@
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Foundation.Animations;
 using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
@@ -27,10 +28,17 @@ public sealed class GamePremiumItemStore : Component
             return;
         inited = true;
         iapStoreUIItemControl.Init();
-        // The offers sold here are all paid through the back end, which the processor reaches, so the confirmation
-        // step goes in front of them at once.
-        SetAllIAPItemInteractable(true);
+        // The offers for currencies are paid through the back end, which the processor reaches, so they and their
+        // confirmation step don't wait for the store billing; the products sold for money do.
         iapStoreNotificationUI.Initialize(this);
+        if (InAppPurchaseListener.Instance is not { } listener)
+            iapStoreUIItemControl.SetAllRealMoneyItemInteractability(false);
+        else
+            listener.CallbackOnInstanceInitializedOrImmediately(() =>
+            {
+                if (this.IsAlive)
+                    SetAllIAPItemInteractable(true);
+            });
 
         var processor = Node.Components.OfType<IPremiumPurchaseItemProcessor>().FirstOrDefault();
         if (processor is null)
@@ -52,6 +60,9 @@ public sealed class GamePremiumItemStore : Component
 
     public void SetAllIAPItemInteractable(bool interactable) =>
         iapStoreUIItemControl.SetAllIAPItemInteractability(interactable);
+
+    public void NotifyPurchaseConfirmationHijackerCreated(IInAppPurchaseItemPurchaseConfirmationHijacker hijacker) =>
+        iapStoreUIItemControl.SetPurchaseConfirmationHijacker(hijacker);
 
     public void NotifyPurchaseConfirmationHijackerCreatedForExtendedItems(
         IExtendedInAppPurchaseItemPurchaseConfirmationHijacker hijacker
@@ -239,6 +250,8 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
     private bool inited;
     private GamePremiumItemStore? store;
     private NonRealMoneyPurchaseConfirmationHijacker? nonRealMoneyPurchaseConfirmationHijacker;
+    private PurchaseConfirmationHijacker? purchaseConfirmationHijacker;
+    private InAppPurchaseListener? listener;
 
     public bool IsLoading => screenCenterLoadingPanelRoot.ActiveSelf;
 
@@ -252,11 +265,28 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
         purchaseConfirmDisplayerBlockerDimmerProxy.Init();
         purchaseResultDisplayer.Initialize();
         purchaseConfirmDisplayer.Initialize();
+        // The listener outlives the store, so it is left again when the store goes.
+        InAppPurchaseListener.Instance?.CallbackOnInstanceInitializedOrImmediately(() =>
+        {
+            if (!this.IsAlive || InAppPurchaseListener.Instance is not { } ready)
+                return;
+            listener = ready;
+            listener.OnIAPPurchaseComplete += OnPurchaseComplete;
+            listener.OnIAPPurchaseFailed += OnPurchaseFailed;
+        });
+        purchaseConfirmationHijacker = new(this);
+        store.NotifyPurchaseConfirmationHijackerCreated(purchaseConfirmationHijacker);
         nonRealMoneyPurchaseConfirmationHijacker = new(this);
         store.NotifyPurchaseConfirmationHijackerCreatedForExtendedItems(nonRealMoneyPurchaseConfirmationHijacker);
         store.SetExtendedItemPurchaseCompleteHandler(OnExtendedPurchaseComplete, OnExtendedPurchaseFailed);
         HideCenterLoadingPanelImmediately();
     }
+
+    public bool TryShowPurchaseConfirmWindow(StoreProduct target, Action? onConfirm, Action? onCancel) =>
+        purchaseConfirmDisplayer.ShowConfirmation(target, onConfirm, onCancel);
+
+    public bool TryShowPurchaseConfirmWindow(InAppPurchasableItemData target, Action? onConfirm, Action? onCancel) =>
+        purchaseConfirmDisplayer.ShowConfirmation(target, onConfirm, onCancel);
 
     public bool TryShowPurchaseConfirmWindow(ExtendedInAppPurchaseItem target, Action? onConfirm, Action? onCancel) =>
         purchaseConfirmDisplayer.ShowConfirmation(target, onConfirm, onCancel);
@@ -320,6 +350,23 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
     {
         screenCenterLoadingShowTween.Tween?.Kill();
         screenCenterLoadingHideTween.Tween?.Kill();
+        if (listener is null)
+            return;
+        listener.OnIAPPurchaseComplete -= OnPurchaseComplete;
+        listener.OnIAPPurchaseFailed -= OnPurchaseFailed;
+        listener = null;
+    }
+
+    private void OnPurchaseComplete(StoreProduct product)
+    {
+        HideCenterLoadingPanel();
+        purchaseResultDisplayer.ShowPurchaseSuccess(product);
+    }
+
+    private void OnPurchaseFailed(StoreProduct? product, StorePurchaseFailureReason reason)
+    {
+        HideCenterLoadingPanel();
+        purchaseResultDisplayer.ShowPurchaseFailed(reason, product);
     }
 
     private void OnExtendedPurchaseComplete(IProvideInAppPurchaseItemDisplayInfo displayInfo)
@@ -336,6 +383,23 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
             return;
         HideCenterLoadingPanel();
         purchaseResultDisplayer.ShowPurchaseFailed(displayInfo, failedReasonString);
+    }
+
+    /// <summary>Asks first, and waits for the store only when a purchase was started; a press while the question is open is dropped.</summary>
+    private sealed class PurchaseConfirmationHijacker(GamePremiumStoreNotificationUIHandler handler)
+        : IInAppPurchaseItemPurchaseConfirmationHijacker
+    {
+        public void RunHijacker(InAppPurchasableItemData product, Func<bool> purchaseAction) =>
+            handler.TryShowPurchaseConfirmWindow(
+                product,
+                () =>
+                {
+                    handler.ShowCenterLoadingPanel(null, null);
+                    if (!purchaseAction())
+                        handler.HideCenterLoadingPanel();
+                },
+                null
+            );
     }
 
     /// <summary>Asks first; a press while the question is open is dropped.</summary>

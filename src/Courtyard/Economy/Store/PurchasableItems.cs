@@ -1,3 +1,4 @@
+using Courtyard.Economy.Store.Billing;
 using Courtyard.UI.Widgets.Images;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -35,6 +36,14 @@ public interface IExtendedInAppPurchaseItemPurchaseConfirmationHijacker
 {
     void RunHijacker(ExtendedInAppPurchaseItem item, Func<bool> executePurchaseProduct);
 }
+
+/// <summary>Puts a step, such as a confirmation, in front of a purchase for money.</summary>
+public interface IInAppPurchaseItemPurchaseConfirmationHijacker
+{
+    void RunHijacker(InAppPurchasableItemData product, Func<bool> purchaseAction);
+}
+
+public delegate void InAppPurchaseItemEventHandler(InAppPurchaseItemBase item);
 
 public interface IPurchasableItem;
 
@@ -158,6 +167,90 @@ public abstract class PurchasableItem : Component, IPurchasableItem
     protected override void WhenStarted() => purchaseButton?.RegisterItemPurchaseAction(OnPurchaseRequested);
 }
 
+/// <summary>A cell that sells a product for money, bound to the product's data.</summary>
+public abstract class InAppPurchaseItemBase : PurchasableItem
+{
+    public InAppPurchasableItemData itemData = null!;
+
+    private bool initialized;
+    private IInAppPurchaseItemPurchaseConfirmationHijacker? purchaseRequestConfirmationHijacker;
+
+    public event InAppPurchaseItemEventHandler? OnItemUIDestroyingForNonPurchasable;
+
+    public InAppPurchasableItemData ItemData => itemData;
+
+    public void Init()
+    {
+        if (initialized)
+            return;
+        initialized = true;
+        OnInitializeStarting();
+        itemData.RegisterItem(this);
+        CheckPurchasableState();
+    }
+
+    public void UpdateProductInfo(StoreProduct product) => UpdateProductInfoUI(product);
+
+    /// <summary>Buyable when the store sells the product and its limit lets it be bought again.</summary>
+    public override void CheckPurchasableState()
+    {
+        itemData.CheckPurchasable();
+        if (itemData.IsPurchasable && itemData.CheckCanPurchaseByLimitData())
+            SetToPurchasable();
+        else
+            SetToNonPurchasable();
+    }
+
+    /// <summary>Follows the product's flag alone; the limit is looked at when the cell checks itself.</summary>
+    public void RequestToUpdatePurchasableState()
+    {
+        if (itemData.IsPurchasable)
+            SetToPurchasable();
+        else
+            SetToNonPurchasable();
+    }
+
+    public void UpdatePurchaseButtonIconToCurrentItemData()
+    {
+        if (itemData.PurchaseButtonSprite is { } sprite)
+            SetPurchaseButtonIcon(sprite);
+    }
+
+    public void SetPurchaseRequestConfirmationHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker) =>
+        purchaseRequestConfirmationHijacker = hijacker;
+
+    protected virtual void OnInitializeStarting() { }
+
+    protected abstract void UpdateProductInfoUI(StoreProduct product);
+
+    protected override void OnPurchaseRequestedInternal()
+    {
+        if (purchaseRequestConfirmationHijacker is null)
+            itemData.TryPurchaseProduct();
+        else
+            purchaseRequestConfirmationHijacker.RunHijacker(itemData, itemData.TryPurchaseProduct);
+    }
+
+    protected override void PrepareForDestroyForNonPurchasable()
+    {
+        itemData.DeregisterItem(this);
+        initialized = false;
+        OnItemUIDestroyingForNonPurchasable?.Invoke(this);
+    }
+
+    protected override void WhenStarted()
+    {
+        base.WhenStarted();
+        Init();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (initialized && itemData is not null)
+            itemData.DeregisterItem(this);
+    }
+}
+
 /// <summary>A cell that sells something other than a store product, and reports the outcome to its handlers.</summary>
 public abstract class ExtendedInAppPurchaseItem : PurchasableItem
 {
@@ -259,10 +352,30 @@ public abstract class ExtendedInAppPurchaseItem : PurchasableItem
 public sealed class InAppPurchaseItemListRuntimeController : Component
 {
     public UINode? titleBarTransform;
+    public List<InAppPurchaseItemBase> controllingButtons = [];
     public List<ExtendedInAppPurchaseItem> extendedItems = [];
 
     private bool selfStartInitCompleted;
     private UINode? spaceOccupier;
+
+    public void InitAllIAPItems()
+    {
+        for (var i = controllingButtons.Count - 1; i >= 0; i--)
+            if (controllingButtons[i].IsAlive)
+                controllingButtons[i].Init();
+    }
+
+    public void SetAllRealMoneyInteractable(bool interactable)
+    {
+        foreach (var cell in controllingButtons.Where(cell => cell.IsAlive).ToList())
+            cell.SetPurchaseButtonInteractable(interactable);
+    }
+
+    public void SetPurchaseConfirmHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker)
+    {
+        foreach (var cell in controllingButtons.Where(cell => cell.IsAlive).ToList())
+            cell.SetPurchaseRequestConfirmationHijacker(hijacker);
+    }
 
     public void InitAllExtendedItems()
     {
@@ -276,6 +389,8 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
 
     public void SetAllInteractable(bool interactable)
     {
+        foreach (var cell in controllingButtons.Where(cell => cell.IsAlive).ToList())
+            cell.SetPurchaseButtonInteractable(interactable);
         foreach (var cell in Alive())
             cell.SetPurchaseButtonInteractable(interactable);
     }
@@ -307,7 +422,9 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
     {
         if (!selfStartInitCompleted)
             return;
-        var shown = extendedItems.Count(cell => cell.IsAlive && cell.Node.ActiveSelf);
+        var shown =
+            controllingButtons.Count(cell => cell.IsAlive && cell.Node.ActiveSelf)
+            + extendedItems.Count(cell => cell.IsAlive && cell.Node.ActiveSelf);
         if (shown == 0)
         {
             titleBarTransform?.SetActive(false);
@@ -323,6 +440,8 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
 
     protected override void WhenCreated()
     {
+        foreach (var cell in controllingButtons)
+            cell.OnItemUIDestroyingForNonPurchasable += Leave;
         foreach (var cell in extendedItems)
             cell.OnItemUIDestroyingForNonPurchasable += Leave;
     }
@@ -341,6 +460,12 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
         return spacer;
     }
 
+    private void Leave(InAppPurchaseItemBase cell)
+    {
+        controllingButtons.Remove(cell);
+        UpdateUI();
+    }
+
     private void Leave(ExtendedInAppPurchaseItem cell)
     {
         extendedItems.Remove(cell);
@@ -351,19 +476,17 @@ public sealed class InAppPurchaseItemListRuntimeController : Component
 }
 
 /// <summary>Holds the store's lists and hands settings to every cell.</summary>
-public sealed class GameIAPStoreUIItemControl : Component
+public abstract class IAPStoreUIControlBase : Component
 {
     public List<InAppPurchaseItemListRuntimeController> iapItemListRuntimeControllerList = [];
 
-    private bool inited;
-
-    public void Init()
+    public void InitAllIAPItems()
     {
-        if (inited)
-            return;
-        inited = true;
         foreach (var list in iapItemListRuntimeControllerList)
+        {
+            list.InitAllIAPItems();
             list.InitAllExtendedItems();
+        }
     }
 
     public void SetAllIAPItemInteractability(bool interactable)
@@ -373,7 +496,20 @@ public sealed class GameIAPStoreUIItemControl : Component
         iapItemListRuntimeControllerList.RemoveAll(list => !list.IsAlive);
     }
 
-    public void SetPurchaseConfirmationHijackerForExtendedItems(
+    /// <summary>Only the cells of products sold for money.</summary>
+    public void SetAllRealMoneyItemInteractability(bool interactable)
+    {
+        foreach (var list in Alive())
+            list.SetAllRealMoneyInteractable(interactable);
+    }
+
+    public void SetAllIAPItemPurchaseHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker)
+    {
+        foreach (var list in Alive())
+            list.SetPurchaseConfirmHijacker(hijacker);
+    }
+
+    public void SetAllIAPItemPurchaseHijackerForExtendedItems(
         IExtendedInAppPurchaseItemPurchaseConfirmationHijacker? hijacker
     )
     {
@@ -381,7 +517,7 @@ public sealed class GameIAPStoreUIItemControl : Component
             list.SetPurchaseConfirmHijackerForExtendedItems(hijacker);
     }
 
-    public void SetExtendedItemPurchaseCompleteHandler(
+    public void SetAllExtendedItemPurchaseCompleteHandler(
         ExtendedItemPurchaseSuccessCallback? success,
         ExtendedItemPurchaseFailedCallback? failed
     )
@@ -398,4 +534,30 @@ public sealed class GameIAPStoreUIItemControl : Component
 
     private List<InAppPurchaseItemListRuntimeController> Alive() =>
         [.. iapItemListRuntimeControllerList.Where(list => list.IsAlive)];
+}
+
+/// <summary>The game's store control, which starts its cells once.</summary>
+public sealed class GameIAPStoreUIItemControl : IAPStoreUIControlBase
+{
+    private bool inited;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        InitAllIAPItems();
+    }
+
+    public void SetPurchaseConfirmationHijacker(IInAppPurchaseItemPurchaseConfirmationHijacker? hijacker) =>
+        SetAllIAPItemPurchaseHijacker(hijacker);
+
+    public void SetPurchaseConfirmationHijackerForExtendedItems(
+        IExtendedInAppPurchaseItemPurchaseConfirmationHijacker? hijacker
+    ) => SetAllIAPItemPurchaseHijackerForExtendedItems(hijacker);
+
+    public void SetExtendedItemPurchaseCompleteHandler(
+        ExtendedItemPurchaseSuccessCallback? success,
+        ExtendedItemPurchaseFailedCallback? failed
+    ) => SetAllExtendedItemPurchaseCompleteHandler(success, failed);
 }

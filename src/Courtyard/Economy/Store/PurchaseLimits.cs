@@ -43,6 +43,14 @@ public sealed class PurchaseLimitData : IPurchaseLimitData
     public int PurchaseCountLimit => purchaseCountLimit;
 }
 
+/// <summary>Carries a limit on a scene node, for offers authored there; it does nothing by itself.</summary>
+public class ItemPurchaseLimitDataExecutor : Component
+{
+    public PurchaseLimitData limitData = new();
+}
+
+public sealed class DefaultItemPurchaseLimitDataExecutor : ItemPurchaseLimitDataExecutor;
+
 public interface ICanSaveAsPurchasableItem
 {
     string? SaveId { get; }
@@ -135,7 +143,21 @@ public abstract class GameIAPSystemOverwatcher : SingletonBehaviour<GameIAPSyste
     public PurchasableItemSaveData? GetOrCreatePurchasableItemSaveData(ICanSaveAsPurchasableItem item) =>
         GetOrCreatePurchasableItemSaveData(item.SaveId);
 
+    /// <summary>Whether the loaded save already holds the paid purchase of that id.</summary>
+    public bool HasProcessedTransaction(string transactionId) => StoreBlock?.HasTransaction(transactionId) == true;
+
+    /// <summary>Notes the paid purchase in the save and writes it with what it granted; false when that can't be written.</summary>
+    public bool TryCommitProcessedTransaction(string transactionId)
+    {
+        if (StoreBlock is not { } block)
+            return false;
+        block.AddTransaction(transactionId);
+        return TryWriteSave();
+    }
+
     protected abstract IAPStoreSaveData? StoreBlock { get; }
+
+    protected abstract bool TryWriteSave();
 
     protected override void WhenStarted()
     {
@@ -155,4 +177,17 @@ public sealed class GameIAPSystemManager : GameIAPSystemOverwatcher
         IsFullyInitialized ? GameSaveManager.MainSaveData?.IAPStoreSaveData : null;
 
     protected override void InitInternal() => GameSaveManager.CallbackOnInitializedOrImmediately(SetAsFullyInitialized);
+
+    protected override bool TryWriteSave()
+    {
+        try
+        {
+            GameSaveManager.SaveMainGameSaveData(GameSaveManager.MainSaveData);
+            return true;
+        }
+        catch (Exception error) when (Kiln.Storage.Files.IsFailure(error))
+        {
+            return false;
+        }
+    }
 }

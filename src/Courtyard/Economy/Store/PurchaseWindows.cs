@@ -1,3 +1,4 @@
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Foundation.Animations;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
@@ -11,11 +12,15 @@ namespace Courtyard.Economy.Store;
 public sealed class GamePremiumStorePurchaseConfirmationDisplayWindow : Component
 {
     public PopUpWindowBase popUpWindow = null!;
+    public InAppPurchasableItemSheet? itemSheet;
     public GlyphTextUIController titleText = null!;
     public SceneNode? itemIconRoot;
     public ImageController? itemIcon;
     public GlyphTextUIController bodyText = null!;
     public SceneNode? cannotAffordConfirmButtonCover;
+
+    /// <summary>Shown under an offer sold for money: what the store that takes the payment charges.</summary>
+    public SceneNode? realMoneyNoticeRoot;
     public ImageController? currencyIcon;
     public GlyphTextUIController priceText = null!;
     public Sprite? freeItemPurchaseCurrencyIcon;
@@ -37,15 +42,24 @@ public sealed class GamePremiumStorePurchaseConfirmationDisplayWindow : Componen
         popUpWindow.OnCancelButtonClicked += Cancelled;
     }
 
+    public bool ShowConfirmation(StoreProduct? product, Action? onConfirm, Action? onCancel) =>
+        !IsOpen && itemSheet?.GetItemData(product) is { } data && ShowConfirmation(data, onConfirm, onCancel);
+
+    /// <summary>Refused while another confirmation is open.</summary>
+    public bool ShowConfirmation(InAppPurchasableItemData? itemData, Action? onConfirm, Action? onCancel) =>
+        ShowConfirmation((IProvideInAppPurchaseItemDisplayInfo?)itemData, onConfirm, onCancel);
+
     /// <summary>Refused while another confirmation is open.</summary>
     public bool ShowConfirmation(ExtendedInAppPurchaseItem? extendedItem, Action? onConfirm, Action? onCancel) =>
         ShowConfirmation(extendedItem?.GetDisplayInfoProvider(), onConfirm, onCancel);
 
+    /// <summary>An offer sold for money also says what the store that takes the payment charges.</summary>
     public bool ShowConfirmation(IProvideInAppPurchaseItemDisplayInfo? info, Action? onConfirm, Action? onCancel)
     {
         if (IsOpen || info is null)
             return false;
         SetInAppPurchaseItemDataUI(info);
+        realMoneyNoticeRoot?.SetActive(info is InAppPurchasableItemData);
         (openSessionConfirmCallback, openSessionCancelCallback) = (onConfirm, onCancel);
         popUpWindow.OpenWindow();
         return true;
@@ -67,7 +81,12 @@ public sealed class GamePremiumStorePurchaseConfirmationDisplayWindow : Componen
         {
             currencyIcon?.SetSprite(info.PurchaseCurrencyIcon);
             currencyIcon?.Node.SetActive(info.PurchaseCurrencyIcon is not null);
-            priceText.SetText(info.PriceString);
+            // A product sold for money is charged at the store's price, which is the one the player is shown.
+            priceText.SetText(
+                info is InAppPurchasableItemData { LastFetchedProductInfo.Listing: { } listing }
+                    ? listing.PriceText
+                    : info.PriceString
+            );
         }
         popUpWindow.SetConfirmButtonInteractability(info.CanAfford);
         cannotAffordConfirmButtonCover?.SetActive(!info.CanAfford);
@@ -95,10 +114,25 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
     public const string ITEM_NAME_VAR = "<ITEM_NAME>";
 
     public PopUpWindowBase popUpWindow = null!;
+    public InAppPurchasableItemSheet? itemSheet;
     public GlyphTextUIController titleText = null!;
     public SceneNode? itemIconRoot;
     public ImageController? itemIcon;
     public GlyphTextUIController bodyText = null!;
+    public LocalizableString purchaseSuccessTitleText = LocalizableString.CreateAsDisabled("Thank You");
+    public LocalizableString purchaseSuccessBodyTextTemplate = LocalizableString.CreateAsDisabled(
+        "Purchase Success!\n\nThank you for purchase <ITEM_NAME>.\nThe item is added to your inventory."
+    );
+    public LocalizableString purchaseFailedBodyTextTemplate = LocalizableString.CreateAsDisabled(
+        "Something went wrong processing your order...\n\nDon't worry you are not being charged. If you keep seeing this error, please let us know!"
+    );
+
+    /// <summary>The line of the reason under a failure, with the reason in place of {0}.</summary>
+    public LocalizableString reasonLine = LocalizableString.CreateAsDisabled("\n\nReason: {0}");
+
+    /// <summary>The reasons in the player's words; a reason without one is shown by its name.</summary>
+    public Dictionary<StorePurchaseFailureReason, LocalizableString> reasonTexts = [];
+    public bool showFailedNotificationEvenIfUserCancel;
     public LocalizableString purchaseFailedTitleText = LocalizableString.CreateAsDisabled("Ops...Purchase Failed");
     public LocalizableString purchaseFailedWithoutProductInfoString = LocalizableString.CreateAsDisabled(
         "Ops, something went wrong. Purchase Failed."
@@ -124,6 +158,39 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
 
     public static string GenerateBodyText(string template, string itemName) =>
         template.Replace(ITEM_NAME_VAR, itemName);
+
+    public bool ShowPurchaseSuccess(StoreProduct? product)
+    {
+        if (itemSheet?.GetItemData(product) is not { } data)
+            return false;
+        itemIcon?.SetSprite(data.Icon);
+        itemIconRoot?.SetActive(true);
+        return Show(
+            purchaseSuccessTitleText.Get(),
+            GenerateBodyText(purchaseSuccessBodyTextTemplate.Get(), data.InlineDisplayName)
+        );
+    }
+
+    /// <summary>A purchase the player called off shows nothing, unless asked to.</summary>
+    public bool ShowPurchaseFailed(StorePurchaseFailureReason failReason, StoreProduct? product)
+    {
+        if (failReason == StorePurchaseFailureReason.UserCancelled && !showFailedNotificationEvenIfUserCancel)
+            return false;
+        var reason = reasonLine.Format(
+            reasonTexts.TryGetValue(failReason, out var text) ? text.Get() : failReason.ToString()
+        );
+        if (itemSheet?.GetItemData(product) is { } data)
+        {
+            itemIcon?.SetSprite(data.Icon);
+            itemIconRoot?.SetActive(true);
+            return Show(
+                purchaseFailedTitleText.Get(),
+                GenerateBodyText(purchaseFailedBodyTextTemplate.Get(), data.InlineDisplayName) + reason
+            );
+        }
+        itemIconRoot?.SetActive(false);
+        return Show(purchaseFailedTitleText.Get(), purchaseFailedWithoutProductInfoString.Get() + reason);
+    }
 
     public bool ShowPurchaseSuccess(IProvideInAppPurchaseItemDisplayInfo? displayInfo)
     {

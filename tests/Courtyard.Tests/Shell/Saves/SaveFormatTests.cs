@@ -30,7 +30,7 @@ public class SaveFormatTests
         var run = main.GetProperty("ls")[0];
         Assert.Equal("v ife stc isd tsd pusm upgsd csd pisd cl clt ls glpsd", Keys(main));
         Assert.Equal(
-            ["pls", "e", "put", "upgs", "sd iv", "sd iv", "glsiosd grc fcr", "sl", "e"],
+            ["pls ptx", "e", "put", "upgs", "sd iv", "sd iv", "glsiosd grc fcr", "sl", "e"],
             "isd tsd pusm upgsd csd pisd glpsd glpsd.grc glpsd.fcr"
                 .Split(' ')
                 .Select(path => Keys(path.Split('.').Aggregate(main, (block, key) => block.GetProperty(key))))
