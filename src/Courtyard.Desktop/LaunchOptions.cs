@@ -22,8 +22,8 @@ public sealed record LaunchOptions(
                           (default: in this data folder)
           --ads MODE      What stands in for advertisements, none of which are real: free (nothing is shown and a
                           revive by advertisement comes at once), sample (a card marked as a sample), off (no
-                          advertisements and no such revive), or sample-no-fill and sample-fails to try the sample
-                          service's faults (default: free)
+                          advertisements and no such revive), or sample-no-fill, sample-fails and sample-never-ends
+                          to try the sample service's faults (default: free)
           --version       Print the version
           --help          Print this text
         """;
@@ -57,7 +57,10 @@ public sealed record LaunchOptions(
             "off" => AdsMode.Off,
             "sample-no-fill" => AdsMode.SampleNoFill,
             "sample-fails" => AdsMode.SampleFails,
-            _ => throw new UsageException("--ads takes free, sample, off, sample-no-fill or sample-fails."),
+            "sample-never-ends" => AdsMode.SampleNeverEnds,
+            _ => throw new UsageException(
+                "--ads takes free, sample, off, sample-no-fill, sample-fails or sample-never-ends."
+            ),
         };
 
     private static string DefaultDataDir() =>
