@@ -136,6 +136,12 @@ public sealed class AdsJourneys
             game.Click(Texts.Win.Leave);
             WatchForCards(game, out var cardOnReturn);
             Assert.False(cardOnReturn);
+
+            // Once the gap has passed, a return brings one again.
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(6));
+            game.StartLevel().Idle(2).Press(Key.Escape).Click(Texts.Pause.Leave);
+            WatchForCards(game, out var cardLater);
+            Assert.Equal(ads == AdsMode.Sample, cardLater);
         });
     }
 

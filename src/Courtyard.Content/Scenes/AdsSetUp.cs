@@ -79,9 +79,9 @@ internal static class AdsSetUp
     }
 
     /// <summary>
-    /// A banner only at the foot of the paused level. An interstitial may come at once; then five minutes must pass,
-    /// a minute longer each time, so that the end of a level and the return to the lobby that follows never both
-    /// show one.
+    /// A banner only at the foot of the paused level. An interstitial may come at once; then five minutes must pass
+    /// after it, skipped or not, and a minute longer after each one watched, so that the end of a level and the return
+    /// to the lobby that follows never both show one.
     /// </summary>
     private static T Configuration<T>(T configuration)
         where T : PlatformAdsConfiguration
@@ -93,6 +93,7 @@ internal static class AdsSetUp
             minPlayTimeGap = 300,
             playFrequencyDecay = 60,
             maxTimeGapOnDecay = 900,
+            skippedPlayCountTowardsLastPlayTime = true,
         };
         configuration.rewardAdsPlacements =
         [

@@ -119,7 +119,7 @@ public sealed class AdsTests
             );
             var (ready, calls) = (false, 0);
             runtime.WaitUntilOrTimeout(() => ready, () => calls++, timeout: 2);
-            var overlay = runtime.Node.GetInChildren<AdsPlayLoadingCanvas>()!;
+            var overlay = Assert.Single(Overlays());
             Assert.True(overlay.Node.ActiveSelf);
 
             stage.Run(after - 0.1f);
@@ -134,7 +134,7 @@ public sealed class AdsTests
             // A condition that already holds calls back at once and shows nothing.
             runtime.WaitUntilOrTimeout(() => true, () => calls++, timeout: 2);
             Assert.Equal(2, calls);
-            Assert.Null(runtime.Node.GetInChildren<AdsPlayLoadingCanvas>(includeInactive: true));
+            Assert.Empty(Overlays());
         });
 
     [Theory]
@@ -162,4 +162,7 @@ public sealed class AdsTests
             // Without authored switches or a valid remote choice, a level gets none and shows no banner.
             Assert.Null(first.RuntimeConfigurationData);
         });
+
+    private static IEnumerable<AdsPlayLoadingCanvas> Overlays() =>
+        SceneLoader.Active.Roots.SelectMany(root => root.GetAllInChildren<AdsPlayLoadingCanvas>(includeInactive: true));
 }

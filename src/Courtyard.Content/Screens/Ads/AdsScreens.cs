@@ -33,9 +33,10 @@ internal static class AdsScreens
             .Aligned(Alignment.Center)
             .Pin(Alignment.Center);
         var canvas = Canvas.Create("Ads waiting", WaitingOrder);
-        canvas.OverrideSorting = true;
-        canvas.Node.With(card);
-        canvas.Node.Add<Raycaster>();
+        // The dimmer stands at once; the card grows in over it.
+        var cover = new UINode("Waiting").Stretch().With(Backdrop(Tones.Dimmer).Node, card);
+        cover.Add<Raycaster>();
+        canvas.UINode.Stretch().With(cover);
         return canvas.Node.Add(new AdsPlayLoadingCanvas { spinnerRoot = card });
     }
 

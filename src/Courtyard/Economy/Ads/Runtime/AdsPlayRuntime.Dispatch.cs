@@ -65,7 +65,8 @@ public sealed partial class AdsPlayRuntime
             return;
         if (loadingCanvas.IsAlive)
             loadingCanvas.Node.Destroy();
-        loadingCanvas = loadingCanvasSource.Instantiate(Node);
+        // A canvas of its own in the scene in view, so that it lies beneath whatever the ad platform shows.
+        loadingCanvas = loadingCanvasSource.Instantiate();
         loadingCanvas.Init();
         loadingCanvas.Show();
     }
