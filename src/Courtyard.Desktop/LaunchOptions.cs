@@ -24,8 +24,8 @@ public sealed record LaunchOptions(
                           (default: in this data folder)
           --ads MODE      What stands in for advertisements, none of which are real: free (nothing is shown and a
                           revive by advertisement comes at once), sample (a card marked as a sample), off (no
-                          advertisements and no such revive), or sample-no-fill and sample-fails to try the sample
-                          service's faults (default: free)
+                          advertisements and no such revive), or sample-no-fill, sample-fails and sample-never-ends
+                          to try the sample service's faults (default: free)
           --billing WAY   How the game's test store answers a purchase for money; it never charges anything:
                           complete (paid at once), decline, fail, or pending (the payment waits until a later
                           start with complete) (default: complete)
@@ -63,7 +63,10 @@ public sealed record LaunchOptions(
             "off" => AdsMode.Off,
             "sample-no-fill" => AdsMode.SampleNoFill,
             "sample-fails" => AdsMode.SampleFails,
-            _ => throw new UsageException("--ads takes free, sample, off, sample-no-fill or sample-fails."),
+            "sample-never-ends" => AdsMode.SampleNeverEnds,
+            _ => throw new UsageException(
+                "--ads takes free, sample, off, sample-no-fill, sample-fails or sample-never-ends."
+            ),
         };
 
     private static BillingAnswer BillingOf(string? text) =>

@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -22,7 +23,9 @@ public sealed class AdsJourneys
         {
             LoseByIdling(game.StartLevel());
             game.WaitFor(Says.WatchCount.Format($"0/{LevelSheets.GameOver.maxAdsReviveCount}"));
-            game.Click(Says.ReviveButton).Click(Says.Watch).WaitFor(Says.SampleBadge);
+            game.Click(Says.ReviveButton)
+                .WaitFor(Texts.AdsBreaks.ReviveQuestion.Format(1, LevelSheets.GameOver.maxAdsReviveCount, 3));
+            game.Click(Says.Watch).WaitFor(Says.SampleBadge);
             Assert.False(game.CanClick(Says.SampleClose));
             game.Click(Says.SampleClose, seconds: 10).WaitOutBlackout();
 
@@ -108,6 +111,54 @@ public sealed class AdsJourneys
             game.Registry.LevelManager.TriggerGameOverAsLevelStatusFail(Kind.Health);
             game.WaitFor(Says.ReviveButton);
             Assert.False(game.Sees(Says.SampleBanner));
+        });
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Sample)]
+    [InlineData(AdsMode.Off)]
+    public void A_won_level_ends_with_an_interstitial_and_the_return_that_follows_brings_none(AdsMode ads)
+    {
+        using var profile = new Profile { Ads = ads };
+        profile.Play(game =>
+        {
+            ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
+                0.42f;
+            game.StartLevel().WaitFor(Texts.Win.TimeUp, 60).WalkOut();
+            if (ads == AdsMode.Sample)
+            {
+                game.WaitFor(Says.SampleBadge).Click(Says.SampleClose, seconds: 10).Idle(1);
+                Assert.False(game.Sees(Says.SampleBadge));
+            }
+            else
+                Assert.False(game.Idle(1).Sees(Says.SampleBadge));
+
+            game.Click(Texts.Win.Leave);
+            WatchForCards(game, out var cardOnReturn);
+            Assert.False(cardOnReturn);
+
+            // Once the gap has passed, a return brings one again.
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(6));
+            game.StartLevel().Idle(2).Press(Key.Escape).Click(Texts.Pause.Leave);
+            WatchForCards(game, out var cardLater);
+            Assert.Equal(ads == AdsMode.Sample, cardLater);
+        });
+    }
+
+    [Fact]
+    public void An_advertisement_that_never_ends_is_given_up_behind_a_waiting_card_and_the_screen_stays_usable()
+    {
+        using var profile = new Profile { Ads = AdsMode.SampleNeverEnds };
+        profile.Play(game =>
+        {
+            LoseByIdling(game.StartLevel()).WaitFor(Says.ReviveButton).Click(Says.ReviveButton).Click(Says.Watch);
+            game.WaitFor(Texts.AdsBreaks.Waiting);
+            Assert.False(game.CanClick(Texts.GameOver.Leave));
+            game.WaitFor(Says.Unfinished, 120).Idle(1);
+            Assert.False(game.Sees(Texts.AdsBreaks.Waiting));
+            Assert.True(game.Registry.GameOverSequencer.GameOverSequenceInitiated);
+            Assert.Equal(0, game.Registry.LevelProgressManager.GetReviveCountOfType(GameOverReviveType.AdsRevive));
+            game.Click(Texts.GameOver.Leave).WaitForLobby();
         });
     }
 

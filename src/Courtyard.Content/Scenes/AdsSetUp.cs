@@ -25,28 +25,32 @@ public enum AdsMode
 
     /// <summary>The sample service fails every show.</summary>
     SampleFails,
+
+    /// <summary>The sample service starts every show and never ends it.</summary>
+    SampleNeverEnds,
 }
 
 /// <summary>The one persistent ads runtime and the game's controller over it.</summary>
 internal static class AdsSetUp
 {
-    private const string InterstitialId = "lobby-return";
-    private const string ReviveId = "revive";
+    private const string InterstitialId = "interstitial";
     private const string BannerId = "pause-banner";
+
+    /// <summary>The revive's kind of rewarded advertisement.</summary>
+    private static readonly RewardAdsPlacementRecord Revive = new() { placementName = "revive", placementId = 0 };
 
     public static SceneNode Build(AdsMode mode)
     {
+        AdsRemovalHandler.SetData(new AdsRemovalDataControl { AdsRemoved = mode == AdsMode.Off });
         var free = Configuration(new AdsFreeAdsConfiguration());
-        SampleAdService? sample = mode is AdsMode.Sample or AdsMode.SampleNoFill or AdsMode.SampleFails
-            ? AdsScreens.SampleService(
-                mode switch
-                {
-                    AdsMode.SampleNoFill => SampleAdFailure.NoFill,
-                    AdsMode.SampleFails => SampleAdFailure.ShowFails,
-                    _ => SampleAdFailure.None,
-                }
-            )
-            : null;
+        SampleAdService? sample = mode switch
+        {
+            AdsMode.Sample => AdsScreens.SampleService(SampleAdFailure.None),
+            AdsMode.SampleNoFill => AdsScreens.SampleService(SampleAdFailure.NoFill),
+            AdsMode.SampleFails => AdsScreens.SampleService(SampleAdFailure.ShowFails),
+            AdsMode.SampleNeverEnds => AdsScreens.SampleService(SampleAdFailure.NeverEnds),
+            _ => null,
+        };
         PlatformAdsConfiguration normal = sample is null
             ? free
             : Configuration(new KilnAdsConfiguration { service = sample });
@@ -56,6 +60,7 @@ internal static class AdsSetUp
             {
                 autoInit = false,
                 disableAllAds = mode == AdsMode.Off,
+                loadingCanvasSource = new(AdsScreens.LoadingCanvas),
                 configuration = normal,
                 adsFreeConfiguration = free,
                 selectableConfigurations = [free, normal == free ? null : normal],
@@ -67,15 +72,16 @@ internal static class AdsSetUp
                 autoInit = true,
                 adsPlayRuntime = runtime,
                 // An activity panel is what the player watches while the level runs.
-                defaultRuntimeConfigurationData = { bannerAdsOnActivityPanel = false },
+                defaultRuntimeConfigurationData = new() { configuration = { bannerAdsOnActivityPanel = false } },
             }
         );
         return node;
     }
 
     /// <summary>
-    /// A banner only at the foot of the paused level. The first return to the lobby may show an interstitial; then two
-    /// minutes must pass, a little longer each time.
+    /// A banner only at the foot of the paused level. An interstitial may come at once; then five minutes must pass
+    /// after it, skipped or not, and a minute longer after each one watched, so that the end of a level and the return
+    /// to the lobby that follows never both show one.
     /// </summary>
     private static T Configuration<T>(T configuration)
         where T : PlatformAdsConfiguration
@@ -84,11 +90,15 @@ internal static class AdsSetUp
         configuration.interstitialPlacement = new() { adsId = InterstitialId };
         configuration.interstitialPlayConfig = new GameInterstitialAdsPlayConfiguration
         {
-            minPlayTimeGap = 120,
-            playFrequencyDecay = 30,
-            maxTimeGapOnDecay = 600,
+            minPlayTimeGap = 300,
+            playFrequencyDecay = 60,
+            maxTimeGapOnDecay = 900,
+            skippedPlayCountTowardsLastPlayTime = true,
         };
-        configuration.rewardAdsPlacements = [new() { adsId = ReviveId, placement = RewardAdsPlacement.Unspecified }];
+        configuration.rewardAdsPlacements =
+        [
+            new() { adsId = Revive.PlacementName, placement = (RewardAdsPlacement)Revive.PlacementId },
+        ];
         return configuration;
     }
 }

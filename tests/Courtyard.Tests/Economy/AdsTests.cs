@@ -3,6 +3,7 @@ using Courtyard.Economy.Ads.Pacing;
 using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
+using Courtyard.Shell.Ads;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;
@@ -94,4 +95,74 @@ public sealed class AdsTests
             Assert.Equal((1, 1), (rewards, failures));
             Assert.Same(runtime, AdsPlayRuntime.Instance);
         });
+
+    [Theory]
+    // The condition comes true after half a second; or never, and the wait gives up after its time-out.
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 2f)]
+    public void A_wait_on_an_advertisement_stands_behind_the_overlay_and_calls_back_once(bool comes, float after) =>
+        Sandbox.Run(stage =>
+        {
+            var runtime = stage.Add(
+                new AdsPlayRuntime
+                {
+                    autoInit = false,
+                    configuration = new AdsFreeAdsConfiguration(),
+                    loadingCanvasSource = new(() =>
+                    {
+                        var spinner = new SceneNode("Spinner");
+                        return new SceneNode("Overlay")
+                            .With(spinner)
+                            .Add(new AdsPlayLoadingCanvas { spinnerRoot = spinner });
+                    }),
+                }
+            );
+            var (ready, calls) = (false, 0);
+            runtime.WaitUntilOrTimeout(() => ready, () => calls++, timeout: 2);
+            var overlay = Assert.Single(Overlays());
+            Assert.True(overlay.Node.ActiveSelf);
+
+            stage.Run(after - 0.1f);
+            Assert.Equal(0, calls);
+            ready = comes;
+            stage.Run(0.2f);
+            Assert.Equal(1, calls);
+            stage.Run(1);
+            Assert.False(overlay.IsAlive);
+            Assert.Equal(1, calls);
+
+            // A condition that already holds calls back at once and shows nothing.
+            runtime.WaitUntilOrTimeout(() => true, () => calls++, timeout: 2);
+            Assert.Equal(2, calls);
+            Assert.Empty(Overlays());
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_ads_controller_gives_way_to_the_first_and_the_first_starts_its_runtime(bool wholeNode) =>
+        Sandbox.Run(stage =>
+        {
+            var runtime = stage.Add(
+                new AdsPlayRuntime { autoInit = false, configuration = new AdsFreeAdsConfiguration() }
+            );
+            var first = stage.Add(new GameAdsPlayController { autoInit = true, adsPlayRuntime = runtime });
+            var spare = stage.Place(new SceneNode("Spare"));
+            var second = spare.Add(
+                new GameAdsPlayController { destroySceneNodeIfSingletonFailed = wholeNode, adsPlayRuntime = runtime }
+            );
+            stage.Step();
+            Assert.False(second.IsAlive);
+            Assert.Equal(wholeNode, !spare.IsAlive);
+            Assert.Same(first, GameAdsPlayControllerBase.InternalInstance);
+            Assert.Same(first, GameAdsPlayController.Instance);
+
+            stage.RunUntil(() => first.InitializationCompleted);
+            Assert.True(AdsPlayRuntime.Initialized);
+            // Without authored switches or a valid remote choice, a level gets none and shows no banner.
+            Assert.Null(first.RuntimeConfigurationData);
+        });
+
+    private static IEnumerable<AdsPlayLoadingCanvas> Overlays() =>
+        SceneLoader.Active.Roots.SelectMany(root => root.GetAllInChildren<AdsPlayLoadingCanvas>(includeInactive: true));
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Economy.Ads.Rewards;
+using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Economy.Ads.Service;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.UI.Widgets.Countdowns;
@@ -8,6 +9,7 @@ using Kiln.UI;
 using Kiln.UI.Layout;
 using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
+using Breaks = Courtyard.Content.Texts.AdsBreaks;
 using Says = Courtyard.Content.Texts.Ads;
 
 namespace Courtyard.Content.Screens.Ads;
@@ -17,6 +19,26 @@ internal static class AdsScreens
 {
     /// <summary>Above the curtain, which is up when a level is left, and above the system notices.</summary>
     private const int SampleOrder = 960;
+
+    /// <summary>Just under the sample card, which covers it while it shows.</summary>
+    private const int WaitingOrder = SampleOrder - 5;
+
+    /// <summary>Stands while the game waits on an advertisement, and keeps clicks from the screen beneath.</summary>
+    public static AdsPlayLoadingCanvas LoadingCanvas()
+    {
+        var card = Card(Spinner(64), Heading(Breaks.Waiting).Lines(1), Caption(Breaks.WaitingNote).Centered())
+            .Named("Waiting for an advertisement")
+            .Spaced(Gaps.Normal)
+            .Width(NarrowWidth)
+            .Aligned(Alignment.Center)
+            .Pin(Alignment.Center);
+        var canvas = Canvas.Create("Ads waiting", WaitingOrder);
+        // The dimmer stands at once; the card grows in over it.
+        var cover = new UINode("Waiting").Stretch().With(Backdrop(Tones.Dimmer).Node, card);
+        cover.Add<Raycaster>();
+        canvas.UINode.Stretch().With(cover);
+        return canvas.Node.Add(new AdsPlayLoadingCanvas { spinnerRoot = card });
+    }
 
     /// <summary>The game-over button: how many revives of the run are used, or how long until the next.</summary>
     public static GameOverCanvasReviveRegionAdsReviveButton ReviveButton()

@@ -59,7 +59,7 @@ internal static class GameOverScreen
         sequence.rewardedAdsPlayConfirmationWindowData = new()
         {
             titleText = AdSays.ReviveTitle,
-            contentText = AdSays.ReviveQuestion,
+            contentText = Texts.AdsBreaks.ReviveQuestion,
             titleIcon = Icons.ActivityTelevision,
         };
         sequence.adsNotReadyText = AdSays.NotReady;

@@ -1,9 +1,13 @@
 using Courtyard.Content.Scenes.Levels;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
+using Courtyard.Economy.Ads.Pacing;
+using Courtyard.Economy.Ads.Platform;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Level.Core.Winning;
+using Courtyard.Shell.Ads;
 using Kiln.UI;
 using static Courtyard.Content.Screens.Outcomes.OutcomeSheet;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -18,6 +22,11 @@ internal static class WinScreen
         var screen = level.Shared<GameWinCanvasController>();
         screen.becomeWinningContentWindow = TimeIsUp();
         screen.gameWonContentWindow = Won();
+        // The end of a won level may bring an interstitial, paced with the one of the return to the lobby that follows.
+        var interstitial = new SceneNode("Level-end interstitial");
+        interstitial.Add(new AdsPlacement { placement = new(AdsFormat.Interstitial, RewardAdsPlacement.Unspecified) });
+        screen.gameWonContentWindow.onShowUp.Add(interstitial.Add<InterstitialAdsPlayController>().StartPlay);
+        level.Put(interstitial);
         level.Outcome.With(
             new UINode("Win")
                 .Stretch()

@@ -34,5 +34,21 @@ public sealed class AdsRuntimeConfigurationData : RuntimeAdjustableAdsPlayConfig
 /// <summary>A level's part that takes the switches in force.</summary>
 public interface IAdsRuntimeConfigurationReceiver
 {
-    void SetConfiguration(AdsRuntimeConfigurationData data);
+    /// <param name="data">None when neither authored nor remote switches exist.</param>
+    void SetConfiguration(AdsRuntimeConfigurationData? data);
 }
+
+/// <summary>An authored record of remotely adjustable switches.</summary>
+public class StaticRuntimeAdjustableAdsPlayConfiguration<T>
+    where T : RuntimeAdjustableAdsPlayConfigurationBase, new()
+{
+    public T configuration = new();
+
+    public T GetConfiguration() => configuration;
+
+    public static implicit operator T?(StaticRuntimeAdjustableAdsPlayConfiguration<T>? asset) => asset?.configuration;
+}
+
+/// <summary>The authored switches of the banner, and the platform they were made for.</summary>
+public sealed class StaticAdsRuntimeConfigurationData
+    : StaticRuntimeAdjustableAdsPlayConfiguration<AdsRuntimeConfigurationData>;

@@ -19,11 +19,15 @@ public sealed class InterstitialAdsPlayRuntimeData
         ResetCounters();
         if (configuration.FirstPlayTime <= 0)
             return;
-        // Placed so that one gap after it ends the first-play delay; with no gap the delay stands alone.
+        // Placed so that one gap after it ends the first-play delay; with no gap the delay stands alone, and with a
+        // gap of zero the time gate is open anyway.
         lastPlayedDateTime = Time.UtcNow.AddSeconds(
-            configuration.MinPlayTimeGap > 0
-                ? configuration.FirstPlayTime - configuration.MinPlayTimeGap
-                : configuration.FirstPlayTime
+            configuration.MinPlayTimeGap switch
+            {
+                > 0 => configuration.FirstPlayTime - configuration.MinPlayTimeGap,
+                < 0 => configuration.FirstPlayTime,
+                _ => -configuration.FirstPlayTime,
+            }
         );
     }
 

@@ -45,9 +45,15 @@ public sealed class RewardedAdsPlayConfirmationWindow : Component
 
     public PopUpWindowBase popUpWindow = null!;
     public GlyphTextUIController contentText = null!;
-    public LocalizableString localizableDefaultTitleText = LocalizableString.CreateAsDisabled("");
+
+    /// <summary>The title when the question has none and <see cref="localizableDefaultTitleText"/> is not localized.</summary>
+    public string defaultTitleText = "";
+    public LocalizableString localizableDefaultTitleText = LocalizableString.CreateAsDisabled();
     public Sprite? defaultTitleIcon;
-    public LocalizableString localizableDefaultContentText = LocalizableString.CreateAsDisabled("");
+
+    /// <summary>The text when the question has none and <see cref="localizableDefaultContentText"/> is not localized.</summary>
+    public string defaultContentText = "";
+    public LocalizableString localizableDefaultContentText = LocalizableString.CreateAsDisabled();
 
     private IRewardedAdsPlayShowParam? currentShowParam;
 
@@ -57,8 +63,13 @@ public sealed class RewardedAdsPlayConfirmationWindow : Component
     {
         currentShowParam = showParam;
         popUpWindow.SetTopIcon(showParam.TitleIcon ?? defaultTitleIcon);
-        popUpWindow.SetWindowTitle(showParam.TitleText ?? localizableDefaultTitleText.Get());
-        contentText.SetText(showParam.ContentText ?? localizableDefaultContentText.Get());
+        popUpWindow.SetWindowTitle(
+            showParam.TitleText ?? localizableDefaultTitleText.GetLocalizedStringOrOtherIfDisabled(defaultTitleText)
+        );
+        contentText.SetText(
+            showParam.ContentText
+                ?? localizableDefaultContentText.GetLocalizedStringOrOtherIfDisabled(defaultContentText)
+        );
         Node.SetActive(true);
         popUpWindow.OpenWindow();
     }

@@ -44,11 +44,44 @@ public sealed partial class AdsPlayRuntime
         callback();
     }
 
-    private static IEnumerator UntilOrTimeout(Func<bool> condition, Action callback, float timeout)
+    /// <summary>The overlay stands while it waits, so that the player sees that something is coming.</summary>
+    private IEnumerator UntilOrTimeout(Func<bool> condition, Action callback, float timeout)
     {
-        var deadline = Time.UnscaledElapsed + timeout;
-        yield return Wait.Until(() => condition() || Time.UnscaledElapsed > deadline);
+        ShowLoadingCanvas();
+        var left = timeout;
+        yield return null;
+        while (!condition() && left >= 0)
+        {
+            left -= Time.UnscaledDelta;
+            yield return null;
+        }
         callback();
+        CloseLoadingCanvas();
+    }
+
+    private void ShowLoadingCanvas()
+    {
+        if (loadingCanvasSource is null)
+            return;
+        if (loadingCanvas.IsAlive)
+            loadingCanvas.Node.Destroy();
+        // A canvas of its own in the scene in view, so that it lies beneath whatever the ad platform shows.
+        loadingCanvas = loadingCanvasSource.Instantiate();
+        loadingCanvas.Init();
+        loadingCanvas.Show();
+    }
+
+    private void CloseLoadingCanvas()
+    {
+        if (!loadingCanvas.IsAlive)
+            return;
+        var closing = loadingCanvas;
+        closing.Close(() =>
+        {
+            closing.Node.Destroy();
+            if (loadingCanvas == closing)
+                loadingCanvas = null;
+        });
     }
 
     /// <summary>Actions queued meanwhile run in the same drain. The caller holds the lock.</summary>

@@ -13,6 +13,9 @@ public sealed partial class AdsPlayRuntime : Component
 {
     public bool autoInit = true;
     public bool disableAllAds;
+
+    /// <summary>The overlay shown while the runtime waits on an advertisement; none shows nothing.</summary>
+    public Template<AdsPlayLoadingCanvas>? loadingCanvasSource;
     public PlatformAdsConfiguration configuration = null!;
     public PlatformAdsConfiguration? adsFreeConfiguration;
     public List<PlatformAdsConfiguration?> selectableConfigurations = [];
@@ -35,6 +38,7 @@ public sealed partial class AdsPlayRuntime : Component
     private Thread? mainThread;
     private bool requestDispatchOnMainThread;
     private bool runtimePlayingDefaultBannerAds;
+    private AdsPlayLoadingCanvas? loadingCanvas;
 
     public static AdsPlayRuntime? Instance { get; private set; }
     public static AdsPlayManager? Manager { get; private set; }
@@ -242,6 +246,9 @@ public sealed partial class AdsPlayRuntime : Component
         Manager = null;
         lock (RunOnInitialized)
             RunOnInitialized.Clear();
+        if (loadingCanvas.IsAlive)
+            loadingCanvas.Node.Destroy();
+        loadingCanvas = null;
     }
 
     private static bool BannersDisallowed => ExternalBannerAdsAllowedConditionChecker?.Invoke() == false;

@@ -16,6 +16,9 @@ public enum SampleAdFailure
 
     /// <summary>Everything loads and every show fails.</summary>
     ShowFails,
+
+    /// <summary>Every show starts and is then lost: no card comes, and no end is ever reported.</summary>
+    NeverEnds,
 }
 
 /// <summary>
@@ -72,6 +75,11 @@ public sealed class SampleAdService : Component, IKilnAdService
         if (failure == SampleAdFailure.ShowFails || showing is not null)
         {
             listener.OnShowFailure(adUnitId, PlayerErrorCode, "The sample card could not be shown.");
+            return;
+        }
+        if (failure == SampleAdFailure.NeverEnds)
+        {
+            listener.OnShowStart(adUnitId);
             return;
         }
         showing = (adUnitId, listener);

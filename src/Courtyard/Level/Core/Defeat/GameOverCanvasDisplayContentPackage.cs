@@ -46,15 +46,19 @@ public sealed class GameOverCanvasDisplayContentPackage : IGameOverCanvasDisplay
 /// <summary>Authored game-over content.</summary>
 public sealed class SerializableGameOverCanvasDisplayContentPackageData : IGameOverCanvasDisplayContentPackage
 {
+    /// <summary>Each plain text stands when its localizable one is not localized.</summary>
+    public string? titleText;
     public LocalizableString localizableTitleText = LocalizableString.CreateAsDisabled();
+    public string? subTitleText;
     public LocalizableString localizableSubTitleText = LocalizableString.CreateAsDisabled();
-    public LocalizableString localizableDescriptionText = LocalizableString.CreateAsDisabled();
     public Sprite? topIcon;
     public Sprite? descriptionBgIcon;
+    public string? descriptionText;
+    public LocalizableString localizableDescriptionText = LocalizableString.CreateAsDisabled();
 
     public Sprite? DescriptionBgIcon => descriptionBgIcon;
-    public string DescriptionText => localizableDescriptionText.Get();
-    public string SubTitleText => localizableSubTitleText.Get();
-    public string TitleText => localizableTitleText.Get();
+    public string? DescriptionText => localizableDescriptionText.GetLocalizedStringOrOtherIfDisabled(descriptionText);
+    public string? SubTitleText => localizableSubTitleText.GetLocalizedStringOrOtherIfDisabled(subTitleText);
+    public string? TitleText => localizableTitleText.GetLocalizedStringOrOtherIfDisabled(titleText);
     public Sprite? TopIcon => topIcon;
 }

@@ -20,20 +20,21 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
 
     private Action? reviveHandler;
     private bool allowRevive;
-    private bool hasCount;
+    private int? reviveCount;
+    private int? maxReviveCount;
     private DateTime? currentRecordedNextAllowedTime;
 
     public void SetClickReviveHandler(Action? action) => reviveHandler = action;
 
     public void SetAllowedCount(int adsReviveCount, int maxAdsReviveCount)
     {
-        hasCount = true;
+        (reviveCount, maxReviveCount) = (adsReviveCount, maxAdsReviveCount);
         countLabel.SetText(watchCountLabelText.Format($"{adsReviveCount}/{maxAdsReviveCount}"));
     }
 
     public void RemoveAllowedCount()
     {
-        hasCount = false;
+        (reviveCount, maxReviveCount) = (null, null);
         countLabel.Node.SetActive(false);
         countLabel.RemoveText();
     }
@@ -81,7 +82,7 @@ public sealed class GameOverCanvasReviveRegionAdsReviveButton : Component
         currentRecordedNextAllowedTime = nextAllowedTime;
         allowRevive = nextAllowedTime is null;
         disallowedCountdown.Node.SetActive(!allowRevive);
-        countLabel.Node.SetActive(allowRevive && hasCount);
+        countLabel.Node.SetActive(allowRevive && reviveCount is not null && maxReviveCount is not null);
     }
 
     private void OnCountdownTimeReached() => SetAllowRevive();

@@ -9,8 +9,18 @@ namespace Courtyard.Level.Core.Defeat;
 
 public sealed partial class GameOverSequenceManager
 {
-    /// <summary>Made once under this parent, or the game-over screen when not set, and reused.</summary>
-    public Template<RewardedAdsPlayConfirmationWindow> rewardedAdsPlayConfirmationWindow = null!;
+    /// <summary>Real seconds for which a revive waits for an advertisement that is still loading.</summary>
+    private const float AdsLoadPatience = 5;
+
+    /// <summary>Real seconds for which a revive waits for an advertisement to end; one that never does revives nobody.</summary>
+    private const float AdsPlayPatience = 90;
+
+    /// <summary>Made once from <see cref="rewardedAdsPlayConfirmationWindow"/> under this parent, or the game-over screen when not set.</summary>
+    public bool rewardedAdsPlayConfirmationWindowRequireInstantiation = true;
+    public Template<RewardedAdsPlayConfirmationWindow>? rewardedAdsPlayConfirmationWindow;
+
+    /// <summary>The window itself, when it is not made.</summary>
+    public RewardedAdsPlayConfirmationWindow? rewardedAdsPlayConfirmationWindowInScene;
     public RewardedAdsPlayConfirmationWindow.SerializedShowParam rewardedAdsPlayConfirmationWindowData = new();
     public LocalizableString adsNotReadyText = LocalizableString.CreateAsDisabled("No advertisement is ready.");
     public LocalizableString adsUnfinishedText = LocalizableString.CreateAsDisabled(
@@ -19,10 +29,19 @@ public sealed partial class GameOverSequenceManager
 
     private RewardedAdsPlayConfirmationWindow? currentRewardedAdsPlayConfirmationWindow;
 
-    /// <summary>Asks first, then plays; says why when nothing comes of it, and leaves the screen as it was.</summary>
+    /// <summary>
+    /// Asks first, then plays; says why when nothing comes of it, and leaves the screen as it was. It waits a little
+    /// for an advertisement still loading, and not for ever for one that never ends.
+    /// </summary>
     private IEnumerator WatchForRevive(GameOverSequenceInitiatorData data, GenericEventHandler onRewarded)
     {
-        if (AdsPlayRuntime.Instance?.Configuration is not { AdsEnabled: true } || !rewardAdsPlayer.IsLoaded)
+        if (AdsPlayRuntime.Instance is not { Configuration.AdsEnabled: true } runtime)
+        {
+            SayWhy(adsNotReadyText);
+            yield break;
+        }
+        yield return WaitShowingTheOverlay(runtime, () => rewardAdsPlayer.IsLoaded, AdsLoadPatience);
+        if (!rewardAdsPlayer.IsLoaded)
         {
             SayWhy(adsNotReadyText);
             yield break;
@@ -40,13 +59,14 @@ public sealed partial class GameOverSequenceManager
         {
             rewardAdsPlayer.OnShouldReward -= Rewarded;
             rewardAdsPlayer.OnTriggeringPlayFailed -= Failed;
-            outcome = rewarded;
+            outcome ??= rewarded;
         }
         rewardAdsPlayer.OnShouldReward += Rewarded;
         rewardAdsPlayer.OnTriggeringPlayFailed += Failed;
         if (!rewardAdsPlayer.Play())
             Settle(false);
-        yield return Wait.Until(() => outcome is not null);
+        yield return WaitShowingTheOverlay(runtime, () => outcome is not null, AdsPlayPatience);
+        Settle(false);
         yield return null;
         if (outcome == true)
             onRewarded();
@@ -54,13 +74,21 @@ public sealed partial class GameOverSequenceManager
             SayWhy(adsUnfinishedText);
     }
 
+    private static IEnumerator WaitShowingTheOverlay(AdsPlayRuntime runtime, Func<bool> condition, float patience)
+    {
+        var done = false;
+        runtime.WaitUntilOrTimeout(condition, () => done = true, patience);
+        yield return Wait.Until(() => done || !runtime.IsAlive);
+    }
+
     private IEnumerator Ask(GameOverSequenceInitiatorData data, Action<bool> answered)
     {
         if (!currentRewardedAdsPlayConfirmationWindow.IsAlive)
         {
-            currentRewardedAdsPlayConfirmationWindow = rewardedAdsPlayConfirmationWindow.Instantiate(
-                confirmationWindowParent ?? currentCanvasControllerInstance.Node
-            );
+            currentRewardedAdsPlayConfirmationWindow =
+                rewardedAdsPlayConfirmationWindowRequireInstantiation && rewardedAdsPlayConfirmationWindow is { } made
+                    ? made.Instantiate(confirmationWindowParent ?? currentCanvasControllerInstance.Node)
+                    : rewardedAdsPlayConfirmationWindowInScene!;
             currentRewardedAdsPlayConfirmationWindow.Init();
             // A window made just now runs its start hooks before it opens.
             yield return null;
@@ -70,6 +98,12 @@ public sealed partial class GameOverSequenceManager
                 .Find(entry => entry.IsSame(data.GameOverData, forceIgnoreDetail: false))
                 ?.rewardedAdsPlayConfirmationWindowData
             ?? rewardedAdsPlayConfirmationWindowData;
+        // The question may say which revive of the run this is, of how many, and how long the next one waits.
+        (question as RewardedAdsPlayConfirmationWindow.SerializedShowParam)?.contentText.SetArguments(
+            Registry.LevelProgressManager.GetReviveCountOfType(GameOverReviveType.AdsRevive) + 1,
+            data.GameOverConfig.MaxAdsReviveCount,
+            (int)MathF.Ceiling(data.GameOverConfig.MinimumAdsRevivalGap / 60f)
+        );
         var answer = (bool?)null;
         void Answer(bool agreed)
         {

@@ -26,9 +26,9 @@ public sealed partial class GameOverSequenceManager
 
     private const PlayerStatusDataComputationMode AtFaceValue = PlayerStatusDataComputationMode.PostMultiplierAddition;
 
-    public LocalizableString localizableStringDefaultBlackoutCenterLabel = LocalizableString.CreateAsDisabled(
-        "Reviving..."
-    );
+    /// <summary>The revive blackout's label when <see cref="localizableStringDefaultBlackoutCenterLabel"/> is not localized.</summary>
+    public string defaultBlackoutCenterLabel = "Reviving...";
+    public LocalizableString localizableStringDefaultBlackoutCenterLabel = LocalizableString.CreateAsDisabled();
     public RevivePosition defaultRevivePosition = null!;
     public List<GameOverDataKeyedReviveDataEntry> gameOverDataKeyedReviveDataList = [];
     public SerializableVariableEnabledTrueFalseSelectorData briberyConfirmWindowData = new();
@@ -168,7 +168,11 @@ public sealed partial class GameOverSequenceManager
         yield return Wait.Until(() => !level.IsShowingLevelBlackout || Time.UnscaledElapsed > deadline);
 
         var isDark = false;
-        var label = reviveData?.ReviveBlackoutCenterLabel ?? localizableStringDefaultBlackoutCenterLabel.Get();
+        var label =
+            reviveData?.ReviveBlackoutCenterLabel
+            ?? localizableStringDefaultBlackoutCenterLabel.GetLocalizedStringOrOtherIfDisabled(
+                defaultBlackoutCenterLabel
+            );
         if (
             level.ShowGameLevelBlackout(
                 pauseGame: false,

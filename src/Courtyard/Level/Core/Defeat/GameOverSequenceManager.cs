@@ -36,6 +36,7 @@ public sealed partial class GameOverSequenceManager : Component
     public float maxAwaitTimeForSequenceCinematicCallback = 6;
 
     private GameOverCanvasController currentCanvasControllerInstance = null!;
+    private Routine? gameOverSequenceRoutine;
     private GameOverSequenceInitiatorData? initiatedGameOverSequenceWithData;
 
     /// <summary>True from the loss until a revive begins.</summary>
@@ -55,14 +56,18 @@ public sealed partial class GameOverSequenceManager : Component
             rewardAdsPlayer.Initialize();
     }
 
-    /// <summary>Ignored until the previous game over has been settled.</summary>
+    /// <summary>Ignored while a loss plays out, and until its screen has been settled.</summary>
     public void InitiateGameOverSequence(GameOverSequenceInitiatorData data)
     {
-        if (initiatedGameOverSequenceWithData is not null || Registry.LevelManager.IsExiting)
+        if (
+            gameOverSequenceRoutine is not null
+            || initiatedGameOverSequenceWithData is not null
+            || Registry.LevelManager.IsExiting
+        )
             return;
         initiatedGameOverSequenceWithData = data;
         GameOverSequenceInitiated = true;
-        StartRoutine(PlayLoss(data));
+        gameOverSequenceRoutine = StartRoutine(PlayLoss(data));
     }
 
     private IEnumerator PlayLoss(GameOverSequenceInitiatorData data)
@@ -102,6 +107,7 @@ public sealed partial class GameOverSequenceManager : Component
 
         audioController.PlayOneShot(gameLossUIClipList.GetRandomClip());
         PlayerGameStatisticManager.LogLevelFailReason(data);
+        gameOverSequenceRoutine = null;
     }
 
     private static void StopEverything()

@@ -9,6 +9,9 @@ public abstract class LevelOutcomeWindow : Component
     private const float EntryTime = 0.618f;
     private const float ExitTime = 0.309f;
 
+    /// <summary>Raised as the window begins to pop in.</summary>
+    public readonly KilnEvent onShowUp = new();
+
     private Tween? motion;
 
     protected bool IsLeaving { get; private set; }
@@ -19,6 +22,7 @@ public abstract class LevelOutcomeWindow : Component
         Node.SetActive(true);
         Node.LocalScale = Vector3.Zero;
         motion = ScriptedAnimation.PlayUIElementEntry(Node, EntryTime, Ease.OutBack);
+        onShowUp.Raise();
     }
 
     /// <summary>Only the first call after <see cref="ShowUp"/> counts, so a double click acts once.</summary>

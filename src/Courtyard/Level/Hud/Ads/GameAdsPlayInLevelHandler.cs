@@ -1,11 +1,13 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Activities;
+using Courtyard.Player.ControlPanel;
 using Courtyard.Shell.Ads;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Hud.Ads;
 
-/// <summary>Shows the banner while the pause menu is open, hides it at a game over and brings it back after a revive.</summary>
+/// <summary>Shows the banner while the pause menu or an activity panel is open, as the switches allow, hides it at a game over and brings it back after a revive.</summary>
 public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurationReceiver
 {
     public bool autoInit = true;
@@ -15,6 +17,7 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
     private bool wasPlayingBannerAdsOnGameOver;
     private GameLevelManager? levelManager;
     private IPopUpWindow? pauseMenu;
+    private IUnifiedActivityControlUI? activityPanel;
 
     public void Init()
     {
@@ -32,14 +35,21 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
         );
     }
 
-    public void SetConfiguration(AdsRuntimeConfigurationData data)
+    /// <summary>Without switches the level shows no banner.</summary>
+    public void SetConfiguration(AdsRuntimeConfigurationData? data)
     {
         config = data;
         var registry = GameLevelSceneReferenceProvider.Current;
         levelManager = registry.LevelManager;
         levelManager.OnGameOver += OnGameOver;
         levelManager.OnRevivedAfterGameOver += OnRevived;
-        if (!data.bannerAdsOnPauseMenu)
+        if (data is { bannerAdsOnActivityPanel: true })
+        {
+            activityPanel = registry.LevelUIManager.ActivityControlUI;
+            activityPanel.OnOpenPanelCompletePersistent += OnActivityPanelOpened;
+            activityPanel.OnStopRequestedPersistent += OnActivityStopRequested;
+        }
+        if (data is not { bannerAdsOnPauseMenu: true })
             return;
         pauseMenu = registry.PopUpWindowManager.PauseMenuPopUpWindowProxy;
         pauseMenu.OnWindowOpenComplete += OnPauseMenuOpened;
@@ -58,6 +68,8 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
         levelManager?.OnRevivedAfterGameOver -= OnRevived;
         pauseMenu?.OnWindowOpenComplete -= OnPauseMenuOpened;
         pauseMenu?.OnWindowClosing -= OnPauseMenuClosing;
+        activityPanel?.OnOpenPanelCompletePersistent -= OnActivityPanelOpened;
+        activityPanel?.OnStopRequestedPersistent -= OnActivityStopRequested;
         // A level left from its pause menu takes its banner along.
         Controller?.HideBannerAds(false);
     }
@@ -67,6 +79,10 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
     private void OnPauseMenuOpened(IPopUpWindow window) => Controller?.ShowBannerAds();
 
     private void OnPauseMenuClosing(IPopUpWindow window) => Controller?.HideBannerAds(false);
+
+    private void OnActivityPanelOpened(IReadOnlyPlayerActivityData activity) => Controller?.ShowBannerAds();
+
+    private void OnActivityStopRequested(IReadOnlyPlayerActivityData activity) => Controller?.HideBannerAds(false);
 
     private void OnGameOver(GameOverData data)
     {
