@@ -1,10 +1,13 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
+using Courtyard.Level.Core.Winning;
 using Courtyard.Online.Profiles;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The profile card: new, its editing side, the name window for a first name and with its price, a refusal, the brief window, and the card filled in.</summary>
+/// <summary>The profile card: new, its editing side, the name window for a first name and with its price, a refusal, the brief window, the card filled in, the notice of an achievement and the card that lists it.</summary>
 public sealed class ProfileTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -23,5 +26,19 @@ public sealed class ProfileTour : TourChapter
             .Until(() => game.OwnProfile?.Description is [_, ..], awaited: "the brief")
             .Idle(0.6f)
             .Snap("card-filled");
+
+        // A week that ends early, for the notice of the achievement and the card that lists it.
+        ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
+            0.42f;
+        game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60).Snap("achievement-notice", pause: 0.5f);
+        game.Click(Texts.Win.GoDown, seconds: 20).WaitOutBlackout();
+        game.WalkTo(Places.Street.Spawn.Ahead(-3))
+            .Idle(6)
+            .WalkTo(Places.Compound.Gate)
+            .Click(Texts.Win.WalkOut)
+            .Click(Texts.Win.Leave)
+            .WaitForLobby()
+            .WaitFor(Texts.Achievements.SurvivalWin)
+            .Snap("card-achievement", pause: 1.5f);
     }
 }

@@ -123,7 +123,8 @@ internal static class ProfileCard
         var row = Row(Caption(Texts.Profile.Achievements).Bold().Lines(1), none)
             .Named("Achievements")
             .Spaced(Gaps.Normal)
-            .Aligned(Alignment.Center);
+            .Aligned(Alignment.Left)
+            .Wide();
         var list = new GameAchievementListDisplayer { noneRoot = none.Node };
         foreach (var visual in ProfileSheet.Achievements)
         {
