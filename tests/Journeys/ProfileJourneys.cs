@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Online.Profiles;
 using Courtyard.Tools.Driving;
@@ -84,14 +83,7 @@ public sealed class ProfileJourneys
 
             game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60);
             Assert.True(game.Sees(Texts.Achievements.SurvivalWin));
-            game.Click(Texts.Win.GoDown, seconds: 20).WaitOutBlackout();
-            game.WalkTo(Places.Street.Spawn.Ahead(-3))
-                .Idle(6)
-                .WalkTo(Places.Compound.Gate)
-                .Click(Texts.Win.WalkOut)
-                .Click(Texts.Win.Leave)
-                .WaitForLobby()
-                .WaitFor(Texts.Achievements.SurvivalWin);
+            game.WalkOut().Click(Texts.Win.Leave).WaitForLobby().WaitFor(Texts.Achievements.SurvivalWin);
             Assert.False(game.Sees(Texts.Profile.NoAchievements));
         });
         profile.Play(game => game.WaitFor(Texts.Achievements.SurvivalWin));

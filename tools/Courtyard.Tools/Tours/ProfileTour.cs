@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Online.Profiles;
 using Courtyard.Tools.Driving;
@@ -31,11 +30,7 @@ public sealed class ProfileTour : TourChapter
         ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
             0.42f;
         game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60).Snap("achievement-notice", pause: 0.5f);
-        game.Click(Texts.Win.GoDown, seconds: 20).WaitOutBlackout();
-        game.WalkTo(Places.Street.Spawn.Ahead(-3))
-            .Idle(6)
-            .WalkTo(Places.Compound.Gate)
-            .Click(Texts.Win.WalkOut)
+        game.WalkOut()
             .Click(Texts.Win.Leave)
             .WaitForLobby()
             .WaitFor(Texts.Achievements.SurvivalWin)
