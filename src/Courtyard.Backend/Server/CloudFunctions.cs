@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Courtyard.Online.Social;
 
 namespace Courtyard.Backend.Server;
 
@@ -26,6 +27,7 @@ internal static class CloudFunctions
         ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
         ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
         ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
+        [LocalGamesServices.ReportFunctionName] = AchievementFunctions.Report,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

@@ -25,11 +25,17 @@ public static class GameTitle
         public const string KeyPack = "free.key";
     }
 
+    /// <summary>The ids of the built-in profile pictures, which the game draws under the same names.</summary>
+    public static IReadOnlyList<string> Avatars { get; } =
+    ["avatar.gardener", "avatar.baker", "avatar.cyclist", "avatar.reader", "avatar.cellist", "avatar.grandpa"];
+
     public static TitleSettings Create(IReadOnlyDictionary<string, int> welcomeGift, string essence, string keys) =>
         new()
         {
             StartingInventory = welcomeGift,
             NameChangeCurrency = essence,
+            Avatars = Avatars,
+            Achievements = [Online.Social.GameAchievementConstants.SurvivalLevelWin.id],
             Upgrades = Catalogue(essence),
             StoreOffers =
             [

@@ -11,14 +11,25 @@ internal static class ProfileFunctions
 {
     public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
 
-    public static JsonObject EnsureCreated(Caller caller, JsonObject _) => Store(caller, Load(caller));
+    /// <summary>A new profile gets one of the built-in pictures, the same one each time for a player.</summary>
+    public static JsonObject EnsureCreated(Caller caller, JsonObject _)
+    {
+        var profile = Load(caller);
+        if (string.IsNullOrWhiteSpace(profile.avatarId) && caller.Title.Avatars is [_, ..] avatars)
+            profile.avatarId = avatars[(int)((uint)StableHash(caller.Id) % (uint)avatars.Count)];
+        return Store(caller, profile);
+    }
 
     public static JsonObject Upsert(Caller caller, JsonObject argument)
     {
         var profile = Load(caller);
         profile.description = argument.Optional<string>("Description");
-        profile.avatarId = argument.Optional<string>("AvatarId");
-        profile.avatarUrl = argument.Optional<string>("AvatarUrl");
+        profile.avatarId = Blank(argument.Optional<string>("AvatarId"));
+        if (profile.avatarId is not null && !caller.Title.Avatars.Contains(profile.avatarId))
+            return Refuse("That picture can't be used.");
+        // The game shows only its own pictures, so an address from elsewhere has no business here.
+        if (Blank(argument.Optional<string>("AvatarUrl")) is not null)
+            return Refuse("A picture from elsewhere can't be used.");
         if (
             !string.IsNullOrEmpty(profile.description)
             && !GamePlayerProfile.ValidateDescription(profile.description, out var fault)
@@ -37,6 +48,10 @@ internal static class ProfileFunctions
         caller.Database.Execute($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
         return Store(caller, profile);
     }
+
+    private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+
+    private static int StableHash(string text) => text.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter));
 
     /// <summary>A stored profile that can't be read counts as missing, so that it is made anew.</summary>
     private static GamePlayerProfile Load(Caller caller) =>

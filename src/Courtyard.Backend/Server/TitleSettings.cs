@@ -10,6 +10,12 @@ public sealed record TitleSettings
     public required string NameChangeCurrency { get; init; }
 
     public int NameChangeCost { get; init; } = 20;
+
+    /// <summary>The ids of the built-in pictures that a profile may show; a new profile gets one of them.</summary>
+    public IReadOnlyList<string> Avatars { get; init; } = [];
+
+    /// <summary>The ids of the achievements that players can reach.</summary>
+    public IReadOnlyList<string> Achievements { get; init; } = [];
     public TimeSpan RecipeHintPeriod { get; init; } = TimeSpan.FromHours(1);
 
     /// <summary>What the end of a run pays for the days that it lasted.</summary>

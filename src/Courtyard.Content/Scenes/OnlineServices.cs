@@ -5,6 +5,7 @@ using Courtyard.Online.AppServices;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Profiles;
 using Courtyard.Online.RemoteConfig;
+using Courtyard.Online.Social;
 using Courtyard.Online.TrustedTime;
 using Courtyard.Online.Users;
 
@@ -27,6 +28,7 @@ public static class OnlineServices
     public static IEnumerable<SceneNode> Build() =>
         [
             Users(),
+            Games(),
             new SceneNode("Analytics").With(
                 new AnalyticSettingsRuntime { setting = { appServicesAnalyticsRuntime = new(AnalyticsAdapter) } }
             ),
@@ -57,6 +59,25 @@ public static class OnlineServices
         var node = new SceneNode("User");
         return node.With(
             new GameUserManager { dontDestroyOnLoad = true, userProfileManager = node.Add<GameUserProfileManager>() }
+        );
+    }
+
+    /// <summary>The desktop's own games service, with the rules that earn achievements and the notice that tells of one.</summary>
+    private static SceneNode Games()
+    {
+        var platform = new LocalGamesServices();
+        return new SceneNode("Games service").With(
+            new GameSocialSystemInitiator
+            {
+                platformGames = platform,
+                handler = { survivalWinAchievableLevels = [.. LevelSheets.Sheet.levels] },
+            },
+            new GameAchievementReachedNotifier
+            {
+                platform = platform,
+                visuals = ProfileSheet.Achievements,
+                titleText = Texts.Achievements.Unlocked,
+            }
         );
     }
 

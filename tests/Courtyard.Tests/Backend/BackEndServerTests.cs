@@ -129,6 +129,52 @@ public sealed class BackEndServerTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public void A_new_profile_gets_a_built_in_picture_and_keeps_no_other(string kind)
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        var avatar = (string?)Call(token, "EnsureUserProfileCreation", new { })["payload"]!["profile"]!["avatarId"];
+        Assert.Contains(avatar, TestTitle.Settings.Avatars);
+
+        int Upsert(object argument) => (int)Call(token, "UpsertUserPublicProfile", argument)["code"]!;
+        var codes = new[]
+        {
+            Upsert(new { AvatarId = avatar, Description = "Hello" }),
+            Upsert(new { AvatarId = "avatar.mallory", Description = "Hello" }),
+            Upsert(new { AvatarId = avatar, AvatarUrl = "file:///etc/passwd" }),
+        };
+        Assert.Equal([1, -1, -1], codes);
+        var stored = JsonNode.Parse((string)Ask(GetReadOnlyData, token, new { key = "user_pub_profile" })["value"]!)!;
+        Assert.Equal(
+            (avatar, "Hello", null),
+            ((string?)stored["avatarId"], (string?)stored["description"], (string?)stored["avatarUrl"])
+        );
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void An_achievement_is_earned_once_its_progress_never_falls_and_only_its_player_reads_it(string kind)
+    {
+        On(kind);
+        var (id, token) = LogIn("desk");
+        JsonNode Report(string achievement, double progress) =>
+            Call(token, "ReportAchievementProgress", new { AchievementId = achievement, Progress = progress });
+
+        var answers = new[] { Report("survival_win", 40), Report("survival_win", 100), Report("survival_win", 10) }
+            .Select(answer => ((int)answer["code"]!, (bool)answer["payload"]!["earned"]!))
+            .ToList();
+        Assert.Equal([(1, false), (1, true), (1, false)], answers);
+        Assert.Equal(
+            [-1, -1],
+            new[] { Report("made_up", 100), Report("survival_win", 101) }.Select(answer => (int)answer["code"]!)
+        );
+
+        var stored = JsonNode.Parse((string)Ask(GetReadOnlyData, token, new { key = "achievements" })["value"]!)!;
+        Assert.Equal(100, (double)Assert.Single(stored.AsArray())!["progress"]!);
+        var other = LogIn("other").Token;
+        Assert.Null(Ask(GetReadOnlyData, other, new { playerId = id, key = "achievements" })["value"]);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public void A_run_that_began_offline_gets_one_session(string kind)
     {
         On(kind);

@@ -13,6 +13,8 @@ internal static class TestTitle
         {
             StartingInventory = new Dictionary<string, int> { ["coin"] = 30 },
             NameChangeCurrency = "coin",
+            Avatars = ["avatar.one", "avatar.two"],
+            Achievements = ["survival_win"],
         };
 
     public static void GoOnline(Stage stage)

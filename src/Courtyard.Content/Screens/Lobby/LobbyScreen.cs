@@ -18,6 +18,9 @@ internal static class LobbyScreen
 {
     private const float BarHeight = 230;
 
+    // Just under the masthead's subtitle.
+    private const float ProfileCardTop = 380;
+
     // Below the masthead, and below the banner that a failing save shows at the top.
     private const float RecoveryNoticeTop = 500;
 
@@ -50,6 +53,7 @@ internal static class LobbyScreen
                 Shade(from: 1, to: 0.62f, strength: 0.9f),
                 Shade(from: 0, to: 0.4f, strength: 0.5f),
                 Masthead().Pin(Alignment.TopLeft, 2 * Gaps.Margin, 1.5f * Gaps.Margin).Fitted(),
+                ProfileCard.Build(top: ProfileCardTop),
                 strip.Node,
                 bar.Node,
                 corner.Aligned(Alignment.Right).Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin).Fitted(),

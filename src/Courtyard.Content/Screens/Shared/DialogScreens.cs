@@ -1,5 +1,6 @@
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Foundation.Animations;
 using Courtyard.UI.Dialogs;
 using Courtyard.UI.Dialogs.ButtonLists;
@@ -112,10 +113,19 @@ public static class DialogScreens
 
     public static (UniversalPopupInputWindow Dialog, PopUpWindowDimmerProxy Proxy) TextInput()
     {
+        var price = Row(
+                Body(Texts.Profile.Price),
+                Picture(null, IconSizes.Normal).Keep(out var priceIcon),
+                Heading().Lines(1).Keep(out var priceAmount)
+            )
+            .Named("Price")
+            .Aligned(Alignment.Center)
+            .Inactive();
         var content = Column(
             Body().Keep(out var description),
             Field(Texts.Dialogs.TypeHere).Called("Line").Keep(out var line),
-            Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph)
+            Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph),
+            price
         );
         var window = Question("Text input", content, Texts.Common.Confirm, Texts.Common.Cancel);
         var confirm = window.Confirm!;
@@ -128,6 +138,15 @@ public static class DialogScreens
             confirmButtonTooltip = TooltipBelow(confirm),
             confirmButtonDenyPunchAnimationPlayer = Refusal(confirm),
             networkLoadingRoot = Waiting(window),
+            currencyRowRoot = price,
+            currencyDisplay = price.Add(
+                new BasicCurrencyAmountDisplayStructure
+                {
+                    amountText = priceAmount,
+                    currencyIcon = priceIcon,
+                    playAmountChangedAnimation = false,
+                }
+            ),
             defaultTitleString = Texts.Dialogs.InputTitle,
             defaultConfirmButtonString = Texts.Common.Confirm,
             defaultCancelButtonString = Texts.Common.Cancel,
@@ -141,11 +160,17 @@ public static class DialogScreens
             },
         };
         window.OnClickBeside(dialog.RequestToCloseByScreenBlocker);
+        // Again once open: while the window is still hidden behind a request that is under way, the field takes no focus.
         window.Window.onWindowOpening.Add(() => (line.Node.ActiveSelf ? line : paragraph).Focus());
+        window.Window.onWindowOpenComplete.Add(() => (line.Node.ActiveSelf ? line : paragraph).Focus());
         line.OnSubmit.Add(_ =>
         {
+            if (dialog.networkLoadingRoot.ActiveSelf || !dialog.ShowState.IsVisibleState())
+                return;
+            confirm.RawButton.OnClick.Raise();
+            // A text that was refused stays open for mending.
             if (!dialog.networkLoadingRoot.ActiveSelf && dialog.ShowState.IsVisibleState())
-                confirm.RawButton.OnClick.Raise();
+                line.Focus();
         });
         return (window.Sheet.Add(dialog), window.Proxy);
     }

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
+using Courtyard.Online.Social;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 
@@ -55,6 +56,7 @@ public static class PlayerGameStatisticManager
             levelSaveData.TimeElapsed01,
             null
         );
+        GameAchievementLogicAccessor.Handler?.ReportLevelWinAchievementIfAny(levelSaveData);
     }
 
     public static void LogGameOver(

@@ -1,3 +1,5 @@
+using Courtyard.Economy.Currencies;
+using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
@@ -24,6 +26,10 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
     public GlyphTextInputConfigData defaultSingleLineInputConfig = new();
     public GlyphTextInputConfigData defaultMultiLineInputConfig = new();
     public SceneNode? networkLoadingRoot;
+
+    /// <summary>The row that says what confirming costs; shown only for a request that names a price.</summary>
+    public SceneNode? currencyRowRoot;
+    public BasicCurrencyAmountDisplayStructure? currencyDisplay;
 
     private LoadData? currentLoadedData;
 
@@ -56,6 +62,7 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
             OrDefault(loadData.CancelButtonText, defaultCancelButtonString.GetLocalizedStringOrRawIfDisabled())
         );
         PresentField(loadData);
+        PresentPrice(loadData.ShowPremiumCurrencyDefinition);
         popUpWindow.OpenWindow();
         return true;
     }
@@ -107,6 +114,15 @@ public sealed partial class UniversalPopupInputWindow : DialogBase
     }
 
     protected override void Cancel() => popUpWindow.CloseWindow();
+
+    private void PresentPrice(GameCurrencyDefinitionWithAmount? price)
+    {
+        currencyRowRoot?.SetActive(price is not null);
+        if (price is null || currencyDisplay is null)
+            return;
+        currencyDisplay.FillInCurrencyDefinition(price.Definition);
+        currencyDisplay.SetAmount(price.Amount);
+    }
 
     private void PresentField(LoadData data)
     {

@@ -1,0 +1,22 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+
+namespace Courtyard.Online.Social;
+
+/// <summary>Decides which wins earn the survival achievement.</summary>
+public sealed class GameAchievementHandler
+{
+    public List<GameLevelDefinition> survivalWinAchievableLevels = [];
+
+    public void ReportLevelWinAchievementIfAny(GameLevelSaveData levelSave)
+    {
+        if (survivalWinAchievableLevels.Exists(level => level.IsSame(levelSave.LevelTypeId, levelSave.Level)))
+            GameSocialManager.ReportAchievementReached(GameAchievementConstants.SurvivalLevelWin, null);
+    }
+}
+
+/// <summary>The achievement handler in use, once the games service has been started.</summary>
+public static class GameAchievementLogicAccessor
+{
+    public static GameAchievementHandler? Handler { get; set; }
+}

@@ -1,0 +1,291 @@
+using System.Globalization;
+using Courtyard.Economy.Currencies;
+using Courtyard.Foundation.Events;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Profiles;
+using Courtyard.Online.Users;
+using Courtyard.UI.Dialogs;
+using Courtyard.UI.Dialogs.TextEntry;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using static Courtyard.UI.Dialogs.TextEntry.UniversalPopupInputWindow;
+
+namespace Courtyard.Shell.Lobby.Profiles;
+
+/// <summary>Edits the player's own name and brief through the lobby's text window. Every name but the first costs currency.</summary>
+public sealed class GamePlayerSelfProfileEditingHandler : Component
+{
+    public const string REQUIRED_NAME_CHANGE_CURRENCY_AMOUNT_REMOTE_CONFIG_KEY = "name_change_cost_amt";
+
+    public IconButton? editingModeButton;
+    public LocalizableString nothingWasChangedErrorTooltipString = LocalizableString.CreateAsDisabled(
+        "Nothing Was Changed"
+    );
+    public LocalizableString insufficientFundErrorTooltipString = LocalizableString.CreateAsDisabled(
+        "Insufficient Fund"
+    );
+    public LocalizableString illegalCharactersTooltip = LocalizableString.CreateAsDisabled("{0}\nare not allowed");
+    public SerializableLoadData displayNameInputWindowData = new();
+    public SerializableLoadData descriptionInputWindowData = new();
+    public LocalizableNotificationDisplayData displayNameChangeFailedNotification = new();
+    public LocalizableNotificationDisplayData descriptionChangeFailedNotification = new();
+    public LocalizableString nameCannotBeEmptyTooltip = LocalizableString.CreateAsDisabled("Name cannot be empty");
+    public LocalizableString nameLengthRangeTooltip = LocalizableString.CreateAsDisabled("Name Length Range {0} - {1}");
+    public LocalizableString nameCannotBeAllNumbersTooltip = LocalizableString.CreateAsDisabled(
+        "Name cannot be pure numbers"
+    );
+    public GameCurrencyDefinitionWithAmount requiredNameChangeCurrency = null!;
+    public LocalizableString descriptionLengthRangeTooltip = LocalizableString.CreateAsDisabled(
+        "Brief Length Range {0} - {1}"
+    );
+    public LocalizableString descriptionCannotBeEmptyTooltip = LocalizableString.CreateAsDisabled(
+        "Brief cannot be empty"
+    );
+
+    /// <summary>Shown when a change could not be sent because the one before is still under way.</summary>
+    public LocalizableString stillWorkingTooltip = LocalizableString.CreateAsDisabled("One moment, please");
+
+    private bool inited;
+    private string? onOpenEditDisplayNameOriginalString;
+    private string? onOpenEditDescriptionOriginalString;
+    private GameCurrencyDefinitionWithAmount? finalizedRequiredNameChangeCurrency;
+    private bool remoteConfigRetrieved;
+
+    public event GenericEventHandler? OnDisplayNameChanged;
+    public event GenericEventHandler? OnDescriptionChanged;
+
+    public bool IsOn { get; private set; }
+    public bool IsReady { get; private set; }
+    public IPublicGameUserProfile? UserProfile { get; set; }
+    public bool CanFunction => inited && IsOn && IsReady;
+
+    /// <summary>What a change of name costs now; the first name is free whatever this says.</summary>
+    public GameCurrencyDefinitionWithAmount NameChangeCost =>
+        finalizedRequiredNameChangeCurrency ?? requiredNameChangeCurrency;
+
+    public void Init()
+    {
+        if (inited)
+            return;
+        inited = true;
+        ShowButton(false);
+        IsReady = false;
+        GameUserManager.CallbackOnUserSignedInOrImmediately(_ =>
+        {
+            if (!this.IsAlive)
+                return;
+            IsReady = true;
+            ShowButton(CanFunction);
+            InitializeNameChangePartial();
+        });
+    }
+
+    public void TurnOnOff(bool isOn, bool checkCurrent)
+    {
+        if (checkCurrent && IsOn == isOn)
+            return;
+        IsOn = isOn;
+        ShowButton(CanFunction);
+    }
+
+    public void InitializeNameChangePartial()
+    {
+        if (finalizedRequiredNameChangeCurrency is null)
+            SetDisplayNameChangeToUseTitleRemoteData();
+    }
+
+    public void SetDisplayNameChangeToUseTitleRemoteData()
+    {
+        if (
+            !GameCloudTitleDataManager.TryGetTitleData(
+                REQUIRED_NAME_CHANGE_CURRENCY_AMOUNT_REMOTE_CONFIG_KEY,
+                out var raw
+            )
+        )
+        {
+            finalizedRequiredNameChangeCurrency = requiredNameChangeCurrency;
+            return;
+        }
+        remoteConfigRetrieved = true;
+        finalizedRequiredNameChangeCurrency = int.TryParse(
+            raw,
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var amount
+        )
+            ? requiredNameChangeCurrency with
+            {
+                Amount = amount,
+            }
+            : requiredNameChangeCurrency;
+    }
+
+    public void RequestToEditDisplayName()
+    {
+        if (!CanFunction || LobbyPopUpWindowReferences.Instance is not { } windows)
+            return;
+        // The title data may have come in since the last look; the price shown is the price asked.
+        if (!remoteConfigRetrieved)
+            SetDisplayNameChangeToUseTitleRemoteData();
+        var opening = onOpenEditDisplayNameOriginalString = UserProfile?.DisplayName;
+        var window = windows.InputPopupWindow;
+        window.Open(
+            LoadData.Create(
+                displayNameInputWindowData,
+                opening ?? "",
+                CheckName,
+                name => Confirm(window, UpdateName(name, window)),
+                null,
+                string.IsNullOrWhiteSpace(opening) ? null : NameChangeCost
+            )
+        );
+    }
+
+    public void RequestToEditDescription()
+    {
+        if (!CanFunction || LobbyPopUpWindowReferences.Instance is not { } windows)
+            return;
+        var opening = onOpenEditDescriptionOriginalString = UserProfile?.Description;
+        var window = windows.InputPopupWindow;
+        window.Open(
+            LoadData.Create(
+                descriptionInputWindowData,
+                opening ?? "",
+                CheckDescription,
+                brief => Confirm(window, UpdateDescription(brief, window)),
+                null
+            )
+        );
+    }
+
+    /// <summary>The first failing rule wins; a text that passes gets no message.</summary>
+    public bool CheckName(string content, out string? errorMessage)
+    {
+        var opening = onOpenEditDisplayNameOriginalString;
+        var cost = NameChangeCost;
+        errorMessage = true switch
+        {
+            _ when content == opening => nothingWasChangedErrorTooltipString.Get(),
+            _ when !string.IsNullOrWhiteSpace(opening)
+                    && !GameCloudInventoryManager.HasEnoughOf(cost.Definition.GameCloudEconomyId, cost.Amount) =>
+                insufficientFundErrorTooltipString.Get(),
+            _ when GamePlayerProfile.ValidateDisplayName(content, out _) => null,
+            _ => NameRefusal(content),
+        };
+        return errorMessage is null;
+    }
+
+    public bool CheckDescription(string content, out string? errorMessage)
+    {
+        errorMessage = true switch
+        {
+            _ when content == onOpenEditDescriptionOriginalString => nothingWasChangedErrorTooltipString.Get(),
+            _ when GamePlayerProfile.ValidateDescription(content, out _) => null,
+            _ => DescriptionRefusal(content),
+        };
+        return errorMessage is null;
+    }
+
+    protected override void WhenStarted()
+    {
+        if (!inited)
+            ShowButton(false);
+    }
+
+    protected override void WhenEnabled()
+    {
+        if (IsReady && !remoteConfigRetrieved)
+            SetDisplayNameChangeToUseTitleRemoteData();
+    }
+
+    private string NameRefusal(string content)
+    {
+        GamePlayerProfile.ValidateDisplayName(content, out var code);
+        return code switch
+        {
+            GamePlayerProfile.Blank => nameCannotBeEmptyTooltip.Get(),
+            GamePlayerProfile.WrongLength => nameLengthRangeTooltip.Format(
+                GamePlayerProfile.MINIMUM_DISPLAY_LENGTH,
+                GamePlayerProfile.MAX_DISPLAY_LENGTH
+            ),
+            GamePlayerProfile.InvalidCharacter => illegalCharactersTooltip.Format(
+                GamePlayerProfile.DisplayNameInvalidCharacters
+            ),
+            GamePlayerProfile.Numeric => nameCannotBeAllNumbersTooltip.Get(),
+            _ => string.Format(CultureInfo.InvariantCulture, "Error: {0}", code),
+        };
+    }
+
+    private string DescriptionRefusal(string content)
+    {
+        GamePlayerProfile.ValidateDescription(content, out var code);
+        return code switch
+        {
+            GamePlayerProfile.InvalidCharacter => illegalCharactersTooltip.Format(
+                GamePlayerProfile.DescriptionInvalidCharacters
+            ),
+            GamePlayerProfile.WrongLength => descriptionLengthRangeTooltip.Format(
+                GamePlayerProfile.MIN_DESCRIPTION_LENGTH,
+                GamePlayerProfile.MAX_DESCRIPTION_LENGTH
+            ),
+            GamePlayerProfile.Blank => descriptionCannotBeEmptyTooltip.Get(),
+            _ => string.Format(CultureInfo.InvariantCulture, "Error: {0}", code),
+        };
+    }
+
+    private bool UpdateName(string name, UniversalPopupInputWindow window) =>
+        Profiles?.UpdateDisplayName(
+            name,
+            () =>
+            {
+                GameCloudInventoryManager.RefreshUserInventory(50);
+                Succeeded(window, OnDisplayNameChanged);
+            },
+            message => Failed(window, displayNameChangeFailedNotification, message)
+        )
+        ?? false;
+
+    private bool UpdateDescription(string brief, UniversalPopupInputWindow window) =>
+        Profiles?.UpdateDescription(
+            brief,
+            () => Succeeded(window, OnDescriptionChanged),
+            message => Failed(window, descriptionChangeFailedNotification, message)
+        )
+        ?? false;
+
+    private static IGameUserProfileManager? Profiles => GameUserManager.Instance?.UserProfileManager;
+
+    /// <summary>The window stays open either way, until the back end has answered.</summary>
+    private bool Confirm(UniversalPopupInputWindow window, bool sent)
+    {
+        if (sent)
+            window.ShowIsNetworkLoading();
+        else
+            window.confirmButtonTooltip?.SetContentAndShow(stillWorkingTooltip.Get());
+        return false;
+    }
+
+    private static void Succeeded(UniversalPopupInputWindow window, GenericEventHandler? changed)
+    {
+        window.HideIsNetworkLoading();
+        changed?.Invoke();
+        window.ExternalCloseForSuccess();
+    }
+
+    private static void Failed(
+        UniversalPopupInputWindow window,
+        LocalizableNotificationDisplayData notification,
+        string? message
+    )
+    {
+        window.HideIsNetworkLoading();
+        var data = new UniversalPopUpNotificationDisplayer.NotificationData
+        {
+            ConfirmButtonActivation = false,
+        }.WithDisplayData(notification);
+        data.DescriptionString = message;
+        LobbyPopUpWindowReferences.Instance?.PopUpNotificationWindow.Open(data);
+    }
+
+    private void ShowButton(bool shown) => editingModeButton?.Node.SetActive(shown);
+}
