@@ -26,6 +26,7 @@ internal static class CloudFunctions
         ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
         ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
         ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
+        ["PostInGameFeedBackMessage"] = FeedbackFunctions.Post,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

@@ -15,9 +15,9 @@ internal static class TestTitle
             NameChangeCurrency = "coin",
         };
 
-    public static void GoOnline(Stage stage)
+    public static void GoOnline(Stage stage, TitleSettings? title = null)
     {
-        LocalServices.Install(TestTitle.Settings);
+        LocalServices.Install(title ?? Settings);
         OnlineServices.BeforeFirstScene();
         OnlineServices.AfterFirstScene();
         foreach (var root in OnlineServices.Build())
