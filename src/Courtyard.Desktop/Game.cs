@@ -33,7 +33,10 @@ public static class Game
                     Valuables.WelcomeGift,
                     Valuables.LifeEssence.GameCloudEconomyId,
                     Valuables.BrassKey.GameCloudEconomyId
-                )
+                ) with
+                {
+                    News = TitleNewsSheet.Articles,
+                }
             );
         else
             HttpBackEnd.Install(backend);

@@ -44,6 +44,8 @@ internal static class Program
         using var folder = new DataFolder(options.DataDir);
         using var engine = new Engine();
         using var window = Game.OpenWindow(engine, options.Size);
+        // Only the player's own game hands pages to the browser; the tools that drive it open nothing.
+        App.WebPageOpener = SystemWebPageOpener.Open;
         folder.Claim();
         Files.FileSystem = new DiskFileSystem(folder.Path);
 

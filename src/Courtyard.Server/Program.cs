@@ -66,7 +66,10 @@ public static class Program
             Valuables.WelcomeGift,
             Valuables.LifeEssence.GameCloudEconomyId,
             Valuables.BrassKey.GameCloudEconomyId
-        );
+        ) with
+        {
+            News = TitleNewsSheet.Articles,
+        };
 
     public static WebApplication Build(ServerOptions options, TimeProvider? clock = null)
     {

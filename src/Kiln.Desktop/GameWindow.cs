@@ -40,6 +40,7 @@ public sealed class GameWindow : IDisposable
         ui = new UIRenderer();
         sound = new SoundOutput();
         InputFeed.Current.ReadClipboard = Raylib.GetClipboardText_;
+        InputFeed.Current.WriteClipboard = Raylib.SetClipboardText;
         Poll();
     }
 

@@ -59,6 +59,30 @@ public static class App
         set => State.MayQuit = value;
     }
 
+    /// <summary>
+    /// How the host opens a web page in the system's browser: true when the page was handed over. A host without one
+    /// (a headless one) can't open pages.
+    /// </summary>
+    public static Func<Uri, bool>? WebPageOpener
+    {
+        get => State.WebPageOpener;
+        set => State.WebPageOpener = value;
+    }
+
+    /// <summary>Whether the host took the page; a host that can't, or fails to, says no.</summary>
+    public static bool TryOpenWebPage(Uri page)
+    {
+        try
+        {
+            return State.WebPageOpener?.Invoke(page) ?? false;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Info($"The page could not be opened: {error.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Asks the host to shut down after this frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
 
@@ -79,6 +103,7 @@ internal sealed class AppState
     public Action<bool>? FocusChanged { get; set; }
     public Action? Quitting { get; set; }
     public Func<bool>? MayQuit { get; set; }
+    public Func<Uri, bool>? WebPageOpener { get; set; }
     public string? BuildHash { get; set; }
     public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
     public bool IsFocused { get; set; } = true;

@@ -28,6 +28,8 @@ public partial class LayeringTests
         ("Courtyard.Economy.Store", 4),
         // A dialog can show an item, so dialogs sit with the rules that use them.
         ("Courtyard.UI.Dialogs", 4),
+        // The feedback window reports its outcome through the lobby's shared dialogs.
+        ("Courtyard.Online.Meta.Feedback", 4),
     ];
 
     /// <summary>The hubs that name every mechanism and are used by every layer. Nothing else may be used upwards.</summary>

@@ -23,6 +23,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 
+    [Theory]
+    [InlineData("https://courtyard-days.example/guide", "https://courtyard-days.example/guide")]
+    [InlineData("http://other.example/a?b=1&c=2", "http://other.example/a?b=1&c=2")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("mailto:office@other.example", null)]
+    public void The_browser_is_handed_a_web_address_as_one_argument_and_never_through_a_shell(
+        string page,
+        string? argument
+    ) =>
+        Assert.Equal(
+            argument,
+            SystemWebPageOpener.StartInfoFor(new(page)) is { UseShellExecute: false, ArgumentList: [var only] }
+                ? only
+                : null
+        );
+
     [Fact]
     public void A_second_game_stays_out_of_a_folder_that_is_in_use()
     {

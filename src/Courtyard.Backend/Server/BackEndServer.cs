@@ -62,6 +62,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             BackEndOperation.SetLanguage => Accounts.SetLanguage(caller, body),
             BackEndOperation.GetReadOnlyData => PlayerRecords.Read(caller, body),
             BackEndOperation.GetTitleData => PlayerRecords.ReadTitleData(title, body),
+            BackEndOperation.GetTitleNews => TitleNews.Read(title, body),
             BackEndOperation.WritePlayerEvent => PlayerRecords.AddEvent(
                 caller,
                 body.Required<string>("name"),

@@ -28,6 +28,7 @@ internal static class CloudFunctions
         ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
         ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
         [LocalGamesServices.ReportFunctionName] = AchievementFunctions.Report,
+        ["PostInGameFeedBackMessage"] = FeedbackFunctions.Post,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

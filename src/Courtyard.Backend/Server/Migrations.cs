@@ -45,6 +45,13 @@ internal static class Migrations
                 CREATE TABLE IF NOT EXISTS free_packs (player TEXT NOT NULL, pack TEXT NOT NULL,
                     next_available BIGINT NOT NULL, taken INTEGER NOT NULL, PRIMARY KEY (player, pack));
                 """,
+        // What players tell the operators, kept for them to read.
+        dialect =>
+            $"""
+                CREATE TABLE IF NOT EXISTS feedback (id {dialect.SerialKey}, player TEXT NOT NULL, time BIGINT NOT NULL,
+                    kind INTEGER NOT NULL, nickname TEXT, title TEXT NOT NULL, rank INTEGER NOT NULL, content TEXT);
+                CREATE INDEX IF NOT EXISTS feedback_by_player ON feedback (player, id);
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
@@ -58,6 +65,7 @@ internal static class Migrations
         SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
         SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
         SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
+        SELECT id, player, time, kind, nickname, title, rank, content FROM feedback LIMIT 0;
         """;
 
     public static int Latest => Steps.Length;

@@ -1,3 +1,5 @@
+using Courtyard.Online.News;
+
 namespace Courtyard.Backend.Server;
 
 /// <summary>What the operators decide for all players.</summary>
@@ -29,6 +31,9 @@ public sealed record TitleSettings
 
     /// <summary>The store's packs that a player may take for nothing, once in every period of each.</summary>
     public IReadOnlyList<FreePack> FreePacks { get; init; } = [];
+
+    /// <summary>The title's news, which every player reads alike.</summary>
+    public IReadOnlyList<TitleNewsArticle> News { get; init; } = [];
 
     /// <summary>What gathers while the player is away, or nothing.</summary>
     public OfflineReward? OfflineReward { get; init; }

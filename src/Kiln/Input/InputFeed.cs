@@ -26,6 +26,22 @@ public sealed class InputFeed
     /// <summary>Reads the system's clipboard; the window host sets it.</summary>
     public Func<string>? ReadClipboard { get; set; }
 
+    /// <summary>Writes the system's clipboard; the window host sets it.</summary>
+    public Action<string>? WriteClipboard { get; set; }
+
+    /// <summary>What was copied last without a system's clipboard, as in a headless host.</summary>
+    public string? HeldClipboard { get; private set; }
+
+    public void CopyToClipboard(string text)
+    {
+        if (WriteClipboard is { } write)
+            write(text);
+        else
+            HeldClipboard = text;
+    }
+
+    public string PasteFromClipboard() => ReadClipboard?.Invoke() ?? HeldClipboard ?? "";
+
     internal InputState State { get; } = new();
 
     /// <summary>Raised every frame, once <see cref="State"/> is up to date.</summary>

@@ -17,9 +17,9 @@ internal static class TestTitle
             Achievements = ["survival_win"],
         };
 
-    public static void GoOnline(Stage stage)
+    public static void GoOnline(Stage stage, TitleSettings? title = null)
     {
-        LocalServices.Install(TestTitle.Settings);
+        LocalServices.Install(title ?? Settings);
         OnlineServices.BeforeFirstScene();
         OnlineServices.AfterFirstScene();
         foreach (var root in OnlineServices.Build())

@@ -72,6 +72,7 @@ internal static class LobbyScreen
                 .Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin + ButtonHeight + Gaps.Normal)
                 .Fitted()
         );
+        SocialCorner.AddTo(canvas, below: recovery.Node);
         var selection = new LevelSelectUIController
         {
             snappingController = strip,

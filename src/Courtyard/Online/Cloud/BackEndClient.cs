@@ -161,6 +161,20 @@ public static class BackEndClient
             onError
         );
 
+    /// <summary>The newest articles, newest first, in the language asked for when the back end has it. An answer without a list reads as null.</summary>
+    public static void GetTitleNews(
+        int count,
+        string? language,
+        Action<IReadOnlyList<TitleNewsItem>?> onResult,
+        GameCloudAPIErrorHandler onError
+    ) =>
+        Send(
+            BackEndOperation.GetTitleNews,
+            new() { ["count"] = count, ["language"] = language },
+            answer => onResult(NewsOf(answer)),
+            onError
+        );
+
     public static void WritePlayerEvent(string name, JsonObject? body) =>
         Send(BackEndOperation.WritePlayerEvent, new() { ["name"] = name, ["body"] = body });
 
@@ -212,6 +226,39 @@ public static class BackEndClient
 
     private static PlayerProfileModel? ProfileOf(JsonNode answer) =>
         answer["profile"] is { } profile ? new((string?)profile["displayName"]) : null;
+
+    /// <summary>An article that lacks a title or a body, or whose parts are not what they should be, is left out.</summary>
+    private static List<TitleNewsItem>? NewsOf(JsonNode answer) =>
+        answer["news"] is JsonArray list
+            ?
+            [
+                .. from item in list.OfType<JsonObject>()
+                let title = Read<string>(item["title"])
+                let body = Read<string>(item["body"])
+                where !string.IsNullOrWhiteSpace(title) && !string.IsNullOrWhiteSpace(body)
+                select new TitleNewsItem(
+                    Read<string>(item["id"]) ?? "",
+                    title,
+                    body,
+                    Read<long>(item["timestamp"]) is var ticks && IsDate(ticks) ? DateTime.FromBinary(ticks) : default
+                ),
+            ]
+            : null;
+
+    private static T? Read<T>(JsonNode? node) =>
+        node is JsonValue value && value.TryGetValue(out T? read) ? read : default;
+
+    private static bool IsDate(long packed)
+    {
+        try
+        {
+            return DateTime.FromBinary(packed) is var _;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
 
     private static CloudFunctionReply ReplyOf(FunctionCall call, JsonNode answer) =>
         new(

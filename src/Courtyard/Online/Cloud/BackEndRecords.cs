@@ -23,6 +23,9 @@ public sealed record LoginResult(
     PlayerProfileModel? Profile
 );
 
+/// <summary>One article of the title's news, as the back end answers it.</summary>
+public sealed record TitleNewsItem(string NewsId, string Title, string Body, DateTime Timestamp);
+
 /// <summary>One stack of the back-end inventory.</summary>
 public sealed record BackEndInventoryItem(string Id, int Amount);
 

@@ -24,6 +24,7 @@ public enum BackEndOperation
     WritePlayerEvent,
     UpdateUserData,
     PurchaseItem,
+    GetTitleNews,
 }
 
 /// <summary>One call. Not a record, so that the token can't reach a log by way of <c>ToString</c>.</summary>

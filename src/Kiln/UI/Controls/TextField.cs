@@ -208,7 +208,7 @@ public sealed class TextField : Selectable
                 text = text[..caret] + text[Next..];
                 break;
             case Key.V when stroke.WithControl:
-                Insert(InputFeed.Current.ReadClipboard?.Invoke() ?? "");
+                Insert(InputFeed.Current.PasteFromClipboard());
                 break;
             case Key.Enter when LineType == LineType.MultiLineNewline:
                 Insert("\n");
