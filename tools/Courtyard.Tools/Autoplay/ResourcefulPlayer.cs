@@ -3,9 +3,9 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Economy.Upgrades.Networked;
-using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
@@ -13,24 +13,35 @@ using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
 namespace Courtyard.Tools.Autoplay;
 
 /// <summary>
-/// The careful player, who also makes use of the compound: a fern for the flat once there is money to spare, Mr
+/// The careful player, who also makes use of the compound: a fern, a lamp and a poster for the flat, one by one as
+/// there is money to spare, Mr
 /// Okoro's soup whenever he asks (with a chicken from the swap stall if need be), and a few shares of the steadiest
 /// company, bought in a weekday morning and sold the same day. Whatever is pressing comes first.
 /// </summary>
 public sealed class ResourcefulPlayer
 {
     private const string Steady = "KTL";
-    private const float Stake = 100;
+
+    /// <summary>The most that goes into shares at a time.</summary>
+    private const float Stake = 200;
+
+    /// <summary>The pieces to buy, each with its corner, in order.</summary>
+    private static readonly (PlaceableObjectData Piece, int Slot)[] Furnishings =
+    [
+        (FurnitureSheet.Plant, 1),
+        (FurnitureSheet.Lamp, 2),
+        (FurnitureSheet.Poster, 4),
+    ];
 
     /// <summary>Cash that stays out of the furniture store, for food and the meter.</summary>
     private const float Reserve = CarefulPlayer.Savings / 2;
 
     /// <summary>Cash that stays out of the market, which gives its stake back within days.</summary>
-    private const float DayReserve = 40;
-    private const float TakeProfit = 1.025f;
+    private const float DayReserve = 80;
+    private const float TakeProfit = 1.04f;
 
     /// <summary>Days after which shares are sold whatever they fetch.</summary>
-    private const int Patience = 2;
+    private const int Patience = 3;
 
     /// <summary>The last hours of a trading day at which shares are bought and sold, well before the close.</summary>
     private const float BuyBy = 14.5f;
@@ -90,27 +101,31 @@ public sealed class ResourcefulPlayer
 
     private bool HasSoupBase => game.Held(Goods.Water) + game.Held(Goods.Mushroom) > 0;
 
-    private bool CrateWaiting =>
-        game
-            .Registry.ItemDeliveryManager.GetNonEmptyPlacements()
-            .Any(placement => placement.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder);
+    private bool CrateWaiting => game.Crates.Any();
 
-    private bool WantsFern =>
-        game.Owned(FurnitureSheet.Plant) == 0
-        && game.FurniturePurchases.GetPurchasesHistory(FurnitureSheet.Plant).PurchasedCount == 0
-        && Cash >= Reserve + FurnitureSheet.Plant.cashPrice;
+    /// <summary>The next piece, once the last one stands in its corner and there is money for this one.</summary>
+    private PlaceableObjectData? NextPiece =>
+        Furnishings.FirstOrDefault(entry =>
+            game.FurniturePurchases.GetPurchasesHistory(entry.Piece).PurchasedCount == 0
+        )
+            is ({ } piece, _)
+        && Furnishings.TakeWhile(entry => entry.Piece != piece).All(entry => game.Slot(entry.Slot).HasPlacement)
+        && Cash >= Reserve + piece.cashPrice
+            ? piece
+            : null;
 
     public Pursuit Choose()
     {
         var usual = careful.Choose();
         if (usual.Name is "fetching" && CrateWaiting || game.CarriedFurniture is not null)
-            return Do("furniture", PlaceFern);
+            return Do("furniture", PlacePiece);
         if (usual.Name is not ("free" or "work" or "jobs"))
             return usual;
         return Favour()
             ?? (
                 Shares() is { } shares ? shares
-                : WantsFern ? Do("furniture", () => ledger.Keep(Account.Furniture, BuyFern))
+                : NextPiece is { } piece
+                    ? Do("furniture", () => ledger.Keep(Account.Furniture, () => game.BuyFurniture(piece)))
                 : usual
             );
     }
@@ -162,13 +177,12 @@ public sealed class ResourcefulPlayer
         game.GoUpstairs();
     }
 
-    private void BuyFern() => game.BuyFurniture(FurnitureSheet.Plant);
-
-    private void PlaceFern()
+    private void PlacePiece()
     {
         if (game.CarriedFurniture is null)
             game.GoDownstairs().CollectCrate();
-        game.GoUpstairs().PlaceCarried(1);
+        var carried = game.CarriedFurniture;
+        game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
     /// <summary>Buys a few shares of the steady company, and sells them at a small gain or after a couple of days.</summary>
@@ -185,10 +199,12 @@ public sealed class ResourcefulPlayer
                 ? Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", held.OwnedCount)))
                 : null;
         }
-        if (boughtOn == day || Hour >= BuyBy || Cash < DayReserve + Stake)
+        if (boughtOn == day || Hour >= BuyBy)
+            return null;
+        var count = (int)(Math.Min(Stake, Cash - DayReserve) / game.Stock(Steady).CurrentPrice);
+        if (count < 3)
             return null;
         boughtOn = day;
-        var count = (int)(Stake / game.Stock(Steady).CurrentPrice);
         return count > 0 ? Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", count))) : null;
     }
 
