@@ -14,9 +14,9 @@ namespace Courtyard.Tools.Autoplay;
 
 /// <summary>
 /// The careful player, who also makes use of the compound: a fern, a lamp and a poster for the flat, one by one as
-/// there is money to spare, Mr
-/// Okoro's soup whenever he asks (with a chicken from the swap stall if need be), and a few shares of the steadiest
-/// company, bought in a weekday morning and sold the same day. Whatever is pressing comes first.
+/// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); a few
+/// shares of the steadiest company, held for a small gain or a few days at most; and the grocer's discount in the
+/// lobby. Whatever is pressing comes first.
 /// </summary>
 public sealed class ResourcefulPlayer
 {
@@ -37,7 +37,8 @@ public sealed class ResourcefulPlayer
     private const float Reserve = CarefulPlayer.Savings / 2;
 
     /// <summary>Cash that stays out of the market, which gives its stake back within days.</summary>
-    private const float DayReserve = 80;
+    private const float MarketReserve = 80;
+
     private const float TakeProfit = 1.04f;
 
     /// <summary>Days after which shares are sold whatever they fetch.</summary>
@@ -185,7 +186,7 @@ public sealed class ResourcefulPlayer
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
-    /// <summary>Buys a few shares of the steady company, and sells them at a small gain or after a couple of days.</summary>
+    /// <summary>Buys a few shares of the steady company, and sells them at a small gain or after a few days.</summary>
     private Pursuit? Shares()
     {
         if (!game.Market.IsMarketOpen || Hour >= SellBy)
@@ -201,11 +202,11 @@ public sealed class ResourcefulPlayer
         }
         if (boughtOn == day || Hour >= BuyBy)
             return null;
-        var count = (int)(Math.Min(Stake, Cash - DayReserve) / game.Stock(Steady).CurrentPrice);
+        var count = (int)(Math.Min(Stake, Cash - MarketReserve) / game.Stock(Steady).CurrentPrice);
         if (count < 3)
             return null;
         boughtOn = day;
-        return count > 0 ? Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", count))) : null;
+        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", count)));
     }
 
     private void Trade(string button, int times)
