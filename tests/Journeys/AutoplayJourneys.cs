@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
@@ -30,5 +31,31 @@ public sealed class AutoplayJourneys
 
             Assert.Equal(WinState.PostWonNormal, game.Registry.LevelSystemOverlord.CurrentGameWinState);
             Assert.True(game.Status(Kind.Cash) > cash);
+        });
+
+    [Fact]
+    public void A_resourceful_player_wins_the_week_with_a_fern_in_the_flat_and_soup_for_a_neighbour_and_can_leave() =>
+        Profile.PlayNew(game =>
+        {
+            var run = new Playthrough(game.StartLevel());
+
+            run.Play(PlayStyle.Resourceful);
+
+            Assert.Null(run.Mishap);
+            Assert.Equal(PlayOutcome.Won, run.Outcome);
+            Account[] used =
+            [
+                Account.Food,
+                Account.Power,
+                Account.Furniture,
+                Account.Work,
+                Account.Trades,
+                Account.Quests,
+            ];
+            Assert.All(used, account => Assert.True(run.Ledger.PerDay(account) > 0, $"Nothing in {account}"));
+            run.ReturnToLobby();
+            Assert.Null(run.Mishap);
+            game.ContinueLevel();
+            Assert.Same(FurnitureSheet.Plant, game.Slot(1).CurrentPlacedObject?.Data);
         });
 }

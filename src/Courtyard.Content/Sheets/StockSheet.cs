@@ -37,7 +37,7 @@ public static class StockSheet
                     1800,
                     2400,
                     swing: 0.003f,
-                    lean: 0.00006f
+                    lean: 0.0001f
                 ),
                 Stock(
                     2,

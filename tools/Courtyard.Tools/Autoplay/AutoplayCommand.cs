@@ -5,10 +5,11 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;
 
-/// <summary>Whether the player looks after themselves or does nothing at all.</summary>
+/// <summary>Whether the player looks after themselves, also with what the compound offers, or does nothing at all.</summary>
 public enum PlayStyle
 {
     Careful,
+    Resourceful,
     Idle,
 }
 
@@ -16,7 +17,7 @@ public enum PlayStyle
 public static class AutoplayCommand
 {
     public const string Usage =
-        "autoplay [--level 1..4] [--difficulty easy|hard] [--style careful|idle] [--seed N] [--data-dir DIR] [--diary]";
+        "autoplay [--level 1..4] [--difficulty easy|hard] [--style careful|resourceful|idle] [--seed N] [--data-dir DIR] [--diary]";
 
     public static bool Run(CommandLine line)
     {
@@ -31,9 +32,12 @@ public static class AutoplayCommand
         {
             profile.Play(game =>
             {
+                if (style == PlayStyle.Resourceful)
+                    ResourcefulPlayer.Upgrade(game);
                 var run = new Playthrough(game.StartLevel(level, difficulty)) { Diary = diary ? Console.Error : null };
                 run.Play(style);
                 run.Print();
+                run.ReturnToLobby();
                 if (run.Mishap is not null)
                     ExceptionDispatchInfo.Throw(run.Mishap);
             });

@@ -1,5 +1,6 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Tools.Driving;
@@ -8,12 +9,12 @@ using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 namespace Courtyard.Tools.Autoplay;
 
 /// <summary>Sees to the most pressing need first, at about the pace of a person. Statuses are in percent.</summary>
-public sealed class CarefulPlayer(Journey game)
+public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDefinitionWithCount[] staples)
 {
     /// <summary>Seconds spent on each decision.</summary>
-    private const float Hesitation = 1.5f;
+    public const float Hesitation = 1.5f;
 
-    private const float Savings = 150;
+    public const float Savings = 150;
     private const float Hungry = 45;
     private const float Exhausted = 20;
     private const float SmallestTopUp = 10;
@@ -26,7 +27,10 @@ public sealed class CarefulPlayer(Journey game)
         ("health", Kind.Health, Places.Home.Treadmill),
     ];
 
-    private readonly Housekeeping house = new(game);
+    public CarefulPlayer(Journey game)
+        : this(game, new Ledger(game)) { }
+
+    private readonly Housekeeping house = new(game, staples);
     private readonly Dictionary<PlayerActivityData, float> lastEnjoyed = [];
     private float listingSeen = -1;
 
@@ -44,7 +48,7 @@ public sealed class CarefulPlayer(Journey game)
         : MustSleep ? Do("sleep", Sleep)
         : MustSeeToBill ? Do("bills", SeeToBill)
         : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)
-        : house.ShouldOrder ? Do("ordering", house.Order)
+        : house.ShouldOrder ? Do("ordering", () => ledger.Keep(Account.Food, house.Order))
         : Remedy(below: 30) is { } urgent ? urgent
         : game.Status(Kind.Cash) < Savings / 2 ? Work()
         : game.Status(Kind.Health) < 75 && MayEnjoy(ActivitySheet.Shower) ? Do("health", Shower)
@@ -63,7 +67,8 @@ public sealed class CarefulPlayer(Journey game)
             }
         );
 
-    private Pursuit Work() => Do("work", () => KeepAt(Places.Home.Desk, hours: 4.1f, () => false));
+    private Pursuit Work() =>
+        Do("work", () => ledger.Keep(Account.Work, () => KeepAt(Places.Home.Desk, hours: 4.1f, () => false)));
 
     private Pursuit? Remedy(float below)
     {

@@ -9,8 +9,11 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;
 
-/// <summary>The careful player's larder: what to eat next and what to order. Satiety is in percent.</summary>
-internal sealed class Housekeeping(Journey game)
+/// <summary>
+/// The careful player's larder: what to eat next and what to order. Satiety is in percent. Staples are things other
+/// than meals that each order tops up.
+/// </summary>
+internal sealed class Housekeeping(Journey game, IReadOnlyList<GameItemDefinitionWithCount> staples)
 {
     private const float OrderBelow = 70;
     private const float StockUpTo = 170;
@@ -110,6 +113,10 @@ internal sealed class Housekeeping(Journey game)
         var leftovers = Larder();
         var filling = Plan(leftovers).Sum(Filling);
         List<GameItemDefinition> cart = [];
+        foreach (var staple in staples)
+            for (var count = game.Held(staple.Definition) + InFridge(staple.Definition); count < staple.Count; count++)
+                if (CanAdd([staple.Definition]))
+                    cart.Add(staple.Definition);
         while (filling < StockUpTo && Menu.Where(CanBuy).MaxBy(Bargain) is { } meal)
         {
             cart.AddRange(Lacking(meal, leftovers));
@@ -120,9 +127,11 @@ internal sealed class Housekeeping(Journey game)
 
         float Bargain(Dish dish) => Filling(dish) / (Trouble + Lacking(dish, leftovers).Sum(Price));
 
-        bool CanBuy(Dish dish)
+        bool CanBuy(Dish dish) => CanAdd(Lacking(dish, leftovers));
+
+        bool CanAdd(List<GameItemDefinition> more)
         {
-            List<GameItemDefinition> fuller = [.. cart, .. Lacking(dish, leftovers)];
+            List<GameItemDefinition> fuller = [.. cart, .. more];
             return fuller.CountBy(item => item).All(line => line.Value <= game.OnSale(line.Key))
                 && fuller.Sum(Price) <= game.Status(PlayerLevelStatusDataType.Cash);
         }

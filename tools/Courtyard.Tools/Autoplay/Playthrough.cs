@@ -33,6 +33,9 @@ public sealed class Playthrough(Journey game)
 
     private readonly Dictionary<Kind, float> lowest = Watched.ToDictionary(status => status.Kind, _ => float.MaxValue);
     private readonly SortedDictionary<string, float> daysSpent = [];
+    private readonly Ledger ledger = new(game);
+
+    public Ledger Ledger => ledger;
 
     public PlayOutcome Outcome { get; private set; }
 
@@ -52,7 +55,14 @@ public sealed class Playthrough(Journey game)
         clock.EachUpdate(clock, _ => NoteLows());
         try
         {
-            LiveToTheEnd(style == PlayStyle.Careful ? new CarefulPlayer(game).Choose : () => new("free", Loaf));
+            LiveToTheEnd(
+                style switch
+                {
+                    PlayStyle.Careful => new CarefulPlayer(game, ledger).Choose,
+                    PlayStyle.Resourceful => new ResourcefulPlayer(game, ledger).Choose,
+                    _ => () => new("free", Loaf),
+                }
+            );
             if (IsLost)
                 game.WaitFor(Texts.GameOver.Leave);
             else
@@ -67,6 +77,21 @@ public sealed class Playthrough(Journey game)
         void Loaf() => game.Idle(1);
     }
 
+    /// <summary>Leaves the screen that announces the end for the lobby, which must always be within reach.</summary>
+    public void ReturnToLobby()
+    {
+        if (Mishap is not null)
+            return;
+        try
+        {
+            game.Click(IsLost ? Texts.GameOver.Leave : Texts.Win.Leave).WaitForLobby();
+        }
+        catch (InvalidOperationException stuck)
+        {
+            Mishap = stuck;
+        }
+    }
+
     /// <summary>Statuses are printed in percent, and hours as the mean of a day.</summary>
     public void Print()
     {
@@ -78,6 +103,7 @@ public sealed class Playthrough(Journey game)
         Report.Line("wage", game.Registry.workManager.GetPlayerCurrentJob()?.GetHourPaymentRate() ?? 0);
         Report.Line("kwh", MathF.Round(game.KilowattHours, 1));
         Report.Line("electricity_paid", game.PaidForElectricity);
+        ledger.Print();
         foreach (var (name, days) in daysSpent)
             Report.Line($"hours_{name}", MathF.Round(24 * days / daysSpent.Values.Sum(), 1));
     }

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Deliveries;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Placeables.Store;
 using Kiln.Input;
@@ -48,10 +49,13 @@ public sealed partial class Journey
             .PutPhoneAway();
     }
 
+    /// <summary>The places in the mail room where furniture waits, the oldest first.</summary>
+    public IEnumerable<DeliveryPlacement> Crates =>
+        Registry
+            .ItemDeliveryManager.GetNonEmptyPlacements()
+            .Where(placement => placement.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder);
+
     /// <summary>Walks to the oldest crate in the mail room and lifts it. The player must be on the ground level.</summary>
     public Journey CollectCrate() =>
-        WalkTo(Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position)
-            .Idle(0.7f)
-            .Press(Key.E)
-            .Until(() => Bag.IsCarryingPlaceableObject);
+        WalkTo(Crates.First().Node.Position).Idle(0.7f).Press(Key.E).Until(() => Bag.IsCarryingPlaceableObject);
 }
