@@ -27,12 +27,38 @@ public static class Game
                     Valuables.WelcomeGift,
                     Valuables.LifeEssence.GameCloudEconomyId,
                     Valuables.BrassKey.GameCloudEconomyId
-                )
+                ) with
+                {
+                    HouseNotices = HouseNotices,
+                }
             );
         else
             HttpBackEnd.Install(backend);
         GameScenes.Register(ads);
     }
+
+    /// <summary>The management's notices on the residents' board, in the player's language of the moment.</summary>
+    private static IReadOnlyList<HouseNotice> HouseNotices() =>
+        [
+            new(
+                "house.bins",
+                Texts.Messages.BinsTitle.Get(),
+                Texts.Messages.Bins.Get(),
+                Texts.Messages.Management.Get()
+            ),
+            new(
+                "house.parcels",
+                Texts.Messages.ParcelsTitle.Get(),
+                Texts.Messages.Parcels.Get(),
+                Texts.Messages.Management.Get()
+            ),
+            new(
+                "house.rules",
+                Texts.Messages.RulesTitle.Get(),
+                Texts.Messages.Rules.Get(),
+                Texts.Messages.Management.Get()
+            ),
+        ];
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public static GameWindow OpenWindow(Engine engine, Int2 size) =>

@@ -26,6 +26,8 @@ internal static class CloudFunctions
         ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
         ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
         ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
+        ["WriteGamePlayerAsyncMessage"] = MessageFunctions.Write,
+        ["ReadRandomGamePlayerAsyncMessage"] = MessageFunctions.ReadRandom,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)
