@@ -46,11 +46,11 @@ public sealed class MessageJourneys : IDisposable
             game.StartLevel().OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f);
             // Two spaces are no title: nothing goes out, and the text stays.
             game.WriteMessage("  ", "Anyone for chess?").Idle(1);
-            Assert.False(game.Sees(Says.NextAvailable.Get()[..12]), "An empty title was sent");
+            Assert.False(game.SeesMessageLimit, "An empty title was sent");
             Assert.True(game.Sees("Anyone for chess?"), "The typed text was lost");
 
             game.Click("Clear message").WriteMessage("<b>Chess</b>", "On the <i>bench</i> at six?", "Ann");
-            game.Until(() => game.Sees(Says.NextAvailable.Get()[..12]), awaited: "the rate limit");
+            game.Until(() => game.SeesMessageLimit, awaited: "the rate limit");
             Assert.False(game.CanClick("Send message"), "A second message can be sent at once");
 
             game.Click(Says.ReadTab).Idle(0.5f);
@@ -87,6 +87,6 @@ public sealed class MessageJourneys : IDisposable
     private static void Pin(Journey game, string title, string text)
     {
         game.OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f).WriteMessage(title, text);
-        game.Until(() => game.Sees(Says.NextAvailable.Get()[..12]), awaited: "the message to be pinned up");
+        game.Until(() => game.SeesMessageLimit, awaited: "the message to be pinned up");
     }
 }

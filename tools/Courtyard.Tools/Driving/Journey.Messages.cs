@@ -13,6 +13,9 @@ public sealed partial class Journey
     public InLevelPlayerAsyncTextMessageReadWriteUI? MessageWindow =>
         SceneLoader.FindAll<InLevelPlayerAsyncTextMessageReadWriteUIInitiator>().SingleOrDefault()?.GeneratedUI;
 
+    /// <summary>Whether the write tab says when the next message may go up.</summary>
+    public bool SeesMessageLimit => Sees(Says.NextAvailable.Get().Split('{')[0]);
+
     /// <summary>Walks up to the residents' board, once it stands in the hallway, and presses E.</summary>
     public Journey ApproachResidentsBoard() =>
         Until(() => GameUserManager.IsSignedIn, awaited: "the sign-in")
