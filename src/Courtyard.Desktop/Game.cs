@@ -3,6 +3,7 @@ using Courtyard.Backend.Remote;
 using Courtyard.Backend.Server;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
@@ -40,24 +41,9 @@ public static class Game
     /// <summary>The management's notices on the residents' board, in the player's language of the moment.</summary>
     private static IReadOnlyList<HouseNotice> HouseNotices() =>
         [
-            new(
-                "house.bins",
-                Texts.Messages.BinsTitle.Get(),
-                Texts.Messages.Bins.Get(),
-                Texts.Messages.Management.Get()
-            ),
-            new(
-                "house.parcels",
-                Texts.Messages.ParcelsTitle.Get(),
-                Texts.Messages.Parcels.Get(),
-                Texts.Messages.Management.Get()
-            ),
-            new(
-                "house.rules",
-                Texts.Messages.RulesTitle.Get(),
-                Texts.Messages.Rules.Get(),
-                Texts.Messages.Management.Get()
-            ),
+            .. ResidentsBoard
+                .ManagementNotices()
+                .Select(notice => new HouseNotice(notice.Id, notice.Title, notice.Text, notice.Signature)),
         ];
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>

@@ -10,9 +10,17 @@ using Says = Courtyard.Content.Texts.Messages;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The hallway's board of messages from other players, which asks for the player's consent once.</summary>
-internal static class ResidentsBoard
+public static class ResidentsBoard
 {
-    public static void Add(LevelAssembly level)
+    /// <summary>What the building's management has pinned up, for the game's own back end to show a lone player.</summary>
+    public static IReadOnlyList<(string Id, string Title, string Text, string Signature)> ManagementNotices() =>
+        [
+            ("house.bins", Says.BinsTitle.Get(), Says.Bins.Get(), Says.Management.Get()),
+            ("house.parcels", Says.ParcelsTitle.Get(), Says.Parcels.Get(), Says.Management.Get()),
+            ("house.rules", Says.RulesTitle.Get(), Says.Rules.Get(), Says.Management.Get()),
+        ];
+
+    internal static void Add(LevelAssembly level)
     {
         var station = Places.Hallway.ResidentsBoard;
         var root = level.Put(new SceneNode("Residents' board"));
