@@ -3,6 +3,7 @@ using Courtyard.Backend.Remote;
 using Courtyard.Backend.Server;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store.Billing;
 using Kiln.Desktop;
@@ -36,12 +37,21 @@ public static class Game
                 ) with
                 {
                     News = TitleNewsSheet.Articles,
+                    HouseNotices = HouseNotices,
                 }
             );
         else
             HttpBackEnd.Install(backend);
         GameScenes.Register(ads, billing);
     }
+
+    /// <summary>The management's notices on the residents' board, in the player's language of the moment.</summary>
+    private static IReadOnlyList<HouseNotice> HouseNotices() =>
+        [
+            .. ResidentsBoard
+                .ManagementNotices()
+                .Select(notice => new HouseNotice(notice.Id, notice.Title, notice.Text, notice.Signature)),
+        ];
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public static GameWindow OpenWindow(Engine engine, Int2 size) =>

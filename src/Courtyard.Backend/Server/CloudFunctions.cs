@@ -29,6 +29,8 @@ internal static class CloudFunctions
         ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
         [LocalGamesServices.ReportFunctionName] = AchievementFunctions.Report,
         ["PostInGameFeedBackMessage"] = FeedbackFunctions.Post,
+        ["WriteGamePlayerAsyncMessage"] = MessageFunctions.Write,
+        ["ReadRandomGamePlayerAsyncMessage"] = MessageFunctions.ReadRandom,
     };
 
     public static JsonObject Execute(Caller caller, JsonObject body)

@@ -52,6 +52,15 @@ internal static class Migrations
                     kind INTEGER NOT NULL, nickname TEXT, title TEXT NOT NULL, rank INTEGER NOT NULL, content TEXT);
                 CREATE INDEX IF NOT EXISTS feedback_by_player ON feedback (player, id);
                 """,
+        // The messages that players leave on the boards, read at random by board and age.
+        _ =>
+            """
+                CREATE TABLE IF NOT EXISTS messages (id TEXT PRIMARY KEY, author TEXT NOT NULL, written BIGINT NOT NULL,
+                    channel TEXT NOT NULL, nick_name TEXT, title TEXT NOT NULL, content TEXT NOT NULL,
+                    msg_type INTEGER NOT NULL, no_profile_link INTEGER NOT NULL, attachment TEXT,
+                    views INTEGER NOT NULL);
+                CREATE INDEX IF NOT EXISTS messages_by_board ON messages (channel, written);
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
@@ -66,6 +75,8 @@ internal static class Migrations
         SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
         SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
         SELECT id, player, time, kind, nickname, title, rank, content FROM feedback LIMIT 0;
+        SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link, attachment, views
+            FROM messages LIMIT 0;
         """;
 
     public static int Latest => Steps.Length;

@@ -38,6 +38,15 @@ public sealed record TitleSettings
     /// <summary>What gathers while the player is away, or nothing.</summary>
     public OfflineReward? OfflineReward { get; init; }
 
+    /// <summary>How long a player waits after leaving a message before leaving another on the same board.</summary>
+    public TimeSpan MessageInterval { get; init; } = TimeSpan.FromMinutes(30);
+
+    /// <summary>
+    /// Notices that stand among the players' messages, asked for on each read so that they follow the player's
+    /// language; none on a server that players share, where the players' own messages fill the boards.
+    /// </summary>
+    public Func<IReadOnlyList<HouseNotice>>? HouseNotices { get; init; }
+
     internal Dictionary<string, string> TitleData =>
         new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
 }

@@ -79,6 +79,9 @@ public static class Places
         /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
         public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));
         public static readonly Station Clock = new(At(15.3f, 3.3f, North), At(15.25f, 4.4f));
+
+        /// <summary>The residents' board of messages, between the stair door and the end wall.</summary>
+        public static readonly Station ResidentsBoard = new(At(19.15f, 3.6f, North), At(19.15f, 4.4f));
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
 

@@ -40,6 +40,13 @@ public static class LoadCommand
                 Console.Error.WriteLine($"{kind}: {error}");
             if (!result.Errors.IsEmpty)
                 Console.Error.WriteLine($"The server's log:\n{server.Log}");
+            using (var database = Courtyard.Backend.Server.Database.Open(store.Location))
+            {
+                var kept = database.Query($"SELECT count(*) FROM messages", row => row.GetInt64(0))[0];
+                Report.Line($"{kind}_messages_pinned", load.Pinned);
+                Report.Line($"{kind}_messages_kept", kept);
+                passed &= kept == load.Pinned;
+            }
             passed &= result.Errors.IsEmpty && result.Lost == 0 && result.Doubled == 0;
         }
         return passed;
@@ -69,6 +76,10 @@ public static class LoadCommand
         private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
         private readonly ConcurrentQueue<string> errors = new();
         private readonly ConcurrentBag<double> milliseconds = [];
+        private int pinned;
+
+        /// <summary>How many messages the server said it took.</summary>
+        public int Pinned => pinned;
 
         private static string Keys => Valuables.BrassKey.GameCloudEconomyId;
         private static string Essence => Valuables.LifeEssence.GameCloudEconomyId;
@@ -105,9 +116,10 @@ public static class LoadCommand
                 return null;
             var token = (string)login["token"]!;
             var (keys, essence, names) = (Valuables.WelcomeGift[Keys], Valuables.WelcomeGift[Essence], 0);
+            var hasPinned = false;
             for (var i = 1; i < requests; i++)
             {
-                switch (i % 7)
+                switch (i % 9)
                 {
                     case 0:
                         await Call("GetInventory", token, new() { ["count"] = 50 });
@@ -153,6 +165,39 @@ public static class LoadCommand
                     case 5:
                         await Call("GetReadOnlyData", token, new() { ["key"] = "user_pub_profile" });
                         break;
+                    case 6:
+                        // The first message goes up, and the board's limit refuses the rest.
+                        var message = new JsonObject
+                        {
+                            ["MsgType"] = 0,
+                            ["Title"] = $"Tenant {player}",
+                            ["Content"] = $"Message {i} from flat {player}.",
+                            ["NoProfileLink"] = true,
+                            ["IsValid"] = true,
+                        };
+                        var first = !hasPinned;
+                        var posted = await Function(
+                            token,
+                            "WriteGamePlayerAsyncMessage",
+                            message,
+                            code: first ? 1 : -1
+                        );
+                        if (first && posted)
+                        {
+                            hasPinned = true;
+                            Interlocked.Increment(ref pinned);
+                        }
+                        break;
+                    case 7:
+                        // The first readers may find nothing yet, which is code 2.
+                        await Function(
+                            token,
+                            "ReadRandomGamePlayerAsyncMessage",
+                            new() { ["Days"] = 14, ["NoOwnMsg"] = true },
+                            code: 1,
+                            orCode: 2
+                        );
+                        break;
                     default:
                         await Function(
                             token,
@@ -171,11 +216,18 @@ public static class LoadCommand
             return (token, keys, essence);
         }
 
-        private async Task<bool> Function(string token, string name, JsonObject argument, int code = 1)
+        private async Task<bool> Function(
+            string token,
+            string name,
+            JsonObject argument,
+            int code = 1,
+            int? orCode = null
+        )
         {
             var answer = await Call("ExecuteFunction", token, new() { ["name"] = name, ["argument"] = argument });
             var got = (int?)answer?["result"]?["code"];
-            if (answer is not null && got != code)
+            var expected = got == code || (orCode is not null && got == orCode);
+            if (answer is not null && !expected)
                 errors.Enqueue($"{name} answered code {got}, not {code}.");
             return answer is not null && got == code;
         }

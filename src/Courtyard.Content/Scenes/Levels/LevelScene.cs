@@ -29,6 +29,7 @@ public static class LevelScene
         LevelPassages.Add,
         HallwayPoster.Add,
         NoticeBoards.Add,
+        ResidentsBoard.Add,
         CompoundLife.Add,
         LevelPerimeter.Add,
         LevelWinning.Add,

@@ -1,0 +1,186 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Courtyard.Online.Cloud;
+using Courtyard.Online.Messages;
+using Kiln.Storage;
+using static Courtyard.Backend.Server.CloudFunctions;
+using static Courtyard.Online.Messages.MessageTextRules;
+
+namespace Courtyard.Backend.Server;
+
+/// <summary>
+/// The players' messages: every one checked and rate-limited in the transaction that stores it, and one read at random.
+/// The game's own back end also answers the title's notices, so that a lone player finds something on the board.
+/// </summary>
+internal static class MessageFunctions
+{
+    public const string RateLimitKey = PlayerAsyncTextMessageHandler.RATE_LIMIT_DATA_KEY;
+
+    /// <summary>The <c>detail</c> of a refused write that came before its board's next time.</summary>
+    public const int TooSoon = 1;
+
+    private const int MostDays = 365;
+    private const int MostIgnored = 100;
+
+    public static JsonObject Write(Caller caller, JsonObject argument)
+    {
+        if (!argument.Optional<bool>("IsValid"))
+            return Refuse("The message is not complete.");
+        if (argument.Optional<int>("MsgType") != (int)MessageType.General)
+            return Refuse("There is no such kind of message.");
+        var (title, content) = (Trimmed(argument, "Title"), Trimmed(argument, "Content"));
+        var nickName = NullIfBlank(Trimmed(argument, "NickName"));
+        var channel = RateLimitData.NormalizeId(argument.Optional<string>("RandomFilter"));
+        var attachment = argument.Optional<string>("Attachment");
+        var fault =
+            Named("The title", Check(title, TitleLengthMin, TitleLengthMax, allowLineBreaks: false))
+            ?? Named("The text", Check(content, ContentLengthMin, ContentLengthMax, allowLineBreaks: true))
+            ?? Named("The signature", nickName is null ? null : Check(nickName, 1, NickNameLengthMax, false))
+            ?? Named("The board's name", Check(channel, 0, ChannelLengthMax, allowLineBreaks: false))
+            ?? (attachment?.Length > AttachmentLengthMax ? "The attachment is too long." : null);
+        if (fault is not null)
+            return Refuse(fault);
+
+        var limits =
+            LenientJson.Read<RateLimitData>(PlayerRecords.Get(caller.Database, caller.Id, RateLimitKey)) ?? new();
+        var entryId = channel.Length == 0 ? PlayerAsyncTextMessageHandler.DEFAULT_RATE_LIMIT_DATA_KEY_ID : channel;
+        if (limits.GetEntry(entryId) is { } entry && caller.Now < entry.GetNextTime())
+            return Refuse("Another message can't be written on this board yet.", TooSoon);
+
+        var id = Guid.NewGuid().ToString("N");
+        var noProfileLink = argument.Optional<bool>("NoProfileLink") || nickName is null;
+        caller.Database.Execute(
+            $"""
+            INSERT INTO messages (id, author, written, channel, nick_name, title, content, msg_type, no_profile_link,
+                attachment, views)
+            VALUES ({id}, {caller.Id}, {caller.Now.Ticks}, {channel}, {nickName}, {title}, {content},
+                {(int)MessageType.General}, {(noProfileLink ? 1 : 0)}, {attachment}, 0)
+            """
+        );
+        limits.UpsertEntryLocal(entryId, caller.Now + caller.Title.MessageInterval);
+        PlayerRecords.Set(caller, RateLimitKey, Json.Write(limits));
+        return Done(new() { ["id"] = id });
+    }
+
+    public static JsonObject ReadRandom(Caller caller, JsonObject argument)
+    {
+        var days = argument["Days"] is null ? 7 : Math.Clamp(argument.Required<int>("Days"), 1, MostDays);
+        var channel = RateLimitData.NormalizeId(argument.Optional<string>("RandomFilter"));
+        var noOwn = argument["NoOwnMsg"] is null || argument.Required<bool>("NoOwnMsg");
+        var ignored = Ignored(argument);
+        var since = (caller.Now - TimeSpan.FromDays(days)).Ticks;
+        var ownToo = noOwn ? 0 : 1;
+
+        var notices = (caller.Title.HouseNotices?.Invoke() ?? [])
+            .Where(notice => !ignored.Contains(notice.Id))
+            .ToList();
+        if (notices.Count > 0)
+        {
+            var count = caller.Database.Query(
+                $"""
+                SELECT count(*) FROM messages WHERE channel = {channel} AND written >= {since}
+                    AND (author <> {caller.Id} OR {ownToo} = 1)
+                """,
+                row => row.GetInt64(0)
+            )[0];
+            var pick = RandomNumberGenerator.GetInt32(
+                (int)Math.Min(count, int.MaxValue - notices.Count) + notices.Count
+            );
+            if (pick >= count)
+                return Done(Describe(notices[pick - (int)count], caller.Now));
+        }
+
+        var found = caller
+            .Database.Query(
+                $"""
+                SELECT id FROM messages WHERE channel = {channel} AND written >= {since}
+                    AND (author <> {caller.Id} OR {ownToo} = 1)
+                ORDER BY random() LIMIT {ignored.Count + 1}
+                """,
+                row => row.GetString(0)
+            )
+            .FirstOrDefault(id => !ignored.Contains(id));
+        if (found is null)
+            return new()
+            {
+                ["code"] = PlayerAsyncTextMessageHandler.NoMessageCode,
+                ["message"] = "There is no message to read.",
+            };
+        caller.Database.Execute($"UPDATE messages SET views = views + 1 WHERE id = {found}");
+        return Done(Load(caller.Database, found));
+    }
+
+    private static JsonObject Load(Database database, string id) =>
+        database
+            .Query(
+                $"""
+                SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link,
+                    attachment, views
+                FROM messages WHERE id = {id}
+                """,
+                row =>
+                {
+                    var hidden = row.GetInt32(8) != 0;
+                    return new JsonObject
+                    {
+                        ["msgId"] = row.GetString(0),
+                        ["authorProfileId"] = hidden ? null : row.GetString(1),
+                        ["timestamp"] = Packed(new DateTime(row.GetInt64(2), DateTimeKind.Utc)),
+                        ["channel"] = row.GetString(3),
+                        ["randomFilter"] = row.GetString(3),
+                        ["nickName"] = hidden || row.IsDBNull(4) ? null : row.GetString(4),
+                        ["title"] = row.GetString(5),
+                        ["content"] = row.GetString(6),
+                        ["msgType"] = row.GetInt32(7),
+                        ["noProfileLink"] = hidden,
+                        ["attachment"] = row.IsDBNull(9) ? null : row.GetString(9),
+                        ["viewCount"] = row.GetInt32(10),
+                        ["playerResponses"] = new JsonArray(),
+                    };
+                }
+            )
+            .Single();
+
+    private static JsonObject Describe(HouseNotice notice, DateTime now) =>
+        new()
+        {
+            ["msgId"] = notice.Id,
+            ["timestamp"] = Packed(now),
+            ["channel"] = "",
+            ["randomFilter"] = "",
+            ["nickName"] = notice.Signature,
+            ["title"] = notice.Title,
+            ["content"] = notice.Content,
+            ["msgType"] = (int)MessageType.General,
+            ["noProfileLink"] = false,
+            ["viewCount"] = 0,
+            ["playerResponses"] = new JsonArray(),
+        };
+
+    private static HashSet<string> Ignored(JsonObject argument)
+    {
+        if (argument["IgnoreMsgs"] is null)
+            return [];
+        if (argument["IgnoreMsgs"] is not JsonArray list || list.Count > MostIgnored)
+            throw new System.Text.Json.JsonException($"'IgnoreMsgs' is not a list of at most {MostIgnored} ids.");
+        return
+        [
+            .. list.Select(id =>
+                id is JsonValue value && value.TryGetValue(out string? text) && text.Length <= 64
+                    ? text
+                    : throw new System.Text.Json.JsonException("'IgnoreMsgs' holds something that is not an id.")
+            ),
+        ];
+    }
+
+    private static string Trimmed(JsonObject argument, string key) => argument.Optional<string>(key)?.Trim() ?? "";
+
+    private static string? NullIfBlank(string text) => text.Length == 0 ? null : text;
+
+    private static string? Named(string what, string? fault) => fault is null ? null : $"{what} {fault}.";
+
+    private static long Packed(DateTime time) => DateTime.SpecifyKind(time, DateTimeKind.Utc).ToBinary();
+}
+
+/// <summary>A notice of the building's management, which the game's own back end puts among the players' messages.</summary>
+public sealed record HouseNotice(string Id, string Title, string Content, string? Signature);

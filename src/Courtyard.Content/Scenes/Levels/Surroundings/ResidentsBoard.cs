@@ -1,0 +1,72 @@
+using Courtyard.Content.Models;
+using Courtyard.Content.Screens.Boards;
+using Courtyard.Content.World;
+using Courtyard.Level.World.Boards.Messages;
+using Courtyard.Online.Messages;
+using Courtyard.UI.Dialogs.YesNo;
+using Kiln.Graphics;
+using Says = Courtyard.Content.Texts.Messages;
+
+namespace Courtyard.Content.Scenes.Levels.Surroundings;
+
+/// <summary>The hallway's board of messages from other players, which asks for the player's consent once.</summary>
+public static class ResidentsBoard
+{
+    /// <summary>What the building's management has pinned up, for the game's own back end to show a lone player.</summary>
+    public static IReadOnlyList<(string Id, string Title, string Text, string Signature)> ManagementNotices() =>
+        [
+            ("house.bins", Says.BinsTitle.Get(), Says.Bins.Get(), Says.Management.Get()),
+            ("house.parcels", Says.ParcelsTitle.Get(), Says.Parcels.Get(), Says.Management.Get()),
+            ("house.rules", Says.RulesTitle.Get(), Says.Rules.Get(), Says.Management.Get()),
+        ];
+
+    internal static void Add(LevelAssembly level)
+    {
+        var station = Places.Hallway.ResidentsBoard;
+        var root = level.Put(new SceneNode("Residents' board"));
+        var look = new SceneNode("Board")
+            .At(station.Use.Position with { Z = 4.5f })
+            .Under(root)
+            .With(new MeshRenderer { Mesh = MeshBuilder.Build(Fixtures.ResidentsBoard), IsStatic = true });
+        var point = Prompts.Button(station, Says.Board, Icons.BoardMessages, null);
+        point.Node.Under(root);
+        var reader = root.Add(new RandomAsyncMessageReader());
+        var writer = root.Add(new PlayerAsyncTextMessageWriter { fallbackDefaultWriterNickName = Says.Anonymous });
+        var windows = root.Add(
+            new InLevelPlayerAsyncTextMessageReadWriteUIInitiator { uiSource = new(MessageBoardScreen.Window) }
+        );
+        var place = root.Add(
+            new InLevelRandomPlayerAsyncTextMessagePosition
+            {
+                autoInit = false,
+                reader = reader,
+                writer = writer,
+                interactionPoint = point,
+                visualRoot = look,
+                uiInitiator = windows,
+                readerTitleString = Says.ReaderTitle,
+                writerTitleString = Says.WriterTitle,
+            }
+        );
+        root.Add(
+            new RandomMessageBillBoard
+            {
+                messagePosition = place,
+                consentRequirementOptionData = new SerializableTrueFalseSelectorData().Asking(
+                    Says.ConsentTitle,
+                    Says.ConsentText,
+                    Says.ConsentYes,
+                    Says.ConsentNo,
+                    Icons.BoardMessages
+                ),
+                interactionConfirmOptionData = new SerializableTrueFalseSelectorData().Asking(
+                    Says.ConfirmTitle,
+                    Says.ConfirmText,
+                    Says.ConfirmYes,
+                    Says.ConfirmNo,
+                    Icons.BoardMessages
+                ),
+            }
+        );
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Countdowns;
+using Courtyard.UI.Widgets.Labels;
+using Kiln.Storage;
+
+namespace Courtyard.Online.Messages.Windows;
+
+/// <summary>The read tab: the last message found, another at the press of a button, and the choice to skip one's own.</summary>
+public sealed class PlayerAsyncTextMessageReadUI : Component
+{
+    /// <summary>Whether the player's own messages are left out: 1 yes, 0 no.</summary>
+    public const string DoNotShowMyOwnTogglePref = "UNMANAGED_PLAYER_ASYNC_MESSAGE_READ_UI_DONOTSHOWMYOWNMSG";
+
+    public GlyphTextUIController titleTextController = null!;
+    public GlyphTextUIController contentTextController = null!;
+    public GlyphTextUIController writerNickNameTextController = null!;
+    public GlyphTextButtonController refreshButton = null!;
+    public TimeGatedInteractableButton? refreshButtonCountdownController;
+    public LocalizableString noWriterNickNameString = LocalizableString.CreateAsDisabled("Anonymous");
+    public SceneNode? noMessageContent;
+    public List<SceneNode> noMessageDeactivateContentList = [];
+    public ToggleBasedSwitch? doNotShowMyOwnMessageToggle;
+    public SceneNode? loadingRoot;
+    public bool showViewCount;
+    public SceneNode? viewCountRoot;
+    public GlyphTextUIController? viewCountTextController;
+    public ushort minimumViewCountToShow;
+
+    private RandomAsyncMessageReader? messageReader;
+    private bool inited;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        // Another player's words: their tags must print as they stand, not restyle the window.
+        foreach (
+            var label in (GlyphTextUIController[])
+                [titleTextController, contentTextController, writerNickNameTextController]
+        )
+            label.GraphicComponent.RichText = false;
+        ClearData();
+        if (doNotShowMyOwnMessageToggle is { } toggle)
+        {
+            toggle.SetValueWithoutNotification(SettingsStore.GetInt(DoNotShowMyOwnTogglePref, 0) > 0);
+            toggle.OnValueChanged.Add(StoreToggle);
+        }
+        messageReader = initParam.MessageReader;
+        if (messageReader is not null)
+        {
+            messageReader.OnGetMessageSuccess += MessageUpdated;
+            messageReader.OnGetMessageError += ReadFailed;
+        }
+        StartRefreshCountdown();
+        refreshButton.SetText("");
+        refreshButton.AddClickListener(Refresh);
+        ShowReaderMessage();
+        loadingRoot?.SetActive(false);
+    }
+
+    public void Refresh()
+    {
+        if (messageReader is null || messageReader.IsLoading || !messageReader.CanSendRequest())
+            return;
+        var skipOwn = doNotShowMyOwnMessageToggle is { toggle.IsOn: true };
+        if (!messageReader.ReadNow(skipOwn))
+        {
+            MessageUpdated(messageReader.LastRetrieveMessage);
+            return;
+        }
+        loadingRoot?.SetActive(true);
+        refreshButton.SetInteractable(false);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (messageReader is null)
+            return;
+        messageReader.OnGetMessageSuccess -= MessageUpdated;
+        messageReader.OnGetMessageError -= ReadFailed;
+    }
+
+    private void ReadFailed(string _) => MessageUpdated(messageReader?.LastRetrieveMessage);
+
+    private void MessageUpdated(MessageData? _)
+    {
+        loadingRoot?.SetActive(false);
+        StartRefreshCountdown();
+        ShowReaderMessage();
+    }
+
+    private void StartRefreshCountdown()
+    {
+        if (messageReader is not null)
+            refreshButtonCountdownController?.StartCountdown(
+                messageReader.minimumTimeBetweenTwoRequests,
+                messageReader,
+                null
+            );
+    }
+
+    private void ShowReaderMessage()
+    {
+        if (messageReader?.LastRetrieveMessage is not { } message)
+        {
+            ClearData();
+            noMessageContent?.SetActive(true);
+            foreach (var node in noMessageDeactivateContentList)
+                node.SetActive(false);
+            return;
+        }
+        noMessageContent?.SetActive(false);
+        foreach (var node in noMessageDeactivateContentList)
+            node.SetActive(true);
+        titleTextController.SetText(message.Title);
+        contentTextController.SetText(message.Content);
+        var writer = message.NickName;
+        writerNickNameTextController.SetText(string.IsNullOrWhiteSpace(writer) ? noWriterNickNameString.Get() : writer);
+        if (showViewCount && viewCountRoot is not null)
+        {
+            var shown = message.ViewCount >= minimumViewCountToShow;
+            if (shown)
+                viewCountTextController?.SetText(message.ViewCount.ToString(CultureInfo.CurrentCulture));
+            viewCountRoot.SetActive(shown);
+        }
+        else
+            viewCountRoot?.SetActive(false);
+    }
+
+    private void ClearData()
+    {
+        titleTextController.RemoveText();
+        contentTextController.RemoveText();
+        writerNickNameTextController.RemoveText();
+        if (showViewCount && viewCountRoot is not null)
+            viewCountTextController?.SetText("-");
+    }
+
+    private static void StoreToggle(bool isOn)
+    {
+        SettingsStore.SetInt(DoNotShowMyOwnTogglePref, isOn ? 1 : 0);
+        SettingsStore.Save();
+    }
+
+    public sealed class InitParam
+    {
+        public RandomAsyncMessageReader? MessageReader { get; init; }
+        public MessageData? InitMessage { get; init; }
+    }
+}

@@ -1,0 +1,225 @@
+using Courtyard.Foundation.Animations;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
+using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Presets;
+using Kiln.Tweens;
+using Kiln.UI;
+using Kiln.UI.Controls;
+using static Courtyard.Online.Messages.MessageTextRules;
+
+namespace Courtyard.Online.Messages.Windows;
+
+/// <summary>The write tab: title, text and signature with their counters, the send button and the rate-limit panel.</summary>
+public sealed class PlayerAsyncTextMessageWriteUI : Component
+{
+    public const int NameFieldLengthMax = NickNameLengthMax;
+
+    public TextField titleInputField = null!;
+    public TextField contentInputField = null!;
+    public TextField nickNameInputField = null!;
+    public GlyphTextUIController titleInputFieldWordCounter = null!;
+    public GlyphTextUIController contentInputFieldWordCounter = null!;
+    public GlyphTextUIController nameInputFieldWordCounter = null!;
+    public bool autoFillWriterNameAsPlayerNickname = true;
+    public GlyphTextButtonController clearButton = null!;
+    public GlyphTextButtonController confirmButton = null!;
+    public PresetListSetterSwitcherInitiator? modeChangeInitiator;
+    public int writeMessageModeIndex;
+    public int rateLimitReachedModeIndex = 1;
+    public SceneNode? limitReachedRoot;
+    public CanvasGroup? canvasGroup;
+    public GlyphTextUIController? rateLimitReachedLabel;
+    public LocalizableString nextAvailableTimeLabelText = LocalizableString.CreateAsDisabled("Next Available: {0:g}");
+    public LocalizableString noTimeAvailableRateLimitReachedLabel = LocalizableString.CreateAsDisabled(
+        "Cannot Send Message Any More"
+    );
+
+    /// <summary>Shown under the fields when a send fails; the typed text stays.</summary>
+    public GlyphTextUIController? sendFailedLabel;
+    public LocalizableString sendFailedString = LocalizableString.CreateAsDisabled("The message was not sent.");
+    public Color wordOutOfRangeColor = new(1, 0.211f, 0.211f, 1);
+    public int titleLengthRangeMin = TitleLengthMin;
+    public int titleLengthRangeMax = TitleLengthMax;
+    public int contentLengthMin = ContentLengthMin;
+    public int contentLengthMax = ContentLengthMax;
+    public SceneNode? loadingRoot;
+
+    private readonly TweenSlot titleWordCounterPuncher = new();
+    private readonly TweenSlot contentWordCounterPuncher = new();
+    private readonly TweenSlot nameWorldCounterPuncher = new();
+    private PlayerAsyncTextMessageWriter? writer;
+    private bool listeningForSuccess;
+    private bool inited;
+
+    public void Init(InitParam initParam)
+    {
+        if (inited)
+            return;
+        inited = true;
+        modeChangeInitiator?.Init();
+        writer = initParam.MessageWriter;
+        if (writer is not null)
+        {
+            writer.OnCheckLimitRateResult += ShowRateLimit;
+            writer.OnWriteMessageError += SendFailed;
+            writer.CheckIsLimitReached();
+        }
+        clearButton.AddClickListener(ClearFields);
+        confirmButton.AddClickListener(Send);
+        titleLengthRangeMin = initParam.OverrideTitleLengthMin ?? titleLengthRangeMin;
+        titleLengthRangeMax = initParam.OverrideTitleLengthMax ?? titleLengthRangeMax;
+        contentLengthMin = initParam.OverrideContentLengthMin ?? contentLengthMin;
+        contentLengthMax = initParam.OverrideContentLengthMax ?? contentLengthMax;
+
+        foreach (var counter in Counters)
+            counter.EnsureInit();
+        (titleInputField.CharacterLimit, contentInputField.CharacterLimit, nickNameInputField.CharacterLimit) = (
+            titleLengthRangeMax,
+            contentLengthMax,
+            NameFieldLengthMax
+        );
+        titleInputField.OnValueChanged.Add(_ => CountTitle());
+        contentInputField.OnValueChanged.Add(_ => CountContent());
+        nickNameInputField.OnValueChanged.Add(_ => CountName());
+        nickNameInputField.SetWithoutNotify(DefaultNickName());
+        CountTitle();
+        CountContent();
+        CountName();
+        loadingRoot?.SetActive(false);
+        sendFailedLabel?.Node.SetActive(false);
+    }
+
+    public void ClearFields()
+    {
+        titleInputField.Text = "";
+        contentInputField.Text = "";
+        nickNameInputField.Text = DefaultNickName();
+        sendFailedLabel?.Node.SetActive(false);
+    }
+
+    public void Send()
+    {
+        var (title, content, nickName) = (
+            titleInputField.Text.Trim(),
+            contentInputField.Text.Trim(),
+            nickNameInputField.Text.Trim()
+        );
+        // The trimmed lengths, as the counters show them: two spaces are no title.
+        if (title.Length < titleLengthRangeMin || title.Length > titleLengthRangeMax)
+            Deny(titleWordCounterPuncher, titleInputFieldWordCounter);
+        else if (content.Length < contentLengthMin || content.Length > contentLengthMax)
+            Deny(contentWordCounterPuncher, contentInputFieldWordCounter);
+        else if (nickName.Length > NameFieldLengthMax)
+            Deny(nameWorldCounterPuncher, nameInputFieldWordCounter);
+        else if (writer is not null)
+            Write(title, content, nickName);
+    }
+
+    /// <summary>Nothing to show here: a failed send says so in the tab, and the rate check tells the rest.</summary>
+    public void ShowError(string message) { }
+
+    protected override void WhenDestroyed()
+    {
+        if (writer is null)
+            return;
+        writer.OnCheckLimitRateResult -= ShowRateLimit;
+        writer.OnWriteMessageError -= SendFailed;
+        StopListening();
+    }
+
+    private IEnumerable<GlyphTextUIController> Counters =>
+        [titleInputFieldWordCounter, contentInputFieldWordCounter, nameInputFieldWordCounter];
+
+    private void Write(string title, string content, string nickName)
+    {
+        var signature = nickName.Length == 0 ? null : nickName;
+        if (!writer!.WriteData(title, content, writer.DefaultMessageType, signature, null))
+            return;
+        sendFailedLabel?.Node.SetActive(false);
+        loadingRoot?.SetActive(true);
+        writer.OnWriteMessageSuccess += Written;
+        listeningForSuccess = true;
+    }
+
+    private void Written(WriteMessageResponseData _)
+    {
+        StopListening();
+        ClearFields();
+        loadingRoot?.SetActive(false);
+    }
+
+    private void SendFailed(string _)
+    {
+        StopListening();
+        loadingRoot?.SetActive(false);
+        if (sendFailedLabel is { } label)
+        {
+            label.SetText(sendFailedString.Get());
+            label.Node.SetActive(true);
+        }
+        // A send refused for coming too soon shows the limit at once.
+        writer?.CheckIsLimitReached();
+    }
+
+    private void StopListening()
+    {
+        if (listeningForSuccess && writer is not null)
+            writer.OnWriteMessageSuccess -= Written;
+        listeningForSuccess = false;
+    }
+
+    private void ShowRateLimit(bool isSuccessfulCheck, DateTime nextAvailableTime)
+    {
+        loadingRoot?.SetActive(false);
+        var reached = !isSuccessfulCheck || Time.UtcNow < nextAvailableTime;
+        if (reached && rateLimitReachedLabel is { } label)
+            label.SetText(
+                isSuccessfulCheck
+                    ? string.Format(
+                        System.Globalization.CultureInfo.CurrentCulture,
+                        nextAvailableTimeLabelText.Get(),
+                        nextAvailableTime.ToLocalTime()
+                    )
+                    : noTimeAvailableRateLimitReachedLabel.Get()
+            );
+        limitReachedRoot?.SetActive(reached);
+        modeChangeInitiator?.SwitchTo(reached ? rateLimitReachedModeIndex : writeMessageModeIndex);
+        if (canvasGroup is not null)
+            (canvasGroup.Interactable, canvasGroup.Alpha) = (!reached, reached ? 0.55f : 1);
+    }
+
+    private string DefaultNickName() =>
+        autoFillWriterNameAsPlayerNickname ? writer?.GetDefaultWriterNickName(false) ?? "" : "";
+
+    private void CountTitle() =>
+        Count(titleInputField, titleInputFieldWordCounter, titleLengthRangeMin, titleLengthRangeMax, true);
+
+    private void CountContent() =>
+        Count(contentInputField, contentInputFieldWordCounter, contentLengthMin, contentLengthMax, true);
+
+    private void CountName() => Count(nickNameInputField, nameInputFieldWordCounter, 0, NameFieldLengthMax, false);
+
+    private void Count(TextField field, GlyphTextUIController counter, int min, int max, bool blankIsOutOfRange)
+    {
+        var length = field.Text.Trim().Length;
+        counter.SetText(length == 0 ? $"0/{max}" : $"{length}/{max}");
+        var outOfRange = length == 0 ? blankIsOutOfRange : length < min || length > max;
+        if (outOfRange)
+            counter.SetColor(wordOutOfRangeColor);
+        else
+            counter.ToOriginalColor(-1);
+    }
+
+    private static void Deny(TweenSlot slot, GlyphTextUIController counter) =>
+        slot.Restart(counter.Node.PlayUIButtonDenyPunch);
+
+    public sealed class InitParam
+    {
+        public int? OverrideTitleLengthMin { get; init; }
+        public int? OverrideTitleLengthMax { get; init; }
+        public int? OverrideContentLengthMin { get; init; }
+        public int? OverrideContentLengthMax { get; init; }
+        public PlayerAsyncTextMessageWriter? MessageWriter { get; init; }
+    }
+}

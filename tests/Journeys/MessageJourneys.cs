@@ -1,0 +1,92 @@
+using Courtyard.Content;
+using Courtyard.Tools.Driving;
+using Courtyard.Tools.Serving;
+using Says = Courtyard.Content.Texts.Messages;
+
+namespace Courtyard.Journeys;
+
+/// <summary>The residents' board in the hallway: consent, reading, writing and its limit, alone and against a server.</summary>
+public sealed class MessageJourneys : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("courtyard-messages").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_declined_board_stays_away_for_the_level_and_asks_again_in_the_next_where_yes_opens_a_notice()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().ApproachResidentsBoard().WaitFor(Says.ConsentText).Idle(0.6f).Click(Says.ConsentNo);
+            game.Idle(1).WalkTo(Content.World.Places.Hallway.Clock).WalkTo(Content.World.Places.Hallway.ResidentsBoard);
+            Assert.False(game.Sees(Says.Board), "The declined board is still there");
+            game.LeaveLevel();
+
+            game.ContinueLevel().ApproachResidentsBoard().WaitFor(Says.ConsentText).Idle(0.6f).Click(Says.ConsentYes);
+            game.WaitFor(Says.ConfirmText)
+                .Idle(0.6f)
+                .Click(Says.ConfirmYes)
+                .Until(() => game.MessageWindow is not null);
+            game.Idle(0.8f).WaitFor(Says.Management);
+            game.CloseWindows();
+
+            // Consent is asked once: the next opening only asks to confirm.
+            game.ApproachResidentsBoard().WaitFor(Says.ConfirmText);
+            Assert.False(game.Sees(Says.ConsentText));
+        });
+    }
+
+    [Fact]
+    public void A_message_with_markup_is_pinned_up_shown_as_typed_and_the_limit_refuses_a_second_one()
+    {
+        using var profile = new Profile();
+        profile.Play(game =>
+        {
+            game.StartLevel().OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f);
+            // Two spaces are no title: nothing goes out, and the text stays.
+            game.WriteMessage("  ", "Anyone for chess?").Idle(1);
+            Assert.False(game.SeesMessageLimit, "An empty title was sent");
+            Assert.True(game.Sees("Anyone for chess?"), "The typed text was lost");
+
+            game.Click("Clear message").WriteMessage("<b>Chess</b>", "On the <i>bench</i> at six?", "Ann");
+            game.Until(() => game.SeesMessageLimit, awaited: "the rate limit");
+            Assert.False(game.CanClick("Send message"), "A second message can be sent at once");
+
+            game.Click(Says.ReadTab).Idle(0.5f);
+            game.Until(
+                () =>
+                {
+                    if (game.CanClick(Says.Another))
+                        game.Click(Says.Another).Idle(0.5f);
+                    return game.Sees("<b>Chess</b>") && game.Sees("On the <i>bench</i> at six?");
+                },
+                seconds: 240,
+                awaited: "the message as it was typed"
+            );
+            Assert.True(game.Sees("Ann"));
+        });
+    }
+
+    [Fact]
+    public void Two_games_against_one_server_read_each_others_messages()
+    {
+        using var server = new ServerProcess(Path.Combine(folder, "backend.db"), Path.Combine(folder, "server.log"));
+        using var ann = new Profile { Backend = server.Address };
+        using var bob = new Profile { Backend = server.Address };
+
+        ann.Play(game => Pin(game.StartLevel(), "From Ann", "The lift is back on."));
+        bob.Play(game =>
+        {
+            game.StartLevel().OpenResidentsBoard().WaitFor("The lift is back on.");
+            Pin(game.CloseWindows(), "From Bob", "Thank you, Ann.");
+        });
+        ann.Play(game => game.ContinueLevel().OpenResidentsBoard().WaitFor("Thank you, Ann."));
+    }
+
+    private static void Pin(Journey game, string title, string text)
+    {
+        game.OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f).WriteMessage(title, text);
+        game.Until(() => game.SeesMessageLimit, awaited: "the message to be pinned up");
+    }
+}

@@ -1,0 +1,23 @@
+using Courtyard.Content;
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+using Says = Courtyard.Content.Texts.Messages;
+
+namespace Courtyard.Tools.Tours;
+
+/// <summary>The residents' board: its question of consent, a notice to read, a message written and the limit after it.</summary>
+public sealed class MessagesTour : TourChapter
+{
+    public override void Walk(Journey game)
+    {
+        game.StartLevel().WalkTo(Places.Hallway.ResidentsBoard).Idle(1.5f).Snap("board");
+        game.ApproachResidentsBoard().WaitFor(Says.ConsentText).Snap("consent");
+        game.Click(Says.ConsentYes).WaitFor(Says.ConfirmText).Snap("confirm");
+        game.Click(Says.ConfirmYes).Until(() => game.MessageWindow is not null).Snap("read");
+        game.Click(Says.WriteTab).Snap("write");
+        game.Click("Message title").Type("<b>Hello</b>").Click("Message text").Type("Anyone for chess on the bench?");
+        game.Snap("typed");
+        game.Click("Send message").Until(() => game.SeesMessageLimit).Snap("limit");
+        game.Click(Says.ReadTab).Snap("read-again");
+    }
+}
