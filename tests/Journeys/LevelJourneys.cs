@@ -110,8 +110,9 @@ public sealed class LevelJourneys
             var frames = 0;
             for (; !game.Registry.LevelManager.InitializationCompleted; frames++)
             {
+                // Saved and read again, the time may come back a rounding off, never a game second.
                 if (game.Step().Registry.LevelClock.Inited)
-                    Assert.Equal(left, game.Now);
+                    Assert.Equal(left, game.Now, 1e-6f);
             }
             // The countdown itself lasts some seconds.
             Assert.InRange(frames, 120, 1200);

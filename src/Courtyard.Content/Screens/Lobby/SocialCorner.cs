@@ -19,7 +19,7 @@ public static class SocialCorner
     public const string HomePage = "https://courtyard-days.example";
 
     // Below the masthead and the profile card under it, and above the strip of levels.
-    private const float NewsTop = 630;
+    private const float NewsTop = 720;
     private const float NewsWidth = 1180;
 
     /// <summary>Puts the card and the row on the lobby's canvas, under <paramref name="below"/> and what follows it.</summary>
