@@ -5,6 +5,7 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Graphics;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -114,6 +115,19 @@ public sealed class GamePremiumItemStoreEntranceController : Component
             button.OnClick.Add(Open);
     }
 
+    /// <summary>Binds the buttons once, and lays the screen's canvas over what <paramref name="camera"/> sees.</summary>
+    public void Init(Camera? camera, IEnumerable<Button> entranceButtons)
+    {
+        if (buttonsBound)
+            return;
+        Init(entranceButtons);
+        if (
+            camera is not null
+            && (Node.GetInParents<Canvas>() ?? Node.GetInChildren<Canvas>(includeInactive: true)) is { } canvas
+        )
+            canvas.WorldCamera = camera;
+    }
+
     public void Open()
     {
         if (currentState is AnimatedShowStatus.Showing or AnimatedShowStatus.Shown)
@@ -156,15 +170,19 @@ public sealed class GamePremiumItemStoreEntranceInitiator : Component
 {
     public bool autoInit = true;
     public bool initializeOnEntranceButtonClick;
+
+    /// <summary>Whether the initiator takes its whole node with it when its work is done, or only itself.</summary>
+    public bool destroySceneNode;
     public Func<GamePremiumItemStore> store = null!;
     public SceneNode? screenParent;
     public List<Button> entranceButtons = [];
     public bool requireUserSignInToOpen;
 
+    /// <summary>The camera that the store's canvas lies over; the main one when none is set.</summary>
+    public Camera? storeUIInteractionCamera;
+
     private GamePremiumItemStore? runtimeStore;
     private bool inited;
-
-    public GamePremiumItemStore? RuntimeStore => runtimeStore.IsAlive ? runtimeStore : null;
 
     public void SetAllButtonsInteractive(bool interactive)
     {
@@ -184,14 +202,20 @@ public sealed class GamePremiumItemStoreEntranceInitiator : Component
         if (inited)
             return;
         inited = true;
+        storeUIInteractionCamera ??= Camera.Main;
         runtimeStore = store();
         runtimeStore.Node.SetParent(screenParent);
         var entrance = runtimeStore.GetEntranceController();
-        entrance.Init(entranceButtons);
+        entrance.Init(storeUIInteractionCamera, entranceButtons);
         if (initializeToOpen)
             entrance.Open();
         else
             entrance.CloseImmediately();
+        // From here on the buttons open the screen themselves.
+        if (destroySceneNode)
+            Node.Destroy();
+        else
+            Destroy();
     }
 
     public void SetUpUserSignedInCallback()
@@ -204,10 +228,13 @@ public sealed class GamePremiumItemStoreEntranceInitiator : Component
             return;
         }
         SetAllButtonsInteractive(false);
+        // The initiator may be gone by then, but its buttons are not.
+        var buttons = entranceButtons;
         users.OnSignedInOneShot += _ =>
         {
-            if (this.IsAlive)
-                SetAllButtonsInteractive(true);
+            foreach (var button in buttons)
+                if (button.IsAlive)
+                    button.Interactable = true;
         };
     }
 
