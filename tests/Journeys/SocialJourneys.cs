@@ -22,7 +22,8 @@ public sealed class SocialJourneys
     [Fact]
     public void The_news_pages_through_three_articles_replaces_a_damaged_cache_and_follows_the_language()
     {
-        using var profile = new Profile();
+        // The cache is read on a worker thread, which a game running ahead of the clock can outpace.
+        using var profile = new Profile { InRealTime = true };
         File.WriteAllText(
             Path.Combine(profile.Folder, GameCloudTitleNewsManager.LOCAL_CACHE_FILE_NAME),
             "{\"news\": [{"
@@ -37,7 +38,7 @@ public sealed class SocialJourneys
         });
         Assert.Contains(English[2], File.ReadAllText(Path.Combine(profile.Folder, "cache_game_news.cache")));
 
-        using var chinese = new Profile(profile.Folder) { Language = "zh-Hans" };
+        using var chinese = new Profile(profile.Folder) { Language = "zh-Hans", InRealTime = true };
         chinese.Play(game => game.WaitFor("大门还要再关一段时间").WaitFor("物业通知"));
     }
 

@@ -33,6 +33,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// </summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>Keeps the game to the wall clock, for journeys that wait on work the game hands to another thread.</summary>
+    public bool InRealTime { get; init; }
+
     /// <summary>What stands in for advertisements.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Free;
 
@@ -70,7 +73,7 @@ public sealed class Profile(string? folder = null) : IDisposable
             try
             {
                 Game.Start(Backend, Ads, Billing);
-                steps(new Journey(stage, window) { InRealTime = Backend is not null });
+                steps(new Journey(stage, window) { InRealTime = InRealTime || Backend is not null });
             }
             finally
             {
