@@ -36,8 +36,8 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// <summary>Keeps the game to the wall clock, for journeys that wait on work the game hands to another thread.</summary>
     public bool InRealTime { get; init; }
 
-    /// <summary>What stands in for advertisements.</summary>
-    public AdsMode Ads { get; init; } = AdsMode.Free;
+    /// <summary>What stands in for advertisements on the next start.</summary>
+    public AdsMode Ads { get; set; } = AdsMode.Free;
 
     /// <summary>How the test store answers purchases for money on the next start.</summary>
     public BillingAnswer Billing { get; set; } = BillingAnswer.Complete;

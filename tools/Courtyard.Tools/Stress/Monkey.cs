@@ -2,6 +2,7 @@ using System.Reflection;
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -35,6 +36,9 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
 
     /// <summary>The ways out end a run, which a monkey would otherwise do every few steps.</summary>
     private static IEnumerable<string> WaysOut => [Texts.Pause.Leave.Get(), "Quit"];
+
+    /// <summary>The lobby has windows of its own, which a monkey would hardly see if it left at the first chance.</summary>
+    private static IEnumerable<string> IntoLevel => [Texts.Lobby.Start.Get(), Texts.Lobby.Continue.Get()];
 
     private static InputFeed Input => InputFeed.Current;
 
@@ -107,6 +111,8 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
         var chosen = Any(controls);
         if (!eagerToLeave && chosen.Texts.Append(chosen.Name).Intersect(WaysOut).Any() && random.Next(30) > 0)
             return;
+        if (!eagerToLeave && !game.IsInLevel && chosen.Texts.Intersect(IntoLevel).Any() && random.Next(4) > 0)
+            return;
         tally.Clicked.Add(chosen.Name);
         for (var i = 0; i < times; i++)
             game.Click(chosen.ClickPoint!.Value).Step(random.Next(8));
@@ -118,11 +124,14 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
         && !game.Registry.LevelManager.IsGamePaused;
 
     /// <summary>
-    /// Half the runs begin as if the player had saved up for a piece of furniture and the drone, which chance alone
+    /// A quarter of the runs begin all but lost. Half begin as if the player had saved up for a piece of furniture and the drone, which chance alone
     /// would take days to do: a crate in the arms and a drone in the bag.
     /// </summary>
     private bool HandOverPurchases()
     {
+        // A game over and the revive offered after it come only to runs that go badly, so some begin nearly done for.
+        if (random.Next(4) == 0)
+            game.Drain(PlayerLevelStatusDataType.Health, 0.02f);
         if (random.Next(2) == 0)
             return true;
         if (game.FurnitureOnSale is [_, ..] pieces && game.Bag.CanCarryPlaceableObject)

@@ -1,4 +1,6 @@
+using Courtyard.Content.Scenes;
 using Courtyard.Desktop;
+using Courtyard.Economy.Store.Billing;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Stress;
@@ -35,6 +37,9 @@ public static class MonkeyCommand
         {
             tally.Starts++;
             profile.Seed = random.Next();
+            // Every way the stand-ins for advertisements and payments can answer, so that each path gets its turn.
+            profile.Ads = Any(random, Enum.GetValues<AdsMode>());
+            profile.Billing = Any(random, Enum.GetValues<BillingAnswer>());
             try
             {
                 profile.Launch(game => new Monkey(game, random, tally).Romp(steps));
@@ -47,6 +52,8 @@ public static class MonkeyCommand
         }
         return tally;
     }
+
+    private static T Any<T>(Random random, T[] choices) => choices[random.Next(choices.Length)];
 }
 
 /// <summary>What a monkey did and found, over all its starts of the game.</summary>

@@ -27,6 +27,23 @@ public static class MonkeyReach
         ("quests", Texts.Quests.Accept),
         ("upgrades", Texts.Upgrades.Timed),
         ("store", Texts.PremiumStore.ForEssence),
+        ("store_free_packs", Texts.PremiumStore.FreeTitle),
+        ("store_away_reward", Texts.PremiumStore.AwayTitle),
+        ("store_collected", Texts.PremiumStore.Obtained),
+        ("store_purchased", Texts.PremiumStore.Purchased),
+        ("test_store", Texts.TestStore.Title),
+        ("test_store_thanks", Texts.TestStore.ThankYou),
+        ("test_store_failed", Texts.PremiumStore.FailedTitle),
+        ("revive", Texts.Ads.ReviveTitle),
+        ("ads_waiting", Texts.AdsBreaks.Waiting),
+        ("sample_card", Texts.Ads.SampleBadge),
+        ("board_consent", Texts.Messages.ConsentTitle),
+        ("board_read", Texts.Messages.ReaderTitle),
+        ("board_write", Texts.Messages.WriterTitle),
+        ("profile_name", Texts.Profile.NameTitle),
+        ("profile_brief", Texts.Profile.BriefTitle),
+        ("feedback", Texts.Feedback.Title),
+        ("links", Texts.Links.Title),
     ];
 
     /// <summary>Counts each window whose sign is on the screen now.</summary>
