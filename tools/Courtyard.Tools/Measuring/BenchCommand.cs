@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Level.World.Tractor;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using DroneState = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Tools.Measuring;
 
@@ -17,6 +21,14 @@ public static class BenchCommand
     public const string Usage = "bench";
 
     private const double Megabyte = 1024 * 1024;
+
+    /// <summary>The longer stays show everything a level can: the bicycle, the paddling pool and the spray tractor.</summary>
+    private const int Level = 3;
+
+    /// <summary>A Friday noon: the market trades, and the tractor, built by then, goes out on its rounds.</summary>
+    private const int TractorDay = 5;
+
+    private const float Noon = 12;
 
     private static readonly Dictionary<string, double> Budgets = new()
     {
@@ -38,11 +50,11 @@ public static class BenchCommand
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
-            furnishing.Play(game => Furnish(game.StartLevel()).Idle(1).LeaveLevel());
+            furnishing.Play(game => BuildTractor(Furnish(game.StartLevel(Level))).Idle(1).LeaveLevel());
         profile.Launch(game =>
         {
-            Show("level_load_s", SecondsToCountdown(game.WaitForLobby()));
-            MeasureSteps(game.WaitForLevel());
+            Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
+            MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
             MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
@@ -123,13 +135,49 @@ public static class BenchCommand
         return game;
     }
 
-    /// <summary>Walks up and down the flat; the first lap is not counted, since it still compiles code.</summary>
+    /// <summary>Lets the days pass by stages, as the tractor's works begin, end, and hand it over.</summary>
+    private static Journey BuildTractor(Journey game) =>
+        game.SkipTo(2, 9).Idle(1).SkipTo(4, 12).Idle(1).SkipTo(TractorDay, Noon).Idle(1);
+
+    /// <summary>
+    /// Sets every mechanism of the level going at once, in the courtyard: the drone flies to the mail room for a
+    /// parcel, the tractor drives its round, and the market trades; the furnished flat upstairs draws its power.
+    /// </summary>
+    private static Journey SetEverythingGoing(Journey game)
+    {
+        if (game.TractorRecord.SiteState != ICompoundSprayTractorDefinition.SiteState.TractorReady)
+            throw new InvalidOperationException($"The tractor is not ready on day {TractorDay}.");
+        game.GoDownstairs();
+        var pad = game.LaunchPad;
+        if (pad.CarriedPackage is not null)
+            game.WalkTo(Places.Compound.LaunchPad.Use)
+                .Click(Texts.Drone.Pad)
+                .Until(() => game.Bag.HadCarriedPackage, 5, "the drone's parcel in the arms");
+        // A full battery, so that the trip is never cut short by a fall.
+        game
+            .Registry.LevelSystemOverlord.GetLevelProgressSaveData()
+            .GetOrCreatePowerSourceSaveData("drone-courier", 50)
+            .cp = 100;
+        if (!pad.HasDrone)
+            game.Obtain(Goods.Drone.Times(1)).OfferDroneToPad();
+        game.Deliver(Goods.Apple.Times(1)).LaunchDrone();
+        if (!game.SprayTractor.IsRuntimeInProgress)
+            game.SprayTractor.TriggerActive(restart: true);
+        return game;
+    }
+
+    /// <summary>
+    /// Walks to and fro by the launch pad while everything runs; the first legs are not counted, since they still
+    /// compile code. The shares say for how many of the counted steps each mechanism was under way.
+    /// </summary>
     private static void MeasureSteps(Journey game)
     {
-        const int Legs = 30;
+        // About the length of the drone's trip.
+        const int Legs = 20;
         const int StepsPerLeg = 50;
         List<double> times = [];
         long bytes = 0;
+        var (flying, spraying, trading) = (0, 0, 0);
         for (var leg = -2; leg < Legs; leg++)
         {
             var key = leg % 2 == 0 ? Key.D : Key.A;
@@ -140,6 +188,14 @@ public static class BenchCommand
             {
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before - sample.Length * sizeof(double);
                 times.AddRange(sample);
+                flying += game.LaunchPad.CurrentState
+                    is DroneState.OutGoing
+                        or DroneState.InMotion
+                        or DroneState.InComing
+                    ? StepsPerLeg
+                    : 0;
+                spraying += game.SprayTractor.IsRuntimeInProgress ? StepsPerLeg : 0;
+                trading += game.Market.IsMarketOpen ? StepsPerLeg : 0;
             }
             InputFeed.Current.ReleaseKey(key);
         }
@@ -147,25 +203,32 @@ public static class BenchCommand
         Show("step_ms", Percentile(times, 0.5));
         Show("step_p99_ms", Percentile(times, 0.99));
         Show("alloc_bytes_per_step", (double)bytes / times.Count);
+        Show("steps_with_drone_flying", (double)flying / times.Count);
+        Show("steps_with_tractor_out", (double)spraying / times.Count);
+        Show("steps_with_market_open", (double)trading / times.Count);
     }
 
     /// <summary>
     /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
-    /// compares the heaviest view with the empty frames taken beside it.
+    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat and the
+    /// grounds, by day with the drone in flight and the tractor on its round, and late at night with the tractor out;
+    /// the courtyard is taken first, while they are out.
     /// </summary>
     private static void MeasureFrames(Journey game)
     {
         const float LateEvening = 22f / 24;
         Place[] views =
         [
-            Places.Home.Start,
-            Places.Hallway.Spawn,
             Places.Compound.Fountain.Stand,
             Places.MailRoom.Spawn,
+            Places.Home.Start,
+            Places.Hallway.Spawn,
         ];
-        var byDay = views.Max(FrameAt);
-        game.GoUpstairs().Until(() => game.Now > LateEvening, LevelBalance.DayLength);
-        var (heaviest, emptyFrame, drawCalls) = views.Select(FrameAt).Append(byDay).Max();
+        var byDay = views.Select(FrameAt).ToArray();
+        game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
+        if (!game.SprayTractor.IsRuntimeInProgress)
+            game.SprayTractor.TriggerActive(restart: true);
+        var (heaviest, emptyFrame, drawCalls) = views.Select(FrameAt).Concat(byDay).Max();
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
@@ -175,7 +238,9 @@ public static class BenchCommand
         {
             const int Turns = 4;
             const int FramesPerTurn = 16;
-            if (!Places.Home.Area.Contains(place.Position) && !Places.Hallway.Area.Contains(place.Position))
+            if (Places.Home.Area.Contains(place.Position) || Places.Hallway.Area.Contains(place.Position))
+                game.GoUpstairs();
+            else
                 game.GoDownstairs();
             var window = game.WalkTo(place).Window!;
             window.Draw();
@@ -204,7 +269,7 @@ public static class BenchCommand
             unfocused = Idle();
         var deadline = Stopwatch.StartNew();
         window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
-        game.ContinueLevel().Press(Key.Escape).Idle(1);
+        game.ContinueLevel(Level).Press(Key.Escape).Idle(1);
         var paused = Idle();
         Show("unfocused_lobby_cpu_cores", unfocused.Cores);
         Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
@@ -232,7 +297,7 @@ public static class BenchCommand
         var afterLast = afterFirst;
         for (var entry = 2; entry <= 10; entry++)
         {
-            game.ContinueLevel().Window!.Draw();
+            game.ContinueLevel(Level).Window!.Draw();
             afterLast = HeapAfterLeaving();
         }
         return afterLast - afterFirst;
