@@ -6,12 +6,13 @@ using Courtyard.Content.World;
 using Courtyard.Desktop;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Tractor;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using DroneState = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
+using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Measuring;
 
@@ -50,7 +51,7 @@ public static class BenchCommand
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
-            furnishing.Play(game => BuildTractor(Furnish(game.StartLevel(Level))).Idle(1).LeaveLevel());
+            furnishing.Play(game => BuildTractor(DockDrone(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
         profile.Launch(game =>
         {
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
@@ -135,35 +136,64 @@ public static class BenchCommand
         return game;
     }
 
+    /// <summary>
+    /// Switches the meter's auto top-up on, as a careful player does, so that the flat keeps its power over the days the
+    /// bench lets pass, and sets the drone on its dock to charge meanwhile.
+    /// </summary>
+    private static Journey DockDrone(Journey game) =>
+        game.SwitchAutoTopUp().GoDownstairs().Obtain(Goods.Drone.Times(1)).DockDrone().GoUpstairs();
+
     /// <summary>Lets the days pass by stages, as the tractor's works begin, end, and hand it over.</summary>
     private static Journey BuildTractor(Journey game) =>
         game.SkipTo(2, 9).Idle(1).SkipTo(4, 12).Idle(1).SkipTo(TractorDay, Noon).Idle(1);
 
     /// <summary>
-    /// Sets every mechanism of the level going at once, in the courtyard: the drone flies to the mail room for a
-    /// parcel, the tractor drives its round, and the market trades; the furnished flat upstairs draws its power.
+    /// Sets every mechanism of the level going at once, in the courtyard: a neighbour's request is taken in the hallway,
+    /// the hot-dog man comes for lunch, the drone flies to the mail room for a parcel, the tractor drives its round,
+    /// and the market trades; the furnished flat upstairs draws its power from the meter.
     /// </summary>
     private static Journey SetEverythingGoing(Journey game)
     {
         if (game.TractorRecord.SiteState != ICompoundSprayTractorDefinition.SiteState.TractorReady)
             throw new InvalidOperationException($"The tractor is not ready on day {TractorDay}.");
+        KeepPower(game);
+        game.Visit(Places.Hallway.NeighbourRequest);
+        if (game.CanClick(Texts.Quests.Accept))
+            game.Click(Texts.Quests.Accept).Idle(0.5f);
+        game.CloseWindows().GoDownstairs().BringOn(EventSheet.StreetSeller);
+        if (game.DroneDock.TotalConnectedRechargeable > 0)
+            game.UndockDrone();
+        Show("drone_battery_percent", game.DroneBattery * 100);
+        game.OfferDroneToPad();
+        return SendOut(game);
+    }
+
+    /// <summary>
+    /// Sends the drone to the mail room for a parcel, and the tractor on its round if it is not out yet. The parcel the
+    /// drone brought last is taken home and opened first, since the arms that carry it can't work the pad.
+    /// </summary>
+    private static Journey SendOut(Journey game)
+    {
         game.GoDownstairs();
-        var pad = game.LaunchPad;
-        if (pad.CarriedPackage is not null)
-            game.WalkTo(Places.Compound.LaunchPad.Use)
+        if (game.LaunchPad.CarriedPackage is not null)
+            game.WalkTo(Places.Compound.LaunchPad)
                 .Click(Texts.Drone.Pad)
-                .Until(() => game.Bag.HadCarriedPackage, 5, "the drone's parcel in the arms");
-        // A full battery, so that the trip is never cut short by a fall.
-        game
-            .Registry.LevelSystemOverlord.GetLevelProgressSaveData()
-            .GetOrCreatePowerSourceSaveData("drone-courier", 50)
-            .cp = 100;
-        if (!pad.HasDrone)
-            game.Obtain(Goods.Drone.Times(1)).OfferDroneToPad();
+                .Until(() => game.Bag.HadCarriedPackage, 5, "the drone's parcel in the arms")
+                .GoUpstairs()
+                .WalkTo(Places.Home.Start)
+                .Unpack()
+                .GoDownstairs();
         game.Deliver(Goods.Apple.Times(1)).LaunchDrone();
         if (!game.SprayTractor.IsRuntimeInProgress)
             game.SprayTractor.TriggerActive(restart: true);
         return game;
+    }
+
+    /// <summary>The flat is measured with its power on, the meter paid by its auto top-up.</summary>
+    private static void KeepPower(Journey game)
+    {
+        if (game.PowerCutForBill)
+            throw new InvalidOperationException("The meter has run dry: the flat is measured without its power.");
     }
 
     /// <summary>
@@ -177,7 +207,7 @@ public static class BenchCommand
         const int StepsPerLeg = 50;
         List<double> times = [];
         long bytes = 0;
-        var (flying, spraying, trading) = (0, 0, 0);
+        var (flying, spraying, trading, selling) = (0, 0, 0, 0);
         for (var leg = -2; leg < Legs; leg++)
         {
             var key = leg % 2 == 0 ? Key.D : Key.A;
@@ -188,14 +218,10 @@ public static class BenchCommand
             {
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before - sample.Length * sizeof(double);
                 times.AddRange(sample);
-                flying += game.LaunchPad.CurrentState
-                    is DroneState.OutGoing
-                        or DroneState.InMotion
-                        or DroneState.InComing
-                    ? StepsPerLeg
-                    : 0;
+                flying += game.DroneFlying ? StepsPerLeg : 0;
                 spraying += game.SprayTractor.IsRuntimeInProgress ? StepsPerLeg : 0;
                 trading += game.Market.IsMarketOpen ? StepsPerLeg : 0;
+                selling += game.IsRunning(EventSheet.StreetSeller) ? StepsPerLeg : 0;
             }
             InputFeed.Current.ReleaseKey(key);
         }
@@ -206,35 +232,44 @@ public static class BenchCommand
         Show("steps_with_drone_flying", (double)flying / times.Count);
         Show("steps_with_tractor_out", (double)spraying / times.Count);
         Show("steps_with_market_open", (double)trading / times.Count);
+        Show("steps_with_hot_dog_man_out", (double)selling / times.Count);
+        Show(
+            "quests_in_progress",
+            SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Count(quest => quest.State == QuestState.InProgress)
+        );
     }
 
     /// <summary>
     /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
-    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat and the
-    /// grounds, by day with the drone in flight and the tractor on its round, and late at night with the tractor out;
-    /// the courtyard is taken first, while they are out.
+    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat, the hallway,
+    /// the mail room and the courtyard, by day with the drone in flight and the tractor on its round, and late at night
+    /// with both out once more; the courtyard is taken first, while they are out.
     /// </summary>
     private static void MeasureFrames(Journey game)
     {
         const float LateEvening = 22f / 24;
-        Place[] views =
+        (string Name, Place Place)[] views =
         [
-            Places.Compound.Fountain.Stand,
-            Places.MailRoom.Spawn,
-            Places.Home.Start,
-            Places.Hallway.Spawn,
+            ("courtyard", Places.Compound.Fountain.Stand),
+            ("mail room", Places.MailRoom.Spawn),
+            ("furnished flat", Places.Home.Start),
+            ("hallway", Places.Hallway.Spawn),
         ];
-        var byDay = views.Select(FrameAt).ToArray();
+        var byDay = views.Select(view => FrameAt(view.Name + " by day", view.Place)).ToArray();
         game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
-        if (!game.SprayTractor.IsRuntimeInProgress)
-            game.SprayTractor.TriggerActive(restart: true);
-        var (heaviest, emptyFrame, drawCalls) = views.Select(FrameAt).Concat(byDay).Max();
+        KeepPower(game);
+        SendOut(game);
+        var (name, heaviest, emptyFrame, drawCalls) = views
+            .Select(view => FrameAt(view.Name + " at night", view.Place))
+            .Concat(byDay)
+            .MaxBy(view => view.Frame / view.EmptyFrame);
+        Report.Line("heaviest_view", name);
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
         Show("frame_ratio", heaviest / emptyFrame);
 
-        (double Frame, double EmptyFrame, int DrawCalls) FrameAt(Place place)
+        (string Name, double Frame, double EmptyFrame, int DrawCalls) FrameAt(string name, Place place)
         {
             const int Turns = 4;
             const int FramesPerTurn = 16;
@@ -252,7 +287,15 @@ public static class BenchCommand
                 emptyFrames.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
             }
             window.Draw();
-            return (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5), window.DrawCalls);
+            var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5));
+            var under =
+                (game.DroneFlying ? ", the drone in flight" : "")
+                + (game.SprayTractor.IsRuntimeInProgress ? ", the tractor out" : "");
+            Report.Line(
+                "view",
+                FormattableString.Invariant($"{name}: {frame:0.##} ms, {window.DrawCalls} draw calls{under}")
+            );
+            return (name, frame, emptyFrame, window.DrawCalls);
         }
     }
 
