@@ -51,7 +51,7 @@ public static class BenchCommand
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
-            furnishing.Play(game => BuildTractor(DockDrone(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
+            furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
         profile.Launch(game =>
         {
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
@@ -140,7 +140,7 @@ public static class BenchCommand
     /// Switches the meter's auto top-up on, as a careful player does, so that the flat keeps its power over the days the
     /// bench lets pass, and sets the drone on its dock to charge meanwhile.
     /// </summary>
-    private static Journey DockDrone(Journey game) =>
+    private static Journey SetUpTheStay(Journey game) =>
         game.SwitchAutoTopUp().GoDownstairs().Obtain(Goods.Drone.Times(1)).DockDrone().GoUpstairs();
 
     /// <summary>Lets the days pass by stages, as the tractor's works begin, end, and hand it over.</summary>
