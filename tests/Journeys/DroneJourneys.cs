@@ -58,11 +58,14 @@ public sealed class DroneJourneys
             Assert.Empty(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
             Assert.True(game.DroneBattery < launched, "the trip took nothing from the battery");
 
-            game.WalkTo(Places.Compound.LaunchPad.Use)
+            // Taken from where the drone was sent, and the drone sent again from there once the parcel is home.
+            game.WalkTo(Places.Compound.LaunchPad)
                 .Click(Texts.Drone.Pad)
                 .Until(() => game.Bag.HadCarriedPackage, 5, "the parcel in the arms");
             Assert.Null(game.LaunchPad.CarriedPackage);
             Assert.Equal(State.BackInPosition, game.LaunchPad.CurrentState);
+            game.GoUpstairs().WalkTo(Places.Home.Start).Unpack().GoDownstairs();
+            game.Deliver(Goods.Apple.Times(1)).LaunchDrone();
         });
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Journey
 {
     public PackagePickUpDroneStarter LaunchPad => SceneLoader.FindAll<PackagePickUpDroneStarter>().Single();
 
+    /// <summary>Whether the drone is on its way to the mail room or back.</summary>
+    public bool DroneFlying => LaunchPad.CurrentState is State.OutGoing or State.InMotion or State.InComing;
+
     public PowerChargingSpot DroneDock => SceneLoader.FindAll<PowerChargingSpot>().Single();
 
     public float DroneBattery =>

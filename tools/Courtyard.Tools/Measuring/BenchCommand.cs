@@ -1,13 +1,18 @@
 using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Level.World.Tractor;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Measuring;
 
@@ -17,6 +22,14 @@ public static class BenchCommand
     public const string Usage = "bench";
 
     private const double Megabyte = 1024 * 1024;
+
+    /// <summary>The longer stays show everything a level can: the bicycle, the paddling pool and the spray tractor.</summary>
+    private const int Level = 3;
+
+    /// <summary>A Friday noon: the market trades, and the tractor, built by then, goes out on its rounds.</summary>
+    private const int TractorDay = 5;
+
+    private const float Noon = 12;
 
     private static readonly Dictionary<string, double> Budgets = new()
     {
@@ -38,11 +51,11 @@ public static class BenchCommand
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
-            furnishing.Play(game => Furnish(game.StartLevel()).Idle(1).LeaveLevel());
+            furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
         profile.Launch(game =>
         {
-            Show("level_load_s", SecondsToCountdown(game.WaitForLobby()));
-            MeasureSteps(game.WaitForLevel());
+            Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
+            MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
             MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
@@ -123,13 +136,78 @@ public static class BenchCommand
         return game;
     }
 
-    /// <summary>Walks up and down the flat; the first lap is not counted, since it still compiles code.</summary>
+    /// <summary>
+    /// Switches the meter's auto top-up on, as a careful player does, so that the flat keeps its power over the days the
+    /// bench lets pass, and sets the drone on its dock to charge meanwhile.
+    /// </summary>
+    private static Journey SetUpTheStay(Journey game) =>
+        game.SwitchAutoTopUp().GoDownstairs().Obtain(Goods.Drone.Times(1)).DockDrone().GoUpstairs();
+
+    /// <summary>Lets the days pass by stages, as the tractor's works begin, end, and hand it over.</summary>
+    private static Journey BuildTractor(Journey game) =>
+        game.SkipTo(2, 9).Idle(1).SkipTo(4, 12).Idle(1).SkipTo(TractorDay, Noon).Idle(1);
+
+    /// <summary>
+    /// Sets every mechanism of the level going at once, in the courtyard: a neighbour's request is taken in the hallway,
+    /// the hot-dog man comes for lunch, the drone flies to the mail room for a parcel, the tractor drives its round,
+    /// and the market trades; the furnished flat upstairs draws its power from the meter.
+    /// </summary>
+    private static Journey SetEverythingGoing(Journey game)
+    {
+        if (game.TractorRecord.SiteState != ICompoundSprayTractorDefinition.SiteState.TractorReady)
+            throw new InvalidOperationException($"The tractor is not ready on day {TractorDay}.");
+        KeepPower(game);
+        game.Visit(Places.Hallway.NeighbourRequest);
+        if (game.CanClick(Texts.Quests.Accept))
+            game.Click(Texts.Quests.Accept).Idle(0.5f);
+        game.CloseWindows().GoDownstairs().BringOn(EventSheet.StreetSeller);
+        if (game.DroneDock.TotalConnectedRechargeable > 0)
+            game.UndockDrone();
+        Show("drone_battery_percent", game.DroneBattery * 100);
+        game.OfferDroneToPad();
+        return SendOut(game);
+    }
+
+    /// <summary>
+    /// Sends the drone to the mail room for a parcel, and the tractor on its round if it is not out yet. The parcel the
+    /// drone brought last is taken home and opened first, since the arms that carry it can't work the pad.
+    /// </summary>
+    private static Journey SendOut(Journey game)
+    {
+        game.GoDownstairs();
+        if (game.LaunchPad.CarriedPackage is not null)
+            game.WalkTo(Places.Compound.LaunchPad)
+                .Click(Texts.Drone.Pad)
+                .Until(() => game.Bag.HadCarriedPackage, 5, "the drone's parcel in the arms")
+                .GoUpstairs()
+                .WalkTo(Places.Home.Start)
+                .Unpack()
+                .GoDownstairs();
+        game.Deliver(Goods.Apple.Times(1)).LaunchDrone();
+        if (!game.SprayTractor.IsRuntimeInProgress)
+            game.SprayTractor.TriggerActive(restart: true);
+        return game;
+    }
+
+    /// <summary>The flat is measured with its power on, the meter paid by its auto top-up.</summary>
+    private static void KeepPower(Journey game)
+    {
+        if (game.PowerCutForBill)
+            throw new InvalidOperationException("The meter has run dry: the flat is measured without its power.");
+    }
+
+    /// <summary>
+    /// Walks to and fro by the launch pad while everything runs; the first legs are not counted, since they still
+    /// compile code. The shares say for how many of the counted steps each mechanism was under way.
+    /// </summary>
     private static void MeasureSteps(Journey game)
     {
-        const int Legs = 30;
+        // About the length of the drone's trip.
+        const int Legs = 20;
         const int StepsPerLeg = 50;
         List<double> times = [];
         long bytes = 0;
+        var (flying, spraying, trading, selling) = (0, 0, 0, 0);
         for (var leg = -2; leg < Legs; leg++)
         {
             var key = leg % 2 == 0 ? Key.D : Key.A;
@@ -140,6 +218,10 @@ public static class BenchCommand
             {
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before - sample.Length * sizeof(double);
                 times.AddRange(sample);
+                flying += game.DroneFlying ? StepsPerLeg : 0;
+                spraying += game.SprayTractor.IsRuntimeInProgress ? StepsPerLeg : 0;
+                trading += game.Market.IsMarketOpen ? StepsPerLeg : 0;
+                selling += game.IsRunning(EventSheet.StreetSeller) ? StepsPerLeg : 0;
             }
             InputFeed.Current.ReleaseKey(key);
         }
@@ -147,35 +229,53 @@ public static class BenchCommand
         Show("step_ms", Percentile(times, 0.5));
         Show("step_p99_ms", Percentile(times, 0.99));
         Show("alloc_bytes_per_step", (double)bytes / times.Count);
+        Show("steps_with_drone_flying", (double)flying / times.Count);
+        Show("steps_with_tractor_out", (double)spraying / times.Count);
+        Show("steps_with_market_open", (double)trading / times.Count);
+        Show("steps_with_hot_dog_man_out", (double)selling / times.Count);
+        Show(
+            "quests_in_progress",
+            SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Count(quest => quest.State == QuestState.InProgress)
+        );
     }
 
     /// <summary>
     /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
-    /// compares the heaviest view with the empty frames taken beside it.
+    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat, the hallway,
+    /// the mail room and the courtyard, by day with the drone in flight and the tractor on its round, and late at night
+    /// with both out once more; the courtyard is taken first, while they are out.
     /// </summary>
     private static void MeasureFrames(Journey game)
     {
         const float LateEvening = 22f / 24;
-        Place[] views =
+        (string Name, Place Place)[] views =
         [
-            Places.Home.Start,
-            Places.Hallway.Spawn,
-            Places.Compound.Fountain.Stand,
-            Places.MailRoom.Spawn,
+            ("courtyard", Places.Compound.Fountain.Stand),
+            ("mail room", Places.MailRoom.Spawn),
+            ("furnished flat", Places.Home.Start),
+            ("hallway", Places.Hallway.Spawn),
         ];
-        var byDay = views.Max(FrameAt);
-        game.GoUpstairs().Until(() => game.Now > LateEvening, LevelBalance.DayLength);
-        var (heaviest, emptyFrame, drawCalls) = views.Select(FrameAt).Append(byDay).Max();
+        var byDay = views.Select(view => FrameAt(view.Name + " by day", view.Place)).ToArray();
+        game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
+        KeepPower(game);
+        SendOut(game);
+        var (name, heaviest, emptyFrame, drawCalls) = views
+            .Select(view => FrameAt(view.Name + " at night", view.Place))
+            .Concat(byDay)
+            .MaxBy(view => view.Frame / view.EmptyFrame);
+        Report.Line("heaviest_view", name);
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
         Show("frame_ratio", heaviest / emptyFrame);
 
-        (double Frame, double EmptyFrame, int DrawCalls) FrameAt(Place place)
+        (string Name, double Frame, double EmptyFrame, int DrawCalls) FrameAt(string name, Place place)
         {
             const int Turns = 4;
             const int FramesPerTurn = 16;
-            if (!Places.Home.Area.Contains(place.Position) && !Places.Hallway.Area.Contains(place.Position))
+            if (Places.Home.Area.Contains(place.Position) || Places.Hallway.Area.Contains(place.Position))
+                game.GoUpstairs();
+            else
                 game.GoDownstairs();
             var window = game.WalkTo(place).Window!;
             window.Draw();
@@ -187,7 +287,15 @@ public static class BenchCommand
                 emptyFrames.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
             }
             window.Draw();
-            return (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5), window.DrawCalls);
+            var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5));
+            var under =
+                (game.DroneFlying ? ", the drone in flight" : "")
+                + (game.SprayTractor.IsRuntimeInProgress ? ", the tractor out" : "");
+            Report.Line(
+                "view",
+                FormattableString.Invariant($"{name}: {frame:0.##} ms, {window.DrawCalls} draw calls{under}")
+            );
+            return (name, frame, emptyFrame, window.DrawCalls);
         }
     }
 
@@ -204,7 +312,7 @@ public static class BenchCommand
             unfocused = Idle();
         var deadline = Stopwatch.StartNew();
         window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
-        game.ContinueLevel().Press(Key.Escape).Idle(1);
+        game.ContinueLevel(Level).Press(Key.Escape).Idle(1);
         var paused = Idle();
         Show("unfocused_lobby_cpu_cores", unfocused.Cores);
         Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
@@ -232,7 +340,7 @@ public static class BenchCommand
         var afterLast = afterFirst;
         for (var entry = 2; entry <= 10; entry++)
         {
-            game.ContinueLevel().Window!.Draw();
+            game.ContinueLevel(Level).Window!.Draw();
             afterLast = HeapAfterLeaving();
         }
         return afterLast - afterFirst;

@@ -21,8 +21,6 @@ public class InteractionPoint : Component
 
     private CanInteractCheckerHandler? canInteractChecker;
     private IInWorldInteractionPointUI? ui;
-    private Vector3 originalDetectorPosition;
-    private Quaternion originalDetectorRotation = Quaternion.Identity;
     private bool inited;
 
     public delegate bool CanInteractCheckerHandler();
@@ -43,8 +41,6 @@ public class InteractionPoint : Component
         if (inited)
             return;
         inited = true;
-        originalDetectorPosition = playerBodyDetector.Node.LocalPosition;
-        originalDetectorRotation = playerBodyDetector.Node.LocalRotation;
         playerBodyDetector.TurnOnOff(true);
         playerBodyDetector.OnPlayerEntered += PlayerEntered;
         playerBodyDetector.OnPlayerExited += CloseUI;
@@ -107,23 +103,6 @@ public class InteractionPoint : Component
     {
         ui?.PostInitSetUIIcon(icon, buttonIndex);
         return ui is not null;
-    }
-
-    public void MoveDetectorTo(SceneNode? target)
-    {
-        if (target is null)
-        {
-            ResetDetectorPosition();
-            return;
-        }
-        playerBodyDetector.Node.Position = target.Position;
-        playerBodyDetector.Node.Rotation = target.Rotation;
-    }
-
-    public void ResetDetectorPosition()
-    {
-        playerBodyDetector.Node.LocalPosition = originalDetectorPosition;
-        playerBodyDetector.Node.LocalRotation = originalDetectorRotation;
     }
 
     public void ReEmitPlayerEnteredEventIfPlayerDetected()

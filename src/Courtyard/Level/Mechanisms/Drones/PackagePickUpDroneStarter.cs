@@ -389,7 +389,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         clock!.OnClockPerformedUpdate += AdvanceOutGoing;
         SetState(State.OutGoing);
         SetDroneRuntimeMode(Mode.Normal);
-        interactionPoint.ResetDetectorPosition();
         outGoingPath.Play(restart: true);
         droneTransformChaser.SetTarget(outGoingPath.Node);
         droneTransformChaser.Paused = false;
@@ -399,7 +398,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     {
         outGoingPath.OnPathPlayCompleted -= EnterInMotion;
         clock!.OnClockPerformedUpdate -= AdvanceOutGoing;
-        interactionPoint.ResetDetectorPosition();
         SetState(State.InMotion);
         SetDroneRuntimeMode(Mode.Normal);
         saveData.imt = clock.CurrentCalendarClockTime01;
@@ -444,7 +442,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         }
         SetState(State.InComing);
         SetDroneRuntimeMode(Mode.Normal);
-        interactionPoint.ResetDetectorPosition();
         inComingPath.OnPathPlayCompleted += EnterBackInPosition;
         clock!.OnClockPerformedUpdate += AdvanceInComing;
         RefreshInteractionIcon();
@@ -459,10 +456,11 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     {
         inComingPath.OnPathPlayCompleted -= EnterBackInPosition;
         clock!.OnClockPerformedUpdate -= AdvanceInComing;
-        interactionPoint.MoveDetectorPosition(originalDeliveryPackagePlacementParent);
         SetState(State.BackInPosition);
         SetDroneRuntimeMode(Mode.Hovering);
         RefreshInteractionIcon();
+        // A player who waited by the pad gets its button back as the drone lands.
+        interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
     }
 
     private void AdvanceOutGoing(float deltaTime)
@@ -593,7 +591,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     private void ClearDroneFromPad()
     {
         interactionPoint.ChangeUIIconPostInit(null);
-        interactionPoint.ResetDetectorPosition();
         (droneSpawnParent.Position, droneSpawnParent.Rotation) = (Node.Position, Node.Rotation);
         saveData.cd = "";
     }
