@@ -112,7 +112,9 @@ internal static class ActivityPanel
 
     private static UnifiedActivityControlUITimeSpeedUpController HurryButton()
     {
+        // Held down, the space bar hurries as the pointer does.
         var button = Aid(Texts.Activity.Hurry, Icons.Hurry).Called("Hurry");
+        button.UINode.With(Keycap("Space"));
         var hint = Bubble(new SimplePopUpUITooltip());
         hint.content.graphicComponent.Text = Texts.Activity.HoldToHurry.Get();
 
@@ -124,7 +126,7 @@ internal static class ActivityPanel
         return button.Node.Add(
             new UnifiedActivityControlUITimeSpeedUpController
             {
-                timeSpeedUpButton = button.Node.Add(new HoldToggle { initialHoldTime = 0.2f }),
+                timeSpeedUpButton = button.Node.Add(new HoldToggle { initialHoldTime = 0.2f, holdKey = Key.Space }),
                 holdToSpeedUpToolTip = hint,
                 speedingIndicator = chip.Add(
                     new TextWithBackgroundPopUpUIElement

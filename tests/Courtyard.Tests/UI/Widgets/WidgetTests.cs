@@ -13,6 +13,7 @@ using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
+using Kiln.Input;
 using Kiln.Testing;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -95,6 +96,22 @@ public class WidgetTests
             desk.Put(Backdrop(Color.White).Node.Add(hold));
             desk.Hold(Desk.Middle(hold), seconds);
             Assert.Equal(expected, string.Join(' ', log));
+        });
+
+    [Fact]
+    public void A_held_key_holds_the_toggle_as_the_pointer_does() =>
+        Sandbox.Run(stage =>
+        {
+            List<string> log = [];
+            var hold = new HoldToggle { initialHoldTime = 0.2f, holdKey = Key.Space };
+            hold.OnHoldDown += () => log.Add("down");
+            hold.OnRelease += seconds => log.Add(seconds > 0.3f ? "released" : "too soon");
+            new Desk(stage).Put(Backdrop(Color.White).Node.Add(hold));
+            InputFeed.Current.PressKey(Key.Space);
+            stage.Run(0.8f);
+            InputFeed.Current.ReleaseKey(Key.Space);
+            stage.Step(2);
+            Assert.Equal("down released", string.Join(' ', log));
         });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Kiln.Input;
 using Kiln.UI.Pointing;
 
 namespace Courtyard.UI.Widgets.Buttons;
@@ -9,12 +10,16 @@ public sealed class HoldToggle : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Zero or less begins the hold at the press.</summary>
     public float initialHoldTime;
     public float abandonedDuringPotentialHoldTimeThreshold;
+
+    /// <summary>A key that holds the button down as the pointer does, for a player on the keyboard.</summary>
+    public Key? holdKey;
     public readonly KilnEvent onHoldDown = new();
     public readonly KilnEventWithFloatParam onRelease = new();
     public readonly KilnEvent onAbandonedDuringPotentialHold = new();
     public readonly KilnEvent onClickedWithoutHold = new();
 
     private bool hasPointerDown;
+    private bool keyHeld;
     private float potentialHoldingTimer;
 
     public event GenericEventHandler? OnHoldDown;
@@ -28,6 +33,11 @@ public sealed class HoldToggle : Component, IPointerDownHandler, IPointerUpHandl
     public void OnPointerDown(PointerEvent pointer)
     {
         pointer.Use();
+        Press();
+    }
+
+    private void Press()
+    {
         hasPointerDown = true;
         HoldingTime = potentialHoldingTimer = 0;
         if (initialHoldTime <= 0)
@@ -52,10 +62,22 @@ public sealed class HoldToggle : Component, IPointerDownHandler, IPointerUpHandl
         OnClickedWithoutHold?.Invoke();
     }
 
-    protected override void WhenDisabled() => Release();
+    protected override void WhenDisabled()
+    {
+        keyHeld = false;
+        Release();
+    }
 
     protected override void LateUpdate()
     {
+        if (holdKey is { } key && Keyboard.IsDown(key) != keyHeld)
+        {
+            keyHeld = !keyHeld;
+            if (keyHeld && !hasPointerDown)
+                Press();
+            else if (!keyHeld)
+                Release();
+        }
         if (IsHolding)
             HoldingTime += Time.UnscaledDelta;
         else if (hasPointerDown && (potentialHoldingTimer += Time.UnscaledDelta) > initialHoldTime)
