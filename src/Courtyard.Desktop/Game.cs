@@ -20,12 +20,14 @@ public static class Game
     /// Starts the game on the current engine, which must be fresh and have its data folder. The back end is the
     /// server at <paramref name="backend"/>, or without one the game's own, in the data folder. Advertisements are
     /// only ever simulated, as <paramref name="ads"/> says, and payments go to the game's test store, which charges
-    /// nothing and answers as <paramref name="billing"/> says.
+    /// nothing and answers as <paramref name="billing"/> says. Without the <paramref name="store"/> the lobby has no
+    /// store and the test store is left as it is.
     /// </summary>
     public static void Start(
         Uri? backend = null,
         AdsMode ads = AdsMode.Free,
-        BillingAnswer billing = BillingAnswer.Complete
+        BillingAnswer billing = BillingAnswer.Complete,
+        bool store = true
     )
     {
         if (backend is null)
@@ -42,7 +44,7 @@ public static class Game
             );
         else
             HttpBackEnd.Install(backend);
-        GameScenes.Register(ads, billing);
+        GameScenes.Register(ads, billing, store);
     }
 
     /// <summary>The management's notices on the residents' board, in the player's language of the moment.</summary>

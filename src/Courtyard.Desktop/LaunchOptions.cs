@@ -11,6 +11,7 @@ public sealed record LaunchOptions(
     Uri? Backend,
     AdsMode Ads,
     BillingAnswer Billing,
+    bool Store,
     bool ShowHelp,
     bool ShowVersion
 )
@@ -29,6 +30,8 @@ public sealed record LaunchOptions(
           --billing WAY   How the game's test store answers a purchase for money; it never charges anything:
                           complete (paid at once), decline, fail, or pending (the payment waits until a later
                           start with complete) (default: complete)
+          --store on|off  Whether the lobby has the store; off leaves the test store's purchases as they are until a
+                          start with on (default: on)
           --version       Print the version
           --help          Print this text
         """;
@@ -43,6 +46,7 @@ public sealed record LaunchOptions(
             BackendOf(line.Text("--backend")),
             AdsOf(line.Text("--ads")),
             BillingOf(line.Text("--billing")),
+            StoreOf(line.Text("--store")),
             line.Flag("--help"),
             line.Flag("--version")
         );
@@ -77,6 +81,14 @@ public sealed record LaunchOptions(
             "fail" => BillingAnswer.Fail,
             "pending" => BillingAnswer.Pending,
             _ => throw new UsageException("--billing takes complete, decline, fail or pending."),
+        };
+
+    private static bool StoreOf(string? text) =>
+        text switch
+        {
+            null or "on" => true,
+            "off" => false,
+            _ => throw new UsageException("--store takes on or off."),
         };
 
     private static string DefaultDataDir() =>

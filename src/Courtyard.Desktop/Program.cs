@@ -66,7 +66,7 @@ internal static class Program
         using var terminate = QuitOn(PosixSignal.SIGTERM);
         using var interrupt = QuitOn(PosixSignal.SIGINT);
 
-        Game.Start(options.Backend, options.Ads, options.Billing);
+        Game.Start(options.Backend, options.Ads, options.Billing, options.Store);
         window.Run();
     }
 

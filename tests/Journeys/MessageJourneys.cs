@@ -1,4 +1,6 @@
+using System.Globalization;
 using Courtyard.Content;
+using Courtyard.Online.Messages.Windows;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 using Says = Courtyard.Content.Texts.Messages;
@@ -82,6 +84,55 @@ public sealed class MessageJourneys : IDisposable
             Pin(game.CloseWindows(), "From Bob", "Thank you, Ann.");
         });
         ann.Play(game => game.ContinueLevel().OpenResidentsBoard().WaitFor("Thank you, Ann."));
+    }
+
+    [Fact]
+    public void The_limit_gives_its_time_in_the_games_language_whatever_the_machines_culture()
+    {
+        using var profile = new Profile { Language = "zh-Hans" };
+        profile.Play(game =>
+        {
+            var machine = CultureInfo.CurrentCulture;
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+            try
+            {
+                Pin(game.StartLevel(), "Lift", "Is it working again?");
+                var limit = game.VisibleTexts.Single(text =>
+                    text.StartsWith(Says.NextAvailable.Get().Split('{')[0], StringComparison.Ordinal)
+                );
+                Assert.Matches(@"\d+月\d+日 \d\d:\d\d", limit);
+                Assert.DoesNotContain("M", limit);
+            }
+            finally
+            {
+                CultureInfo.CurrentCulture = machine;
+            }
+        });
+    }
+
+    [Fact]
+    public void With_the_server_stopped_a_message_and_a_name_fail_in_the_games_language_keeping_what_was_typed()
+    {
+        using var server = new ServerProcess(Path.Combine(folder, "backend.db"), Path.Combine(folder, "server.log"));
+        using var profile = new Profile { Backend = server.Address, Language = "zh-Hans" };
+        profile.Play(game =>
+        {
+            game.Until(() => game.OwnProfile is not null, awaited: "the profile");
+            game.StartLevel().OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f);
+            server.Stop();
+            game.WriteMessage("Lift", "Is it working again?").WaitFor(Says.SendFailed, 60).Idle(1);
+            Assert.True(game.Sees("Is it working again?") && game.Sees("Lift"), "The typed text was lost");
+            Assert.False(game.SeesMessageLimit);
+            var writer = SceneLoader.FindAll<PlayerAsyncTextMessageWriteUI>().Single();
+            Assert.False(writer.loadingRoot!.ActiveInHierarchy, "The window is still loading");
+            // Without the server the limit can't be checked either, and the tab says that the board takes none now.
+            Assert.True(game.Sees(Says.NoTimeAvailable));
+
+            game.CloseWindows().LeaveLevel().EditCard().EnterName("Ada Quill");
+            game.WaitFor(Texts.Profile.NotMade, 60).Idle(1);
+            Assert.Equal("Ada Quill", game.TypedText);
+            Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("rror", StringComparison.OrdinalIgnoreCase));
+        });
     }
 
     private static void Pin(Journey game, string title, string text)

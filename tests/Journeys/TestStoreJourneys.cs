@@ -66,7 +66,7 @@ public sealed class TestStoreJourneys
     }
 
     [Fact]
-    public void A_pending_payment_grants_nothing_until_a_later_start_settles_it_and_then_grants_it_once()
+    public void A_pending_payment_grants_nothing_until_a_later_start_with_the_store_settles_it_and_then_grants_it_once()
     {
         using var profile = new Profile { Billing = BillingAnswer.Pending };
         profile.Play(game =>
@@ -83,6 +83,16 @@ public sealed class TestStoreJourneys
             Assert.Single(game.TestStore.Open);
         });
         profile.Billing = BillingAnswer.Complete;
+        profile.Store = false;
+        var ledger = File.ReadAllText(Path.Combine(profile.Folder, LocalTestStore.LedgerPath));
+        profile.Play(game =>
+        {
+            game.Idle(3);
+            Assert.False(game.CanClick("Store"));
+            Assert.Equal(0, game.Diamonds);
+        });
+        Assert.Equal(ledger, File.ReadAllText(Path.Combine(profile.Folder, LocalTestStore.LedgerPath)));
+        profile.Store = true;
         profile.Play(game =>
         {
             game.Until(() => game.Diamonds == 60, awaited: "the settled diamonds").Idle(1);

@@ -26,24 +26,24 @@ internal static class ProfileFunctions
         profile.description = argument.Optional<string>("Description");
         profile.avatarId = Blank(argument.Optional<string>("AvatarId"));
         if (profile.avatarId is not null && !caller.Title.Avatars.Contains(profile.avatarId))
-            return Refuse("That picture can't be used.");
+            return Refuse(ProfileRefusals.Picture);
         // The game shows only its own pictures, so an address from elsewhere has no business here.
         if (Blank(argument.Optional<string>("AvatarUrl")) is not null)
-            return Refuse("A picture from elsewhere can't be used.");
+            return Refuse(ProfileRefusals.PictureFromElsewhere);
         if (
             !string.IsNullOrEmpty(profile.description)
             && !GamePlayerProfile.ValidateDescription(profile.description, out var fault)
         )
-            return Refuse("That description can't be used.", fault);
+            return Refuse(ProfileRefusals.Description, fault);
         if (!argument.Optional<bool>("IsDisplayNameUpdate"))
             return Store(caller, profile);
 
         var name = argument.Required<string>("DisplayName").Trim();
         if (!GamePlayerProfile.ValidateDisplayName(name, out fault))
-            return Refuse("That name can't be used.", fault);
+            return Refuse(ProfileRefusals.Name, fault);
         var isFree = string.IsNullOrEmpty(profile.displayName) || name == profile.displayName;
         if (!isFree && !Inventories.TryTake(caller, caller.Title.NameChangeCurrency, caller.Title.NameChangeCost))
-            return Refuse("You can't afford a new name.");
+            return Refuse(ProfileRefusals.Unaffordable);
         profile.displayName = name;
         caller.Database.Execute($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
         return Store(caller, profile);

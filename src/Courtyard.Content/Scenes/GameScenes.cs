@@ -18,20 +18,29 @@ public static class GameScenes
         (PreflightSceneIndex, "Preflight", () => [new SceneNode("Preflight").With(new PreflightChecker())]),
         (PreflightChecker.LoadSceneOfIndex, "Preloader", PreloaderScene.Build),
         (PreloaderSceneLogic.UniversalManagerSceneIndex, "Managers", () => ManagersScene.Build(AdsMode.Free)),
-        (PreloaderSceneLogic.LobbySceneIndex, "Lobby", LobbyScene.Build),
+        (PreloaderSceneLogic.LobbySceneIndex, "Lobby", () => LobbyScene.Build()),
         (LevelScene.Index, "Level", LevelScene.Build),
     ];
 
     /// <summary>Names the scenes to a fresh engine and sets the first one loading.</summary>
-    public static void Register(AdsMode ads = AdsMode.Free, BillingAnswer billing = BillingAnswer.Complete)
+    /// <param name="store">Without the store, the lobby has no way into it and the test store is never started, so
+    /// that a purchase it holds waits for a start with the store.</param>
+    public static void Register(
+        AdsMode ads = AdsMode.Free,
+        BillingAnswer billing = BillingAnswer.Complete,
+        bool store = true
+    )
     {
         foreach (var (index, name, build) in All)
             SceneLoader.Register(
                 index,
                 name,
-                index == PreloaderSceneLogic.UniversalManagerSceneIndex
-                    ? () => ManagersScene.Build(ads, billing)
-                    : build
+                index switch
+                {
+                    PreloaderSceneLogic.UniversalManagerSceneIndex => () => ManagersScene.Build(ads, billing, store),
+                    PreloaderSceneLogic.LobbySceneIndex => () => LobbyScene.Build(store),
+                    _ => build,
+                }
             );
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();

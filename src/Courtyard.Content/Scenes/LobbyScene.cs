@@ -18,12 +18,13 @@ internal static class LobbyScene
 {
     private const int WindowsOrder = 50;
 
-    public static IEnumerable<SceneNode> Build()
+    /// <param name="store">Whether the lobby has a way into the store.</param>
+    public static IEnumerable<SceneNode> Build(bool store = true)
     {
         var backdrop = LobbyBackdrop.Build();
         backdrop.GetInChildren<Camera>(includeInactive: true)!.Node.Add<Drifting>();
         var windows = Windows();
-        var screen = LobbyScreen.Build(LevelSheets.Sheet, windows);
+        var screen = LobbyScreen.Build(LevelSheets.Sheet, windows, store);
         List<SceneNode> contents = [backdrop, screen.Node, windows.Node];
         var manager = new LobbyManager
         {

@@ -17,7 +17,11 @@ namespace Courtyard.Content.Scenes;
 /// <summary>The scene that stays loaded under the lobby and every level.</summary>
 internal static class ManagersScene
 {
-    public static IEnumerable<SceneNode> Build(AdsMode ads, BillingAnswer billing = BillingAnswer.Complete)
+    public static IEnumerable<SceneNode> Build(
+        AdsMode ads,
+        BillingAnswer billing = BillingAnswer.Complete,
+        bool store = true
+    )
     {
         var cloth = SystemScreens.Curtain();
         var curtain = cloth.Node.Add(
@@ -64,13 +68,7 @@ internal static class ManagersScene
         [
             root,
             AdsSetUp.Build(ads),
-            new SceneNode("Store billing").With(
-                new InAppPurchaseInitiator
-                {
-                    configuration = DiamondPackSheet.Configuration(DiamondPackSheet.TestStore(billing)),
-                    autoInit = true,
-                }
-            ),
+            .. store ? [StoreBilling(billing)] : Array.Empty<SceneNode>(),
             curtain.Node,
             SystemScreens.NoticeCanvas().Node,
             new SceneNode("Trusted clock").With(new GameSystemManagerTimeRuntime()),
@@ -83,4 +81,14 @@ internal static class ManagersScene
             ),
         ];
     }
+
+    /// <summary>The test store, which hands over what it holds paid as soon as it starts.</summary>
+    private static SceneNode StoreBilling(BillingAnswer billing) =>
+        new SceneNode("Store billing").With(
+            new InAppPurchaseInitiator
+            {
+                configuration = DiamondPackSheet.Configuration(DiamondPackSheet.TestStore(billing)),
+                autoInit = true,
+            }
+        );
 }

@@ -77,7 +77,6 @@ public static class DiamondPackSheet
             icon = Icons.Diamond,
             displayName = name,
             description = about,
-            currencyIcon = Icons.Diamond,
             price = (float)price,
             currencyType = Valuables.Diamond,
             amount = amount,

@@ -1,8 +1,12 @@
+using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Profiles;
 using Courtyard.Online.Users;
+using Courtyard.Shell.Lobby.Profiles;
 using Courtyard.Tests.Backend;
+using Courtyard.UI.Localization;
 using Kiln.Storage;
 using Kiln.Testing;
 
@@ -100,6 +104,51 @@ public sealed class SignInTests
                     )
                 );
                 stage.Step(2);
+            }
+        });
+
+    /// <summary>
+    /// The back end refuses in English, here a name that the coins no longer pay for, and a call can fail on the way;
+    /// the player reads why in the game's language.
+    /// </summary>
+    [Fact]
+    public void A_name_the_back_end_refuses_is_explained_in_the_games_language() =>
+        Sandbox.Run(stage =>
+        {
+            SignIn(stage);
+            LocalizationRig.InstallLocales();
+            Assert.True(LocalizationManager.SetLocale("zh-Hans"));
+            var handler = new GamePlayerSelfProfileEditingHandler
+            {
+                insufficientFundErrorTooltipString = Texts.Profile.InsufficientFund,
+                nameRefusedString = Texts.Profile.NameRefused,
+                changeNotMadeString = Texts.Profile.NotMade,
+            };
+            var local = OutsideServices.BackEnd;
+            List<string?> reasons = [];
+            // The first name is free and the second costs 20 of the 30 coins, so the third can't be paid for.
+            foreach (var name in new[] { "Ada", "Bea", "Cyd" })
+                Rename(name, local);
+            Rename("Dot", new Scripted(BackEndResponse.Failure(BackEndErrorCode.Connection, "down")));
+
+            Assert.Equal([null, null, Texts.Profile.InsufficientFund.Get(), Texts.Profile.NotMade.Get()], reasons);
+            Assert.DoesNotContain(reasons, reason => reason?.Any(char.IsAsciiLetter) == true);
+
+            void Rename(string name, IBackEndTransport through)
+            {
+                OutsideServices.BackEnd = through;
+                stage.Run(3.5f);
+                string? reason = null;
+                Assert.True(
+                    GameUserManager.Instance!.UserProfileManager.UpdateDisplayName(
+                        name,
+                        null,
+                        message => reason = handler.Reason(message, name, isName: true)
+                    ),
+                    name
+                );
+                stage.Step(2);
+                reasons.Add(reason);
             }
         });
 

@@ -42,6 +42,9 @@ public sealed class Profile(string? folder = null) : IDisposable
     /// <summary>How the test store answers purchases for money on the next start.</summary>
     public BillingAnswer Billing { get; set; } = BillingAnswer.Complete;
 
+    /// <summary>Whether the next start has the store.</summary>
+    public bool Store { get; set; } = true;
+
     /// <summary>Whether the game is drawn in a real window. Without one it plays the same, only faster.</summary>
     public bool Windowed { get; init; }
 
@@ -72,7 +75,7 @@ public sealed class Profile(string? folder = null) : IDisposable
                 clock.Now = TimeProvider.System.GetUtcNow() + aheadOfRealTime;
             try
             {
-                Game.Start(Backend, Ads, Billing);
+                Game.Start(Backend, Ads, Billing, Store);
                 steps(new Journey(stage, window) { InRealTime = InRealTime || Backend is not null });
             }
             finally

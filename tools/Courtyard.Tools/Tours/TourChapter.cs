@@ -19,6 +19,9 @@ public abstract class TourChapter
     /// <summary>What stands in for advertisements on this walk.</summary>
     public virtual AdsMode Ads => AdsMode.Free;
 
+    /// <summary>Whether the lobby has the store on this walk.</summary>
+    public virtual bool Store => true;
+
     /// <summary>Begins in the lobby, and calls <see cref="Journey.Snap"/> at each stop.</summary>
     public abstract void Walk(Journey game);
 }

@@ -37,6 +37,7 @@ public static class TourCommand
             Size = size,
             Language = language,
             Ads = chapter.Ads,
+            Store = chapter.Store,
         };
         try
         {

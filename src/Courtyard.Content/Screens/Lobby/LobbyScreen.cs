@@ -24,7 +24,11 @@ internal static class LobbyScreen
     // Below the masthead, and below the banner that a failing save shows at the top.
     private const float RecoveryNoticeTop = 500;
 
-    public static LobbyUIController Build(GameLevelDefinitionSheet sheet, LobbyPopUpWindowReferences windows)
+    public static LobbyUIController Build(
+        GameLevelDefinitionSheet sheet,
+        LobbyPopUpWindowReferences windows,
+        bool store
+    )
     {
         var strip = Strip(out var browser);
         var controls = Controls(browser);
@@ -67,7 +71,7 @@ internal static class LobbyScreen
             );
         wallet.With(
             UpgradeScreens
-                .TopBar(canvas)
+                .TopBar(canvas, store)
                 .Aligned(Alignment.Right)
                 .Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin + ButtonHeight + Gaps.Normal)
                 .Fitted()

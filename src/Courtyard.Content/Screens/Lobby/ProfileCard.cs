@@ -50,6 +50,10 @@ internal static class ProfileCard
             descriptionLengthRangeTooltip = Texts.Profile.BriefLength,
             descriptionCannotBeEmptyTooltip = Texts.Profile.BriefEmpty,
             stillWorkingTooltip = Texts.Profile.StillWorking,
+            nameRefusedString = Texts.Profile.NameRefused,
+            briefRefusedString = Texts.Profile.BriefRefused,
+            pictureRefusedString = Texts.Profile.PictureRefused,
+            changeNotMadeString = Texts.Profile.NotMade,
             requiredNameChangeCurrency = GameCurrencyDefinitionWithAmount.Create(
                 Valuables.LifeEssence,
                 ProfileSheet.NameChangeCost

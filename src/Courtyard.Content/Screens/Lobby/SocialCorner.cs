@@ -38,6 +38,7 @@ public static class SocialCorner
             loadingString = Texts.TitleNews.Loading,
             noneString = Texts.TitleNews.None,
             unavailableString = Texts.TitleNews.Unavailable,
+            dateString = Texts.TitleNews.Date,
         };
         var previous = RoundButton("Previous news", Icons.Back, card.ShowPrevious, SmallButtonHeight * 0.75f);
         var next = RoundButton("Next news", Icons.Forward, card.ShowNext, SmallButtonHeight * 0.75f);

@@ -20,8 +20,8 @@ public static class UpgradeScreens
     private const float CellWidth = 1500;
     private const float IconSize = 150;
 
-    /// <summary>What the player holds of each currency, then the way to the upgrades.</summary>
-    public static UINode TopBar(SceneNode screenParent)
+    /// <summary>What the player holds of each currency, the way to the store if there is one, then the way to the upgrades.</summary>
+    public static UINode TopBar(SceneNode screenParent, bool store)
     {
         var entryFace = TextButton(Texts.Upgrades.Entry, null, Icons.LifeEssence, Tones.Paper, Tones.Ink)
             .Called("Upgrades");
@@ -41,7 +41,7 @@ public static class UpgradeScreens
         );
         initiator.onUpgradeSystemConditionNotMet.Add(hint => Notice(Texts.Upgrades.Locked.Get(), hint));
         initiator.onOpenUIWithoutDataReady.Add(() => Notice(Texts.Upgrades.Title.Get(), Texts.Upgrades.NotReady.Get()));
-        return Row(Essence(), Keys(), PremiumStoreScreen.Entry(screenParent), entryFace)
+        return Row(Essence(), Keys(), store ? PremiumStoreScreen.Entry(screenParent) : null, entryFace)
             .Named("Wallet")
             .Aligned(Alignment.Center);
     }

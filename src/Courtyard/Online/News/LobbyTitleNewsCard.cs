@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
@@ -32,6 +31,9 @@ public sealed class LobbyTitleNewsCard : Component
     public LocalizableString loadingString = LocalizableString.CreateAsDisabled("Fetching the news...");
     public LocalizableString noneString = LocalizableString.CreateAsDisabled("No news today.");
     public LocalizableString unavailableString = LocalizableString.CreateAsDisabled("The news can't be fetched.");
+
+    /// <summary>How an article's day is written, in the language of the game.</summary>
+    public LocalizableString dateString = LocalizableString.CreateAsDisabled("{0:d MMM yyyy}");
 
     private IReadOnlyList<GameTitleNewsData> shown = [];
     private int page;
@@ -130,7 +132,7 @@ public sealed class LobbyTitleNewsCard : Component
         var article = shown[page];
         title.SetText(article.Title);
         body.SetText(article.Body);
-        date.SetText(article.TimeStamp.ToString("d MMM yyyy", CultureInfo.InvariantCulture));
+        date.SetText(dateString.Format(article.TimeStamp));
         pageText.SetText($"{page + 1} / {shown.Count}");
     }
 }

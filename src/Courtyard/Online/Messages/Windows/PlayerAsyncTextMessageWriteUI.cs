@@ -176,11 +176,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         if (reached && rateLimitReachedLabel is { } label)
             label.SetText(
                 isSuccessfulCheck
-                    ? string.Format(
-                        System.Globalization.CultureInfo.CurrentCulture,
-                        nextAvailableTimeLabelText.Get(),
-                        nextAvailableTime.ToLocalTime()
-                    )
+                    ? nextAvailableTimeLabelText.Format(nextAvailableTime.ToLocalTime())
                     : noTimeAvailableRateLimitReachedLabel.Get()
             );
         limitReachedRoot?.SetActive(reached);

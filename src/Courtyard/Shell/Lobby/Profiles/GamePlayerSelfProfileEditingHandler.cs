@@ -45,6 +45,16 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
     /// <summary>Shown when a change could not be sent because the one before is still under way.</summary>
     public LocalizableString stillWorkingTooltip = LocalizableString.CreateAsDisabled("One moment, please");
 
+    /// <summary>What the player reads when the back end refuses a name or brief, for each of its reasons.</summary>
+    public LocalizableString nameRefusedString = LocalizableString.CreateAsDisabled(ProfileRefusals.Name);
+    public LocalizableString briefRefusedString = LocalizableString.CreateAsDisabled(ProfileRefusals.Description);
+    public LocalizableString pictureRefusedString = LocalizableString.CreateAsDisabled(ProfileRefusals.Picture);
+
+    /// <summary>What the player reads when the back end gave no reason that the game knows, or could not be reached.</summary>
+    public LocalizableString changeNotMadeString = LocalizableString.CreateAsDisabled(
+        "The change could not be made just now. Nothing was charged; try again in a moment."
+    );
+
     private bool inited;
     private string? onOpenEditDisplayNameOriginalString;
     private string? onOpenEditDescriptionOriginalString;
@@ -241,7 +251,7 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
                 GameCloudInventoryManager.RefreshUserInventory(50);
                 Succeeded(window, OnDisplayNameChanged);
             },
-            message => Failed(window, displayNameChangeFailedNotification, message)
+            message => Failed(window, displayNameChangeFailedNotification, Reason(message, name, isName: true))
         )
         ?? false;
 
@@ -249,9 +259,27 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         Profiles?.UpdateDescription(
             brief,
             () => Succeeded(window, OnDescriptionChanged),
-            message => Failed(window, descriptionChangeFailedNotification, message)
+            message => Failed(window, descriptionChangeFailedNotification, Reason(message, brief, isName: false))
         )
         ?? false;
+
+    /// <summary>
+    /// The back end's refusal in the player's language: the rule that the text breaks where the game can tell, or the
+    /// back end's reason. Its words are never shown, since they are in one language only.
+    /// </summary>
+    public string Reason(string? backEndMessage, string sent, bool isName) =>
+        backEndMessage switch
+        {
+            ProfileRefusals.Name when !GamePlayerProfile.ValidateDisplayName(sent, out _) => NameRefusal(sent),
+            ProfileRefusals.Name => nameRefusedString.Get(),
+            ProfileRefusals.Description when !GamePlayerProfile.ValidateDescription(sent, out _) => DescriptionRefusal(
+                sent
+            ),
+            ProfileRefusals.Description => briefRefusedString.Get(),
+            ProfileRefusals.Unaffordable when isName => insufficientFundErrorTooltipString.Get(),
+            ProfileRefusals.Picture or ProfileRefusals.PictureFromElsewhere => pictureRefusedString.Get(),
+            _ => changeNotMadeString.Get(),
+        };
 
     private static IGameUserProfileManager? Profiles => GameUserManager.Instance?.UserProfileManager;
 
