@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Belongings;
@@ -76,7 +77,7 @@ public sealed class DeliveryJourneys
         });
 
     [Fact]
-    public void The_bin_asks_before_it_takes_a_parcel() =>
+    public void The_bin_asks_before_it_takes_a_parcel_or_a_piece_of_furniture() =>
         Profile.PlayNew(game =>
         {
             game.StartLevel().Bag.AddPackage([Goods.Rice.Times(1)]);
@@ -84,5 +85,12 @@ public sealed class DeliveryJourneys
             Assert.True(game.Bag.HadCarriedPackage);
             game.WalkTo(Places.Home.Start).WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway).Click("Confirm");
             Assert.False(game.Bag.HadCarriedPackage);
+
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Plant));
+            game.WalkTo(Places.Home.Start).WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway);
+            game.WaitFor(Texts.Delivery.ThrowPieceAwayQuestion).Click(Texts.Delivery.Keep).Idle(0.5f);
+            Assert.Same(FurnitureSheet.Plant, game.Bag.GetCarriedPlaceableObjectData());
+            game.WalkTo(Places.Home.Start).WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway).Click("Confirm");
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
         });
 }

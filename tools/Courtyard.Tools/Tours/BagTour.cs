@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
@@ -7,7 +8,7 @@ using Kiln.UI.Controls;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The bag, the storages at home, a parcel's way from the mail room, and the dropped bundle.</summary>
+/// <summary>The bag, the storages at home, a parcel's way from the mail room, the dropped bundle, and the bin.</summary>
 public sealed class BagTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -66,5 +67,13 @@ public sealed class BagTour : TourChapter
             .Snap("bundle")
             .Click(Texts.Inventory.Bundle)
             .Snap("bundle-recovered");
+
+        game.Bag.CarryPlaceableObject(FurnitureSheet.Plant);
+        game.WalkTo(Places.Home.Start)
+            .WalkTo(Places.Home.Bin)
+            .Click(Texts.Delivery.ThrowAway)
+            .Snap("throw-piece-away")
+            .Click(Texts.Delivery.Keep)
+            .Idle(0.5f);
     }
 }

@@ -112,7 +112,7 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
 
     private bool DropPlaceable()
     {
-        if (invManager.GetCarriedPlaceableObjectData() is not { } piece || !invManager.RemoveCarriedPlaceableObject())
+        if (!invManager.TryThrowCarriedPlaceableObjectAway(out var piece))
             return false;
         saveData.UpdatePlaceable(piece);
         return true;

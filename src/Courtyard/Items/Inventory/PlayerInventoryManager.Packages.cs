@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
@@ -10,6 +11,7 @@ namespace Courtyard.Items.Inventory;
 public sealed partial class PlayerInventoryManager
 {
     public SerializableTrueFalseSelectorData throwPackageAwayDialogData = new();
+    public SerializableTrueFalseSelectorData throwPlaceableObjectAwayDialogData = new();
 
     private bool canOpenPackage = true;
 
@@ -91,14 +93,17 @@ public sealed partial class PlayerInventoryManager
         return true;
     }
 
-    /// <summary>Asks the player whether to throw the carried package away. False when nothing was asked.</summary>
-    public bool StartThrowPackageAwaySession() =>
-        HadCarriedPackage
-        && popUpWindowManager.universalPopUpTrueFalseSelector.Open(
-            UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
-                throwPackageAwayDialogData,
-                () => TryThrowPackageAway(out _),
-                null
-            )
-        );
+    /// <summary>Asks the player whether to throw away the package or the piece in their arms. False when nothing was asked.</summary>
+    public bool StartThrowPackageAwaySession()
+    {
+        (SerializableTrueFalseSelectorData Question, GenericEventHandler Action)? session =
+            HadCarriedPackage ? (throwPackageAwayDialogData, () => TryThrowPackageAway(out _))
+            : IsCarryingPlaceableObject
+                ? (throwPlaceableObjectAwayDialogData, () => TryThrowCarriedPlaceableObjectAway(out _))
+            : null;
+        return session is var (question, action)
+            && popUpWindowManager.universalPopUpTrueFalseSelector.Open(
+                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(question, action, null)
+            );
+    }
 }

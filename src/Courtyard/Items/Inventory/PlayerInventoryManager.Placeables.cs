@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.World.Placeables;
 
@@ -39,6 +40,13 @@ public sealed partial class PlayerInventoryManager
             OnCarriedPlaceableObjectRemoved?.Invoke(carried);
         OnInventoryContentChanged?.Invoke();
         return true;
+    }
+
+    /// <summary>Puts the carried piece out of the arms for good; <paramref name="package"/> is the piece.</summary>
+    public bool TryThrowCarriedPlaceableObjectAway([NotNullWhen(true)] out PlaceableObjectData? package)
+    {
+        package = GetCarriedPlaceableObjectData() is { } carried && RemoveCarriedPlaceableObject() ? carried : null;
+        return package is not null;
     }
 
     public PlaceableObjectData? GetCarriedPlaceableObjectData() =>

@@ -78,6 +78,13 @@ internal static class ItemSetup
             Texts.Delivery.Keep,
             Icons.GoodsParcel
         );
+        inventory.throwPlaceableObjectAwayDialogData.Asking(
+            Texts.Delivery.ThrowAway,
+            Texts.Delivery.ThrowPieceAwayQuestion,
+            Texts.Delivery.ThrowAway,
+            Texts.Delivery.Keep,
+            Icons.TakeUp
+        );
         level.Dialogs.With(inventory.overTopUniversalInventoryItemSelector = PickerScreens.Selector());
         level.World.With(inventory.dropOnGroundPlayerInventoryPackage = Bundle());
 

@@ -30,11 +30,11 @@ internal static class GrocerSetup
 
         var manager = level.Shared<FoodStoreManager>();
         manager.issuerStore = store;
-        (manager.discountUpgrade, manager.valueViewerUpgrade, manager.fulfillmentTimeUpgrade) = (
-            UpgradeSheet.Grocer,
-            UpgradeSheet.Labels,
-            UpgradeSheet.Delivery
-        );
+        (
+            manager.foodStoreDiscountUpgradeLocalData,
+            manager.foodStoreValueViewerUpgradeLocalData,
+            manager.fulfillmentTimeUpgradeLocalData
+        ) = (UpgradeSheet.Grocer, UpgradeSheet.Labels, UpgradeSheet.Delivery);
         manager.itemEffectStyle = new()
         {
             showItemEffects = true,

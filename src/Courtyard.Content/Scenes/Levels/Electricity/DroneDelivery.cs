@@ -164,7 +164,7 @@ internal static class DroneDelivery
         DroneDefinitionList drones
     )
     {
-        var names = new DroneGameFeedMessageVariableAnalyzer { droneDefinitionList = drones };
+        var names = new DroneModelGameFeedMessageVariableAnalyzer { droneDefinitionList = drones };
         var fell = Sentence("drone-fell", 630, Texts.Drone.Fell, Texts.Drone.FellText, names);
         var lost = Sentence("drone-lost", 631, Texts.Drone.Lost, Texts.Drone.LostText, names);
         level.AddFeedTemplates(fell, lost);

@@ -58,7 +58,7 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public ILevelWinConditionDefinitionBuilder WinConditionDefinition => winConditionDefinition;
     public PlayerWorkManagerConfig WorkManagerConfig => workManagerConfig;
     public bool PlayerStartLevelWithMobilePhone => levelStartWithMobilePhone;
-    public EnergyBillingLevelOverrideData? EnergyBillingOverride => energyBillingOverride;
+    public EnergyBillingLevelOverrideData? EnergyBillingOverrides => energyBillingOverride;
 
     /// <summary>The sheet with that id, or a random one without an id.</summary>
     public GameItemOrderingInfoSheet? GetFoodStoreOrderingInfoSheet(int? sheetId = null) =>

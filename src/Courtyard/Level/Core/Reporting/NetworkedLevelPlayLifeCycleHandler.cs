@@ -200,8 +200,21 @@ public static class NetworkedLevelPlayLifeCycleHandler
             return;
 
         if (dispatch && Runtime is { } runtime)
-            runtime.RunOnMainThread(() => onComplete(result.Payload));
+            runtime.RunOnMainThread(Complete);
         else
-            onComplete(result.Payload);
+            Complete();
+
+        // A caller's fault in handling a report's answer must not reach the frame that delivered it.
+        void Complete()
+        {
+            try
+            {
+                onComplete(result.Payload);
+            }
+            catch (Exception error)
+            {
+                CrashAnalyticsManager.LogCrash(error);
+            }
+        }
     }
 }

@@ -54,7 +54,7 @@ public sealed class EnergyBillingManager : Component, ILevelMechanism
             {
                 Clock = level.Clock,
                 SaveData = level.Save.GetLevelProgressSaveDataAccessor().ProgressSaveData.EnergyBillingSaveData,
-                OverrideData = level.Definition.EnergyBillingOverride,
+                OverrideData = level.Definition.EnergyBillingOverrides,
             }
         );
 

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.Shell.Saves.Runs;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
+using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
 namespace Courtyard.Level.World.FoodStore;
 
@@ -15,16 +16,21 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
 
     public FoodOrderIssuerStore issuerStore = null!;
 
-    /// <summary>How much the store's page tells of what a food does.</summary>
+    /// <summary>How much the store's page tells of what a food does, by the level of the labels upgrade.</summary>
+    public FoodValueViewerUpgradeLocalData? foodStoreValueViewerUpgradeLocalData;
+    public NetworkedPlayerUpgradeChecker showItemEffectChecker = new() { level = 1 };
+
+    /// <summary>What the page tells when the labels upgrade is not in this level's data at all.</summary>
     public SerializableTextLabelDisplayStyleSetting itemEffectStyle = new();
 
-    public FoodStoreDiscountUpgradeLocalData? discountUpgrade;
-    public FoodValueViewerUpgradeLocalData? valueViewerUpgrade;
-    public ItemIssuerStoreFulfillmentTimeUpgradeLocalData? fulfillmentTimeUpgrade;
+    public FoodStoreDiscountUpgradeLocalData? foodStoreDiscountUpgradeLocalData;
+    public ItemIssuerStoreFulfillmentTimeUpgradeLocalData? fulfillmentTimeUpgradeLocalData;
 
-    private readonly ControllableRangeCalculatorModifier fulfillmentTimeModifierControlData = new(
-        FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID
-    );
+    private DynamicNetworkedPlayerUpgradeChecker<FoodStoreDiscountUpgradeLocalData>? foodStoreDiscountUpgradeChecker;
+    private DynamicNetworkedPlayerUpgradeChecker<ItemIssuerStoreFulfillmentTimeUpgradeLocalData>? fulfillmentTimeUpgradeChecker;
+    private bool inited;
+    private ControllableRangeCalculatorModifier? fulfillmentTimeModifierControlData;
+    private IRangeCalculatorModifier? gameUpgradeFulfillmentModifier;
 
     public bool IsStoreOpen => issuerStore.IsStoreOpen;
     public LevelStartStep StartStep => LevelStartStep.FoodStore;
@@ -52,18 +58,13 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
     /// <summary>The upgrades bought so far set the terms; one finished during the run counts from the next.</summary>
     public void Init(InitParam initParam)
     {
-        var discount = DynamicNetworkedPlayerUpgradeChecker<FoodStoreDiscountUpgradeLocalData>.Create(
-            discountUpgrade,
-            1
-        );
-        var viewer = DynamicNetworkedPlayerUpgradeChecker<FoodValueViewerUpgradeLocalData>.Create(
-            valueViewerUpgrade,
-            1
-        );
-        var delivery = DynamicNetworkedPlayerUpgradeChecker<ItemIssuerStoreFulfillmentTimeUpgradeLocalData>.Create(
-            fulfillmentTimeUpgrade,
-            1
-        );
+        if (inited)
+            return;
+        inited = true;
+        gameUpgradeFulfillmentModifier = GetStoreItemIssuerFulfillmentTimeModifierBasedOnUpgradeLevel();
+        fulfillmentTimeModifierControlData = new ControllableRangeCalculatorModifier(
+            FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID
+        ).Add(gameUpgradeFulfillmentModifier, false);
         issuerStore.Init(
             new()
             {
@@ -71,17 +72,42 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
                 ConfigData = initParam.StoreConfigData,
                 SaveDataAccessor = initParam.StoreSaveDataAccessor,
                 AlternativeGameItemOrderingInfoSheet = initParam.AltItemOrderingInfoSheet,
-                PriceDiscount = discount.StrongTypedUpgradeData?.GetNullableDiscountMultiplier(
-                    discount.GetUpgradeLevel()
-                ),
-                ShowItemEffectConfig = viewer.StrongTypedUpgradeData is { } labels
-                    ? labels.GetDisplayStyleForLevel(viewer.GetUpgradeLevel())
-                    : TextLabelDisplayStyleSetting.CreateFrom(itemEffectStyle),
-                ItemIssuerFulfillmentTimeModifier = delivery.StrongTypedUpgradeData is { } quicker
-                    ? quicker.GetModifierForLevel(delivery.GetUpgradeLevel())
-                    : fulfillmentTimeModifierControlData,
+                ShowItemEffectConfig = CreateShowItemEffectConfigBasedOnUpgradeLevel(),
+                PriceDiscount = GetStoreDiscountBasedOnUpgradeLevel(),
+                ItemIssuerFulfillmentTimeModifier = fulfillmentTimeModifierControlData,
             }
         );
+    }
+
+    public TextLabelDisplayStyleSetting CreateShowItemEffectConfigBasedOnUpgradeLevel()
+    {
+        if (foodStoreValueViewerUpgradeLocalData is not { } labels)
+            return TextLabelDisplayStyleSetting.CreateFrom(itemEffectStyle);
+        showItemEffectChecker.data ??= labels;
+        return labels.GetDisplayStyleForLevel(showItemEffectChecker.GetUpgradeLevel());
+    }
+
+    /// <summary>The price multiplier of the grocer upgrade's level, or none for a player who never bought it.</summary>
+    public float? GetStoreDiscountBasedOnUpgradeLevel()
+    {
+        foodStoreDiscountUpgradeChecker ??=
+            DynamicNetworkedPlayerUpgradeChecker<FoodStoreDiscountUpgradeLocalData>.Create(
+                foodStoreDiscountUpgradeLocalData,
+                1
+            );
+        return foodStoreDiscountUpgradeLocalData?.GetNullableDiscountMultiplier(
+            foodStoreDiscountUpgradeChecker.GetUpgradeLevel()
+        );
+    }
+
+    public IRangeCalculatorModifier? GetStoreItemIssuerFulfillmentTimeModifierBasedOnUpgradeLevel()
+    {
+        fulfillmentTimeUpgradeChecker ??=
+            DynamicNetworkedPlayerUpgradeChecker<ItemIssuerStoreFulfillmentTimeUpgradeLocalData>.Create(
+                fulfillmentTimeUpgradeLocalData,
+                1
+            );
+        return fulfillmentTimeUpgradeLocalData?.GetModifierForLevel(fulfillmentTimeUpgradeChecker.GetUpgradeLevel());
     }
 
     public sealed class InitParam

@@ -3,7 +3,7 @@ using Courtyard.Level.Events.Feed;
 namespace Courtyard.Level.Mechanisms.Drones;
 
 /// <summary>Turns a drone's stored model id into the name of its item, in the language of the moment.</summary>
-public sealed class DroneGameFeedMessageVariableAnalyzer : GameFeedMessageVariableAnalyzer
+public sealed class DroneModelGameFeedMessageVariableAnalyzer : GameFeedMessageVariableAnalyzer
 {
     public DroneDefinitionList droneDefinitionList = new();
 
