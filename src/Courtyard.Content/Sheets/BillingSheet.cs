@@ -7,7 +7,7 @@ namespace Courtyard.Content.Sheets;
 
 /// <summary>
 /// The flat's prepaid meter. A day in the flat takes about ten kilowatt-hours, so at these prices electricity costs
-/// about half an hour of the cheapest job a day: felt, and never more than a day's pay can mend.
+/// about three quarters of an hour of the cheapest job a day: felt, and never more than a day's pay can mend.
 /// </summary>
 public static class BillingSheet
 {
@@ -20,8 +20,8 @@ public static class BillingSheet
             id = "home",
             outOfBillPowerStatus = Unpaid,
             // A day and a half's worth, so that the first bill comes once the player has found their feet.
-            initialValue = Starting(balance: 6),
-            pricingData = Drifting(around: 0.32f, lowest: 0.28f, highest: 0.55f),
+            initialValue = Starting(balance: 9),
+            pricingData = Drifting(around: 0.55f, lowest: 0.5f, highest: 0.85f),
             allowedDirectRechargeBalanceAmountList = [10, 20, 50],
         };
 
@@ -30,11 +30,11 @@ public static class BillingSheet
     /// or above it.
     /// </summary>
     public static EnergyBillingLevelOverrideData Gentle { get; } =
-        Override(Starting(balance: 5), Drifting(around: 0.32f, lowest: 0.28f, highest: 0.4f));
+        Override(Starting(balance: 8), Drifting(around: 0.55f, lowest: 0.5f, highest: 0.65f));
 
     /// <summary>The longer stretches start at the top of the first week's range, and may climb.</summary>
     public static EnergyBillingLevelOverrideData Dearer { get; } =
-        Override(Starting(balance: 7), Drifting(around: 0.4f, lowest: 0.4f, highest: 0.55f));
+        Override(Starting(balance: 11), Drifting(around: 0.65f, lowest: 0.65f, highest: 0.85f));
 
     /// <summary>Auto top-up starts off; once switched on, it buys the smallest amount when the balance runs low.</summary>
     private static Start Starting(float balance) =>
