@@ -29,7 +29,8 @@ internal static class HudClock
     public static TextClockCountDownDisplayer Deadline(GameLevelClock clock)
     {
         var time = Title(size: TypeSizes.Heading).Tabular();
-        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, IconSizes.Hud), time.Inked(Tones.Paper))
+        var whose = Body(size: TypeSizes.Compact).Inked(Tones.Paper).Styled(label => label.WordWrap = false);
+        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, IconSizes.Hud), whose, time.Inked(Tones.Paper))
             .Named("Deadline")
             .Spaced(Gaps.Beside)
             .Padded(Gaps.Rim, 20)
@@ -39,6 +40,7 @@ internal static class HudClock
             {
                 countdown = pill.Add(new GameLevelClockCountdown { clock = clock }),
                 text = time,
+                caption = whose,
                 timeFormat = Texts.Hud.TimeLeft,
                 clickHandlerTarget = pill.Require<Image>(),
             }
