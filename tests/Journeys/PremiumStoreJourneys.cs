@@ -1,7 +1,11 @@
+using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Store;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
+using Kiln.Scenes;
+using Kiln.UI;
 
 namespace Courtyard.Journeys;
 
@@ -95,6 +99,30 @@ public sealed class PremiumStoreJourneys
             Assert.Equal(102, game.Essence);
         });
     }
+
+    [Fact]
+    public void The_time_away_counts_on_across_a_fresh_count_from_the_back_end_and_never_goes_back() =>
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.Essence == 100, awaited: "the wallet");
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(61.5));
+            var first = Away(game.OpenPremiumStore());
+            // Past the gap after which opening the store asks the back end again.
+            var second = Away(game.ClosePremiumStore().Idle(11).OpenPremiumStore());
+            Assert.True(second >= first + TimeSpan.FromSeconds(10), $"The time away went from {first} to {second}");
+        });
+
+    private static TimeSpan Away(Journey game) =>
+        TimeSpan.Parse(
+            SceneLoader
+                .FindAll<RedeemOfflineRewardProcessorStoreUIController>()
+                .Single()
+                .Node.Find("Away bar")!
+                .GetAllInChildren<Label>()
+                .Select(label => label.PlainText)
+                .First(text => TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out _)),
+            CultureInfo.InvariantCulture
+        );
 
     [Fact]
     public void With_the_server_gone_a_purchase_fails_with_its_reason_and_nothing_is_taken()

@@ -95,7 +95,7 @@ public sealed class PromptJourneys
         });
 
     [Fact]
-    public void Of_two_prompts_side_by_side_only_the_one_faced_shows_the_key_and_the_key_takes_that_one() =>
+    public void Of_two_prompts_side_by_side_the_one_faced_shows_e_the_other_f_and_each_key_takes_its_own() =>
         Profile.PlayNew(game =>
         {
             // Whoever comes from one of them faces the other.
@@ -103,6 +103,11 @@ public sealed class PromptJourneys
             game.StartLevel().PickUpPhone().WalkTo(Home.Stove).WalkTo(between, within: 0.1f);
             var prompts = Seen(game, "facing the tap", expected: 2);
             Assert.Equal(Texts.Trade.Tap.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+            Assert.Equal(Texts.Cooking.Cook.Get(), prompts.Single(prompt => prompt.Second).Text.Trim());
+            Assert.DoesNotContain(prompts, prompt => prompt.Marked && prompt.Second);
+            game.Press(Key.F).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.True(game.Registry.PopUpWindowManager.AnyOpen, "F did not open the stove beside the tap");
+            game.CloseWindows().WalkTo(Home.Stove).WalkTo(between, within: 0.1f);
             var water = game.Held(Goods.Water);
             game.Press(Key.E).Idle(0.5f);
             Assert.Equal(water + 1, game.Held(Goods.Water));

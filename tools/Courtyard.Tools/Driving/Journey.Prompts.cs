@@ -15,7 +15,11 @@ public sealed partial class Journey
                 .Select(control =>
                 {
                     var panel = control.Control.Node.GetInParents<WorldObjectTracingScreenUIPanel>()!;
-                    var keycap = control.Control.Node.Find("Keycap");
+                    var caps = control
+                        .Control.Node.GetAllInChildren<Label>()
+                        .Where(label => label.Node.Parent is { Name: "Keycap", ActiveInHierarchy: true })
+                        .Select(label => label.PlainText)
+                        .ToList();
                     return new SeenPrompt(
                         string.Join(
                             ' ',
@@ -27,7 +31,8 @@ public sealed partial class Journey
                         ),
                         control.Area,
                         panel.traceTarget?.Position ?? default,
-                        keycap?.ActiveInHierarchy == true
+                        caps.Contains("E"),
+                        caps.Contains("F")
                     );
                 }),
         ];
@@ -64,4 +69,5 @@ public sealed partial class Journey
 /// <param name="Area">The button, in screen pixels.</param>
 /// <param name="Anchor">The point in the world that it stands on.</param>
 /// <param name="Marked">Whether it shows the key that presses it.</param>
-public readonly record struct SeenPrompt(string Text, Rect Area, Vector3 Anchor, bool Marked);
+/// <param name="Second">Whether it shows the second key, that presses the one next to the nearest.</param>
+public readonly record struct SeenPrompt(string Text, Rect Area, Vector3 Anchor, bool Marked, bool Second);

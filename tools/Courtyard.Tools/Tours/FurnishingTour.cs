@@ -43,7 +43,7 @@ public sealed class FurnishingTour : TourChapter
 
         // A crate unpacked at home is kept, and a free corner then lists what is kept.
         Carry(game, FurnitureSheet.Plant).Press(Key.I).Idle(0.8f).Snap("bag-carried-piece");
-        game.Click("Unpack piece").Idle(0.5f).CloseWindows();
+        game.Click("Unpack piece").Idle(0.5f).CloseWindows().Idle(0.5f).Snap("unpacked");
         game.Slot(1).RemoveItem();
         game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).Idle(1.2f).Snap("kept-pieces").CloseWindows();
         Carry(game, FurnitureSheet.Lamp).PlaceCarried(1);

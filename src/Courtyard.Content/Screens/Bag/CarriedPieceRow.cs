@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
@@ -66,7 +67,8 @@ internal sealed class CarriedPieceRow : Component
             GameLevelSceneReferenceProvider.Current.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea();
         if (area.Area != Area.Home)
             notAtHomeTooltip.Show();
-        else if (bag.RemoveCarriedPlaceableObject())
-            bag.AddPlaceable(piece, 1);
+        else if (bag.RemoveCarriedPlaceableObject() && bag.AddPlaceable(piece, 1))
+            // The crate leaves no trace in the bag, so say where the piece went and how it comes out again.
+            ItemNotices.Show(Texts.Inventory.Unpacked.Format(piece.DisplayName), piece.Icon, seconds: 12);
     }
 }

@@ -29,7 +29,8 @@ internal static class HudClock
     public static TextClockCountDownDisplayer Deadline(GameLevelClock clock)
     {
         var time = Title(size: TypeSizes.Heading).Tabular();
-        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, IconSizes.Hud), time.Inked(Tones.Paper))
+        var whose = Body(size: TypeSizes.Compact).Inked(Tones.Paper).Styled(label => label.WordWrap = false);
+        var pill = Chip(Tones.Ink, Picture(Icons.HudTimer, IconSizes.Hud), whose, time.Inked(Tones.Paper))
             .Named("Deadline")
             .Spaced(Gaps.Beside)
             .Padded(Gaps.Rim, 20)
@@ -39,6 +40,7 @@ internal static class HudClock
             {
                 countdown = pill.Add(new GameLevelClockCountdown { clock = clock }),
                 text = time,
+                caption = whose,
                 timeFormat = Texts.Hud.TimeLeft,
                 clickHandlerTarget = pill.Require<Image>(),
             }
@@ -103,7 +105,7 @@ internal static class HudClock
     private static SimpleTrinarySceneNodeSwitchingGameSpeedIndicator Speed()
     {
         var paused = State(Tones.Ink, Tones.Paper, Icons.Pause, Texts.Hud.Paused);
-        var slow = State(Tones.Calm, Tones.Paper, Icons.HudSlow, Texts.Hud.Slow);
+        var slow = State(Tones.Calm, Tones.Paper, Icons.HudSlow, Texts.Hud.Slow, Texts.Hud.SlowWhy);
         var fast = State(Tones.Accent, Tones.Ink, Icons.HudFast, Texts.Hud.Fast);
         return Row(paused, slow, fast)
             .Named("Speed")
@@ -118,12 +120,19 @@ internal static class HudClock
                 }
             );
 
-        static UINode State(Color fill, Color ink, Sprite icon, Words text) =>
-            Chip(fill, Symbol(icon, IconSizes.Small, ink), Heading(text, TypeSizes.Compact).Inked(ink))
+        // Only the phone and the stove slow the level, and the pill says so. It keeps narrow, clear of the phone.
+        static UINode State(Color fill, Color ink, Sprite icon, Words text, Words why = default)
+        {
+            var name = Heading(text, TypeSizes.Compact).Inked(ink);
+            SceneObject words = why.IsEmpty
+                ? name
+                : Column(name, Caption(why).Inked(ink).Lines(2).Width(330)).Spaced(0);
+            return Chip(fill, Symbol(icon, IconSizes.Small, ink), words)
                 .Spaced(Gaps.Close)
                 .Padded(30, 16)
                 .Backed(fill, Surfaces.Pill)
                 .Inactive();
+        }
     }
 
     /// <summary>A disc with the area's icon, from behind which its name swings out.</summary>

@@ -208,7 +208,9 @@ public static class PremiumStoreScreen
         var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
         var track = new UINode("Track").Height(32).Wide().Backed(Tones.Line, Sprite.Circle).Untouchable().With(fill);
         var readout = Heading(size: TypeSizes.Body).Lines(1).Keep(out var time);
-        var bar = Column(readout, track).Named("Away bar").Spaced(Gaps.Tight).Wide();
+        // The readout counts the time away since the last collection, and says so.
+        var counted = Row(Caption(Texts.PremiumStore.AwayTime), readout).Spaced(Gaps.Beside).Aligned(Alignment.Left);
+        var bar = Column(counted, track).Named("Away bar").Spaced(Gaps.Tight).Wide();
         var slider = bar.Add(
             new UISliderController
             {

@@ -29,6 +29,7 @@ public static class SettingsScreen
             Texts.Settings.Controls,
             Control(Texts.Settings.Walk, "W", "A", "S", "D"),
             Control(Texts.Settings.Use, "E"),
+            Control(Texts.Settings.UseNext, "F"),
             Control(Texts.Settings.Bag, "I"),
             Control(Texts.Settings.Phone, "Tab"),
             Control(Texts.Settings.Back, "Esc"),

@@ -131,14 +131,24 @@ public static class TutorialScreen
             Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
     }
 
-    /// <summary>Keeps the hint on going on from covering a circle low on the screen, by rising above it.</summary>
+    /// <summary>
+    /// Keeps the hint on going on from covering a circle low on the screen. It stands beside the circle on the side
+    /// away from the middle, where a window's own rows are not, or rises above the circle where there is no room.
+    /// </summary>
     private sealed class Dodging(UINode hole) : Component
     {
         protected override void LateUpdate()
         {
             UINode.AnchoredPosition = new(0, HintRest);
-            if (hole.ActiveInHierarchy && !UINode.ScreenRect.Intersect(hole.ScreenRect).IsEmpty)
-                UINode.AnchoredPosition = new(0, hole.AnchoredPosition.Y + hole.Size.Y / 2 + Gaps.Normal);
+            if (!hole.ActiveInHierarchy || UINode.ScreenRect.Intersect(hole.ScreenRect).IsEmpty)
+                return;
+            var half = Screen.Width / (UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1) / 2;
+            var circle = hole.AnchoredPosition with { X = hole.AnchoredPosition.X - half };
+            var x = circle.X + (circle.X < 0 ? -1 : 1) * (hole.Size.X / 2 + Gaps.Normal + UINode.Size.X / 2);
+            UINode.AnchoredPosition =
+                MathF.Abs(x) + UINode.Size.X / 2 <= half - Gaps.Normal
+                    ? new(x, circle.Y - UINode.Size.Y / 2)
+                    : new(0, circle.Y + hole.Size.Y / 2 + Gaps.Normal);
         }
     }
 

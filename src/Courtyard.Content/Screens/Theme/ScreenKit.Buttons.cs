@@ -136,15 +136,25 @@ public static partial class ScreenKit
         }
     }
 
-    /// <summary>The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest.</summary>
+    /// <summary>The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest, F the next.</summary>
     public static AdvancedButtonController WorldButton(Words text, Sprite? icon, Action? onClick = null)
     {
         var picture = Picture(icon, IconSizes.Medium);
         var label = Title(text, TypeSizes.Body).Lines(1);
         var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
-        var keycap = Keycap("E").Inactive();
-        var face = PillFace(Tones.Accent, badge, label, keycap).Named("World button").Padded(new Padding(14, 32, 0, 0));
-        face.Add(new WorldPrompt { shortcut = face.Add(new KeyShortcut(Key.E) { Enabled = false }), keycap = keycap });
+        var (keycap, second) = (Keycap("E").Inactive(), Keycap("F").Inactive());
+        var face = PillFace(Tones.Accent, badge, label, keycap, second)
+            .Named("World button")
+            .Padded(new Padding(14, 32, 0, 0));
+        face.Add(
+            new WorldPrompt
+            {
+                shortcut = face.Add(new KeyShortcut(Key.E) { Enabled = false }),
+                keycap = keycap,
+                secondShortcut = face.Add(new KeyShortcut(Key.F) { Enabled = false }),
+                secondKeycap = second,
+            }
+        );
         return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = picture }, onClick);
     }
 

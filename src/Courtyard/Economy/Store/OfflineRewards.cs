@@ -256,8 +256,7 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
     private bool isLoading = true;
     private DateTime nextAllowedCollectButtonClickedTime = DateTime.MinValue;
     private DateTime nextAllowedCollectExecutionTime = DateTime.MinValue;
-    private DateTime lastPeekResultTime;
-    private int lastPeekTotalMin;
+    private DateTime? awaySince;
     private bool pauseUpdate = true;
     private TimeSpan elapsedTime;
     private GamePremiumStoreNotificationUIHandler? uiNotificationHandler;
@@ -291,7 +290,7 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
     {
         if (record?.GetLastEffectiveRetrieve() is not { } last)
             return;
-        SetPeekResultInternal(time, (int)(Time.UtcNow - last).TotalMinutes);
+        ShowAwaySince(last, exact: true);
     }
 
     public void SetPeekResult(DateTime time, RedeemOfflineRewardProcessor.OfflineRewardResultModel? payload)
@@ -300,11 +299,19 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
             SetPeekResultInternal(time, payload.totalMin);
     }
 
-    public void SetPeekResultInternal(DateTime time, int totalMin)
+    public void SetPeekResultInternal(DateTime time, int totalMin) =>
+        ShowAwaySince(time.AddMinutes(-totalMin), exact: false);
+
+    /// <summary>
+    /// A count in whole minutes drops the seconds, so the start it gives may be up to a minute late. A start already
+    /// shown that falls within that minute stays, or every fresh count would set the readout back to a whole minute.
+    /// </summary>
+    private void ShowAwaySince(DateTime since, bool exact)
     {
-        (lastPeekResultTime, lastPeekTotalMin) = (time, totalMin);
+        if (exact || awaySince is not { } shown || shown > since || shown <= since.AddMinutes(-1))
+            awaySince = since;
         IsLoading = false;
-        if (totalMin < sliderRange.Y)
+        if ((Time.UtcNow - awaySince.Value).TotalMinutes < sliderRange.Y)
         {
             pauseUpdate = false;
             return;
@@ -380,9 +387,9 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
 
     protected override void Update()
     {
-        if (pauseUpdate || isLoading)
+        if (pauseUpdate || isLoading || awaySince is not { } since)
             return;
-        elapsedTime = Time.UtcNow.AddMinutes(lastPeekTotalMin) - lastPeekResultTime;
+        elapsedTime = Time.UtcNow - since;
         progressBarSlider.SetText(Format(elapsedTime));
         progressBarSlider.SetValue((float)elapsedTime.TotalMinutes);
     }

@@ -8,7 +8,8 @@ namespace Courtyard.UI.Tracing;
 
 /// <summary>
 /// Keeps the floating buttons apart on the screen, and gives their key to one of them at a time: the one over the thing
-/// that the player is nearest to and faces. Only that one shows the key.
+/// that the player is nearest to and faces. Only that one shows the key. The next one, often a second button on the same
+/// door or table, shows and takes the second key, so that no button the player sees is for the mouse alone.
 /// </summary>
 public sealed class WorldPrompts
 {
@@ -39,8 +40,13 @@ public sealed class WorldPrompts
         shown.Sort((a, b) => a.Claim.CompareTo(b.Claim));
 
         var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeKey);
+        var runnerUp = keyHolder < 0 ? -1 : shown.FindIndex(keyHolder + 1, entry => entry.Prompt.CanTakeKey);
         for (var i = 0; i < prompts.Count; i++)
-            prompts[i].HoldKey(keyHolder >= 0 && prompts[i] == shown[keyHolder].Prompt);
+            prompts[i]
+                .HoldKey(
+                    keyHolder >= 0 && prompts[i] == shown[keyHolder].Prompt,
+                    runnerUp >= 0 && prompts[i] == shown[runnerUp].Prompt
+                );
 
         placed.Clear();
         arranged.Clear();
@@ -84,11 +90,13 @@ public sealed class WorldPrompts
     }
 }
 
-/// <summary>A floating button that the E key may press. <see cref="WorldPrompts"/> says when it may.</summary>
+/// <summary>A floating button that the E key, or the second key, may press. <see cref="WorldPrompts"/> says when.</summary>
 public sealed class WorldPrompt : Component
 {
     public KeyShortcut shortcut = null!;
     public SceneNode keycap = null!;
+    public KeyShortcut? secondShortcut;
+    public SceneNode? secondKeycap;
 
     /// <summary>False for the buttons of a ring that only the mouse presses.</summary>
     public bool takesKey = true;
@@ -97,12 +105,19 @@ public sealed class WorldPrompt : Component
 
     internal bool CanTakeKey => takesKey && Node.Get<Selectable>() is not { IsInteractable: false };
 
-    internal void HoldKey(bool holds)
+    internal void HoldKey(bool holds, bool holdsSecond = false)
     {
-        if (shortcut.Enabled != holds)
-            shortcut.Enabled = holds;
-        if (keycap.ActiveSelf != holds)
-            keycap.SetActive(holds);
+        Hold(shortcut, keycap, holds);
+        if (secondShortcut is not null && secondKeycap is not null)
+            Hold(secondShortcut, secondKeycap, holdsSecond && !holds);
+    }
+
+    private static void Hold(KeyShortcut key, SceneNode cap, bool holds)
+    {
+        if (key.Enabled != holds)
+            key.Enabled = holds;
+        if (cap.ActiveSelf != holds)
+            cap.SetActive(holds);
     }
 
     protected override void WhenEnabled() => WorldPrompts.Current.Add(this);

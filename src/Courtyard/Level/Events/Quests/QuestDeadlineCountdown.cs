@@ -15,6 +15,8 @@ internal static class QuestDeadlineCountdown
             return;
         }
         var deadline = first.RunningDeadline!.Value;
+        // The pill names the request whose time it counts, since it holds only one at a time.
+        displayer.SetCaption(first.data.DisplayName);
         if (!countdown.IsRunning)
         {
             countdown.StartCountdownToTime(deadline);

@@ -14,6 +14,9 @@ public sealed class TextClockCountDownDisplayer : Component
 {
     public GameLevelClockCountdown countdown = null!;
     public GlyphTextUIController text = null!;
+
+    /// <summary>Says what the timer counts down to; optional.</summary>
+    public GlyphTextUIController? caption;
     public Graphic clickHandlerTarget = null!;
     public string initialText = "---";
 
@@ -102,6 +105,15 @@ public sealed class TextClockCountDownDisplayer : Component
             return;
         shown = time;
         text.SetText(timeFormat.Format(time.Hours, time.Minutes));
+    }
+
+    /// <summary>Names what the time runs out on, as literal text.</summary>
+    public void SetCaption(string? words)
+    {
+        if (caption is null)
+            return;
+        caption.SetText(words ?? "");
+        caption.Node.SetActive(!string.IsNullOrEmpty(words));
     }
 
     /// <summary>Adds to what a click runs until the present timer ends.</summary>
