@@ -22,6 +22,11 @@ internal static class MessageFunctions
     private const int MostDays = 365;
     private const int MostIgnored = 100;
 
+    /// <summary>Per board, in the reader's read-only data: the ids shown since the board last came round.</summary>
+    private const string SeenKey = "READ_MSG_SEEN:";
+
+    private const int MostSeen = 200;
+
     public static JsonObject Write(Caller caller, JsonObject argument)
     {
         if (!argument.Optional<bool>("IsValid"))
@@ -62,6 +67,11 @@ internal static class MessageFunctions
         return Done(new() { ["id"] = id });
     }
 
+    /// <summary>
+    /// One message at random among those this reader has not been shown since the board last came round, so that
+    /// "another" is another while there is one. Asked to include them, the reader's own unseen messages come first:
+    /// who has just pinned one up looks for it.
+    /// </summary>
     public static JsonObject ReadRandom(Caller caller, JsonObject argument)
     {
         var days = argument["Days"] is null ? 7 : Math.Clamp(argument.Required<int>("Days"), 1, MostDays);
@@ -70,44 +80,65 @@ internal static class MessageFunctions
         var ignored = Ignored(argument);
         var since = (caller.Now - TimeSpan.FromDays(days)).Ticks;
         var ownToo = noOwn ? 0 : 1;
-
         var notices = (caller.Title.HouseNotices?.Invoke() ?? [])
             .Where(notice => !ignored.Contains(notice.Id))
             .ToList();
-        if (notices.Count > 0)
-        {
-            var count = caller.Database.Query(
-                $"""
-                SELECT count(*) FROM messages WHERE channel = {channel} AND written >= {since}
-                    AND (author <> {caller.Id} OR {ownToo} = 1)
-                """,
-                row => row.GetInt64(0)
-            )[0];
-            var pick = RandomNumberGenerator.GetInt32(
-                (int)Math.Min(count, int.MaxValue - notices.Count) + notices.Count
-            );
-            if (pick >= count)
-                return Done(Describe(notices[pick - (int)count], caller.Now));
-        }
+        var seenKey = SeenKey + channel;
+        var seen = LenientJson.Read<List<string>>(PlayerRecords.Get(caller.Database, caller.Id, seenKey)) ?? [];
 
-        var found = caller
-            .Database.Query(
-                $"""
-                SELECT id FROM messages WHERE channel = {channel} AND written >= {since}
-                    AND (author <> {caller.Id} OR {ownToo} = 1)
-                ORDER BY random() LIMIT {ignored.Count + 1}
-                """,
-                row => row.GetString(0)
-            )
-            .FirstOrDefault(id => !ignored.Contains(id));
-        if (found is null)
+        var picked = Pick(seen);
+        var cameRound = picked is null && seen.Count > 0;
+        // Every one has been shown: the round starts again, with another than the last where there is one.
+        if (cameRound)
+            picked = Pick([seen[^1]]) ?? Pick([]);
+        if (picked is null)
             return new()
             {
                 ["code"] = PlayerAsyncTextMessageHandler.NoMessageCode,
                 ["message"] = "There is no message to read.",
             };
-        caller.Database.Execute($"UPDATE messages SET views = views + 1 WHERE id = {found}");
-        return Done(Load(caller.Database, found));
+        seen = cameRound ? [picked] : [.. seen.TakeLast(MostSeen - 1), picked];
+        PlayerRecords.Set(caller, seenKey, Json.Write(seen));
+        if (notices.FirstOrDefault(notice => notice.Id == picked) is { } house)
+            return Done(Describe(house, caller.Now));
+        caller.Database.Execute($"UPDATE messages SET views = views + 1 WHERE id = {picked}");
+        return Done(Load(caller.Database, picked));
+
+        // A message not in skipped (nor ignored); null when every one is.
+        string? Pick(IReadOnlyCollection<string> skipped)
+        {
+            var passed = skipped.Count + ignored.Count + 1;
+            bool Fresh(string id) => !skipped.Contains(id) && !ignored.Contains(id);
+            if (ownToo == 1)
+            {
+                var own = caller
+                    .Database.Query(
+                        $"""
+                        SELECT id FROM messages WHERE channel = {channel} AND written >= {since} AND author = {caller.Id}
+                        ORDER BY written DESC LIMIT {passed}
+                        """,
+                        row => row.GetString(0)
+                    )
+                    .FirstOrDefault(Fresh);
+                if (own is not null)
+                    return own;
+            }
+            var others = caller.Database.Query(
+                $"""
+                SELECT id FROM messages WHERE channel = {channel} AND written >= {since} AND author <> {caller.Id}
+                ORDER BY random() LIMIT {passed}
+                """,
+                row => row.GetString(0)
+            );
+            var message = others.FirstOrDefault(Fresh);
+            var freshNotices = notices.Where(notice => Fresh(notice.Id)).ToList();
+            // Weighted by how many of each are left, roughly: a board full of players' words still shows the office.
+            var messagesLeft = message is null ? 0 : Math.Max(1, others.Count(Fresh));
+            if (freshNotices.Count + messagesLeft == 0)
+                return null;
+            var pick = RandomNumberGenerator.GetInt32(freshNotices.Count + messagesLeft);
+            return pick < freshNotices.Count ? freshNotices[pick].Id : message;
+        }
     }
 
     private static JsonObject Load(Database database, string id) =>

@@ -132,6 +132,30 @@ public sealed class MessageFunctionTests : IDisposable
         Assert.Equal(-1, Error(ann, new { IgnoreMsgs = "house.one" }));
     }
 
+    [Theory, MemberData(nameof(Stores))]
+    public void Each_read_shows_one_not_shown_yet_until_the_board_comes_round_and_ones_own_comes_first(string kind)
+    {
+        HouseNotice[] notices =
+        [
+            new("house.a", "Bins", "Thursday.", "Office"),
+            new("house.b", "Lift", "Mended.", null),
+        ];
+        On(kind, TestTitle.Settings with { HouseNotices = () => notices });
+        var (ann, bob) = (LogIn("ann"), LogIn("bob"));
+        var bobs = (string?)Write(bob, Message("From Bob", "Hello, all of you."))["payload"]!["id"];
+        var anns = (string?)Write(ann, Message("From Ann", "Chess at six?"))["payload"]!["id"];
+
+        // Leaving out her own, Ann meets the two notices and Bob's once each, then the round begins again.
+        var round = Enumerable.Range(0, 3).Select(_ => Shown(ann)).ToList();
+        Assert.Equal(new[] { "house.a", "house.b", bobs }.Order(), round.Order());
+        Assert.NotEqual(round[^1], Shown(ann));
+        // With her own let in, the one she has just pinned up comes first, once.
+        Assert.Equal(anns, Shown(ann, new { Days = 14, NoOwnMsg = false }));
+        Assert.NotEqual(anns, Shown(ann, new { Days = 14, NoOwnMsg = false }));
+
+        string? Shown(string token, object? argument = null) => (string?)Read(token, argument)["payload"]!["msgId"];
+    }
+
     private static WrittenMessage Message(string title, string content, string? nickName = null) =>
         new(nickName, 0, title, content, null, nickName is null, null, true);
 
