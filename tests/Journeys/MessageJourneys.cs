@@ -53,20 +53,18 @@ public sealed class MessageJourneys : IDisposable
 
             game.Click("Clear message").WriteMessage("<b>Chess</b>", "On the <i>bench</i> at six?", "Ann");
             game.Until(() => game.SeesMessageLimit, awaited: "the rate limit");
+            Assert.True(game.Sees(Says.Sent), "Nothing said that the message went up");
             Assert.False(game.CanClick("Send message"), "A second message can be sent at once");
 
+            // With her own let in, the next message is the one just pinned up, as it was typed.
             game.Click(Says.ReadTab).Idle(0.5f);
-            game.Until(
-                () =>
-                {
-                    if (game.CanClick(Says.Another))
-                        game.Click(Says.Another).Idle(0.5f);
-                    return game.Sees("<b>Chess</b>") && game.Sees("On the <i>bench</i> at six?");
-                },
-                seconds: 240,
-                awaited: "the message as it was typed"
-            );
-            Assert.True(game.Sees("Ann"));
+            Another(game).Until(() => game.Sees("On the <i>bench</i> at six?"), seconds: 10, awaited: "her message");
+            Assert.True(game.Sees("<b>Chess</b>") && game.Sees("Ann"));
+            // The management's other two notices follow, each once, and then the window says that the round begins again.
+            for (var read = 0; read < 2 && !game.Sees(Says.AllRead); read++)
+                Another(game);
+            Assert.False(game.Sees(Says.AllRead), "A message came twice before every other had come");
+            Another(game).WaitFor(Says.AllRead, 10);
         });
     }
 
@@ -98,10 +96,11 @@ public sealed class MessageJourneys : IDisposable
             {
                 Pin(game.StartLevel(), "Lift", "Is it working again?");
                 var limit = game.VisibleTexts.Single(text =>
-                    text.StartsWith(Says.NextAvailable.Get().Split('{')[0], StringComparison.Ordinal)
+                    text.Contains(Journey.MessageLimitWords, StringComparison.Ordinal)
                 );
-                Assert.Matches(@"\d+月\d+日 \d\d:\d\d", limit);
-                Assert.DoesNotContain("M", limit);
+                // A wait in whole minutes and the real clock's time, never a date beside the level's days.
+                Assert.Matches(@"^\d+分钟后.*\d\d:\d\d。$", limit);
+                Assert.DoesNotContain("月", limit);
             }
             finally
             {
@@ -134,6 +133,9 @@ public sealed class MessageJourneys : IDisposable
             Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("rror", StringComparison.OrdinalIgnoreCase));
         });
     }
+
+    private static Journey Another(Journey game) =>
+        game.Until(() => game.CanClick(Says.Another), awaited: "the button to rest").Click(Says.Another).Idle(0.5f);
 
     private static void Pin(Journey game, string title, string text)
     {

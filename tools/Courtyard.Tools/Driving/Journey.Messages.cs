@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.World.Boards.Messages;
@@ -14,7 +15,11 @@ public sealed partial class Journey
         SceneLoader.FindAll<InLevelPlayerAsyncTextMessageReadWriteUIInitiator>().SingleOrDefault()?.GeneratedUI;
 
     /// <summary>Whether the write tab says when the next message may go up.</summary>
-    public bool SeesMessageLimit => Sees(Says.NextAvailable.Get().Split('{')[0]);
+    public bool SeesMessageLimit => Sees(MessageLimitWords);
+
+    /// <summary>The longest stretch of the limit's text between the figures filled in.</summary>
+    public static string MessageLimitWords =>
+        Regex.Split(Says.NextAvailable.Get(), @"\{[^}]*\}").MaxBy(words => words.Length)!;
 
     /// <summary>Walks up to the residents' board, once it stands in the hallway, and presses E.</summary>
     public Journey ApproachResidentsBoard() =>

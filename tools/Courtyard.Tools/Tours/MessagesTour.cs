@@ -5,7 +5,7 @@ using Says = Courtyard.Content.Texts.Messages;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The residents' board: its question of consent, a notice to read, a message written and the limit after it.</summary>
+/// <summary>The residents' board: its question of consent, a notice to read, a message written, the limit after it, and the message read back.</summary>
 public sealed class MessagesTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -19,5 +19,8 @@ public sealed class MessagesTour : TourChapter
         game.Snap("typed");
         game.Click("Send message").Until(() => game.SeesMessageLimit).Snap("limit");
         game.Click(Says.ReadTab).Snap("read-again");
+        // With the player's own let in, "another" brings the message just pinned up.
+        game.Until(() => game.CanClick(Says.Another), awaited: "the button to rest").Click(Says.Another);
+        game.Until(() => game.Sees("Anyone for chess on the bench?"), awaited: "the message").Snap("own");
     }
 }

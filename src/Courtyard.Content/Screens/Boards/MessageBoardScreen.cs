@@ -48,7 +48,12 @@ internal static class MessageBoardScreen
         var message = Card(title, content, signed).Named("Message").Spaced(Gaps.Normal).Wide();
         var empty = Card(Body(Says.NoMessage).Wide().Inked(Tones.SoftInk)).Named("No message").Wide();
         var skipMine = Switch();
-        var seconds = Caption().Lines(1).Tabular().Keep(out var countdownLabel);
+        var noOther = Caption().Wide().Lines(2).Inked(Tones.SoftInk);
+        var countdownLabel = Caption().Lines(1).Tabular();
+        // The button rests a few seconds after each read, and says that it is a wait.
+        var seconds = Row(Caption(Says.WaitIn).Lines(1), countdownLabel, Caption(Says.WaitSeconds).Lines(1))
+            .Named("Wait")
+            .Spaced(Gaps.Tight);
         var label = Heading(Says.Another, TypeSizes.Body).Centered().Lines(1);
         var face = Row(Symbol(Icons.Refresh, 52), label, seconds)
             .Named("Another message")
@@ -72,7 +77,7 @@ internal static class MessageBoardScreen
             {
                 button = refresh.btn,
                 countdownText = countdown,
-                countingDownActivationItems = [seconds.Node],
+                countingDownActivationItems = [seconds],
             }
         );
         var loading = Spinner(64);
@@ -81,7 +86,7 @@ internal static class MessageBoardScreen
             .Spaced(Gaps.Normal)
             .Aligned(Alignment.Center)
             .Wide();
-        var page = Column(message, empty, footer).Named("Read page").Spaced(Gaps.Wide).Wide();
+        var page = Column(message, empty, noOther, footer).Named("Read page").Spaced(Gaps.Wide).Wide();
         return page.Add(
             new PlayerAsyncTextMessageReadUI
             {
@@ -95,6 +100,9 @@ internal static class MessageBoardScreen
                 noMessageDeactivateContentList = [message],
                 doNotShowMyOwnMessageToggle = skipMine,
                 loadingRoot = loading.Node,
+                noOtherMessageLabel = noOther,
+                noOtherMessageString = Says.NoOther,
+                allReadString = Says.AllRead,
             }
         );
     }
@@ -102,15 +110,13 @@ internal static class MessageBoardScreen
     private static PlayerAsyncTextMessageWriteUI WriteTab()
     {
         var limitLabel = Body().Wide().Lines(2);
-        var limit = Chip(Tones.Well, Picture(Icons.HudTimer, IconSizes.Normal), limitLabel)
-            .Named("Rate limit")
-            .Wide()
-            .Inactive();
+        // Always there, so that the window keeps its size when a message goes up and the wait begins.
+        var limit = Chip(Tones.Well, Picture(Icons.HudTimer, IconSizes.Normal), limitLabel).Named("Rate limit").Wide();
         var title = Field(Says.TitleHint).Called("Message title");
         var content = Field(Says.TextHint, lines: 3).Called("Message text");
         var name = Field(Says.SignatureHint).Called("Message signature");
         var (titleCount, contentCount, nameCount) = (Counter(), Counter(), Counter());
-        var failed = Caption().Wide().Lines(2).Inked(Tones.Bad);
+        var outcome = Caption().Wide().Lines(2).Inked(Tones.Bad);
         var clear = SecondaryButton(Says.Clear).Called("Clear message");
         var send = PrimaryButton(Says.Send, icon: Icons.Check).Called("Send message");
         var loading = Spinner(64);
@@ -121,7 +127,6 @@ internal static class MessageBoardScreen
                 content.UINode,
                 Labelled(Says.SignatureLabel, nameCount),
                 name.UINode,
-                failed,
                 Row(loading.Node, Spacer(), clear, send)
                     .Named("Send row")
                     .Spaced(Gaps.Normal)
@@ -131,7 +136,8 @@ internal static class MessageBoardScreen
             .Named("Form")
             .Spaced(Gaps.Tight)
             .Wide();
-        var page = Column(limit, form).Named("Write page").Spaced(Gaps.Wide).Wide();
+        // Outside the form, which greys while the wait lasts: what became of the message stays plain to read.
+        var page = Column(limit, form, outcome).Named("Write page").Spaced(Gaps.Wide).Wide();
         return page.Add(
             new PlayerAsyncTextMessageWriteUI
             {
@@ -143,13 +149,15 @@ internal static class MessageBoardScreen
                 nameInputFieldWordCounter = nameCount,
                 clearButton = clear,
                 confirmButton = send,
-                limitReachedRoot = limit,
                 canvasGroup = form.Add(new CanvasGroup()),
                 rateLimitReachedLabel = limitLabel,
                 nextAvailableTimeLabelText = Says.NextAvailable,
                 noTimeAvailableRateLimitReachedLabel = Says.NoTimeAvailable,
-                sendFailedLabel = failed,
+                noLimitLabelText = Says.NoLimit,
+                sendFailedLabel = outcome,
                 sendFailedString = Says.SendFailed,
+                sentString = Says.Sent,
+                sentColor = Tones.Good,
                 wordOutOfRangeColor = Tones.Bad,
                 loadingRoot = loading.Node,
             }

@@ -28,8 +28,20 @@ public sealed class PlayerAsyncTextMessageReadUI : Component
     public GlyphTextUIController? viewCountTextController;
     public ushort minimumViewCountToShow;
 
+    /// <summary>
+    /// Says, after "another", that the same one came back (the board holds no other) or one already read in this
+    /// window (every one has been read, and they come round again).
+    /// </summary>
+    public GlyphTextUIController? noOtherMessageLabel;
+    public LocalizableString noOtherMessageString = LocalizableString.CreateAsDisabled("No other message.");
+    public LocalizableString allReadString = LocalizableString.CreateAsDisabled("All messages have been read.");
+
     private RandomAsyncMessageReader? messageReader;
     private bool inited;
+
+    // The message on screen when another was asked for, until the answer comes; and every one shown so far.
+    private string? askedAwayFrom;
+    private readonly HashSet<string> shown = [];
 
     public void Init(InitParam initParam)
     {
@@ -58,7 +70,10 @@ public sealed class PlayerAsyncTextMessageReadUI : Component
         refreshButton.SetText("");
         refreshButton.AddClickListener(Refresh);
         ShowReaderMessage();
+        if (messageReader?.LastRetrieveMessage?.MsgId is { } first)
+            shown.Add(first);
         loadingRoot?.SetActive(false);
+        noOtherMessageLabel?.Node.SetActive(false);
     }
 
     public void Refresh()
@@ -66,8 +81,11 @@ public sealed class PlayerAsyncTextMessageReadUI : Component
         if (messageReader is null || messageReader.IsLoading || !messageReader.CanSendRequest())
             return;
         var skipOwn = doNotShowMyOwnMessageToggle is { toggle.IsOn: true };
+        askedAwayFrom = messageReader.LastRetrieveMessage?.MsgId;
+        noOtherMessageLabel?.Node.SetActive(false);
         if (!messageReader.ReadNow(skipOwn))
         {
+            askedAwayFrom = null;
             MessageUpdated(messageReader.LastRetrieveMessage);
             return;
         }
@@ -83,10 +101,26 @@ public sealed class PlayerAsyncTextMessageReadUI : Component
         messageReader.OnGetMessageError -= ReadFailed;
     }
 
-    private void ReadFailed(string _) => MessageUpdated(messageReader?.LastRetrieveMessage);
+    private void ReadFailed(string _)
+    {
+        askedAwayFrom = null;
+        MessageUpdated(messageReader?.LastRetrieveMessage);
+    }
 
     private void MessageUpdated(MessageData? _)
     {
+        var id = messageReader?.LastRetrieveMessage?.MsgId;
+        var note =
+            askedAwayFrom is null || id is null ? null
+            : id == askedAwayFrom ? noOtherMessageString
+            : shown.Contains(id) ? allReadString
+            : null;
+        if (note is not null)
+            noOtherMessageLabel?.SetText(note.Get());
+        noOtherMessageLabel?.Node.SetActive(note is not null);
+        if (id is not null)
+            shown.Add(id);
+        askedAwayFrom = null;
         loadingRoot?.SetActive(false);
         StartRefreshCountdown();
         ShowReaderMessage();

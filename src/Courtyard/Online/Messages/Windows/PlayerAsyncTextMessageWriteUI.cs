@@ -35,9 +35,14 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         "Cannot Send Message Any More"
     );
 
-    /// <summary>Shown under the fields when a send fails; the typed text stays.</summary>
+    /// <summary>The limit label while a message may go up; none leaves the label as it was.</summary>
+    public LocalizableString? noLimitLabelText;
+
+    /// <summary>Under the send button: that the message went up, or that it didn't (the typed text then stays).</summary>
     public GlyphTextUIController? sendFailedLabel;
     public LocalizableString sendFailedString = LocalizableString.CreateAsDisabled("The message was not sent.");
+    public LocalizableString sentString = LocalizableString.CreateAsDisabled("The message was sent.");
+    public Color sentColor = new(0.2f, 0.45f, 0.25f, 1);
     public Color wordOutOfRangeColor = new(1, 0.211f, 0.211f, 1);
     public int titleLengthRangeMin = TitleLengthMin;
     public int titleLengthRangeMax = TitleLengthMax;
@@ -51,6 +56,10 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
     private PlayerAsyncTextMessageWriter? writer;
     private bool listeningForSuccess;
     private bool inited;
+
+    // While the limit holds: its end, and the whole minutes last written, so that the label counts down.
+    private DateTime? limitEnds;
+    private int limitMinutesShown;
 
     public void Init(InitParam initParam)
     {
@@ -79,9 +88,9 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
             contentLengthMax,
             NameFieldLengthMax
         );
-        titleInputField.OnValueChanged.Add(_ => CountTitle());
-        contentInputField.OnValueChanged.Add(_ => CountContent());
-        nickNameInputField.OnValueChanged.Add(_ => CountName());
+        titleInputField.OnValueChanged.Add(_ => Typed(CountTitle));
+        contentInputField.OnValueChanged.Add(_ => Typed(CountContent));
+        nickNameInputField.OnValueChanged.Add(_ => Typed(CountName));
         nickNameInputField.SetWithoutNotify(DefaultNickName());
         CountTitle();
         CountContent();
@@ -147,19 +156,45 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         StopListening();
         ClearFields();
         loadingRoot?.SetActive(false);
+        Say(sentString, sentColor);
     }
 
     private void SendFailed(string _)
     {
         StopListening();
         loadingRoot?.SetActive(false);
-        if (sendFailedLabel is { } label)
-        {
-            label.SetText(sendFailedString.Get());
-            label.Node.SetActive(true);
-        }
+        Say(sendFailedString, wordOutOfRangeColor);
         // A send refused for coming too soon shows the limit at once.
         writer?.CheckIsLimitReached();
+    }
+
+    private void Say(LocalizableString text, Color color)
+    {
+        if (sendFailedLabel is not { } label)
+            return;
+        label.SetText(text.Get());
+        label.SetColor(color);
+        label.Node.SetActive(true);
+    }
+
+    // What was said of the last send no longer holds once the player writes the next.
+    private void Typed(Action count)
+    {
+        count();
+        sendFailedLabel?.Node.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (limitEnds is not { } ends)
+            return;
+        if (Time.UtcNow >= ends)
+        {
+            limitEnds = null;
+            writer?.CheckIsLimitReached();
+        }
+        else if (MinutesUntil(ends) != limitMinutesShown)
+            WriteLimit(ends);
     }
 
     private void StopListening()
@@ -173,17 +208,28 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
     {
         loadingRoot?.SetActive(false);
         var reached = !isSuccessfulCheck || Time.UtcNow < nextAvailableTime;
-        if (reached && rateLimitReachedLabel is { } label)
-            label.SetText(
-                isSuccessfulCheck
-                    ? nextAvailableTimeLabelText.Format(nextAvailableTime.ToLocalTime())
-                    : noTimeAvailableRateLimitReachedLabel.Get()
-            );
+        limitEnds = reached && isSuccessfulCheck ? nextAvailableTime : null;
+        if (limitEnds is { } ends)
+            WriteLimit(ends);
+        else if (!reached)
+            rateLimitReachedLabel?.SetText(noLimitLabelText?.Get() ?? rateLimitReachedLabel.Text);
+        else
+            rateLimitReachedLabel?.SetText(noTimeAvailableRateLimitReachedLabel.Get());
         limitReachedRoot?.SetActive(reached);
         modeChangeInitiator?.SwitchTo(reached ? rateLimitReachedModeIndex : writeMessageModeIndex);
         if (canvasGroup is not null)
             (canvasGroup.Interactable, canvasGroup.Alpha) = (!reached, reached ? 0.55f : 1);
     }
+
+    /// <summary>The back end's time is of the real world, not the level's: it is told as a wait and a clock time.</summary>
+    private void WriteLimit(DateTime ends)
+    {
+        limitMinutesShown = MinutesUntil(ends);
+        rateLimitReachedLabel?.SetText(nextAvailableTimeLabelText.Format(ends.ToLocalTime(), limitMinutesShown));
+    }
+
+    // Rounded up, so that the wait never reads as over before it is.
+    private static int MinutesUntil(DateTime ends) => Math.Max(1, (int)Math.Ceiling((ends - Time.UtcNow).TotalMinutes));
 
     private string DefaultNickName() =>
         autoFillWriterNameAsPlayerNickname ? writer?.GetDefaultWriterNickName(false) ?? "" : "";
