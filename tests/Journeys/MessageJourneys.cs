@@ -40,7 +40,7 @@ public sealed class MessageJourneys : IDisposable
     }
 
     [Fact]
-    public void A_message_with_markup_is_pinned_up_shown_as_typed_and_the_limit_refuses_a_second_one()
+    public void A_message_with_markup_is_pinned_up_read_back_as_typed_and_the_limit_holds_until_its_wait_ends()
     {
         using var profile = new Profile();
         profile.Play(game =>
@@ -65,6 +65,15 @@ public sealed class MessageJourneys : IDisposable
                 Another(game);
             Assert.False(game.Sees(Says.AllRead), "A message came twice before every other had come");
             Another(game).WaitFor(Says.AllRead, 10);
+
+            // The wait counts down in the open tab, by the real clock, and ends there by itself.
+            game.Click(Says.WriteTab).Idle(0.5f);
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(20));
+            game.Idle(0.5f);
+            Assert.Contains(game.VisibleTexts, text => text.Contains("in 10 min,", StringComparison.Ordinal));
+            game.Stage.Clock.Advance(TimeSpan.FromMinutes(10));
+            game.Until(() => game.CanClick("Send message"), seconds: 10, awaited: "the wait to end");
+            Assert.True(game.Sees(Says.NoLimit) && !game.SeesMessageLimit);
         });
     }
 

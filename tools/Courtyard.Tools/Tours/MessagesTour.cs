@@ -22,5 +22,8 @@ public sealed class MessagesTour : TourChapter
         // With the player's own let in, "another" brings the message just pinned up.
         game.Until(() => game.CanClick(Says.Another), awaited: "the button to rest").Click(Says.Another);
         game.Until(() => game.Sees("Anyone for chess on the bench?"), awaited: "the message").Snap("own");
+        while (!game.Sees(Says.AllRead))
+            game.Until(() => game.CanClick(Says.Another), awaited: "the button to rest").Click(Says.Another).Idle(0.5f);
+        game.Snap("all-read");
     }
 }
