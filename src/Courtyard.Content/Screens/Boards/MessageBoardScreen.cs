@@ -154,7 +154,7 @@ internal static class MessageBoardScreen
                 nextAvailableTimeLabelText = Says.NextAvailable,
                 noTimeAvailableRateLimitReachedLabel = Says.NoTimeAvailable,
                 noLimitLabelText = Says.NoLimit,
-                sendFailedLabel = outcome,
+                sendOutcomeLabel = outcome,
                 sendFailedString = Says.SendFailed,
                 sentString = Says.Sent,
                 sentColor = Tones.Good,

@@ -39,7 +39,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
     public LocalizableString? noLimitLabelText;
 
     /// <summary>Under the send button: that the message went up, or that it didn't (the typed text then stays).</summary>
-    public GlyphTextUIController? sendFailedLabel;
+    public GlyphTextUIController? sendOutcomeLabel;
     public LocalizableString sendFailedString = LocalizableString.CreateAsDisabled("The message was not sent.");
     public LocalizableString sentString = LocalizableString.CreateAsDisabled("The message was sent.");
     public Color sentColor = new(0.2f, 0.45f, 0.25f, 1);
@@ -96,7 +96,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         CountContent();
         CountName();
         loadingRoot?.SetActive(false);
-        sendFailedLabel?.Node.SetActive(false);
+        sendOutcomeLabel?.Node.SetActive(false);
     }
 
     public void ClearFields()
@@ -104,7 +104,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         titleInputField.Text = "";
         contentInputField.Text = "";
         nickNameInputField.Text = DefaultNickName();
-        sendFailedLabel?.Node.SetActive(false);
+        sendOutcomeLabel?.Node.SetActive(false);
     }
 
     public void Send()
@@ -145,7 +145,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         var signature = nickName.Length == 0 ? null : nickName;
         if (!writer!.WriteData(title, content, writer.DefaultMessageType, signature, null))
             return;
-        sendFailedLabel?.Node.SetActive(false);
+        sendOutcomeLabel?.Node.SetActive(false);
         loadingRoot?.SetActive(true);
         writer.OnWriteMessageSuccess += Written;
         listeningForSuccess = true;
@@ -170,7 +170,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
 
     private void Say(LocalizableString text, Color color)
     {
-        if (sendFailedLabel is not { } label)
+        if (sendOutcomeLabel is not { } label)
             return;
         label.SetText(text.Get());
         label.SetColor(color);
@@ -181,7 +181,7 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
     private void Typed(Action count)
     {
         count();
-        sendFailedLabel?.Node.SetActive(false);
+        sendOutcomeLabel?.Node.SetActive(false);
     }
 
     protected override void Update()
