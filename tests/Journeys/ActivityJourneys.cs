@@ -170,6 +170,26 @@ public sealed class ActivityJourneys
             AssertUpAndAbout(game.StopActivity());
         });
 
+    [Fact]
+    public void A_night_in_bed_ends_by_itself_and_a_need_turning_urgent_ends_the_hurry() =>
+        Profile.PlayNew(game =>
+        {
+            var clock = game.StartLevel().Registry.LevelClock;
+            var fellAsleep = clock.CurrentCalendarClockTime01;
+            game.BeginActivity(Home.Bed).HurryUntil(() => false);
+            Assert.InRange((clock.CurrentCalendarClockTime01 - fellAsleep) / GameLevelClock.Hour, 7.9f, 8.5f);
+
+            // Just above the line where hunger turns urgent: the hurry lets go as it is crossed, though still held.
+            var level = game.Registry.LevelManager;
+            game.Drain(Kind.Satiety, 0.21f)
+                .BeginActivity(Home.Bed)
+                .HoldHurry()
+                .Until(() => level.IsUsingTimeScaleEffector, 2);
+            game.Until(() => !level.IsUsingTimeScaleEffector, 60);
+            Assert.InRange(Read(game, Kind.Satiety), 18_000, 20_000);
+            Assert.Same(ActivitySheet.Sleep, game.LetGo().Activity);
+        });
+
     [Theory]
     [InlineData("the bed refuses")]
     [InlineData("the sleep is cut short")]

@@ -92,9 +92,11 @@ public sealed class BillingJourneys
         {
             game.StartLevel().PickUpPhone();
             var day = game.Registry.LevelClock.CurrentDay;
-            game.BeginActivity(Places.Home.Bed)
-                .HurryUntil(() => game.Registry.LevelClock.CurrentDay > day)
-                .StopActivity();
+            // A night's sleep ends by itself, so it may take two to reach midnight.
+            while (game.Registry.LevelClock.CurrentDay == day)
+                game.BeginActivity(Places.Home.Bed)
+                    .HurryUntil(() => game.Registry.LevelClock.CurrentDay > day)
+                    .StopActivity();
             var yesterday =
                 game.Registry.energyBillingManager.playerHomePowerConsumptionBillingRecharger.GetDailyBilledConsumptionHistory()[
                     ^1

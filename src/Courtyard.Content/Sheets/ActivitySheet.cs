@@ -23,7 +23,8 @@ public static class ActivitySheet
             Lines.WakeUp
         )
         .Gives((Endurance, 14_000), (Health, 600), (Sanity, 400))
-        .Hurried(6);
+        .Hurried(6)
+        .WakingAfter(hours: 8);
 
     /// <summary>Sleep on a bench: less restful than the bed, and bad for the back.</summary>
     public static readonly PlayerActivityDataApplyDataSetVariation Nap = Variation(
@@ -288,6 +289,13 @@ public static class ActivitySheet
         private PlayerActivityData Teaching(WorkJobCategory category)
         {
             (activity.shouldAccumulateWorkExperience, activity.accumulatingWorkExperienceCategory) = (true, category);
+            return activity;
+        }
+
+        /// <summary>Ends by itself, rested, after so many game hours, however long the hurry is held.</summary>
+        private PlayerActivityData WakingAfter(float hours)
+        {
+            (activity.hasPerformTimeLimit, activity.performTimeLimit) = (true, hours * GameLevelClock.Hour);
             return activity;
         }
 

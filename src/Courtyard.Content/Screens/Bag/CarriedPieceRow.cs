@@ -68,7 +68,11 @@ internal sealed class CarriedPieceRow : Component
         if (area.Area != Area.Home)
             notAtHomeTooltip.Show();
         else if (bag.RemoveCarriedPlaceableObject() && bag.AddPlaceable(piece, 1))
-            // The crate leaves no trace in the bag, so say where the piece went and how it comes out again.
+        {
+            // The crate leaves no trace in the bag, so say where the piece went and how it comes out again, with the
+            // bag out of the way of the notice.
+            GameLevelSceneReferenceProvider.Current.PopUpWindowManager.OpenInventoryUI(false);
             ItemNotices.Show(Texts.Inventory.Unpacked.Format(piece.DisplayName), piece.Icon, seconds: 12);
+        }
     }
 }

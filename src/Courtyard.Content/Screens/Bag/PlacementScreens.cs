@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.World.Placeables.Selector;
@@ -34,6 +35,10 @@ internal static class PlacementScreens
             tooltip = tip,
             onPlacedItemAudioClip = Sfx.PickUp,
         };
+        // The piece's badge beside the statuses says nothing by itself: say once what the piece now does.
+        selector.onPlacedItem.Add(piece =>
+            ItemNotices.Show(Lines.Placed.Format(piece.DisplayName, piece.OverviewDescription), piece.Icon, seconds: 8)
+        );
         return (window.Sheet.Add(selector), window.Proxy);
     }
 

@@ -72,7 +72,9 @@ public static class PhoneScreen
         var page = Page(name, icon, content.Flex());
         var label = Heading(name, TypeSizes.Body).Inked(Tones.Paper).Centered().Lines(1);
         var tile = Layers(Picture(icon, 176)).Sized(256).Backed(Tones.Paper, Surfaces.App);
-        var face = Column(tile, label).Named("App").Spaced(Gaps.Beside).Aligned(Alignment.Top).Backed(Color.Clear);
+        // The name keeps a patch of the wallpaper behind it, so that the lit windows of the skyline never run through it.
+        var plate = Layers(label).Padded(12, 2).Backed(Tones.Calm, Sprite.Rounded(24));
+        var face = Column(tile, plate).Named("App").Spaced(Gaps.Beside).Aligned(Alignment.Top).Backed(Color.Clear);
         var button = Pressable(face, new GlyphTextButtonController { richTextComponent = label });
         button.btn.TargetGraphic = tile.Require<Image>();
 

@@ -16,7 +16,7 @@ internal static class LooseGoods
     private const float Reach = 0.9f;
 
     /// <summary>Low enough to stand at the thing on the floor, rather than over the head of the player beside it.</summary>
-    private const float ButtonHeight = 1.2f;
+    private const float ButtonHeight = 0.6f;
 
     private static readonly AnimatorController Hovering = AnimatorController.Playing(
         new AnimationClip(1.8f, loop: true).Bob("", Vector3.Zero, new(0, 0.12f, 0))

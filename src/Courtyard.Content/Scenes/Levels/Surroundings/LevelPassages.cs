@@ -10,6 +10,7 @@ using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Passages;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tracing;
 using Kiln.Graphics;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Passage;
@@ -23,6 +24,9 @@ internal static class LevelPassages
 
     /// <summary>Covers the door's whole width, and just misses a player on the landing spot.</summary>
     private const float DoorReach = 0.95f;
+
+    /// <summary>Metres from the middle of the marker on the floor to its sides.</summary>
+    private const float MarkerHalfWidth = 0.5f;
 
     public static void Add(LevelAssembly level)
     {
@@ -128,9 +132,11 @@ internal static class LevelPassages
                 warpToCustomLoadingIcon = icon,
             }
         );
-        warp.onCanWarpStateChanged.Add(
-            Prompts.Button(label, icon, warp.WarpPlayer, DoorReach).Node.Under(node).SetActive
-        );
+        var button = Prompts.Button(label, icon, warp.WarpPlayer, DoorReach);
+        // A player on the marker is at the passage, whichever way they face: its button takes E before a fuse box or
+        // a notice beside it.
+        button.interactionPoint.uiTraceTransform.Add(new WorldPromptAnchor { girth = MarkerHalfWidth });
+        warp.onCanWarpStateChanged.Add(button.Node.Under(node).SetActive);
         return warp;
     }
 

@@ -26,6 +26,9 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableOb
     public ObjectPlacementAreaPlaceableObjectSheet dataSheet = null!;
     public AudioClip? onPlacedItemAudioClip;
 
+    /// <summary>Raised with the piece that the player has just set down on the slot.</summary>
+    public readonly KilnEvent<PlaceableObjectData> onPlacedItem = new();
+
     private readonly List<PlaceableObjectRepresentationCell> generatedCells = [];
     private PlayerInventoryManager inventoryManager = null!;
     private bool inited;
@@ -127,7 +130,10 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableOb
             && area.PlaceItem(definition)
             && (!openSessionRequireCheckOwnedCount || inventoryManager.TryRemovePlaceable(definition, 1));
         if (placed)
+        {
             UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX).PlayOneShot(onPlacedItemAudioClip);
+            onPlacedItem.Raise(definition);
+        }
         if (openSessionWasDirectToObject)
             ReportDirect(placed);
         popUpWindow.CloseWindow();
