@@ -54,6 +54,11 @@ public sealed class PremiumStoreJourneys
             game.TakePack(FreePackSheet.Essence).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f);
             var confirm = game.Find(Texts.PremiumStore.Confirm)!.ClickPoint!.Value;
             game.Click(confirm).Click(confirm).WaitFor(Texts.PremiumStore.Purchased);
+            // Said the way a bought offer is said: by what it gives.
+            var inline = Texts.PremiumStore.EssencePackInline.Get();
+            game.WaitFor(
+                Texts.PremiumStore.PurchasedText.Get().Replace("<ITEM_NAME>", inline, StringComparison.Ordinal)
+            );
             game.Until(() => game.Essence == 105, awaited: "the essence").Click(Texts.Common.Ok);
             game.WaitFor("07:59:").Idle(0.6f);
             Assert.False(game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true });

@@ -11,13 +11,17 @@ public sealed class UpgradeJourneys
     public void The_wallet_shows_what_is_held_and_the_upgrades_open_once_the_first_level_reaches_its_second_day() =>
         Profile.PlayNew(game =>
         {
-            game.Until(() => game.Sees("100") && game.Sees("12"), awaited: "the wallet");
+            // Only the first level's card says that its days open the upgrades.
+            var cardHint = Texts.Upgrades.CardHint.Format(2);
+            game.Until(() => game.Sees("100") && game.Sees("12"), awaited: "the wallet").WaitFor(cardHint);
+            Assert.Single(game.VisibleTexts, text => text == cardHint);
             game.Click("Upgrades").WaitFor(Texts.Upgrades.Locked).WaitFor(Texts.Levels.Week.Get());
             game.Click(Texts.Common.Ok);
             Assert.Null(game.UpgradeScreen);
 
-            game.ReachSecondDay().OpenUpgrades();
+            game.ReachSecondDay().Until(() => !game.Sees(cardHint), awaited: "the card's hint to go").OpenUpgrades();
             Assert.True(game.Sees(UpgradeSheet.Grocer.DisplayName) && game.Sees(Texts.Wallet.Essence));
+            Assert.True(game.Sees(Texts.Upgrades.TimedAbout) && game.Sees(Texts.Upgrades.AtOnce));
             game.Click(Texts.Upgrades.Instant).WaitFor(UpgradeSheet.Labels.DisplayName);
             Assert.False(game.Sees(UpgradeSheet.Grocer.DisplayName));
         });
@@ -35,7 +39,8 @@ public sealed class UpgradeJourneys
             game.PutPhoneAway().SkipHours(20).SkipHours(20).LeaveLevel().OpenUpgrades();
 
             var grocer = game.Find("Upgrade action", near: UpgradeSheet.Grocer.DisplayName)!.ClickPoint!.Value;
-            game.Click(grocer).Click(grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1).Idle(1);
+            game.Click(grocer).Click(grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
+            game.WaitFor(Texts.Upgrades.Bought.Format(UpgradeSheet.Grocer.DisplayName, "Lv.I")).Idle(1);
             game.Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
             game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).WaitFor(Texts.Upgrades.Maxed);
             Assert.Equal(100 - 20 - 15, game.Essence);
@@ -59,8 +64,14 @@ public sealed class UpgradeJourneys
         using var profile = new Profile();
         profile.Play(game =>
         {
-            game.ReachSecondDay().OpenUpgrades().UpgradeAction(UpgradeSheet.Calm);
-            game.Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
+            // The first card of the page says how long the van's first level takes.
+            game.ReachSecondDay()
+                .OpenUpgrades()
+                .WaitFor(Texts.Upgrades.Takes.Format(Texts.Upgrades.Minutes.Format(10)));
+            game.UpgradeAction(UpgradeSheet.Calm).Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
+            game.WaitFor(
+                Texts.Upgrades.Started.Format(UpgradeSheet.Calm.DisplayName, Texts.Upgrades.Minutes.Format(20))
+            );
             game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).WaitFor("00H 19M");
             Assert.Equal(60, game.Essence);
             game.Click(Texts.Upgrades.Back);

@@ -36,6 +36,8 @@ internal static class LobbyScene
         return [new SceneNode("Lobby manager").With(manager), .. contents];
     }
 
+    private const float NoticeTop = 600;
+
     private static LobbyPopUpWindowReferences Windows()
     {
         var settings = SettingsScreen.Build();
@@ -44,7 +46,8 @@ internal static class LobbyScene
         var question = DialogScreens.YesNo();
         var notice = DialogScreens.Notice();
         var input = DialogScreens.TextInput();
-        var news = CenterScreens.Notification();
+        // On the right under the wallet, where no button lies beneath it.
+        var news = CenterScreens.Notification(card => card.Pin(Alignment.TopRight, Gaps.Margin, NoticeTop));
         var canvas = Canvas.Create("Lobby windows", WindowsOrder);
         return canvas
             .Node.With(LanguageScreens.Promoter(), settings, input.Dialog, question, notice.Dialog, news)

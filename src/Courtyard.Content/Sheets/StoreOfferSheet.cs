@@ -67,10 +67,22 @@ public static class StoreOfferSheet
 public static class FreePackSheet
 {
     public static TimeGatedFreeItemData Essence { get; } =
-        Pack("free.essence", Texts.PremiumStore.EssencePack, Texts.PremiumStore.EssencePackAbout, Icons.LifeEssence);
+        Pack(
+            "free.essence",
+            Texts.PremiumStore.EssencePack,
+            Texts.PremiumStore.EssencePackAbout,
+            Texts.PremiumStore.EssencePackInline,
+            Icons.LifeEssence
+        );
 
     public static TimeGatedFreeItemData Key { get; } =
-        Pack("free.key", Texts.PremiumStore.KeyPack, Texts.PremiumStore.KeyPackAbout, Icons.BrassKey);
+        Pack(
+            "free.key",
+            Texts.PremiumStore.KeyPack,
+            Texts.PremiumStore.KeyPackAbout,
+            Texts.PremiumStore.KeyPackInline,
+            Icons.BrassKey
+        );
 
     public static IReadOnlyList<TimeGatedFreeItemData> All { get; } = [Essence, Key];
 
@@ -78,6 +90,7 @@ public static class FreePackSheet
         string id,
         UI.Localization.LocalizableString name,
         UI.Localization.LocalizableString about,
+        UI.Localization.LocalizableString inline,
         Sprite icon
     ) =>
         new()
@@ -86,7 +99,7 @@ public static class FreePackSheet
             icon = icon,
             displayName = name,
             description = about,
-            inlineDisplayName = name,
-            useContentDescriptionStringForInlineDisplayName = true,
+            // Named as the offers for essence name what they give, so that every result reads alike.
+            inlineDisplayName = inline,
         };
 }

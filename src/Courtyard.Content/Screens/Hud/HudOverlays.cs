@@ -114,7 +114,7 @@ internal static class HudOverlays
                 showAsItemUsedActualEffectAutoHideTime = 2,
             },
             pill,
-            lift: 540
+            card => card.Pin(Alignment.Center, y: 540)
         );
         pill.Pivot = new(1, 0.5f);
         pill.AnchoredPosition = pill.AnchoredPosition with { X = BagScreen.Width / 2 - BagScreen.CloseButtonReach };

@@ -1,10 +1,12 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.UI;
@@ -20,6 +22,7 @@ internal static class LevelCard
 
     private const float Border = 20;
     private const float PictureAspect = 1.6f;
+    private const float ChipRow = 84;
 
     private static readonly Dictionary<
         GameLevelDefinitionDifficultyGroup,
@@ -59,6 +62,15 @@ internal static class LevelCard
             .Inked(Tones.Paper);
         var savedRun = Chip(Tones.Ink, day).Pin(Alignment.TopLeft, Border, Border);
         var badge = Chip(Tones.Calm, Title(size: TypeSizes.Small).Inked(Tones.Raised).Keep(out var difficulty));
+        var opener = Chip(
+                Tones.Paper,
+                Symbol(Icons.LifeEssence, IconSizes.Small),
+                Caption().Bold().Lines(2).Keep(out var openerText)
+            )
+            .Named("Opens the upgrades")
+            // Under the chips of the saved day and the difficulty, clear of the start buttons.
+            .AtMost(width: Size.X - 4 * Border)
+            .Pin(Alignment.TopLeft, Border, Border + ChipRow);
         var buttons = Row(
                 Disc("Card start", Icons.Play).Keep(out var start),
                 Disc("Card continue", Icons.Play).Keep(out var resume)
@@ -66,6 +78,7 @@ internal static class LevelCard
             .Spaced(Gaps.Tight);
         picture.Node.With(
             savedRun,
+            opener,
             badge.Pin(Alignment.TopRight, Border, Border),
             buttons.Pin(Alignment.BottomRight, Border, Border).Fitted()
         );
@@ -109,14 +122,49 @@ internal static class LevelCard
                 ],
             }
         );
+        var hint = opener.Add(new UpgradeOpeningHint { label = openerText });
         cell.onLevelSet.Add(level =>
         {
+            hint.Show(level.levelGroup);
             var postcard = Postcards[level.levelGroup];
             picture.SetSprite(postcard.Picture);
             blurb.SetText(postcard.Blurb.Get());
             difficulty.SetText(sheet.GetDifficultyData(level.Difficulty)?.DisplayName);
         });
         return cell;
+    }
+
+    /// <summary>
+    /// On the card of the one level whose days open the upgrades, until they are open, so that a player who starts
+    /// with another level learns that its days don't count.
+    /// </summary>
+    private sealed class UpgradeOpeningHint : Component
+    {
+        public GlyphTextUIController label = null!;
+
+        private GameLevelDefinitionDifficultyGroup? group;
+
+        public void Show(GameLevelDefinitionDifficultyGroup levelGroup)
+        {
+            group = levelGroup;
+            Refresh();
+        }
+
+        protected override void WhenEnabled() => Refresh();
+
+        private void Refresh()
+        {
+            var manager = NetworkedPlayerUpgradeManager.Instance;
+            var config = manager?.Config;
+            var opens =
+                manager is not null
+                && config?.RequiredLevelGroupForEntry is { } required
+                && ReferenceEquals(required, group)
+                && !manager.IsUpgradeSystemConditionMet();
+            if (opens)
+                label.SetText(Texts.Upgrades.CardHint.Format((int)config!.RequiredDayReachForEntry));
+            Node.SetActive(opens);
+        }
     }
 
     private static AdvancedButtonController Disc(string name, Sprite icon)

@@ -95,9 +95,9 @@ public static class UpgradeScreens
 
     public static PlayerGameUpgradeUI Screen()
     {
-        var timedList = List(out var timedCells, invert: true);
-        var instantList = List(out var instantCells, invert: false);
-        var tabs = Tabs((Texts.Upgrades.Timed, timedList.UINode), (Texts.Upgrades.Instant, instantList.UINode));
+        var timedList = List(out var timedCells, Texts.Upgrades.TimedAbout, invert: true);
+        var instantList = List(out var instantCells, Texts.Upgrades.InstantAbout, invert: false);
+        var tabs = Tabs((Texts.Upgrades.Timed, timedList), (Texts.Upgrades.Instant, instantList));
         var detail = Detail();
         var close = RoundButton("Close upgrades", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
         var limit = Caption().Lines(1);
@@ -141,23 +141,30 @@ public static class UpgradeScreens
         );
     }
 
-    /// <summary>The instant filter, plain on one list and inverted on the other, parts the two pages.</summary>
-    private static ScrollView List(out NetworkedUpgradeCellList list, bool invert)
+    /// <summary>
+    /// A page of upgrades under the words that say what its tab means. The instant filter, plain on one list and
+    /// inverted on the other, parts the two pages.
+    /// </summary>
+    private static UINode List(out NetworkedUpgradeCellList list, UI.Localization.LocalizableString about, bool invert)
     {
         var content = Column().Named("Upgrade cells").Spaced(Gaps.Normal);
         var view = ScrollList(content);
         view.UINode.Flex();
+        var page = Column(Body(about).Inked(Tones.SoftInk).Wide(), view.UINode)
+            .Named("Upgrade page")
+            .Spaced(Gaps.Normal);
+        page.Flex();
         list = view.Node.Add(
             new NetworkedUpgradeCellList
             {
-                rootTransform = view.Node,
+                rootTransform = page,
                 generationRoot = content,
                 cellTemplate = new(Cell),
                 listScrollRect = view,
             }
         );
         list.listFilter = view.Node.Add(new NetworkedUpgradeListInstantUpgradeFilter { invert = invert });
-        return view;
+        return page;
     }
 
     private static SingleNetworkedUpgradeControlCell Cell()
@@ -185,10 +192,13 @@ public static class UpgradeScreens
         var control = Control(core, panelText: true).Named("Upgrade in detail");
         var panel = new PlayerGameUpgradeDetailPanel();
         var back = TextButton(Texts.Upgrades.Back, panel.RequestToHide, Icons.Back, Tones.Well, Tones.Ink);
+        // As tall as what it says, so that no empty sheet hangs below it.
         var card = Column(control.Add(core).Node, back.Node)
             .Named("Detail")
             .Spaced(Gaps.Wide)
-            .Stretch()
+            .Padded(Gaps.Tight, 0)
+            .Pin(Alignment.Top)
+            .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet);
         panel.displayCell = core;
         panel.panelAnimationPlayer = Popping(card);
@@ -206,6 +216,8 @@ public static class UpgradeScreens
         icon.Pin(Alignment.Center);
 
         var name = Heading().Lines(1);
+        var about = panelText ? Body().Inked(Tones.SoftInk).Wide() : null;
+        var time = Caption().Lines(1).Inked(Tones.SoftInk);
         var levelText = Caption().Lines(1).Inked(Tones.SoftInk);
         var level = levelText.Node.Add(new NetworkedUpgradeLevelLabel { text = levelText });
         var description = Body().Wide();
@@ -259,14 +271,30 @@ public static class UpgradeScreens
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
         unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;
+        (unit.aboutText, unit.timeRequirementText, unit.describeDuration) = (about, time, Duration);
+        (unit.takesTimeText, unit.instantLevelText) = (Texts.Upgrades.Takes, Texts.Upgrades.AtOnce);
+        (unit.boughtTooltip, unit.startedTooltip) = (Texts.Upgrades.Bought, Texts.Upgrades.Started);
+        unit.finishedTooltip = Texts.Upgrades.Finished;
 
-        var text = Column(name, levelText, description, costs, maxed.Node, bar, waiting).Spaced(Gaps.Tight).Wide();
+        var text = Column(name, levelText, about, description, costs, time, maxed.Node, bar, waiting)
+            .Spaced(Gaps.Tight)
+            .Wide();
         return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Rim)
             .Width(CellWidth)
             .Aligned(Alignment.Center)
             .Backed(Tones.Raised, Surfaces.Card);
+    }
+
+    /// <summary>A time that a level takes, in whole minutes, rounded up so that a level is never done later than said.</summary>
+    public static string Duration(TimeSpan span)
+    {
+        var minutes = (int)Math.Ceiling(Math.Max(0, span.TotalMinutes));
+        var (hours, rest) = (minutes / 60, minutes % 60);
+        if (hours == 0)
+            return Texts.Upgrades.Minutes.Format(minutes);
+        return rest == 0 ? Texts.Upgrades.HoursOnly.Format(hours) : Texts.Upgrades.HoursMinutes.Format(hours, rest);
     }
 
     private static BasicCurrencyAmountDisplayStructure CostLabel()

@@ -17,7 +17,9 @@ internal static class PauseScreen
         var choices = Column(
             PrimaryButton(Texts.Pause.Resume, icon: Icons.Play).Keep(out var resume),
             SecondaryButton(Texts.Pause.Settings, settings.Proxy.OpenWindow, Icons.Gear),
-            SecondaryButton(Texts.Pause.Leave, icon: Icons.Exit).Keep(out var leave)
+            SecondaryButton(Texts.Pause.Leave, icon: Icons.Exit).Keep(out var leave),
+            // Leaving is not the end of a run, which is what pays life essence.
+            Caption(Texts.Pause.LeaveNote).Inked(Tones.SoftInk).Centered()
         );
         var menu = Window(Texts.Pause.Title, choices, width: NarrowWidth);
         (menu.Window.cancelButton, menu.Window.confirmButton) = (resume, leave);

@@ -16,7 +16,12 @@ public static class CenterScreens
     // Above the player's head, who stands in the very middle.
     private const float Lift = 400;
 
-    public static UniversalScreenCenterNotificationDisplayer Notification()
+    /// <summary>The notice that says what has just happened, over the player's head.</summary>
+    public static UniversalScreenCenterNotificationDisplayer Notification() =>
+        Notification(card => card.Pin(Alignment.Center, y: Lift));
+
+    /// <summary>The same notice, placed where the screen that shows it has room.</summary>
+    public static UniversalScreenCenterNotificationDisplayer Notification(Func<UINode, UINode> place)
     {
         var words = Column(
                 Heading().Keep(out var main),
@@ -35,7 +40,8 @@ public static class CenterScreens
                 mainLabel = main,
                 descriptionText = description,
             },
-            card
+            card,
+            place
         );
     }
 
@@ -55,13 +61,14 @@ public static class CenterScreens
     }
 
     /// <summary>Puts a card under any kind of displayer, hidden until it is shown.</summary>
-    public static T Place<T>(T displayer, UINode card, float lift = Lift)
+    public static T Place<T>(T displayer, UINode card, Func<UINode, UINode>? place = null)
         where T : UniversalScreenCenterPopUpElementDisplayerBaseAbstraction
     {
+        card.Backed(Tones.Paper, Surfaces.Callout);
         var root = new UINode(typeof(T).Name)
             .Stretch()
             .Untouchable()
-            .With(card.Backed(Tones.Paper, Surfaces.Callout).Pin(Alignment.Center, y: lift).Fitted());
+            .With((place?.Invoke(card) ?? card.Pin(Alignment.Center, y: Lift)).Fitted());
         displayer.popUp = root.Add(new UIPopUpElement { autoInit = false, uiAnimationPlayer = Popping(card) });
         return root.Add(displayer);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Economy.Currencies.Displays;
+using Courtyard.Foundation.Dates;
 using Courtyard.Online.Cloud;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
@@ -47,6 +48,26 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     public LocalizableString completeFailedTooltip = LocalizableString.CreateAsDisabled(
         "The upgrade could not be completed."
     );
+
+    /// <summary>What the upgrade does in general, above the words for its level; none leaves it out.</summary>
+    public GlyphTextUIController? aboutText;
+
+    /// <summary>Says how long the next level takes, beside its costs; none leaves it unsaid.</summary>
+    public GlyphTextUIController? timeRequirementText;
+
+    /// <summary>The time a level takes, {0} written by <see cref="describeDuration"/>.</summary>
+    public LocalizableString takesTimeText = LocalizableString.CreateAsDisabled("Takes {0}");
+    public LocalizableString instantLevelText = LocalizableString.CreateAsDisabled("Ready at once");
+    public Func<TimeSpan, string> describeDuration = span => span.ToHourAndMinWithWordSeparator();
+
+    /// <summary>Told once the back end has taken the price: {0} the upgrade's name, {1} its new level.</summary>
+    public LocalizableString boughtTooltip = LocalizableString.CreateAsDisabled("Bought: {0} is now {1}.");
+
+    /// <summary>Told once a level that takes time has begun: {0} the upgrade's name, {1} the time it takes.</summary>
+    public LocalizableString startedTooltip = LocalizableString.CreateAsDisabled("Started: {0} is done in {1}.");
+
+    /// <summary>Told once a finished level has been completed: {0} the upgrade's name, {1} its new level.</summary>
+    public LocalizableString finishedTooltip = LocalizableString.CreateAsDisabled("Complete: {0} is now {1}.");
 
     private readonly Dictionary<string, BasicCurrencyAmountDisplayStructure> generatedRequiredCurrencyLabels = [];
     private readonly Dictionary<string, BasicPremiumItemAmountDisplayStructure> generatedRequiredItemLabels = [];
@@ -115,6 +136,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             return;
         var level = statusData.Level;
         upgradeNameText.SetText(upgradeLocalData.DisplayName);
+        aboutText?.SetText(upgradeLocalData.Description);
         descriptionText.SetText(
             useUpgradePanelDescription
                 ? upgradeLocalData.GetUpgradePanelDescription(level)
@@ -129,11 +151,17 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         {
             nextLevelUpgradeData = next;
             RegenerateCostLabels(next);
+            timeRequirementText?.SetText(
+                next.IsInstantUpgrade
+                    ? instantLevelText.Get()
+                    : takesTimeText.Format(describeDuration(next.TimeRequirement))
+            );
         }
         else
         {
             nextLevelUpgradeData = null;
             RemoveCostLabels();
+            timeRequirementText?.RemoveText();
         }
         if (statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
         {
@@ -188,7 +216,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         {
             if (Time.UtcNow < statusData.EndTime)
                 upgradeButton.PlayDenyClickAnimation();
-            else if (manager.CompleteUpgrade(upgradeLocalData, next, OnCompleteAnswered, OnCompleteFailed))
+            else if (manager.CompleteUpgrade(upgradeLocalData, next, () => OnCompleteAnswered(next), OnCompleteFailed))
                 networkLoadingRoot.SetActive(true);
             else
                 upgradeButton.PlayDenyClickAnimation();
@@ -213,7 +241,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             );
             return;
         }
-        if (manager.StartUpgrade(upgradeLocalData, next, HideLoading, OnStartFailed))
+        if (manager.StartUpgrade(upgradeLocalData, next, () => OnStartAnswered(next), OnStartFailed))
             networkLoadingRoot.SetActive(true);
         else
             upgradeButton.PlayDenyClickAnimation();
@@ -247,11 +275,37 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
 
     private void HideLoading() => networkLoadingRoot.SetActive(false);
 
-    private void OnCompleteAnswered()
+    private void OnCompleteAnswered(int level)
     {
         HideLoading();
         if (statusData?.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
             upgradeButtonTooltip?.SetContentAndShow(notFinishedTooltip.Get());
+        else if (statusData?.Level >= level)
+            TellReached(finishedTooltip, level);
+    }
+
+    /// <summary>The price is gone from the wallet, so the player hears what it bought.</summary>
+    private void OnStartAnswered(int level)
+    {
+        HideLoading();
+        if (statusData is not { } status || upgradeLocalData is null)
+            return;
+        if (status.Status == NetworkedPlayerGameUpgradeStatus.InProgress && status.EndTime > Time.UtcNow)
+            upgradeButtonTooltip?.SetContentAndShow(
+                startedTooltip.Format(upgradeLocalData.DisplayName, describeDuration(status.EndTime - Time.UtcNow))
+            );
+        else if (status.Level >= level)
+            TellReached(boughtTooltip, level);
+    }
+
+    private void TellReached(LocalizableString text, int level)
+    {
+        if (upgradeLocalData is not { } local)
+            return;
+        var profile = local.LevelLabelDataProfile ?? levelDisplay.TextProfile;
+        upgradeButtonTooltip?.SetContentAndShow(
+            text.Format(local.DisplayName, profile.GetLevelDisplayString(local, level, false))
+        );
     }
 
     /// <param name="message">The back end's reason, if it gave one: shown as it stands, under the game's own words.</param>
@@ -282,6 +336,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     {
         var level = statusData?.Level ?? 0;
         requirementGenerationRootReplacementOnMaxed?.SetActive(mode == Mode.Maxed);
+        timeRequirementText?.Node.SetActive(mode is Mode.Never or Mode.Upgraded);
         iconGreyScaleController?.SetGreyScaleAmount(mode == Mode.Never || mode != Mode.Maxed && level == 0 ? 1 : 0);
         switch (mode)
         {
