@@ -42,8 +42,12 @@ public sealed class QuestsTour : TourChapter
         game.Snap("stairs-cleared", pause: 2);
 
         // Mr Okoro's soup lapsed on the first day; the next morning he knocks again.
-        game.SkipTo(game.Registry.LevelClock.CurrentDay + 1, 8.2f).WaitFor(Texts.Quests.Asked, 10);
-        game.Snap("favour-again-notice").Click(Texts.Quests.Asked).Idle(0.7f).Snap("favour-again-offer");
+        game.SkipTo(game.Registry.LevelClock.CurrentDay + 1, 8.2f)
+            .WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10);
+        game.Snap("favour-again-notice")
+            .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+            .Idle(0.7f)
+            .Snap("favour-again-offer");
         game.Click(Texts.Quests.Decline).Idle(0.5f);
     }
 }
