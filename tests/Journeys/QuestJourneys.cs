@@ -153,14 +153,21 @@ public sealed class QuestJourneys
     public void Mr_Okoro_takes_the_soup_cooked_on_the_stove_at_his_own_door() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().Obtain(Chicken.Times(1), Mushroom.Times(1));
+            game.StartLevel().Obtain(Water.Times(1));
             var dish = Quest(QuestSheet.Dish);
             game.WalkTo(Hallway.Neighbour).Idle(1);
             Assert.Contains(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
             game.Click(QuestSheet.Dish.DisplayName).Click(Texts.Quests.Accept).Idle(0.5f);
             Assert.Equal(QuestState.InProgress, dish.State);
 
-            game.Visit(Places.Home.Stove).Offer(Chicken, Mushroom).ConfirmTrade();
+            // The chicken comes in a parcel, and the stove's tray says that it must be unpacked first.
+            game.Registry.InventoryManager.AddPackage([Chicken.Times(1)]);
+            game.Visit(Places.Home.Stove).Click("Slot 1").WaitFor(Texts.Inventory.ParcelShut, 2);
+            game.Press(Kiln.Input.Key.Escape).Press(Kiln.Input.Key.Escape).Idle(1).Unpack();
+            game.Visit(Places.Home.Stove).Click("Slot 1").Idle(1);
+            Assert.False(game.Sees(Texts.Inventory.ParcelShut));
+            game.Press(Kiln.Input.Key.Escape).Idle(1).Offer(Chicken, Water).ConfirmTrade();
+            game.WaitFor(Texts.Cooking.Made.Format(ChickenSoup.DisplayName), 2);
             Assert.Equal(1, game.Held(ChickenSoup));
 
             // Back on his doormat, the hand-in stands beside "Say hello", with one of the two keys.
