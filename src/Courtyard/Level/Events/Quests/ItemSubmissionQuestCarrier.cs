@@ -386,13 +386,13 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
         data.CompletionExecutor.ExecutePenalty(this, levelProgressManager, data, saveData);
         DismissShortNotificationBarIfExist();
         QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
-        // It stays until the player has seen it, since the deadline often passes while a window is open.
+        // It stays until the player has read it or the quest comes round again, since the deadline often passes
+        // while a window is open.
         ShowShortNotification(
             OpenInformationPopUp,
             localizableTooLateNotification.Format(data.DisplayName),
             staysUntilClicked: true
         );
-        shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
         Raise(onFailed, OnFailed);
     }
 
@@ -402,6 +402,7 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
     {
         if (shortNotificationBarProfile is null)
             return false;
+        DismissShortNotificationBarIfExist();
         var bar = shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
         if (staysUntilClicked)
             (bar.AutoHide, bar.AutoHideDisplayDuration) = (false, null);
