@@ -48,6 +48,12 @@ public sealed class CookingJourneys
                 .OpenApp(Texts.Cooking.Recipes)
                 .WaitFor(Texts.Cooking.NoHistory, 1);
             game.Click(Texts.Cooking.Book).WaitFor(Texts.Cooking.BookCount.Format(1, Goods.Dishes.Count), 1);
+            // The cross leaves the book from a dish's page at once.
+            game.Click("Dish", near: Goods.BananaShake.DisplayName)
+                .WaitFor(Texts.Cooking.RecipeCount.Format(1, 1), 1)
+                .Click("Close", near: "Sheet")
+                .Idle(0.5f);
+            Assert.False(game.Sees(Texts.Cooking.BookCount.Format(1, Goods.Dishes.Count)));
         });
     }
 

@@ -23,7 +23,10 @@ public sealed class DailyFavourJourneys
             var dish = Quest(QuestSheet.Dish);
 
             // The generator's offer: its notice opens the favour, and the feed has word of it.
-            game.WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked).Click(Texts.Quests.Accept).Idle(0.5f);
+            game.WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
+                .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+                .Click(Texts.Quests.Accept)
+                .Idle(0.5f);
             Assert.Equal(QuestState.InProgress, dish.State);
             game.OpenApp(Texts.Feed.Title).WaitFor(Texts.DailyFavour.Title, 2).CloseWindows().PutPhoneAway();
 
@@ -35,12 +38,12 @@ public sealed class DailyFavourJourneys
             // Done today, so not asked again today.
             game.SkipHours(2).Idle(2);
             Assert.Equal(QuestState.Completed, dish.State);
-            Assert.False(game.Sees(Texts.Quests.Asked));
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
 
             // The next day he asks afresh, and is turned down.
-            NextDay(game).WaitFor(Texts.Quests.Asked, 10);
+            NextDay(game).WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10);
             Assert.Equal(QuestState.Initialized, dish.State);
-            game.Click(Texts.Quests.Asked).Click(Texts.Quests.Decline).Idle(0.5f);
+            game.Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)).Click(Texts.Quests.Decline).Idle(0.5f);
             Assert.Equal(QuestState.Declined, dish.State);
             game.Idle(2);
             Assert.Equal(QuestState.Declined, dish.State);
@@ -54,7 +57,10 @@ public sealed class DailyFavourJourneys
             game.ContinueLevel().Idle(2);
             var dish = Quest(QuestSheet.Dish);
             Assert.Equal(QuestState.Declined, dish.State);
-            NextDay(game).WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked).Click(Texts.Quests.Accept);
+            NextDay(game)
+                .WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
+                .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+                .Click(Texts.Quests.Accept);
             Assert.Equal(QuestState.InProgress, dish.State);
 
             // Missed: the deadline passes, and the day after he asks once more.
@@ -70,10 +76,12 @@ public sealed class DailyFavourJourneys
         {
             Journey.QuietEvents();
             game.StartLevel().Idle(1);
-            Assert.False(game.Sees(Texts.Quests.Asked));
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
             NextDay(game).SkipHours(7.5f).Idle(1);
-            Assert.False(game.Sees(Texts.Quests.Asked));
-            game.SkipHours(0.6f).WaitFor(Texts.Quests.Asked, 10).Click(Texts.Quests.Asked);
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
+            game.SkipHours(0.6f)
+                .WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
+                .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName));
             game.WaitFor(Texts.Quests.Accept, 2).Click(Texts.Quests.Accept).Idle(0.5f);
             Assert.Equal(QuestState.InProgress, Quest(QuestSheet.Dish).State);
         });

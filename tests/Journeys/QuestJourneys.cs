@@ -60,6 +60,8 @@ public sealed class QuestJourneys
             Assert.Equal(QuestState.Failed, dish.State);
             Assert.InRange(happiness - game.Status(Happiness), 6, 7);
             Assert.False(countdown.IsRunning);
+            // The word of it waits for the player, who may have been in a window when it came.
+            Assert.True(game.Idle(10).Sees(Texts.Quests.TooLate.Format(QuestSheet.Dish.DisplayName)));
             // Nothing is asked at the door of a favour that has lapsed.
             game.WalkTo(Hallway.NeighbourRequest).Idle(1);
             Assert.DoesNotContain(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
@@ -145,6 +147,37 @@ public sealed class QuestJourneys
             game.SkipHours(0.2f);
             Assert.False(student.IsSpecialEventOn);
             game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
+        });
+
+    [Fact]
+    public void Mr_Okoro_takes_the_soup_cooked_on_the_stove_at_his_own_door() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(Water.Times(1));
+            var dish = Quest(QuestSheet.Dish);
+            game.WalkTo(Hallway.Neighbour).Idle(1);
+            Assert.Contains(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
+            game.Click(QuestSheet.Dish.DisplayName).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, dish.State);
+
+            // The chicken comes in a parcel, and the stove's tray says that it must be unpacked first.
+            game.Registry.InventoryManager.AddPackage([Chicken.Times(1)]);
+            game.Visit(Places.Home.Stove).Click("Slot 1").WaitFor(Texts.Inventory.ParcelShut, 2);
+            game.Press(Kiln.Input.Key.Escape).Press(Kiln.Input.Key.Escape).Idle(1).Unpack();
+            game.Visit(Places.Home.Stove).Click("Slot 1").Idle(1);
+            Assert.False(game.Sees(Texts.Inventory.ParcelShut));
+            game.Press(Kiln.Input.Key.Escape).Idle(1).Offer(Chicken, Water).ConfirmTrade();
+            game.WaitFor(Texts.Cooking.Made.Format(ChickenSoup.DisplayName), 2);
+            Assert.Equal(1, game.Held(ChickenSoup));
+
+            // Back on his doormat, the hand-in stands beside "Say hello", with one of the two keys.
+            game.WalkTo(Hallway.Neighbour).Idle(1);
+            var handIn = game.Prompts.Single(prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
+            Assert.True(handIn.Marked || handIn.Second);
+            var cash = game.Status(Cash);
+            game.Press(handIn.Marked ? Kiln.Input.Key.E : Kiln.Input.Key.F).Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.Equal((0, cash + 25), (game.Held(ChickenSoup), game.Status(Cash)));
         });
 
     private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>

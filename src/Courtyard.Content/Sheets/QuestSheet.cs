@@ -87,13 +87,11 @@ public static class QuestSheet
             dayChangeResetGapTime = true,
         };
 
-    /// <summary>Tells the player that a quest has come, or has lapsed.</summary>
+    /// <summary>The look of the notices that a quest has come, or has lapsed; each quest gives the words.</summary>
     public static LevelShortNotificationProfile Bar { get; } =
         new()
         {
             icon = Icons.TradeRequest,
-            useLocalization = true,
-            localizablePresetText = Texts.Quests.Asked,
             autoHide = true,
             autoHideDuration = 6,
         };

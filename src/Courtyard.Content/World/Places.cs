@@ -85,9 +85,12 @@ public static class Places
         public static readonly Station Neighbour = new(At(12.2f, 3, North), At(12.2f, 4));
         public static readonly Station SecondNeighbour = new(At(16.1f, 3, North), At(16.1f, 4));
 
-        /// <summary>Beside each neighbour's door, where they ask the player for a favour.</summary>
-        public static readonly Station NeighbourRequest = new(At(13, 3, North), At(13, 4));
-        public static readonly Station SecondNeighbourRequest = new(At(16.9f, 3, North), At(16.9f, 4));
+        /// <summary>
+        /// At each neighbour's door, where they ask the player for a favour: near enough to the door that a player on the
+        /// mat sees it beside "Say hello", and just off it so that standing here gives the favour the first key.
+        /// </summary>
+        public static readonly Station NeighbourRequest = new(At(12.55f, 3, North), At(12.55f, 4));
+        public static readonly Station SecondNeighbourRequest = new(At(16.45f, 3, North), At(16.45f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
         public static readonly Station SharingShelf = new(At(13.1f, 1.65f), At(13.1f, 0.8f));
         public static readonly Place[] PickUps = [At(11.2f, 1.3f), At(18.6f, 1.4f)];

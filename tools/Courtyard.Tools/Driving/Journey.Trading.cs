@@ -23,9 +23,16 @@ public sealed partial class Journey
         return Visit(spot).Offer(recipe.GetAskList(true).Select(unit => unit.Definition)).ConfirmTrade();
     }
 
-    /// <summary>Walks up to a trader, seller or cooking spot on this floor and opens its window.</summary>
-    public Journey Visit(Station station) =>
-        WalkTo(station).Idle(0.7f).Press(Key.E).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
+    /// <summary>
+    /// Walks up to a trader, seller or cooking spot on this floor and opens its window with the key that its button
+    /// shows: the second key when another button beside it is nearer.
+    /// </summary>
+    public Journey Visit(Station station)
+    {
+        WalkTo(station).Idle(0.7f);
+        var own = Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, station.Button) < 0.05f);
+        return Press(own.Second ? Key.F : Key.E).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
+    }
 
     /// <summary>Puts items into the open window's slots, from the first on.</summary>
     public Journey Offer(params IEnumerable<GameItemDefinition> items)

@@ -42,8 +42,26 @@ public sealed class QuestsTour : TourChapter
         game.Snap("stairs-cleared", pause: 2);
 
         // Mr Okoro's soup lapsed on the first day; the next morning he knocks again.
-        game.SkipTo(game.Registry.LevelClock.CurrentDay + 1, 8.2f).WaitFor(Texts.Quests.Asked, 10);
-        game.Snap("favour-again-notice").Click(Texts.Quests.Asked).Idle(0.7f).Snap("favour-again-offer");
+        game.SkipTo(game.Registry.LevelClock.CurrentDay + 1, 8.2f)
+            .WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10);
+        game.Snap("favour-again-notice")
+            .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+            .Idle(0.7f)
+            .Snap("favour-again-offer");
         game.Click(Texts.Quests.Decline).Idle(0.5f);
+
+        // Asked once more, the soup is cooked from a parcel's chicken and the tap's water, and taken to his door.
+        game.PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway);
+        game.Visit(Hallway.NeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f);
+        game.Registry.InventoryManager.AddPackage([Goods.Chicken.Times(1)]);
+        game.Obtain(Goods.Water.Times(1)).Visit(Places.Home.Stove).Click("Slot 1").Snap("stove-shut-parcel");
+        game.Press(Key.Escape).Press(Key.Escape).Idle(1).Unpack();
+        game.Visit(Places.Home.Stove).Offer(Goods.Chicken, Goods.Water).Click("Confirm");
+        game.WaitFor(Goods.ChickenSoup.DisplayName, 5).Snap("soup-reveal", pause: 0.3f);
+        game.Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 10).Snap("soup-made", pause: 0.2f);
+        game.WalkTo(Hallway.Neighbour).Idle(1).Snap("soup-at-door");
+        var handIn = game.Prompts.Single(prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
+        game.Press(handIn.Marked ? Key.E : Key.F).Idle(0.7f).Snap("soup-hand-in").Click(Texts.Quests.HandIn);
+        game.Snap("soup-paid", pause: 0.4f);
     }
 }

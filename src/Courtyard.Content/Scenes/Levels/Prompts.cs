@@ -77,9 +77,11 @@ internal static class Prompts
     }
 
     /// <summary>A passing remark of the player's.</summary>
-    public static void Say(LocalizableString text) =>
+    public static void Say(LocalizableString text) => Say(text.Get());
+
+    public static void Say(string text) =>
         GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
-            text.Get(),
+            text,
             true
         );
 

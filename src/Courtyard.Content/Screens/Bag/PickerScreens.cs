@@ -28,9 +28,12 @@ internal static class PickerScreens
             localizableDefaultNoSelectableItemLabelText = Texts.Inventory.NothingSuitable,
             notEnoughCountForFilteredDataCellColor = Palette.Pink,
         };
+        var shut = Caption(Texts.Inventory.ParcelShut).Inked(Tones.SoftInk);
+        selector.shutParcelNote = shut.Node;
         var header = Row(
             Picture(Icons.HudBag, IconSizes.Large),
             Heading(Texts.Inventory.Choose).Wide(),
+            shut.Wide(),
             RoundButton("Close", Icons.Close, selector.CancelSelection, 88).OnKey(Key.Escape, priority: 1)
         );
         var card = Card(header, ItemTiles.Shelf("", out var cells, out var empty))

@@ -23,7 +23,15 @@ internal static class CookBookScreen
         var page = Page().Stretch();
         var count = Heading().Inked(Tones.SoftInk);
         var back = SecondaryButton(Texts.Cooking.Back, icon: Icons.Back).Called("Back").OnKey(Key.Escape, priority: 1);
-        var header = Row(Picture(Icons.KitchenBook, IconSizes.Title), Title(Texts.Cooking.Book).Wide(), count, back)
+        // Back leaves a dish's page for the spread, then the book; the cross leaves the book from anywhere in it.
+        var close = RoundButton("Close", Icons.Close, opener.Close, 88);
+        var header = Row(
+                Picture(Icons.KitchenBook, IconSizes.Title),
+                Title(Texts.Cooking.Book).Wide(),
+                count,
+                back,
+                close
+            )
             .Spaced(Gaps.Wide);
         var sheet = Column(header, spread.With(page), Favourite(opener))
             .Named("Sheet")

@@ -92,7 +92,7 @@ internal static class CookingScreen
             {
                 revealerBg = paper.Require<ImageController>(),
                 revealCells = [card],
-                onRevealCompleteWaitTime = 1.5f,
+                onRevealCompleteWaitTime = 3,
             }
         );
     }

@@ -102,12 +102,22 @@ internal static class KitchenSetup
             onTradeFail = { () => ItemSetup.Play(Sfx.Fail) },
         };
         var verdict = level.Shared<CookingVerdict>();
+        string? made = null;
         spot.OnTradeSuccess += recipe =>
         {
             if (recipe is null)
                 verdict.Say(Texts.Cooking.Failed, Texts.Cooking.FailedNote, Tones.Bad);
             else
                 verdict.Say(Texts.Cooking.Ready, Texts.Cooking.ReadyNote, Tones.Ink);
+            var dish = (recipe?.result ?? spot.noSatisfactionCookResult).FirstOrDefault()?.Definition;
+            made = dish is null ? null : Texts.Cooking.Made.Format(dish.DisplayName);
+        };
+        // The card turns only for a moment: once the window has gone, the player still says what came of it.
+        spot.OnTradingSessionClosed += () =>
+        {
+            if (made is not null)
+                Prompts.Say(made);
+            made = null;
         };
         var lookItUp = new TradeSessionSpecialActionData
         {

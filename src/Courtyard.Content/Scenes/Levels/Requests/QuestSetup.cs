@@ -48,6 +48,7 @@ internal static class QuestSetup
             shortNotificationBarProfile = QuestSheet.Bar,
             localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip = Texts.Quests.NotHeld,
             localizableTooLateNotification = Texts.Quests.TooLate,
+            localizableAskedNotification = Texts.Quests.Asked,
         };
         carrier.onSuccess.Add(() => Paid(data));
         carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));

@@ -28,8 +28,11 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
     public LocalizableString localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip =
         LocalizableString.CreateAsDisabled();
 
-    /// <summary>Said when a hand-in comes after the deadline. <c>{0}</c> is the quest's name.</summary>
+    /// <summary>Said when a hand-in comes after the deadline, and when the deadline passes. <c>{0}</c> is the quest's name.</summary>
     public LocalizableString localizableTooLateNotification = LocalizableString.CreateAsDisabled("{0}: too late.");
+
+    /// <summary>The notice of an offer that the event generator brings. <c>{0}</c> is the quest's name.</summary>
+    public LocalizableString localizableAskedNotification = LocalizableString.CreateAsDisabled("{0}");
 
     /// <summary>Authored; nothing reads it.</summary>
     public bool exactMatchSubmission;
@@ -171,17 +174,23 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
             var delayed = delayAutoAcceptanceForEventGeneratorAcceptUntilShortNotificationBarClick;
             var shown =
                 useShortNotificationBarForEventGeneratorAcceptance
-                && ShowShortNotification(() =>
-                {
-                    OpenInformationPopUp();
-                    if (delayed)
-                        AcceptChosen();
-                });
+                && ShowShortNotification(
+                    () =>
+                    {
+                        OpenInformationPopUp();
+                        if (delayed)
+                            AcceptChosen();
+                    },
+                    AskedText
+                );
             if (!(delayed && shown))
                 AcceptChosen();
             return;
         }
-        if (!useShortNotificationBarForEventGeneratorAcceptance || !ShowShortNotification(OpenAcceptOrDeclinePopUp))
+        if (
+            !useShortNotificationBarForEventGeneratorAcceptance
+            || !ShowShortNotification(OpenAcceptOrDeclinePopUp, AskedText)
+        )
             OpenAcceptOrDeclinePopUp();
     }
 
@@ -377,18 +386,26 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
         data.CompletionExecutor.ExecutePenalty(this, levelProgressManager, data, saveData);
         DismissShortNotificationBarIfExist();
         QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
-        ShowShortNotification(OpenInformationPopUp, localizableTooLateNotification.Format(data.DisplayName));
-        shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
+        // It stays until the player has read it or the quest comes round again, since the deadline often passes
+        // while a window is open.
+        ShowShortNotification(
+            OpenInformationPopUp,
+            localizableTooLateNotification.Format(data.DisplayName),
+            staysUntilClicked: true
+        );
         Raise(onFailed, OnFailed);
     }
 
-    private bool ShowShortNotification(GenericEventHandler onClick, string? text = null)
+    private string AskedText => localizableAskedNotification.Format(data.DisplayName);
+
+    private bool ShowShortNotification(GenericEventHandler onClick, string text, bool staysUntilClicked = false)
     {
         if (shortNotificationBarProfile is null)
             return false;
-        var bar = text is null
-            ? shortNotificationBarProfile.Generate(() => onClick())
-            : shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
+        DismissShortNotificationBarIfExist();
+        var bar = shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
+        if (staysUntilClicked)
+            (bar.AutoHide, bar.AutoHideDisplayDuration) = (false, null);
         shortNotificationEntryId =
             GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.ShowNotificationEntry(bar);
         return true;

@@ -26,6 +26,9 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
     public SceneNode cellRoot = null!;
     public Color notEnoughCountForFilteredDataCellColor = new(1, 0.542f, 0.542f);
     public SceneNode? noItemPanel;
+
+    /// <summary>Shown while an unopened parcel is in the bag, since what is inside can't be picked until it is unpacked.</summary>
+    public SceneNode? shutParcelNote;
     public float slicePopulatingCoefficient = 0.5f;
 
     private PlayerInventoryManager invManager = null!;
@@ -69,6 +72,7 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
 
         Node.SetActive(true);
         blocker.SetActive(true);
+        SetTrayTakesInput(true);
         if (ShowState == AnimatedShowStatus.Hide)
             panelRootRectTransform.AnchoredPosition = BelowScreen;
         SlideTo(BelowScreen with { Y = 0 }, AnimatedShowStatus.Showing, () => ShowState = AnimatedShowStatus.Shown);
@@ -124,6 +128,7 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
 
     private void UpdateEmptyLabel()
     {
+        shutParcelNote?.SetActive(invManager.GetPackage() is { Items.Count: > 0 });
         noSelectableItemContentRoot.SetActive(!grid!.Cells.Any(cell => cell.Node.ActiveSelf));
         noSelectableItemTextLabel.SetText(
             string.IsNullOrWhiteSpace(filter.NoSelectableItemLabelText)
@@ -146,6 +151,8 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
         if (!IsVisible)
             return;
         blocker.SetActive(false);
+        // While it slides away, its close key and cells leave the next press to the window below.
+        SetTrayTakesInput(false);
         SlideTo(BelowScreen, AnimatedShowStatus.Hiding, Hidden);
     }
 
@@ -154,6 +161,12 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
         ShowState = meanwhile;
         slide?.Kill();
         slide = panelRootRectTransform.TweenAnchoredPosition(position, SlideSeconds).Unscaled().OnComplete(arrived);
+    }
+
+    private void SetTrayTakesInput(bool takes)
+    {
+        var group = panelRootRectTransform.Get<CanvasGroup>() ?? panelRootRectTransform.Add<CanvasGroup>();
+        (group.Interactable, group.BlocksRaycasts) = (takes, takes);
     }
 
     private void Hidden()
