@@ -1,3 +1,4 @@
+using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.StatusRules;
@@ -101,6 +102,66 @@ public sealed class StocksJourneys
             Assert.Equal(index, stock.CurrentSequenceIndex);
             game.OpenStocks().WaitFor(Texts.Stocks.Closed, 3);
         });
+
+    [Fact]
+    public void A_trade_pays_the_figure_shown_when_the_button_is_pressed_even_in_the_frame_that_the_price_moves() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone().SkipTo(1, 10).Idle(1).OpenStocks().Click("KTL");
+            var trading = game.Market.uiController.singleStockDetailUIController.stockExchangeOperationUIController;
+            var stock = game.Stock("KTL");
+            var ticks = FramesBetweenTicks(game, stock);
+            var pressedAsItMoved = 0;
+            for (var trade = 0; trade < 8; trade++)
+            {
+                // Buy one, sell it, and so on; each press a frame later after a tick, so that some meet the next one.
+                var buying = trade % 2 == 0;
+                var figure = buying
+                    ? trading.purchaseUIController.requiredCashDisplay
+                    : trading.sellUIController.resultCashDisplay;
+                var button = game.Aim(buying ? Texts.Stocks.Buy : Texts.Stocks.Sell);
+                WaitForTick(game, stock);
+                game.Step(ticks - 4 + trade);
+                InputFeed.Current.Click(button);
+                string shown;
+                int index;
+                float cash;
+                var frames = 0;
+                do
+                {
+                    (shown, index, cash) = (figure.Text, stock.CurrentSequenceIndex, game.Status(Kind.Cash));
+                    game.Step();
+                } while (game.Status(Kind.Cash) == cash && ++frames < 10);
+
+                Assert.Equal(Money(shown), MathF.Abs(game.Status(Kind.Cash) - cash), 0.001);
+                if (stock.CurrentSequenceIndex != index)
+                    pressedAsItMoved++;
+                game.WaitFor(buying ? Texts.Stocks.PurchaseSuccess : Texts.Stocks.SellComplete, 3).Click("Done");
+            }
+            Assert.InRange(pressedAsItMoved, 1, 7);
+        });
+
+    private static int FramesBetweenTicks(Journey game, StockMarketSingleStock stock)
+    {
+        WaitForTick(game, stock);
+        var (index, frames) = (stock.CurrentSequenceIndex, 0);
+        for (; stock.CurrentSequenceIndex == index; frames++)
+            game.Step();
+        return frames;
+    }
+
+    /// <summary>Steps frame by frame until the price moves, so that the tick fell in the last frame.</summary>
+    private static void WaitForTick(Journey game, StockMarketSingleStock stock)
+    {
+        var index = stock.CurrentSequenceIndex;
+        for (var frames = 0; stock.CurrentSequenceIndex == index; frames++)
+        {
+            Assert.True(frames < 300, "The price did not move.");
+            game.Step();
+        }
+    }
+
+    private static float Money(string text) => float.Parse(text.TrimStart('$'), CultureInfo.InvariantCulture);
 
     /// <summary>The price that the stock's day gives at that step.</summary>
     private static float PriceAt(StockMarketSingleStock stock, int index) =>

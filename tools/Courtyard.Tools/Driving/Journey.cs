@@ -88,6 +88,10 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
         return Click(point).Click(point);
     }
 
+    /// <summary>Where a control can be clicked once it holds still, scrolled into view, for a click timed to the frame.</summary>
+    public Vector2 Aim(Caption caption, Caption? near = null) =>
+        ClickPointOf(caption, near, seconds: 10, unless: null)!.Value;
+
     /// <summary>Where the control can be clicked once it holds still; none if the click is called off first.</summary>
     private Vector2? ClickPointOf(Caption caption, Caption? near, float seconds, Func<bool>? unless)
     {

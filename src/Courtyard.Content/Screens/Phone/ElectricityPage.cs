@@ -127,7 +127,8 @@ internal static class ElectricityPage
         {
             var ago = Days - day;
             var name = Caption(ago == 1 ? Lines.Yesterday.Get() : Lines.DaysAgo.Format(ago)).Lines(1).Width(280);
-            var bar = Bar(Tones.Calm, 30);
+            // On a pale groove, so that a day without use reads as empty.
+            var bar = Bar(Tones.Calm, 30, track: Tones.Line);
             var figure = Caption().Tabular().RightAligned().Lines(1).Width(200);
             history.dayBars.Add(bar);
             history.dayLabels.Add(figure);

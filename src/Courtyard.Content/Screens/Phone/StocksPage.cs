@@ -2,12 +2,14 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
+using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -21,6 +23,9 @@ internal static class StocksPage
     private const float ChartWidth = 900;
     private const float ChartHeight = 340;
 
+    /// <summary>The share of the chart's width kept clear on either side of the trading day.</summary>
+    private const float ChartMargin = 0.05f;
+
     public static PhoneApp Install(LevelAssembly level, StockMarketManager manager)
     {
         var screen = level.Shared<LevelStockMarketUIController>();
@@ -29,16 +34,12 @@ internal static class StocksPage
         screen.stockDisplayTemplate = new(StockRow);
         (screen.topBarController, screen.generalInfoDisplayController) = (TopBar(), Info());
         var result = Result();
-        var detail = Detail(result);
+        var detail = Detail(result, screen.topBarController, manager.config);
         screen.singleStockDetailUIController = detail;
         screen.exchangeResultPanel = result;
         screen.marketClosedPanel = Closed();
         screen.preFirstOpenRoot = FirstOpen();
-        var main = Column(
-                screen.topBarController.UINode,
-                screen.generalInfoDisplayController.UINode,
-                ScrollList(rows).Flex()
-            )
+        var main = Column(screen.generalInfoDisplayController.UINode, ScrollList(rows).Flex())
             .Named("Market")
             .Spaced(Gaps.Normal)
             .Padded(0, Gaps.Tight)
@@ -79,6 +80,7 @@ internal static class StocksPage
             marketClosingSoonLabelFlashColor = Tones.Bad,
         };
 
+    /// <summary>The hours and the cash over a stock's detail, where the market's facts are out of sight.</summary>
     private static LevelStockMarketUITopBar TopBar()
     {
         var hours = Hours(TypeSizes.Body, Lines.Hours);
@@ -93,28 +95,40 @@ internal static class StocksPage
             .Spaced(Gaps.Tight)
             .Aligned(Alignment.Left)
             .With(hours);
-        bar.animationPlayer.targetTransform = node;
+        // It comes and goes with the detail, at the detail's own pace.
+        (bar.animationPlayer.targetTransform, bar.animationPlayer.entryEase) = (node, Ease.OutSine);
+        (bar.animationPlayer.entryAnimationDuration, bar.animationPlayer.exitAnimationDuration) = (0.3f, 0.3f);
         return node.Add(bar);
     }
 
     private static LevelStockMarketGeneralInfoDisplayController Info()
     {
+        var purse = Picture(Icons.StatusCash, 72);
         var info = new LevelStockMarketGeneralInfoDisplayController
         {
-            // Beside the days, the hours alone: the bar above names them already.
-            marketHoursDisplayer = Hours(TypeSizes.Small, Lines.ClosedHours),
+            cashBalanceDisplayer = new()
+            {
+                textController = Title(size: TypeSizes.Heading).Tabular().RightAligned().Lines(1),
+                background = purse,
+                useDeltaPunchEffect = false,
+            },
+            marketHoursDisplayer = Hours(TypeSizes.Small, Lines.Hours),
             marketDaysDisplay = Caption().Lines(1),
             topPerformerPriceTextLabel = Performer(),
             bottomPerformerPriceTextLabel = Performer(),
         };
-        var days = Row(info.marketDaysDisplay.UINode.Wide(), info.marketHoursDisplayer.marketHourDisplay)
-            .Spaced(Gaps.Tight);
+        var when = Column(info.marketDaysDisplay, info.marketHoursDisplayer.marketHourDisplay).Spaced(0).Wide();
+        var wallet = Column(Caption(Lines.Cash).RightAligned(), info.cashBalanceDisplayer.textController).Spaced(0);
+        var head = Row(Picture(Icons.AppStocks, 72), when, purse, wallet)
+            .Spaced(Gaps.Tight)
+            .Aligned(Alignment.Left)
+            .With(info.cashBalanceDisplayer);
         var leaders = Row(
                 Leader(Lines.Best, info.topPerformerPriceTextLabel),
                 Leader(Lines.Worst, info.bottomPerformerPriceTextLabel)
             )
             .Spaced(Gaps.Tight);
-        return Well(days, leaders).Named("Market facts").Spaced(Gaps.Tight).With(info.marketHoursDisplayer).Add(info);
+        return Well(head, leaders).Named("Market facts").Spaced(Gaps.Tight).With(info.marketHoursDisplayer).Add(info);
     }
 
     private static StockTickerPriceTextLabel Performer()
@@ -135,18 +149,22 @@ internal static class StocksPage
     private static UINode Leader(Words name, StockTickerPriceTextLabel label) =>
         Tile(Caption(name).Centered().Lines(1), label.text).Spaced(2).Aligned(Alignment.Center).Wide();
 
-    /// <summary>Symbol and name, price and change, and the shares held; green up, red down.</summary>
-    private static T Display<T>(T display, UINode face)
+    /// <summary>
+    /// Symbol and name, price and change, and the shares held; green up, red down. A list row gives the count alone;
+    /// the detail gives the count with what the shares cost on average, on a line of its own.
+    /// </summary>
+    private static T Display<T>(T display, UINode face, bool detailed)
         where T : SingleStockDisplayBase
     {
         display.stockSymbolTextController = Title(size: TypeSizes.Heading).Lines(1);
         display.stockNameTextController = Caption().Lines(1);
         display.currentPriceTextController = Title(size: TypeSizes.Heading).Tabular().RightAligned().Lines(1);
         display.currentDeltaValueTextController = Caption().Tabular().RightAligned().Lines(1);
-        display.ownedCountTextController = Caption().Tabular().Lines(1);
-        var none = Caption("—").Lines(1);
+        display.ownedCountTextController = Caption().Inked(Tones.Ink).Tabular().Lines(1);
+        var none = Caption(detailed ? Lines.HeldNone : "—").Lines(1);
         display.zeroCountReplacementObject = none.UINode;
-        display.averagePurchasedCostStringTemplate = " @ ~{0}";
+        display.showAveragePurchasedCostForOwnedCount = detailed;
+        display.averagePurchasedCostStringTemplate = Lines.HeldAverage.Get();
         var ink = face.Add(
             new GlyphTextUIPresetColorSwitcher
             {
@@ -156,36 +174,54 @@ internal static class StocksPage
         );
         display.modeSwitcher = face.Add(new PresetListSetterSwitcherInitiator { switchers = [ink] });
         var name = Column(display.stockSymbolTextController, display.stockNameTextController).Spaced(0).Wide();
-        var held = Column(Caption(Lines.Held).Lines(1), display.ownedCountTextController, none).Spaced(0).Width(260);
         var price = Column(display.currentPriceTextController, display.currentDeltaValueTextController)
             .Spaced(0)
             .Width(260);
-        face.With(Row(name, held, price).Spaced(Gaps.Tight).Aligned(Alignment.Left));
+        if (detailed)
+        {
+            var held = Row(Caption(Lines.Held).Lines(1), display.ownedCountTextController, none).Spaced(Gaps.Tight);
+            face.With(Row(name, price).Spaced(Gaps.Tight).Aligned(Alignment.Left), held);
+        }
+        else
+        {
+            var held = Column(Caption(Lines.Held).Lines(1), display.ownedCountTextController, none)
+                .Spaced(0)
+                .Width(200);
+            face.With(Row(name, held, price).Spaced(Gaps.Tight).Aligned(Alignment.Left));
+        }
         return face.Add(display);
     }
 
     private static SingleStockInListDisplay StockRow()
     {
         var face = Tile().Named("Stock");
-        var display = Display(new SingleStockInListDisplay(), face);
+        var display = Display(new SingleStockInListDisplay(), face, detailed: false);
         display.clickable = Pressable(face).btn;
         return display;
     }
 
-    private static LevelStockMarketSingleStockDetailUIController Detail(StockMarketExchangeResultPanel result)
+    private static LevelStockMarketSingleStockDetailUIController Detail(
+        StockMarketExchangeResultPanel result,
+        LevelStockMarketUITopBar bar,
+        IStockMarketConfig config
+    )
     {
-        var head = Display(new LevelStockMarketSingleStockDetailStockDisplay(), Tile().Named("Head"));
+        var head = Display(
+            new LevelStockMarketSingleStockDetailStockDisplay(),
+            Tile().Named("Head").Spaced(Gaps.Snug),
+            detailed: true
+        );
         var panel = new LevelStockMarketSingleStockDetailUIController
         {
             dataDisplay = head,
             dailyOpenText = Figure(),
             dailyHighText = Figure(),
             dailyLowText = Figure(),
-            unifiedGraph = Chart(),
+            unifiedGraph = Chart(config),
             stockDescriptionText = Body(),
             stockExchangeOperationUIController = Exchange(),
         };
-        panel.stockDescriptionTextRoot = Well(panel.stockDescriptionText).Named("About");
+        panel.stockDescriptionTextRoot = Well(panel.stockDescriptionText).Named("About").Wide();
         panel.showDescriptionButton = RoundButton("About", Icons.Question);
         var day = Row(
                 Reading(Lines.Open, panel.dailyOpenText),
@@ -196,20 +232,23 @@ internal static class StocksPage
             .Spaced(Gaps.Tight);
         // Below the detail, like the furniture app's, and clear of the phone's own header.
         var back = SecondaryButton(Lines.Back, panel.Hide).Called("Back to the list");
+        var chart = Column(panel.unifiedGraph.UINode, Times(config)).Named("Day chart").Spaced(4);
         var body = Column(
-                head.UINode,
-                day,
+                head.UINode.Wide(),
+                day.Wide(),
                 panel.stockDescriptionTextRoot,
-                panel.unifiedGraph.UINode,
-                panel.stockExchangeOperationUIController.UINode
+                chart,
+                panel.stockExchangeOperationUIController.UINode.Wide()
             )
             .Spaced(Gaps.Normal)
             .Aligned(Alignment.Top);
-        panel.rootRect = Column(ScrollList(body).Flex(), back)
+        panel.rootRect = Column(bar.UINode, ScrollList(body).Flex(), back)
             .Named("Stock detail")
             .Spaced(Gaps.Snug)
             .Stretch()
             .Backed(Tones.Paper);
+        panel.onShowStart.Add(bar.Show);
+        panel.onHideStart.Add(bar.Hide);
         return panel.rootRect.Add(panel);
     }
 
@@ -218,21 +257,90 @@ internal static class StocksPage
     private static UINode Reading(Words name, GlyphTextUIController value) =>
         Tile(Caption(name).Centered().Lines(1), value).Spaced(2).Aligned(Alignment.Center).Wide();
 
-    private static StockMarketSingleStockGraph Chart()
+    /// <summary>Where a time of day lies across the chart: the trading day spans its width less the margins.</summary>
+    private static float ChartX(IStockMarketConfig config, float time01) =>
+        ChartWidth
+        * (
+            ChartMargin
+            + (1 - 2 * ChartMargin)
+                * (time01 - config.MarketOpenTime01)
+                / (config.MarketCloseTime01 - config.MarketOpenTime01)
+        );
+
+    /// <summary>The full hours strictly inside the trading day.</summary>
+    private static IEnumerable<int> FullHours(IStockMarketConfig config)
+    {
+        var (open, close) = (config.MarketOpenTime01 * 24, config.MarketCloseTime01 * 24);
+        for (var hour = (int)MathF.Floor(open) + 1; hour < close; hour++)
+            yield return hour;
+    }
+
+    /// <summary>
+    /// The time of day under the chart: the opening, the close, and every other full hour between that has room,
+    /// so that a morning's line plainly fills only the morning.
+    /// </summary>
+    private static UINode Times(IStockMarketConfig config)
+    {
+        var axis = new UINode("Times").Sized(ChartWidth, 44);
+        var (open, close) = (config.MarketOpenTime01, config.MarketCloseTime01);
+        var marks = new List<float> { open };
+        marks.AddRange(
+            FullHours(config)
+                .Where(hour => hour % 2 == 0)
+                .Select(hour => hour / 24f)
+                .Where(time => time - open >= 1 / 24f && close - time >= 1 / 24f)
+        );
+        marks.Add(close);
+        foreach (var time in marks)
+        {
+            var label = Caption(ClockTimeHelpers.Time01ToHourString(time)).Tabular().Lines(1);
+            var node = label.UINode;
+            node.Fitted();
+            node.AnchorMin = node.AnchorMax = new(0, 0.5f);
+            node.Pivot = new(
+                time == open ? 0
+                    : time == close ? 1
+                    : 0.5f,
+                0.5f
+            );
+            node.AnchoredPosition = new(ChartX(config, time), 0);
+            axis.With(node.Floating());
+        }
+        return axis;
+    }
+
+    /// <summary>The day's price line over its opening price, with a faint rule at every full hour of trading.</summary>
+    private static StockMarketSingleStockGraph Chart(IStockMarketConfig config)
     {
         var root = new UINode("Chart").Sized(ChartWidth, ChartHeight).Backed(Tones.Well, Surfaces.Control);
         var origin = new UINode("Day start") { AnchorMin = new(0, 0.5f), AnchorMax = new(0, 0.5f) }.Sized(0);
-        origin.AnchoredPosition = new(ChartWidth * 0.05f, 0);
+        origin.AnchoredPosition = new(ChartWidth * ChartMargin, 0);
+        foreach (var hour in FullHours(config))
+        {
+            var rule = new UINode("Hour")
+            {
+                AnchorMin = new(0, 0),
+                AnchorMax = new(0, 1),
+                Pivot = new(0.5f, 0.5f),
+            }
+                .Sized(2, 0)
+                .Backed(Tones.Line);
+            rule.AnchoredPosition = new(ChartX(config, hour / 24f), 0);
+            root.With(rule);
+        }
         var zero = new UINode("Day start line") { AnchorMin = new(0, 0.5f), AnchorMax = new(1, 0.5f) }
             .Sized(0, 3)
             .Backed(Tones.Line);
-        root.With(zero, origin);
+        // Names the flat line, above it at the far end, where the price line reaches only at the close.
+        var opening = Caption(Lines.OpenLine).Lines(1).Pin(Alignment.Right, 12);
+        opening.UINode.AnchoredPosition = new(-12, 24);
+        root.With(zero, opening, origin);
         var chart = root.Add(
             new LineChartDrawer
             {
                 root = root,
                 graphOrigin = origin,
-                graphWidthMargin = 0.05f,
+                graphWidthMargin = ChartMargin,
                 pointSprite = new(() => Part(8, 0.5f)),
                 lineSprite = new(() => Part(5, 1)),
             }
@@ -294,7 +402,9 @@ internal static class StocksPage
             .Add(buy);
         var selling = Side("Selling", sell.countSelector, Lines.Brings, sell.resultCashDisplay, sell.sellButton.UINode)
             .Add(sell);
-        return Column(buying, selling).Named("Trading").Spaced(Gaps.Normal).Add(exchange);
+        // The figures follow the price as it moves; the note says so, since a glance and a click can be a minute apart.
+        var live = Caption(Lines.LivePrice).Centered();
+        return Column(buying, selling, live).Named("Trading").Spaced(Gaps.Normal).Add(exchange);
     }
 
     private static UINode Side(

@@ -125,12 +125,15 @@ public static partial class ScreenKit
             .Add(panel);
     }
 
-    /// <summary>A bar that fills in real time. It has no width of its own.</summary>
-    public static ImageFillProgressBar Bar(Color color, float height = 28) =>
-        Bar(new ImageFillProgressBar(), color, height);
+    /// <summary>
+    /// A bar that fills in real time. It has no width of its own. The dark track suits a level that is mostly full;
+    /// a bar that is often empty wants a pale one, or an empty bar reads as a full one.
+    /// </summary>
+    public static ImageFillProgressBar Bar(Color color, float height = 28, Color? track = null) =>
+        Bar(new ImageFillProgressBar(), color, height, track);
 
     /// <summary>A bar under any kind of controller, such as one that follows the level's clock.</summary>
-    public static T Bar<T>(T controller, Color color, float height = 28)
+    public static T Bar<T>(T controller, Color color, float height = 28, Color? track = null)
         where T : ImageFillController
     {
         controller.targetImage = new UINode("Fill")
@@ -145,7 +148,7 @@ public static partial class ScreenKit
                     RaycastTarget = false,
                 }
             );
-        return Trough(height).With(controller.targetImage).Add(controller);
+        return Trough(height, track).With(controller.targetImage).Add(controller);
     }
 
     /// <summary>A bar that glides to each progress that it is given.</summary>
@@ -158,8 +161,8 @@ public static partial class ScreenKit
             .Add(new ProgressBar { fillerRectTransform = fill });
     }
 
-    private static UINode Trough(float height) =>
-        new UINode("Bar").Height(height).Wide().Backed(Tones.Track, Sprite.Circle).Untouchable();
+    private static UINode Trough(float height, Color? track = null) =>
+        new UINode("Bar").Height(height).Wide().Backed(track ?? Tones.Track, Sprite.Circle).Untouchable();
 
     private sealed class Spinning : Component
     {

@@ -49,6 +49,19 @@ public sealed class StockMarketTests
     public void A_change_is_rounded_to_a_tenth_of_a_percent_half_to_even(float drawn, float kept) =>
         Assert.Equal(kept, StockMarketPriceGenerator.RoundChange(drawn));
 
+    [Theory]
+    [InlineData(1.002f * 0.998f, 0f)]
+    [InlineData(1.00004f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.9999f, -0.0001f)]
+    [InlineData(1.0109f, 0.0109f)]
+    public void A_change_too_small_to_show_counts_as_none_and_never_as_minus_zero(float factor, float shown)
+    {
+        var change = SingleStockDisplayBase.ShownChange(factor);
+        Assert.Equal(shown, change, 0.000001f);
+        Assert.False(float.IsNegative(change) && change == 0);
+    }
+
     [Fact]
     public void A_day_is_drawn_once_kept_in_the_record_and_the_next_opens_at_its_full_close() =>
         Sandbox.Run(_ =>

@@ -77,17 +77,27 @@ public abstract class SingleStockDisplayBase : Component
         if (stock is null)
             return;
         currentPriceTextController?.SetText(stock.CurrentPrice.ToCashAmountDisplayString());
-        var factor = stock.CurrentAccumulativeDeltaPercentage;
-        currentDeltaValueTextController?.SetText((factor - 1).ToString("P2", CultureInfo.CurrentCulture));
+        var change = ShownChange(stock.CurrentAccumulativeDeltaPercentage);
+        currentDeltaValueTextController?.SetText(change.ToString("P2", CultureInfo.CurrentCulture));
         modeSwitcher.SwitchTo(
             stockSaveData is { NoDayStarBasePrice: false }
                 ? (
-                    factor > 1 ? 1
-                    : factor < 1 ? 2
+                    change > 0 ? 1
+                    : change < 0 ? 2
                     : 0
                 )
                 : 0
         );
+    }
+
+    /// <summary>
+    /// The change since the day's start as the row shows it, to a hundredth of a percent. Ups and downs that cancel
+    /// leave a factor a hair off 1, which would read "-0.00 %" in red for a price that has not moved.
+    /// </summary>
+    public static float ShownChange(float factor)
+    {
+        var change = MathF.Round(factor - 1, 4, MidpointRounding.AwayFromZero);
+        return change == 0 ? 0 : change;
     }
 
     public void UpdateOwnedStockData()
@@ -174,7 +184,7 @@ public sealed class LevelStockMarketHoursDisplayer : Component
     }
 }
 
-/// <summary>The bar over the market: the cash and the hours.</summary>
+/// <summary>The bar over the market: the cash and the hours. It starts hidden; the screen shows it where it is wanted.</summary>
 public sealed class LevelStockMarketUITopBar : Component
 {
     public GlyphTextUIController cashAmountDisplayer = null!;
@@ -189,6 +199,7 @@ public sealed class LevelStockMarketUITopBar : Component
         if (inited)
             return;
         inited = true;
+        animationPlayer.ExitImmediatelySilently();
         marketHoursDisplayer.Init(config);
         GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
         {
