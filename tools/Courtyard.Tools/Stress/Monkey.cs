@@ -2,6 +2,7 @@ using System.Reflection;
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Economy.Ads.Service;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
@@ -15,6 +16,9 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
 {
     private const int StepsBetweenChecks = 400;
     private const int MeanStepsBetweenRestarts = 8000;
+
+    /// <summary>How long a player who means to watch a sample card waits for it to end before skipping it.</summary>
+    private const int StepsOfPatienceWithASample = 60;
 
     private static readonly Key[] GameKeys = [Key.E, Key.E, Key.E, Key.I, Key.Tab, Key.Escape];
     private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right];
@@ -37,12 +41,24 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
     /// <summary>The ways out end a run, which a monkey would otherwise do every few steps.</summary>
     private static IEnumerable<string> WaysOut => [Texts.Pause.Leave.Get(), "Quit"];
 
+    /// <summary>
+    /// What closes the store or a window over it without answering it: a browsing player presses these only after a
+    /// look round or a read.
+    /// </summary>
+    private static IEnumerable<string> PutAways => ["Close store", "Close", "Blocker", Texts.Common.Ok.Get()];
+
     /// <summary>The lobby has windows of its own, which a monkey would hardly see if it left at the first chance.</summary>
     private static IEnumerable<string> IntoLevel => [Texts.Lobby.Start.Get(), Texts.Lobby.Continue.Get()];
 
     private static InputFeed Input => InputFeed.Current;
 
     private bool HasQuit => game.Stage.Engine.QuitRequested;
+
+    /// <summary>The service that shows the sample cards, when the ads stand-in has one.</summary>
+    private SampleAdService? samples;
+
+    /// <summary>For how many steps the sample card now up has been watched, and whether it is to be watched to its end.</summary>
+    private (int Steps, bool ToTheEnd) watching;
 
     /// <summary>Returns when the steps are done or the game is to be restarted.</summary>
     public void Romp(int untilStep)
@@ -85,6 +101,16 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
 
     private void Act()
     {
+        if (WatchesSample())
+            return;
+        if (!game.IsInLevel && game.PremiumStore is not null)
+            Shop();
+        else
+            ActAtRandom();
+    }
+
+    private void ActAtRandom()
+    {
         // csharpier-ignore
         switch (random.Next(100))
         {
@@ -103,13 +129,54 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
         }
     }
 
-    private void ClickAnyControl(int times, bool eagerToLeave = false)
+    /// <summary>
+    /// Most players who choose to watch a sample card let it run to its end, as long as it ends; the rest skip it at
+    /// once.
+    /// </summary>
+    private bool WatchesSample()
+    {
+        if (samples is not { HasNode: true } && tally.Steps % 50 == 0)
+            samples = SceneLoader.FindAll<SampleAdService>().FirstOrDefault();
+        if (samples is not { IsShowing: true })
+        {
+            watching = (0, false);
+            return false;
+        }
+        if (watching.Steps == 0)
+            watching.ToTheEnd = random.Next(4) > 0;
+        watching.Steps++;
+        return watching.ToTheEnd && watching.Steps < StepsOfPatienceWithASample;
+    }
+
+    /// <summary>
+    /// A player who opened the store looks it over: scrolls down its lists, presses what it offers, reads each answer
+    /// before pressing it away, and leaves it only after a while.
+    /// </summary>
+    private void Shop()
+    {
+        // csharpier-ignore
+        switch (random.Next(20))
+        {
+            case < 6:
+                Input.MovePointer(new(Screen.Width / 2f, Screen.Height / 2f));
+                Input.Scroll(random.Next(-2, 5));
+                break;
+            case < 8: game.Idle(0.3f); break;
+            case < 18: ClickAnyControl(times: 1, browsing: true); break;
+            default: ActAtRandom(); break;
+        }
+    }
+
+    private void ClickAnyControl(int times, bool eagerToLeave = false, bool browsing = false)
     {
         var controls = ScreenReader.Controls().Where(control => control.CanClick).ToArray();
         if (controls.Length == 0)
             return;
         var chosen = Any(controls);
-        if (!eagerToLeave && chosen.Texts.Append(chosen.Name).Intersect(WaysOut).Any() && random.Next(30) > 0)
+        var texts = chosen.Texts.Append(chosen.Name).ToArray();
+        if (browsing && texts.Intersect(PutAways).Any() && random.Next(8) > 0)
+            return;
+        if (!eagerToLeave && texts.Intersect(WaysOut).Any() && random.Next(30) > 0)
             return;
         if (!eagerToLeave && !game.IsInLevel && chosen.Texts.Intersect(IntoLevel).Any() && random.Next(4) > 0)
             return;

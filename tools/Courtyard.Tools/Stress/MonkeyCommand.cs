@@ -37,9 +37,10 @@ public static class MonkeyCommand
         {
             tally.Starts++;
             profile.Seed = random.Next();
-            // Every way the stand-ins for advertisements and payments can answer, so that each path gets its turn.
-            profile.Ads = Any(random, Enum.GetValues<AdsMode>());
-            profile.Billing = Any(random, Enum.GetValues<BillingAnswer>());
+            // Every way the stand-ins for advertisements and payments can answer, so that each path gets its turn; the
+            // sample card and a paid purchase, which most players would meet, twice as often as each other answer.
+            profile.Ads = Any(random, [.. Enum.GetValues<AdsMode>(), AdsMode.Sample]);
+            profile.Billing = Any(random, [.. Enum.GetValues<BillingAnswer>(), BillingAnswer.Complete]);
             try
             {
                 profile.Launch(game => new Monkey(game, random, tally).Romp(steps));
