@@ -173,7 +173,9 @@ public sealed class ResourcefulPlayer
 
     private void HandInSoup()
     {
-        game.Visit(Places.Hallway.NeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
+        // The request may run out on the way, and the door then offers only a swap.
+        if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.HandIn))
+            game.Click(Texts.Quests.HandIn).Idle(0.5f);
         game.CloseWindows();
     }
 
