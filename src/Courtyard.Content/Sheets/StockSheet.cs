@@ -36,8 +36,8 @@ public static class StockSheet
                     Lines.KettleAbout,
                     1800,
                     2400,
-                    swing: 0.003f,
-                    lean: 0.0001f
+                    swing: 0.0045f,
+                    lean: 0.00008f
                 ),
                 Stock(
                     2,

@@ -27,7 +27,8 @@ public static class AutoplayCommand
         var (folder, diary) = (line.Text("--data-dir"), line.Flag("--diary"));
         line.RejectLeftovers();
 
-        using var profile = new Profile(folder) { Seed = seed };
+        // Each seed plays on its own date too, so that runs meet different markets.
+        using var profile = new Profile(folder) { Seed = seed, DaysLater = seed - 1 };
         try
         {
             profile.Play(game =>

@@ -30,6 +30,9 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
     public CarefulPlayer(Journey game)
         : this(game, new Ledger(game)) { }
 
+    /// <summary>The cash that the player works for when nothing else needs doing.</summary>
+    public Func<float> Goal { get; init; } = () => Savings;
+
     private readonly Housekeeping house = new(game, staples);
     private readonly Dictionary<PlayerActivityData, float> lastEnjoyed = [];
     private float listingSeen = -1;
@@ -54,7 +57,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
         : game.Status(Kind.Health) < 75 && MayEnjoy(ActivitySheet.Shower) ? Do("health", Shower)
         : Remedy(below: 50) is { } remedy ? remedy
         : listingSeen != game.WorkRecord.NextJobListingRegenerationTime01 ? Do("jobs", LookForABetterJob)
-        : game.Status(Kind.Cash) < Savings ? Work()
+        : game.Status(Kind.Cash) < Goal() ? Work()
         : Do("free", () => game.Idle(LevelBalance.DayLength * GameLevelClock.Hour / 2));
 
     private Pursuit Do(string name, Action steps) =>

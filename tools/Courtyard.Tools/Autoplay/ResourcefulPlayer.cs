@@ -3,6 +3,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
@@ -14,16 +15,19 @@ namespace Courtyard.Tools.Autoplay;
 
 /// <summary>
 /// The careful player, who also makes use of the compound: a fern, a lamp and a poster for the flat, one by one as
-/// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); a few
-/// shares of the steadiest company, held for a small gain or a few days at most; and the grocer's discount in the
-/// lobby. Whatever is pressing comes first.
+/// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); once
+/// the flat is furnished, savings for a small stake in the steadiest company, bought on weekday mornings and sold on a
+/// rise, on a fall or before the weekend; and the grocer's discount in the lobby. Whatever is pressing comes first.
 /// </summary>
 public sealed class ResourcefulPlayer
 {
     private const string Steady = "KTL";
 
-    /// <summary>The most that goes into shares at a time.</summary>
-    private const float Stake = 200;
+    /// <summary>The most that goes into shares at a time, saved for once the flat is furnished.</summary>
+    private const float Stake = 250;
+
+    /// <summary>The days before the gate opens in which nothing more is saved for shares.</summary>
+    private const float SavingWeek = 7;
 
     /// <summary>The pieces to buy, each with its corner, in order.</summary>
     private static readonly (PlaceableObjectData Piece, int Slot)[] Furnishings =
@@ -36,31 +40,38 @@ public sealed class ResourcefulPlayer
     /// <summary>Cash that stays out of the furniture store, for food and the meter.</summary>
     private const float Reserve = CarefulPlayer.Savings / 2;
 
-    /// <summary>Cash that stays out of the market, which gives its stake back within days.</summary>
-    private const float MarketReserve = 80;
+    /// <summary>
+    /// Cash that stays out of the market, for food and the meter over a night or a weekend, when shares can't be sold;
+    /// a little above the cash below which the player would go to work at once.
+    /// </summary>
+    private const float MarketReserve = CarefulPlayer.Savings / 2 + 15;
 
-    private const float TakeProfit = 1.04f;
+    /// <summary>Shares are bought in the morning only, so that a day's rise has time to come.</summary>
+    private const float BuyBy = 12;
 
-    /// <summary>Days after which shares are sold whatever they fetch.</summary>
-    private const int Patience = 3;
+    /// <summary>The rise at which shares are sold, and the fall at which they are given up.</summary>
+    private const float TakeProfit = 1.1f;
 
-    /// <summary>The last hours of a trading day at which shares are bought and sold, well before the close.</summary>
-    private const float BuyBy = 14.5f;
+    private const float StopLoss = 0.94f;
 
-    private const float SellBy = 15.5f;
+    /// <summary>Before a day on which the market is shut, shares are sold from this hour.</summary>
+    private const float SellFrom = 15;
+
+    /// <summary>No trade is begun later: the walk to the phone may take the last minutes before the close.</summary>
+    private const float TradeBy = 15.5f;
 
     private static readonly float ChickenValue = Goods.PriceOf(Goods.Chicken);
 
     private readonly Journey game;
     private readonly Ledger ledger;
     private readonly CarefulPlayer careful;
-    private int boughtOn = -1;
+    private int tradedOn = -1;
 
     public ResourcefulPlayer(Journey game, Ledger ledger)
     {
         (this.game, this.ledger) = (game, ledger);
         // Water for the soup.
-        careful = new(game, ledger, Goods.Water.Times(2));
+        careful = new(game, ledger, Goods.Water.Times(2)) { Goal = () => CarefulPlayer.Savings + SavingForShares };
     }
 
     /// <summary>
@@ -122,12 +133,12 @@ public sealed class ResourcefulPlayer
             return Do("furniture", PlacePiece);
         if (usual.Name is not ("free" or "work" or "jobs"))
             return usual;
+        // Something for the flat comes before shares.
         return Favour()
             ?? (
-                Shares() is { } shares ? shares
-                : NextPiece is { } piece
+                NextPiece is { } piece
                     ? Do("furniture", () => ledger.Keep(Account.Furniture, () => game.BuyFurniture(piece)))
-                : usual
+                    : Shares() ?? usual
             );
     }
 
@@ -162,7 +173,9 @@ public sealed class ResourcefulPlayer
 
     private void HandInSoup()
     {
-        game.Visit(Places.Hallway.NeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
+        // The request may run out on the way, and the door then offers only a swap.
+        if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.HandIn))
+            game.Click(Texts.Quests.HandIn).Idle(0.5f);
         game.CloseWindows();
     }
 
@@ -186,26 +199,51 @@ public sealed class ResourcefulPlayer
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
-    /// <summary>Buys a few shares of the steady company, and sells them at a small gain or after a few days.</summary>
+    /// <summary>
+    /// What is still to be saved for the stake, beside the usual savings; nothing is saved for it in the last week
+    /// before the gate opens, which would leave too little time for the stake to earn its keep.
+    /// </summary>
+    private float SavingForShares =>
+        Furnishings.All(entry => game.Slot(entry.Slot).HasPlacement) && DaysLeft >= SavingWeek
+            ? Math.Max(0, Stake - game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice)
+            : 0;
+
+    private float DaysLeft =>
+        game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime - game.Now;
+
+    private bool ShutTomorrow =>
+        (game.Market.Config.MarketOpenWeekdays & game.Registry.LevelClock.CurrentWeekday.GetDaysLater(1)) == 0;
+
+    /// <summary>
+    /// Puts the cash above a reserve into the steady company on weekday mornings, buying at most once a day and not
+    /// again after a sale; sells on a rise, on a fall, when the cash runs short, or before a day the market is shut.
+    /// </summary>
     private Pursuit? Shares()
     {
-        if (!game.Market.IsMarketOpen || Hour >= SellBy)
+        if (!game.Market.IsMarketOpen || Hour >= TradeBy)
             return null;
-        var held = game.Holding(Steady);
+        var (held, price) = (game.Holding(Steady), game.Stock(Steady).CurrentPrice);
         var day = game.Registry.LevelClock.CurrentDay;
         if (held.OwnedCount > 0)
         {
-            var price = game.Stock(Steady).CurrentPrice;
-            return price >= held.AveragePurchaseCost * TakeProfit || day - boughtOn >= Patience
-                ? Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", held.OwnedCount)))
-                : null;
+            var change = price / held.AveragePurchaseCost;
+            var sell =
+                change >= TakeProfit
+                || change <= StopLoss
+                || Cash < CarefulPlayer.Savings / 2
+                || Hour >= SellFrom && ShutTomorrow;
+            if (sell)
+            {
+                tradedOn = day;
+                return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", held.OwnedCount)));
+            }
         }
-        if (boughtOn == day || Hour >= BuyBy)
+        if (tradedOn == day || Hour >= BuyBy)
             return null;
-        var count = (int)(Math.Min(Stake, Cash - MarketReserve) / game.Stock(Steady).CurrentPrice);
-        if (count < 3)
+        var count = (int)(Math.Min(Stake - held.OwnedCount * price, Cash - MarketReserve) / price);
+        if (count < 1)
             return null;
-        boughtOn = day;
+        tradedOn = day;
         return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", count)));
     }
 
@@ -219,7 +257,7 @@ public sealed class ResourcefulPlayer
         }
         game.Click(Steady);
         var done = button == "Buy" ? Texts.Stocks.PurchaseSuccess : Texts.Stocks.SellComplete;
-        for (var i = 0; i < times; i++)
+        for (var i = 0; i < times && game.Market.IsMarketOpen; i++)
             game.Click(button).WaitFor(done, 3).Click("Done");
         game.PutPhoneAway();
     }

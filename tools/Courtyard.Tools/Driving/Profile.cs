@@ -22,6 +22,18 @@ public sealed class Profile(string? folder = null) : IDisposable
 
     public string Folder { get; } = folder ?? Directory.CreateTempSubdirectory("courtyard-").FullName;
     public int Seed { get; set; } = 1;
+
+    /// <summary>Days by which the wall clock starts later than usual. The date seeds the market's prices.</summary>
+    public int DaysLater
+    {
+        get;
+        init
+        {
+            field = value;
+            clock.Advance(TimeSpan.FromDays(value));
+        }
+    }
+
     public Int2 Size { get; init; } = CommandLine.DefaultWindow;
 
     /// <summary>A locale code to start in, as if it had been chosen earlier.</summary>
