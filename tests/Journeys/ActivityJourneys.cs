@@ -141,6 +141,37 @@ public sealed class ActivityJourneys
             Assert.True(lines >= 4, $"Only {lines} lines ran");
         });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void No_word_or_key_on_the_activity_panel_is_cut_short_in_a_small_window(string language)
+    {
+        using var profile = new Profile { Size = new(1280, 720), Language = language };
+        profile.Play(game =>
+        {
+            // Work and running have the most buttons; the fresh air and the television the longest names.
+            game.StartLevel();
+            foreach (var spot in (Station[])[Home.Desk, Home.Treadmill, Home.Television])
+                AssertNothingCut(game.BeginActivity(spot).Idle(1), spot).StopActivity();
+            game.Registry.playerEntity.InteractionHandler.WarpToTransformWithoutVisual(
+                Places.Compound.Spawn.Position,
+                true
+            );
+            AssertNothingCut(game.BeginActivity(Places.Compound.Fountain).Idle(1), Places.Compound.Fountain);
+        });
+
+        static Journey AssertNothingCut(Journey game, Station spot)
+        {
+            var cut = game
+                .Registry.LevelUIManager.activityControlUI.Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy && label.Overflows)
+                .Select(label => label.PlainText);
+            Assert.True(game.Activity is not null, $"Nothing began at {spot.Stand}");
+            Assert.Empty(cut);
+            return game;
+        }
+    }
+
     [Fact]
     public void Tapping_brings_the_pay_forward_and_no_second_activity_can_start_meanwhile() =>
         Profile.PlayNew(game =>

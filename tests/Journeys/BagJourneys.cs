@@ -32,6 +32,18 @@ public sealed class BagJourneys
         });
 
     [Fact]
+    public void Use_stays_under_the_pointer_when_only_one_is_left() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Drain(Kind.Satiety, 0.5f).Press(Key.I).Click(Goods.SteamedBun.DisplayName).Idle(0.5f);
+            var two = game.Find("Use")!.ClickPoint;
+            // Using one closes the details; the next click on the bun opens them again.
+            game.Click("Use").Idle(0.5f).Click(Goods.SteamedBun.DisplayName).Idle(0.5f);
+            Assert.Equal(1, game.Held(Goods.SteamedBun));
+            Assert.Equal(two, game.Find("Use")!.ClickPoint);
+        });
+
+    [Fact]
     public void A_change_while_the_bag_opens_leaves_no_tile_hidden() =>
         Profile.PlayNew(game =>
         {

@@ -29,8 +29,11 @@ internal static class ActivityPanel
     {
         var (icon, name, stop) = Heading("Stop activity");
         var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
-        var card = Row(icon, name, tap, hurry, stop)
-            .Spaced(Gaps.Beside)
+        // The name on a line of its own, so that a long one leaves the buttons their whole width in every language.
+        var heading = Row(icon, name).Spaced(Gaps.Beside).Aligned(Alignment.Center);
+        var controls = Row(tap, hurry, stop).Spaced(Gaps.Beside).Aligned(Alignment.Center);
+        var card = Column(heading, controls)
+            .Spaced(Gaps.Snug)
             .Padded(28)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Card);

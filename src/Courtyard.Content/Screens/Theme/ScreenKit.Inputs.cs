@@ -11,6 +11,8 @@ namespace Courtyard.Content.Screens.Theme;
 
 public static partial class ScreenKit
 {
+    public const float SliderHeight = 92;
+
     /// <summary>A slider from 0 to 1, which shows its value in <paramref name="readout"/> if one is given.</summary>
     public static UISliderController SliderBar(GlyphTextUIController? readout = null, string format = "0")
     {
@@ -23,7 +25,7 @@ public static partial class ScreenKit
             .Floating()
             .Backed(Tones.Raised, Surfaces.Pill);
         var root = new UINode("Slider")
-            .Height(92)
+            .Height(SliderHeight)
             .Wide()
             .With(new Image { Color = Color.Clear }, track.With(fill, handle));
         return root.Add(

@@ -1,6 +1,7 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
+using Courtyard.UI.Localization;
 using Kiln.Animation;
 
 namespace Courtyard.Items.WorldItems;
@@ -10,6 +11,9 @@ public class InWorldDirectToInventoryItemGroup
     : InWorldInvItem<InWorldDirectToInventoryItemGroupSpawner, InWorldItemGroupOnTopWorldUI>
 {
     public Animator? animator;
+
+    /// <summary>The heading over the row of what was inside, once it is in the bag.</summary>
+    public LocalizableString? takenLabel;
 
     private bool taken;
 
@@ -37,7 +41,12 @@ public class InWorldDirectToInventoryItemGroup
 
     public void OnUICloseComplete() =>
         CurrentLevel.PopUps.universalScreenCenterInvItemDisplayArray.Show(
-            new() { ItemList = Contents, AutoHideTime = 2 }
+            new()
+            {
+                ItemList = Contents,
+                ActionLabel = takenLabel?.Get() ?? "",
+                AutoHideTime = 2,
+            }
         );
 
     // A gate may say yes after the group has despawned; what was paid for is still handed over, once.

@@ -50,6 +50,7 @@ internal static class LooseGoods
             (0.3f, Vector3.Zero)
         );
         box.animator = box.Node.Add(new Animator { Controller = AnimatorController.Playing(rattle) });
+        box.takenLabel = Texts.Finds.GroupTaken;
         return box;
     }
 

@@ -84,6 +84,9 @@ internal static class LevelPerimeter
             .Add(
                 new SeeThroughWallController
                 {
+                    // Nearly gone, since its top rail, left half drawn, reads as a ledge under the feet of a player
+                    // behind it.
+                    alphaRange = new(1, 0.12f),
                     materialPairDataList = [new(renderer.SharedMaterial!, renderer.SharedMaterial!)],
                     controllingRenderers = [new(renderer)],
                 }
