@@ -102,7 +102,8 @@ internal static class ElectricityPage
                         Column(
                                 Row(Caption(Lines.AutoTopUp), info.autoRefillEnabledLabel).Spaced(Gaps.Tight),
                                 info.autoRechargeSettingAmountLabel,
-                                info.autoRechargeSettingLineLabel
+                                info.autoRechargeSettingLineLabel,
+                                Caption(Lines.AutoThisLevel).Inked(Tones.SoftInk)
                             )
                             .Spaced(2)
                             .Wide(),
@@ -127,7 +128,7 @@ internal static class ElectricityPage
         {
             var ago = Days - day;
             var name = Caption(ago == 1 ? Lines.Yesterday.Get() : Lines.DaysAgo.Format(ago)).Lines(1).Width(280);
-            var bar = Bar(Tones.Calm, 30);
+            var bar = PaleBar(Tones.Calm, 30);
             var figure = Caption().Tabular().RightAligned().Lines(1).Width(200);
             history.dayBars.Add(bar);
             history.dayLabels.Add(figure);

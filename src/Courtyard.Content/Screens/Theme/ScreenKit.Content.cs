@@ -129,6 +129,14 @@ public static partial class ScreenKit
     public static ImageFillProgressBar Bar(Color color, float height = 28) =>
         Bar(new ImageFillProgressBar(), color, height);
 
+    /// <summary>A bar on a pale trough, for a card where the dark one would read as already full.</summary>
+    public static ImageFillProgressBar PaleBar(Color color, float height = 28)
+    {
+        var bar = Bar(color, height);
+        bar.Node.Require<Image>().Color = Tones.Line;
+        return bar;
+    }
+
     /// <summary>A bar under any kind of controller, such as one that follows the level's clock.</summary>
     public static T Bar<T>(T controller, Color color, float height = 28)
         where T : ImageFillController
