@@ -1,3 +1,4 @@
+using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Tools.Driving;
@@ -35,6 +36,7 @@ public sealed class UpgradeJourneys
         {
             game.StartLevel(1).OpenStore();
             Assert.False(game.SeesSignedValues);
+            Assert.DoesNotContain(game.VisibleTexts, text => text.Contains(UpgradeSheet.Grocer.DisplayName));
             before = game.Listing.ToDictionary(good => good.Item.Id, good => good.Price);
             game.PutPhoneAway().SkipHours(20).SkipHours(20).LeaveLevel().OpenUpgrades();
 
@@ -55,6 +57,8 @@ public sealed class UpgradeJourneys
             var again = game.Listing.Where(good => before.ContainsKey(good.Item.Id)).ToList();
             Assert.NotEmpty(again);
             Assert.All(again, good => Assert.Equal(before[good.Item.Id] * 0.9f, good.Price, 0.01f));
+            // The page says why every price is lower.
+            game.WaitFor(Texts.Store.Discount.Format(0.1f.ToString("P0", CultureInfo.CurrentCulture)));
         });
     }
 
@@ -79,6 +83,10 @@ public sealed class UpgradeJourneys
             game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
             Assert.Equal((60, 0), (game.Essence, game.UpgradeLevel(UpgradeSheet.Delivery)));
             Assert.False(game.CanClick(Texts.Upgrades.Complete));
+
+            // A level that is ready at once takes no slot, so it is bought while the only one is held.
+            game.UpgradeAction(UpgradeSheet.Grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
+            Assert.Equal((40, 1), (game.Essence, game.UpgradeManager.ComputeCurrentUpgradingCount()));
             game.CloseUpgrades();
             // Time passes while the game is closed.
             game.Stage.Clock.Advance(TimeSpan.FromMinutes(21));
@@ -88,7 +96,7 @@ public sealed class UpgradeJourneys
             game.Until(() => game.UpgradeDotShown, awaited: "the dot");
             game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
             Assert.False(game.UpgradeDotShown);
-            Assert.Equal(60, game.Essence);
+            Assert.Equal(40, game.Essence);
             game.WaitFor("Lv.I");
         });
     }

@@ -4,7 +4,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The wallet in the lobby, the upgrade entry before and after it opens, and the upgrade screen in every mode.</summary>
+/// <summary>The wallet in the lobby, the upgrade entry before and after it opens, and the upgrade screen in every mode, and a discount at the grocer's.</summary>
 public sealed class UpgradesTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -27,5 +27,8 @@ public sealed class UpgradesTour : TourChapter
         game.CloseUpgrades().Until(() => game.UpgradeDotShown).Snap("dot");
         game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
         game.Snap("completed");
+
+        // The grocer's page of the next run, with the discount that the first level gives.
+        game.CloseUpgrades().StartLevel(2).OpenStore().Snap("grocer-discount");
     }
 }

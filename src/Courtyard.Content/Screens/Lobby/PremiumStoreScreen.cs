@@ -73,7 +73,8 @@ public static class PremiumStoreScreen
         var diamondCells = DiamondPackSheet.All.Select(DiamondCell).ToList();
         var diamondTitle = Column(
                 Heading(Texts.TestStore.Title).Lines(1),
-                Caption(Texts.TestStore.Note).Inked(Tones.SoftInk).Lines(1)
+                Caption(Texts.TestStore.Note).Inked(Tones.SoftInk).Lines(1),
+                Caption(Texts.TestStore.WhatFor).Inked(Tones.SoftInk)
             )
             .Named("Diamonds title")
             .Spaced(Gaps.Tight);

@@ -89,7 +89,8 @@ public static class SocialCorner
             source = new(FeedbackCanvas),
             instantiationParent = canvas,
         };
-        return Row(
+        // One above the other, so that on a narrow window they keep clear of the level strip's arrow.
+        return Column(
                 TextButton(Texts.Links.Entry, links.InstantiateWithoutReturn, Icons.Globe, Tones.Paper, Tones.Ink)
                     .Called("Links"),
                 TextButton(Texts.Feedback.Entry, feedback.Open, Icons.Feedback, Tones.Paper, Tones.Ink)
@@ -97,6 +98,7 @@ public static class SocialCorner
             )
             .Named("Social entries")
             .Spaced(Gaps.Normal)
+            .Aligned(Alignment.Left)
             .Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin)
             .Fitted()
             .With(links, feedback);

@@ -41,9 +41,13 @@ public static class UpgradeScreens
         );
         initiator.onUpgradeSystemConditionNotMet.Add(hint => Notice(Texts.Upgrades.Locked.Get(), hint));
         initiator.onOpenUIWithoutDataReady.Add(() => Notice(Texts.Upgrades.Title.Get(), Texts.Upgrades.NotReady.Get()));
-        return Row(Essence(), Keys(), store ? PremiumStoreScreen.Entry(screenParent) : null, entryFace)
-            .Named("Wallet")
+        // The amounts above the two ways in, so that on a narrow window they keep clear of the profile card.
+        var held = Row(Essence(), Keys()).Named("Amounts").Spaced(Gaps.Normal).Aligned(Alignment.Center);
+        var entries = Row(store ? PremiumStoreScreen.Entry(screenParent) : null, entryFace)
+            .Named("Entries")
+            .Spaced(Gaps.Normal)
             .Aligned(Alignment.Center);
+        return Column(held, entries).Named("Wallet").Spaced(Gaps.Tight).Aligned(Alignment.Right);
     }
 
     /// <summary>A chip with the amount of life essence, which follows the back end's inventory.</summary>
@@ -100,7 +104,7 @@ public static class UpgradeScreens
         var tabs = Tabs((Texts.Upgrades.Timed, timedList), (Texts.Upgrades.Instant, instantList));
         var detail = Detail();
         var close = RoundButton("Close upgrades", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
-        var limit = Caption().Lines(1);
+        var limit = Caption();
         var header = Row(Title(Texts.Upgrades.Title).Lines(1).Wide(), Essence(), close.Node).Named("Header");
         var footer = Column(Caption(Texts.Wallet.Essence), Caption(Texts.Wallet.Keys), limit).Spaced(Gaps.Tight);
         var pages = Layers(tabs.Node, detail.Node).Flex();
@@ -225,7 +229,8 @@ public static class UpgradeScreens
         var maxed = Caption(Texts.Upgrades.AtTop);
         maxed.Node.SetActive(false);
         var barValue = Caption().Lines(1);
-        var barFill = Bar(Tones.Calm);
+        // On a pale trough, so that an upgrade just started does not read as done.
+        var barFill = Bar(Tones.Calm, track: Tones.Line);
         barFill.UINode.Width(360);
         var bar = Column(barFill, barValue).Named("Progress").Spaced(Gaps.Tight).Aligned(Alignment.Left);
         var progress = bar.Add(

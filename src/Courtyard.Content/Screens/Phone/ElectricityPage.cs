@@ -102,7 +102,8 @@ internal static class ElectricityPage
                         Column(
                                 Row(Caption(Lines.AutoTopUp), info.autoRefillEnabledLabel).Spaced(Gaps.Tight),
                                 info.autoRechargeSettingAmountLabel,
-                                info.autoRechargeSettingLineLabel
+                                info.autoRechargeSettingLineLabel,
+                                Caption(Lines.AutoThisLevel).Inked(Tones.SoftInk)
                             )
                             .Spaced(2)
                             .Wide(),

@@ -47,7 +47,14 @@ internal static class StorePage
         screen.storeHourOpenedString.localizableTemplate = Lines.Hours;
         screen.localizableStoreClosingSoonPrefix = Lines.ClosingSoon;
         (screen.storeClosingSoonLabelFlashColor, screen.storeClosingSoonLabelFlashDuration) = (Tones.Bad, 0.6f);
-        return Row(Title(Lines.Firm, TypeSizes.Compact).Lines(1).Wide(), screen.storeHoursLabel)
+        var discount = Heading(size: TypeSizes.Small).Inked(Tones.Paper).Lines(1);
+        var prices = Chip(Tones.Good, discount).Named("Discount");
+        (screen.discountLabel, screen.discountRoot, screen.discountLabelTemplate) = (discount, prices, Lines.Discount);
+        var words = Column(Title(Lines.Firm, TypeSizes.Compact).Lines(1), prices)
+            .Spaced(4)
+            .Aligned(Alignment.Left)
+            .Wide();
+        return Row(words, screen.storeHoursLabel)
             .Named("Sign")
             .Padded(32, 18)
             .Aligned(Alignment.Left)

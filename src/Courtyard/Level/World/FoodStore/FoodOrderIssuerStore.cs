@@ -177,6 +177,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
                 InitToStoreOpenState = state.IsStoreOpened,
                 StoreHour = storeTimeBasedLogicHandler.GetStoreHoursAsVector2Range(),
                 ListingItemList = listingHandler,
+                PriceDiscount = initParam.PriceDiscount,
             }
         );
         storeTimeBasedLogicHandler.StartFunction();

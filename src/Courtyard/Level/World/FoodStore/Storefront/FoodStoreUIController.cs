@@ -1,6 +1,8 @@
+using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Status;
+using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
@@ -17,6 +19,11 @@ public sealed partial class FoodStoreUIController : Component
     public GlyphTextUIController totalPriceDisplayer = null!;
     public GlyphTextUIController cashAmountDisplay = null!;
     public StorePageNotificationDisplayer storePageNotificationDisplayer = null!;
+
+    /// <summary>Says that an upgrade takes a share off every price; hidden while prices are as listed.</summary>
+    public GlyphTextUIController? discountLabel;
+    public UINode? discountRoot;
+    public LocalizableString discountLabelTemplate = LocalizableString.CreateAsDisabled("-{0}");
 
     /// <summary>How many random items are shown when no listing is given.</summary>
     public int maxItemInStore = 16;
@@ -53,6 +60,15 @@ public sealed partial class FoodStoreUIController : Component
         currentItemListingHandler.ListenToStockCountUpdatedEvent(StockCountListOnDataUpdated);
         InitCheckout();
         InitHours(initParam.StoreHour, initParam.InitToStoreOpenState);
+        ShowDiscount(initParam.PriceDiscount);
+    }
+
+    private void ShowDiscount(float? multiplier)
+    {
+        var off = 1 - (multiplier ?? 1);
+        discountRoot?.SetActive(off > 0.0001f);
+        if (off > 0.0001f)
+            discountLabel?.SetText(discountLabelTemplate.Format(off.ToString("P0", CultureInfo.CurrentCulture)));
     }
 
     public void TriggerRegeneratePurchasableItemListUI() =>
@@ -140,5 +156,8 @@ public sealed partial class FoodStoreUIController : Component
         public bool InitToStoreOpenState { get; init; }
         public Vector2 StoreHour { get; init; } = new(0, 1);
         public required FoodStoreItemListingHandler ListingItemList { get; init; }
+
+        /// <summary>The multiplier that the store's issuer applies to every price; none leaves them as listed.</summary>
+        public float? PriceDiscount { get; init; }
     }
 }
