@@ -90,7 +90,7 @@ internal static class FuseBoxScreen
         ShowLoad(circuit.GetCurrentTotalConsumption());
         circuit.OnTotalConsumptionChanged += ShowLoad;
         var row = ScreenKit
-            .Row(Column(label, state, Row2(Caption(Texts.Power.Load).Lines(1), track, watts)).Wide(), lever)
+            .Row(Column(label, state, Row2(Caption(Texts.Power.Load).Lines(1), track).Wide(), watts).Wide(), lever)
             .Named("Switch row")
             .Spaced(Gaps.Wide)
             .Aligned(Alignment.Center)
@@ -173,7 +173,7 @@ internal static class FuseBoxScreen
             );
 
         static UINode Row2(params ReadOnlySpan<SceneObject?> parts) =>
-            ScreenKit.Row(parts).Spaced(Gaps.Normal).Aligned(Alignment.Center);
+            ScreenKit.Row(parts).Spaced(Gaps.Normal).Aligned(Alignment.Left);
     }
 
     /// <summary>The sign over an appliance whose supply is cut; it fades while the appliance's own buttons are up.</summary>
