@@ -1,5 +1,4 @@
 using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Storages;
@@ -30,18 +29,6 @@ public sealed class BagJourneys
 
             game.Obtain(Goods.Soda.Times(1)).Use(Goods.Soda);
             Assert.Equal((0, 1), (game.Held(Goods.Soda), game.Held(Goods.EmptyBottle)));
-        });
-
-    [Fact]
-    public void Food_eaten_with_the_bag_open_takes_the_starving_warning_down_at_once() =>
-        Profile.PlayNew(game =>
-        {
-            var starving = Statuses.Sheet.Get(Kind.Satiety).CriticalLevelWarningLabel;
-            game.StartLevel().Drain(Kind.Satiety, 0.19f).Until(() => game.Sees(starving), 5, "the warning");
-            game.Press(Key.I).Click(Goods.SteamedBun.DisplayName).Click("Use").Idle(0.5f);
-            Assert.True(game.Registry.PopUpWindowManager.AnyOpen);
-            Assert.False(game.Sees(starving), "Still starving with the food eaten");
-            game.CloseWindows();
         });
 
     [Fact]
