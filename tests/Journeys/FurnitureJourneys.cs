@@ -47,10 +47,13 @@ public sealed class FurnitureJourneys
                 game.Registry.feedMessageSystemManager.Messages,
                 message => message.GetContentText().StartsWith("The crate of order 00001001", StringComparison.Ordinal)
             );
-            game.Bag.AddPackage([Goods.Rice.Times(1)]);
             var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Single();
             Assert.Equal(DeliveryType.PlaceableObjectOrder, bay.Data!.DeliveryType);
-            game.WalkTo(bay.Node.Position).Idle(0.7f).Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2);
+            // A parcel taken up beside the crate leaves the crate's button up, and pressing it says why not.
+            game.WalkTo(bay.Node.Position).Idle(0.7f);
+            Assert.True(game.Sees(Texts.Delivery.CollectCrate));
+            game.Bag.AddPackage([Goods.Rice.Times(1)]);
+            game.Idle(0.5f).Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2);
             Assert.False(game.Bag.IsCarryingPlaceableObject);
             Assert.False(bay.IsEmpty);
 

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;
@@ -46,4 +47,16 @@ public sealed class HudJourneys
 
     private static IEnumerable<string> SpeedShown(Journey game) =>
         game.Registry.LevelUIManager.Node.Find("Speed")!.GetAllInChildren<Label>().Select(label => label.Text);
+
+    [Fact]
+    public void Food_eaten_with_the_bag_open_takes_the_starving_warning_down_at_once() =>
+        Profile.PlayNew(game =>
+        {
+            var starving = Statuses.Sheet.Get(Status.Satiety).CriticalLevelWarningLabel;
+            game.StartLevel().Drain(Status.Satiety, 0.19f).Until(() => game.Sees(starving), 5, "the warning");
+            game.Press(Key.I).Click(Goods.SteamedBun.DisplayName).Click("Use").Idle(0.5f);
+            Assert.True(game.Registry.PopUpWindowManager.AnyOpen);
+            Assert.False(game.Sees(starving), "Still starving with the food eaten");
+            game.CloseWindows();
+        });
 }

@@ -46,10 +46,15 @@ public sealed class MessageJourneys : IDisposable
         profile.Play(game =>
         {
             game.StartLevel().OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f);
-            // Two spaces are no title: nothing goes out, and the text stays.
+            // Two spaces are no title: nothing goes out, the text stays, and the tab says what the title needs.
             game.WriteMessage("  ", "Anyone for chess?").Idle(1);
             Assert.False(game.SeesMessageLimit, "An empty title was sent");
             Assert.True(game.Sees("Anyone for chess?"), "The typed text was lost");
+            Assert.True(game.Sees(Says.TitleLength.Format(2, 30)), "Nothing said what the title lacks");
+            game.Click("Clear message").WriteMessage("Chess", "hi").Idle(1);
+            Assert.False(game.SeesMessageLimit, "A two-letter message was sent");
+            Assert.True(game.Sees(Says.TextLength.Format(4, 140)), "Nothing said what the message lacks");
+            Assert.False(game.Sees(Says.TitleLength.Format(2, 30)), "The title is still blamed");
 
             game.Click("Clear message").WriteMessage("<b>Chess</b>", "On the <i>bench</i> at six?", "Ann");
             game.Until(() => game.SeesMessageLimit, awaited: "the rate limit");

@@ -46,7 +46,22 @@ public sealed class PowerJourneys
             Assert.Equal(metered, game.KilowattHours, 0.01f);
             Assert.All(HomeLamps(), lamp => Assert.False(lamp.Enabled));
 
-            game.ResetBreaker().WaitFor(Texts.Power.Back);
+            game.OpenFuseBox();
+            Assert.True(game.Sees(Texts.Power.StateTripped));
+            game.Click("Breaker switch").Until(() => !game.BreakerTripped, 2).WaitFor(Texts.Power.Back);
+            Assert.True(game.Sees(Texts.Power.StateOn));
+
+            // Switched off by hand, the main switch reads as off, and nothing blames a heavy load.
+            game.Idle(0.7f)
+                .Click("Breaker switch")
+                .Until(() => game.BreakerTripped, 2)
+                .WaitFor(Texts.Power.SwitchedOff);
+            Assert.True(game.Sees(Texts.Power.StateOff));
+            Assert.False(game.Sees(Texts.Power.StateTripped));
+            Assert.False(game.Sees(Texts.Power.Tripped));
+            game.Idle(0.7f).Click("Breaker switch").Until(() => !game.BreakerTripped, 2).Idle(0.3f);
+            Assert.True(game.Sees(Texts.Power.StateOn));
+            game.Press(Key.Escape).Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 2);
             Assert.False(game.PowerIsOut);
             Assert.All(HomeLamps(), lamp => Assert.True(lamp.Enabled));
             game.Idle(2);

@@ -46,10 +46,10 @@ public sealed class TradingJourneys
     public void A_single_deal_takes_just_what_it_asks_and_explains_each_refusal() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel()
-                .GoDownstairs()
-                .Obtain(Goods.EmptyBottle.Times(7))
-                .Swap(Compound.BottleReturn, Goods.EmptyBottle);
+            // With no bottle at all, the swap says so at once rather than ask for the slots.
+            game.StartLevel().GoDownstairs().Visit(Compound.BottleReturn).Click("Confirm");
+            game.WaitFor(Texts.Trade.NothingWanted, 1).CloseWindows();
+            game.Obtain(Goods.EmptyBottle.Times(7)).Swap(Compound.BottleReturn, Goods.EmptyBottle);
             game.Visit(Compound.BottleReturn).Click("Confirm").WaitFor(Texts.Trade.FillSlots, 1);
             game.Click("Slot 1")
                 .Click(Goods.EmptyBottle.DisplayName, near: "Tray")

@@ -26,6 +26,10 @@ public sealed class BagTour : TourChapter
             .Click("Use")
             .Snap("eaten")
             .CloseWindows();
+        // Starving, and fed with the bag open: the warning goes as the food goes down.
+        game.Drain(Level.Core.Status.PlayerLevelStatusDataType.Satiety, 0.19f).Idle(1.5f).Snap("starving");
+        game.Press(Key.I).Click(Goods.SteamedBun.DisplayName).Click("Use").Idle(0.6f).Snap("fed-bag-open");
+        game.CloseWindows();
 
         game.WalkTo(Places.Home.Refrigerator).Snap("refrigerator-buttons").Press(Key.E).Snap("refrigerator");
         game.Click(Goods.Egg.DisplayName).Snap("how-many").Click("Confirm").Idle(0.5f).CloseWindows();

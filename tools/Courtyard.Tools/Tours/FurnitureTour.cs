@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
@@ -21,7 +22,12 @@ public sealed class FurnitureTour : TourChapter
         game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).Snap("receipt");
         game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
-        game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate").CollectCrate().Idle(0.5f).Snap("carried");
+        game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate");
+        // A parcel in the arms beside the crate: its button stays, and pressing it says why not.
+        game.Bag.AddPackage([Goods.Rice.Times(1)]);
+        game.Idle(0.5f).Press(Key.E).Idle(0.4f).Snap("crate-arms-full");
+        game.Bag.TryThrowPackageAway(out _);
+        game.CollectCrate().Idle(0.5f).Snap("carried");
 
         game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
         game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");

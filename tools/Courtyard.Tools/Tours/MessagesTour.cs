@@ -15,6 +15,7 @@ public sealed class MessagesTour : TourChapter
         game.Click(Says.ConsentYes).WaitFor(Says.ConfirmText).Snap("confirm");
         game.Click(Says.ConfirmYes).Until(() => game.MessageWindow is not null).Snap("read");
         game.Click(Says.WriteTab).Snap("write");
+        game.WriteMessage("H", "hi").Idle(0.5f).Snap("write-refused").Click("Clear message");
         game.Click("Message title").Type("<b>Hello</b>").Click("Message text").Type("Anyone for chess on the bench?");
         game.Snap("typed");
         game.Click("Send message").Until(() => game.SeesMessageLimit).Snap("limit");

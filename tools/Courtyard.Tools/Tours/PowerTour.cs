@@ -11,7 +11,9 @@ public sealed class PowerTour : TourChapter
     public override void Walk(Journey game)
     {
         game.StartLevel().WalkTo(Places.Hallway.FuseBox).Snap("fuse-box-by-the-door");
-        game.OpenFuseBox().Snap("fuse-box").Press(Key.Escape).Idle(0.5f);
+        game.OpenFuseBox().Snap("fuse-box");
+        game.Click("Breaker switch").Until(() => game.BreakerTripped, 2).Idle(0.5f).Snap("fuse-box-switched-off");
+        game.Idle(0.5f).Click("Breaker switch").Until(() => !game.BreakerTripped, 2).Press(Key.Escape).Idle(0.5f);
 
         game.WalkTo(Places.Home.Start).BeginActivity(Places.Home.Shower).Idle(2).StopActivity();
         game.BeginActivity(Places.Home.Treadmill).Until(() => game.BreakerTripped, 30, "the breaker to trip");

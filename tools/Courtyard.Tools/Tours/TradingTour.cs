@@ -56,6 +56,11 @@ public sealed class TradingTour : TourChapter
             .Snap("bottle-return")
             .Press(Key.Escape)
             .Idle(0.5f);
+        // With no bottle at all, the swap says at once that nothing is wanted.
+        var bottles = game.Held(Goods.EmptyBottle);
+        game.Bag.TryRemoveItem(Goods.EmptyBottle, bottles, out _);
+        game.Visit(Compound.BottleReturn).Click("Confirm").Snap("bottle-return-none").Press(Key.Escape).Idle(0.5f);
+        game.Obtain(Goods.EmptyBottle.Times(bottles));
         game.Visit(Compound.SwapStall).Offer(Goods.Egg).Snap("swap-stall").ConfirmTrade();
         game.BringOn(EventSheet.StreetSeller).Visit(Compound.HotDogCart).Snap("hot-dog-cart").ConfirmTrade();
         game.BringOn(EventSheet.Dealer)

@@ -138,9 +138,13 @@ internal static class TradeParts
 
     /// <summary>What a button does when it has to say no.</summary>
     public static Action Objection(SimplePopUpUITooltip tooltip, LocalizableString reason) =>
+        Objection(tooltip, reason.Get);
+
+    /// <summary>As above, with the reason chosen when the objection is made.</summary>
+    public static Action Objection(SimplePopUpUITooltip tooltip, Func<string> reason) =>
         () =>
         {
-            tooltip.SetContentAndShow(reason.Get());
+            tooltip.SetContentAndShow(reason());
             ItemSetup.Play(Sfx.Refuse);
         };
 

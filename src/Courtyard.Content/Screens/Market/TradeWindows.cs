@@ -48,7 +48,15 @@ internal static class TradeWindows
     private static InvItemTradingDefiniteSingleRuleTradeUI OneDeal()
     {
         var screen = new InvItemTradingDefiniteSingleRuleTradeUI { onlyShowRequirementForSelection = true };
-        Table(screen, Slots(2, asking: true), Texts.Trade.FillSlots);
+        // With none of what is asked in the bag, filling the slots would only end in the same answer.
+        Table(
+            screen,
+            Slots(2, asking: true),
+            () =>
+                screen.HoldsAnythingAsked
+                    ? Texts.Trade.FillSlots.Get()
+                    : screen.CurrentTrader!.NoSelectableItemLabelText
+        );
         return screen;
     }
 
@@ -66,7 +74,7 @@ internal static class TradeWindows
             .Spaced(Gaps.Tight)
             .Padded(Gaps.Wide, Gaps.Normal)
             .Width(ListWidth);
-        var window = Table(screen, slots, Texts.Trade.NoDeal, list);
+        var window = Table(screen, slots, Texts.Trade.NoDeal.Get, list);
         screen.confirmTradeButton.Node.Parent!.With(ask);
         List<InvItemTradingRuleDisplayerWithPresetInvItemCell> shown = [];
         window.Window.onWindowOpening.Add(() =>
@@ -96,7 +104,7 @@ internal static class TradeWindows
     private static ThemedWindow Table<TTrader, TCore, TSession>(
         InvItemTradingUIBase<TTrader, TCore, TSession> screen,
         List<InvItemTradingItemOfferCell> slots,
-        LocalizableString refusal,
+        Func<string> refusal,
         UINode? aside = null
     )
         where TTrader : PlayerInventoryItemTrader<TCore>

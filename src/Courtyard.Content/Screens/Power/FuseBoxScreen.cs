@@ -1,3 +1,5 @@
+using System.Globalization;
+using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.UI.Tracing;
@@ -18,7 +20,11 @@ internal static class FuseBoxScreen
     /// <summary>Real seconds within which a second click on a switch is taken for a double click.</summary>
     private const float DoubleClick = 0.5f;
 
-    public static InLevelPowerStatusSwitchPanel Panel()
+    /// <summary>The row's looks for a switch that is down: tripped by a heavy load, or switched off by hand.</summary>
+    private const int TrippedMode = 1,
+        OffMode = 2;
+
+    public static InLevelPowerStatusSwitchPanel Panel(LevelSupply supply)
     {
         var rows = Column().Named("Switches").Spaced(Gaps.Wide).Wide();
         List<GlyphTextUIController> digits = [];
@@ -55,7 +61,7 @@ internal static class FuseBoxScreen
                 consumptionValueDisplayer = displayer,
                 tooltipText = note,
                 switchGenerationRoot = rows,
-                switchTemplate = new(Row),
+                switchTemplate = new(() => Row(supply)),
                 layoutGroup = rows.Require<LayoutGroup>(),
             }
         );
@@ -67,8 +73,11 @@ internal static class FuseBoxScreen
         }
     }
 
-    /// <summary>A row: the switch's name, the circuit's load, and the switch, which shows whether it is up or tripped.</summary>
-    private static InLevelPowerStatusSwitch Row()
+    /// <summary>
+    /// A row: the switch's name, the circuit's load against the draw at which it may trip, and the switch, which shows
+    /// whether it is on, switched off by hand or tripped.
+    /// </summary>
+    private static InLevelPowerStatusSwitch Row(LevelSupply supply)
     {
         var state = Title().Lines(1).Keep(out var stateText);
         var lever = PrimaryButton(Texts.Power.SwitchUp).Called("Breaker switch");
@@ -76,8 +85,12 @@ internal static class FuseBoxScreen
         var track = new UINode("Load").Sized(360, 28).Backed(Tones.Track, Sprite.Circle).Untouchable().With(fill);
         var load = track.Add(new Slider { FillRect = fill, Interactable = false });
         var label = Heading().Lines(1).Wide();
+        var watts = Caption().Lines(1).Keep(out var figure);
+        var circuit = supply.Home;
+        ShowLoad(circuit.GetCurrentTotalConsumption());
+        circuit.OnTotalConsumptionChanged += ShowLoad;
         var row = ScreenKit
-            .Row(Column(label, state, Row2(Caption(Texts.Power.Load).Lines(1), track)).Wide(), lever)
+            .Row(Column(label, state, Row2(Caption(Texts.Power.Load).Lines(1), track).Wide(), watts).Wide(), lever)
             .Named("Switch row")
             .Spaced(Gaps.Wide)
             .Aligned(Alignment.Center)
@@ -94,7 +107,7 @@ internal static class FuseBoxScreen
                         {
                             target = stateText,
                             setOnceOnStart = false,
-                            presets = [Texts.Power.StateOn, Texts.Power.StateTripped],
+                            presets = [Texts.Power.StateOn, Texts.Power.StateTripped, Texts.Power.StateOff],
                         }
                     ),
                     row.Add(
@@ -102,7 +115,7 @@ internal static class FuseBoxScreen
                         {
                             target = stateText.graphicComponent,
                             setOnceOnStart = false,
-                            presets = [Tones.Good, Tones.Bad],
+                            presets = [Tones.Good, Tones.Bad, Tones.SoftInk],
                         }
                     ),
                     row.Add(
@@ -110,7 +123,7 @@ internal static class FuseBoxScreen
                         {
                             target = lever.richTextComponent!,
                             setOnceOnStart = false,
-                            presets = [Texts.Power.SwitchDown, Texts.Power.SwitchUp],
+                            presets = [Texts.Power.SwitchDown, Texts.Power.SwitchUp, Texts.Power.SwitchUp],
                         }
                     ),
                 ],
@@ -144,12 +157,23 @@ internal static class FuseBoxScreen
             if (Time.UnscaledElapsed - thrown < DoubleClick)
                 return;
             thrown = Time.UnscaledElapsed;
+            // A switch thrown down by hand reads as off, not tripped, until it is switched on again.
+            supply.OffByHand = setter.CurrentState != PowerStatusState.InEffect;
+            visual.inEffectStateModeIndex = supply.OffByHand ? OffMode : TrippedMode;
             switchRow.ToggleState();
         });
         return switchRow;
 
+        void ShowLoad(float draw) =>
+            figure.SetText(
+                Texts.Power.Watts.Format(
+                    MathF.Round(draw).ToString("N0", CultureInfo.InvariantCulture),
+                    circuit.definition.tripPotentialConsumptionBaseline.ToString("N0", CultureInfo.InvariantCulture)
+                )
+            );
+
         static UINode Row2(params ReadOnlySpan<SceneObject?> parts) =>
-            ScreenKit.Row(parts).Spaced(Gaps.Normal).Aligned(Alignment.Center);
+            ScreenKit.Row(parts).Spaced(Gaps.Normal).Aligned(Alignment.Left);
     }
 
     /// <summary>The sign over an appliance whose supply is cut; it fades while the appliance's own buttons are up.</summary>

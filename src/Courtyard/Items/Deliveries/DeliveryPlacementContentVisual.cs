@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.UI.Localization;
 using Kiln.Tweens;
 using Kiln.UI;
 
@@ -10,6 +11,9 @@ public sealed class DeliveryTypeVisual
 {
     public DeliveryType type;
     public Sprite? visualUIOverrideIcon;
+
+    /// <summary>What its pick-up button says, when it is not what the button says by default.</summary>
+    public LocalizableString? visualUIOverrideName;
 
     /// <summary>A model that is already on the placement.</summary>
     public SceneNode? visualTransform;
@@ -73,6 +77,8 @@ public sealed class DeliveryPlacementContentVisual : Component
             return;
         if (GetCurrentCarryingIconOrNull() is { } icon)
             ui.SetIcon(icon);
+        if (currentContentVisual?.visualUIOverrideName is { } name)
+            ui.nameLabel?.SetText(name.Get());
         ui.Open();
     }
 

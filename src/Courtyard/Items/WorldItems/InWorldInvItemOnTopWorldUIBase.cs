@@ -56,9 +56,15 @@ public abstract class CarriedGoodsOnTopWorldUI<TChild> : InWorldInvItemOnTopWorl
         AddCleanup(() => inventory.OnPackageAdded -= PackageAdded);
     }
 
+    /// <summary>
+    /// Whether the button closes once the player has a package in their arms. One that stays lets the player press it
+    /// and be told that their arms are full, rather than find nothing to press.
+    /// </summary>
+    protected virtual bool ClosesOnceArmsAreFull => true;
+
     private void PackageAdded(ILevelInventoryPackageItemDataReader package)
     {
-        if (AnimatedShowStatusHelper.IsVisibleState(ShowStatus))
+        if (ClosesOnceArmsAreFull && AnimatedShowStatusHelper.IsVisibleState(ShowStatus))
             Close();
     }
 }

@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
@@ -14,6 +15,10 @@ public sealed class InvItemTradingDefiniteSingleRuleTradeUI
     >
 {
     public bool onlyShowRequirementForSelection;
+
+    /// <summary>Whether the bag holds any of what the deal asks, however few; without, there is nothing to fill a slot with.</summary>
+    public bool HoldsAnythingAsked =>
+        CurrentTrader is not null && CurrentLevel.Bag.HasAnyItemInList(Session.OfferItemsRequired, ignoreCount: true);
 
     public void Init(InitParam initParam)
     {

@@ -112,12 +112,14 @@ internal static class ItemDeliveries
                             type = DeliveryType.ItemOrder,
                             visualTransform = parcel,
                             visualUIOverrideIcon = Icons.GoodsParcel,
+                            visualUIOverrideName = Texts.Delivery.Collect,
                         },
                         new()
                         {
                             type = DeliveryType.PlaceableObjectOrder,
                             visualTransform = crate,
                             visualUIOverrideIcon = Icons.GoodsCrate,
+                            visualUIOverrideName = Texts.Delivery.CollectCrate,
                         },
                     ],
                 }

@@ -86,10 +86,19 @@ internal static class HomeSupply
         );
         breaker.onInEffectState.Add(() =>
         {
+            if (supply.OffByHand)
+            {
+                Notice(Texts.Power.SwitchedOff, Icons.PowerOut);
+                return;
+            }
             ItemSetup.Play(Sfx.PowerCut);
             Notice(Texts.Power.Tripped, Icons.PowerOut);
         });
-        breaker.onNoneState.Add(() => Notice(Texts.Power.Back, Icons.PowerOn));
+        breaker.onNoneState.Add(() =>
+        {
+            supply.OffByHand = false;
+            Notice(Texts.Power.Back, Icons.PowerOn);
+        });
 
         static void Notice(UI.Localization.LocalizableString text, Sprite icon) =>
             GameLevelSceneReferenceProvider.Current.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
@@ -150,7 +159,7 @@ internal static class HomeSupply
     {
         var initiator = new InLevelPowerStatusSwitchPanelInitiator
         {
-            template = new(FuseBoxScreen.Panel),
+            template = new(() => FuseBoxScreen.Panel(supply)),
             eagerGenerationOfPanel = true,
             panelDefinition = new()
             {
@@ -215,4 +224,7 @@ public sealed class LevelSupply
     public PowerSource Desk { get; }
     public PowerConsumptionHandler Home { get; }
     public PowerConsumptionHandler Kitchen { get; }
+
+    /// <summary>Whether the main switch is down because the player switched it off, rather than tripped by a load.</summary>
+    public bool OffByHand { get; set; }
 }

@@ -174,6 +174,8 @@ public sealed class GameLevelSystemOverlord : Component
             Registry.LevelUIManager.ShowStatusCriticalWarning,
             Registry.LevelUIManager.HideStatusCriticalWarning
         );
+        statuses.RegisterToOnAnyStatusChanged(warnings.LiftRecovered);
+        AddCleanup(() => statuses.DeregisterFromOnAnyStatusChanged(warnings.LiftRecovered));
 
         Registry.LevelManager.CallbackOnInitializationReadyToProcessCompletionOrImmediate(() =>
             TieWalkingSpeedTo(statuses.Fit, setting)

@@ -23,6 +23,20 @@ public sealed class PlayerStatusWarnings(
     private readonly HashSet<PlayerLevelStatusDataType> statusLowNotificationFlag = [];
     private readonly HashSet<PlayerLevelStatusDataType> statusCriticalNotificationFlag = [];
 
+    /// <summary>
+    /// Takes down the critical warning of a status that has just risen past its removal line, without waiting for the
+    /// next tick: food eaten while the clock stands still lifts the warning at once. Warnings still go up on the tick.
+    /// </summary>
+    public void LiftRecovered(PlayerLevelStatusDataType kind, float value)
+    {
+        if (
+            Array.Find(watched, config => config.statusType == kind) is { } config
+            && value > config.criticalRemoval
+            && statusCriticalNotificationFlag.Remove(kind)
+        )
+            hideStatusCriticalWarningHandler(kind);
+    }
+
     public void PerformStatusCheck()
     {
         foreach (var config in watched)

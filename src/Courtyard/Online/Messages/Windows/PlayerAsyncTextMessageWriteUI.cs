@@ -42,6 +42,17 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
     public GlyphTextUIController? sendOutcomeLabel;
     public LocalizableString sendFailedString = LocalizableString.CreateAsDisabled("The message was not sent.");
     public LocalizableString sentString = LocalizableString.CreateAsDisabled("The message was sent.");
+
+    /// <summary>What a refused send says is wrong, with the allowed lengths filled in.</summary>
+    public LocalizableString titleLengthString = LocalizableString.CreateAsDisabled(
+        "The title must be {0} to {1} characters long."
+    );
+    public LocalizableString contentLengthString = LocalizableString.CreateAsDisabled(
+        "The message must be {0} to {1} characters long."
+    );
+    public LocalizableString nameLengthString = LocalizableString.CreateAsDisabled(
+        "The signature may be at most {0} characters long."
+    );
     public Color sentColor = new(0.2f, 0.45f, 0.25f, 1);
     public Color wordOutOfRangeColor = new(1, 0.211f, 0.211f, 1);
     public int titleLengthRangeMin = TitleLengthMin;
@@ -116,11 +127,23 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         );
         // The trimmed lengths, as the counters show them: two spaces are no title.
         if (title.Length < titleLengthRangeMin || title.Length > titleLengthRangeMax)
-            Deny(titleWordCounterPuncher, titleInputFieldWordCounter);
+            Deny(
+                titleWordCounterPuncher,
+                titleInputFieldWordCounter,
+                titleLengthString,
+                titleLengthRangeMin,
+                titleLengthRangeMax
+            );
         else if (content.Length < contentLengthMin || content.Length > contentLengthMax)
-            Deny(contentWordCounterPuncher, contentInputFieldWordCounter);
+            Deny(
+                contentWordCounterPuncher,
+                contentInputFieldWordCounter,
+                contentLengthString,
+                contentLengthMin,
+                contentLengthMax
+            );
         else if (nickName.Length > NameFieldLengthMax)
-            Deny(nameWorldCounterPuncher, nameInputFieldWordCounter);
+            Deny(nameWorldCounterPuncher, nameInputFieldWordCounter, nameLengthString, NameFieldLengthMax);
         else if (writer is not null)
             Write(title, content, nickName);
     }
@@ -168,11 +191,13 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
         writer?.CheckIsLimitReached();
     }
 
-    private void Say(LocalizableString text, Color color)
+    private void Say(LocalizableString text, Color color) => Say(text.Get(), color);
+
+    private void Say(string text, Color color)
     {
         if (sendOutcomeLabel is not { } label)
             return;
-        label.SetText(text.Get());
+        label.SetText(text);
         label.SetColor(color);
         label.Node.SetActive(true);
     }
@@ -253,8 +278,12 @@ public sealed class PlayerAsyncTextMessageWriteUI : Component
             counter.ToOriginalColor(-1);
     }
 
-    private static void Deny(TweenSlot slot, GlyphTextUIController counter) =>
+    /// <summary>Shakes the counter of the field at fault, and says under the send button what it needs.</summary>
+    private void Deny(TweenSlot slot, GlyphTextUIController counter, LocalizableString rule, params object[] lengths)
+    {
         slot.Restart(counter.Node.PlayUIButtonDenyPunch);
+        Say(rule.Format(lengths), wordOutOfRangeColor);
+    }
 
     public sealed class InitParam
     {
