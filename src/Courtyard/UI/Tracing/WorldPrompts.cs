@@ -16,14 +16,10 @@ public sealed class WorldPrompts
     /// <summary>Canvas units between two buttons that would otherwise touch.</summary>
     private const float Gap = 12;
 
-    /// <summary>How much farther than the nearest the button with the key may be before it gives the key up.</summary>
-    private const float Stickiness = 1.3f;
-
     private readonly List<WorldPrompt> prompts = [];
     private readonly List<(WorldPrompt Prompt, float Claim)> shown = [];
     private readonly List<Rect> placed = [];
     private readonly HashSet<UINode> arranged = [];
-    private WorldPrompt? holder;
 
     public WorldPrompts() => Engine.Current.On(FramePhase.LateUpdate, Arrange);
 
@@ -44,13 +40,7 @@ public sealed class WorldPrompts
         shown.Sort((a, b) => a.Claim.CompareTo(b.Claim));
 
         var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeKey);
-        // The key stays where it is while the player barely moves, so that E does not hop between two buttons of one
-        // door; another button takes it once it is clearly the nearer.
-        var kept = shown.FindIndex(entry => entry.Prompt == holder && entry.Prompt.CanTakeKey);
-        if (keyHolder >= 0 && kept > keyHolder && shown[kept].Claim <= shown[keyHolder].Claim * Stickiness)
-            keyHolder = kept;
-        holder = keyHolder < 0 ? null : shown[keyHolder].Prompt;
-        var runnerUp = keyHolder < 0 ? -1 : shown.FindIndex(entry => entry.Prompt.CanTakeKey && entry.Prompt != holder);
+        var runnerUp = keyHolder < 0 ? -1 : shown.FindIndex(keyHolder + 1, entry => entry.Prompt.CanTakeKey);
         for (var i = 0; i < prompts.Count; i++)
             prompts[i]
                 .HoldKey(
