@@ -178,6 +178,16 @@ public sealed class QuestJourneys
             game.Press(handIn.Marked ? Kiln.Input.Key.E : Kiln.Input.Key.F).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, dish.State);
             Assert.Equal((0, cash + 25), (game.Held(ChickenSoup), game.Status(Cash)));
+            // The game names the favour and all it gave, and E at his door is for saying hello again, not the bench.
+            var done = Texts.Quests.Done.Format(QuestSheet.Dish.DisplayName, "$25.00, Happiness +8%, Sanity +4%");
+            Assert.True(game.Idle(5).Sees(done));
+            Assert.Equal(
+                [(Texts.Trade.Knock.Get(), true)],
+                game.Prompts.Select(prompt => (prompt.Text, prompt.Marked))
+            );
+            game.WalkTo(Hallway.Neighbour.Stand.Position + new Vector3(0.6f, 0, 0), within: 0.1f);
+            game.Face(Hallway.Neighbour.Use.Position).Idle(1);
+            Assert.Contains(game.Prompts, prompt => prompt.Text == Texts.Trade.Knock.Get() && prompt.Marked);
         });
 
     private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>

@@ -59,7 +59,9 @@ public static class Places
         public static readonly Place SmallSlot = At(-1.9f, -3.9f);
         public static readonly Place MediumSlot = At(-5.7f, -3.7f);
         public static readonly Place LargeSlot = At(-0.6f, -0.8f);
-        public static readonly Place WallSlot = At(-8, 0.2f, East).Raised(1.8f);
+
+        /// <summary>On the wall above the television, in sight from anywhere in the room.</summary>
+        public static readonly Place WallSlot = At(-8, -1, East).Raised(2.1f);
 
         private static Station Counter(float x) => new(At(x, 3.15f, North), At(x, 4.1f));
     }
@@ -87,9 +89,10 @@ public static class Places
 
         /// <summary>
         /// At each neighbour's door, where they ask the player for a favour: near enough to the door that a player on the
-        /// mat sees it beside "Say hello", and just off it so that standing here gives the favour the first key.
+        /// mat sees it beside "Say hello", and just off it so that standing here gives the favour the first key. Each is
+        /// on the side away from the bench, so that the bench's button does not crowd in on the door's.
         /// </summary>
-        public static readonly Station NeighbourRequest = new(At(12.55f, 3, North), At(12.55f, 4));
+        public static readonly Station NeighbourRequest = new(At(11.85f, 3, North), At(11.85f, 4));
         public static readonly Station SecondNeighbourRequest = new(At(16.45f, 3, North), At(16.45f, 4));
         public static readonly Station Bench = new(At(14.15f, 3.2f), At(14.15f, 4.1f), Girth: 0.75f);
         public static readonly Station SharingShelf = new(At(13.1f, 1.65f), At(13.1f, 0.8f));

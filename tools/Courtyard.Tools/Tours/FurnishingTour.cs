@@ -16,12 +16,9 @@ public sealed class FurnishingTour : TourChapter
         game.PlaceCarried(2).Idle(1).Snap("heater");
         game.TakeUp(2).Idle(0.5f).Snap("taken-up");
         game.PlaceCarried(2);
-        (PlaceableObjectData Piece, int Slot)[] pieces =
-        [
-            (FurnitureSheet.Plant, 1),
-            (FurnitureSheet.Poster, 4),
-            (FurnitureSheet.Bookshelf, 3),
-        ];
+        Carry(game, FurnitureSheet.Poster).WalkTo(game.InFrontOf(4)).Idle(0.8f).Snap("wall-corner");
+        game.PlaceCarried(4);
+        (PlaceableObjectData Piece, int Slot)[] pieces = [(FurnitureSheet.Plant, 1), (FurnitureSheet.Bookshelf, 3)];
         foreach (var (piece, slot) in pieces)
             Carry(game, piece).PlaceCarried(slot).Idle(1);
         game.Snap("flat-pack");

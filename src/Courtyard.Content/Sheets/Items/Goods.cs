@@ -178,6 +178,10 @@ public static partial class Goods
     internal static float InUnits(PlayerLevelStatusDataType status, float amount) =>
         status == PlayerLevelStatusDataType.Cash ? amount : amount * Percent;
 
+    /// <summary>A change as the statuses count it, back in percent of a bar, or in cash.</summary>
+    internal static float InPercent(PlayerLevelStatusDataType status, float units) =>
+        status == PlayerLevelStatusDataType.Cash ? units : units / Percent;
+
     private static ItemCategoryDefinition Category(ItemCategory category, LocalizableString name, Sprite icon) =>
         new()
         {

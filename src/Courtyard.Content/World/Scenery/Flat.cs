@@ -163,10 +163,8 @@ internal sealed class Flat
         s.Furnish(Home.Television.Use, Furnishings.Sofa(Denim, Mustard, seats: 3));
         s.Furnish(s.At(-6.75f, -1, East), Furnishings.CoffeeTable);
         s.Furnish(s.At(WestWall + 0.2f, 1.2f, East), Furnishings.Bookcase);
-        s.Decorate(
-            s.At(WestWall, -1, East).Raised(1.85f),
-            m => m.Picture(White, Pink, new(-0.45f, 0, 0), 0.55f, 0.45f).Picture(Ink, Sky, new(0.3f, 0, 0), 0.7f, 0.55f)
-        );
+        // The wall above the television is left bare for a picture of the player's own.
+        s.Decorate(s.At(WestWall, 0.2f, East).Raised(1.85f), m => m.Picture(White, Pink, default, 0.55f, 0.45f));
         s.Furnish(s.At(-4.2f, -2.3f), Furnishings.LampStand, girth: 0.2f);
         Lamps.Add(s.Lamp(s.At(-4.2f, -2.3f).Raised(1.3f), range: 3, strength: 0.5f, Lampshade));
 

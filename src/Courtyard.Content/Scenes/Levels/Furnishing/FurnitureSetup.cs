@@ -26,7 +26,8 @@ internal static class FurnitureSetup
         Slot(level, home, 1, Home.SmallSlot, PlacementAreaType.FloorAnySmall, intoRoom);
         Slot(level, home, 2, Home.MediumSlot, PlacementAreaType.FloorDefaultOrSmaller, intoRoom);
         Slot(level, home, 3, Home.LargeSlot, PlacementAreaType.FloorAny, intoRoom);
-        Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault, offWall);
+        // The coffee table stands in front of the television, so the player sets a wall piece down from beside it.
+        Slot(level, home, 4, Home.WallSlot, PlacementAreaType.WallDefault, offWall + new Vector3(0, 0, 1.2f));
         BuildingPanel.Add(level);
         var panels = level.Shared<IndividualMechanismWorldOnTopUIManager>();
         panels.areaStatusEffectPlaceableObjectUITemplate = new(FurniturePieces.TakeUpPanel);
@@ -48,10 +49,14 @@ internal static class FurnitureSetup
         var floor = place with { Position = place.Position with { Y = 0 } };
         var station = new Station(new(floor.Position + front, place.Yaw + 180), floor, Girth: 0.6f);
         var stand = level.Put(station.Stand.ToNode($"Furniture slot {id} stand"));
+        // A wall's corners are drawn on the wall itself, where the piece will hang.
+        var onWall = takes == PlacementAreaType.WallDefault;
         var marker = new SceneNode("Marker")
-            .At(floor.Position)
+            .At(onWall ? place.Ahead(0.02f).Position : floor.Position)
             .Under(level.World)
             .With(new SpriteRenderer { Mesh = Props.FloorFrame, Color = Tones.Accent });
+        if (onWall)
+            marker.LocalEulerAngles = new(90, place.Yaw, 0);
         var button = Prompts.Button(station, Texts.Furniture.PutHere, Icons.PlaceDown, null);
         // With a piece in the arms the corner offers to set it down; with empty arms, the pieces kept unpacked.
         var checker = button.Node.Add(

@@ -2,10 +2,13 @@ using Courtyard.Content.Models;
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Level.Hud.Notifications;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Requests;
@@ -55,13 +58,23 @@ internal static class QuestSetup
         level.Put(point.Node.With(button, carrier));
     }
 
-    /// <summary>Shows what the neighbour gave in return, if anything.</summary>
+    /// <summary>Names the favour that was done and all that it gave, and shows the things given, if any.</summary>
     private static void Paid(ItemSubmissionQuestCarrierData data)
     {
         ItemSetup.Play(Sfx.Success);
+        var registry = GameLevelSceneReferenceProvider.Current;
+        registry.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
+            new LevelShortNotificationBar.BarData
+            {
+                Text = Texts.Quests.Done.Format(data.DisplayName, Gains(data.CompletionExecutor)),
+                Icon = data.InteractionIcon,
+                AutoHide = true,
+                AutoHideDisplayDuration = 10,
+            }
+        );
         if (data.CompletionExecutor.RewardItemList.Count == 0)
             return;
-        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
+        registry.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
             new()
             {
                 ItemList = [.. data.CompletionExecutor.RewardItemList],
@@ -70,6 +83,30 @@ internal static class QuestSetup
             }
         );
     }
+
+    /// <summary>What a favour gives, cash first: "$25.00, Happiness +8%, Pancakes ×1".</summary>
+    internal static string Gains(ItemSubmissionQuestFinishRewardExecutorBase reward)
+    {
+        IReadOnlyList<PlayerLevelStatusValueDataEntry> statuses = reward.hasStatusReward ? reward.RewardStatusList : [];
+        string[] gains =
+        [
+            .. statuses
+                .Where(entry => entry.value > 0)
+                .OrderBy(entry => entry.statusType != PlayerLevelStatusDataType.Cash)
+                .Select(entry =>
+                    entry.statusType == PlayerLevelStatusDataType.Cash
+                        ? entry.value.ToCashAmountDisplayString()
+                        : $"{NameOf(entry.statusType)} +{Goods.InPercent(entry.statusType, entry.value):0.#}%"
+                ),
+            .. reward
+                .RewardItemList.Where(line => line.definition is not null && line.count > 0)
+                .Select(line => $"{line.definition.DisplayName} ×{line.count}"),
+        ];
+        return gains.Length == 0 ? "" : gains.Aggregate((said, next) => Texts.Quests.Also.Format(said, next));
+    }
+
+    private static string NameOf(PlayerLevelStatusDataType status) =>
+        Statuses.Sheet.typeInfoList.FirstOrDefault(info => info.statusDataType == status)?.DisplayName ?? "";
 
     /// <summary>The bags and boxes at the foot of the stairs, there until somebody clears them.</summary>
     private static void Rubbish(LevelAssembly level)
