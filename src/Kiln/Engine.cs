@@ -43,6 +43,9 @@ public sealed class Engine : IDisposable
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine has been started.");
 
+    /// <summary>Whether an engine has been started, so that <see cref="Current"/> can be read.</summary>
+    public static bool HasCurrent => current is not null;
+
     public bool QuitRequested { get; internal set; }
 
     internal FrameClock Clock { get; }

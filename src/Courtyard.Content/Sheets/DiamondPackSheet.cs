@@ -1,7 +1,7 @@
-using System.Globalization;
 using Courtyard.Economy.Store;
 using Courtyard.Economy.Store.Billing;
 using Courtyard.UI.Localization;
+using Kiln.Localization;
 
 namespace Courtyard.Content.Sheets;
 
@@ -60,7 +60,7 @@ public static class DiamondPackSheet
             )
         );
 
-    public static string PriceText(decimal price) => price.ToString("0.00", CultureInfo.CurrentCulture);
+    public static string PriceText(decimal price) => price.ToString("0.00", Locales.Culture);
 
     private static PremiumCurrencyPurchasableItemData Pack(
         string id,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kiln.Storage;
 
 namespace Kiln.Localization;
@@ -8,6 +9,8 @@ public static class Locales
     public const string DefaultCode = "en";
     public const string SettingKey = "SelectedLocale";
 
+    private static readonly CultureInfo DefaultCulture = CultureInfo.GetCultureInfo(DefaultCode);
+
     public static event Action<Locale>? Changed
     {
         add => State.Changed += value;
@@ -15,6 +18,12 @@ public static class Locales
     }
 
     public static IReadOnlyList<Locale> Available => State.Available;
+
+    /// <summary>
+    /// How numbers, percentages and dates are written: the selected language's way, never the machine's. Before an
+    /// engine runs, the default language's.
+    /// </summary>
+    public static CultureInfo Culture => Engine.HasCurrent ? Selected.Culture : DefaultCulture;
 
     public static Locale Selected
     {

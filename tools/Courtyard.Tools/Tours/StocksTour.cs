@@ -3,7 +3,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The Stocks app: before its first day, trading on a Monday, a purchase, a sale, a refusal, and the close.</summary>
+/// <summary>The Stocks app: before its first day, trading on a Monday, a purchase, a sale, a refusal, the close, and the next morning before the opening.</summary>
 public sealed class StocksTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -26,5 +26,6 @@ public sealed class StocksTour : TourChapter
         game.Click("More", near: "Buying").Snap("cannot-afford", 0.3f);
         game.PutPhoneAway().SkipTo(1, 15.6f).Idle(1).OpenStocks().Snap("closing-soon");
         game.PutPhoneAway().SkipTo(1, 16.2f).Idle(1).OpenStocks().Snap("closed");
+        game.PutPhoneAway().SkipTo(2, 9).Idle(1).OpenStocks().Snap("next-morning");
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Economy.Currencies;
 using Courtyard.Economy.Store.Billing;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;
 using Kiln.UI;
@@ -88,8 +89,8 @@ public abstract class InAppPurchasableItemData
     public string PurchaseConfirmedNotificationString =>
         purchaseConfirmedNotificationTextAsset is { } asset ? asset.Get() : purchaseConfirmedNotificationString.Get();
 
-    /// <summary>In the device's currency format; the cells show the store's own price text instead.</summary>
-    public string PriceString => price.ToString("C", CultureInfo.CurrentCulture);
+    /// <summary>Written as the game writes cash, in every language; the cells show the store's own price text instead.</summary>
+    public string PriceString => price.ToCashAmountDisplayString();
 
     public Color PrimaryColor => colorTheme?.BackgroundGlowColor ?? primaryColor;
     public Color PrimaryBgColor => colorTheme?.BackgroundColor ?? primaryBgColor;

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Courtyard.Economy.Store.Billing;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI;
 
 namespace Courtyard.Economy.Store;
@@ -132,10 +132,7 @@ public sealed class InAppPurchaseItem : InAppPurchaseItemBase
         {
             dealLabelRoot?.SetActive(true);
             dealLabel?.SetText(
-                dealDiscountLabelTemplate.Replace(
-                    PERCENTAGE_STRING_VARIABLE,
-                    discount.ToString("P0", CultureInfo.CurrentCulture)
-                )
+                dealDiscountLabelTemplate.Replace(PERCENTAGE_STRING_VARIABLE, discount.ToString("P0", Locales.Culture))
             );
         }
         if (!string.IsNullOrWhiteSpace(dealLabelDetailText))

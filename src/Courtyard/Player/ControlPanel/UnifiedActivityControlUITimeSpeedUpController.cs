@@ -1,8 +1,8 @@
-using System.Globalization;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
+using Kiln.Localization;
 
 namespace Courtyard.Player.ControlPanel;
 
@@ -32,7 +32,7 @@ public sealed class UnifiedActivityControlUITimeSpeedUpController : Component
         currentActivityData = data;
         Node.SetActive(data is { AllowTimeLineSpeedUp: true } && levelManager.CanApplyNewTimeScaleEffector);
         if (data is not null)
-            speedingIndicator.SetContent(data.TimelineSpeedUpScale.ToString("F1", CultureInfo.CurrentCulture));
+            speedingIndicator.SetContent(data.TimelineSpeedUpScale.ToString("F1", Locales.Culture));
     }
 
     public void HoldSpeedUpButtonHoldDown()

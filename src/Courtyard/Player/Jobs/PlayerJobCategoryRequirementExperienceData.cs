@@ -1,5 +1,5 @@
-using System.Globalization;
 using Courtyard.Level.Core.Timekeeping;
+using Kiln.Localization;
 
 namespace Courtyard.Player.Jobs;
 
@@ -25,7 +25,7 @@ public sealed class PlayerJobCategoryRequirementExperienceData
     {
         float scale = MathF.Pow(10, decimals);
         var hours = MathF.Round(days * 24 * scale) / scale;
-        return ClockTimeHelpers.HoursText.Format(hours.ToString($"F{decimals}", CultureInfo.CurrentCulture));
+        return ClockTimeHelpers.HoursText.Format(hours.ToString($"F{decimals}", Locales.Culture));
     }
 
     /// <summary>Each requirement on a line of its own, below whatever label comes before.</summary>

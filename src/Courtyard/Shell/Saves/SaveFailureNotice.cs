@@ -1,6 +1,6 @@
-using System.Globalization;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Saves;
@@ -58,9 +58,7 @@ public sealed class SaveFailureNotice : Component
         if (GameSaveManager.SaveFailure is null)
             return true;
         quitWarningText.Text = GameSaveManager.LastSavedAt is { } saved
-            ? lostSince.Format(
-                Math.Max(1, Math.Ceiling((Time.UtcNow - saved).TotalMinutes)).ToString(CultureInfo.CurrentCulture)
-            )
+            ? lostSince.Format(Math.Max(1, Math.Ceiling((Time.UtcNow - saved).TotalMinutes)).ToString(Locales.Culture))
             : lostAll.Get();
         Refresh();
         quitWarning.SetActive(true);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kiln.Localization;
 
 namespace Courtyard.UI.Localization;
@@ -77,5 +76,5 @@ public sealed class LocalizableString
 
     public override string? ToString() => GetLocalizedStringOrRawIfDisabled();
 
-    private string FormatRaw(object?[] args) => LocalizedText.Fill(rawString ?? "", CultureInfo.CurrentCulture, args);
+    private string FormatRaw(object?[] args) => LocalizedText.Fill(rawString ?? "", Locales.Culture, args);
 }

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Stocks;
 using Kiln.Numerics;
 using Kiln.Testing;
@@ -61,6 +62,17 @@ public sealed class StockMarketTests
         Assert.Equal(shown, change, 0.000001f);
         Assert.False(float.IsNegative(change) && change == 0);
     }
+
+    [Theory]
+    [InlineData(-0.001f, "$0.00")]
+    [InlineData(-0.0049f, "$0.00")]
+    [InlineData(0.004f, "$0.00")]
+    [InlineData(-0.07f, "-$0.07")]
+    [InlineData(0.125f, "$0.13")]
+    public void A_sale_result_is_counted_in_whole_cents_and_a_break_even_never_reads_minus_zero(
+        float result,
+        string shown
+    ) => Assert.Equal(shown, StockMarketExchangeResultPanel.ToWholeCents(result).ToCashAmountDisplayString());
 
     [Fact]
     public void A_day_is_drawn_once_kept_in_the_record_and_the_next_opens_at_its_full_close() =>

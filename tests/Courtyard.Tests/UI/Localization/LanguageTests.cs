@@ -1,9 +1,12 @@
 using System.Globalization;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Descriptions;
 using Courtyard.UI.Localization.Fonts;
 using Courtyard.UI.Localization.Languages;
+using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;
 using Kiln.Testing;
 using Kiln.Text;
@@ -173,6 +176,54 @@ public sealed class LanguageTests
 
             spot.powerConsumptionData.baseConsumptionData = SerializablePowerConsumptionData.Create("idle", 0);
             Assert.Equal("\nFull Power: 150 Watt", spot.GetDescriptionContent("\n", includeTitle: false));
+        });
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Figures_follow_the_game_language_and_never_the_machine_culture(string machine) =>
+        Sandbox.Run(_ =>
+        {
+            InstallLocales();
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(machine);
+            var leader = new GlyphTextUIController { graphicComponent = new UINode("Text").Add<Label>() };
+            var label = new StockTickerPriceTextLabel
+            {
+                text = leader,
+                displayTemplate = "{0} {1}",
+                valueFormatAsCashAmount = false,
+                valueFormatString = "+0.00%;-0.00%;0.00%",
+            };
+            var stock = new UINode("Stock").Add<StockMarketSingleStock>();
+            stock.Init(
+                new()
+                {
+                    SaveData = SingleStockSaveData.Create(7),
+                    OverrideDefinition = new()
+                    {
+                        symbolId = 7,
+                        symbol = "SKY",
+                        initPriceMin = 100,
+                        initPriceMax = 200,
+                    },
+                    GameDayTickCount = 3,
+                }
+            );
+            var quarter = 0.125f / PlayerLevelStatusDataType.Health.ConvertToValueAsMaxValuePercentage(1);
+            foreach (var language in new[] { "en", "zh-Hans" })
+            {
+                LocalizationManager.SetLocale(language);
+                label.UpdateData(stock, 0.265f);
+                Assert.Equal(
+                    ("SKY +26.50%", "12.5%", "1.3 kWatt", "2.50 left"),
+                    (
+                        leader.Text,
+                        PlayerLevelStatusDataType.Health.ConvertToValueAsMaxValuePercentageString(quarter, 1),
+                        new PowerConsumptionValueDisplayProfile().GenerateValueString(1260),
+                        LocalizableString.CreateAsDisabled("{0:0.00} left").Format(2.5f)
+                    )
+                );
+            }
         });
 
     private static void InstallLocales()

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Online.Cloud;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.Tweens;
 
 namespace Courtyard.Economy.Currencies.Displays;
@@ -37,7 +37,7 @@ public sealed class BasicCurrencyAmountDisplayStructure : Component
 
     public void SetAmount(long amount, string? formatString = null)
     {
-        amountText.SetText(amount.ToString(formatString ?? defaultFormatString, CultureInfo.CurrentCulture));
+        amountText.SetText(amount.ToString(formatString ?? defaultFormatString, Locales.Culture));
         if (amount == currentAmount)
             return;
         currentAmount = amount;
@@ -78,7 +78,7 @@ public sealed class BasicPremiumItemAmountDisplayStructure : Component
     }
 
     public void SetAmount(long amount, string? formatString = null) =>
-        amountText.SetText(amount.ToString(formatString ?? defaultFormatString, CultureInfo.CurrentCulture));
+        amountText.SetText(amount.ToString(formatString ?? defaultFormatString, Locales.Culture));
 
     public bool PerformNotInsufficientAmountFlash()
     {

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Courtyard.Economy.Currencies;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.UI.Localization;
+using Kiln.Localization;
 
 namespace Courtyard.Economy.Upgrades.Networked;
 
@@ -37,7 +37,7 @@ public sealed class NetworkedPlayerUpgradeConfig : INetworkedPlayerUpgradeConfig
 
     public string GetUpgradeSystemEntryConditionHintString() =>
         upgradeSystemEntryConditionHintStringTemplate.Format(
-            RequiredDayReachForEntry.ToString("N0", CultureInfo.CurrentCulture),
+            RequiredDayReachForEntry.ToString("N0", Locales.Culture),
             RequiredLevelGroupForEntry?.BaseLevelDisplayName
         );
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.StatusRules;
+using Kiln.Localization;
 
 namespace Courtyard.Level.Core.Status;
 
@@ -50,7 +50,7 @@ public static class GameConfig
         this PlayerLevelStatusDataType type,
         float value,
         int decimalDigit
-    ) => ConvertToValueAsMaxValuePercentage(type, value).ToString($"P{decimalDigit}", CultureInfo.CurrentCulture);
+    ) => ConvertToValueAsMaxValuePercentage(type, value).ToString($"P{decimalDigit}", Locales.Culture);
 
     public static Color GetStatusTypeRepresentingColor(this PlayerLevelStatusDataType type) =>
         type switch

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI;
 
 namespace Courtyard.Level.Hud.StatusBars;
@@ -36,7 +36,7 @@ public sealed class StatusDisplayImageFillController : StatusDisplayUIController
         if (!showLabelText || percent == shownPercent)
             return;
         shownPercent = percent;
-        labelText?.SetText((percent / 100.0).ToString("P0", CultureInfo.CurrentCulture));
+        labelText?.SetText((percent / 100.0).ToString("P0", Locales.Culture));
     }
 
     protected override void OnCheckValuePercentageEffectInternal(float newPercentage)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Level.Mechanisms.Power;
@@ -108,9 +109,7 @@ public sealed class PowerStatusPanelConsumptionValueDisplayer : Component
             / decimalPointConvertValue;
         builder
             .Clear()
-            .Append(
-                shown.ToString("F" + decimalPoints.ToString(CultureInfo.InvariantCulture), CultureInfo.CurrentCulture)
-            );
+            .Append(shown.ToString("F" + decimalPoints.ToString(CultureInfo.InvariantCulture), Locales.Culture));
         for (int cell = digitText.Count - 1, at = builder.Length - 1; cell >= 0; cell--, at--)
             digitText[cell].SetText(at >= 0 ? builder[at].ToString() : "0");
     }

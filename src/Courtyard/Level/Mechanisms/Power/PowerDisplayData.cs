@@ -1,6 +1,6 @@
-using System.Globalization;
 using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
+using Kiln.Localization;
 
 namespace Courtyard.Level.Mechanisms.Power;
 
@@ -39,7 +39,7 @@ public sealed class PowerDisplayData
 
     public string GetColoredBatteryLevelInlineString(float percentage) =>
         percentage
-            .ToString(BATTERY_PERCENT_FORMAT_STRING, CultureInfo.CurrentCulture)
+            .ToString(BATTERY_PERCENT_FORMAT_STRING, Locales.Culture)
             .WrapWithColorTag(batteryLevelDisplayColors.GetColor(percentage, false));
 
     public string GetBatteryLevelInlineTextDescriptionString(float powerPercentage) =>

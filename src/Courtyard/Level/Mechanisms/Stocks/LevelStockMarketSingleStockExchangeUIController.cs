@@ -485,22 +485,26 @@ public sealed class StockMarketExchangeResultPanel : Component
         closeButton.AddClickListener(Close);
     }
 
+    /// <summary>Rounded to the cent as the player reads it, with no negative zero.</summary>
+    public static float ToWholeCents(float amount) =>
+        (float)(Math.Round((double)amount * 100, MidpointRounding.AwayFromZero) / 100 + 0.0);
+
     public void Open(OpenParam param)
     {
         var stock = param.ExecutionTarget!;
         if (param.ResultState == ResultState.Sell)
         {
             profitValueCalculationTemp = stock.CurrentPrice - param.PreExecutionAveragePurchasePrice;
-            var gain = profitValueCalculationTemp > 0;
+            var result = ToWholeCents(profitValueCalculationTemp * param.ExecutionCount);
+            // A sale at what the shares cost is no gain: it reads as a loss of $0.00, never of -$0.00.
+            var gain = result > 0;
             modeSwitcher.SwitchTo(sellSuccessModeIndex);
             resultVerb = resultStateVerbLabelSold.Get();
             resultTitleText.SetText(resultStateTitleSellSuccess.Get());
             resultProfitText.SetText(
                 resultProfitTextTemplate.Format(
                     (gain ? profitGainPhrase : profitLossPhrase).Get(),
-                    (profitValueCalculationTemp * param.ExecutionCount)
-                        .ToCashAmountDisplayString()
-                        .WrapWithColorTag(gain ? isProfitTextColor : isLossTextColor)
+                    result.ToCashAmountDisplayString().WrapWithColorTag(gain ? isProfitTextColor : isLossTextColor)
                 )
             );
             resultProfitText.Node.SetActive(true);

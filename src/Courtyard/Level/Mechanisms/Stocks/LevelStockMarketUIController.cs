@@ -153,6 +153,12 @@ public sealed class LevelStockMarketUIController : Component
     {
         foreach (var row in generatedStockDisplays)
             row.UpdateContentOnTick();
+        NotifyLeadersChanged();
+    }
+
+    /// <summary>Shows the manager's best and worst stock of the day.</summary>
+    public void NotifyLeadersChanged()
+    {
         generalInfoDisplayController.UpdateTopPerformer(manager.GetTopPerformer());
         generalInfoDisplayController.UpdateBottomPerformer(manager.GetBottomPerformer());
     }

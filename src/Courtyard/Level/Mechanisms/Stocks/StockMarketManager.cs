@@ -174,6 +174,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             InitializeMarketForPreFirstOpen();
         else
             InitializeMarketForPostFirstOpen();
+        RefreshOverview();
         initCompleted = true;
         param.InitCompletedCallback?.Invoke();
     }
@@ -288,6 +289,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
         nextTickCalendarTime01 = currentConfig.MarketOpenTime01 + clock.CurrentDay + marketTickTime01;
         foreach (var stock in generatedStocks.Values)
             stock.StartDay(false);
+        RefreshOverview();
         return true;
     }
 
@@ -315,6 +317,19 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             stockMarketOverview.Consider(stock);
         }
         OnTick?.Invoke();
+    }
+
+    /// <summary>
+    /// The day's leaders as the stocks stand now, told to the screen: none at the start of a day, before its first
+    /// tick, so that the last day's figures are not shown as today's.
+    /// </summary>
+    private void RefreshOverview()
+    {
+        stockMarketOverview.Clear();
+        foreach (var stock in generatedStocks.Values)
+            if (stock.CurrentSequenceIndex >= 0)
+                stockMarketOverview.Consider(stock);
+        uiController.NotifyLeadersChanged();
     }
 
     public sealed class InitParam

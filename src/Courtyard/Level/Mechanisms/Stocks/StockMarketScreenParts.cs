@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
@@ -10,6 +9,7 @@ using Courtyard.Level.Hud.Cash;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
+using Kiln.Localization;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -78,7 +78,7 @@ public abstract class SingleStockDisplayBase : Component
             return;
         currentPriceTextController?.SetText(stock.CurrentPrice.ToCashAmountDisplayString());
         var change = ShownChange(stock.CurrentAccumulativeDeltaPercentage);
-        currentDeltaValueTextController?.SetText(change.ToString("P2", CultureInfo.CurrentCulture));
+        currentDeltaValueTextController?.SetText(change.ToString("P2", Locales.Culture));
         modeSwitcher.SwitchTo(
             stockSaveData is { NoDayStarBasePrice: false }
                 ? (
@@ -111,10 +111,10 @@ public abstract class SingleStockDisplayBase : Component
             zeroCountReplacementObject?.SetActive(true);
             return;
         }
-        ownedText.Clear().Append(owned.OwnedCount.ToString(CultureInfo.CurrentCulture));
+        ownedText.Clear().Append(owned.OwnedCount.ToString(Locales.Culture));
         if (showAveragePurchasedCostForOwnedCount)
             ownedText.AppendFormat(
-                CultureInfo.CurrentCulture,
+                Locales.Culture,
                 averagePurchasedCostStringTemplate,
                 owned.AveragePurchaseCost.ToCashAmountDisplayString()
             );
@@ -284,8 +284,8 @@ public sealed class StockTickerPriceTextLabel : Component
         }
         var figure = valueFormatAsCashAmount
             ? value.ToCashAmountDisplayString()
-            : value.ToString(valueFormatString, CultureInfo.CurrentCulture);
-        text.SetText(string.Format(CultureInfo.CurrentCulture, displayTemplate, stock.Definition.Symbol, figure));
+            : value.ToString(valueFormatString, Locales.Culture);
+        text.SetText(string.Format(Locales.Culture, displayTemplate, stock.Definition.Symbol, figure));
         text.SetColor(nonEmptyContentColor, 0);
         onSetContent.Raise();
     }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Countdowns;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.Storage;
 
 namespace Courtyard.Online.Messages.Windows;
@@ -157,7 +157,7 @@ public sealed class PlayerAsyncTextMessageReadUI : Component
         {
             var shown = message.ViewCount >= minimumViewCountToShow;
             if (shown)
-                viewCountTextController?.SetText(message.ViewCount.ToString(CultureInfo.CurrentCulture));
+                viewCountTextController?.SetText(message.ViewCount.ToString(Locales.Culture));
             viewCountRoot.SetActive(shown);
         }
         else

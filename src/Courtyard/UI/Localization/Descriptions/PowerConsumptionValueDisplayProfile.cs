@@ -1,4 +1,4 @@
-using System.Globalization;
+using Kiln.Localization;
 
 namespace Courtyard.UI.Localization.Descriptions;
 
@@ -38,5 +38,5 @@ public sealed class PowerConsumptionValueDisplayProfile
         Write(value * WATT_TO_KW, kilowattValueFormat, unitKiloWattString);
 
     private string Write(float number, string format, LocalizableString unit) =>
-        valueFormatString.Format(number.ToString(format, CultureInfo.CurrentCulture), unit.Get());
+        valueFormatString.Format(number.ToString(format, Locales.Culture), unit.Get());
 }

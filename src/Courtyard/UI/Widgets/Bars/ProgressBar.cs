@@ -1,5 +1,5 @@
-using System.Globalization;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI;
 
 namespace Courtyard.UI.Widgets.Bars;
@@ -36,7 +36,7 @@ public sealed class ProgressBar : Component
             {
                 >= 1 when !string.IsNullOrWhiteSpace(onCompleteText) => onCompleteText,
                 <= 0 when !string.IsNullOrWhiteSpace(onStartText) => onStartText,
-                _ => value.ToString(textFormatString, CultureInfo.CurrentCulture),
+                _ => value.ToString(textFormatString, Locales.Culture),
             }
         );
 

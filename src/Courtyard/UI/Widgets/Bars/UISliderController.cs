@@ -1,7 +1,7 @@
-using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI.Controls;
 
 namespace Courtyard.UI.Widgets.Bars;
@@ -141,10 +141,7 @@ public class UISliderController : Component
     {
         if (syncTextWithValue)
             SetText(
-                (textValueAsPercentageOfMax ? value / RangeMax : value).ToString(
-                    valueFormatString,
-                    CultureInfo.CurrentCulture
-                )
+                (textValueAsPercentageOfMax ? value / RangeMax : value).ToString(valueFormatString, Locales.Culture)
             );
     }
 }

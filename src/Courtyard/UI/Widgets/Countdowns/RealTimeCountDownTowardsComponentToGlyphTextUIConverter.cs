@@ -1,6 +1,6 @@
-using System.Globalization;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using static Courtyard.UI.Widgets.Countdowns.RealTimeCountDownTowardsComponent;
 
 namespace Courtyard.UI.Widgets.Countdowns;
@@ -51,7 +51,7 @@ public sealed class RealTimeCountDownTowardsComponentToGlyphTextUIConverter : Co
     private void ShowProgress(TimeSpan left) =>
         text.SetText(
             string.Format(
-                CultureInfo.CurrentCulture,
+                Locales.Culture,
                 localizableCountDownString.GetLocalizedStringOrOtherIfDisabled(countDownString) ?? "",
                 left
             )

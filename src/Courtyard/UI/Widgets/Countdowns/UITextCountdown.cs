@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.Routines;
 
 namespace Courtyard.UI.Widgets.Countdowns;
@@ -119,7 +119,7 @@ public sealed class UITextCountdown : Component
     {
         // A value just below zero would otherwise read "-0".
         var showsZero = seconds <= 0 && (clampAtZero || seconds > -MathF.Pow(10, -decimals) / 2);
-        textController.SetText((showsZero ? 0 : seconds).ToString($"N{decimals}", CultureInfo.CurrentCulture));
+        textController.SetText((showsZero ? 0 : seconds).ToString($"N{decimals}", Locales.Culture));
         OnTextUpdated?.Invoke(seconds);
     }
 }

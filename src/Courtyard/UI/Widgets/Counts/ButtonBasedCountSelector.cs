@@ -1,5 +1,5 @@
-using System.Globalization;
 using Courtyard.Foundation.Events;
+using Kiln.Localization;
 using Kiln.UI;
 using Kiln.UI.Controls;
 
@@ -160,8 +160,7 @@ public class ButtonBasedCountSelector : Component
             buttons.ForEach(button => button.Interactable = interactable);
     }
 
-    private void ShowValue() =>
-        countText.Text = currentValue.ToString(currentValueTextFormatString, CultureInfo.CurrentCulture);
+    private void ShowValue() => countText.Text = currentValue.ToString(currentValueTextFormatString, Locales.Culture);
 
     /// <summary>A new range and a new value, to be applied together.</summary>
     public record struct AdjustmentData(int NewValue, Int2 NewRange);

@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.Routines;
 using Kiln.UI;
 
@@ -217,7 +217,7 @@ public sealed class PowerChargingModelWorldUI : Component
     {
         batteryLevelFillImage.FillAmount = droneBatteryLevelPercentage;
         batteryLevelFillImage.Color = colorSet.GetColor(droneBatteryLevelPercentage, false);
-        textLabel.SetText(droneBatteryLevelPercentage.ToString(PERCENTAGE_FORMAT_STRING, CultureInfo.CurrentCulture));
+        textLabel.SetText(droneBatteryLevelPercentage.ToString(PERCENTAGE_FORMAT_STRING, Locales.Culture));
     }
 }
 
