@@ -8,7 +8,9 @@ using Courtyard.Level.Events.Generator;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Localization;
+using Kiln.Input;
 using Compound = Courtyard.Content.World.Places.Compound;
+using Home = Courtyard.Content.World.Places.Home;
 using Says = Courtyard.Content.Texts.Events;
 
 namespace Courtyard.Journeys;
@@ -64,6 +66,19 @@ public sealed class EventJourneys
             Assert.Equal(PlayerEnvPositionAreaDefinition.EnvNamedArea.Hallway, game.Area.Area);
         });
     }
+
+    [Fact]
+    public void A_notice_that_comes_while_the_player_sleeps_opens_its_message_when_clicked() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().PickUpPhone().BeginActivity(Home.Bed);
+            InputFeed.Current.PressKey(Key.Space);
+            game.Idle(1);
+            Journey.ForceEvent(EventSheet.Skim);
+            game.ReadNotice(Says.SkimNotice, Says.SkimTitle);
+            InputFeed.Current.ReleaseKey(Key.Space);
+        });
 
     [Fact]
     public void A_dealer_who_leaves_mid_trade_takes_nothing_and_says_so() =>

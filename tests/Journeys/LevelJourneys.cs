@@ -290,4 +290,15 @@ public sealed class LevelJourneys
                 .PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
             Assert.Same(Areas.Compound, game.Area);
         });
+
+    [Fact]
+    public void Below_the_shut_hallway_door_the_landing_has_one_button_and_it_says_the_door_is_stuck() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().SkipHours(26).GoDownstairs().PassThrough(Places.Compound.StairDoor, Texts.Passage.Stairs);
+            game.WalkTo(Places.Stairwell.HallwayDoor.Threshold).Idle(0.3f);
+            Assert.Equal([Texts.Passage.ShutFromStairs.Get()], game.Prompts.Select(prompt => prompt.Text));
+            game.Press(Key.E).WaitFor(Texts.Passage.WrongSideBody).CloseWindows();
+            Assert.Same(Areas.Stairwell, game.Area);
+        });
 }

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.World;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Compound = Courtyard.Content.World.Places.Compound;
@@ -7,7 +8,7 @@ using Says = Courtyard.Content.Texts.Events;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>Each random event with its notice and message, the cart and the lift, and the two moods of low statuses.</summary>
+/// <summary>Each random event with its notice and message, the cart, the shut stair door and the lift, and the two moods of low statuses.</summary>
 public sealed class EventsTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -24,6 +25,11 @@ public sealed class EventsTour : TourChapter
         game.Visit(Compound.HotDogCart).Snap("seller-open").CloseWindows();
 
         game.SkipTo(1, 10);
+        // Before the lift's service opens it, the hallway's stair door is still shut from the stairwell's side.
+        game.PassThrough(Compound.StairDoor, Texts.Passage.Stairs);
+        game.WalkTo(Places.Stairwell.HallwayDoor.Threshold).Snap("stairs-shut-door");
+        game.Click(Texts.Passage.ShutFromStairs).Snap("stairs-shut-door-notice").CloseWindows();
+        game.PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
         Read(game, EventSheet.LiftMaintenance, Says.LiftNotice, Says.LiftTitle, "lift");
         game.WalkTo(Compound.Elevator.Threshold).Snap("lift-barrier");
         game.Click(Says.LiftClosed).Snap("lift-closed").CloseWindows();

@@ -137,6 +137,8 @@ internal static class LevelPassages
         // a notice beside it.
         button.interactionPoint.uiTraceTransform.Add(new WorldPromptAnchor { girth = MarkerHalfWidth });
         warp.onCanWarpStateChanged.Add(button.Node.Under(node).SetActive);
+        // A passage that can't be taken offers no button, even to a player who was standing by it as it closed.
+        button.SetCanInteractChecker(() => warp.CanWarp);
         return warp;
     }
 
@@ -157,6 +159,9 @@ internal static class LevelPassages
                 accessLockedStairwellDoorMessageIconHallway = Icons.Padlock,
                 runtimeGenerateInteractionPointTemplate = new(() =>
                     Prompts.Button(Says.Stuck, Icons.Padlock, null, DoorReach)
+                ),
+                wrongSideInteractionPointTemplate = new(() =>
+                    Prompts.Button(Says.ShutFromStairs, Icons.Padlock, null, DoorReach)
                 ),
                 warpPointFromHallwayWhenLockedNotificationData = new()
                 {

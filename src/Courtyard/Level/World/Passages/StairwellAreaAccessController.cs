@@ -23,6 +23,9 @@ public sealed class StairwellAreaAccessController : Component
     public Sprite? accessLockedStairwellDoorMessageIconStairwell;
     public Sprite? accessLockedStairwellDoorMessageIconHallway;
     public Template<GenericInteractionPoint> runtimeGenerateInteractionPointTemplate = null!;
+
+    /// <summary>The button on the stairwell's side of the shut door; the hallway side's template when none.</summary>
+    public Template<GenericInteractionPoint>? wrongSideInteractionPointTemplate;
     public LocalizableNotificationDisplayData warpPointFromHallwayWhenLockedNotificationData = new();
     public LocalizableNotificationDisplayData warpPointToHallwayWhenLockedNotificationData = new();
     public SceneNode fromHallwayDoorVisual = null!;
@@ -102,24 +105,27 @@ public sealed class StairwellAreaAccessController : Component
         fromHallwayDoorVisual.SetActive(true);
         accessLockedActivationObject?.SetActive(true);
         warpPointFromHallwayUnlockInteractionPoint = AddLockedDoorPoint(
+            runtimeGenerateInteractionPointTemplate,
             warpPointFromHallway,
             accessLockedStairwellDoorMessageIconStairwell,
             OpenUnlockWarpPointFromHallwayInteraction
         );
         warpPointFromHallwayInteractionPointWhenAreaAccessLocked = AddLockedDoorPoint(
+            wrongSideInteractionPointTemplate ?? runtimeGenerateInteractionPointTemplate,
             warpPointFromHallway.GetOtherEnd()!,
             accessLockedStairwellDoorMessageIconHallway,
             () => ShowNotice(warpPointToHallwayWhenLockedNotificationData)
         );
     }
 
-    private GenericInteractionPoint AddLockedDoorPoint(MapWarpPoint door, Sprite? icon, GenericEventHandler onInteract)
+    private static GenericInteractionPoint AddLockedDoorPoint(
+        Template<GenericInteractionPoint> template,
+        MapWarpPoint door,
+        Sprite? icon,
+        GenericEventHandler onInteract
+    )
     {
-        var point = runtimeGenerateInteractionPointTemplate.Instantiate(
-            door.Node.Position,
-            door.Node.Rotation,
-            door.Node.Parent
-        );
+        var point = template.Instantiate(door.Node.Position, door.Node.Rotation, door.Node.Parent);
         point.OnRequestToInteract += onInteract;
         point.ChangeUIIconPriorToInit(icon);
         point.Init();
@@ -131,6 +137,12 @@ public sealed class StairwellAreaAccessController : Component
         warpPointFromHallway.Node.SetActive(isOpen);
         warpPointFromHallway.Init();
         warpPointFromHallway.SetCanWarpToThis(isOpen);
+        // The stairwell's side may not have started yet, and would then open itself onto a door that is shut.
+        if (warpPointFromHallway.GetOtherEnd() is { } stairwellSide)
+        {
+            stairwellSide.Init();
+            stairwellSide.SetCanWarp(isOpen);
+        }
     }
 
     private IEnumerator ForceDoor()
