@@ -78,6 +78,17 @@ public sealed class BagJourneys
         });
 
     [Fact]
+    public void A_tile_clicked_while_the_storage_window_pops_in_is_moved() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().WalkTo(Places.Home.Refrigerator).Click(Texts.Inventory.Refrigerator);
+            var egg = game.Aim(Goods.Egg.DisplayName, near: "Stored");
+            // Still popping in: the window takes a little over half a second to reach its full size.
+            game.CloseWindows().Click(Texts.Inventory.Refrigerator).Idle(0.15f).Click(egg).Idle(0.4f);
+            Assert.True(game.Sees(Texts.Dialogs.HowMany));
+        });
+
+    [Fact]
     public void The_freezer_needs_time_also_in_a_continued_run() =>
         Profile.PlayNew(game =>
         {

@@ -133,6 +133,19 @@ public sealed class PromptJourneys
             Assert.True((game.Position - landing).Length() < 0.5f, $"E did not take the lift down: at {game.Position}");
         });
 
+    [Fact]
+    public void Who_walks_along_the_hallway_wall_is_turned_round_the_neighbours_on_their_doormats() =>
+        Profile.PlayNew(game =>
+        {
+            var door = Places.Hallway.Neighbour.Use.Position;
+            game.StartLevel().WalkTo(door + new Vector3(-2, 0, 0.25f), within: 0.3f);
+            game.Hold(Key.D, 2.5f);
+            Assert.True(
+                game.Position.X > Places.Hallway.SecondNeighbour.Use.Position.X + 0.5f,
+                $"Stuck at {game.Position}"
+            );
+        });
+
     /// <summary>Walks at each thing from sixteen points of the compass, wherever there is floor to start from.</summary>
     private static void Walk(Journey game, Bounds area, Thing[] things)
     {

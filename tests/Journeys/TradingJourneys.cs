@@ -21,6 +21,10 @@ public sealed class TradingJourneys
             game.Buy(Compound.VendingMachine, 3);
             Assert.Equal((3, cash - 3 * Goods.PriceOf(Goods.Soda)), (game.Held(Goods.Soda), Cash(game)));
 
+            // Its second button sells something that feeds, for the nights when the shops are shut.
+            game.Buy(Compound.VendingSnacks, 2);
+            Assert.Equal((3, 2), (game.Held(Goods.Soda), game.Held(Goods.Crisps)));
+
             // A fixed count beyond the range that the slider had before.
             game.BringOn(EventSheet.StreetSeller);
             SceneLoader

@@ -44,7 +44,9 @@ public static class Places
         public static readonly Station ChoppingBoard = Counter(0.5f);
         public static readonly Station Tap = Counter(2);
         public static readonly Station Stove = Counter(3.5f);
-        public static readonly Station Refrigerator = Counter(5.1f);
+
+        /// <summary>Tall and deep, so it answers a player who walks up from anywhere in front of it.</summary>
+        public static readonly Station Refrigerator = new(At(5.1f, 3.15f, North), At(5.1f, 4.1f), Girth: 0.6f);
 
         /// <summary>It lies on the dining table.</summary>
         public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f), Girth: 0.9f);
@@ -187,6 +189,12 @@ public static class Places
 
         // These are part of the scenery.
         public static readonly Station VendingMachine = new(Outdoors(-12.6f, 0.6f, West), Outdoors(-13.6f, 0.6f, East));
+
+        /// <summary>The snack side of the same machine, so that its button sits beside the drinks'.</summary>
+        public static readonly Station VendingSnacks = new(
+            Outdoors(-12.6f, 1.05f, West),
+            Outdoors(-13.6f, 1.05f, East)
+        );
         public static readonly Station DonationBox = new(Outdoors(-12.6f, -1.8f, West), Outdoors(-13.55f, -1.8f, East));
         public static readonly Station RecyclingBins = new(
             Outdoors(-12.6f, -4.4f, West),

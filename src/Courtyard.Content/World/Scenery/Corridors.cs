@@ -29,6 +29,10 @@ internal static class Corridors
         s.Decorate(OnWall(Hallway.SecondNeighbour.Use, north), Fixtures.Door(Denim, 403));
         s.Decorate(Hallway.Neighbour.Use, Doormat);
         s.Decorate(Hallway.SecondNeighbour.Use, Doormat);
+        // Whoever stands on a doormat leaves too narrow a gap by the wall to pass. An angled block fills it, so that
+        // someone walking along the wall is turned out round them instead of wedged in it.
+        foreach (var door in (Station[])[Hallway.Neighbour, Hallway.SecondNeighbour])
+            s.Block(new(door.Use.Position with { Z = north }, 45), new(default, new Vector3(1.3f)));
         s.Furnish(Hallway.Bench.Use, Furnishings.Bench);
         s.Window(OnWall(Hallway.Bench.Use, north), 1.5f);
         s.Decorate(s.At(17.15f, north), Fixtures.Extinguisher);

@@ -215,7 +215,10 @@ internal sealed class Grounds
         s.Decorate(s.At(9.2f, Facade - 0.15f).Raised(3.5f), StreetFurniture.Bunting(7.6f));
         Lamps.Add(s.Sconce(s.At(4.6f, Facade), range: 5.5f));
         s.Furnish(Compound.HotDogCart.Use, StreetFurniture.HotDogCart);
-        s.Furnish(Compound.VendingMachine.Use, StreetFurniture.VendingMachine);
+        // Its back stands a hand's breadth off the wall: the block reaches the wall, so nobody squeezes in behind it.
+        var machine = MeshBuilder.Build(StreetFurniture.VendingMachine);
+        s.Decorate(Compound.VendingMachine.Use, m => m.Add(machine));
+        s.Occupy(Compound.VendingMachine.Use, new(new(0, 0, 0.2f), machine.Bounds.Size with { Z = 1.1f }));
         s.Furnish(Compound.DonationBox.Use, StreetFurniture.DonationBox);
         s.Furnish(Compound.RecyclingBins.Use, StreetFurniture.RecyclingBins);
         s.Furnish(s.At(-13.8f, -7.4f, East), StreetFurniture.StackedCrates);

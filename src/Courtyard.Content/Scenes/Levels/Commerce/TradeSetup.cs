@@ -41,7 +41,9 @@ internal static class TradeSetup
                 cart.Node
             )
         );
-        Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5);
+        Sell(level, 3, Places.Compound.VendingMachine, Texts.Trade.Vending, Goods.Soda, most: 5, Texts.Item.Soda);
+        // Something that feeds a little when the shops are shut.
+        Sell(level, 4, Places.Compound.VendingSnacks, Texts.Trade.Vending, Goods.Crisps, most: 5, Texts.Item.Crisps);
         level.Put(RecyclingBins());
     }
 
