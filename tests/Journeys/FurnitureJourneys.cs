@@ -29,7 +29,10 @@ public sealed class FurnitureJourneys
 
             // Exactly the price is enough.
             SetCash(game, piece.CashPrice);
-            game.Click("Buy").WaitFor(Texts.HomeGoods.OnItsWay, 2).WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
+            game.Click("Buy")
+                .WaitFor(Texts.HomeGoods.OnItsWay, 2)
+                .WaitFor(Texts.HomeGoods.OneAtATime, 1)
+                .WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
             Assert.False(game.CanClick("Buy"));
             Assert.Equal(0, Cash(game));
             game.PutPhoneAway().OpenApp(Texts.Feed.Title).Click(Texts.HomeGoods.ReceiptTitle).WaitFor("00001001", 1);

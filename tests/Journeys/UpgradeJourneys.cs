@@ -95,9 +95,14 @@ public sealed class UpgradeJourneys
         {
             game.Until(() => game.UpgradeDotShown, awaited: "the dot");
             game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
+            game.WaitFor(Texts.Upgrades.Finished.Format(UpgradeSheet.Calm.DisplayName, "Lv.I"));
             Assert.False(game.UpgradeDotShown);
             Assert.Equal(40, game.Essence);
             game.WaitFor("Lv.I");
+            // The next level costs more than is held: the press is refused and says what is short.
+            game.UpgradeAction(UpgradeSheet.Calm)
+                .WaitFor(Texts.Upgrades.Short.Format(Valuables.LifeEssence.DisplayName, 100, 40), 5);
+            Assert.Equal((40, 1), (game.Essence, game.UpgradeLevel(UpgradeSheet.Calm)));
         });
     }
 

@@ -27,6 +27,8 @@ public sealed class UpgradesTour : TourChapter
         game.CloseUpgrades().Until(() => game.UpgradeDotShown).Snap("dot");
         game.OpenUpgrades().Click(Texts.Upgrades.Complete).Until(() => game.UpgradeLevel(UpgradeSheet.Calm) == 1);
         game.Snap("completed");
+        // A level dearer than the wallet: the press is refused with what is short.
+        game.UpgradeAction(UpgradeSheet.Calm).Idle(0.5f).Snap("short");
 
         // The grocer's page of the next run, with the discount that the first level gives.
         game.CloseUpgrades().StartLevel(2).OpenStore().Snap("grocer-discount");

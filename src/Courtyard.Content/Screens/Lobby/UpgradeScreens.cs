@@ -214,7 +214,21 @@ public static class UpgradeScreens
     {
         var themeBack = Symbol(Sprite.Circle, IconSize, Color.White);
         var icon = Picture(null, IconSize * 0.6f);
-        var theme = themeBack.Node.Add(new UpgradeVisualThemeIndicatorController());
+        // The icons are pale glyphs, so the disc behind them is never left white.
+        var theme = themeBack.Node.Add(
+            new UpgradeVisualThemeIndicatorController
+            {
+                defaultProfile =
+                {
+                    profile =
+                    {
+                        neverUpgradedColor = Tones.SoftInk,
+                        inProgressColor = Tones.Calm,
+                        normalColor = Tones.Good,
+                    },
+                },
+            }
+        );
         theme.themeColorImageList.Add(themeBack);
         var badge = Layers(themeBack, icon).Sized(IconSize);
         icon.Pin(Alignment.Center);
@@ -273,6 +287,7 @@ public static class UpgradeScreens
         unit.requiredItemLabelTemplate = new(ItemCostLabel);
         unit.alreadyPerformingStartUpgradeOperationTooltip = Texts.Upgrades.Waiting;
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
+        unit.shortTooltip = Texts.Upgrades.Short;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
         unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;

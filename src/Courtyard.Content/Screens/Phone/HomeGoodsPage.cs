@@ -97,7 +97,12 @@ internal static class HomeGoodsPage
         panel.purchaseActionPanelRoot = Row(Column(Caption(Lines.Cash), panel.cashDisplay).Spaced(0).Wide(), buy)
             .Named("Buying")
             .Aligned(Alignment.Left);
-        panel.inFulfillmentPanelRoot = Column(Caption(Lines.OnItsWay), panel.etaText)
+        // The way to buy is gone while an order is open, so the page says when it comes back.
+        panel.inFulfillmentPanelRoot = Column(
+                Caption(Lines.OnItsWay),
+                panel.etaText,
+                Caption(Lines.OneAtATime).Inked(Tones.SoftInk)
+            )
             .Named("On its way")
             .Spaced(Gaps.Hairline)
             .Aligned(Alignment.Left);

@@ -49,6 +49,14 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         "The upgrade could not be completed."
     );
 
+    /// <summary>
+    /// Told when the wallet can't pay the next level, one line for each cost short: {0} what is short, {1} the price,
+    /// {2} what the player holds.
+    /// </summary>
+    public LocalizableString shortTooltip = LocalizableString.CreateAsDisabled(
+        "Not enough {0}: this level costs {1} and you have {2}."
+    );
+
     /// <summary>What the upgrade does in general, above the words for its level; none leaves it out.</summary>
     public GlyphTextUIController? aboutText;
 
@@ -227,6 +235,7 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         if (!CheckRequirementForUpgrade(next))
         {
             upgradeButton.PlayDenyClickAnimation();
+            TellShort(next);
             return;
         }
         if (manager.IsStartingUpgrade)
@@ -245,6 +254,33 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             networkLoadingRoot.SetActive(true);
         else
             upgradeButton.PlayDenyClickAnimation();
+    }
+
+    /// <summary>Says beside the button what the wallet lacks, so that a refused press is not met with silence.</summary>
+    private void TellShort(int upgradeToLevel)
+    {
+        if (upgradeData?.LevelData.TryGetValue(upgradeToLevel, out var level) != true)
+            return;
+        var lines = level!
+            .RequiredCurrencyData.Select(cost =>
+                (cost.Definition.DisplayName, cost.Definition.GameCloudEconomyId, cost.Amount)
+            )
+            .Concat(
+                level.RequiredItemData.Select(cost =>
+                    (cost.Item.DisplayName, cost.Item.GameCloudEconomyId, cost.Amount)
+                )
+            )
+            .Where(cost => !GameCloudInventoryManager.HasEnoughOf(cost.GameCloudEconomyId, cost.Amount))
+            .Select(cost =>
+                shortTooltip.Format(
+                    cost.DisplayName,
+                    cost.Amount,
+                    GameCloudInventoryManager.GetItemAmount(cost.GameCloudEconomyId)
+                )
+            )
+            .ToList();
+        if (lines.Count > 0)
+            upgradeButtonTooltip?.SetContentAndShow(string.Join("\n", lines));
     }
 
     /// <summary>The unit's own button never acts while a level runs.</summary>
@@ -356,6 +392,8 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             case Mode.Done:
                 upgradeButton.SetToUpgradeProgressDoneMode();
                 upgradeVisualThemeIndicatorController.SetToUpgradeProgressDoneMode();
+                // The level waiting to be completed has been paid for: its price is not owed again.
+                requirementGenerationRoot.SetActive(false);
                 StopProgress();
                 upgradeProgressBar.ShowAsComplete();
                 break;
