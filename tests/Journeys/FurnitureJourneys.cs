@@ -171,6 +171,29 @@ public sealed class FurnitureJourneys
             );
         });
 
+    [Fact]
+    public void A_parcel_beside_an_older_crate_is_taken_by_its_own_button_and_the_crate_after_it() =>
+        Profile.PlayNew(game =>
+        {
+            var plant = FurnitureSheet.Plant;
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60);
+            var crate = game.Crates.Single();
+            game.Deliver(Goods.Rice.Times(1));
+            var parcel = game.Parcels.Single();
+
+            game.GoDownstairs().CollectDelivery();
+            Assert.True(game.Bag.HadCarriedPackage);
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+            Assert.True(parcel.IsEmpty);
+            Assert.False(crate.IsEmpty);
+
+            game.Bag.TryThrowPackageAway(out _);
+            game.CollectCrate();
+            Assert.Equal(plant, game.CarriedFurniture);
+            Assert.False(game.HasDeliveryWaiting);
+        });
+
     private static float Cash(Journey game) => game.Registry.LevelSystemOverlord.GetCashHandler().GetCashAmount();
 
     private static void SetCash(Journey game, float amount) =>

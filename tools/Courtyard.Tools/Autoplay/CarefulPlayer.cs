@@ -110,8 +110,9 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
 
     private void FetchParcel()
     {
-        // The caretaker may have got there first.
-        if (game.GoDownstairs().WalkTo(Places.MailRoom.Spawn).HasDeliveryWaiting)
+        // The caretaker may have got there first, or clear the mail room while the player walks to the parcel. A crate
+        // beside it is no parcel: it is for whoever bought the furniture.
+        if (game.GoDownstairs().WalkTo(Places.MailRoom.Spawn).Parcels.Any())
             game.CollectDelivery();
         if (MayEnjoy(ActivitySheet.FreshAir) && game.Status(Kind.Happiness) < 80)
             Enjoy(ActivitySheet.FreshAir, Places.Compound.Fountain);

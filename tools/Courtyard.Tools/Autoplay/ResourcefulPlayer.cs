@@ -129,6 +129,7 @@ public sealed class ResourcefulPlayer
     public Pursuit Choose()
     {
         var usual = careful.Choose();
+        // With a crate and a parcel waiting together, the crate comes first, and the parcel on the next round.
         if (usual.Name is "fetching" && CrateWaiting || game.CarriedFurniture is not null)
             return Do("furniture", PlacePiece);
         if (usual.Name is not ("free" or "work" or "jobs"))
@@ -195,7 +196,9 @@ public sealed class ResourcefulPlayer
     {
         if (game.CarriedFurniture is null)
             game.GoDownstairs().CollectCrate();
-        var carried = game.CarriedFurniture;
+        // The caretaker may have cleared the crate away on the way.
+        if (game.CarriedFurniture is not { } carried)
+            return;
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 

@@ -50,12 +50,11 @@ public sealed partial class Journey
     }
 
     /// <summary>The places in the mail room where furniture waits, the oldest first.</summary>
-    public IEnumerable<DeliveryPlacement> Crates =>
-        Registry
-            .ItemDeliveryManager.GetNonEmptyPlacements()
-            .Where(placement => placement.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder);
+    public IEnumerable<DeliveryPlacement> Crates => Waiting(DeliveryType.PlaceableObjectOrder);
 
-    /// <summary>Walks to the oldest crate in the mail room and lifts it. The player must be on the ground level.</summary>
-    public Journey CollectCrate() =>
-        WalkTo(Crates.First().Node.Position).Idle(0.7f).Press(Key.E).Until(() => Bag.IsCarryingPlaceableObject);
+    /// <summary>
+    /// Walks to the oldest crate in the mail room and lifts it. The player must be on the ground level. Like a parcel,
+    /// the crate may be cleared away on the way.
+    /// </summary>
+    public Journey CollectCrate() => Collect(Crates.First(), () => Bag.IsCarryingPlaceableObject);
 }

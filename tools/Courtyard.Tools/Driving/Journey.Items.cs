@@ -33,12 +33,26 @@ public sealed partial class Journey
     /// <summary>Opens the carried package, which works only at home.</summary>
     public Journey Unpack() => Press(Key.I).Click("Open package").CloseWindows();
 
-    /// <summary>Walks to the oldest delivery and takes it. The player must be on the ground level.</summary>
-    public Journey CollectDelivery() =>
-        WalkTo(Registry.ItemDeliveryManager.GetNonEmptyPlacements().First().Node.Position)
-            .Idle(0.7f)
-            .Press(Key.E)
-            .Until(() => Bag.HadCarriedPackage);
+    /// <summary>The places in the mail room where parcels wait, the oldest first.</summary>
+    public IEnumerable<DeliveryPlacement> Parcels => Waiting(DeliveryType.ItemOrder);
+
+    /// <summary>
+    /// Walks to the oldest parcel and takes it. The player must be on the ground level. The parcel may be gone by the
+    /// time the player gets there, when the caretaker clears the mail room on the way; the arms then stay empty.
+    /// </summary>
+    public Journey CollectDelivery() => Collect(Parcels.First(), () => Bag.HadCarriedPackage);
+
+    private IEnumerable<DeliveryPlacement> Waiting(DeliveryType type) =>
+        Registry.ItemDeliveryManager.GetNonEmptyPlacements().Where(placement => placement.Data!.DeliveryType == type);
+
+    /// <summary>Walks up to a bay and takes what waits there with the key that its own button shows.</summary>
+    private Journey Collect(DeliveryPlacement bay, Func<bool> carried)
+    {
+        WalkTo(bay.Node.Position).Idle(0.7f);
+        return bay.IsEmpty
+            ? this
+            : Press(KeyOf(bay.GetTracerTransform().Position)).Until(() => carried() || bay.IsEmpty);
+    }
 
     /// <summary>Moves items out of the storage whose window is open.</summary>
     public Journey TakeOut(GameItemDefinition item, int count = 1) => Move(item, count, side: "Stored");

@@ -30,9 +30,12 @@ public sealed partial class Journey
     public Journey Visit(Station station)
     {
         WalkTo(station).Idle(0.7f);
-        var own = Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, station.Button) < 0.05f);
-        return Press(own.Second ? Key.F : Key.E).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
+        return Press(KeyOf(station.Button)).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
     }
+
+    /// <summary>The key that the button standing on a point shows: the second key when another button is nearer.</summary>
+    public Key KeyOf(Vector3 button) =>
+        Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f).Second ? Key.F : Key.E;
 
     /// <summary>Puts items into the open window's slots, from the first on.</summary>
     public Journey Offer(params IEnumerable<GameItemDefinition> items)
