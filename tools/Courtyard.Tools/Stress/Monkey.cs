@@ -243,7 +243,9 @@ public sealed class Monkey(Journey game, Random random, MonkeyTally tally)
     /// <summary>Tries what a lost player would: Escape, waiting, and whatever can be clicked.</summary>
     private bool FindsWayOut()
     {
-        for (var attempt = 0; attempt < 120; attempt++)
+        // Two minutes and more: the longest wait the game may keep the player in is an advertisement that never ends,
+        // which the revive waits on for a minute and a half before it says why nothing came.
+        for (var attempt = 0; attempt < 160; attempt++)
         {
             if (HasQuit || game.CanClick(Texts.Pause.Leave) || (!game.IsInLevel && game.CanClick("Play")))
                 return true;
