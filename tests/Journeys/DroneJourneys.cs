@@ -50,22 +50,32 @@ public sealed class DroneJourneys
             game.Idle(3);
             Assert.True(game.DroneBattery > before, $"the battery stayed at {before:P0} on the dock");
 
+            var detector = game.LaunchPad.interactionPoint.interactionPoint.playerBodyDetector.Node;
+            var authored = (detector.LocalPosition, detector.LocalRotation);
             game.UndockDrone().Deliver(Goods.Apple.Times(2)).OfferDroneToPad().LaunchDrone();
             var launched = game.DroneBattery;
-            game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back");
+            // Once the drone is sent the button closes; it comes back for the player who waited there as the drone lands.
+            game.Until(() => !game.Sees(Texts.Drone.Pad), 3, "the pad's button to close");
+            game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back")
+                .WaitFor(Texts.Drone.Pad, 2);
             // The parcel rides on the drone now, and the mail room has nothing left to hand out twice.
             Assert.NotNull(game.LaunchPad.CarriedPackage);
             Assert.Empty(game.Registry.ItemDeliveryManager.GetNonEmptyPlacements());
             Assert.True(game.DroneBattery < launched, "the trip took nothing from the battery");
+            var rest = game.LaunchPad.originalDeliveryPackagePlacementParent;
+            Assert.Equal((rest.Position, rest.Rotation), (detector.Position, detector.Rotation));
 
-            // Taken from where the drone was sent, and the drone sent again from there once the parcel is home.
-            game.WalkTo(Places.Compound.LaunchPad)
+            // Away from the pad the button closes; walking up beside the parcel brings it back, and it hands the parcel over.
+            game.WalkTo(Places.Compound.DroneDock).Until(() => !game.Sees(Texts.Drone.Pad), 3, "the button to close");
+            game.WalkTo(Places.Compound.LaunchPad.Use.Position + new Vector3(0.75f, 0, 0))
                 .Click(Texts.Drone.Pad)
                 .Until(() => game.Bag.HadCarriedPackage, 5, "the parcel in the arms");
             Assert.Null(game.LaunchPad.CarriedPackage);
             Assert.Equal(State.BackInPosition, game.LaunchPad.CurrentState);
+            // Sent again from where it was sent before, the drone leaves the detector where it was built.
             game.GoUpstairs().WalkTo(Places.Home.Start).Unpack().GoDownstairs();
             game.Deliver(Goods.Apple.Times(1)).LaunchDrone();
+            Assert.Equal(authored, (detector.LocalPosition, detector.LocalRotation));
         });
     }
 

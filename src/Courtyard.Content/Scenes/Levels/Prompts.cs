@@ -43,19 +43,46 @@ internal static class Prompts
         return point.Node.Add(wrapper);
     }
 
+    /// <summary>
+    /// A placed button whose detector is a node of its own, centred on the thing, so that the owner can move the detector
+    /// onto something that rests there and back again while the button stays where it hangs.
+    /// </summary>
+    public static GenericInteractionPoint MovableButton(
+        Station station,
+        LocalizableString label,
+        Sprite icon,
+        Action? onPress
+    )
+    {
+        var root = new SceneNode("Prompt");
+        var detector = TriggerNodes.AroundThing("Detector", station).Under(root);
+        return Label(new GenericInteractionPoint(), Point(station, root, detector), label, icon, onPress);
+    }
+
     /// <summary>A placed point without a button yet, for components that ask for their own. It stays open after a press.</summary>
     public static InteractionPoint Point(Station station)
     {
-        var point = Point(TriggerNodes.Around("Prompt", station), height: 0);
-        point.playerBodyDetector.multiTriggerMode = true;
-        point.uiTraceTransform.Add(new WorldPromptAnchor { girth = station.Girth }).Node.Position = station.Button;
-        point.autoCloseUIOnInteraction = false;
-        return point;
+        var trigger = TriggerNodes.Around("Prompt", station);
+        return Point(station, trigger, trigger);
     }
 
     /// <summary>A point around the origin of whatever it is put under.</summary>
     public static InteractionPoint Point(float reach, float height = 2.5f) =>
         Point(TriggerNodes.Around("Prompt", reach), height);
+
+    private static InteractionPoint Point(Station station, SceneNode node, SceneNode trigger)
+    {
+        var point = node.Add(
+            new InteractionPoint
+            {
+                playerBodyDetector = trigger.Add(new PlayerBodyDetector { multiTriggerMode = true }),
+                uiTraceTransform = new SceneNode("Anchor").Under(node),
+                autoCloseUIOnInteraction = false,
+            }
+        );
+        point.uiTraceTransform.Add(new WorldPromptAnchor { girth = station.Girth }).Node.Position = station.Button;
+        return point;
+    }
 
     private static InteractionPoint Point(SceneNode trigger, float height) =>
         trigger.Add(

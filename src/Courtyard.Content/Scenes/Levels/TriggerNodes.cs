@@ -25,26 +25,27 @@ internal static class TriggerNodes
     }
 
     /// <summary>A ball at chest height.</summary>
-    public static SceneNode Around(string name, float radius) =>
-        new SceneNode(name).With(
-            new SphereCollider
-            {
-                IsTrigger = true,
-                Center = Chest,
-                Radius = radius,
-            }
-        );
+    public static SceneNode Around(string name, float radius) => new SceneNode(name).With(Ball(Vector3.Zero, radius));
 
     /// <summary>Balls around where the player stands and around the thing itself. Detect them in multi-trigger mode.</summary>
-    public static SceneNode Around(string name, Station station) =>
-        Around(name, Station.Reach)
-            .At(station.Stand.Position)
+    public static SceneNode Around(string name, Station station) => Around(name, station, station.Stand.Position);
+
+    /// <summary>The same balls, with the node's origin on the thing rather than where the player stands.</summary>
+    public static SceneNode AroundThing(string name, Station station) => Around(name, station, station.Use.Position);
+
+    private static SceneNode Around(string name, Station station, Vector3 origin) =>
+        new SceneNode(name)
+            .At(origin)
             .With(
-                new SphereCollider
-                {
-                    IsTrigger = true,
-                    Center = station.Use.Position - station.Stand.Position + Chest,
-                    Radius = station.UseReach,
-                }
+                Ball(station.Stand.Position - origin, Station.Reach),
+                Ball(station.Use.Position - origin, station.UseReach)
             );
+
+    private static SphereCollider Ball(Vector3 centre, float radius) =>
+        new()
+        {
+            IsTrigger = true,
+            Center = centre + Chest,
+            Radius = radius,
+        };
 }

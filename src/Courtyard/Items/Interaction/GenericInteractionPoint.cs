@@ -19,6 +19,10 @@ public class GenericInteractionPoint : LabelledInteractionPoint
     public void ReEmitPlayerEnteredEventIfPlayerDetected() =>
         interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
 
+    public void MoveDetectorPosition(SceneNode? target) => interactionPoint.MoveDetectorTo(target);
+
+    public void ResetDetectorPosition() => interactionPoint.ResetDetectorPosition();
+
     protected override InWorldInteractionPointWorldOnTopUI RequestUI() =>
         CurrentLevel.Managers.WorldInteractionPointWorldOnTopUIManager.RequestUI(interactionPoint);
 }

@@ -21,6 +21,9 @@ public class InteractionPoint : Component
 
     private CanInteractCheckerHandler? canInteractChecker;
     private IInWorldInteractionPointUI? ui;
+    private Vector3 originalDetectorPosition;
+    private Quaternion originalDetectorRotation = Quaternion.Identity;
+    private bool detectorPoseRecorded;
     private bool inited;
 
     public delegate bool CanInteractCheckerHandler();
@@ -41,6 +44,7 @@ public class InteractionPoint : Component
         if (inited)
             return;
         inited = true;
+        RecordDetectorPose();
         playerBodyDetector.TurnOnOff(true);
         playerBodyDetector.OnPlayerEntered += PlayerEntered;
         playerBodyDetector.OnPlayerExited += CloseUI;
@@ -105,6 +109,26 @@ public class InteractionPoint : Component
         return ui is not null;
     }
 
+    /// <summary>Puts the detector at the target's place and turn in the world, or back where it was authored.</summary>
+    public void MoveDetectorTo(SceneNode? target)
+    {
+        if (target is null)
+        {
+            ResetDetectorPosition();
+            return;
+        }
+        RecordDetectorPose();
+        playerBodyDetector.Node.Position = target.Position;
+        playerBodyDetector.Node.Rotation = target.Rotation;
+    }
+
+    public void ResetDetectorPosition()
+    {
+        RecordDetectorPose();
+        playerBodyDetector.Node.LocalPosition = originalDetectorPosition;
+        playerBodyDetector.Node.LocalRotation = originalDetectorRotation;
+    }
+
     public void ReEmitPlayerEnteredEventIfPlayerDetected()
     {
         if (PlayerDetected)
@@ -118,6 +142,19 @@ public class InteractionPoint : Component
     }
 
     protected override void WhenDestroyed() => Destruct();
+
+    /// <summary>
+    /// The owner may move the detector before this point is set up, as a level that opens with the drone back on its pad
+    /// does, so the authored pose is taken at the first of the two.
+    /// </summary>
+    private void RecordDetectorPose()
+    {
+        if (detectorPoseRecorded)
+            return;
+        detectorPoseRecorded = true;
+        originalDetectorPosition = playerBodyDetector.Node.LocalPosition;
+        originalDetectorRotation = playerBodyDetector.Node.LocalRotation;
+    }
 
     private void PlayerEntered()
     {

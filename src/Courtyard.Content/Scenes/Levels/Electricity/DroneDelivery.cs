@@ -308,7 +308,10 @@ internal static class DroneDelivery
                 },
             }
         );
-        var button = Prompts.Button(station, Texts.Drone.Pad, Icons.LaunchPad, null);
+        // Once the drone is back its detector moves onto the parcel's rest, in the middle of the pad. It reaches from
+        // there to where the player sent the drone off, so the button answers both a player by the parcel and one who
+        // waited for it; the button itself stays over the pad.
+        var button = Prompts.MovableButton(station, Texts.Drone.Pad, Icons.LaunchPad, null);
         level.Put(button.Node);
         pad.Add(
             new PackagePickUpDroneStarter

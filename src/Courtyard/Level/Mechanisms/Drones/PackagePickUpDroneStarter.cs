@@ -389,6 +389,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         clock!.OnClockPerformedUpdate += AdvanceOutGoing;
         SetState(State.OutGoing);
         SetDroneRuntimeMode(Mode.Normal);
+        interactionPoint.ResetDetectorPosition();
         outGoingPath.Play(restart: true);
         droneTransformChaser.SetTarget(outGoingPath.Node);
         droneTransformChaser.Paused = false;
@@ -398,6 +399,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     {
         outGoingPath.OnPathPlayCompleted -= EnterInMotion;
         clock!.OnClockPerformedUpdate -= AdvanceOutGoing;
+        interactionPoint.ResetDetectorPosition();
         SetState(State.InMotion);
         SetDroneRuntimeMode(Mode.Normal);
         saveData.imt = clock.CurrentCalendarClockTime01;
@@ -442,6 +444,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         }
         SetState(State.InComing);
         SetDroneRuntimeMode(Mode.Normal);
+        interactionPoint.ResetDetectorPosition();
         inComingPath.OnPathPlayCompleted += EnterBackInPosition;
         clock!.OnClockPerformedUpdate += AdvanceInComing;
         RefreshInteractionIcon();
@@ -456,6 +459,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     {
         inComingPath.OnPathPlayCompleted -= EnterBackInPosition;
         clock!.OnClockPerformedUpdate -= AdvanceInComing;
+        interactionPoint.MoveDetectorPosition(originalDeliveryPackagePlacementParent);
         SetState(State.BackInPosition);
         SetDroneRuntimeMode(Mode.Hovering);
         RefreshInteractionIcon();
@@ -591,6 +595,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     private void ClearDroneFromPad()
     {
         interactionPoint.ChangeUIIconPostInit(null);
+        interactionPoint.ResetDetectorPosition();
         (droneSpawnParent.Position, droneSpawnParent.Rotation) = (Node.Position, Node.Rotation);
         saveData.cd = "";
     }
