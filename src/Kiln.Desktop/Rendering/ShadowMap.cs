@@ -17,8 +17,11 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The map follows the focus in jumps of this many texels, so that shadow edges never crawl.</summary>
     private const int Jump = Size / 8;
 
-    /// <summary>How many frames a caster that may move has to keep still before its shadow is kept.</summary>
-    private const int FramesToRest = 60;
+    /// <summary>
+    /// How many frames a caster that may move has to keep still before its shadow is kept. Each time one joins or leaves
+    /// the kept shadows they are all drawn again, so a caster that only pauses between two steps stays out.
+    /// </summary>
+    private const int FramesToRest = 10;
 
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
@@ -135,8 +138,8 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// Whether a caster that may move has kept still for a while. Its shadow is then kept with those of the static
-    /// casters, until it moves again; the short wait spares drawing them all again for each brief pause.
+    /// Whether a caster that may move has kept still for a few frames. Its shadow is then kept with those of the static
+    /// casters, until it moves again.
     /// </summary>
     private bool IsResting(Renderer renderer)
     {
