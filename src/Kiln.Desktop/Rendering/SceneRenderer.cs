@@ -27,6 +27,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     private readonly List<Group> groups = [];
     private readonly Dictionary<Look, MergedMesh> merged = [];
     private readonly List<Item> transparent = [];
+    private readonly List<Layer> layers = [];
     private readonly EdgeSmoother smoother = new(multisample: highQuality);
 
     // A software renderer shades nothing until it is handed a batch of commands, and prepares the batch on this
@@ -74,8 +75,11 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         DrawBackdrop(camera);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        foreach (var item in transparent)
-            Draw(item);
+        foreach (var layer in layers)
+            if (layer.Parts is null)
+                Draw(layer.Item);
+            else
+                Draw(new Group(layer.Item.Material, layer.Item.Bounds, layer.Parts));
 
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -181,6 +185,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         solid.Clear();
         transparent.Clear();
         groups.Clear();
+        layers.Clear();
         frame++;
         if (camera is null)
         {
@@ -214,6 +219,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         solid.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
         transparent.Sort(static (a, b) => a.Bounds.Center.Y.CompareTo(b.Bounds.Center.Y));
         GroupSolids();
+        JoinTransparentRuns();
         ForgetUnusedLooks();
     }
 
@@ -245,6 +251,55 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
                 }
                 parts.Add(part, frame);
             }
+        }
+    }
+
+    /// <summary>
+    /// Joins each run of still, unlit transparent things that share a material and follow one another in the drawing
+    /// order, such as the soft shadows of the scenery's cells. Their triangles are blended in just the order they would
+    /// have been, so the picture is the same with fewer draws.
+    /// </summary>
+    private void JoinTransparentRuns()
+    {
+        var runs = 0;
+        for (var first = 0; first < transparent.Count; )
+        {
+            var item = transparent[first];
+            var next = first + 1;
+            if (IsJoinable(item))
+                while (
+                    next < transparent.Count
+                    && IsJoinable(transparent[next])
+                    && transparent[next].Material == item.Material
+                )
+                    next++;
+            if (next - first == 1)
+            {
+                layers.Add(new Layer(item, null));
+                first = next;
+                continue;
+            }
+            var look = new Look(item.Material, 0, null, ++runs);
+            if (!merged.TryGetValue(look, out var parts))
+                merged[look] = parts = new MergedMesh(meshes.Release);
+            parts.Clear();
+            for (; first < next; first++)
+            {
+                var renderer = transparent[first].Renderer;
+                for (var i = 0; i < renderer.MeshCount; i++)
+                    parts.Add(renderer.GetMesh(i), frame);
+            }
+            layers.Add(new Layer(item, parts));
+        }
+
+        static bool IsJoinable(Item item)
+        {
+            if (item.IsOutline || !item.Material.Unlit || !item.Renderer.IsStatic)
+                return false;
+            for (var i = 0; i < item.Renderer.MeshCount; i++)
+                if (item.Renderer.GetMesh(i).Mesh.Vertices.Length > MergedMesh.LargestPart)
+                    return false;
+            return true;
         }
     }
 
@@ -348,7 +403,11 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
 
     /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>
     /// <param name="Alone">A part too large to be worth joining to others.</param>
-    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone);
+    /// <param name="Run">For transparent things, which of the frame's joined runs; 0 for solid things.</param>
+    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone, int Run = 0);
+
+    /// <summary>A transparent thing drawn on its own, or the first of a run joined into <paramref name="Parts"/>.</summary>
+    private readonly record struct Layer(Item Item, MergedMesh? Parts);
 
     /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
     private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts);

@@ -1,11 +1,12 @@
 using Kiln.Graphics;
 using Raylib_cs;
+using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;
 
 /// <summary>
-/// What the sun sees around the camera's focus. Static casters are drawn once and kept; each frame only the patches
-/// under moving casters are wiped and drawn again.
+/// What the sun sees around the camera's focus. Static casters are drawn once and kept, and so are those that may move
+/// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -16,17 +17,25 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The map follows the focus in jumps of this many texels, so that shadow edges never crawl.</summary>
     private const int Jump = Size / 8;
 
+    /// <summary>
+    /// How many frames a caster that may move has to keep still before its shadow is kept. Each time one joins or leaves
+    /// the kept shadows they are all drawn again, so a caster that only pauses between two steps stays out.
+    /// </summary>
+    private const int FramesToRest = 10;
+
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
     private readonly ShaderProgram program = Shaders.Depth();
     private readonly List<(Int2 Min, Int2 Max)> patches = [];
     private readonly List<Renderer> stillCasters = [];
     private readonly List<Renderer> movingCasters = [];
+    private readonly Dictionary<Renderer, Pose> poses = [];
     private readonly MeshCache meshes;
     private readonly MergedMesh smallStillCasters;
     private readonly MergedMesh smallMovingCasters;
     private Vector3 centre;
     private int keptSignature;
+    private int frame;
 
     public ShadowMap(MeshCache meshes)
     {
@@ -100,6 +109,7 @@ internal sealed class ShadowMap : IDisposable
     {
         stillCasters.Clear();
         movingCasters.Clear();
+        frame++;
         var frustum = new Frustum(ViewProjection);
         var view = new Frustum(camera.ViewProjection);
         var signature = new HashCode();
@@ -112,7 +122,7 @@ internal sealed class ShadowMap : IDisposable
                 || !frustum.Touches(renderer.Bounds)
             )
                 continue;
-            if (renderer.IsStatic)
+            if (renderer.IsStatic || IsResting(renderer))
             {
                 stillCasters.Add(renderer);
                 signature.Add(renderer);
@@ -121,7 +131,27 @@ internal sealed class ShadowMap : IDisposable
             else if (view.Touches(ShadowReach(renderer.Bounds, toSun)))
                 movingCasters.Add(renderer);
         }
+        foreach (var (renderer, pose) in poses)
+            if (pose.LastFrame != frame)
+                poses.Remove(renderer);
         return signature.ToHashCode();
+    }
+
+    /// <summary>
+    /// Whether a caster that may move has kept still for a few frames. Its shadow is then kept with those of the static
+    /// casters, until it moves again.
+    /// </summary>
+    private bool IsResting(Renderer renderer)
+    {
+        if (!poses.TryGetValue(renderer, out var pose))
+            poses[renderer] = pose = new Pose();
+        pose.LastFrame = frame;
+        if (!pose.Matches(renderer))
+        {
+            pose.Take(renderer);
+            pose.StillSince = frame;
+        }
+        return frame - pose.StillSince >= FramesToRest;
     }
 
     private void Draw(List<Renderer> casters, MergedMesh smallCasters)
@@ -161,5 +191,37 @@ internal sealed class ShadowMap : IDisposable
         return (Texel(middle - reach), Texel(middle + reach));
 
         static Int2 Texel(Vector2 point) => new((int)Math.Clamp(point.X, 0, Size), (int)Math.Clamp(point.Y, 0, Size));
+    }
+
+    /// <summary>Where a caster's meshes were last seen, and since which frame they have stayed there.</summary>
+    private sealed class Pose
+    {
+        private readonly List<(Mesh Mesh, int Version, Matrix4x4 Matrix)> parts = [];
+
+        public int StillSince { get; set; }
+        public int LastFrame { get; set; }
+
+        public bool Matches(Renderer renderer)
+        {
+            if (parts.Count != renderer.MeshCount)
+                return false;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var (mesh, matrix) = renderer.GetMesh(i);
+                if (parts[i] != (mesh, mesh.Version, matrix))
+                    return false;
+            }
+            return true;
+        }
+
+        public void Take(Renderer renderer)
+        {
+            parts.Clear();
+            for (var i = 0; i < renderer.MeshCount; i++)
+            {
+                var (mesh, matrix) = renderer.GetMesh(i);
+                parts.Add((mesh, mesh.Version, matrix));
+            }
+        }
     }
 }
