@@ -34,7 +34,7 @@ public sealed class AutoplayJourneys
         });
 
     [Fact]
-    public void A_resourceful_player_wins_the_week_with_a_fern_in_the_flat_soup_for_a_neighbour_and_shares_and_can_leave() =>
+    public void A_resourceful_player_wins_the_week_with_a_fern_soup_for_a_neighbour_and_shares_and_can_leave() =>
         Profile.PlayNew(game =>
         {
             var run = new Playthrough(game.StartLevel());

@@ -25,7 +25,7 @@ public sealed class ResourcefulPlayer
 {
     private const string Steady = "KTL";
 
-    /// <summary>The least worth buying at a time, short of the rest of the stake: each share is its own click.</summary>
+    /// <summary>The least worth buying at a time, short of the rest of the stake: each share takes a click.</summary>
     private const float Lot = 25;
 
     /// <summary>The pieces to buy, each with its corner, in order.</summary>
@@ -57,12 +57,13 @@ public sealed class ResourcefulPlayer
     /// <summary>
     /// The most that goes into shares, saved for beside the usual savings while a trading day remains; the cash that
     /// stays out of the market, for food and the meter over a night or a weekend, when shares can't be sold; the cash
-    /// below which shares are sold to bring it back; and whether the flat waits for the stake. On an easy level the
-    /// reserve stays a little above the cash below which the player would go to work at once, and the pieces come of
-    /// what the stake makes. On a hard one, where money is short, the flat comes first, out of a sale if need be, and
-    /// the player rather works more and keeps less in hand.
+    /// below which shares are sold to bring it back; and the trading days that must be left for the flat to wait for
+    /// the stake. On an easy level the reserve stays a little above the cash below which the player would go to work
+    /// at once, and the pieces come of what the stake makes. On a hard one, where money is short, the player rather
+    /// works more and keeps less in hand, and the flat waits only while the stake has over a week to make up for the
+    /// wait; after that it comes first, out of a sale if need be.
     /// </summary>
-    private readonly (float Stake, float Reserve, float SellBelow, bool FlatWaits) market;
+    private readonly (float Stake, float Reserve, float SellBelow, int FlatWaitsFor) market;
     private int soldOn = -1;
 
     public ResourcefulPlayer(Journey game, Ledger ledger)
@@ -70,8 +71,8 @@ public sealed class ResourcefulPlayer
         (this.game, this.ledger) = (game, ledger);
         market =
             game.Registry.LevelSystemOverlord.GetCurrentLevelDefinition().Difficulty == LevelDifficulty.Easy
-                ? (250, CarefulPlayer.Savings / 2 + 15, CarefulPlayer.Savings / 2, true)
-                : (150, 45, 30, false);
+                ? (250, CarefulPlayer.Savings / 2 + 15, CarefulPlayer.Savings / 2, 0)
+                : (200, 60, 45, 6);
         // Water for the soup.
         careful = new(game, ledger, Goods.Water.Times(2)) { Goal = () => CarefulPlayer.Savings + SavingForShares };
     }
@@ -127,11 +128,15 @@ public sealed class ResourcefulPlayer
             ? piece
             : null;
 
-    /// <summary>What a piece takes beside its price: the reserve, and on an easy level the stake still to be saved.</summary>
-    private float Beyond(PlaceableObjectData piece) =>
-        Reserve + piece.cashPrice + (market.FlatWaits ? SavingForShares : 0);
+    private bool FlatWaits => TradingDaysLeft >= market.FlatWaitsFor;
 
-    /// <summary>Buys the next piece when the cash is there, or sells the shares that make up what is lacking.</summary>
+    /// <summary>What a piece needs in cash: its price, the reserve and, while the flat waits, the stake.</summary>
+    private float Beyond(PlaceableObjectData piece) => Reserve + piece.cashPrice + (FlatWaits ? SavingForShares : 0);
+
+    /// <summary>
+    /// Buys the next piece when the cash is there, or, once the flat no longer waits, sells the shares that make up
+    /// what is lacking.
+    /// </summary>
     private Pursuit? Furnish()
     {
         if (NextPiece is not { } piece)
@@ -140,7 +145,7 @@ public sealed class ResourcefulPlayer
         if (lacking <= 0)
             return Do("furniture", () => ledger.Keep(Account.Furniture, () => game.BuyFurniture(piece)));
         var (held, price) = (game.Holding(Steady), game.Stock(Steady).CurrentPrice);
-        if (!game.Market.IsMarketOpen || Hour >= TradeBy || held.OwnedCount * price < lacking)
+        if (FlatWaits || !game.Market.IsMarketOpen || Hour >= TradeBy || held.OwnedCount * price < lacking)
             return null;
         soldOn = game.Registry.LevelClock.CurrentDay;
         var count = (int)Math.Ceiling(lacking / price);
@@ -214,9 +219,9 @@ public sealed class ResourcefulPlayer
 
     private void PlacePiece()
     {
-        if (game.CarriedFurniture is null)
-            game.GoDownstairs().CollectCrate();
-        // The caretaker may have cleared the crate away on the way.
+        // The caretaker may have cleared the crate away before the player is downstairs, or on the way to it.
+        if (game.CarriedFurniture is null && game.GoDownstairs().Crates.Any())
+            game.CollectCrate();
         if (game.CarriedFurniture is not { } carried)
             return;
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
