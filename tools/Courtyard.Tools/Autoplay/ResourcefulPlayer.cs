@@ -223,7 +223,10 @@ public sealed class ResourcefulPlayer
         if (game.CarriedFurniture is null && game.GoDownstairs().Crates.Any())
             game.CollectCrate();
         if (game.CarriedFurniture is not { } carried)
+        {
+            game.GoUpstairs();
             return;
+        }
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
