@@ -34,7 +34,7 @@ public sealed class AutoplayJourneys
         });
 
     [Fact]
-    public void A_resourceful_player_wins_the_week_with_a_fern_in_the_flat_and_soup_for_a_neighbour_and_can_leave() =>
+    public void A_resourceful_player_wins_the_week_with_a_fern_soup_for_a_neighbour_and_shares_and_can_leave() =>
         Profile.PlayNew(game =>
         {
             var run = new Playthrough(game.StartLevel());
@@ -53,6 +53,8 @@ public sealed class AutoplayJourneys
                 Account.Quests,
             ];
             Assert.All(used, account => Assert.True(run.Ledger.PerDay(account) > 0, $"Nothing in {account}"));
+            // Shares may end the week up or down, but a week of trading days is long enough to hold some.
+            Assert.NotEqual(0, run.Ledger.PerDay(Account.Stocks));
             run.ReturnToLobby();
             Assert.Null(run.Mishap);
             game.ContinueLevel();

@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
@@ -15,19 +16,17 @@ namespace Courtyard.Tools.Autoplay;
 
 /// <summary>
 /// The careful player, who also makes use of the compound: a fern, a lamp and a poster for the flat, one by one as
-/// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); once
-/// the flat is furnished, savings for a small stake in the steadiest company, bought on weekday mornings and sold on a
-/// rise, on a fall or before the weekend; and the grocer's discount in the lobby. Whatever is pressing comes first.
+/// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); from the
+/// market's first trading day, savings for a small stake in the steadiest company, held from day to day and sold when
+/// the cash runs short, on a fall or before the gate opens; and the grocer's discount in the lobby. Whatever is
+/// pressing comes first.
 /// </summary>
 public sealed class ResourcefulPlayer
 {
     private const string Steady = "KTL";
 
-    /// <summary>The most that goes into shares at a time, saved for once the flat is furnished.</summary>
-    private const float Stake = 250;
-
-    /// <summary>The days before the gate opens in which nothing more is saved for shares.</summary>
-    private const float SavingWeek = 7;
+    /// <summary>The least worth buying at a time, short of the rest of the stake: each share takes a click.</summary>
+    private const float Lot = 25;
 
     /// <summary>The pieces to buy, each with its corner, in order.</summary>
     private static readonly (PlaceableObjectData Piece, int Slot)[] Furnishings =
@@ -40,21 +39,10 @@ public sealed class ResourcefulPlayer
     /// <summary>Cash that stays out of the furniture store, for food and the meter.</summary>
     private const float Reserve = CarefulPlayer.Savings / 2;
 
-    /// <summary>
-    /// Cash that stays out of the market, for food and the meter over a night or a weekend, when shares can't be sold;
-    /// a little above the cash below which the player would go to work at once.
-    /// </summary>
-    private const float MarketReserve = CarefulPlayer.Savings / 2 + 15;
-
-    /// <summary>Shares are bought in the morning only, so that a day's rise has time to come.</summary>
-    private const float BuyBy = 12;
-
-    /// <summary>The rise at which shares are sold, and the fall at which they are given up.</summary>
-    private const float TakeProfit = 1.1f;
-
+    /// <summary>The fall from the price paid at which shares are given up for the day.</summary>
     private const float StopLoss = 0.94f;
 
-    /// <summary>Before a day on which the market is shut, shares are sold from this hour.</summary>
+    /// <summary>On the last trading day before the gate opens, shares are sold from this hour.</summary>
     private const float SellFrom = 15;
 
     /// <summary>No trade is begun later: the walk to the phone may take the last minutes before the close.</summary>
@@ -65,11 +53,26 @@ public sealed class ResourcefulPlayer
     private readonly Journey game;
     private readonly Ledger ledger;
     private readonly CarefulPlayer careful;
-    private int tradedOn = -1;
+
+    /// <summary>
+    /// The most that goes into shares, saved for beside the usual savings while a trading day remains; the cash that
+    /// stays out of the market, for food and the meter over a night or a weekend, when shares can't be sold; the cash
+    /// below which shares are sold to bring it back; and the trading days that must be left for the flat to wait for
+    /// the stake. On an easy level the reserve stays a little above the cash below which the player would go to work
+    /// at once, and the pieces come of what the stake makes. On a hard one, where money is short, the player rather
+    /// works more and keeps less in hand, and the flat waits only while the stake has over a week to make up for the
+    /// wait; after that it comes first, out of a sale if need be.
+    /// </summary>
+    private readonly (float Stake, float Reserve, float SellBelow, int FlatWaitsFor) market;
+    private int soldOn = -1;
 
     public ResourcefulPlayer(Journey game, Ledger ledger)
     {
         (this.game, this.ledger) = (game, ledger);
+        market =
+            game.Registry.LevelSystemOverlord.GetCurrentLevelDefinition().Difficulty == LevelDifficulty.Easy
+                ? (250, CarefulPlayer.Savings / 2 + 15, CarefulPlayer.Savings / 2, 0)
+                : (200, 60, 45, 6);
         // Water for the soup.
         careful = new(game, ledger, Goods.Water.Times(2)) { Goal = () => CarefulPlayer.Savings + SavingForShares };
     }
@@ -115,16 +118,39 @@ public sealed class ResourcefulPlayer
 
     private bool CrateWaiting => game.Crates.Any();
 
-    /// <summary>The next piece, once the last one stands in its corner and there is money for this one.</summary>
+    /// <summary>The next piece, once the last one stands in its corner.</summary>
     private PlaceableObjectData? NextPiece =>
         Furnishings.FirstOrDefault(entry =>
             game.FurniturePurchases.GetPurchasesHistory(entry.Piece).PurchasedCount == 0
         )
             is ({ } piece, _)
         && Furnishings.TakeWhile(entry => entry.Piece != piece).All(entry => game.Slot(entry.Slot).HasPlacement)
-        && Cash >= Reserve + piece.cashPrice
             ? piece
             : null;
+
+    private bool FlatWaits => TradingDaysLeft >= market.FlatWaitsFor;
+
+    /// <summary>What a piece needs in cash: its price, the reserve and, while the flat waits, the stake.</summary>
+    private float Beyond(PlaceableObjectData piece) => Reserve + piece.cashPrice + (FlatWaits ? SavingForShares : 0);
+
+    /// <summary>
+    /// Buys the next piece when the cash is there, or, once the flat no longer waits, sells the shares that make up
+    /// what is lacking.
+    /// </summary>
+    private Pursuit? Furnish()
+    {
+        if (NextPiece is not { } piece)
+            return null;
+        var lacking = Beyond(piece) - Cash;
+        if (lacking <= 0)
+            return Do("furniture", () => ledger.Keep(Account.Furniture, () => game.BuyFurniture(piece)));
+        var (held, price) = (game.Holding(Steady), game.Stock(Steady).CurrentPrice);
+        if (FlatWaits || !game.Market.IsMarketOpen || Hour >= TradeBy || held.OwnedCount * price < lacking)
+            return null;
+        soldOn = game.Registry.LevelClock.CurrentDay;
+        var count = (int)Math.Ceiling(lacking / price);
+        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", count)));
+    }
 
     public Pursuit Choose()
     {
@@ -132,15 +158,14 @@ public sealed class ResourcefulPlayer
         // With a crate and a parcel waiting together, the crate comes first, and the parcel on the next round.
         if (usual.Name is "fetching" && CrateWaiting || game.CarriedFurniture is not null)
             return Do("furniture", PlacePiece);
+        if (usual.Name is "breaker" or "eating" or "sleep" or "bills")
+            return usual;
+        // The market is open only for some hours, so a trade comes before anything that can wait.
+        if (Shares() is { } trade)
+            return trade;
         if (usual.Name is not ("free" or "work" or "jobs"))
             return usual;
-        // Something for the flat comes before shares.
-        return Favour()
-            ?? (
-                NextPiece is { } piece
-                    ? Do("furniture", () => ledger.Keep(Account.Furniture, () => game.BuyFurniture(piece)))
-                    : Shares() ?? usual
-            );
+        return Favour() ?? Furnish() ?? usual;
     }
 
     private Pursuit Do(string name, Action steps) =>
@@ -194,32 +219,47 @@ public sealed class ResourcefulPlayer
 
     private void PlacePiece()
     {
-        if (game.CarriedFurniture is null)
-            game.GoDownstairs().CollectCrate();
-        // The caretaker may have cleared the crate away on the way.
+        // The caretaker may have cleared the crate away before the player is downstairs, or on the way to it.
+        if (game.CarriedFurniture is null && game.GoDownstairs().Crates.Any())
+            game.CollectCrate();
         if (game.CarriedFurniture is not { } carried)
+        {
+            game.GoUpstairs();
             return;
+        }
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
-    /// <summary>
-    /// What is still to be saved for the stake, beside the usual savings; nothing is saved for it in the last week
-    /// before the gate opens, which would leave too little time for the stake to earn its keep.
-    /// </summary>
+    /// <summary>What is still to be saved for the stake, beside the usual savings, while it has time to earn.</summary>
     private float SavingForShares =>
-        Furnishings.All(entry => game.Slot(entry.Slot).HasPlacement) && DaysLeft >= SavingWeek
-            ? Math.Max(0, Stake - game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice)
+        TradingDaysLeft >= 2
+            ? Math.Max(0, market.Stake - game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice)
             : 0;
 
-    private float DaysLeft =>
-        game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime - game.Now;
-
-    private bool ShutTomorrow =>
-        (game.Market.Config.MarketOpenWeekdays & game.Registry.LevelClock.CurrentWeekday.GetDaysLater(1)) == 0;
+    /// <summary>The days on which the market opens before the gate does, today among them until the close.</summary>
+    private int TradingDaysLeft
+    {
+        get
+        {
+            var (clock, config) = (game.Registry.LevelClock, game.Market.Config);
+            var winTime = game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime;
+            var first = clock.CurrentTimeInDay01 < config.MarketCloseTime01 ? 0 : 1;
+            var days = 0;
+            for (var later = first; clock.CurrentDay + later + config.MarketOpenTime01 < winTime; later++)
+                if (
+                    clock.CurrentDay + later >= config.FirstOpenDay
+                    && (config.MarketOpenWeekdays & clock.CurrentWeekday.GetDaysLater(later)) != 0
+                )
+                    days++;
+            return days;
+        }
+    }
 
     /// <summary>
-    /// Puts the cash above a reserve into the steady company on weekday mornings, buying at most once a day and not
-    /// again after a sale; sells on a rise, on a fall, when the cash runs short, or before a day the market is shut.
+    /// Keeps the savings beyond a reserve in the steady company from its first trading day, up to the stake, and holds
+    /// them from day to day: the price stands still while the market is shut. Sells what the cash runs short of, all of
+    /// it on a fall, and all of it on the last trading day before the gate opens. After a sale nothing more is bought
+    /// that day.
     /// </summary>
     private Pursuit? Shares()
     {
@@ -227,27 +267,29 @@ public sealed class ResourcefulPlayer
             return null;
         var (held, price) = (game.Holding(Steady), game.Stock(Steady).CurrentPrice);
         var day = game.Registry.LevelClock.CurrentDay;
+        var closingOut = Hour >= SellFrom && TradingDaysLeft <= 1;
         if (held.OwnedCount > 0)
         {
-            var change = price / held.AveragePurchaseCost;
-            var sell =
-                change >= TakeProfit
-                || change <= StopLoss
-                || Cash < CarefulPlayer.Savings / 2
-                || Hour >= SellFrom && ShutTomorrow;
-            if (sell)
+            var count =
+                price <= StopLoss * held.AveragePurchaseCost || closingOut ? held.OwnedCount
+                : Cash < market.SellBelow
+                    ? Math.Min(held.OwnedCount, (int)Math.Ceiling((market.Reserve - Cash) / price))
+                : 0;
+            if (count > 0)
             {
-                tradedOn = day;
-                return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", held.OwnedCount)));
+                soldOn = day;
+                return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", count)));
             }
         }
-        if (tradedOn == day || Hour >= BuyBy)
+        // A piece that the cash already pays for is bought first.
+        if (soldOn == day || closingOut || NextPiece is { } piece && Cash >= Beyond(piece))
             return null;
-        var count = (int)(Math.Min(Stake - held.OwnedCount * price, Cash - MarketReserve) / price);
-        if (count < 1)
+        var room = market.Stake - held.OwnedCount * price;
+        var amount = Math.Min(room, Cash - market.Reserve);
+        var buying = (int)(amount / price);
+        if (amount < Math.Min(Lot, room) || buying < 1)
             return null;
-        tradedOn = day;
-        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", count)));
+        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", buying)));
     }
 
     private void Trade(string button, int times)
