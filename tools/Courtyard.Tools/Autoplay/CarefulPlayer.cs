@@ -33,6 +33,12 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
     /// <summary>The cash that the player works for when nothing else needs doing.</summary>
     public Func<float> Goal { get; init; } = () => Savings;
 
+    /// <summary>Whatever, beside the cash, can be turned into cash at once.</summary>
+    public Func<float> Means { get; init; } = () => 0;
+
+    /// <summary>Whether something has come up that can't wait till the end of a stint at the desk or a remedy.</summary>
+    public Func<bool> Interrupts { get; init; } = () => false;
+
     private readonly Housekeeping house = new(game, staples);
     private readonly Dictionary<PlayerActivityData, float> lastEnjoyed = [];
     private float listingSeen = -1;
@@ -53,7 +59,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
         : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)
         : house.ShouldOrder ? Do("ordering", () => ledger.Keep(Account.Food, house.Order))
         : Remedy(below: 30) is { } urgent ? urgent
-        : game.Status(Kind.Cash) < Savings / 2 ? Work()
+        : game.Status(Kind.Cash) + Means() < Savings / 2 ? Work()
         : game.Status(Kind.Health) < 75 && MayEnjoy(ActivitySheet.Shower) ? Do("health", Shower)
         : Remedy(below: 50) is { } remedy ? remedy
         : listingSeen != game.WorkRecord.NextJobListingRegenerationTime01 ? Do("jobs", LookForABetterJob)
@@ -71,13 +77,13 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
         );
 
     private Pursuit Work() =>
-        Do("work", () => ledger.Keep(Account.Work, () => KeepAt(Places.Home.Desk, hours: 4.1f, () => false)));
+        Do("work", () => ledger.Keep(Account.Work, () => KeepAt(Places.Home.Desk, hours: 4.1f, Interrupts)));
 
     private Pursuit? Remedy(float below)
     {
         var (name, status, spot) = Remedies.MinBy(remedy => game.Status(remedy.Status));
         return game.Status(status) < below
-            ? Do(name, () => KeepAt(spot, hours: 3, () => game.Status(status) > 85))
+            ? Do(name, () => KeepAt(spot, hours: 3, () => game.Status(status) > 85 || Interrupts()))
             : null;
     }
 

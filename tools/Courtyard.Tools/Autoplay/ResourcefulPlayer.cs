@@ -18,8 +18,8 @@ namespace Courtyard.Tools.Autoplay;
 /// The careful player, who also makes use of the compound: a fern, a lamp and a poster for the flat, one by one as
 /// there is money to spare; Mr Okoro's soup whenever he asks (with a chicken from the swap stall if need be); from the
 /// market's first trading day, savings for a small stake in the steadiest company, held from day to day and sold when
-/// the cash runs short, on a fall or before the gate opens; and the grocer's discount in the lobby. Whatever is
-/// pressing comes first.
+/// the cash runs short, on a fall (on an easy level) or before the gate opens; and the grocer's discount in the lobby.
+/// Whatever is pressing comes first.
 /// </summary>
 public sealed class ResourcefulPlayer
 {
@@ -48,6 +48,13 @@ public sealed class ResourcefulPlayer
     /// <summary>No trade is begun later: the walk to the phone may take the last minutes before the close.</summary>
     private const float TradeBy = 15.5f;
 
+    /// <summary>On a hard level, the cash that a food order wants in hand.</summary>
+    private const float ForAnOrder = 60;
+
+    /// <summary>On a hard level, what a night and each day the market stays shut after it cost in food and power.</summary>
+    private const float NightCost = 40,
+        ShutDayCost = 45;
+
     private static readonly float ChickenValue = Goods.PriceOf(Goods.Chicken);
 
     private readonly Journey game;
@@ -56,25 +63,31 @@ public sealed class ResourcefulPlayer
 
     /// <summary>
     /// The most that goes into shares, saved for beside the usual savings while a trading day remains; the cash that
-    /// stays out of the market, for food and the meter over a night or a weekend, when shares can't be sold; the cash
-    /// below which shares are sold to bring it back; and the trading days that must be left for the flat to wait for
-    /// the stake. On an easy level the reserve stays a little above the cash below which the player would go to work
-    /// at once, and the pieces come of what the stake makes. On a hard one, where money is short, the player rather
-    /// works more and keeps less in hand, and the flat waits only while the stake has over a week to make up for the
-    /// wait; after that it comes first, out of a sale if need be.
+    /// stays out of the market; the cash below which shares are sold to bring it back; and the trading days that must
+    /// be left for the flat to wait for the stake. On an easy level the reserve is for food and the meter over a night
+    /// or a weekend, when shares can't be sold, and stays a little above the cash below which the player would go to
+    /// work at once; the pieces come of what the stake makes. On a hard one, where money is short, the reserve is only
+    /// for the next hours while shares can be sold for whatever comes up, and what the night and the shut days after
+    /// it need is sold for before the close. The flat waits while the stake has a few days to earn; after that it
+    /// comes first, out of a sale if need be.
     /// </summary>
     private readonly (float Stake, float Reserve, float SellBelow, int FlatWaitsFor) market;
+    private readonly bool hard;
     private int soldOn = -1;
 
     public ResourcefulPlayer(Journey game, Ledger ledger)
     {
         (this.game, this.ledger) = (game, ledger);
-        market =
-            game.Registry.LevelSystemOverlord.GetCurrentLevelDefinition().Difficulty == LevelDifficulty.Easy
-                ? (250, CarefulPlayer.Savings / 2 + 15, CarefulPlayer.Savings / 2, 0)
-                : (200, 60, 45, 6);
-        // Water for the soup.
-        careful = new(game, ledger, Goods.Water.Times(2)) { Goal = () => CarefulPlayer.Savings + SavingForShares };
+        hard = game.Registry.LevelSystemOverlord.GetCurrentLevelDefinition().Difficulty != LevelDifficulty.Easy;
+        market = hard ? (200, 20, 10, 3) : (250, CarefulPlayer.Savings / 2 + 15, CarefulPlayer.Savings / 2, 0);
+        // Water for the soup. On a hard level, shares that can be sold count as money, and a stint at the desk breaks
+        // off for a trade that can't wait: the market's hours are few.
+        careful = new(game, ledger, Goods.Water.Times(2))
+        {
+            Goal = () => CarefulPlayer.Savings + SavingForShares,
+            Means = () => hard && CanTrade ? Worth : 0,
+            Interrupts = () => hard && Due() is not null,
+        };
     }
 
     /// <summary>
@@ -110,6 +123,8 @@ public sealed class ResourcefulPlayer
 
     private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
     private float Cash => game.Status(Kind.Cash);
+    private bool CanTrade => game.Market.IsMarketOpen && Hour < TradeBy;
+    private float Worth => game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice;
 
     private static ItemSubmissionQuestCarrier Soup =>
         SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == QuestSheet.Dish);
@@ -160,6 +175,11 @@ public sealed class ResourcefulPlayer
             return Do("furniture", PlacePiece);
         if (usual.Name is "breaker" or "eating" or "sleep" or "bills")
             return usual;
+        // On a hard level the money for an order may be in shares, and is sold for first.
+        if (hard && usual.Name is "ordering")
+            return CanTrade && Cash < ForAnOrder && SharesFor(ForAnOrder - Cash) is > 0 and var count
+                ? Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", count)))
+                : usual;
         // The market is open only for some hours, so a trade comes before anything that can wait.
         if (Shares() is { } trade)
             return trade;
@@ -230,11 +250,43 @@ public sealed class ResourcefulPlayer
         game.GoUpstairs().PlaceCarried(Array.Find(Furnishings, entry => entry.Piece == carried).Slot);
     }
 
+    /// <summary>The shares that bring in at least the given cash, as far as they go.</summary>
+    private int SharesFor(float cash) =>
+        Math.Min(game.Holding(Steady).OwnedCount, (int)Math.Ceiling(cash / game.Stock(Steady).CurrentPrice));
+
+    /// <summary>
+    /// The cash that stays out of the market: the reserve, but on a hard level from the last hour of trading what the
+    /// night costs, and the days after it that the market stays shut.
+    /// </summary>
+    private float Keep => !hard || Hour < SellFrom ? market.Reserve : NightCost + ShutDayCost * ShutDaysAhead;
+
+    /// <summary>The days after today on which the market stays shut before it next opens or the gate does.</summary>
+    private int ShutDaysAhead
+    {
+        get
+        {
+            var day = game.Registry.LevelClock.CurrentDay;
+            var winTime = game.Registry.LevelSystemOverlord.GetLevelProgressSaveData().WinStateSaveData.CurrentWinTime;
+            var days = 0;
+            while (day + days + 1 < winTime && !TradesIn(days + 1))
+                days++;
+            return days;
+        }
+    }
+
     /// <summary>What is still to be saved for the stake, beside the usual savings, while it has time to earn.</summary>
     private float SavingForShares =>
         TradingDaysLeft >= 2
             ? Math.Max(0, market.Stake - game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice)
             : 0;
+
+    /// <summary>Whether the market opens on the day that is the given number of days later than today.</summary>
+    private bool TradesIn(int later)
+    {
+        var (clock, config) = (game.Registry.LevelClock, game.Market.Config);
+        return clock.CurrentDay + later >= config.FirstOpenDay
+            && (config.MarketOpenWeekdays & clock.CurrentWeekday.GetDaysLater(later)) != 0;
+    }
 
     /// <summary>The days on which the market opens before the gate does, today among them until the close.</summary>
     private int TradingDaysLeft
@@ -246,50 +298,54 @@ public sealed class ResourcefulPlayer
             var first = clock.CurrentTimeInDay01 < config.MarketCloseTime01 ? 0 : 1;
             var days = 0;
             for (var later = first; clock.CurrentDay + later + config.MarketOpenTime01 < winTime; later++)
-                if (
-                    clock.CurrentDay + later >= config.FirstOpenDay
-                    && (config.MarketOpenWeekdays & clock.CurrentWeekday.GetDaysLater(later)) != 0
-                )
+                if (TradesIn(later))
                     days++;
             return days;
         }
     }
 
     /// <summary>
-    /// Keeps the savings beyond a reserve in the steady company from its first trading day, up to the stake, and holds
-    /// them from day to day: the price stands still while the market is shut. Sells what the cash runs short of, all of
-    /// it on a fall, and all of it on the last trading day before the gate opens. After a sale nothing more is bought
-    /// that day.
+    /// Keeps the savings beyond what is kept in cash in the steady company from its first trading day, up to the stake,
+    /// and holds them from day to day: the price stands still while the market is shut. Sells what the cash runs short
+    /// of, and all of it on the last trading day before the gate opens. On an easy level it sells all of it on a fall
+    /// too, and after any sale buys nothing more that day; on a hard one the drift upwards is worth riding out a fall
+    /// for, and only the last sale of the level stops the buying.
     /// </summary>
     private Pursuit? Shares()
     {
-        if (!game.Market.IsMarketOpen || Hour >= TradeBy)
+        if (Due() is not var (button, count, allOut))
+            return null;
+        if (allOut)
+            soldOn = game.Registry.LevelClock.CurrentDay;
+        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade(button, count)));
+    }
+
+    /// <summary>The trade to make now, if any.</summary>
+    private (string Button, int Count, bool AllOut)? Due()
+    {
+        if (!CanTrade)
             return null;
         var (held, price) = (game.Holding(Steady), game.Stock(Steady).CurrentPrice);
-        var day = game.Registry.LevelClock.CurrentDay;
         var closingOut = Hour >= SellFrom && TradingDaysLeft <= 1;
+        var keep = Keep;
         if (held.OwnedCount > 0)
         {
-            var count =
-                price <= StopLoss * held.AveragePurchaseCost || closingOut ? held.OwnedCount
-                : Cash < market.SellBelow
-                    ? Math.Min(held.OwnedCount, (int)Math.Ceiling((market.Reserve - Cash) / price))
-                : 0;
-            if (count > 0)
-            {
-                soldOn = day;
-                return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Sell", count)));
-            }
+            if (!hard && price <= StopLoss * held.AveragePurchaseCost || closingOut)
+                return ("Sell", held.OwnedCount, true);
+            if (Cash < (!hard || Hour < SellFrom ? market.SellBelow : keep))
+                return ("Sell", SharesFor(keep - Cash), !hard);
         }
         // A piece that the cash already pays for is bought first.
-        if (soldOn == day || closingOut || NextPiece is { } piece && Cash >= Beyond(piece))
+        if (
+            soldOn == game.Registry.LevelClock.CurrentDay
+            || closingOut
+            || NextPiece is { } piece && Cash >= Beyond(piece)
+        )
             return null;
         var room = market.Stake - held.OwnedCount * price;
-        var amount = Math.Min(room, Cash - market.Reserve);
+        var amount = Math.Min(room, Cash - keep);
         var buying = (int)(amount / price);
-        if (amount < Math.Min(Lot, room) || buying < 1)
-            return null;
-        return Do("stocks", () => ledger.Keep(Account.Stocks, () => Trade("Buy", buying)));
+        return amount < Math.Min(Lot, room) || buying < 1 ? null : ("Buy", buying, false);
     }
 
     private void Trade(string button, int times)
