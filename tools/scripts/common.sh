@@ -17,8 +17,12 @@ command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
   local package installed missing=() as_root=()
-  # One query for all of them, since each costs a start of its own. It names none that it doesn't know.
-  installed=" $(dpkg-query -W -f='${Package}:${Status} ' "$@" 2>/dev/null | grep -o '[^ ]*:install ok installed' | tr '\n' ' ') "
+  # One query for all of them, since each costs a start of its own. It names none that it doesn't know, and then
+  # fails, as grep does when it finds none installed: neither may end the script before it says what is missing.
+  installed=" $(
+    dpkg-query -W -f='${Package}:${Status} ' "$@" 2>/dev/null | grep -o '[^ ]*:install ok installed' | tr '\n' ' ' ||
+      true
+  ) "
   for package in "$@"; do
     [[ $installed == *" $package:install ok installed "* ]] || missing+=("$package")
   done
