@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Checks that run.sh, test.sh and dev.sh cope with a machine that lacks the system packages: with an installer that
 # fails each says which command installs what is missing and stops, and with one that works each installs it and goes
-# on. The package query, the installer and dotnet are stand-ins put first on PATH, so that this takes seconds: the
-# stand-in dotnet stops a script as soon as it is reached.
+# on; and that run.sh answers --help and --version without building. The package query, the installer and dotnet are
+# stand-ins put first on PATH, so that this takes seconds: the stand-in dotnet stops a script as soon as it is reached.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -73,5 +73,17 @@ for installer in fails works; do
   check dev.sh "$installer" "${tool_packages[@]}"
 done
 
+# --help and --version answer at once, from the sources, without building.
+for option in --help --version; do
+  : >"$work/log"
+  output=$(cd "$root" && CHECK_LOG="$work/log" PATH="$work/bin:$PATH" ./run.sh "$option" 2>&1) || true
+  echo "run.sh $option:" >&2
+  ! grep -q '^dotnet' "$work/log" || problem "it built the game first"
+  case "$option:$output" in
+    "--help:Usage: ./run.sh [options]"* | "--version:Courtyard Days "[0-9]*) ;;
+    *) problem "it printed: $output" ;;
+  esac
+done
+
 [ "$failures" -eq 0 ] || fail "The scripts failed $failures of the checks on a machine without their packages."
-echo "The scripts install their packages, or say how, on a machine without them." >&2
+echo "The scripts install their packages, or say how, on a machine without them, and answer --help at once." >&2
