@@ -68,7 +68,12 @@ public sealed class HauntJourneys
         var nextRun = 0f;
         profile.Play(game =>
         {
-            game.StartLevel(2).GoDownstairs().SkipTo(2, 20);
+            // Before the works the plot has only its sign to read, and nothing to press.
+            game.StartLevel(2).GoDownstairs().WalkTo(SprayTractor.Outside).Idle(0.7f);
+            Assert.True(game.Sees(Texts.Tractor.SiteComing));
+            Assert.False(game.Sees(Texts.Tractor.Site));
+
+            game.SkipTo(2, 20);
             Assert.Equal(SiteStage.Building, game.TractorRecord.SiteState);
 
             // Behind the hoarding nothing can be done but read about it.

@@ -4,12 +4,38 @@ using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Shell.Ads;
+using Kiln.Storage;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;
 
 public sealed class AdsTests
 {
+    [Theory]
+    [InlineData("""{"isValid":true,"adsPlatform":4}""", true, 4, true, true)]
+    [InlineData(
+        """{"isValid":true,"adsPlatform":1,"bannerAdsOnActivityPanel":false,"bannerAdsOnPauseMenu":false}""",
+        true,
+        1,
+        false,
+        false
+    )]
+    [InlineData("{}", false, 0, true, true)]
+    public void The_remote_ad_settings_are_read_as_the_server_wrote_them(
+        string json,
+        bool valid,
+        int platform,
+        bool onActivityPanel,
+        bool onPauseMenu
+    )
+    {
+        var read = Json.Read<AdsRuntimeConfigurationData>(json)!;
+        Assert.Equal(
+            (valid, (SupportedAdsPlatform)platform, onActivityPanel, onPauseMenu),
+            (read.IsValid, read.AdsPlatform, read.bannerAdsOnActivityPanel, read.bannerAdsOnPauseMenu)
+        );
+    }
+
     [Theory]
     // A longer first-play delay makes the first interstitial come later, never earlier; without a gap nothing waits.
     [InlineData(-1, -1, 0)]

@@ -269,8 +269,8 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         ?? false;
 
     /// <summary>
-    /// The back end's refusal in the player's language: the rule that the text breaks where the game can tell, or the
-    /// back end's reason. Its words are never shown, since they are in one language only.
+    /// The back end's refusal in the player's language where the game knows the reason: the rule that the text breaks,
+    /// or the back end's known refusal. Any other reason is shown in the back end's own words.
     /// </summary>
     public string Reason(string? backEndMessage, string sent, bool isName) =>
         backEndMessage switch
@@ -283,7 +283,8 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
             ProfileRefusals.Description => briefRefusedString.Get(),
             ProfileRefusals.Unaffordable when isName => insufficientFundErrorTooltipString.Get(),
             ProfileRefusals.Picture or ProfileRefusals.PictureFromElsewhere => pictureRefusedString.Get(),
-            _ => changeNotMadeString.Get(),
+            null or "" => changeNotMadeString.Get(),
+            _ => backEndMessage,
         };
 
     private static IGameUserProfileManager? Profiles => GameUserManager.Instance?.UserProfileManager;
