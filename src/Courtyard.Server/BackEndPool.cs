@@ -6,16 +6,21 @@ namespace Courtyard.Hosting;
 
 /// <summary>
 /// Serves requests side by side, each on a connection of its own to the store; one at a time on SQLite, which has a
-/// single writer. The servers hold nothing of a player between requests: every answer comes from the store.
+/// single writer. Each connection has a thread of its own that takes the next request as soon as it is done with one,
+/// so that a connection never waits for a thread while the web server's threads are busy. The servers hold nothing
+/// of a player between requests: every answer comes from the store.
 /// </summary>
 public sealed class BackEndPool : IDisposable
 {
-    /// <summary>Enough to keep PostgreSQL busy; more only queue inside it.</summary>
-    public const int PostgresConnections = 16;
+    /// <summary>
+    /// Enough that PostgreSQL always has the next request at hand while others travel to and from it, for a few
+    /// hundred players at once; it spends most of a request waiting for the network, not working.
+    /// </summary>
+    public const int PostgresConnections = 48;
 
     private readonly List<BackEndServer> all = [];
-    private readonly ConcurrentBag<BackEndServer> idle = [];
-    private readonly SemaphoreSlim free;
+    private readonly List<Thread> threads = [];
+    private readonly BlockingCollection<Waiting> queue = [];
 
     public BackEndPool(Database first, TitleSettings title, TimeProvider clock)
     {
@@ -31,29 +36,49 @@ public sealed class BackEndPool : IDisposable
             throw;
         }
         foreach (var server in all)
-            idle.Add(server);
-        free = new(count);
+        {
+            var thread = new Thread(() => Serve(server))
+            {
+                IsBackground = true,
+                Name = $"Store connection {threads.Count + 1}",
+            };
+            threads.Add(thread);
+            thread.Start();
+        }
     }
 
-    public async Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
+    public Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
     {
-        await free.WaitAsync(cancellation).ConfigureAwait(false);
-        idle.TryTake(out var server);
-        try
-        {
-            return await Task.Run(() => server!.Handle(request), CancellationToken.None).ConfigureAwait(false);
-        }
-        finally
-        {
-            idle.Add(server!);
-            free.Release();
-        }
+        var waiting = new Waiting(request, cancellation);
+        queue.Add(waiting, CancellationToken.None);
+        return waiting.Answer.Task;
     }
 
     public void Dispose()
     {
+        queue.CompleteAdding();
+        foreach (var thread in threads)
+            thread.Join();
         foreach (var server in all)
             server.Dispose();
-        free?.Dispose();
+        queue.Dispose();
+    }
+
+    private void Serve(BackEndServer server)
+    {
+        foreach (var waiting in queue.GetConsumingEnumerable())
+        {
+            // A client that gave up before its turn has nothing to wait for, and nothing is done for it.
+            if (waiting.Cancellation.IsCancellationRequested)
+                waiting.Answer.TrySetCanceled(waiting.Cancellation);
+            else
+                waiting.Answer.TrySetResult(server.Handle(waiting.Request));
+        }
+    }
+
+    private sealed record Waiting(BackEndRequest Request, CancellationToken Cancellation)
+    {
+        public TaskCompletionSource<BackEndResponse> Answer { get; } =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }
