@@ -42,7 +42,16 @@ public static class LoadCommand
             using var store = new ScratchStore(kind);
             if (kind == ScratchStore.Postgres && yardstick is null)
             {
-                yardstick = Pgbench.TransactionsPerSecond(ScratchStore.PostgresServer!, players);
+                try
+                {
+                    yardstick = Pgbench.TransactionsPerSecond(ScratchStore.PostgresServer!, players);
+                }
+                catch (Exception failed)
+                    when (failed is InvalidOperationException or System.ComponentModel.Win32Exception)
+                {
+                    Console.Error.WriteLine($"pgbench could not measure the cluster: {failed.Message}");
+                    return false;
+                }
                 Report.Line("pgbench_clients", players);
                 Report.Line("pgbench_tps", yardstick);
             }
