@@ -21,6 +21,7 @@ public sealed class BackEndPool : IDisposable
     private readonly List<BackEndServer> all = [];
     private readonly List<Thread> threads = [];
     private readonly BlockingCollection<Waiting> queue = [];
+    private readonly IDisposable? tidying;
 
     public BackEndPool(Database first, TitleSettings title, TimeProvider clock)
     {
@@ -29,6 +30,7 @@ public sealed class BackEndPool : IDisposable
         {
             for (var i = 0; i < count; i++)
                 all.Add(new(i == 0 ? first : first.Another(), title, clock));
+            tidying = first.TidyAside();
         }
         catch
         {
@@ -59,6 +61,7 @@ public sealed class BackEndPool : IDisposable
         queue.CompleteAdding();
         foreach (var thread in threads)
             thread.Join();
+        tidying?.Dispose();
         foreach (var server in all)
             server.Dispose();
         queue.Dispose();

@@ -86,6 +86,13 @@ public sealed class Database : IDisposable
     public Database Another() =>
         dialect.IsShared ? new(dialect) : throw new InvalidOperationException("This store has one connection.");
 
+    /// <summary>
+    /// For a server that keeps this connection busy: what the store does now and then to tidy up after its commits,
+    /// and which would hold up the request whose commit it followed, is done on a thread and connection of its own
+    /// until disposed. Null where there is nothing of the kind.
+    /// </summary>
+    public IDisposable? TidyAside() => dialect.TidyAside(this);
+
     public static bool IsConnectionString(string location) =>
         location.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
@@ -266,6 +273,9 @@ internal abstract class StoreDialect
     /// <summary>A failure that only means another request got there first, so that the same request may go again.</summary>
     public abstract bool IsCollision(Exception error);
 
+    /// <summary>See <see cref="Database.TidyAside"/>.</summary>
+    public virtual IDisposable? TidyAside(Database database) => null;
+
     /// <summary>Runs <paramref name="migrate"/> while other servers that bring the same store up to date wait.</summary>
     public virtual void WhileMigrating(Database database, Action migrate) => migrate();
 }
@@ -305,6 +315,66 @@ internal sealed class SqliteDialect(string path) : StoreDialect
         ((SqliteConnection)connection).BeginTransaction(deferred: false);
 
     public override bool IsCollision(Exception error) => error is SqliteException { SqliteErrorCode: Busy };
+
+    /// <summary>
+    /// The log's pages are copied into the file, and the file flushed to the disk, by a checkpointer of its own rather
+    /// than by whichever commit fills the log: a flush can take many milliseconds on a busy disk, and every request
+    /// behind the one writer would wait for it. What is committed is in the log either way.
+    /// </summary>
+    public override IDisposable? TidyAside(Database database)
+    {
+        if (path == Database.InMemory)
+            return null;
+        var checkpointer = new Checkpointer(Connect());
+        database.Run("PRAGMA wal_autocheckpoint = 0");
+        return checkpointer;
+    }
+
+    private sealed class Checkpointer : IDisposable
+    {
+        private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
+
+        private readonly DbConnection connection;
+        private readonly CancellationTokenSource stop = new();
+        private readonly Thread thread;
+
+        public Checkpointer(DbConnection connection)
+        {
+            this.connection = connection;
+            connection.Open();
+            thread = new(Run) { IsBackground = true, Name = "Store checkpoints" };
+            thread.Start();
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            thread.Join();
+            connection.Dispose();
+            stop.Dispose();
+        }
+
+        private void Run()
+        {
+            using var command = connection.CreateCommand();
+            // Passive: it copies what it can without waiting for the writer, or making the writer wait.
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            while (!stop.Token.WaitHandle.WaitOne(Interval))
+            {
+                try
+                {
+                    command.ExecuteNonQuery();
+                }
+                catch (SqliteException failed)
+                {
+                    // The next round tries again; meanwhile the log only grows.
+                    CrashAnalyticsManager.LogAbnormally(
+                        $"A checkpoint of the back end's store failed: {failed.Message}"
+                    );
+                }
+            }
+        }
+    }
 }
 
 internal sealed class PostgresDialect(string connectionString) : StoreDialect
