@@ -5,10 +5,11 @@ using Courtyard.Online.Outside;
 namespace Courtyard.Hosting;
 
 /// <summary>
-/// Serves requests side by side, each on a connection of its own to the store; one at a time on SQLite, which has a
-/// single writer. Each connection has a thread of its own that takes the next request as soon as it is done with one,
-/// so that a connection never waits for a thread while the web server's threads are busy. The servers hold nothing
-/// of a player between requests: every answer comes from the store.
+/// Serves requests side by side, each on a connection of its own to the store. SQLite has a single writer, which takes
+/// every request that may write, one at a time, while a few connections that only read take the rest beside it. Each
+/// connection has a thread of its own that takes the next request as soon as it is done with one, so that a connection
+/// never waits for a thread while the web server's threads are busy. The servers hold nothing of a player between
+/// requests: every answer comes from the store.
 /// </summary>
 public sealed class BackEndPool : IDisposable
 {
@@ -18,18 +19,30 @@ public sealed class BackEndPool : IDisposable
     /// </summary>
     public const int PostgresConnections = 48;
 
+    /// <summary>Beside SQLite's one writer.</summary>
+    public const int SqliteReaders = 4;
+
     private readonly List<BackEndServer> all = [];
     private readonly List<Thread> threads = [];
-    private readonly BlockingCollection<Waiting> queue = [];
+    private readonly BlockingCollection<Waiting> anything = [];
+    private readonly BlockingCollection<Waiting> reads = [];
     private readonly IDisposable? tidying;
+    private readonly bool readersApart;
 
     public BackEndPool(Database first, TitleSettings title, TimeProvider clock)
     {
-        var count = first.IsPostgres ? PostgresConnections : 1;
         try
         {
-            for (var i = 0; i < count; i++)
-                all.Add(new(i == 0 ? first : first.Another(), title, clock));
+            Add(first, anything);
+            if (first.IsPostgres)
+                for (var i = 1; i < PostgresConnections; i++)
+                    Add(first.Another(), anything);
+            else
+                for (var i = 0; i < SqliteReaders && first.Reader() is { } reader; i++)
+                {
+                    Add(reader, reads);
+                    readersApart = true;
+                }
             tidying = first.TidyAside();
         }
         catch
@@ -37,37 +50,43 @@ public sealed class BackEndPool : IDisposable
             Dispose();
             throw;
         }
-        foreach (var server in all)
-        {
-            var thread = new Thread(() => Serve(server))
-            {
-                IsBackground = true,
-                Name = $"Store connection {threads.Count + 1}",
-            };
-            threads.Add(thread);
+        foreach (var thread in threads)
             thread.Start();
+
+        void Add(Database database, BlockingCollection<Waiting> queue)
+        {
+            var server = new BackEndServer(database, title, clock);
+            all.Add(server);
+            threads.Add(
+                new(() => Serve(server, queue)) { IsBackground = true, Name = $"Store connection {threads.Count + 1}" }
+            );
         }
     }
 
     public Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
     {
         var waiting = new Waiting(request, cancellation);
-        queue.Add(waiting, CancellationToken.None);
+        (readersApart && BackEndServer.OnlyReads(request.Operation) ? reads : anything).Add(
+            waiting,
+            CancellationToken.None
+        );
         return waiting.Answer.Task;
     }
 
     public void Dispose()
     {
-        queue.CompleteAdding();
-        foreach (var thread in threads)
+        anything.CompleteAdding();
+        reads.CompleteAdding();
+        foreach (var thread in threads.Where(thread => thread.IsAlive))
             thread.Join();
         tidying?.Dispose();
         foreach (var server in all)
             server.Dispose();
-        queue.Dispose();
+        anything.Dispose();
+        reads.Dispose();
     }
 
-    private void Serve(BackEndServer server)
+    private static void Serve(BackEndServer server, BlockingCollection<Waiting> queue)
     {
         foreach (var waiting in queue.GetConsumingEnumerable())
         {

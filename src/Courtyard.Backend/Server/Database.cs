@@ -82,6 +82,13 @@ public sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// A connection to the same store that only reads, beside a single writer: each of its requests sees the store as
+    /// the last commit before it left it, and a request that tries to write fails. Null where the store has no such
+    /// thing, or needs none since every connection may write.
+    /// </summary>
+    public Database? Reader() => dialect.ForReading is { } reading ? new(reading) : null;
+
     /// <summary>A second connection to the same store, for a server that serves requests side by side.</summary>
     public Database Another() =>
         dialect.IsShared ? new(dialect) : throw new InvalidOperationException("This store has one connection.");
@@ -273,6 +280,9 @@ internal abstract class StoreDialect
     /// <summary>A failure that only means another request got there first, so that the same request may go again.</summary>
     public abstract bool IsCollision(Exception error);
 
+    /// <summary>See <see cref="Database.Reader"/>.</summary>
+    public virtual StoreDialect? ForReading => null;
+
     /// <summary>See <see cref="Database.TidyAside"/>.</summary>
     public virtual IDisposable? TidyAside(Database database) => null;
 
@@ -280,7 +290,7 @@ internal abstract class StoreDialect
     public virtual void WhileMigrating(Database database, Action migrate) => migrate();
 }
 
-internal sealed class SqliteDialect(string path) : StoreDialect
+internal sealed class SqliteDialect(string path, bool reading = false) : StoreDialect
 {
     private const int Busy = 5;
     private const int Corrupt = 11;
@@ -302,17 +312,29 @@ internal sealed class SqliteDialect(string path) : StoreDialect
             }.ToString()
         );
 
+    /// <summary>With the write-ahead log, readers read beside the writer, on a file but not in memory.</summary>
+    public override StoreDialect? ForReading =>
+        path == Database.InMemory ? null : new SqliteDialect(path, reading: true);
+
     /// <summary>With a write-ahead log a commit needs no flush, so a call doesn't hold up a frame.</summary>
     public override void Prepare(Database database)
     {
+        if (reading)
+        {
+            database.Run("PRAGMA query_only = 1;");
+            return;
+        }
         database.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         if (database.Query($"PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
             throw new SqliteException("The file fails its integrity check.", Corrupt);
     }
 
-    /// <summary>Takes the write lock at once, so that a transaction never fails half way for another's write.</summary>
+    /// <summary>
+    /// The writer takes the write lock at once, so that a transaction never fails half way for another's write; a reader
+    /// takes none, and reads what was committed when it began.
+    /// </summary>
     public override DbTransaction Begin(DbConnection connection) =>
-        ((SqliteConnection)connection).BeginTransaction(deferred: false);
+        ((SqliteConnection)connection).BeginTransaction(deferred: reading);
 
     public override bool IsCollision(Exception error) => error is SqliteException { SqliteErrorCode: Busy };
 
