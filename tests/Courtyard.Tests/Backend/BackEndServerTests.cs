@@ -116,6 +116,43 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal((30, victim.Id), (Coins(victim.Token), LogIn("desk").Id));
     }
 
+    /// <summary>A server on SQLite hands these to connections that only read, beside its one writer.</summary>
+    [Fact]
+    public void Every_request_that_only_reads_is_served_by_a_reader_which_sees_the_last_commit_and_cannot_write()
+    {
+        store = new(ScratchStore.Sqlite);
+        database = Database.Open(store.Location);
+        server = new(database, TestTitle.Settings, clock);
+        using var reader = new BackEndServer(database.Reader()!, TestTitle.Settings, clock);
+        var player = LogIn("desk");
+        Call(player.Token, "EnsureUserProfileCreation", new { });
+        Assert.Null(Send(SubtractItem, player.Token, new { id = "coin", amount = 1 }).Error);
+
+        var reads = new (BackEndOperation Operation, object Body)[]
+        {
+            (GetAccountInfo, new { }),
+            (GetProfile, new { }),
+            (GetReadOnlyData, new { key = "user_pub_profile" }),
+            (GetTitleData, new { }),
+            (GetInventory, new { count = 50 }),
+            (GetTitleNews, new { count = 5 }),
+        };
+        Assert.Equal(
+            Enum.GetValues<BackEndOperation>().Where(BackEndServer.OnlyReads).Order(),
+            reads.Select(read => read.Operation).Order()
+        );
+        var answers = reads.ToDictionary(
+            read => read.Operation,
+            read => reader.Handle(new(read.Operation, player.Token, JsonSerializer.Serialize(read.Body)))
+        );
+        Assert.All(answers.Values, answer => Assert.Null(answer.Error));
+        Assert.Equal(29, (int)JsonNode.Parse(answers[GetInventory].Body!)!["items"]![0]!["amount"]!);
+
+        var written = reader.Handle(new(SubtractItem, player.Token, """{"id":"coin","amount":1}"""));
+        Assert.Equal(BackEndErrorCode.Connection, written.Error?.Code);
+        Assert.Equal(29, Coins(player.Token));
+    }
+
     [Theory, MemberData(nameof(Stores))]
     public void Only_the_first_name_is_free(string kind)
     {

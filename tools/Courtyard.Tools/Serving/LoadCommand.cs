@@ -343,7 +343,7 @@ public static class LoadCommand
                     token,
                     new()
                     {
-                        ["itemId"] = GameTitle.Offers.KeyRing,
+                        ["itemId"] = GameTitle.Offers.Key,
                         ["price"] = new JsonArray(new JsonObject { ["id"] = Essence, ["amount"] = 1 }),
                     },
                     refusal: "InvalidRequest"
