@@ -65,7 +65,8 @@ public static class Program
         GameTitle.Create(
             Valuables.WelcomeGift,
             Valuables.LifeEssence.GameCloudEconomyId,
-            Valuables.BrassKey.GameCloudEconomyId
+            Valuables.BrassKey.GameCloudEconomyId,
+            LevelBalance.ShortestDay
         ) with
         {
             News = TitleNewsSheet.Articles,

@@ -72,18 +72,20 @@ public sealed class ProfileJourneys
     }
 
     [Fact]
-    public void Surviving_a_level_earns_the_achievement_with_a_notice_and_the_card_lists_it_after_a_restart()
+    public void Surviving_a_level_earns_the_achievement_with_a_notice_once_the_run_is_paid_and_the_card_lists_it_after_a_restart()
     {
         using var profile = new Profile();
         profile.Play(game =>
         {
             ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
-                0.42f;
+                1.05f;
             Assert.True(game.Sees(Texts.Profile.NoAchievements));
 
-            game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60);
+            // The back end grants it once the won run has ended and been paid.
+            game.StartLevel().WaitFor(Texts.Win.GoDown, seconds: 400);
+            Assert.False(game.Sees(Texts.Achievements.Unlocked));
+            game.WalkOut().Click(Texts.Win.Leave).WaitForLobby().WaitFor(Texts.Achievements.Unlocked);
             Assert.True(game.Sees(Texts.Achievements.SurvivalWin));
-            game.WalkOut().Click(Texts.Win.Leave).WaitForLobby().WaitFor(Texts.Achievements.SurvivalWin);
             Assert.False(game.Sees(Texts.Profile.NoAchievements));
         });
         profile.Play(game => game.WaitFor(Texts.Achievements.SurvivalWin));

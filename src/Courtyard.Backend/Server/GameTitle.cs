@@ -29,9 +29,15 @@ public static class GameTitle
     public static IReadOnlyList<string> Avatars { get; } =
     ["avatar.gardener", "avatar.baker", "avatar.cyclist", "avatar.reader", "avatar.cellist", "avatar.grandpa"];
 
-    public static TitleSettings Create(IReadOnlyDictionary<string, int> welcomeGift, string essence, string keys) =>
+    public static TitleSettings Create(
+        IReadOnlyDictionary<string, int> welcomeGift,
+        string essence,
+        string keys,
+        TimeSpan shortestDay
+    ) =>
         new()
         {
+            ShortestDay = shortestDay,
             StartingInventory = welcomeGift,
             NameChangeCurrency = essence,
             Avatars = Avatars,

@@ -23,6 +23,12 @@ public sealed record TitleSettings
     /// <summary>What the end of a run pays for the days that it lasted.</summary>
     public IReadOnlyList<RunReward> RunRewards { get; init; } = [];
 
+    /// <summary>
+    /// The least real time in which the game's fastest clock passes a day of a run. A player is paid for no more days
+    /// than could have passed since their last paid run, or since the start of the run where it was reported.
+    /// </summary>
+    public required TimeSpan ShortestDay { get; init; }
+
     /// <summary>What the upgrades cost and how long they take.</summary>
     public IReadOnlyList<UpgradeOffer> Upgrades { get; init; } = [];
 

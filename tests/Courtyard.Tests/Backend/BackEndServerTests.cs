@@ -152,24 +152,51 @@ public sealed class BackEndServerTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Stores))]
-    public void An_achievement_is_earned_once_its_progress_never_falls_and_only_its_player_reads_it(string kind)
+    public void An_achievement_is_granted_only_with_a_paid_run_its_progress_never_falls_and_only_its_player_reads_it(
+        string kind
+    )
     {
         On(kind);
         var (id, token) = LogIn("desk");
         JsonNode Report(string achievement, double progress) =>
             Call(token, "ReportAchievementProgress", new { AchievementId = achievement, Progress = progress });
+        double? Stored() =>
+            Ask(GetReadOnlyData, token, new { key = "achievements" })["value"] is JsonValue value
+                ? (double?)JsonNode.Parse((string)value!)!.AsArray().Single()!["progress"]
+                : null;
+        void End(string session, float days) =>
+            Call(
+                token,
+                "LogLevelEnd",
+                new
+                {
+                    LevelType = 1,
+                    Level = 1,
+                    SessionId = session,
+                    EndingInGameTime = days,
+                }
+            );
 
-        var answers = new[] { Report("survival_win", 40), Report("survival_win", 100), Report("survival_win", 10) }
+        // Claimed by a player who never played, and by one whose run ends before a day could pass: not granted.
+        var answers = new[] { Report("survival_win", 40), Report("survival_win", 100) }
             .Select(answer => ((int)answer["code"]!, (bool)answer["payload"]!["earned"]!))
             .ToList();
-        Assert.Equal([(1, false), (1, true), (1, false)], answers);
+        Assert.Equal([(1, false), (1, false)], answers);
+        End("LOC-1", 99);
+        Assert.Equal(40, Stored());
+
+        clock.Advance(TimeSpan.FromDays(1));
+        End("LOC-2", 7);
+        Assert.Equal(100, Stored());
+        Assert.Equal(
+            (1, false),
+            ((int)Report("survival_win", 10)["code"]!, (bool)Report("survival_win", 10)["payload"]!["earned"]!)
+        );
+        Assert.Equal(100, Stored());
         Assert.Equal(
             [-1, -1],
             new[] { Report("made_up", 100), Report("survival_win", 101) }.Select(answer => (int)answer["code"]!)
         );
-
-        var stored = JsonNode.Parse((string)Ask(GetReadOnlyData, token, new { key = "achievements" })["value"]!)!;
-        Assert.Equal(100, (double)Assert.Single(stored.AsArray())!["progress"]!);
         var other = LogIn("other").Token;
         Assert.Null(Ask(GetReadOnlyData, other, new { playerId = id, key = "achievements" })["value"]);
     }
