@@ -128,6 +128,35 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal(10, Coins(token));
     }
 
+    public static IEnumerable<object?[]> Names =>
+        Cross(
+            ["Ada Quill", true],
+            ["王小明", true],
+            ["Zoë 李", true],
+            ["\u202EAdmin\u200B", false],
+            ["Admin\u200B", false],
+            ["Ad\u2066min", false],
+            ["Ad\u0007min", false],
+            ["Ad\u0085min", false],
+            ["Ad\u00ADmin", false]
+        );
+
+    [Theory, MemberData(nameof(Names))]
+    public void A_name_or_a_brief_with_control_or_format_characters_is_refused_and_other_letters_are_kept(
+        string kind,
+        string text,
+        bool kept
+    )
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        var name = Call(token, "UpsertUserPublicProfile", new { IsDisplayNameUpdate = true, DisplayName = text });
+        var brief = Call(token, "UpsertUserPublicProfile", new { Description = text });
+
+        Assert.Equal(kept ? (1, 1) : (-1, -1), ((int)name["code"]!, (int)brief["code"]!));
+        Assert.Equal(kept ? text : null, (string?)Ask(GetProfile, token, new { })["profile"]!["displayName"]);
+    }
+
     [Theory, MemberData(nameof(Stores))]
     public void A_new_profile_gets_a_built_in_picture_and_keeps_no_other(string kind)
     {
