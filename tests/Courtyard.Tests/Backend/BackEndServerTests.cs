@@ -304,6 +304,62 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal((0L, 0L), written[0]);
     }
 
+    /// <summary>Requests that neither store could keep, or that don't read: each is a bad request, naming what is wrong.</summary>
+    public static IEnumerable<object?[]> Unkeepable =>
+        Cross(
+            [
+                ExecuteFunction,
+                """{"name":"UpsertUserPublicProfile","argument":{"IsDisplayNameUpdate":true,"DisplayName":"\u202EAdmin\u0000\u200B"}}""",
+                "'DisplayName' holds a NUL",
+            ],
+            [SetLanguage, """{"language":"en\u0000"}""", "'language' holds a NUL"],
+            [
+                ExecuteFunction,
+                """{"name":"WriteGamePlayerAsyncMessage","argument":{"Title":"Hi\ud800","Content":"Hello there","IsValid":true}}""",
+                "'Title' holds half of a character",
+            ],
+            [GetProfile, """{"\udc00":1}""", "A name in the request holds half"],
+            [
+                ExecuteFunction,
+                """{"name":"LogLevelEnd","name":"LogLevelStart","argument":{}}""",
+                "'name' is given twice",
+            ],
+            [
+                ExecuteFunction,
+                """{"name":"LogLevelEnd","argument":{"Level":1,"Level":2}}""",
+                "'Level' is given twice in 'argument'",
+            ],
+            [LinkDevice, """{"deviceId":"attic","force":"yes"}""", "'force' should be true or false"],
+            [SubtractItem, """{"id":"coin","amount":1.5}""", "'amount' should be a whole number"],
+            [ExecuteFunction, """{"name":"LogLevelEnd","argu""", "breaks off, at line 1"],
+            [ExecuteFunction, "[1]", "not a JSON object"]
+        );
+
+    [Theory, MemberData(nameof(Unkeepable))]
+    public void What_a_store_cannot_keep_or_that_does_not_read_is_a_bad_request_on_both_in_the_servers_words(
+        string kind,
+        BackEndOperation operation,
+        string body,
+        string reason
+    )
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        var error = server.Handle(new(operation, token, body)).Error;
+        Assert.Equal(BackEndErrorCode.InvalidRequest, error?.Code);
+        Assert.Contains(reason, error!.ErrorMessage, StringComparison.Ordinal);
+        Assert.DoesNotMatch("System|`|Nullable|Int32|LineNumber", error.ErrorMessage);
+        Assert.Equal(
+            (0L, 0L, (string?)null),
+            database
+                .Query(
+                    $"SELECT (SELECT count(*) FROM level_sessions), (SELECT count(*) FROM messages), (SELECT display_name FROM players)",
+                    row => (row.GetInt64(0), row.GetInt64(1), row.IsDBNull(2) ? null : row.GetString(2))
+                )
+                .Single()
+        );
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("[]")]
