@@ -9,6 +9,9 @@ namespace Courtyard.Backend.Server;
 /// <summary>Answers one JSON request at a time, each in a transaction and as the player whose token it carries.</summary>
 public sealed class BackEndServer(Database database, TitleSettings title, TimeProvider clock) : IDisposable
 {
+    /// <summary>Why a login that would have made an account was refused, for a server that limits them.</summary>
+    public const string NoNewAccounts = "Too many new accounts come from this address. Try again later.";
+
     public BackEndResponse Handle(BackEndRequest request)
     {
         try
@@ -51,7 +54,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
-            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"));
+            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"), request.MayCreateAccount);
 
         var caller = new Caller(Accounts.Authenticate(database, request.Token), database, title, now);
         return request.Operation switch
