@@ -53,7 +53,8 @@ public static class GameTitle
                 new(
                     Offers.KeyRing,
                     new Dictionary<string, int> { [essence] = 100 },
-                    new Dictionary<string, int> { [keys] = 5 }
+                    new Dictionary<string, int> { [keys] = 5 },
+                    Gap: TimeSpan.FromDays(1)
                 ),
             ],
             FreePacks =

@@ -62,12 +62,14 @@ public sealed record RunReward(string Item, int Amount, int EveryDays, int Most)
 
 /// <summary>
 /// One bundle of the premium store: what it costs and what it gives, each by economy id. A purchase names the price it
-/// expects, so that a device that shows an old price is refused rather than charged another one.
+/// expects, so that a device that shows an old price is refused rather than charged another one. An offer with a
+/// <paramref name="Gap"/> is sold one at a time, and then not again until the gap has passed.
 /// </summary>
 public sealed record StoreOffer(
     string Id,
     IReadOnlyDictionary<string, int> Price,
-    IReadOnlyDictionary<string, int> Contents
+    IReadOnlyDictionary<string, int> Contents,
+    TimeSpan Gap = default
 );
 
 /// <summary>A pack of the store that is free once every <paramref name="Period"/>, with its contents by economy id.</summary>
