@@ -239,6 +239,7 @@ public sealed class ServerProgramTests
         Assert.Equal(1, second.ExitCode);
         Assert.Contains($"port {first.Port} on 127.0.0.1 is taken", await errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Serving on", await output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", await output + await errors, StringComparison.Ordinal);
         Assert.Contains($"Serving on http://127.0.0.1:{first.Port}/", first.Log, StringComparison.Ordinal);
         using var client = new HttpClient();
         Assert.Equal(200, await Send(client, first, "LoginWithDevice", null, new() { ["deviceId"] = "desk" }));
