@@ -35,7 +35,8 @@ public static class Game
                 GameTitle.Create(
                     Valuables.WelcomeGift,
                     Valuables.LifeEssence.GameCloudEconomyId,
-                    Valuables.BrassKey.GameCloudEconomyId
+                    Valuables.BrassKey.GameCloudEconomyId,
+                    LevelBalance.ShortestDay
                 ) with
                 {
                     News = TitleNewsSheet.Articles,

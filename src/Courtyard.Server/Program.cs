@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
@@ -8,6 +9,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Courtyard.Hosting;
@@ -50,6 +52,15 @@ public static class Program
             app.Run();
             return 0;
         }
+        catch (IOException error) when (error.InnerException is AddressInUseException)
+        {
+            var reason =
+                $"The server cannot start: port {options.Port} on {options.Address} is taken by another program.";
+            if (options.Log is not null)
+                Console.Out.WriteLine(reason);
+            Console.Error.WriteLine(reason);
+            return CannotStart;
+        }
         catch (Exception error) when (error is DbException or StoreException or IOException or InvalidDataException)
         {
             var reason = $"The server cannot start on {options.DescribeDatabase()}: {error.Message}";
@@ -65,7 +76,8 @@ public static class Program
         GameTitle.Create(
             Valuables.WelcomeGift,
             Valuables.LifeEssence.GameCloudEconomyId,
-            Valuables.BrassKey.GameCloudEconomyId
+            Valuables.BrassKey.GameCloudEconomyId,
+            LevelBalance.ShortestDay
         ) with
         {
             News = TitleNewsSheet.Articles,
@@ -81,6 +93,8 @@ public static class Program
             console.TimestampFormat = "yyyy-MM-dd HH:mm:ss ";
         });
         builder.Logging.AddFilter("Microsoft", Microsoft.Extensions.Logging.LogLevel.Warning);
+        // A host that fails to start is said in one line by Main, which knows the reasons that an operator can mend.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", Microsoft.Extensions.Logging.LogLevel.None);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -95,7 +109,7 @@ public static class Program
         CrashAnalyticsManager.Initialize(true);
         clock ??= options.ClockOffset is { } offset ? new OffsetClock(offset) : TimeProvider.System;
         var pool = new BackEndPool(Database.Open(options.Database), Title, clock);
-        var limits = new CallLimits();
+        var limits = new CallLimits(options.AddressLimit, options.AccountLimit);
         app.Lifetime.ApplicationStopped.Register(() =>
         {
             pool.Dispose();
@@ -107,14 +121,31 @@ public static class Program
             "/v1/{operation}",
             (string operation, HttpContext context) => Serve(operation, context, pool, limits)
         );
+        // Said once the port is the server's, and not before.
         var (address, store) = ($"{options.Address}", options.DescribeDatabase());
-        log.Serving(address, options.Port, store, Database.LatestSchemaVersion);
+        app.Lifetime.ApplicationStarted.Register(() =>
+            log.Serving(address, options.Port, store, Database.LatestSchemaVersion)
+        );
         if (options.ClockOffset is { } moved)
             log.ClockMoved(Path.GetFullPath(moved));
         return app;
     }
 
     private static async Task<IResult> Serve(string name, HttpContext context, BackEndPool pool, CallLimits limits)
+    {
+        try
+        {
+            return await Answer(name, context, pool, limits).ConfigureAwait(false);
+        }
+        catch (Exception gone)
+            when (context.RequestAborted.IsCancellationRequested && gone is OperationCanceledException or IOException)
+        {
+            // The client went away: there is nobody to answer.
+            return Results.Empty;
+        }
+    }
+
+    private static async Task<IResult> Answer(string name, HttpContext context, BackEndPool pool, CallLimits limits)
     {
         if (!BackEndWire.TryReadOperation(name, out var operation))
             return Refuse(
@@ -126,17 +157,15 @@ public static class Program
         if (token is { Length: > BackEndWire.MaxTokenLength })
             return Refuse(BackEndErrorCode.NotLoggedIn, "That is not a token.");
 
-        // Calls count against their login; logins against the address that they come from.
-        using var lease = limits.Acquire(
-            token is null ? $"from {context.Connection.RemoteIpAddress}" : Hash(token),
-            token is null
-        );
+        // Calls with a login that has worked count against it; logins, and tokens never seen to work, against the
+        // address that they come from, so that made-up tokens can't reach the store faster than one address may.
+        var address = $"{context.Connection.RemoteIpAddress}";
+        var login = token is null ? null : Hash(token);
+        var known = login is not null && limits.IsKnown(login);
+        using var lease = limits.Acquire(known ? login! : address, known);
         if (!lease.IsAcquired)
-            return Refuse(
-                BackEndErrorCode.Connection,
-                "Too many requests. Try again in a moment.",
-                StatusCodes.Status429TooManyRequests
-            );
+            return TooMany("Too many requests. Try again in a moment.");
+        using var creation = operation == BackEndOperation.LoginWithDevice ? limits.ReserveAccount(address) : null;
 
         string body;
         try
@@ -152,8 +181,18 @@ public static class Program
                 StatusCodes.Status413PayloadTooLarge
             );
         }
+        catch (BadHttpRequestException)
+        {
+            return Refuse(BackEndErrorCode.InvalidRequest, "The request broke off before its end.");
+        }
 
-        var response = await pool.Handle(new(operation, token, body), context.RequestAborted).ConfigureAwait(false);
+        var request = new BackEndRequest(operation, token, body) { MayCreateAccount = creation?.IsGranted ?? true };
+        var response = await pool.Handle(request, context.RequestAborted).ConfigureAwait(false);
+        if (response.Error is { ErrorMessage: BackEndServer.NoNewAccounts })
+            return TooMany(BackEndServer.NoNewAccounts);
+        if (response.Error?.Code != BackEndErrorCode.NotLoggedIn && login is not null)
+            limits.Remember(login);
+        creation?.Made(response.Body?.Contains("\"newlyCreated\":true", StringComparison.Ordinal) == true);
         return response.Error is { } error
             ? Results.Text(
                 BackEndWire.ErrorBody(error),
@@ -163,6 +202,9 @@ public static class Program
             )
             : Results.Text(response.Body, "application/json", Encoding.UTF8);
     }
+
+    private static IResult TooMany(string message) =>
+        Refuse(BackEndErrorCode.Connection, message, StatusCodes.Status429TooManyRequests);
 
     private static IResult Refuse(BackEndErrorCode code, string message, int? status = null) =>
         Results.Text(
@@ -181,35 +223,114 @@ public static class Program
     private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }
 
-/// <summary>How often a player may call, and how often an address may log in. Kept in memory, per server.</summary>
-internal sealed class CallLimits : IDisposable
+/// <summary>
+/// How often a player may call, how often an address may call without a login that has worked, and how many accounts
+/// it may make. Kept in memory, per server.
+/// </summary>
+internal sealed class CallLimits(int perAddress, int accountsPerHour) : IDisposable
 {
-    private readonly PartitionedRateLimiter<(string Key, bool IsLogin)> limiter = PartitionedRateLimiter.Create<
-        (string Key, bool IsLogin),
+    /// <summary>More logins than a server holds at once; beyond it the oldest are forgotten, and count as unknown.</summary>
+    private const int KnownLogins = 100_000;
+
+    private readonly ConcurrentDictionary<string, byte> known = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly Dictionary<string, Queue<TimeSpan>> accounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
+
+    private readonly PartitionedRateLimiter<(string Key, bool IsKnown)> limiter = PartitionedRateLimiter.Create<
+        (string Key, bool IsKnown),
         string
     >(call =>
         RateLimitPartition.GetTokenBucketLimiter(
             call.Key,
             _ =>
-                call.IsLogin
+                call.IsKnown
                     ? new()
-                    {
-                        TokenLimit = 400,
-                        TokensPerPeriod = 100,
-                        ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                        QueueLimit = 0,
-                    }
-                    : new()
                     {
                         TokenLimit = 60,
                         TokensPerPeriod = 30,
                         ReplenishmentPeriod = TimeSpan.FromSeconds(1),
                         QueueLimit = 0,
                     }
+                    : new()
+                    {
+                        TokenLimit = perAddress * 3,
+                        TokensPerPeriod = perAddress,
+                        ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                        QueueLimit = 0,
+                    }
         )
     );
 
-    public RateLimitLease Acquire(string key, bool isLogin) => limiter.AttemptAcquire((key, isLogin));
+    /// <param name="key">The hash of a login's token when <paramref name="isKnown"/>, else the caller's address.</param>
+    public RateLimitLease Acquire(string key, bool isKnown) => limiter.AttemptAcquire((key, isKnown));
+
+    public bool IsKnown(string login) => known.ContainsKey(login);
+
+    /// <summary>A login whose token the store took: its calls count against it from now on.</summary>
+    public void Remember(string login)
+    {
+        if (known.Count >= KnownLogins)
+            known.Clear();
+        known.TryAdd(login, 0);
+    }
+
+    /// <summary>
+    /// Holds a place for one new account from the address while a login is served, granted while the address has made
+    /// fewer than its hourly share counting the logins under way.
+    /// </summary>
+    public AccountReservation ReserveAccount(string address)
+    {
+        lock (accounts)
+        {
+            var made = accounts.TryGetValue(address, out var times) ? times : accounts[address] = new();
+            while (made.Count > 0 && made.Peek() < clock.Elapsed - TimeSpan.FromHours(1))
+                made.Dequeue();
+            var pending = reserved.GetValueOrDefault(address);
+            var granted = made.Count + pending < accountsPerHour;
+            if (granted)
+                reserved[address] = pending + 1;
+            else if (made.Count == 0 && pending == 0)
+                accounts.Remove(address);
+            return new(this, address, granted);
+        }
+    }
 
     public void Dispose() => limiter.Dispose();
+
+    private void Release(string address, bool made)
+    {
+        lock (accounts)
+        {
+            if (reserved.GetValueOrDefault(address) is var pending and > 1)
+                reserved[address] = pending - 1;
+            else
+                reserved.Remove(address);
+            if (made && accounts.TryGetValue(address, out var times))
+                times.Enqueue(clock.Elapsed);
+            else if (
+                !made
+                && accounts.TryGetValue(address, out var none)
+                && none.Count == 0
+                && !reserved.ContainsKey(address)
+            )
+                accounts.Remove(address);
+        }
+    }
+
+    /// <summary>A place held for one new account, given back when the login has been answered.</summary>
+    internal sealed class AccountReservation(CallLimits limits, string address, bool granted) : IDisposable
+    {
+        private bool? made;
+
+        public bool IsGranted => granted;
+
+        public void Made(bool account) => made = account;
+
+        public void Dispose()
+        {
+            if (granted)
+                limits.Release(address, made ?? false);
+        }
+    }
 }

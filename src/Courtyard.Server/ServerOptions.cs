@@ -9,10 +9,14 @@ public sealed record ServerOptions(
     string Database,
     string? Log,
     bool ShowHelp,
-    string? ClockOffset = null
+    string? ClockOffset = null,
+    int AddressLimit = ServerOptions.DefaultAddressLimit,
+    int AccountLimit = ServerOptions.DefaultAccountLimit
 )
 {
     public const int DefaultPort = 5850;
+    public const int DefaultAddressLimit = 20;
+    public const int DefaultAccountLimit = 20;
 
     public const string Help = """
         Usage: ./dev.sh server [options]
@@ -24,6 +28,9 @@ public sealed record ServerOptions(
           --log FILE          Add the log to FILE (default: standard output)
           --clock-offset FILE For tests: run the clock ahead by the time span in FILE, such as 0:21:00,
                               read again whenever the clock is read (default: the machine's clock)
+          --address-limit N   Requests a second from one address without a known login: logins,
+                              and calls with a token that has never worked (default: 20)
+          --account-limit N   New accounts an hour from one address (default: 20)
           --help              Print this text
         """;
 
@@ -41,6 +48,8 @@ public sealed record ServerOptions(
                 "--database" => options with { Database = Value(args, ref i) },
                 "--log" => options with { Log = Value(args, ref i) },
                 "--clock-offset" => options with { ClockOffset = Value(args, ref i) },
+                "--address-limit" => options with { AddressLimit = LimitOf(args[i], Value(args, ref i)) },
+                "--account-limit" => options with { AccountLimit = LimitOf(args[i], Value(args, ref i)) },
                 var unknown => throw new ArgumentException($"Unknown option '{unknown}'."),
             };
         }
@@ -62,6 +71,11 @@ public sealed record ServerOptions(
         int.TryParse(text, out var port) && port is > 0 and < 65536
             ? port
             : throw new ArgumentException("--port takes a number from 1 to 65535.");
+
+    private static int LimitOf(string option, string text) =>
+        int.TryParse(text, out var limit) && limit is > 0 and <= 1_000_000
+            ? limit
+            : throw new ArgumentException($"{option} takes a number from 1 to 1000000.");
 
     private static IPAddress AddressOf(string text) =>
         IPAddress.TryParse(text, out var address)

@@ -72,18 +72,24 @@ public sealed class ProfileJourneys
     }
 
     [Fact]
-    public void Surviving_a_level_earns_the_achievement_with_a_notice_and_the_card_lists_it_after_a_restart()
+    public void Surviving_a_level_earns_the_achievement_with_a_notice_once_the_won_run_ends_paid_and_the_card_lists_it_after_a_restart()
     {
         using var profile = new Profile();
         profile.Play(game =>
         {
             ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
-                0.42f;
+                1.6f;
             Assert.True(game.Sees(Texts.Profile.NoAchievements));
 
-            game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60);
+            // The run starts at noon and is won after a whole day. The back end grants the achievement once the won run
+            // has ended, by starting over, and been paid for its day.
+            game.StartLevel().WaitFor(Texts.Win.GoDown, seconds: 400);
+            game.WalkOut().Click(Texts.Win.Leave).WaitForLobby();
+            Assert.True(game.Sees(Texts.Profile.NoAchievements));
+            game.Click(Texts.Lobby.StartOver).Click(Texts.Lobby.StartOverYes).WaitFor(Texts.Achievements.Unlocked);
             Assert.True(game.Sees(Texts.Achievements.SurvivalWin));
-            game.WalkOut().Click(Texts.Win.Leave).WaitForLobby().WaitFor(Texts.Achievements.SurvivalWin);
+            Assert.Equal(105, game.Essence);
+            game.WaitForLevel().LeaveLevel().WaitFor(Texts.Achievements.SurvivalWin);
             Assert.False(game.Sees(Texts.Profile.NoAchievements));
         });
         profile.Play(game => game.WaitFor(Texts.Achievements.SurvivalWin));

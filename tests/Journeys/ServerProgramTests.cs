@@ -154,6 +154,149 @@ public sealed class ServerProgramTests
         Assert.DoesNotContain(token, server.Log, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// What a cheating client sends, against a server with its usual limits for one address: ends of runs that were
+    /// never played, an achievement that was never earned, names and texts that lie, a message on every board, made-up
+    /// tokens and a flood of new accounts. Nothing is paid, granted or kept, and nothing of it logs a stack trace.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_cheating_client_is_paid_granted_and_let_through_nothing(string kind)
+    {
+        using var store = new ScratchStore(kind);
+        using var server = new ServerProcess(
+            store.Location,
+            Path.Combine(store.Folder, "server.log"),
+            limitsPerAddress: true
+        );
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var token = (string)
+            (await Ask(client, server, "LoginWithDevice", null, new() { ["deviceId"] = "cheat" }))["token"]!;
+        async Task<JsonNode> Call(string name, JsonObject argument) =>
+            (await Ask(client, server, "ExecuteFunction", token, new() { ["name"] = name, ["argument"] = argument }))[
+                "result"
+            ]!;
+        async Task<Dictionary<string, int>> Wallet() =>
+            (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!
+                .AsArray()
+                .ToDictionary(item => (string)item!["id"]!, item => (int)item!["amount"]!);
+        JsonObject Run(string session, double days) =>
+            new()
+            {
+                ["LevelType"] = 1,
+                ["Level"] = 1,
+                ["SessionId"] = session,
+                ["EndingInGameTime"] = days,
+            };
+        var before = await Wallet();
+
+        // Essence from nothing: runs never started, and one started and ended at once with a million days.
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(1, (int)(await Call("LogLevelEnd", Run($"LOC-{i}", 99)))["code"]!);
+        var started = (string)(await Call("LogLevelStart", Run("LOC-x", 0)))["payload"]!["sessionId"]!;
+        await Call("LogLevelEnd", Run(started, 1_000_000));
+        Assert.Equal(before, await Wallet());
+
+        // An achievement on request.
+        await Call("ReportAchievementProgress", new() { ["AchievementId"] = "survival_win", ["Progress"] = 100 });
+        var achievements = (await Ask(client, server, "GetReadOnlyData", token, new() { ["key"] = "achievements" }))[
+            "value"
+        ];
+        Assert.DoesNotContain("\"progress\":100", (string?)achievements ?? "", StringComparison.Ordinal);
+
+        // Names and texts that lie, one of them holding a NUL that no store keeps.
+        var name = await Call(
+            "UpsertUserPublicProfile",
+            new() { ["IsDisplayNameUpdate"] = true, ["DisplayName"] = "\u202EAdmin\u200B" }
+        );
+        Assert.Equal(-1, (int)name["code"]!);
+        using (
+            var nul = await Post(
+                client,
+                server,
+                "ExecuteFunction",
+                token,
+                new()
+                {
+                    ["name"] = "UpsertUserPublicProfile",
+                    ["argument"] = new JsonObject
+                    {
+                        ["IsDisplayNameUpdate"] = true,
+                        ["DisplayName"] = "\u202EAdmin\u0000\u200B",
+                    },
+                }
+            )
+        )
+            Assert.Equal(400, (int)nul.StatusCode);
+        var profile = await Ask(client, server, "GetProfile", token, new());
+        Assert.Null((string?)profile["profile"]!["displayName"]);
+
+        // A message on each of twenty boards: only the first goes up.
+        var boards = new List<int>();
+        for (var board = 0; board < 20; board++)
+            boards.Add(
+                (int)
+                    (
+                        await Call(
+                            "WriteGamePlayerAsyncMessage",
+                            new()
+                            {
+                                ["Title"] = "Free keys",
+                                ["Content"] = "Ask me how!",
+                                ["RandomFilter"] = $"board-{board}",
+                                ["NoProfileLink"] = true,
+                                ["IsValid"] = true,
+                            }
+                        )
+                    )["code"]!
+            );
+        Assert.Equal([1, .. Enumerable.Repeat(-1, 19)], boards);
+
+        // A flood of new accounts from one address, and of made-up tokens.
+        var accounts = await Task.WhenAll(
+            Enumerable
+                .Range(0, 40)
+                .Select(i => Send(client, server, "LoginWithDevice", null, new() { ["deviceId"] = $"sock-{i}" }))
+        );
+        Assert.InRange(accounts.Count(status => status == 200), 1, 19);
+        Assert.All(accounts, status => Assert.Contains(status, new[] { 200, 429 }));
+        var forged = await Task.WhenAll(
+            Enumerable
+                .Range(0, 300)
+                .Select(i => Send(client, server, "GetInventory", $"{i:x64}", new() { ["count"] = 50 }))
+        );
+        Assert.InRange(forged.Count(status => status == 401), 1, 120);
+        Assert.All(forged, status => Assert.Contains(status, new[] { 401, 429 }));
+
+        // The player's own calls still go through, and the log has no stack trace of any of it.
+        Assert.Equal(before, await Wallet());
+        Assert.DoesNotContain("   at ", server.Log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_second_server_on_a_taken_port_says_so_plainly_and_the_first_said_it_served_only_once_it_could()
+    {
+        using var store = new ScratchStore(ScratchStore.Sqlite);
+        using var first = new ServerProcess(store.Location, Path.Combine(store.Folder, "first.log"));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { ServerProcess.Program, "--port", $"{first.Port}", "--database", store.Location },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var second = System.Diagnostics.Process.Start(start)!;
+        var (output, errors) = (second.StandardOutput.ReadToEndAsync(), second.StandardError.ReadToEndAsync());
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains($"port {first.Port} on 127.0.0.1 is taken", await errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Serving on", await output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", await output + await errors, StringComparison.Ordinal);
+        Assert.Contains($"Serving on http://127.0.0.1:{first.Port}/", first.Log, StringComparison.Ordinal);
+        using var client = new HttpClient();
+        Assert.Equal(200, await Send(client, first, "LoginWithDevice", null, new() { ["deviceId"] = "desk" }));
+    }
+
     private static async Task<int> Send(
         HttpClient client,
         ServerProcess server,

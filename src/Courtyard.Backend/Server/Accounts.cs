@@ -8,11 +8,13 @@ namespace Courtyard.Backend.Server;
 /// <summary>Players and their logins. Only a hash of each token is stored, and a new login ends the one before.</summary>
 internal static class Accounts
 {
-    public static JsonObject LogIn(Database database, TitleSettings title, DateTime now, string device)
+    public static JsonObject LogIn(Database database, TitleSettings title, DateTime now, string device, bool mayCreate)
     {
         if (string.IsNullOrWhiteSpace(device))
             throw new RefusedException(BackEndErrorCode.InvalidRequest, "A device id is needed.");
         var known = database.TextLockingRow($"SELECT id FROM players WHERE device = {device}");
+        if (known is null && !mayCreate)
+            throw new RefusedException(BackEndErrorCode.Connection, BackEndServer.NoNewAccounts);
         var caller = new Caller(known ?? RandomNumberGenerator.GetHexString(16), database, title, now);
         if (known is null)
             database.Execute(

@@ -9,12 +9,14 @@ namespace Courtyard.Backend.Server;
 /// <summary>Answers one JSON request at a time, each in a transaction and as the player whose token it carries.</summary>
 public sealed class BackEndServer(Database database, TitleSettings title, TimeProvider clock) : IDisposable
 {
+    /// <summary>Why a login that would have made an account was refused, for a server that limits them.</summary>
+    public const string NoNewAccounts = "Too many new accounts come from this address. Try again later.";
+
     public BackEndResponse Handle(BackEndRequest request)
     {
         try
         {
-            var body =
-                JsonNode.Parse(request.Body) as JsonObject ?? throw new JsonException("The body is not an object.");
+            var body = RequestMembers.Parse(request.Body);
             // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
             return new(database.InTransaction(() => Route(request, body).ToJsonString()));
         }
@@ -40,8 +42,9 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {
+            // Only a fault of the server's own gets here: every request is checked before it is served.
             CrashAnalyticsManager.LogCrash($"The back end failed on {request.Operation}: {fault}");
-            return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, $"The request failed: {fault.Message}");
+            return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, "The request failed on the server.");
         }
     }
 
@@ -61,7 +64,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
-            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"));
+            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"), request.MayCreateAccount);
 
         var caller = new Caller(Accounts.Authenticate(database, request.Token), database, title, now);
         return request.Operation switch
@@ -113,16 +116,121 @@ internal static class RequestMembers
     public const int MaxTextLength = 4096;
 
     /// <summary>
+    /// The body as an object, once every member has been checked: no name given twice, and no text that either store
+    /// would refuse to keep, such as a NUL or half of a character, so that both stores take and refuse the same
+    /// requests. The faults are said in the server's own words, naming the member.
+    /// </summary>
+    public static JsonObject Parse(string body)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(body, new() { MaxDepth = 32 });
+        }
+        catch (JsonException fault)
+        {
+            throw new JsonException(
+                fault.LineNumber is { } line && fault.BytePositionInLine is { } position
+                    ? $"The request is not JSON, or breaks off, at line {line + 1}, position {position + 1}."
+                    : "The request is not JSON."
+            );
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The request is not a JSON object.");
+            Check(document.RootElement, "the request");
+            return JsonObject.Create(document.RootElement.Clone())!;
+        }
+    }
+
+    /// <summary>
     /// A number too large for its type (read as infinity) is refused, since it could be stored but not sent, and so is
     /// a text longer than <see cref="MaxTextLength"/>.
     /// </summary>
     public static T Required<T>(this JsonObject body, string key) =>
         body[key] is JsonValue node && node.TryGetValue(out T? value) && IsAcceptable(value)
             ? value
-            : throw new JsonException($"'{key}' is missing, is not a {typeof(T).Name} or is too long.");
+            : throw new JsonException($"'{key}' should be {Expected<T>()}.");
 
     public static T? Optional<T>(this JsonObject body, string key) =>
         body[key] is null ? default : body.Required<T>(key);
+
+    private static void Check(JsonElement element, string name)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                HashSet<string> names = [];
+                foreach (var member in element.EnumerateObject())
+                {
+                    var key = Text(member, name);
+                    if (!names.Add(key))
+                        throw new JsonException($"'{key}' is given twice in {Quoted(name)}.");
+                    Check(member.Value, key);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    Check(item, name);
+                break;
+            case JsonValueKind.String:
+                Text(element, name);
+                break;
+        }
+    }
+
+    private static string Text(JsonProperty member, string within)
+    {
+        try
+        {
+            return Keepable(member.Name, within);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new JsonException($"A name in {Quoted(within)} holds half of a character.");
+        }
+    }
+
+    private static void Text(JsonElement element, string name)
+    {
+        try
+        {
+            Keepable(element.GetString()!, name);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new JsonException($"{Quoted(name)} holds half of a character.");
+        }
+    }
+
+    /// <summary>Lone halves of a pair and NUL can be read, but neither store keeps them as they are.</summary>
+    private static string Keepable(string text, string name)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\0')
+                throw new JsonException($"{Quoted(name)} holds a NUL character.");
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(c))
+                throw new JsonException($"{Quoted(name)} holds half of a character.");
+        }
+        return text;
+    }
+
+    private static string Quoted(string name) => name == "the request" ? name : $"'{name}'";
+
+    private static string Expected<T>() =>
+        (Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T)) switch
+        {
+            var type when type == typeof(string) => $"a text of at most {MaxTextLength} characters",
+            var type when type == typeof(int) || type == typeof(long) => "a whole number",
+            var type when type == typeof(float) || type == typeof(double) => "a number of a usual size",
+            var type when type == typeof(bool) => "true or false",
+            _ => "given",
+        };
 
     private static bool IsAcceptable<T>(T value) =>
         value switch

@@ -29,9 +29,15 @@ public static class GameTitle
     public static IReadOnlyList<string> Avatars { get; } =
     ["avatar.gardener", "avatar.baker", "avatar.cyclist", "avatar.reader", "avatar.cellist", "avatar.grandpa"];
 
-    public static TitleSettings Create(IReadOnlyDictionary<string, int> welcomeGift, string essence, string keys) =>
+    public static TitleSettings Create(
+        IReadOnlyDictionary<string, int> welcomeGift,
+        string essence,
+        string keys,
+        TimeSpan shortestDay
+    ) =>
         new()
         {
+            ShortestDay = shortestDay,
             StartingInventory = welcomeGift,
             NameChangeCurrency = essence,
             Avatars = Avatars,
@@ -47,7 +53,8 @@ public static class GameTitle
                 new(
                     Offers.KeyRing,
                     new Dictionary<string, int> { [essence] = 100 },
-                    new Dictionary<string, int> { [keys] = 5 }
+                    new Dictionary<string, int> { [keys] = 5 },
+                    Gap: TimeSpan.FromDays(1)
                 ),
             ],
             FreePacks =

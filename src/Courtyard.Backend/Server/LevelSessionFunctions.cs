@@ -18,7 +18,7 @@ internal static class LevelSessionFunctions
             """
         );
         caller.Database.Execute($"UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = {unfinished}");
-        var payload = run.Describe(Open(caller, run));
+        var payload = run.Describe(Open(caller, run, seenStart: true));
         payload["owSessionId"] = unfinished;
         return Done(payload);
     }
@@ -29,14 +29,17 @@ internal static class LevelSessionFunctions
     public static JsonObject End(Caller caller, JsonObject argument) =>
         Update(caller, argument, LevelStatus.Ended, argument.Required<float>("EndingInGameTime"));
 
-    /// <summary>A run that began offline is known only by its local id, and gets a session now.</summary>
+    /// <summary>
+    /// A run that began offline is known only by its local id, and gets a session now. A run that has ended stays ended
+    /// whatever a later report says of it.
+    /// </summary>
     private static JsonObject Update(Caller caller, JsonObject argument, LevelStatus status, float playTime)
     {
         var run = Run.From(argument);
         var id =
             caller.Database.Text(
                 $"SELECT id FROM level_sessions WHERE player = {caller.Id} AND {run.SessionId} IN (id, local_id) ORDER BY started DESC LIMIT 1"
-            ) ?? Open(caller, run);
+            ) ?? Open(caller, run, seenStart: false);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)
             Reward(caller, id, playTime);
@@ -44,10 +47,12 @@ internal static class LevelSessionFunctions
             $"""
             UPDATE level_sessions SET status = {status}, play_time = {playTime}, updated = {now},
                 report = coalesce({argument["Report"]?.ToJsonString()}, report)
-            WHERE id = {id} RETURNING started
+            WHERE id = {id} AND status <> {LevelStatus.Ended} RETURNING started
             """,
             row => row.GetInt64(0)
         );
+        if (started.Count == 0)
+            return Ended(caller, run, id);
 
         var statusData = run.Describe(id);
         statusData["status"] = (int)status;
@@ -60,30 +65,85 @@ internal static class LevelSessionFunctions
         return Done(payload);
     }
 
-    /// <summary>Pays for the days that a run lasted, once, when it ends.</summary>
+    /// <summary>What the server knows of a run that ended before: a report can't change it.</summary>
+    private static JsonObject Ended(Caller caller, Run run, string id)
+    {
+        var (playTime, started, updated) = caller
+            .Database.Query(
+                $"SELECT play_time, started, updated FROM level_sessions WHERE id = {id}",
+                row => (row.GetDouble(0), row.GetInt64(1), row.GetInt64(2))
+            )
+            .Single();
+        var statusData = run.Describe(id);
+        statusData["status"] = (int)LevelStatus.Ended;
+        statusData["playTimeInGame"] = (float)playTime;
+        statusData["startTime"] = started;
+        statusData["endTime"] = updated;
+        statusData["updateTime"] = updated;
+        var payload = run.Describe(id);
+        payload["statusData"] = statusData;
+        return Done(payload);
+    }
+
+    /// <summary>
+    /// Pays for the days that a run lasted, once, when it ends: as many as it claims, but no more than the game's
+    /// fastest clock could have passed since the player's last paid run ended, or since this run began where its start
+    /// was reported. A run of no whole day is not a paid run.
+    /// </summary>
     private static void Reward(Caller caller, string id, float playTime)
     {
-        var ended = caller.Database.Text(
-            $"SELECT id FROM level_sessions WHERE id = {id} AND status = {LevelStatus.Ended}"
+        var session = caller.Database.Query(
+            $"SELECT started, seen_start FROM level_sessions WHERE id = {id} AND status <> {LevelStatus.Ended}",
+            row => (Started: row.GetInt64(0), SeenStart: row.GetInt32(1) != 0)
         );
-        if (ended is not null)
+        if (session is not [var run])
+            return;
+        var since = caller
+            .Database.Query(
+                $"SELECT coalesce(last_paid, created) FROM players WHERE id = {caller.Id}",
+                row => FromBinary(row.GetInt64(0))
+            )
+            .Single();
+        if (run.SeenStart && FromBinary(run.Started) > since)
+            since = FromBinary(run.Started);
+        var possible = caller.Now > since ? (caller.Now - since) / caller.Title.ShortestDay : 0;
+        var days = (int)Math.Clamp(Math.Floor(Math.Min(playTime, possible)), 0, int.MaxValue);
+
+        if (days == 0)
             return;
         foreach (var reward in caller.Title.RunRewards)
         {
-            var amount = RunEarnings.Amount(playTime, reward.Amount, reward.EveryDays, reward.Most);
+            var amount = RunEarnings.Amount(days, reward.Amount, reward.EveryDays, reward.Most);
             caller.Database.Execute(
                 $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Item}"
             );
         }
+        caller.Database.Execute($"UPDATE level_sessions SET paid_days = {days} WHERE id = {id}");
+        caller.Database.Execute($"UPDATE players SET last_paid = {caller.Now.ToBinary()} WHERE id = {caller.Id}");
+        AchievementFunctions.GrantClaimed(caller);
     }
 
-    private static string Open(Caller caller, Run run)
+    private static DateTime FromBinary(long binary)
+    {
+        try
+        {
+            return DateTime.FromBinary(binary).ToUniversalTime();
+        }
+        catch (ArgumentException)
+        {
+            return DateTime.MaxValue;
+        }
+    }
+
+    private static string Open(Caller caller, Run run, bool seenStart)
     {
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
         caller.Database.Execute(
             $"""
-            INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated)
-            VALUES ({id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance}, {LevelStatus.Started}, {now}, {now})
+            INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated,
+                seen_start)
+            VALUES ({id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance},
+                {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)})
             """
         );
         return id;

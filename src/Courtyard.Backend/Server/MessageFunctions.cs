@@ -46,11 +46,13 @@ internal static class MessageFunctions
         if (fault is not null)
             return Refuse(fault);
 
-        var limits =
-            LenientJson.Read<RateLimitData>(PlayerRecords.Get(caller.Database, caller.Id, RateLimitKey)) ?? new();
-        var entryId = channel.Length == 0 ? PlayerAsyncTextMessageHandler.DEFAULT_RATE_LIMIT_DATA_KEY_ID : channel;
-        if (limits.GetEntry(entryId) is { } entry && caller.Now < entry.GetNextTime())
-            return Refuse("Another message can't be written on this board yet.", TooSoon);
+        // One message in each interval, whichever board it is for: the player's latest message says when the next may come.
+        var latest = caller.Database.Query(
+            $"SELECT written FROM messages WHERE author = {caller.Id} ORDER BY written DESC LIMIT 1",
+            row => row.GetInt64(0)
+        );
+        if (latest is [var written] && caller.Now.Ticks < written + caller.Title.MessageInterval.Ticks)
+            return Refuse("Another message can't be written yet.", TooSoon);
 
         var id = Guid.NewGuid().ToString("N");
         var noProfileLink = argument.Optional<bool>("NoProfileLink") || nickName is null;
@@ -62,7 +64,17 @@ internal static class MessageFunctions
                 {(int)MessageType.General}, {(noProfileLink ? 1 : 0)}, {attachment}, 0)
             """
         );
-        limits.UpsertEntryLocal(entryId, caller.Now + caller.Title.MessageInterval);
+        // Every board that the player has written on, and this one, shows the same next time.
+        var limits =
+            LenientJson.Read<RateLimitData>(PlayerRecords.Get(caller.Database, caller.Id, RateLimitKey)) ?? new();
+        var next = caller.Now + caller.Title.MessageInterval;
+        foreach (var entry in limits.entries ?? [])
+            entry?.UpdateNextTimeLocal(next);
+        limits.entries?.RemoveAll(entry => entry is null);
+        limits.UpsertEntryLocal(
+            channel.Length == 0 ? PlayerAsyncTextMessageHandler.DEFAULT_RATE_LIMIT_DATA_KEY_ID : channel,
+            next
+        );
         PlayerRecords.Set(caller, RateLimitKey, Json.Write(limits));
         return Done(new() { ["id"] = id });
     }

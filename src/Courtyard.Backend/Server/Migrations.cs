@@ -61,16 +61,25 @@ internal static class Migrations
                     views INTEGER NOT NULL);
                 CREATE INDEX IF NOT EXISTS messages_by_board ON messages (channel, written);
                 """,
+        // What each run was paid, whether its start was reported, and when each player's last paid run ended: a run is
+        // paid for no more days than the time since then allows. A player's latest message is found on every write.
+        _ =>
+            """
+                ALTER TABLE level_sessions ADD COLUMN paid_days INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE level_sessions ADD COLUMN seen_start INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE players ADD COLUMN last_paid BIGINT;
+                CREATE INDEX IF NOT EXISTS messages_by_author ON messages (author, written);
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
     private const string LayoutCheck = """
-        SELECT id, created, device, token_hash, display_name, language, environment FROM players LIMIT 0;
+        SELECT id, created, device, token_hash, display_name, language, environment, last_paid FROM players LIMIT 0;
         SELECT player, key, value FROM player_data LIMIT 0;
         SELECT player, item, amount FROM inventory LIMIT 0;
         SELECT id, player, time, name, body FROM events LIMIT 0;
-        SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report
-            FROM level_sessions LIMIT 0;
+        SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report,
+            paid_days, seen_start FROM level_sessions LIMIT 0;
         SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
         SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
         SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;

@@ -21,6 +21,11 @@ internal static class StorePurchases
         var amount = body.Optional<int?>("amount") ?? 1;
         if (amount is < 1 or > MostAtOnce)
             throw new RefusedException(BackEndErrorCode.InvalidRequest, "That amount can't be bought.");
+        if (offer.Gap > TimeSpan.Zero && amount != 1)
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "That is sold one at a time.");
+        var next = NextSale(caller, offer);
+        if (caller.Now < next)
+            throw new RefusedException(BackEndErrorCode.InvalidRequest, "That can't be bought again yet.");
         var expected = offer.Price.ToDictionary(price => price.Key, price => price.Value * amount);
         if (!SamePrice(expected, ExpectedPrice(body)))
             throw new RefusedException(BackEndErrorCode.InvalidRequest, "The price has changed. Please look again.");
@@ -33,9 +38,32 @@ internal static class StorePurchases
             caller.Database.Execute(
                 $"UPDATE inventory SET amount = amount + {count * amount} WHERE player = {caller.Id} AND item = {item}"
             );
+        if (offer.Gap > TimeSpan.Zero)
+            PlayerRecords.Set(
+                caller,
+                NextSaleKey + offer.Id,
+                $"{(caller.Now + offer.Gap - SkewForgiven).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+            );
         PlayerRecords.AddEvent(caller, "store_purchase", new JsonObject { ["itemId"] = id, ["amount"] = amount });
         return new() { ["itemId"] = id, ["amount"] = amount };
     }
+
+    /// <summary>A device that counts the gap from its own clock, a little behind the server's, is not refused.</summary>
+    private static readonly TimeSpan SkewForgiven = TimeSpan.FromMinutes(1);
+
+    /// <summary>The read-only player data under which the next time that an offer with a gap may be sold is kept.</summary>
+    private const string NextSaleKey = "store_next_sale:";
+
+    private static DateTime NextSale(Caller caller, StoreOffer offer) =>
+        offer.Gap > TimeSpan.Zero
+        && long.TryParse(
+            PlayerRecords.Get(caller.Database, caller.Id, NextSaleKey + offer.Id),
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var ticks
+        )
+        && ticks is >= 0 and <= 3155378975999999999
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : DateTime.MinValue;
 
     private static Dictionary<string, long> ExpectedPrice(JsonObject body)
     {

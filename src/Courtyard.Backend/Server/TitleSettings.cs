@@ -24,6 +24,12 @@ public sealed record TitleSettings
     /// <summary>What the end of a run pays for the days that it lasted.</summary>
     public IReadOnlyList<RunReward> RunRewards { get; init; } = [];
 
+    /// <summary>
+    /// The least real time in which the game's fastest clock passes a day of a run. A player is paid for no more days
+    /// than could have passed since their last paid run, or since the start of the run where it was reported.
+    /// </summary>
+    public required TimeSpan ShortestDay { get; init; }
+
     /// <summary>What the upgrades cost and how long they take.</summary>
     public IReadOnlyList<UpgradeOffer> Upgrades { get; init; } = [];
 
@@ -63,12 +69,14 @@ public sealed record RunReward(string Item, int Amount, int EveryDays, int Most)
 
 /// <summary>
 /// One bundle of the premium store: what it costs and what it gives, each by economy id. A purchase names the price it
-/// expects, so that a device that shows an old price is refused rather than charged another one.
+/// expects, so that a device that shows an old price is refused rather than charged another one. An offer with a
+/// <paramref name="Gap"/> is sold one at a time, and then not again until the gap has passed.
 /// </summary>
 public sealed record StoreOffer(
     string Id,
     IReadOnlyDictionary<string, int> Price,
-    IReadOnlyDictionary<string, int> Contents
+    IReadOnlyDictionary<string, int> Contents,
+    TimeSpan Gap = default
 );
 
 /// <summary>A pack of the store that is free once every <paramref name="Period"/>, with its contents by economy id.</summary>

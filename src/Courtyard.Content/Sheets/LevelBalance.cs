@@ -27,7 +27,23 @@ public sealed record LevelBalance(
     /// <summary>Real seconds.</summary>
     public const float TickLength = 0.1f;
 
+    /// <summary>How much faster than usual the day runs while the player drops from exhaustion.</summary>
+    public const float ForcedSleepSpeed = 6;
+
     private const float TicksPerDay = DayLength / TickLength;
+
+    /// <summary>
+    /// The least real time in which a day of any level can pass: the whole day spent at the fastest pace that an
+    /// activity's hurry or a collapse gives. The back end pays no run for more days than this allows.
+    /// </summary>
+    public static TimeSpan ShortestDay =>
+        TimeSpan.FromSeconds(
+            DayLength
+                / ActivitySheet
+                    .All.DataList.Select(activity => activity.TimelineSpeedUpScale)
+                    .Append(ForcedSleepSpeed)
+                    .Max()
+        );
 
     public static LevelBalance Easy { get; } =
         new(
@@ -97,7 +113,7 @@ public sealed record LevelBalance(
             forcedSleepSetting = new()
             {
                 forcedSleepEffectedHealthPercentage = CollapseInjury,
-                forcedSleepGameSpeed = 6,
+                forcedSleepGameSpeed = ForcedSleepSpeed,
                 localizableForcedSleepBlackoutText = Texts.Activity.ForcedSleep,
             },
         };

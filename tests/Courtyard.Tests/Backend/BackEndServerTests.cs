@@ -165,6 +165,35 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal(10, Coins(token));
     }
 
+    public static IEnumerable<object?[]> Names =>
+        Cross(
+            ["Ada Quill", true],
+            ["王小明", true],
+            ["Zoë 李", true],
+            ["\u202EAdmin\u200B", false],
+            ["Admin\u200B", false],
+            ["Ad\u2066min", false],
+            ["Ad\u0007min", false],
+            ["Ad\u0085min", false],
+            ["Ad\u00ADmin", false]
+        );
+
+    [Theory, MemberData(nameof(Names))]
+    public void A_name_or_a_brief_with_control_or_format_characters_is_refused_and_other_letters_are_kept(
+        string kind,
+        string text,
+        bool kept
+    )
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        var name = Call(token, "UpsertUserPublicProfile", new { IsDisplayNameUpdate = true, DisplayName = text });
+        var brief = Call(token, "UpsertUserPublicProfile", new { Description = text });
+
+        Assert.Equal(kept ? (1, 1) : (-1, -1), ((int)name["code"]!, (int)brief["code"]!));
+        Assert.Equal(kept ? text : null, (string?)Ask(GetProfile, token, new { })["profile"]!["displayName"]);
+    }
+
     [Theory, MemberData(nameof(Stores))]
     public void A_new_profile_gets_a_built_in_picture_and_keeps_no_other(string kind)
     {
@@ -189,24 +218,51 @@ public sealed class BackEndServerTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Stores))]
-    public void An_achievement_is_earned_once_its_progress_never_falls_and_only_its_player_reads_it(string kind)
+    public void An_achievement_is_granted_only_with_a_paid_run_its_progress_never_falls_and_only_its_player_reads_it(
+        string kind
+    )
     {
         On(kind);
         var (id, token) = LogIn("desk");
         JsonNode Report(string achievement, double progress) =>
             Call(token, "ReportAchievementProgress", new { AchievementId = achievement, Progress = progress });
+        double? Stored() =>
+            Ask(GetReadOnlyData, token, new { key = "achievements" })["value"] is JsonValue value
+                ? (double?)JsonNode.Parse((string)value!)!.AsArray().Single()!["progress"]
+                : null;
+        void End(string session, float days) =>
+            Call(
+                token,
+                "LogLevelEnd",
+                new
+                {
+                    LevelType = 1,
+                    Level = 1,
+                    SessionId = session,
+                    EndingInGameTime = days,
+                }
+            );
 
-        var answers = new[] { Report("survival_win", 40), Report("survival_win", 100), Report("survival_win", 10) }
+        // Claimed by a player who never played, and by one whose run ends before a day could pass: not granted.
+        var answers = new[] { Report("survival_win", 40), Report("survival_win", 100) }
             .Select(answer => ((int)answer["code"]!, (bool)answer["payload"]!["earned"]!))
             .ToList();
-        Assert.Equal([(1, false), (1, true), (1, false)], answers);
+        Assert.Equal([(1, false), (1, false)], answers);
+        End("LOC-1", 99);
+        Assert.Equal(40, Stored());
+
+        clock.Advance(TimeSpan.FromDays(1));
+        End("LOC-2", 7);
+        Assert.Equal(100, Stored());
+        Assert.Equal(
+            (1, false),
+            ((int)Report("survival_win", 10)["code"]!, (bool)Report("survival_win", 10)["payload"]!["earned"]!)
+        );
+        Assert.Equal(100, Stored());
         Assert.Equal(
             [-1, -1],
             new[] { Report("made_up", 100), Report("survival_win", 101) }.Select(answer => (int)answer["code"]!)
         );
-
-        var stored = JsonNode.Parse((string)Ask(GetReadOnlyData, token, new { key = "achievements" })["value"]!)!;
-        Assert.Equal(100, (double)Assert.Single(stored.AsArray())!["progress"]!);
         var other = LogIn("other").Token;
         Assert.Null(Ask(GetReadOnlyData, other, new { playerId = id, key = "achievements" })["value"]);
     }
@@ -283,6 +339,62 @@ public sealed class BackEndServerTests : IDisposable
             row => (row.GetInt64(0), row.GetInt64(1))
         );
         Assert.Equal((0L, 0L), written[0]);
+    }
+
+    /// <summary>Requests that neither store could keep, or that don't read: each is a bad request, naming what is wrong.</summary>
+    public static IEnumerable<object?[]> Unkeepable =>
+        Cross(
+            [
+                ExecuteFunction,
+                """{"name":"UpsertUserPublicProfile","argument":{"IsDisplayNameUpdate":true,"DisplayName":"\u202EAdmin\u0000\u200B"}}""",
+                "'DisplayName' holds a NUL",
+            ],
+            [SetLanguage, """{"language":"en\u0000"}""", "'language' holds a NUL"],
+            [
+                ExecuteFunction,
+                """{"name":"WriteGamePlayerAsyncMessage","argument":{"Title":"Hi\ud800","Content":"Hello there","IsValid":true}}""",
+                "'Title' holds half of a character",
+            ],
+            [GetProfile, """{"\udc00":1}""", "A name in the request holds half"],
+            [
+                ExecuteFunction,
+                """{"name":"LogLevelEnd","name":"LogLevelStart","argument":{}}""",
+                "'name' is given twice",
+            ],
+            [
+                ExecuteFunction,
+                """{"name":"LogLevelEnd","argument":{"Level":1,"Level":2}}""",
+                "'Level' is given twice in 'argument'",
+            ],
+            [LinkDevice, """{"deviceId":"attic","force":"yes"}""", "'force' should be true or false"],
+            [SubtractItem, """{"id":"coin","amount":1.5}""", "'amount' should be a whole number"],
+            [ExecuteFunction, """{"name":"LogLevelEnd","argu""", "breaks off, at line 1"],
+            [ExecuteFunction, "[1]", "not a JSON object"]
+        );
+
+    [Theory, MemberData(nameof(Unkeepable))]
+    public void What_a_store_cannot_keep_or_that_does_not_read_is_a_bad_request_on_both_in_the_servers_words(
+        string kind,
+        BackEndOperation operation,
+        string body,
+        string reason
+    )
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        var error = server.Handle(new(operation, token, body)).Error;
+        Assert.Equal(BackEndErrorCode.InvalidRequest, error?.Code);
+        Assert.Contains(reason, error!.ErrorMessage, StringComparison.Ordinal);
+        Assert.DoesNotMatch("System|`|Nullable|Int32|LineNumber", error.ErrorMessage);
+        Assert.Equal(
+            (0L, 0L, (string?)null),
+            database
+                .Query(
+                    $"SELECT (SELECT count(*) FROM level_sessions), (SELECT count(*) FROM messages), (SELECT display_name FROM players)",
+                    row => (row.GetInt64(0), row.GetInt64(1), row.IsDBNull(2) ? null : row.GetString(2))
+                )
+                .Single()
+        );
     }
 
     [Theory]

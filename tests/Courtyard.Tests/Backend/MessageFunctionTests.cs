@@ -65,13 +65,24 @@ public sealed class MessageFunctionTests : IDisposable
         Assert.Equal(1, Count());
         clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(1, (int)Write(ann, Message("Again", "Still there?"))["code"]!);
-        // Each board keeps its own time, and reads only its own messages.
+        // The interval holds whichever board a message is for, and each board reads only its own messages.
+        var boards = Enumerable
+            .Range(0, 20)
+            .Select(board =>
+                (int)Write(ann, Message("Stairs", "Mind the step.") with { RandomFilter = $"b{board}" })["detail"]!
+            )
+            .ToList();
+        Assert.Equal(Enumerable.Repeat(TooSoon, 20), boards);
+        clock.Advance(TestTitle.Settings.MessageInterval);
         Assert.Equal(
             1,
             (int)Write(ann, Message("Stairs", "Mind the step.") with { RandomFilter = " stairs " })["code"]!
         );
         Assert.Equal("Stairs", (string?)Read(bob, new { RandomFilter = "STAIRS" })["payload"]!["title"]);
         Assert.Equal(3, Count());
+        var after = clock.GetUtcNow().UtcDateTime + TestTitle.Settings.MessageInterval;
+        Assert.Contains($"\"id\":\"DEFAULT\",\"nextAvailableTime\":{after.ToBinary()}", RateLimit(ann));
+        Assert.Contains($"\"id\":\"STAIRS\",\"nextAvailableTime\":{after.ToBinary()}", RateLimit(ann));
     }
 
     public static TheoryData<string, object> BadMessages
@@ -89,6 +100,9 @@ public sealed class MessageFunctionTests : IDisposable
                 Message("Hello", "Hello\u0007there"),
                 Message("Hello\nthere", "Hello there"),
                 Message("Hello", "Hello \u202Eereht"),
+                Message("Hello", "Hello\u200Bthere"),
+                Message("Hi\u2066", "Hello there"),
+                Message("Hello", "Hello there", "Ann\u200D"),
                 Message("Hello", "Hello there", new string('n', 17)),
                 Message("Hello", "Hello there") with
                 {

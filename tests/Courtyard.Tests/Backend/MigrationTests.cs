@@ -17,6 +17,10 @@ public sealed class MigrationTests
             // As the store was laid out before it kept its version.
             first.Execute($"DROP INDEX events_by_player");
             first.Execute($"DROP INDEX level_sessions_by_player");
+            first.Execute($"DROP INDEX messages_by_author");
+            first.Execute($"ALTER TABLE level_sessions DROP COLUMN paid_days");
+            first.Execute($"ALTER TABLE level_sessions DROP COLUMN seen_start");
+            first.Execute($"ALTER TABLE players DROP COLUMN last_paid");
             first.Execute($"DROP TABLE schema_version");
         }
 

@@ -17,6 +17,12 @@ public sealed class StoreFunctionTests : IDisposable
         StoreOffers =
         [
             new("ring", new Dictionary<string, int> { ["coin"] = 20 }, new Dictionary<string, int> { ["key"] = 5 }),
+            new(
+                "daily-key",
+                new Dictionary<string, int> { ["coin"] = 1 },
+                new Dictionary<string, int> { ["key"] = 1 },
+                Gap: TimeSpan.FromDays(1)
+            ),
         ],
         FreePacks = [new("daily", TimeSpan.FromHours(8), new Dictionary<string, int> { ["coin"] = 3 })],
         OfflineReward = new("coin", MinutesEach: 60, MostMinutes: 300),
@@ -114,6 +120,30 @@ public sealed class StoreFunctionTests : IDisposable
         On(kind);
         Assert.Equal(expected, Handle(PurchaseItem, body).Error?.Code);
         Assert.Equal((coins, keys), (Amount("coin"), Amount("key")));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void An_offer_sold_once_a_day_is_sold_one_at_a_time_and_again_only_after_the_day(string kind)
+    {
+        On(kind);
+        BackEndErrorCode? Buy(int amount) =>
+            Handle(
+                PurchaseItem,
+                new
+                {
+                    itemId = "daily-key",
+                    amount,
+                    price = new[] { new { id = "coin", amount } },
+                }
+            ).Error?.Code;
+
+        Assert.Equal(BackEndErrorCode.InvalidRequest, Buy(5));
+        Assert.Null(Buy(1));
+        clock.Advance(TimeSpan.FromHours(23));
+        Assert.Equal(BackEndErrorCode.InvalidRequest, Buy(1));
+        clock.Advance(TimeSpan.FromHours(1));
+        Assert.Null(Buy(1));
+        Assert.Equal((28, 2), (Amount("coin"), Amount("key")));
     }
 
     [Theory, MemberData(nameof(Stores))]

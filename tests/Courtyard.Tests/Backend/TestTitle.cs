@@ -13,6 +13,7 @@ internal static class TestTitle
         {
             StartingInventory = new Dictionary<string, int> { ["coin"] = 30 },
             NameChangeCurrency = "coin",
+            ShortestDay = TimeSpan.FromSeconds(40),
             Avatars = ["avatar.one", "avatar.two"],
             Achievements = ["survival_win"],
         };

@@ -172,22 +172,74 @@ public sealed class UpgradeFunctionTests : IDisposable
         Assert.Equal(30, Coins());
     }
 
-    [Theory, MemberData(nameof(Stores))]
-    public void The_end_of_a_run_pays_for_its_whole_days_once(string kind)
+    /// <summary>
+    /// Steps of one player, each after so many days of the fastest clock: a report, and the coins held after it (two
+    /// a day, ten at most). A run is paid once, for its whole days, and for no more than could have passed since the
+    /// last paid run ended or since the run began where the server saw it begin.
+    /// </summary>
+    public static TheoryData<string, (double Wait, string Report, string Session, float Days, int Coins)[]> Runs =>
+        new()
+        {
+            {
+                "a run is paid once, however often its end is told",
+                [(30, "end", "LOC-1", 4.5f, 38), (0, "end", "LOC-1", 4.5f, 38), (5, "end", "LOC-2", 30, 48)]
+            },
+            {
+                "a run that was never started and ends with 99 days is paid only the days since the last paid run",
+                [(30, "end", "LOC-1", 1, 32), (0, "end", "LOC-9", 99, 32), (2.5, "end", "LOC-8", 99, 36)]
+            },
+            {
+                "a run started and ended at once with a million days is paid nothing",
+                [(100, "start", "LOC-1", 0, 30), (0.5, "end", "LOC-1", 1_000_000, 30)]
+            },
+            {
+                "a run is paid for the days since its start, not since the player came",
+                [(100, "start", "LOC-1", 0, 30), (3.2, "end", "LOC-1", 9, 36)]
+            },
+            {
+                "a beat after the end does not open the run again",
+                [(30, "end", "LOC-1", 2, 34), (0, "beat", "LOC-1", 3, 34), (5, "end", "LOC-1", 5, 34)]
+            },
+            {
+                "a run that began offline is paid when it ends, within the time since the player came",
+                [(3, "beat", "LOC-1", 2, 30), (0, "end", "LOC-1", 7, 36)]
+            },
+        };
+
+    [Theory, MemberData(nameof(RunsOnEachStore))]
+    public void The_end_of_a_run_pays_its_whole_days_once_and_no_more_than_the_servers_clock_allows(
+        string kind,
+        string what,
+        (double Wait, string Report, string Session, float Days, int Coins)[] steps
+    )
     {
         On(kind);
-        var end = new
+        foreach (var (wait, report, session, days, coins) in steps)
         {
-            LevelType = 1,
-            Level = 1,
-            SessionId = "LOC-1",
-            EndingInGameTime = 4.5f,
-        };
-        Call("LogLevelEnd", end);
-        Call("LogLevelEnd", end);
-        Call("LogLevelEnd", end with { SessionId = "LOC-2", EndingInGameTime = 30f });
-        Assert.Equal(30 + 8 + 10, Coins());
+            clock.Advance(Title.ShortestDay * wait);
+            var argument = new JsonObject
+            {
+                ["LevelType"] = 1,
+                ["Level"] = 1,
+                ["SessionId"] = session,
+                ["InGameTime"] = days,
+                ["EndingInGameTime"] = days,
+            };
+            var name = report switch
+            {
+                "start" => "LogLevelStart",
+                "beat" => "LogGameLevelUpdateBeat",
+                _ => "LogLevelEnd",
+            };
+            Assert.Equal(1, (int)Call(name, argument)["code"]!);
+            Assert.True(coins == Coins(), $"{what}: {coins} coins after the {report} of {session}, not {Coins()}");
+        }
     }
+
+    public static IEnumerable<object[]> RunsOnEachStore =>
+        from kind in ScratchStore.Kinds
+        from row in Runs
+        select new object[] { kind, row[0], row[1] };
 
     private static Dictionary<string, int> Coins(int amount) => new() { ["coin"] = amount };
 

@@ -24,7 +24,11 @@ public sealed class ServerProcess : IDisposable
 
     /// <param name="database">A SQLite file or a PostgreSQL connection string.</param>
     /// <param name="movableClock">Whether <see cref="MoveClockOn"/> may move the server's clock.</param>
-    public ServerProcess(string database, string logPath, bool movableClock = false)
+    /// <param name="limitsPerAddress">
+    /// Whether the server keeps its usual limits for one address. Without them, the many players that a test or a
+    /// load brings from this machine's one address are limited only per login.
+    /// </param>
+    public ServerProcess(string database, string logPath, bool movableClock = false, bool limitsPerAddress = false)
     {
         this.logPath = logPath;
         clockPath = $"{logPath}.clock";
@@ -36,6 +40,12 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (!limitsPerAddress)
+            foreach (var option in (string[])["--address-limit", "--account-limit"])
+            {
+                start.ArgumentList.Add(option);
+                start.ArgumentList.Add("1000000");
+            }
         if (movableClock)
         {
             WriteClock();

@@ -6,7 +6,7 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>The profile card: new, its editing side, the name window for a first name and with its price, a refusal, the brief window, the card filled in, the notice of an achievement and the card that lists it.</summary>
+/// <summary>The profile card: new, its editing side, the name window for a first name and with its price, a refusal, the brief window, the card filled in, the notice of an achievement once its run is paid and the card that lists it.</summary>
 public sealed class ProfileTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -26,14 +26,15 @@ public sealed class ProfileTour : TourChapter
             .Idle(0.6f)
             .Snap("card-filled");
 
-        // A week that ends early, for the notice of the achievement and the card that lists it.
-        ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 =
-            0.42f;
-        game.StartLevel().WaitFor(Texts.Achievements.Unlocked, seconds: 60).Snap("achievement-notice", pause: 0.5f);
-        game.WalkOut()
-            .Click(Texts.Win.Leave)
-            .WaitForLobby()
-            .WaitFor(Texts.Achievements.SurvivalWin)
-            .Snap("card-achievement", pause: 1.5f);
+        // A week that ends after a day, for the notice of the achievement, which comes when the won run is started over
+        // and paid, and the card that lists it.
+        ((LevelFixedTimeBasedWinConditionDefinition)LevelSheets.Week.BaseLevel.winConditionDefinition).winTime01 = 1.6f;
+        game.StartLevel().WaitFor(Texts.Win.GoDown, seconds: 400);
+        game.WalkOut().Click(Texts.Win.Leave).WaitForLobby();
+        game.Click(Texts.Lobby.StartOver)
+            .Click(Texts.Lobby.StartOverYes)
+            .WaitFor(Texts.Achievements.Unlocked)
+            .Snap("achievement-notice", pause: 0.5f);
+        game.WaitForLevel().LeaveLevel().WaitFor(Texts.Achievements.SurvivalWin).Snap("card-achievement", pause: 1.5f);
     }
 }

@@ -17,8 +17,10 @@ public static class MessageTextRules
     public const int AttachmentLengthMax = 1024;
 
     /// <summary>
-    /// False for control characters (but a line break in a text), for marks that turn the direction of the text around
-    /// it, and for halves of a character. Angle brackets are allowed: readers are shown them as they stand.
+    /// False for control characters (but a line break in a text), for format characters, which can turn the direction
+    /// of the text around them or hide in it unseen, and for halves of a character. Every letter and sign of any script
+    /// is allowed, and so are angle brackets: readers are shown them as they stand. Names, profiles, messages and
+    /// feedback all keep to this.
     /// </summary>
     public static bool HasOnlyAllowedCharacters(string text, bool allowLineBreaks)
     {
@@ -30,7 +32,7 @@ public static class MessageTextRules
                 i++;
                 continue;
             }
-            if (char.IsSurrogate(c) || (char.IsControl(c) && !(allowLineBreaks && c == '\n')) || TurnsDirection(c))
+            if (char.IsSurrogate(c) || (char.IsControl(c) && !(allowLineBreaks && c == '\n')) || IsFormat(c))
                 return false;
         }
         return true;
@@ -45,7 +47,5 @@ public static class MessageTextRules
         return HasOnlyAllowedCharacters(trimmed, allowLineBreaks) ? null : "holds characters that can't be shown";
     }
 
-    // The joiner inside emoji is a format character too, and harmless.
-    private static bool TurnsDirection(char c) =>
-        CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format && c != '\u200D';
+    private static bool IsFormat(char c) => CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format;
 }

@@ -33,6 +33,9 @@ public sealed class BackEndRequest(BackEndOperation operation, string? token, st
     public BackEndOperation Operation => operation;
     public string? Token => token;
     public string Body => body;
+
+    /// <summary>Whether a login with a device that the back end doesn't know yet may make a new account for it.</summary>
+    public bool MayCreateAccount { get; init; } = true;
 }
 
 /// <summary>Either the JSON of an answer or the reason why there is none.</summary>

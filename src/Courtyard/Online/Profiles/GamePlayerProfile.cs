@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using Courtyard.Online.Messages;
 using Kiln.Storage;
 
 namespace Courtyard.Online.Profiles;
@@ -65,7 +66,8 @@ public class GamePlayerProfile : IPublicGameUserProfile
         {
             null or "" => Blank,
             { Length: < MINIMUM_DISPLAY_LENGTH or > MAX_DISPLAY_LENGTH } => WrongLength,
-            var name when name.ContainsAny(NotInName) => InvalidCharacter,
+            var name when name.ContainsAny(NotInName) || !MessageTextRules.HasOnlyAllowedCharacters(name, false) =>
+                InvalidCharacter,
             var name when IsNumber(name.Replace(" ", "")) => Numeric,
             _ => Valid,
         };
@@ -77,7 +79,9 @@ public class GamePlayerProfile : IPublicGameUserProfile
         invalidCode = (newDescription ?? "").Trim() switch
         {
             { Length: < MIN_DESCRIPTION_LENGTH or > MAX_DESCRIPTION_LENGTH } => WrongLength,
-            var text when text.ContainsAny(NotInDescription) => InvalidCharacter,
+            var text
+                when text.ContainsAny(NotInDescription) || !MessageTextRules.HasOnlyAllowedCharacters(text, false) =>
+                InvalidCharacter,
             _ => Valid,
         };
         return invalidCode == Valid;

@@ -19,4 +19,9 @@ public sealed class GameAchievementHandler
 public static class GameAchievementLogicAccessor
 {
     public static GameAchievementHandler? Handler { get; set; }
+
+    /// <summary>Raised when the back end has taken the end of a run, which is when it grants what the run reached.</summary>
+    public static event Action? OnRunEndTaken;
+
+    public static void NotifyRunEndTaken() => OnRunEndTaken?.Invoke();
 }

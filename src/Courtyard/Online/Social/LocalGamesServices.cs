@@ -26,6 +26,9 @@ public sealed class LocalGamesServices : ISocialPlatform
 
     public void Authenticate(Action<bool> answer)
     {
+        if (!IsLocalUserAuthenticated)
+            // The back end grants a reached achievement once the run that reached it has ended and been paid.
+            GameAchievementLogicAccessor.OnRunEndTaken += () => LoadAchievements(announce: true);
         IsLocalUserAuthenticated = true;
         GameUserManager.CallbackOnUserSignedInOrImmediately(_ => LoadAchievements());
         App.Post(() => answer(true));
@@ -54,16 +57,22 @@ public sealed class LocalGamesServices : ISocialPlatform
     }
 
     /// <summary>Rereads the player's achievements. A failure, or a record that doesn't read, keeps what was loaded.</summary>
-    public void LoadAchievements() =>
+    /// <param name="announce">Whether each one that has been reached since the last look is announced.</param>
+    public void LoadAchievements(bool announce = false) =>
         BackEndClient.GetReadOnlyData(
             null,
             AchievementsDataKey,
             value =>
             {
+                var known = achievements.Where(entry => entry.IsReached).Select(entry => entry.id).ToHashSet();
                 if (value is null)
                     Take([]);
                 else if (LenientJson.Read<List<GameAchievementProgress>>(value) is { } read)
                     Take(read);
+                if (!announce)
+                    return;
+                foreach (var entry in achievements.Where(entry => entry.IsReached && !known.Contains(entry.id)))
+                    AchievementReached?.Invoke(entry.id);
             },
             _ => { }
         );

@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
+using Courtyard.Online.Social;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
@@ -110,7 +111,11 @@ public static class NetworkedLevelPlayLifeCycleHandler
             onComplete is null ? null : onComplete.Invoke,
             dispatchCallbackToMainThread
         );
-        call.OnResult += _ => GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+        call.OnResult += _ =>
+        {
+            GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+            GameAchievementLogicAccessor.NotifyRunEndTaken();
+        };
         call.Execute(
             new LogLevelLifeCycleLevelEndRequest(
                 record.LevelTypeId,

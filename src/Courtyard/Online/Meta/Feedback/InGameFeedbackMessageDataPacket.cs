@@ -1,3 +1,5 @@
+using Courtyard.Online.Messages;
+
 namespace Courtyard.Online.Meta.Feedback;
 
 /// <summary>One piece of feedback for the operators. Its public properties travel under their names.</summary>
@@ -33,6 +35,11 @@ public sealed class InGameFeedbackMessageDataPacket
             _ => null,
         };
 
+    /// <summary>A text may also break its lines as any system does, and hold tabs.</summary>
     private static bool HasControl(string? text, bool allowBreaks) =>
-        text is not null && text.Any(c => char.IsControl(c) && !(allowBreaks && c is '\n' or '\r' or '\t'));
+        text is not null
+        && !MessageTextRules.HasOnlyAllowedCharacters(
+            allowBreaks ? text.ReplaceLineEndings("\n").Replace('\t', ' ') : text,
+            allowBreaks
+        );
 }
