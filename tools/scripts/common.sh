@@ -56,7 +56,7 @@ first_build_of() {
   else
     [ -d "$root/artifacts/bin/$name/release" ] && return 0
   fi
-  echo "Building $name for the first time: this fetches the packages and compiles everything, and takes one to three minutes."
+  echo "Building $name for the first time: this fetches the packages and compiles everything, and takes a minute or two."
 }
 
 # Like build, but only when a source, a project or a setting of the build is newer than the last such build of the
