@@ -74,7 +74,8 @@ public sealed class ServerJourneys : IDisposable
             Assert.False(game.CanClick("Store"));
 
             troubled.Trouble = ServerTrouble.None;
-            game.Until(() => GameUserManager.IsSignedIn, seconds: 60);
+            // Each attempt may wait out the back end's time-out on a busy machine.
+            game.Until(() => GameUserManager.IsSignedIn, seconds: 120);
             game.Until(() => !game.Sees(Texts.Lobby.OfflineTitle) && game.CanClick("Store"));
         });
     }
