@@ -1,5 +1,6 @@
 using Courtyard.Backend.Server;
 using Courtyard.Backend.Suite;
+using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
 
@@ -16,6 +17,8 @@ public static class LocalServices
         var path = Files.FileSystem is DiskFileSystem disk
             ? Path.Combine(disk.Root, DatabaseFileName)
             : Database.InMemory;
+        if (Files.FileSystem is DiskFileSystem)
+            DeviceIdentity.SolePlayerDevice = () => Database.SolePlayerDevice(path);
         var backEnd = new InProcessBackEnd(() => new BackEndServer(Database.Open(path), title, Time.WallClock));
         App.Quitting += backEnd.Dispose;
         OutsideServices.BackEnd = backEnd;

@@ -1,5 +1,7 @@
 using Courtyard.Content;
+using Courtyard.Desktop;
 using Courtyard.Tools.Driving;
+using Courtyard.Tools.Stress;
 using Kiln.Storage;
 using Kiln.Testing;
 
@@ -10,6 +12,18 @@ public sealed class SaveJourneys : IDisposable
     private readonly Profile profile = new();
 
     public void Dispose() => profile.Dispose();
+
+    /// <summary>
+    /// Each series sets the moment going on a new profile and kills the game at each of its stages, half the time as
+    /// it writes its save; every next start shows what the last whole save held, and the back end kept every row.
+    /// </summary>
+    [Theory]
+    [InlineData("building")]
+    [InlineData("drone")]
+    public void A_game_killed_amid_a_moment_shows_at_every_next_start_what_its_last_save_held(string moment)
+    {
+        Assert.Empty(KillCommand.Losses(new CommandLine(["--part", moment, "--seed", "7"])));
+    }
 
     [Theory]
     [InlineData("empty")]

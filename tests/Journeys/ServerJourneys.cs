@@ -1,4 +1,5 @@
 using Courtyard.Backend.Server;
+using Courtyard.Content;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;
@@ -47,6 +48,35 @@ public sealed class ServerJourneys : IDisposable
         {
             Assert.False(GameUserManager.IsSignedIn);
             game.StartLevel().LeaveLevel();
+        });
+    }
+
+    [Theory]
+    [InlineData(ServerTrouble.Down)]
+    [InlineData(ServerTrouble.Failing)]
+    [InlineData(ServerTrouble.Slow)]
+    [InlineData(ServerTrouble.RefusingSignIn)]
+    [InlineData(ServerTrouble.NotJson)]
+    public void A_server_in_trouble_is_named_in_the_lobby_with_what_waits_for_it_and_tried_until_it_is_back(
+        ServerTrouble trouble
+    )
+    {
+        using var server = new ServerProcess(Path.Combine(folder, "backend.db"), Path.Combine(folder, "server.log"));
+        using var troubled = new TroubledServer(server.Address, trouble, folder);
+        using var profile = new Profile { Backend = troubled.Address };
+
+        profile.Play(game =>
+        {
+            game.WaitFor(Texts.Lobby.OfflineTitle, seconds: 60);
+            var named = troubled.Address.GetLeftPart(UriPartial.Authority) + " ";
+            Assert.Contains(game.VisibleTexts, text => text.StartsWith(named, StringComparison.Ordinal));
+            Assert.False(GameUserManager.IsSignedIn);
+            Assert.False(game.CanClick("Store"));
+
+            troubled.Trouble = ServerTrouble.None;
+            // Each attempt may wait out the back end's time-out on a busy machine.
+            game.Until(() => GameUserManager.IsSignedIn, seconds: 120);
+            game.Until(() => !game.Sees(Texts.Lobby.OfflineTitle) && game.CanClick("Store"));
         });
     }
 

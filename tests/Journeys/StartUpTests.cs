@@ -1,5 +1,7 @@
+using Courtyard.Backend.Server;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
@@ -57,6 +59,76 @@ public sealed class StartUpTests : IDisposable
             // Empty files are all alike, so the first time's copy counts again.
             Assert.Equal(length == 0 ? time : 1, copies);
         }
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(64 << 20)]
+    public void A_damaged_device_id_is_kept_aside_and_the_one_profile_of_the_folder_is_taken_up_again(int length)
+    {
+        string? player = null;
+        profile.Play(game =>
+        {
+            game.Until(() => GameUserManager.IsSignedIn);
+            player = GameUserManager.UserId;
+        });
+        var path = Path.Combine(profile.Folder, DeviceIdentity.FileName);
+        var id = File.ReadAllText(path);
+        var damaged = length <= id.Length ? id[..length] : id.PadRight(length, '0');
+        File.WriteAllText(path, damaged);
+
+        profile.Play(game =>
+        {
+            game.WaitFor(Texts.Saves.KeptTitle).Until(() => GameUserManager.IsSignedIn);
+            Assert.Contains(
+                game.VisibleTexts,
+                text => text.Contains("\"device.id.damaged\"", StringComparison.Ordinal)
+            );
+            Assert.Equal(player, GameUserManager.UserId);
+            game.Click("Save notice OK").Step(2);
+            Assert.False(game.Sees(Texts.Saves.KeptTitle));
+        });
+        profile.Play(game => Assert.False(game.Sees(Texts.Saves.KeptTitle)));
+
+        Assert.Equal(damaged, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(id, File.ReadAllText(path));
+        using var store = Database.Open(Path.Combine(profile.Folder, "backend.db"));
+        Assert.Equal(1, store.Query($"SELECT COUNT(*) FROM players", row => row.GetInt32(0)).Single());
+    }
+
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("backend.db")]
+    [InlineData("test-store.json")]
+    public void A_file_that_cant_be_read_is_named_in_the_lobby_with_the_name_it_is_kept_under(string file)
+    {
+        var damage = file switch
+        {
+            // Valid JSON, but no settings of ours: rewriting it would keep only the keys that the game knows.
+            "settings.json" => System.Text.Encoding.UTF8.GetBytes($$"""{"notes":"{{new string('x', 64 << 20)}}"}"""),
+            _ => Noise(9999),
+        };
+        profile.Play(game => game.StartLevel().LeaveLevel());
+        File.WriteAllBytes(Path.Combine(profile.Folder, file), damage);
+
+        profile.Play(game =>
+        {
+            game.WaitFor(Texts.Saves.KeptTitle).Until(() => GameUserManager.IsSignedIn);
+            var said = game.VisibleTexts.Single(text => text.StartsWith($"\"{file}\"", StringComparison.Ordinal));
+            var aside = said.Split('"')[3];
+            Assert.Equal(damage, File.ReadAllBytes(Path.Combine(profile.Folder, aside)));
+            Assert.Contains(profile.Folder, said, StringComparison.Ordinal);
+            game.Click("Save notice OK").Step(2);
+            Assert.False(game.Sees(Texts.Saves.KeptTitle));
+        });
+        profile.Play(game => Assert.False(game.Sees(Texts.Saves.KeptTitle)));
+    }
+
+    private static byte[] Noise(int length)
+    {
+        var noise = new byte[length];
+        new Random(length).NextBytes(noise);
+        return noise;
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class TestStoreJourneys
     [Fact]
     public void A_game_killed_during_purchases_and_claims_grants_each_purchase_once()
     {
-        Assert.True(KillCommand.Run(new CommandLine(["--times", "12", "--seed", "7"])));
+        Assert.Empty(KillCommand.Losses(new CommandLine(["--part", "purchases", "--times", "12", "--seed", "7"])));
     }
 
     [Fact]

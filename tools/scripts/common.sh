@@ -48,15 +48,26 @@ build() {
 
 # What to say before building a project or the solution for the first time in this clone, or nothing.
 first_build_of() {
-  local name
-  name=$(basename "$1" .slnx)
-  if [ "$name" = Courtyard ]; then
+  local project
+  project=$(basename "$1" .slnx)
+  if [ "$project" = Courtyard ]; then
     [ -d "$root/artifacts/bin" ] && return 0
-    name="the game, its tools and its tests"
   else
-    [ -d "$root/artifacts/bin/$name/release" ] && return 0
+    [ -d "$root/artifacts/bin/$project/release" ] && return 0
   fi
-  echo "Building $name for the first time: this fetches the packages and compiles everything, and takes one to three minutes."
+  echo "Building $(what_is "$1") for the first time: this fetches the packages and compiles everything, and takes a" \
+    "minute or two."
+}
+
+# A project or the solution, in a newcomer's words.
+what_is() {
+  case "$(basename "$1")" in
+    Courtyard.slnx) echo "the game, its tools and its tests" ;;
+    Courtyard.Desktop) echo "the game" ;;
+    Courtyard.Server) echo "the back-end server" ;;
+    Courtyard.Tools) echo "the developer tools" ;;
+    *) basename "$1" ;;
+  esac
 }
 
 # Like build, but only when a source, a project or a setting of the build is newer than the last such build of the
@@ -73,7 +84,7 @@ build_if_changed() {
   mkdir -p "$(dirname "$mark")"
   started=$(mktemp "$mark.XXXXXX")
   first=$(first_build_of "$project")
-  echo "${first:-Building $(basename "$project"), since a source changed: this takes a few seconds to a minute.}" >&2
+  echo "${first:-Building $(what_is "$project"), since a source changed: this takes a few seconds to a minute.}" >&2
   output=$(dotnet build "$root/$project" -c Release -v quiet 2>&1) || {
     rm -f "$started"
     fail "$output"

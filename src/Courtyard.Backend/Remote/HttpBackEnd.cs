@@ -47,6 +47,8 @@ public sealed class HttpBackEnd : IBackEndTransport, IDisposable
         && address.Scheme is "http" or "https"
         && address is { UserInfo: "", PathAndQuery: "/", Fragment: "" };
 
+    public Uri Server => root;
+
     public void Send(BackEndRequest request, Action<BackEndResponse> respond) =>
         _ = Exchange(request).ContinueWith(answer => App.Post(() => respond(answer.Result)), TaskScheduler.Default);
 

@@ -78,7 +78,42 @@ public sealed class Database : IDisposable
             foreach (var suffix in (string[])["", "-wal"])
                 if (Files.Exists(location + suffix))
                     Files.Move(location + suffix, aside + suffix);
+            Files.NoteKeptAside(Path.GetFileName(location), Path.GetFileName(aside));
             return Migrated(new(new SqliteDialect(location)));
+        }
+    }
+
+    /// <summary>
+    /// The device of the only player in the SQLite file at <paramref name="path"/>, or null when it holds none, more
+    /// than one, or can't be read. It only reads, so a back end may have the file open meanwhile.
+    /// </summary>
+    public static string? SolePlayerDevice(string path)
+    {
+        if (!Files.Exists(path))
+            return null;
+        try
+        {
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = path,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                    DefaultTimeout = 1,
+                }.ToString()
+            );
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT device FROM players WHERE device IS NOT NULL LIMIT 2";
+            using var reader = command.ExecuteReader();
+            var devices = new List<string>();
+            while (reader.Read())
+                devices.Add(reader.GetString(0));
+            return devices is [var sole] ? sole : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
         }
     }
 

@@ -66,6 +66,40 @@ public static class Files
 
     public static void Delete(string path) => FileSystem.Delete(path);
 
+    /// <summary>
+    /// Moves a file that could not be read out of the way, under the first of <paramref name="nameFor"/>(1), (2), … that
+    /// is free, so that an earlier copy is never replaced, and notes it in <see cref="KeptAside"/>. Returns that name.
+    /// </summary>
+    /// <exception cref="IOException">It could not be moved; it is left as it was.</exception>
+    public static string SetAside(string path, Func<int, string> nameFor)
+    {
+        var aside = nameFor(1);
+        for (var further = 2; Exists(aside); further++)
+            aside = nameFor(further);
+        Move(path, aside);
+        NoteKeptAside(path, aside);
+        return aside;
+    }
+
+    /// <summary>Notes a file that was kept under another name by other means than <see cref="SetAside"/>.</summary>
+    public static void NoteKeptAside(string path, string aside)
+    {
+        var state = Engine.Current.Service<State>();
+        lock (state.Writing)
+            state.KeptAside.Add(new(path, aside));
+    }
+
+    /// <summary>The files that could not be read and were kept aside since the engine started, oldest first.</summary>
+    public static IReadOnlyList<KeptFile> KeptAside
+    {
+        get
+        {
+            var state = Engine.Current.Service<State>();
+            lock (state.Writing)
+                return [.. state.KeptAside];
+        }
+    }
+
     /// <summary>Whether the error is the storage's doing (missing, locked, denied, full) rather than a bug.</summary>
     public static bool IsFailure(Exception error) => error is IOException or UnauthorizedAccessException;
 
@@ -86,5 +120,10 @@ public static class Files
         public readonly Lock Writing = new();
 
         public IFileSystem FileSystem { get; set; } = new MemoryFileSystem();
+
+        public List<KeptFile> KeptAside { get; } = [];
     }
 }
+
+/// <summary>A file of the data folder that could not be read, and the name under which it was kept.</summary>
+public sealed record KeptFile(string Path, string Aside);

@@ -5,6 +5,9 @@ internal sealed class SettingsFile : IDisposable
 {
     private const string DamagedName = SettingsStore.FileName + ".damaged";
 
+    /// <summary>Far more than the settings take: a few hundred bytes a key.</summary>
+    private const int MaxBytes = 1024 * 1024;
+
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly bool mayWrite;
     private bool changed;
@@ -49,6 +52,9 @@ internal sealed class SettingsFile : IDisposable
     {
         try
         {
+            // Such a file is not ours, whatever it holds: rewriting it would drop all of it but the known keys.
+            if (Files.Length(SettingsStore.FileName) > MaxBytes)
+                throw new IOException($"The file is larger than {MaxBytes / 1024} KiB.");
             var contents =
                 Json.Read<Contents>(Files.ReadText(SettingsStore.FileName))
                 ?? throw new IOException("The file is empty.");
@@ -68,11 +74,7 @@ internal sealed class SettingsFile : IDisposable
     {
         try
         {
-            // An earlier damaged copy is never replaced.
-            var aside = DamagedName;
-            for (var further = 2; Files.Exists(aside); further++)
-                aside = $"{DamagedName}-{further}";
-            Files.Move(SettingsStore.FileName, aside);
+            Files.SetAside(SettingsStore.FileName, further => further == 1 ? DamagedName : $"{DamagedName}-{further}");
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))

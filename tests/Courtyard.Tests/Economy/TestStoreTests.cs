@@ -126,13 +126,18 @@ public sealed class TestStoreTests
         });
 
     [Fact]
-    public void An_unreadable_ledger_is_put_aside_and_the_store_starts_afresh() =>
+    public void An_unreadable_ledger_is_moved_aside_without_replacing_an_earlier_one_and_the_store_starts_afresh() =>
         Sandbox.Run(stage =>
         {
-            Kiln.Storage.Files.WriteText(LocalTestStore.LedgerPath, "{ \"open\": [ { \"id\": 3");
+            const string damaged = "{ \"open\": [ { \"id\": 3";
+            Kiln.Storage.Files.WriteText(LocalTestStore.DamagedLedgerPath, "an earlier one");
+            Kiln.Storage.Files.WriteText(LocalTestStore.LedgerPath, damaged);
             var store = Open(stage, BillingAnswer.Complete, Pack("pack"));
             Assert.Empty(store.Open);
-            Assert.True(Kiln.Storage.Files.Exists(LocalTestStore.DamagedLedgerPath));
+            Assert.False(Kiln.Storage.Files.Exists(LocalTestStore.LedgerPath));
+            Assert.Equal("an earlier one", Kiln.Storage.Files.ReadText(LocalTestStore.DamagedLedgerPath));
+            Assert.Equal(damaged, Kiln.Storage.Files.ReadText("test-store.damaged-2.json"));
+            Assert.Equal([new(LocalTestStore.LedgerPath, "test-store.damaged-2.json")], Kiln.Storage.Files.KeptAside);
             store.BeginPurchase("pack");
             Assert.Equal(120, Diamonds);
         });

@@ -52,18 +52,28 @@ public sealed class FilesTests : IDisposable
         }
     }
 
+    public static TheoryData<string> DamagedSettings =>
+        [
+            "",
+            """{"ints":[{"key":"count","va""",
+            // Valid, but far larger than settings: rewriting it would keep only the known keys.
+            $$"""{"ints":[{"key":"count","value":7}],"notes":"{{new string('x', 2 * 1024 * 1024)}}"}""",
+        ];
+
     [Theory]
-    [InlineData("")]
-    [InlineData("""{"ints":[{"key":"count","va""")]
-    public void Damaged_settings_are_set_aside(string damaged)
+    [MemberData(nameof(DamagedSettings))]
+    public void Damaged_settings_are_set_aside_and_noted_without_replacing_an_earlier_copy(string damaged)
     {
         using var stage = Start();
+        Files.WriteText(SettingsStore.FileName + ".damaged", "an earlier one");
         Files.WriteText(SettingsStore.FileName, damaged);
 
         SettingsStore.SetInt("count", SettingsStore.GetInt("count", 5));
         SettingsStore.Save();
 
-        Assert.Equal(damaged, Files.ReadText(SettingsStore.FileName + ".damaged"));
+        Assert.Equal("an earlier one", Files.ReadText(SettingsStore.FileName + ".damaged"));
+        Assert.Equal(damaged, Files.ReadText(SettingsStore.FileName + ".damaged-2"));
+        Assert.Equal([new(SettingsStore.FileName, SettingsStore.FileName + ".damaged-2")], Files.KeptAside);
         Assert.Contains("5", Files.ReadText(SettingsStore.FileName));
     }
 

@@ -22,7 +22,7 @@ namespace Courtyard.Tools.Stress;
 /// </summary>
 public static class KillCommand
 {
-    public const string Usage = "kill [--times N] [--seed N] [--moments N]";
+    public const string Usage = "kill [--times N] [--seed N] [--moments N] [--part purchases|building|drone]";
 
     internal const string VictimOption = "--victim-in";
     internal const string Resumed = "resumed";
@@ -30,26 +30,57 @@ public static class KillCommand
     internal const string Saved = "saved";
     internal const string Diamonds = "diamonds";
 
-    public static bool Run(CommandLine line)
+    private const string Purchases = "purchases";
+
+    /// <summary>The parts that the driver plays, one after another; --part plays one of them.</summary>
+    public static IReadOnlyList<string> Parts => [Purchases, .. KillMoments.Names];
+
+    public static bool Run(CommandLine line) => Losses(line).Count == 0;
+
+    /// <summary>Plays the kills that the command line asks for, and says which start lost what, in the order met.</summary>
+    public static IReadOnlyList<string> Losses(CommandLine line)
     {
         var (times, random, victimFolder) = (
             line.Number("--times", 50),
             new Random(line.Number("--seed", 1)),
             line.Text(VictimOption)
         );
-        var (moments, moment, setUp) = (
+        var (moments, moment, setUp, part) = (
             line.Number("--moments", 20),
             line.Text(KillMoments.MomentOption),
-            line.Flag(KillMoments.SetUpOption)
+            line.Flag(KillMoments.SetUpOption),
+            line.Text("--part")
         );
         line.RejectLeftovers();
+        if (part is not null && !Parts.Contains(part))
+            throw new UsageException($"--part takes {string.Join(", ", Parts)}.");
         if (victimFolder is not null && moment is not null)
             KillMoments.PlayUntilKilled(victimFolder, moment, setUp);
         if (victimFolder is not null)
             PlayUntilKilled(victimFolder);
 
+        var losses = new Losses();
+        if (part is null or Purchases)
+            KillDuringPurchases(times, random, losses);
+        KillMoments.Run(
+            moments,
+            random,
+            losses,
+            part switch
+            {
+                null => KillMoments.Names,
+                Purchases => [],
+                _ => [part],
+            }
+        );
+        Report.Line("lost", losses.Count);
+        return losses.All;
+    }
+
+    private static void KillDuringPurchases(int times, Random random, Losses losses)
+    {
         using var profile = new Profile();
-        var (lost, midWrite, atWrite, purchases) = (0, 0, 0, 0);
+        var (midWrite, atWrite, purchases) = (0, 0, 0);
         Expectation? expected = null;
         HashSet<string> backEnd = [];
         for (var start = 0; start <= times; start++)
@@ -58,27 +89,15 @@ public static class KillCommand
             var run = StartAndKill(profile.Folder, aimed, random);
             atWrite += run.KilledAtWrite ? 1 : 0;
             if (expected is not null && expected.Misses(run.Resumed) is { } miss)
-            {
-                lost++;
-                Console.Error.WriteLine($"Start {start} lost {miss}.");
-            }
+                losses.Add($"Start {start} lost {miss}.");
             if (run.Diamonds is not var (held, paid, _))
-            {
-                lost++;
-                Console.Error.WriteLine($"Start {start} did not say its diamonds.");
-            }
+                losses.Add($"Start {start} did not say its diamonds.");
             else if (held != paid)
-            {
-                lost++;
-                Console.Error.WriteLine($"Start {start} held {held} diamonds for purchases of {paid}.");
-            }
+                losses.Add($"Start {start} held {held} diamonds for purchases of {paid}.");
             purchases = run.Diamonds?.Purchases ?? purchases;
             var stored = BackEndRows(profile.Folder);
             if (stored is null || !stored.IsSupersetOf(backEnd))
-            {
-                lost++;
-                Console.Error.WriteLine($"After start {start} the back end had lost rows it held before.");
-            }
+                losses.Add($"After start {start} the back end had lost rows it held before.");
             backEnd = stored ?? [];
             midWrite +=
                 start < times && Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any()
@@ -90,9 +109,6 @@ public static class KillCommand
         Report.Line("kills_aimed_at_a_write", atWrite);
         Report.Line("kills_inside_a_write", midWrite);
         Report.Line("diamond_purchases", purchases);
-        lost += KillMoments.Run(moments, random);
-        Report.Line("lost", lost);
-        return lost == 0;
     }
 
     private static Outcome StartAndKill(string folder, bool aimAtWrite, Random random)
@@ -338,4 +354,19 @@ public static class KillCommand
 internal static class Fingerprint
 {
     public static string Of(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
+}
+
+/// <summary>What the starts of a kill run lost, each said on the error stream as it is found.</summary>
+internal sealed class Losses
+{
+    private readonly List<string> all = [];
+
+    public int Count => all.Count;
+    public IReadOnlyList<string> All => all;
+
+    public void Add(string loss)
+    {
+        all.Add(loss);
+        Console.Error.WriteLine(loss);
+    }
 }

@@ -30,15 +30,26 @@ internal static class KillMoments
 
     private static readonly Moment[] All = [new BuildingMoment(), new DroneTripMoment()];
 
-    /// <summary>Kills until <paramref name="each"/> kills have landed in each moment; returns how many starts lost something.</summary>
-    public static int Run(int each, Random random)
+    /// <summary>The moments that a kill run can aim at.</summary>
+    public static IReadOnlyList<string> Names => [.. All.Select(moment => moment.Name)];
+
+    /// <summary>
+    /// Kills until <paramref name="each"/> kills have landed in each of the moments named, in as many series as that
+    /// takes, but no more than a bound: a game that loses its saves may never see a moment through.
+    /// </summary>
+    public static void Run(int each, Random random, Losses losses, IReadOnlyList<string> names)
     {
-        var lost = 0;
-        foreach (var moment in All)
+        foreach (var moment in All.Where(moment => names.Contains(moment.Name)))
         {
             var tally = new Tally();
-            while (tally.Aimed < each)
-                lost += Series(moment, random, tally);
+            // A series that goes as it should aims a kill or more at every stage.
+            var mostSeries = each + 2;
+            while (tally.Aimed < each && tally.Series < mostSeries)
+                Series(moment, random, tally, losses);
+            if (tally.Aimed < each)
+                losses.Add(
+                    $"Only {tally.Aimed} of {each} kills landed in the {moment.Name} over {tally.Series} series."
+                );
             Report.Line($"kills_during_{moment.Name}", tally.Kills);
             Report.Line($"kills_aimed_at_{moment.Name}", tally.Aimed);
             foreach (var (stage, kills) in tally.ByStage)
@@ -47,15 +58,16 @@ internal static class KillMoments
             Report.Line($"starts_compared_with_their_save_{moment.Name}", tally.Compared);
             Report.Line($"series_{moment.Name}", tally.Series);
         }
-        return lost;
     }
 
-    /// <summary>One profile: the moment set going, then killed and started again until it is over and checked once more.</summary>
-    private static int Series(Moment moment, Random random, Tally tally)
+    /// <summary>
+    /// One profile: the moment set going, then killed and started again until it is over and checked once more, or
+    /// until so many starts have gone by that it never will be.
+    /// </summary>
+    private static void Series(Moment moment, Random random, Tally tally, Losses losses)
     {
         tally.Series++;
         using var profile = new Profile();
-        var lost = 0;
         Expectation? expected = null;
         Dictionary<string, string> factsBySave = [];
         HashSet<string> backEnd = [];
@@ -66,12 +78,29 @@ internal static class KillMoments
                 (_, stage) => Enumerable.Repeat(stage, random.Next(1, moment.MostKillsPerStage + 1))
             ),
         ];
+        // A start that misses its aim kills around the moment instead, so some starts go by without a planned kill.
+        var mostStarts = 3 * plan.Count + 6;
         for (var start = 0; ; start++)
         {
-            var run = StartAndKill(profile.Folder, moment, start == 0, plan.FirstOrDefault(int.MaxValue), random);
+            var where = $"{moment.Name} {tally.Series}.{start}";
+            if (start == mostStarts)
+            {
+                losses.Add($"Start {where}: the {moment.Name} was still not over after {start} starts.");
+                return;
+            }
+            Outcome run;
+            try
+            {
+                run = StartAndKill(profile.Folder, moment, start == 0, plan.FirstOrDefault(int.MaxValue), random);
+            }
+            catch (InvalidOperationException stopped)
+            {
+                // A game that lost its level has nothing to continue, and ends or hangs.
+                losses.Add($"Start {where}: {stopped.Message}");
+                return;
+            }
             if (run.Aimed)
                 plan.RemoveAll(stage => stage <= Array.IndexOf(moment.Stages, run.Stage));
-            var where = $"{moment.Name} {tally.Series}.{start}";
             if (start > 0)
             {
                 var miss = expected!.Misses(run.Resumed) ?? moment.Broken(run.Found);
@@ -82,23 +111,17 @@ internal static class KillMoments
                 }
                 Console.WriteLine($"{where}: found {run.Found}{(miss is null ? "" : $", which lost {miss}")}");
                 if (miss is not null)
-                {
-                    lost++;
-                    Console.Error.WriteLine($"Start {where} lost {miss}.");
-                }
+                    losses.Add($"Start {where} lost {miss}.");
             }
             var stored = KillCommand.BackEndRows(profile.Folder);
             if (stored is null || !stored.IsSupersetOf(backEnd))
-            {
-                lost++;
-                Console.Error.WriteLine($"After start {where} the back end had lost rows it held before.");
-            }
+                losses.Add($"After start {where} the back end had lost rows it held before.");
             backEnd = stored ?? [];
             foreach (var (save, facts) in run.FactsBySave)
                 factsBySave[save] = facts;
             expected = run.Next;
             if (run.WasOver && start > 0 && run.Found.Contains($"{Over}=1", StringComparison.Ordinal))
-                return lost;
+                return;
             if (run.WasOver)
                 continue;
             tally.Kills++;

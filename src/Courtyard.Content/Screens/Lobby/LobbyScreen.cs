@@ -24,6 +24,10 @@ internal static class LobbyScreen
     // Below the masthead, and below the banner that a failing save shows at the top.
     private const float RecoveryNoticeTop = 500;
 
+    // Below the amounts and the two ways into the upgrades and the store, above the level cards.
+    private const float BackEndNoticeTop = 2 * Gaps.Margin + 4 * ButtonHeight + 2 * Gaps.Normal;
+    private const float BackEndNoticeWidth = 1120;
+
     public static LobbyUIController Build(
         GameLevelDefinitionSheet sheet,
         LobbyPopUpWindowReferences windows,
@@ -66,7 +70,7 @@ internal static class LobbyScreen
                     .Inked(Tones.Paper)
                     .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
                     .Node,
-                recovery.Node,
+                recovery.root,
                 cover.Node
             );
         wallet.With(
@@ -76,7 +80,9 @@ internal static class LobbyScreen
                 .Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin + ButtonHeight + Gaps.Normal)
                 .Fitted()
         );
-        SocialCorner.AddTo(canvas, below: recovery.Node);
+        canvas.Add(recovery);
+        canvas.Add(BackEndNotice(canvas));
+        SocialCorner.AddTo(canvas, below: recovery.root);
         var selection = new LevelSelectUIController
         {
             snappingController = strip,
@@ -111,15 +117,28 @@ internal static class LobbyScreen
         );
     }
 
-    /// <summary>Says that the last save could not be read, and what was used instead; hidden at first.</summary>
-    private static LobbySaveRecoveryNotice RecoveryNotice()
+    /// <summary>
+    /// Says that the last save, or another file of the data folder, could not be read, and what was done instead;
+    /// hidden at first. The notice keeps watch from the canvas, since its card is hidden between notices.
+    /// </summary>
+    private static LobbyDataNotice RecoveryNotice()
     {
-        var notice = new LobbySaveRecoveryNotice
+        var notice = new LobbyDataNotice
         {
             recoveredTitle = Texts.Saves.RecoveredTitle,
             recovered = Texts.Saves.Recovered,
             afreshTitle = Texts.Saves.AfreshTitle,
             afresh = Texts.Saves.Afresh,
+            keptTitle = Texts.Saves.KeptTitle,
+            kept =
+            {
+                [Kiln.Storage.SettingsStore.FileName] = Texts.Saves.KeptSettings,
+                ["backend.db"] = Texts.Saves.KeptBackEnd,
+                [Online.Cloud.DeviceIdentity.FileName] = Texts.Saves.KeptDevice,
+                [Economy.Store.Billing.LocalTestStore.LedgerPath] = Texts.Saves.KeptTestStore,
+            },
+            keptOther = Texts.Saves.KeptOther,
+            keptDeviceTakenUp = Texts.Saves.KeptDeviceTakenUp,
         };
         var card = Card(
                 Heading().Lines(1).Keep(out notice.title),
@@ -132,7 +151,45 @@ internal static class LobbyScreen
             .Pin(Alignment.Top, 0, RecoveryNoticeTop)
             .Inactive();
         notice.root = card;
-        return card.Add(notice);
+        return notice;
+    }
+
+    /// <summary>
+    /// Says, under the amounts that it leaves at nothing, that the back end could not sign the player in; hidden at
+    /// first. The notice keeps watch from the canvas, since its card is hidden while all is well.
+    /// </summary>
+    private static LobbyBackEndNotice BackEndNotice(SceneNode canvas)
+    {
+        var notice = new LobbyBackEndNotice
+        {
+            serverTitle = Texts.Lobby.OfflineTitle,
+            serverWaiting = Texts.Lobby.OfflineServer,
+            localTitle = Texts.Lobby.OfflineLocalTitle,
+            localWaiting = Texts.Lobby.OfflineLocal,
+            trying = Texts.Lobby.OfflineTrying,
+        };
+        notice.root = Card(
+                Row(
+                        Picture(Icons.Globe, IconSizes.Normal),
+                        Heading(size: TypeSizes.Compact).Inked(Tones.Calm).Lines(1).Wide().Keep(out notice.title)
+                    )
+                    .Spaced(Gaps.Beside)
+                    .Aligned(Alignment.Center),
+                Body(size: TypeSizes.Compact)
+                    .Inked(Tones.SoftInk)
+                    .Lines(4)
+                    .Styled(label => label.RichText = false)
+                    .Keep(out notice.description)
+            )
+            .Named("Back-end notice")
+            .Spaced(Gaps.Close)
+            .Padded(Gaps.Rim, Gaps.Normal)
+            .Width(BackEndNoticeWidth)
+            .Pin(Alignment.TopRight, Gaps.Margin, BackEndNoticeTop)
+            .Fitted()
+            .Inactive();
+        canvas.With(notice.root);
+        return notice;
     }
 
     /// <summary>Darkens the view from an edge inwards, so that what lies on it can be read. Heights are shares of the screen.</summary>

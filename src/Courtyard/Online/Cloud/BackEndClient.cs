@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
@@ -32,20 +33,20 @@ public static class BackEndClient
         );
 
     public static void GetLinkedDevice(Action<string?> onResult) =>
-        Send(BackEndOperation.GetAccountInfo, [], answer => onResult((string?)answer["deviceId"]));
+        Send(BackEndOperation.GetAccountInfo, [], answer => Optional<string>(answer, "deviceId"), onResult);
 
     public static void LinkDevice(bool force, IReadOnlyDictionary<string, string> tags)
     {
         var body = DescribeDevice(tags);
         body["force"] = force;
-        Send(BackEndOperation.LinkDevice, body);
+        Send(BackEndOperation.LinkDevice, body, null);
     }
 
     public static void GetProfile(Action<PlayerProfileModel?> onResult, GameCloudAPIErrorHandler? onError) =>
-        Send(BackEndOperation.GetProfile, [], answer => onResult(ProfileOf(answer)), onError);
+        Send(BackEndOperation.GetProfile, [], ProfileOf, onResult, onError);
 
     public static void SetLanguage(string language, Action onDone) =>
-        Send(BackEndOperation.SetLanguage, new() { ["language"] = language }, _ => onDone());
+        Send(BackEndOperation.SetLanguage, new() { ["language"] = language }, onDone);
 
     /// <summary>Returns why the call was not sent, or null when it was.</summary>
     public static BackEndErrorCode? ExecuteFunction(
@@ -64,7 +65,7 @@ public static class BackEndClient
             ["tags"] = ToJson(call.Tags),
             ["headers"] = ToJson(call.Headers),
         };
-        Send(BackEndOperation.ExecuteFunction, body, answer => onResult(ReplyOf(call, answer)), onError);
+        Send(BackEndOperation.ExecuteFunction, body, answer => ReplyOf(call, answer), onResult, onError);
         return null;
     }
 
@@ -78,7 +79,8 @@ public static class BackEndClient
         Send(
             BackEndOperation.GetReadOnlyData,
             new() { ["playerId"] = playerId, ["key"] = key },
-            answer => onResult((string?)answer["value"]),
+            answer => Optional<string>(answer, "value"),
+            onResult,
             onError
         );
 
@@ -92,7 +94,11 @@ public static class BackEndClient
             BackEndOperation.GetTitleData,
             new() { ["keys"] = keys is null ? null : new JsonArray([.. keys.Select(key => (JsonNode)key)]) },
             answer =>
-                onResult(answer["data"]?.AsObject().ToDictionary(entry => entry.Key, entry => (string)entry.Value!)),
+                answer["data"] is { } data
+                    ? Shaped<JsonObject>(data, "data")
+                        .ToDictionary(entry => entry.Key, entry => Required<string>(data, entry.Key))
+                    : null,
+            onResult,
             onError
         );
 
@@ -106,11 +112,16 @@ public static class BackEndClient
             BackEndOperation.GetInventory,
             new() { ["entityId"] = entity?.Id, ["count"] = count },
             answer =>
-                onResult(
-                    answer["items"]!
-                        .AsArray()
-                        .Select(item => new BackEndInventoryItem((string)item!["id"]!, (int)item["amount"]!))
-                ),
+                (IEnumerable<BackEndInventoryItem>)
+                    [
+                        .. Required<JsonArray>(answer, "items")
+                            .Select(item => Shaped<JsonObject>(item, "item"))
+                            .Select(item => new BackEndInventoryItem(
+                                Required<string>(item, "id"),
+                                Required<int>(item, "amount")
+                            )),
+                    ],
+            onResult,
             onError
         );
 
@@ -129,7 +140,7 @@ public static class BackEndClient
                 ["id"] = id,
                 ["amount"] = amount,
             },
-            _ => onDone(),
+            onDone,
             onError
         );
 
@@ -157,7 +168,7 @@ public static class BackEndClient
                     .. price.Select(entry => (JsonNode)new JsonObject { ["id"] = entry.Id, ["amount"] = entry.Amount }),
                 ]),
             },
-            _ => onDone(),
+            onDone,
             onError
         );
 
@@ -171,15 +182,16 @@ public static class BackEndClient
         Send(
             BackEndOperation.GetTitleNews,
             new() { ["count"] = count, ["language"] = language },
-            answer => onResult(NewsOf(answer)),
+            NewsOf,
+            onResult,
             onError
         );
 
     public static void WritePlayerEvent(string name, JsonObject? body) =>
-        Send(BackEndOperation.WritePlayerEvent, new() { ["name"] = name, ["body"] = body });
+        Send(BackEndOperation.WritePlayerEvent, new() { ["name"] = name, ["body"] = body }, null);
 
     public static void UpdateUserData(IReadOnlyDictionary<string, string> tags) =>
-        Send(BackEndOperation.UpdateUserData, new() { ["tags"] = ToJson(tags) });
+        Send(BackEndOperation.UpdateUserData, new() { ["tags"] = ToJson(tags) }, null);
 
     private static void Login(
         BackEndOperation operation,
@@ -188,19 +200,44 @@ public static class BackEndClient
         GameCloudAPIErrorHandler? onError
     )
     {
-        Send(operation, body, Accept, onError);
+        Send(operation, body, Read, Accept, onError);
 
-        void Accept(JsonNode answer)
+        static LoginResult Read(JsonNode answer) =>
+            new(
+                Required<string>(answer, "playerId"),
+                new(
+                    new(Required<string>(answer, "entityId"), Required<string>(answer, "entityType")),
+                    Required<string>(answer, "token")
+                ),
+                Required<bool>(answer, "newlyCreated"),
+                ProfileOf(answer)
+            );
+
+        void Accept(LoginResult result)
         {
-            login = new(new((string)answer["entityId"]!, (string)answer["entityType"]!), (string)answer["token"]!);
-            onResult(new((string)answer["playerId"]!, login, (bool)answer["newlyCreated"]!, ProfileOf(answer)));
+            login = result.EntityToken;
+            onResult(result);
         }
     }
 
+    /// <summary>A request whose answer carries nothing to read.</summary>
     private static void Send(
         BackEndOperation operation,
         JsonObject body,
-        Action<JsonNode>? onResult = null,
+        Action? onDone,
+        GameCloudAPIErrorHandler? onError = null
+    ) => Send(operation, body, _ => true, _ => onDone?.Invoke(), onError);
+
+    /// <summary>
+    /// Ends in exactly one of the two callbacks: an answer that is not JSON, or not of the shape that
+    /// <paramref name="read"/> expects, is an error like a failed request, rather than an exception in the middle of
+    /// receiving it.
+    /// </summary>
+    private static void Send<T>(
+        BackEndOperation operation,
+        JsonObject body,
+        Func<JsonNode, T> read,
+        Action<T>? onResult,
         GameCloudAPIErrorHandler? onError = null
     )
     {
@@ -209,11 +246,50 @@ public static class BackEndClient
         void Receive(BackEndResponse response)
         {
             if (response.Error is { } error)
+            {
                 onError?.Invoke(error);
-            else
-                onResult?.Invoke(JsonNode.Parse(response.Body!)!);
+                return;
+            }
+            T answer;
+            try
+            {
+                answer = read(Shaped<JsonObject>(JsonNode.Parse(response.Body ?? ""), "answer"));
+            }
+            catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException)
+            {
+                onError?.Invoke(
+                    new(BackEndErrorCode.Connection, $"The back end's answer could not be read: {fault.Message}")
+                );
+                return;
+            }
+            onResult?.Invoke(answer);
         }
     }
+
+    /// <summary>The node as the kind that it must be.</summary>
+    /// <exception cref="JsonException">It is missing or of another kind.</exception>
+    private static TNode Shaped<TNode>(JsonNode? node, string what)
+        where TNode : JsonNode =>
+        node as TNode ?? throw new JsonException($"The {what} is {Describe(node)}, not a {typeof(TNode).Name}.");
+
+    /// <summary>A field that must be there and of its kind.</summary>
+    /// <exception cref="JsonException">It is missing or of another kind.</exception>
+    private static T Required<T>(JsonNode answer, string key)
+    {
+        var node = answer[key];
+        if (node is T shaped)
+            return shaped;
+        return node is JsonValue value && value.TryGetValue(out T? read) && read is not null
+            ? read
+            : throw new JsonException($"The field \"{key}\" is {Describe(node)}.");
+    }
+
+    /// <summary>A field that may be missing or null, but not of another kind.</summary>
+    /// <exception cref="JsonException">It is of another kind.</exception>
+    private static T? Optional<T>(JsonNode answer, string key)
+        where T : class => answer[key] is null ? null : Required<T>(answer, key);
+
+    private static string Describe(JsonNode? node) => node is null ? "missing" : $"{node.GetValueKind()}";
 
     private static JsonObject DescribeDevice(IReadOnlyDictionary<string, string> tags) =>
         new()
@@ -225,7 +301,9 @@ public static class BackEndClient
         };
 
     private static PlayerProfileModel? ProfileOf(JsonNode answer) =>
-        answer["profile"] is { } profile ? new((string?)profile["displayName"]) : null;
+        answer["profile"] is { } profile
+            ? new(Optional<string>(Shaped<JsonObject>(profile, "profile"), "displayName"))
+            : null;
 
     /// <summary>An article that lacks a title or a body, or whose parts are not what they should be, is left out.</summary>
     private static List<TitleNewsItem>? NewsOf(JsonNode answer) =>
@@ -264,7 +342,9 @@ public static class BackEndClient
         new(
             call.Name,
             answer["result"]?.ToJsonString(),
-            answer["error"] is { } error ? new((string)error["name"]!, (string)error["message"]!) : null,
+            answer["error"] is { } error
+                ? new(Required<string>(error, "name"), Required<string>(error, "message"))
+                : null,
             call.CustomData
         );
 

@@ -5,6 +5,9 @@ public interface IBackEndTransport
 {
     /// <summary>Answers at most once, on the main thread, in a later frame.</summary>
     void Send(BackEndRequest request, Action<BackEndResponse> respond);
+
+    /// <summary>The server's address, as the player gave it; null for a back end on this device.</summary>
+    Uri? Server => null;
 }
 
 /// <summary>What the back end can be asked to do.</summary>

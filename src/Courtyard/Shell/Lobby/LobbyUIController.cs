@@ -13,7 +13,7 @@ public sealed class LobbyUIController : Component
     public LevelSelectUIController levelSelectUIController = null!;
     public LobbyBottomPanelController levelControlPanelController = null!;
     public LobbyUIBottomMainMenuLevelControlPanel levelControlPanel = null!;
-    public LobbySaveRecoveryNotice? saveRecoveryNotice;
+    public LobbyDataNotice? saveRecoveryNotice;
 
     /// <summary>Covers the strip while it is being built.</summary>
     public Image levelSelectUIControllerInitBlocker = null!;

@@ -30,7 +30,7 @@ public sealed class LocalTestStore(BillingAnswer answer, IReadOnlyDictionary<str
 {
     public const string LedgerPath = "test-store.json";
 
-    /// <summary>Where a ledger that can't be read is put aside, so that nothing in it is overwritten.</summary>
+    /// <summary>Where a ledger that can't be read is put aside (then "-2", "-3"), so that nothing in it is overwritten.</summary>
     public const string DamagedLedgerPath = "test-store.damaged.json";
 
     /// <summary>A ledger keeps no more finished purchases than this; the newest stay.</summary>
@@ -165,9 +165,14 @@ public sealed class LocalTestStore(BillingAnswer answer, IReadOnlyDictionary<str
         }
         catch (Exception error)
             when (error is ArgumentException or System.Text.Json.JsonException || Files.IsFailure(error)) { }
+        // Moved rather than copied, so that the next start finds no damaged ledger to keep again, and never over an
+        // earlier one.
         try
         {
-            Files.Copy(LedgerPath, DamagedLedgerPath, overwrite: true);
+            Files.SetAside(
+                LedgerPath,
+                further => further == 1 ? DamagedLedgerPath : DamagedLedgerPath.Replace(".json", $"-{further}.json")
+            );
         }
         catch (Exception error) when (Files.IsFailure(error)) { }
         return new();
