@@ -122,6 +122,66 @@ public sealed class AdsTests
             Assert.Same(runtime, AdsPlayRuntime.Instance);
         });
 
+    [Fact]
+    public void A_reward_reported_from_the_platforms_thread_reaches_only_those_still_listening_a_frame_later() =>
+        Sandbox.Run(stage =>
+        {
+            var free = new AdsFreeAdsConfiguration { rewardAdsPlacements = [new() { adsId = "revive" }] };
+            stage.Add(new AdsPlayRuntime { autoInit = true, configuration = free });
+            var controller = stage.Add(new RewardAdsStartPlayController());
+            var (stayed, left) = (0, 0);
+            RewardAdsPlayEventHandler leaving = () => left++;
+            controller.OnShouldReward += () => stayed++;
+            controller.OnShouldReward += leaving;
+            stage.RunUntil(() => controller.IsLoaded);
+
+            Assert.True(controller.Play());
+            IAdsPlacementEventListener listener = controller;
+            var platform = new Thread(() =>
+                listener.OnPlayCompleted!(
+                    new AdsFreeAdsPlacementPlayer(AdsFormat.Reward, "revive"),
+                    AdsPlayCompletionState.Completed
+                )
+            );
+            platform.Start();
+            platform.Join();
+            controller.OnShouldReward -= leaving;
+            stage.Step(4);
+
+            Assert.Equal((1, 0), (stayed, left));
+        });
+
+    [Fact]
+    public void Start_up_callbacks_added_while_the_platform_reports_from_its_own_thread_are_each_run_once()
+    {
+        var handler = new AdsFreeAdsPlayHandler(new AdsFreeAdsConfiguration());
+        var (added, run) = (0, 0);
+        using var adding = new CountdownEvent(4);
+        var reporter = new Thread(() =>
+        {
+            while (!adding.IsSet)
+                handler.RunInitializationCompleteCallbacks(true);
+        });
+        reporter.Start();
+        Parallel.For(
+            0,
+            4,
+            _ =>
+            {
+                for (var i = 0; i < 20000; i++)
+                {
+                    handler.AddInitializationCompleteCallback(_ => Interlocked.Increment(ref run));
+                    Interlocked.Increment(ref added);
+                }
+                adding.Signal();
+            }
+        );
+        reporter.Join();
+        handler.RunInitializationCompleteCallbacks(true);
+
+        Assert.Equal(added, run);
+    }
+
     [Theory]
     // The condition comes true after half a second; or never, and the wait gives up after its time-out.
     [InlineData(true, 0.5f)]

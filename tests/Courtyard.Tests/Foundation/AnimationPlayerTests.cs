@@ -63,6 +63,14 @@ public sealed class AnimationPlayerTests
 
             curtain.HideInstantly();
             Assert.Equal(("ab!!h", false), (calls, group.Node.ActiveSelf));
+
+            // An action that throws is logged, and the ones after it still run.
+            stage.AllowErrors = true;
+            curtain.Show(() => throw new InvalidOperationException("broken"));
+            curtain.Show(() => calls += "c");
+            curtain.ShowInstantly();
+            Assert.Equal("ab!!hc!", calls);
+            Assert.Contains(stage.Logged, entry => entry.Message == "broken");
         });
 
     [Fact]

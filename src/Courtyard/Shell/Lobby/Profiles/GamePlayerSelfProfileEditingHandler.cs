@@ -26,6 +26,9 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
     );
     public LocalizableString illegalCharactersTooltip = LocalizableString.CreateAsDisabled("{0}\nare not allowed");
     public SerializableLoadData displayNameInputWindowData = new();
+
+    /// <summary>The window for a later name, which is paid for; the first name's window when none is set.</summary>
+    public SerializableLoadData? renameInputWindowData;
     public SerializableLoadData descriptionInputWindowData = new();
     public LocalizableNotificationDisplayData displayNameChangeFailedNotification = new();
     public LocalizableNotificationDisplayData descriptionChangeFailedNotification = new();
@@ -141,7 +144,9 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         var window = windows.InputPopupWindow;
         window.Open(
             LoadData.Create(
-                displayNameInputWindowData,
+                string.IsNullOrWhiteSpace(opening)
+                    ? displayNameInputWindowData
+                    : renameInputWindowData ?? displayNameInputWindowData,
                 opening ?? "",
                 CheckName,
                 name => Confirm(window, UpdateName(name, window)),
