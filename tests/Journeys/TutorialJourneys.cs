@@ -79,20 +79,20 @@ public sealed class TutorialJourneys
             game.Until(() => game.IsInTutorial, 1).Press(Key.Tab).Press(Key.Escape).Idle(1);
             Assert.True(game.Phone.IsUIOpened() && game.Sees(Texts.Tutorial.ClickCircle));
 
-            // Skipping the lesson leaves the player in the store it was about.
+            // Skipping the lesson ends it as finishing does: the phone is put away, and comes out again on Tab.
             game.Press(Key.Escape).Idle(1);
             Assert.False(game.IsInTutorial || IsNeeded(Phone));
-            Assert.True(game.Phone.IsUIOpened());
-            game.PutPhoneAway().OpenPhone();
+            Assert.False(game.Phone.IsUIOpened());
+            game.OpenPhone();
         });
 
     [Fact]
-    public void The_ordering_lesson_ends_in_the_open_store() =>
+    public void The_ordering_lesson_puts_the_phone_away_at_its_end() =>
         Profile.PlayNew(game =>
         {
-            Learning(game).StartLevel().FollowTutorial().PickUpPhone().FollowTutorial().Idle(1);
-            Assert.True(game.Phone.IsUIOpened());
-            Assert.Equal(Texts.Store.Title.Get(), game.Phone.mobilePhoneSimPanel.CurrentPage?.DisplayName);
+            Learning(game).StartLevel().FollowTutorial().PickUpPhone().FollowTutorial();
+            Assert.False(game.Idle(1).Phone.IsUIOpened());
+            Assert.False(IsNeeded(Phone));
         });
 
     [Fact]

@@ -6,6 +6,7 @@ using Courtyard.Economy.Store;
 using Courtyard.Economy.Store.Billing;
 using Courtyard.Economy.Upgrades;
 using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Foundation.Debugging;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves;
@@ -56,6 +57,11 @@ internal static class ManagersScene
         root.Add<PersistentRealTimeComputerManager>();
         root.Add(new PlayerUpgradeManager());
         root.Add<PlayerProgressManager>();
+        // The developer's panel and its opener take themselves away as soon as they are made.
+        root.With(
+            new SceneNode("Debug panel").With(new DebugPanel()),
+            new SceneNode("Debug panel opener").With(new DebugPanelOpener())
+        );
         root.Add(new Economy.Store.GameIAPSystemManager());
         new GameCustomColorTagGlyphTextStyleSheet
         {

@@ -30,6 +30,42 @@ public sealed class CurrencyTests
         });
 
     [Fact]
+    public void An_entry_without_a_definition_stands_for_the_unspecified_one_and_holds_nothing() =>
+        Sandbox.Run(stage =>
+        {
+            GameCurrencyDefinition unspecified = new() { currencyId = 0 },
+                diamonds = new() { currency = GameCurrency.Diamond, currencyId = 1 };
+            var sheet = new GameCurrencyDefinitionSheet { currencyDefinitions = [unspecified, diamonds] };
+            sheet.SetAsDefaultInstance();
+            Assert.Same(sheet, GameCurrencyDefinitionSheet.DefaultInstance);
+            Assert.Equal(
+                [(1, 5L), (0, 0L), (1, 0L), (0, 0L)],
+                new[]
+                {
+                    SingleGameCurrencySaveData.Create(diamonds, 5),
+                    SingleGameCurrencySaveData.Create(null, 5),
+                    SingleGameCurrencySaveData.Create(GameCurrency.Diamond),
+                    SingleGameCurrencySaveData.Create(GameCurrency.LifeEssence),
+                }.Select(entry => (entry!.CurrencyId, entry.CurrentAmount))
+            );
+
+            // Without an item of id -1 there is nothing to stand in.
+            Assert.Null(GamePremiumItemSaveData.Create(null, 4));
+            new GamePremiumItemDefinitionSheet
+            {
+                itemDefinitions = [new() { itemId = -1 }, new() { itemId = 3 }],
+            }.SetAsDefaultInstance();
+            Assert.Equal(
+                (-1, 0L),
+                (GamePremiumItemSaveData.Create(null, 4)!.ItemId, GamePremiumItemSaveData.Create(null, 4)!.Amount)
+            );
+            Assert.Equal(
+                (3, 0L),
+                (GamePremiumItemSaveData.Create(3)!.ItemId, GamePremiumItemSaveData.Create(3)!.Amount)
+            );
+        });
+
+    [Fact]
     public void Premium_item_writers_need_a_buyer_and_a_real_id_and_a_list_may_not_name_an_item_twice() =>
         Sandbox.Run(stage =>
         {

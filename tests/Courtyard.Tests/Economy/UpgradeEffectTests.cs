@@ -41,6 +41,26 @@ public sealed class UpgradeEffectTests
         Assert.Null(new PlayerLevelOverlordUpgradeHandler().GetLevelDefinedTickDeltaAdjustment());
     }
 
+    [Theory]
+    [InlineData(0, "0.0 %|10.0 %")]
+    [InlineData(1, "10.0 %|20.0 %")]
+    [InlineData(2, "20.0 %")]
+    public void A_discount_text_names_the_level_s_own_discount_and_below_the_top_the_next(int level, string shown)
+    {
+        var grocer = new FoodStoreDiscountUpgradeLocalData
+        {
+            discounts = [1, 0.9f, 0.8f],
+            maxLevel = 2,
+            levelDisplayData = [Entry(0, "{0}|{1}"), Entry(1, "{0}|{1}"), Entry(2, "{0}")],
+        };
+        var plain = System.Text.RegularExpressions.Regex.Replace(
+            grocer.GetUpgradePanelDescription(level),
+            "<[^>]*>",
+            ""
+        );
+        Assert.Equal(shown, plain);
+    }
+
     [Fact]
     public void A_level_text_speaks_of_the_next_level_until_bought_then_of_this_one_and_the_next()
     {
@@ -57,14 +77,15 @@ public sealed class UpgradeEffectTests
         Assert.Equal(2, slots.GetAdditionalMaxAllowedSimultaneousUpgradeCount(5));
 
         static NetworkPlayerGameUpgradeLevelDisplayData Entry(int level) =>
-            new()
-            {
-                level = level,
-                upgradePanelDescription = Courtyard.UI.Localization.LocalizableString.CreateAsDisabled(
-                    level == 1 ? "{0}|{1}" : "{0}"
-                ),
-            };
+            UpgradeEffectTests.Entry(level, level == 1 ? "{0}|{1}" : "{0}");
     }
+
+    private static NetworkPlayerGameUpgradeLevelDisplayData Entry(int level, string text) =>
+        new()
+        {
+            level = level,
+            upgradePanelDescription = Courtyard.UI.Localization.LocalizableString.CreateAsDisabled(text),
+        };
 
     [Theory]
     [InlineData(0, false, "New")]

@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Foundation.Lifetime;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
@@ -136,6 +137,7 @@ public static class UpgradeScreens
                 pageRoot = pages,
                 upgradeDetailPanel = detail,
                 initialLoadingRootCanvasGroup = overlay,
+                destroyer = canvas.Node.Add(new CancelableDelayedDestroy()),
                 closeButton = close.button,
                 timeRequiredPage = tabs.tabButtons[0].page,
                 instantUpgradePage = tabs.tabButtons[1].page,

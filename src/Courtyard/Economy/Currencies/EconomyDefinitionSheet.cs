@@ -18,6 +18,9 @@ public abstract class EconomyDefinitionSheet<TKey, TDefinition> : IEconomyDefini
 
     protected abstract IEnumerable<TDefinition> Definitions { get; }
 
+    /// <summary>The sheet installed last; the lookups stay those of the first.</summary>
+    public static EconomyDefinitionSheet<TKey, TDefinition>? DefaultInstance { get; private set; }
+
     public static TDefinition? GetDefinition(TKey key) => byKey?.GetValueOrDefault(key);
 
     public static TDefinition? GetDefinitionByGameCloudId(string? id) =>
@@ -29,6 +32,7 @@ public abstract class EconomyDefinitionSheet<TKey, TDefinition> : IEconomyDefini
     /// <summary>Throws if two definitions share a key or an economy id.</summary>
     public void SetAsDefaultInstance()
     {
+        DefaultInstance = this;
         byKey ??= Definitions.ToDictionary(KeyOf);
         byEconomyId ??= Definitions
             .Where(entry => entry.IsGameCloudEconomy)

@@ -40,6 +40,9 @@ public sealed class GameCurrencyDefinition : GameCloudEconomyEconomyItemDisplayA
 /// <summary>A price or a reward in a currency.</summary>
 public sealed record GameCurrencyDefinitionWithAmount(GameCurrencyDefinition Definition, int Amount)
 {
+    public GameCurrencyDefinition Definition { get; set; } = Definition;
+    public int Amount { get; set; } = Amount;
+
     public static GameCurrencyDefinitionWithAmount Create(GameCurrencyDefinition definition, int amount) =>
         new(definition, amount);
 }

@@ -36,6 +36,17 @@ public sealed class SingleGameCurrencySaveData : SavedAmount, ISingleGameCurrenc
     public int CurrencyId => cid;
     public long CurrentAmount => cm;
 
+    /// <summary>A missing definition stands for the sheet's unspecified currency, with nothing held; none without it.</summary>
+    public static SingleGameCurrencySaveData? Create(GameCurrencyDefinition? definition, long initialAmount)
+    {
+        if (definition is null)
+            (definition, initialAmount) = (GameCurrencyDefinitionSheet.GetDefinition(GameCurrency.Unspecified), 0);
+        return definition is null ? null : new() { cid = definition.CurrencyId, cm = initialAmount };
+    }
+
+    public static SingleGameCurrencySaveData? Create(GameCurrency currency) =>
+        Create(GameCurrencyDefinitionSheet.GetDefinition(currency), 0);
+
     public void RemoveAllEventListeners() => OnAmountChanged = null;
 
     protected override void RaiseChanged() => OnAmountChanged?.Invoke(cm);

@@ -36,6 +36,17 @@ public sealed class GamePremiumItemSaveData : SavedAmount, IGamePremiumItemSaveD
     public int ItemId => cid;
     public long Amount => cm;
 
+    /// <summary>A missing definition stands for the sheet's item of id -1, with nothing held; none without it.</summary>
+    public static GamePremiumItemSaveData? Create(GamePremiumItemDefinition? definition, long initialAmount)
+    {
+        if (definition is null)
+            (definition, initialAmount) = (GamePremiumItemDefinitionSheet.GetDefinition(-1), 0);
+        return definition is null ? null : new() { cid = definition.ItemId, cm = initialAmount };
+    }
+
+    public static GamePremiumItemSaveData? Create(int premiumItemId) =>
+        Create(GamePremiumItemDefinitionSheet.GetDefinition(premiumItemId), 0);
+
     public void RemoveAllEventListeners() => OnAmountChanged = null;
 
     protected override void RaiseChanged() => OnAmountChanged?.Invoke(cm);

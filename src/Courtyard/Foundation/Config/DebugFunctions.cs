@@ -13,4 +13,16 @@ public static class DebugFunctions
     public static bool GetFalseIfDebug() => !GetTrueIfDebug();
 
     public static bool GetFalseIfEditor() => !GetTrueIfEditor();
+
+    /// <summary>Runs nothing: the game is never a debug build.</summary>
+    public static void RunIfDebug(Action? action) { }
+
+    /// <inheritdoc cref="RunIfDebug"/>
+    public static void RunIfEditor(Action? action) { }
+
+    /// <summary>Leaves the name: names are for the developer's tools.</summary>
+    public static void SetNameIfDebug(SceneNode? node, string name) { }
+
+    /// <summary>Writes nothing: the game is never a debug build.</summary>
+    public static void LogIfDebug(string message) { }
 }

@@ -37,6 +37,15 @@ public static class CsvUtility
         return true;
     }
 
+    /// <summary>The game itself writes no tables: this and the two savers are left empty outside the data tools.</summary>
+    public static string GenerateCsvString(CsvRow? titleRow, IEnumerable<CsvRow>? rows) => "";
+
+    /// <inheritdoc cref="GenerateCsvString"/>
+    public static void SaveToFileCsvString(string savePath, CsvRow? titleRow, IEnumerable<CsvRow>? rows) { }
+
+    /// <inheritdoc cref="GenerateCsvString"/>
+    public static void SaveToFileCsvString(string savePath, IEnumerable<CsvRow>? rows) { }
+
     private static List<string>? ReadFilledLines(string path)
     {
         if (!Files.Exists(path))

@@ -16,7 +16,7 @@ public sealed class MobilePhonePickUpTutorialHandlingLogic : TutorialSpecificHan
     {
         var phoneManager = Registry.mobilePhoneSimManager;
         phoneManager.OnMobilePhonePickedUp += PickedUp;
-        // The lesson ends in the store, where the player is about to order: the phone stays open for it.
+        content.OnFinish.Add(_ => phoneManager.ClosePanel());
 
         void PickedUp()
         {

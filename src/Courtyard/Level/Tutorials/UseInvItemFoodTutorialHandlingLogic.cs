@@ -16,7 +16,8 @@ public sealed class UseInvItemFoodTutorialHandlingLogic : TutorialSpecificHandli
     private static bool IsPlayerBusy =>
         Registry.PopUpWindowManager.AnyOpen
         || Registry.ActivityPerformerManager.IsPlayingAnyActivity
-        || Registry.ActivityPerformerManager.IsForcingPlayerToSleepForEndurance;
+        || Registry.ActivityPerformerManager.IsForcingPlayerToSleepForEndurance
+        || Registry.PlayerEntity.InteractionHandler.IsBuildingObject;
 
     protected override void Listen(FullScreenBlackoutTutorial content)
     {

@@ -135,12 +135,12 @@ public static class GameCloudGamePlayerProfileHandler
     {
         if (!IsIdle)
         {
-            onExecutionError?.Invoke("Already Working");
+            onExecutionError?.Invoke(ProfileRefusals.Busy);
             return false;
         }
         UpsertUserProfileExecutor.OnNextOutcome(
             Replied,
-            error => onError?.Invoke(error.ErrorMessage),
+            _ => onError?.Invoke(ProfileRefusals.NotReached),
             reason => onExecutionError?.Invoke(reason)
         );
         (IsNetworking, lastRefreshTime) = (true, Time.UtcNow);

@@ -11,4 +11,10 @@ public static class ProfileRefusals
     public const string Description = "That description can't be used.";
     public const string Name = "That name can't be used.";
     public const string Unaffordable = "You can't afford a new name.";
+
+    /// <summary>Said by the game itself when the change never reached the back end.</summary>
+    public const string NotReached = "The change did not reach the back end.";
+
+    /// <summary>Said by the game itself when an earlier change is still on its way.</summary>
+    public const string Busy = "Already Working";
 }

@@ -53,8 +53,15 @@ public static class LocalizationManager
 
     public static bool IsSelectingDefaultLocale() => Locales.Selected.Is(DefaultLocaleCode);
 
-    public static bool SetLocale(string code) => GetLocale(code) is { } locale && SetLocaleRaw(locale);
+    public static bool SetLocale(string code)
+    {
+        if (GetLocale(code) is { } locale)
+            return SetLocaleRaw(locale);
+        LogHelper.LogWarning($"No locale has the code {code}.");
+        return false;
+    }
 
+    /// <summary>Also serves the device's language, which the platform gives as a culture.</summary>
     public static bool SetLocale(CultureInfo culture) => SetLocale(culture.Name);
 
     public static bool SetLocaleRaw(Locale locale)

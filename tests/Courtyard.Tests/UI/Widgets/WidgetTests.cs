@@ -11,6 +11,7 @@ using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Countdowns;
 using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Layouts;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Input;
@@ -38,6 +39,27 @@ public class WidgetTests
             label.SetColor(Color.Red, 0.25f);
             stage.Run(0.3f);
             Assert.Equal(Color.Red, label.ComponentColor);
+        });
+
+    [Theory]
+    [InlineData(false, 9)]
+    [InlineData(true, 5)]
+    public void A_layout_s_start_padding_is_the_one_it_had_on_its_first_run_unless_asked_for_before(
+        bool zeroFirst,
+        float start
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            var group = new StackLayout { Padding = new(5) };
+            var controller = new GenericLayoutGroupController { layoutGroup = group };
+            _ = new UINode("Group").With(group, controller);
+            if (zeroFirst)
+                controller.SetToZeroPadding();
+            controller.SetPadding(new Padding(9));
+            new Desk(stage).Put(controller);
+            controller.SetPadding(new Padding(2));
+            controller.SetToStartPadding();
+            Assert.Equal(new Padding(start), group.Padding);
         });
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Lifetime;
 using Courtyard.UI.Widgets.Tabbing;
 using Kiln.Routines;
 using Kiln.Tweens;
@@ -17,6 +18,9 @@ public sealed class PlayerGameUpgradeUI : Component
     public SceneNode pageRoot = null!;
     public PlayerGameUpgradeDetailPanel upgradeDetailPanel = null!;
     public CanvasGroup? initialLoadingRootCanvasGroup;
+
+    /// <summary>Takes the screen away when it closes; the next opening builds a new one.</summary>
+    public CancelableDelayedDestroy destroyer = null!;
     public Button closeButton = null!;
     public UITabPage timeRequiredPage = null!;
     public UITabPage instantUpgradePage = null!;
@@ -63,12 +67,16 @@ public sealed class PlayerGameUpgradeUI : Component
         pageRoot.SetActive(true);
     }
 
-    public void Open() => Node.SetActive(true);
+    public void Open()
+    {
+        destroyer.CancelDestroy();
+        Node.SetActive(true);
+    }
 
     public void Close()
     {
+        destroyer.Destroy(0);
         upgradeDetailPanel.Hide();
-        Node.Destroy();
     }
 
     private void OnShowDetailRequested(ShowDetailParam parameter)
@@ -90,14 +98,17 @@ public sealed class PlayerGameUpgradeUI : Component
     {
         if (initialLoadingRootCanvasGroup is not { } overlay || !overlay.IsAlive)
             return;
-        Tween
+        var fade = Tween
             .To(() => overlay.Alpha, alpha => overlay.Alpha = alpha, 0, 0.309f)
             .Unscaled()
             .OnComplete(() =>
             {
-                if (overlay.IsAlive)
-                    overlay.Node.Destroy();
+                if (!overlay.IsAlive)
+                    return;
+                overlay.Node.SetActive(false);
+                overlay.Node.Destroy();
             });
+        fade.Ease = Ease.InQuad;
     }
 
     /// <summary>What the screen is opened with.</summary>

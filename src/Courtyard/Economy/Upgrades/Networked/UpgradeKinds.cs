@@ -22,9 +22,19 @@ public sealed class FoodStoreDiscountUpgradeLocalData : NetworkedPlayerUpgradeLo
 
     public float GetDiscountValue(int level) => 1 - GetDiscountMultiplier(level);
 
-    protected override IPlayerUpgradeLevelDisplayData CacheLevelDisplayData(
-        NetworkPlayerGameUpgradeLevelDisplayData levelDisplayData
-    ) => FillValues(levelDisplayData, level => Percent(GetDiscountValue(level)));
+    /// <summary>{0} is the level's discount.</summary>
+    public override string GetLevelDescription(int level) =>
+        string.Format(CultureInfo.InvariantCulture, base.GetLevelDescription(level), Percent(GetDiscountValue(level)));
+
+    /// <summary>{0} is the level's discount and, below the top level, {1} the next one's.</summary>
+    public override string GetUpgradePanelDescription(int level)
+    {
+        var text = base.GetUpgradePanelDescription(level);
+        var now = Percent(GetDiscountValue(level));
+        return maxLevel >= level + 1
+            ? string.Format(CultureInfo.InvariantCulture, text, now, Percent(GetDiscountValue(level + 1)))
+            : string.Format(CultureInfo.InvariantCulture, text, now);
+    }
 }
 
 /// <summary>Shows what a food does on the grocer's page.</summary>

@@ -19,6 +19,9 @@ public sealed class FlashlightPieceControl : FlashlightBeam
         var renderer = Node.Require<MeshRenderer>();
         renderer.Mesh = targetMesh = renderer.Mesh!.Copy();
         modifyingVertices = targetMesh.GetPositions();
+        Log.Info(
+            "Vertex Length=" + modifyingVertices.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
         modifyingVertices[0] = Vector3.Zero;
     }
 

@@ -283,7 +283,7 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
             ProfileRefusals.Description => briefRefusedString.Get(),
             ProfileRefusals.Unaffordable when isName => insufficientFundErrorTooltipString.Get(),
             ProfileRefusals.Picture or ProfileRefusals.PictureFromElsewhere => pictureRefusedString.Get(),
-            null or "" => changeNotMadeString.Get(),
+            null or "" or ProfileRefusals.NotReached or ProfileRefusals.Busy => changeNotMadeString.Get(),
             _ => backEndMessage,
         };
 

@@ -15,11 +15,11 @@ public class LayoutGroupController<T> : LayoutGroupController
 
     private Padding? startPadding;
 
+    /// <summary>The padding that the group had when this first ran, or at the first start or zero request before.</summary>
     public void CacheStartValues() => startPadding = layoutGroup.Padding;
 
     public void SetPadding(Padding padding)
     {
-        startPadding ??= layoutGroup.Padding;
         layoutGroup.Padding = padding;
         if (layoutGroup.Node.ActiveInHierarchy)
             Rebuild();
@@ -32,9 +32,13 @@ public class LayoutGroupController<T> : LayoutGroupController
 
     public void SetToPresetPadding() => SetPadding(presetPadding);
 
-    public void SetToStartPadding() => SetPadding(startPadding ?? layoutGroup.Padding);
+    public void SetToStartPadding() => SetPadding(startPadding ??= layoutGroup.Padding);
 
-    public void SetToZeroPadding() => SetPadding(0);
+    public void SetToZeroPadding()
+    {
+        startPadding ??= layoutGroup.Padding;
+        SetPadding(0);
+    }
 
     public void CopyPadding(LayoutGroup group) => SetPadding(group.Padding);
 
@@ -46,7 +50,7 @@ public class LayoutGroupController<T> : LayoutGroupController
             useLayoutRebuilder.ForceRebuildLayoutImmediate();
     }
 
-    protected override void WhenStarted() => startPadding ??= layoutGroup.Padding;
+    protected override void WhenEnabled() => startPadding ??= layoutGroup.Padding;
 }
 
 /// <summary>Swaps the padding of any kind of layout group.</summary>

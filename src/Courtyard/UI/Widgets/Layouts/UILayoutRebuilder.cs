@@ -14,7 +14,12 @@ public sealed class UILayoutRebuilder : Component
             rebuildingItems[i].RebuildLayout();
     }
 
-    public void MarkLayoutForRebuild() => rebuildingItems.ForEach(item => item.MarkLayoutDirty());
+    /// <summary>Last to first, as the immediate rebuild goes.</summary>
+    public void MarkLayoutForRebuild()
+    {
+        for (var i = rebuildingItems.Count - 1; i >= 0; i--)
+            rebuildingItems[i].MarkLayoutDirty();
+    }
 
     /// <summary>Rebuilds at once up to the first inactive root, and only marks the rest.</summary>
     public void SmartRebuild()
