@@ -71,6 +71,29 @@ public sealed class DailyFavourJourneys
         });
     }
 
+    [Fact]
+    public void Mr_Okoro_sends_the_third_bowl_back_with_a_hamper_and_only_the_third() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.ForceEvent(QuestSheet.Daily);
+            game.StartLevel();
+            var asked = Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName);
+            List<int> hampers = [];
+            for (var bowl = 1; bowl <= 4; bowl++)
+            {
+                if (bowl > 1)
+                    NextDay(game);
+                game.WaitFor(asked, 10).Click(asked).Click(Texts.Quests.Accept).Idle(0.5f);
+                game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest).Click(Texts.Quests.HandIn);
+                if (bowl == 3)
+                    game.WaitFor(GiftHamper.DisplayName, 3);
+                game.Idle(0.5f);
+                hampers.Add(game.Held(GiftHamper));
+            }
+
+            Assert.Equal([0, 0, 1, 1], hampers);
+        });
+
     [Theory]
     [InlineData(LevelDifficulty.Hard, 1)]
     // Easy leaves a newcomer a whole day to learn the flat before anybody asks for anything.

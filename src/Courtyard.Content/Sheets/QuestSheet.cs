@@ -13,17 +13,22 @@ namespace Courtyard.Content.Sheets;
 /// <summary>What the neighbours ask of the player. Saves keep each quest's state under its id; changes are in percent of a bar.</summary>
 public static class QuestSheet
 {
+    /// <summary>The bowl that he is brought for the third time comes back with a hamper, once.</summary>
     public static ItemSubmissionQuestCarrierData Dish { get; } =
-        Quest(
-            1,
-            Texts.Quests.DishName,
-            Texts.Quests.DishOffer,
-            Texts.Quests.DishAbout,
-            Texts.Quests.DishHandIn,
-            hours: 12,
-            [Goods.ChickenSoup.Times(1)],
-            reward: [(Happiness, 8), (Sanity, 4), (Cash, 25)],
-            penalty: [(Happiness, 6), (Sanity, 3)]
+        OnCount(
+            Quest(
+                1,
+                Texts.Quests.DishName,
+                Texts.Quests.DishOffer,
+                Texts.Quests.DishAbout,
+                Texts.Quests.DishHandIn,
+                hours: 12,
+                [Goods.ChickenSoup.Times(1)],
+                reward: [(Happiness, 8), (Sanity, 4), (Cash, 25)],
+                penalty: [(Happiness, 6), (Sanity, 3)]
+            ),
+            count: 3,
+            [Goods.GiftHamper.Times(1)]
         );
 
     public static ItemSubmissionQuestCarrierData Eggs { get; } =
@@ -148,6 +153,49 @@ public static class QuestSheet
                 statusPenaltyList = Entries(penalty),
             },
         };
+
+    /// <summary>Pays the quest's own reward every time, and these items as well on the given completion only.</summary>
+    private static ItemSubmissionQuestCarrierData OnCount(
+        ItemSubmissionQuestCarrierData quest,
+        int count,
+        List<GameItemDefinitionWithCount> items
+    )
+    {
+        var own = quest.completionExecutor;
+        var byCount = new FinishCountBasedItemSubmissionQuestRewardExecutor
+        {
+            executorId = own.executorId,
+            rewardItemList = own.rewardItemList,
+            hasStatusReward = own.hasStatusReward,
+            rewardStatusList = own.rewardStatusList,
+            hasStatusPenalty = own.hasStatusPenalty,
+            statusPenaltyList = own.statusPenaltyList,
+            resultList =
+            {
+                dataList =
+                [
+                    new()
+                    {
+                        correspondingCount = 0,
+                        executor = new GenericItemSubmissionQuestCompletionRewardExecutor(),
+                    },
+                    new()
+                    {
+                        correspondingCount = count,
+                        executor = new GenericItemSubmissionQuestCompletionRewardExecutor { rewardItemList = items },
+                    },
+                    new()
+                    {
+                        correspondingCount = count + 1,
+                        executor = new GenericItemSubmissionQuestCompletionRewardExecutor(),
+                    },
+                ],
+            },
+        };
+        byCount.resultList.BakeNow();
+        quest.completionExecutor = byCount;
+        return quest;
+    }
 
     private static List<PlayerLevelStatusValueDataEntry> Entries(
         (PlayerLevelStatusDataType Status, float Amount)[] changes

@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Audio.BackgroundMusic;
+using Courtyard.Tests.UI;
 using Kiln.Audio;
 using Kiln.Storage;
 using Kiln.Testing;
@@ -62,6 +63,29 @@ public sealed class SoundTests
             slider.Value = 1;
             Assert.Equal((0f, 0), (mixer.Gain, SettingsStore.GetInt("BGMOn", 1)));
             Assert.Equal(1.6f, SettingsStore.GetFloat("BGMVol"), 0.001f);
+        });
+
+    [Fact]
+    public void A_button_and_a_switch_click_on_the_interface_channel_and_the_switch_flips_once() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(AudioRig.Build());
+            var channel = UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX);
+            var desk = new Desk(stage);
+            var pressed = 0;
+            var button = desk.Put(ScreenKit.PrimaryButton("Go", () => pressed++));
+            var toggle = desk.Put(ScreenKit.Switch()).toggle;
+            toggle.UINode.AnchoredPosition += new Vector2(0, 300);
+            stage.Step();
+            Assert.False(channel.IsPlaying);
+
+            desk.Click(button);
+            Assert.Equal((1, true), (pressed, channel.IsPlaying));
+            stage.Run(2);
+            Assert.False(channel.IsPlaying);
+            var wasOn = toggle.IsOn;
+            desk.Click(toggle);
+            Assert.Equal((!wasOn, true), (toggle.IsOn, channel.IsPlaying));
         });
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Audio;
+using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
@@ -148,8 +151,17 @@ internal static class FuseBoxScreen
                 powerConsumptionVisualHandler = bar,
             }
         );
-        visual.onPlaySetToInEffectStateEffect.Add(() => PlayClick());
-        visual.onPlaySetToNoneStateEffect.Add(() => PlayClick());
+        // Throwing a breaker on clicks; throwing it off sounds like the power going.
+        var clack = row.Add(
+            new BooleanValuedAudioSourcePlayController
+            {
+                trueValueClip = Sfx.Click,
+                falseValueClip = Sfx.PowerCut,
+                playSourceType = UniversalAudioSourceType.UISFX,
+            }
+        );
+        visual.onPlaySetToInEffectStateEffect.Add(() => clack.PlayValue(true));
+        visual.onPlaySetToNoneStateEffect.Add(() => clack.PlayValue(false));
         // The second half of a double click would throw the switch straight back.
         var thrown = float.NegativeInfinity;
         lever.AddClickListener(() =>

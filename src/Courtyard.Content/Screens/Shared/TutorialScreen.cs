@@ -1,4 +1,5 @@
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
@@ -77,8 +78,10 @@ public static class TutorialScreen
             skipButton = skip.Node.Add(new TutorialSkipButton { rootRectTransform = skip.UINode, btn = skip.btn }),
             skipButtonPositions = corners,
         };
-        blackout.Node.Add(new GenericClickableUI { onClicked = { PlayClick, player.OnBlackOutImageClicked } });
-        holeClicks.Add(new GenericClickableUI { onClicked = { PlayClick, player.OnMaskerClicked } });
+        blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
+        blackout.Node.Add(Clicking(new UIPointerClickAudioPlayer()));
+        holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
+        holeClicks.Add(Clicking(new UIPointerClickAudioPlayer()));
         foreach (var key in OnwardKeys)
         {
             blackout.OnKey(key);

@@ -1,5 +1,6 @@
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
+using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.ButtonRows;
@@ -78,7 +79,8 @@ public static partial class ScreenKit
     public static T Pressable<T>(UINode face, T controller, Action? onClick = null)
         where T : ButtonController
     {
-        controller.btn = face.Add(new Button { HoverTint = new(0.94f, 0.92f, 0.88f), OnClick = { PlayClick } });
+        controller.btn = face.Add(new Button { HoverTint = new(0.94f, 0.92f, 0.88f) });
+        face.Add(Clicking(new UIButtonClickAudioSourcePlayController { button = controller.btn }));
         controller.btn.OnClick.Add(onClick);
         return face.Add(controller);
     }
@@ -197,4 +199,13 @@ public static partial class ScreenKit
 
     public static void PlayClick() =>
         UniversalAudioSource.GetSourceSafe(UniversalAudioSourceType.UISFX)?.PlayOneShot(Sfx.Click);
+
+    /// <summary>Sets a click player of a button, toggle or clickable area to the interface's click.</summary>
+    public static T Clicking<T>(T player)
+        where T : UniversalAudioSourcePlayController
+    {
+        player.defaultAudioClip = Sfx.Click;
+        player.playSourceType = UniversalAudioSourceType.UISFX;
+        return player;
+    }
 }

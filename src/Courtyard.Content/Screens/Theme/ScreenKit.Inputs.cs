@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Audio.Playback;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
@@ -60,14 +61,8 @@ public static partial class ScreenKit
         handle.SizeDelta = new(Knob, 0);
         var travel = new UINode("Travel").Stretch(new(Rim + Knob / 2, Rim)).With(handle);
         var root = new UINode("Switch").Sized(136, Knob + 2 * Rim).Backed(Tones.Line, Sprite.Circle).With(fill, travel);
-        var toggle = root.Add(
-            new Toggle
-            {
-                IsOn = isOn,
-                TargetGraphic = handle.Require<Image>(),
-                OnValueChanged = { _ => PlayClick() },
-            }
-        );
+        var toggle = root.Add(new Toggle { IsOn = isOn, TargetGraphic = handle.Require<Image>() });
+        root.Add(Clicking(new UIToggleClickAudioSourcePlayController { targetToggle = toggle }));
         var themed = new ToggleBasedSwitch
         {
             toggle = toggle,

@@ -53,31 +53,40 @@ internal static class QuestSetup
             localizableTooLateNotification = Texts.Quests.TooLate,
             localizableAskedNotification = Texts.Quests.Asked,
         };
-        carrier.onSuccess.Add(() => Paid(data));
+        carrier.onSuccess.Add(() => Paid(data, carrier.CompletedCount));
         carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));
         level.Put(point.Node.With(button, carrier));
     }
 
     /// <summary>Names the favour that was done and all that it gave, and shows the things given, if any.</summary>
-    private static void Paid(ItemSubmissionQuestCarrierData data)
+    private static void Paid(ItemSubmissionQuestCarrierData data, int completedCount)
     {
         ItemSetup.Play(Sfx.Success);
         var registry = GameLevelSceneReferenceProvider.Current;
+        List<ItemSubmissionQuestFinishRewardExecutorBase> paid = [data.CompletionExecutor];
+        if (
+            (data.CompletionExecutor as FinishCountBasedItemSubmissionQuestRewardExecutor)?.ExecutorForCount(
+                completedCount
+            ) is
+            { } extra
+        )
+            paid.Add(extra);
         registry.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
             new LevelShortNotificationBar.BarData
             {
-                Text = Texts.Quests.Done.Format(data.DisplayName, Gains(data.CompletionExecutor)),
+                Text = Texts.Quests.Done.Format(data.DisplayName, Gains(paid)),
                 Icon = data.InteractionIcon,
                 AutoHide = true,
                 AutoHideDisplayDuration = 10,
             }
         );
-        if (data.CompletionExecutor.RewardItemList.Count == 0)
+        var items = paid.SelectMany(reward => reward.RewardItemList).ToList();
+        if (items.Count == 0)
             return;
         registry.PopUpWindowManager.universalScreenCenterInvItemDisplayArray.Show(
             new()
             {
-                ItemList = [.. data.CompletionExecutor.RewardItemList],
+                ItemList = [.. items],
                 ActionLabel = Texts.Trade.Received.Get(),
                 AutoHideTime = 2,
             }
@@ -85,12 +94,12 @@ internal static class QuestSetup
     }
 
     /// <summary>What a favour gives, cash first: "$25.00, Happiness +8%, Pancakes ×1".</summary>
-    internal static string Gains(ItemSubmissionQuestFinishRewardExecutorBase reward)
+    internal static string Gains(params IReadOnlyList<ItemSubmissionQuestFinishRewardExecutorBase> rewards)
     {
-        IReadOnlyList<PlayerLevelStatusValueDataEntry> statuses = reward.hasStatusReward ? reward.RewardStatusList : [];
         string[] gains =
         [
-            .. statuses
+            .. rewards
+                .SelectMany(reward => reward.hasStatusReward ? reward.RewardStatusList : [])
                 .Where(entry => entry.value > 0)
                 .OrderBy(entry => entry.statusType != PlayerLevelStatusDataType.Cash)
                 .Select(entry =>
@@ -98,8 +107,9 @@ internal static class QuestSetup
                         ? entry.value.ToCashAmountDisplayString()
                         : $"{NameOf(entry.statusType)} +{Goods.InPercent(entry.statusType, entry.value):0.#}%"
                 ),
-            .. reward
-                .RewardItemList.Where(line => line.definition is not null && line.count > 0)
+            .. rewards
+                .SelectMany(reward => reward.RewardItemList)
+                .Where(line => line.definition is not null && line.count > 0)
                 .Select(line => $"{line.definition.DisplayName} ×{line.count}"),
         ];
         return gains.Length == 0 ? "" : gains.Aggregate((said, next) => Texts.Quests.Also.Format(said, next));

@@ -65,6 +65,9 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
 
     public int CarrierId => data.CarrierId;
     public QuestState State => saveData?.State ?? QuestState.Unset;
+
+    /// <summary>How often this quest has been done in the run, this time included once it is paid.</summary>
+    public int CompletedCount => saveData?.CompletedCount ?? 0;
     public bool IsReady { get; private set; }
 
     /// <summary>The calendar day by which a running quest must be handed in, or nothing.</summary>

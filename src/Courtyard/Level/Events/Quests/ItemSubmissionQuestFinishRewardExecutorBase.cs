@@ -94,11 +94,12 @@ public sealed class FinishCountBasedItemSubmissionQuestRewardExecutor : ItemSubm
     )
     {
         ExecuteItemAndStatusReward();
-        if (resultList.Count > 0)
-            resultList
-                .GetDataForCountOf(saveData.CompletedCount)
-                ?.executor.ExecuteReward(carrier, levelProgressManager, data, saveData);
+        ExecutorForCount(saveData.CompletedCount)?.ExecuteReward(carrier, levelProgressManager, data, saveData);
     }
+
+    /// <summary>What is paid on top for the given completion or failure, if anything.</summary>
+    public ItemSubmissionQuestFinishRewardExecutorBase? ExecutorForCount(int count) =>
+        resultList.Count > 0 ? resultList.GetDataForCountOf(count)?.executor : null;
 
     public override void ExecutePenalty(
         IItemSubmissionQuestCarrier carrier,
