@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
@@ -27,6 +28,11 @@ public sealed class BillingJourneys
             Assert.All(HomeLamps(), lamp => Assert.False(lamp.Enabled));
             game.TryActivity(Places.Home.Treadmill).WaitFor(Texts.Power.NoPower);
             Assert.Null(game.Activity);
+
+            // At the fuse box the breaker stands on, and a word says that the meter cut the power.
+            game.OpenFuseBox().WaitFor(Texts.Power.MeterCut, 2);
+            Assert.True(game.Sees(Texts.Power.StateOn));
+            game.CloseWindows();
 
             // The desk's laptop goes on, so that the top-up can always be earned.
             Assert.True(
@@ -84,6 +90,7 @@ public sealed class BillingJourneys
             Account(game).ppb = line + 0.01f;
             game.Until(() => game.Status(Kind.Cash) < 30, 30);
             Assert.Equal(20, game.Status(Kind.Cash));
+            game.WaitFor(Texts.Billing.AutoToppedUp.Format(10f.ToCashAmountDisplayString()), 2);
             Assert.InRange(game.Meter.PrepaidBalance, line + 9, line + 10);
             Assert.False(game.PowerCutForBill);
         });

@@ -53,12 +53,11 @@ public sealed class PremiumStoreJourneys
             game.Until(() => game.Essence == 100, awaited: "the wallet").OpenPremiumStore();
             game.TakePack(FreePackSheet.Essence).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f);
             var confirm = game.Find(Texts.PremiumStore.Confirm)!.ClickPoint!.Value;
-            game.Click(confirm).Click(confirm).WaitFor(Texts.PremiumStore.Purchased);
-            // Said the way a bought offer is said: by what it gives.
-            var inline = Texts.PremiumStore.EssencePackInline.Get();
-            game.WaitFor(
-                Texts.PremiumStore.PurchasedText.Get().Replace("<ITEM_NAME>", inline, StringComparison.Ordinal)
-            );
+            game.Click(confirm).Click(confirm).WaitFor(Texts.PremiumStore.Gift);
+            // A gift, not a purchase, said by what it gave and how much.
+            var gave = $"{Valuables.LifeEssence.DisplayNameWithTextRepresentation}×5";
+            game.WaitFor(Texts.PremiumStore.GiftText.Get().Replace("<ITEM_NAME>", gave, StringComparison.Ordinal));
+            Assert.False(game.Sees(Texts.PremiumStore.Purchased));
             game.Until(() => game.Essence == 105, awaited: "the essence").Click(Texts.Common.Ok);
             game.WaitFor("07:59:").Idle(0.6f);
             Assert.False(game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true });
@@ -72,9 +71,7 @@ public sealed class PremiumStoreJourneys
                 () => game.Find("Take", near: FreePackSheet.Essence.DisplayName) is { CanClick: true },
                 awaited: "the pack to come back"
             );
-            game.TakePack(FreePackSheet.Essence)
-                .Click(Texts.PremiumStore.Confirm)
-                .WaitFor(Texts.PremiumStore.Purchased);
+            game.TakePack(FreePackSheet.Essence).Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Gift);
             game.Until(() => game.Essence == 110, awaited: "the essence").Idle(1);
             Assert.Equal(110, game.Essence);
         });

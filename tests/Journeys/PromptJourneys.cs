@@ -121,6 +121,37 @@ public sealed class PromptJourneys
         });
 
     [Fact]
+    public void The_freezer_beside_the_fridge_takes_f_and_by_the_lift_and_the_boards_the_thing_faced_takes_e() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().WalkTo(Home.Refrigerator).Face(Home.Refrigerator.Use.Position);
+            var prompts = Seen(game, "at the fridge", expected: 2);
+            Assert.Equal(Texts.Inventory.Freezer.Get(), prompts.Single(prompt => prompt.Second).Text.Trim());
+            game.Press(Key.F).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.True(game.Sees(Texts.Inventory.Freezer), "F did not open the freezer");
+            game.CloseWindows().WalkTo(Places.Hallway.Spawn);
+
+            foreach (
+                var (where, station) in ((string, Station)[])
+                    [
+                        ("at the fuse box", Places.Hallway.FuseBox),
+                        ("at the notices", Places.Hallway.Notices),
+                        ("at the notice board", Places.Hallway.NoticeBoard),
+                        ("at Mr Okoro's door", Places.Hallway.Neighbour),
+                    ]
+            )
+            {
+                game.WalkTo(station).Face(station.Use.Position);
+                prompts = Seen(game, where);
+                Assert.True(
+                    (prompts.Single(prompt => prompt.Marked).Anchor - station.Button).Length() < 0.05f,
+                    $"E is not on the thing faced {where}: {string.Join(", ", prompts)}"
+                );
+                Assert.Equal(prompts.Count, prompts.Select(prompt => prompt.Anchor).Distinct().Count());
+            }
+        });
+
+    [Fact]
     public void On_the_lift_marker_the_lift_takes_e_though_the_player_faces_the_notices_beside_it() =>
         Profile.PlayNew(game =>
         {

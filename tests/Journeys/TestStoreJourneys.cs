@@ -19,6 +19,12 @@ public sealed class TestStoreJourneys
             Assert.True(game.Sees(Texts.TestStore.Price.Format("4.99")));
             var buy = game.Find(Texts.PremiumStore.Confirm)!.ClickPoint!.Value;
             game.Click(buy).Click(buy).WaitFor(Texts.TestStore.ThankYou);
+            // Named by what came, not by the pack's name.
+            Assert.True(
+                game.Sees(
+                    Texts.TestStore.ThankYouText.Get().Replace("<ITEM_NAME>", "330 diamonds", StringComparison.Ordinal)
+                )
+            );
             game.Until(() => game.Diamonds == 330, awaited: "the diamonds").Idle(1);
             Assert.Equal(330, game.Diamonds);
             Assert.Single(game.TestStore.Finished);

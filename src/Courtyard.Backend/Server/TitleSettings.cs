@@ -1,3 +1,4 @@
+using Courtyard.Economy.Store;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.News;
 
@@ -58,6 +59,9 @@ public sealed record TitleSettings
         new()
         {
             ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}"),
+            [RedeemOfflineRewardProcessorStoreUIController.MinutesEachKey] = FormattableString.Invariant(
+                $"{OfflineReward?.MinutesEach ?? 0}"
+            ),
             [RunEarnings.TitleDataKey] = RunEarnings.Describe(
                 RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
             ),

@@ -77,6 +77,7 @@ public static class DiamondPackSheet
             icon = Icons.Diamond,
             displayName = name,
             description = about,
+            inlineDisplayName = Texts.TestStore.PackInline,
             price = (float)price,
             currencyType = Valuables.Diamond,
             amount = amount,

@@ -99,7 +99,8 @@ public static class FreePackSheet
             icon = icon,
             displayName = name,
             description = about,
-            // Named as the offers for essence name what they give, so that every result reads alike.
+            // What the back end says the pack holds, with its amounts; the authored name until it has said.
+            useContentDescriptionStringForInlineDisplayName = true,
             inlineDisplayName = inline,
         };
 }

@@ -64,8 +64,12 @@ internal static class FloatingButtons
             buttonIconController = pill.icon!,
         };
 
-        // The key may press the first; the others are for the mouse.
-        button.onIndexSet.Add(index => pill.Node.Require<WorldPrompt>().takesKey = index == 0);
+        // The key may press the first and the second key the second; any others are for the mouse.
+        button.onIndexSet.Add(index =>
+        {
+            var prompt = pill.Node.Require<WorldPrompt>();
+            (prompt.takesKey, prompt.takesSecondKey) = (index == 0, index == 1);
+        });
         return pill.Node.Add(button);
     }
 }

@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
+using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Input;
@@ -66,10 +67,11 @@ internal static class LobbyScreen
                 bar.Node,
                 corner.Aligned(Alignment.Right).Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin).Fitted(),
                 wallet,
-                Body($"v{App.Version}", TypeSizes.Small)
+                // The same words as in Settings.
+                Body(size: TypeSizes.Small)
                     .Inked(Tones.Paper)
                     .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
-                    .Node,
+                    .Node.With(new VersionDisplayText()),
                 recovery.root,
                 cover.Node
             );

@@ -245,6 +245,7 @@ public static class PremiumStoreScreen
                 noItemTitleText = Texts.PremiumStore.NoItemsTitle,
                 noItemTitleBody = Texts.PremiumStore.NoItems,
                 messageRepresentationIcon = Icons.LifeEssence,
+                emptyTint = Tones.Raised,
                 successNotificationTitle = Texts.PremiumStore.Obtained,
                 successNotificationBody = Texts.PremiumStore.ObtainedText,
                 redeemOfflineRewardFailedTitleString = Texts.PremiumStore.ErrorTitle,
@@ -404,6 +405,8 @@ public static class PremiumStoreScreen
                 purchaseFailedWithoutProductInfoString = Texts.PremiumStore.Failed,
                 nonIAPItemPurchaseSuccessTitleText = Texts.PremiumStore.Purchased,
                 nonIAPItemPurchaseSuccessBodyTextTemplate = Texts.PremiumStore.PurchasedText,
+                freeItemSuccessTitleText = Texts.PremiumStore.Gift,
+                freeItemSuccessBodyTextTemplate = Texts.PremiumStore.GiftText,
                 defaultCustomPurchaseResultTitleText = Texts.PremiumStore.Done,
                 defaultCustomPurchaseResultBodyText = Texts.PremiumStore.DoneText,
             }

@@ -49,12 +49,14 @@ internal static class FuseBoxScreen
             }
         );
         var note = Body().Inked(Tones.SoftInk).Wide();
+        var meterWord = Body(Texts.Power.MeterCut).Inked(Tones.Bad).Wide().Called("Meter cut");
         var window = Window(
             Texts.Power.FuseBox,
-            Column(rows, Divider(), meter, note).Spaced(Gaps.Wide),
+            Column(rows, meterWord, Divider(), meter, note).Spaced(Gaps.Wide),
             width: 1100,
             icon: Icons.FuseBox
         );
+        window.Node.Add(new MeterCutWord { word = meterWord.Node, supply = supply });
         return window.Node.Add(
             new InLevelPowerStatusSwitchPanel
             {
@@ -207,5 +209,18 @@ internal static class FuseBoxScreen
                 fadedAlpha = 0.35f,
             }
         );
+    }
+}
+
+/// <summary>Shows, while the fuse box is open, that the meter and not the breaker has cut the power.</summary>
+internal sealed class MeterCutWord : Component
+{
+    public SceneNode word = null!;
+    public LevelSupply supply = null!;
+
+    protected override void Update()
+    {
+        if (word.ActiveSelf != supply.CutByMeter)
+            word.SetActive(supply.CutByMeter);
     }
 }

@@ -121,10 +121,13 @@ public static class DialogScreens
             .Named("Price")
             .Aligned(Alignment.Center)
             .Inactive();
+        // Why Save is refused shows under the field, inside the window, which has no room below its buttons.
+        var refusal = TooltipInline();
         var content = Column(
             Body().Keep(out var description),
             Field(Texts.Dialogs.TypeHere).Called("Line").Keep(out var line),
             Field(Texts.Dialogs.TypeHere, lines: 5).Called("Paragraph").Keep(out var paragraph),
+            refusal.rootRect,
             price
         );
         var window = Question("Text input", content, Texts.Common.Confirm, Texts.Common.Cancel);
@@ -135,7 +138,7 @@ public static class DialogScreens
             singleLineInput = line,
             multiLineInput = paragraph,
             descriptionTextController = description,
-            confirmButtonTooltip = TooltipBelow(confirm),
+            confirmButtonTooltip = refusal,
             confirmButtonDenyPunchAnimationPlayer = Refusal(confirm),
             networkLoadingRoot = Waiting(window),
             currencyRowRoot = price,

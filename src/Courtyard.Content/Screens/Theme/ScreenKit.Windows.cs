@@ -128,6 +128,14 @@ public static partial class ScreenKit
     /// <summary>For a button at the foot of a window, where the bubble hides none of the content.</summary>
     public static SimplePopUpUITooltip TooltipBelow(Component owner) => Tooltip(owner, Alignment.Bottom, new(0.5f, 1));
 
+    /// <summary>A bubble that takes its place among a window's content while it shows, so that it stays inside.</summary>
+    public static SimplePopUpUITooltip TooltipInline()
+    {
+        var tooltip = Bubble(new SimplePopUpUITooltip());
+        tooltip.rootRect.Inactive();
+        return tooltip;
+    }
+
     /// <summary>A dark bubble under any kind of timed tooltip, not yet placed.</summary>
     public static T Bubble<T>(T tooltip)
         where T : TimedTooltip

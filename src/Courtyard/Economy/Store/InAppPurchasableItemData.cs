@@ -73,7 +73,7 @@ public abstract class InAppPurchasableItemData
     public string SaveId => saveAsPurchasableDataConfig.sid;
     public Sprite? Icon => icon;
     public string DisplayName => displayName.Get();
-    public string InlineDisplayName => inlineDisplayName.Get() is { Length: > 0 } inline ? inline : DisplayName;
+    public virtual string InlineDisplayName => inlineDisplayName.Get() is { Length: > 0 } inline ? inline : DisplayName;
     public virtual string Description => description.Get();
     public Sprite? PurchaseCurrencyIcon => currencyIcon;
     public float Price => price;
@@ -232,9 +232,13 @@ public sealed class PremiumCurrencyPurchasableItemData : InAppPurchasableItemDat
     public int amount;
     public int bonusAmount;
 
-    public override string Description =>
-        base
-            .Description.Replace(AMOUNT, amount.ToString(CultureInfo.InvariantCulture))
+    public override string Description => WithAmounts(base.Description);
+
+    /// <summary>Such as "330 diamonds", which reads in a sentence where the pack's name would not.</summary>
+    public override string InlineDisplayName => WithAmounts(base.InlineDisplayName);
+
+    private string WithAmounts(string text) =>
+        text.Replace(AMOUNT, amount.ToString(CultureInfo.InvariantCulture))
             .Replace(BONUS_AMOUNT, bonusAmount.ToString(CultureInfo.InvariantCulture))
             .Replace(TOTAL_AMOUNT, (amount + bonusAmount).ToString(CultureInfo.InvariantCulture));
 

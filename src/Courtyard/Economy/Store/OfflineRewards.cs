@@ -244,6 +244,9 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
         "There's no items yet!\nCheck back again in a few minutes"
     );
     public Sprite? messageRepresentationIcon;
+
+    /// <summary>The tint of Collect while not one item has gathered; none keeps its look.</summary>
+    public Color? emptyTint;
     public LocalizableString successNotificationTitle = LocalizableString.Create("Success");
     public LocalizableString successNotificationBody = LocalizableString.Create("Obtained {0}");
     public string progressBarTimeFormatString = @"{0:dd' Day 'hh\:mm\:ss}";
@@ -260,6 +263,7 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
     private bool pauseUpdate = true;
     private TimeSpan elapsedTime;
     private GamePremiumStoreNotificationUIHandler? uiNotificationHandler;
+    private bool? showsGathered;
 
     public bool IsLoading
     {
@@ -272,6 +276,9 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
             onUILoadingPanel?.SetActive(value);
         }
     }
+
+    /// <summary>The title data's minutes for one item of the reward; Collect looks ready only once they have passed.</summary>
+    public const string MinutesEachKey = "offline_reward_minutes";
 
     public bool CanNotClickForCollectFrequencyGap => Time.UtcNow < nextAllowedCollectButtonClickedTime;
     public bool CanNotExecuteRedeem => Time.UtcNow < nextAllowedCollectExecutionTime;
@@ -319,6 +326,7 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
         var full = fullText.Get();
         progressBarSlider.SetText(string.IsNullOrWhiteSpace(full) ? Format(TimeSpan.FromMinutes(sliderRange.Y)) : full);
         progressBarSlider.SetValue(sliderRange.Y);
+        ShowGathered(true);
         pauseUpdate = true;
     }
 
@@ -392,7 +400,26 @@ public sealed class RedeemOfflineRewardProcessorStoreUIController : Component
         elapsedTime = Time.UtcNow - since;
         progressBarSlider.SetText(Format(elapsedTime));
         progressBarSlider.SetValue((float)elapsedTime.TotalMinutes);
+        ShowGathered(HasGathered(elapsedTime));
     }
+
+    /// <summary>A Collect with nothing behind it yet wears the quiet tint; it still answers a press.</summary>
+    private void ShowGathered(bool gathered)
+    {
+        if (emptyTint is not { } quiet || gathered == showsGathered)
+            return;
+        showsGathered = gathered;
+        if (gathered)
+            collectButtonController.SetButtonTargetGraphTintColorToOriginal();
+        else
+            collectButtonController.SetButtonTargetGraphTintColor(quiet);
+    }
+
+    /// <summary>True while the title data does not say how long one item takes.</summary>
+    private static bool HasGathered(TimeSpan away) =>
+        !GameCloudTitleDataManager.TryGetTitleData(MinutesEachKey, out var raw)
+        || !int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var minutes)
+        || away.TotalMinutes >= minutes;
 
     private void OnCollectButtonClicked()
     {

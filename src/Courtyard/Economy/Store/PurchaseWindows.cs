@@ -141,6 +141,11 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
     public LocalizableString nonIAPItemPurchaseSuccessBodyTextTemplate = LocalizableString.CreateAsDisabled(
         "Purchase Success!\n<ITEM_NAME> is added to your inventory."
     );
+
+    /// <summary>For a free pack, which was given rather than bought; none reads as a purchase.</summary>
+    public LocalizableString? freeItemSuccessTitleText;
+
+    public LocalizableString? freeItemSuccessBodyTextTemplate;
     public LocalizableString defaultCustomPurchaseResultTitleText = LocalizableString.CreateAsDisabled("Success!");
     public LocalizableString defaultCustomPurchaseResultBodyText = LocalizableString.CreateAsDisabled(
         "Purchase Success!"
@@ -198,10 +203,14 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
             return false;
         itemIcon?.SetSprite(displayInfo.Icon);
         itemIconRoot?.SetActive(true);
-        return Show(
-            nonIAPItemPurchaseSuccessTitleText.Get(),
-            GenerateBodyText(nonIAPItemPurchaseSuccessBodyTextTemplate.Get(), displayInfo.InlineDisplayName)
-        );
+        // Something taken for free was not bought.
+        var (title, body) =
+            displayInfo.IsFree
+            && freeItemSuccessTitleText is { } giftTitle
+            && freeItemSuccessBodyTextTemplate is { } gift
+                ? (giftTitle, gift)
+                : (nonIAPItemPurchaseSuccessTitleText, nonIAPItemPurchaseSuccessBodyTextTemplate);
+        return Show(title.Get(), GenerateBodyText(body.Get(), displayInfo.InlineDisplayName));
     }
 
     /// <summary>The reason is shown as it came, as literal text.</summary>

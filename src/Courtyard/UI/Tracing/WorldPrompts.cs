@@ -16,6 +16,10 @@ public sealed class WorldPrompts
     /// <summary>Canvas units between two buttons that would otherwise touch.</summary>
     private const float Gap = 12;
 
+    /// <summary>Metres of the player's figure, from the floor, and from its middle to either side.</summary>
+    private const float BodyHeight = 1.75f,
+        BodyHalfWidth = 0.3f;
+
     private readonly List<WorldPrompt> prompts = [];
     private readonly List<(WorldPrompt Prompt, float Claim)> shown = [];
     private readonly List<Rect> placed = [];
@@ -40,7 +44,7 @@ public sealed class WorldPrompts
         shown.Sort((a, b) => a.Claim.CompareTo(b.Claim));
 
         var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeKey);
-        var runnerUp = keyHolder < 0 ? -1 : shown.FindIndex(keyHolder + 1, entry => entry.Prompt.CanTakeKey);
+        var runnerUp = keyHolder < 0 ? -1 : RunnerUp(shown[keyHolder].Prompt);
         for (var i = 0; i < prompts.Count; i++)
             prompts[i]
                 .HoldKey(
@@ -50,10 +54,42 @@ public sealed class WorldPrompts
 
         placed.Clear();
         arranged.Clear();
+        if (player is not null && shown.Count > 0 && Body(player, shown[0].Prompt.Panel!) is { } body)
+            placed.Add(body);
         if (keyHolder > 0)
             (shown[0], shown[keyHolder]) = (shown[keyHolder], shown[0]);
         foreach (var (prompt, _) in shown)
             Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
+    }
+
+    /// <summary>
+    /// The second key goes to the other button of the same thing, as the freezer's beside the fridge's, and otherwise
+    /// to the button of the next thing.
+    /// </summary>
+    private int RunnerUp(WorldPrompt holder)
+    {
+        var sibling = shown.FindIndex(entry =>
+            entry.Prompt != holder && entry.Prompt.Panel == holder.Panel && entry.Prompt.CanTakeSecondKey
+        );
+        return sibling >= 0
+            ? sibling
+            : shown.FindIndex(entry => entry.Prompt.Panel != holder.Panel && entry.Prompt.CanTakeKey);
+    }
+
+    /// <summary>Where the player stands on the canvas, from the feet to above the head, which no button may cover.</summary>
+    private static Rect? Body(SceneNode player, WorldObjectTracingScreenUIPanel panel)
+    {
+        if (panel.UINode.GetInParents<Canvas>() is not { WorldCamera: { } camera } canvas)
+            return null;
+        var feet = camera.WorldToScreenPoint(player.Position);
+        var head = camera.WorldToScreenPoint(player.Position + Vector3.UnitY * BodyHeight);
+        var side = camera.WorldToScreenPoint(player.Position + camera.Node.Right * BodyHalfWidth);
+        if (feet.Z < 0 || head.Z < 0)
+            return null;
+        var halfWidth = MathF.Abs(side.X - feet.X);
+        var (low, high) = (MathF.Min(feet.Y, head.Y), MathF.Max(feet.Y, head.Y));
+        var scale = canvas.ScaleFactor;
+        return new Rect((feet.X - halfWidth) / scale, low / scale, 2 * halfWidth / scale, (high - low) / scale);
     }
 
     /// <summary>
@@ -103,7 +139,14 @@ public sealed class WorldPrompt : Component
 
     internal WorldObjectTracingScreenUIPanel? Panel => field ??= Node.GetInParents<WorldObjectTracingScreenUIPanel>();
 
-    internal bool CanTakeKey => takesKey && Node.Get<Selectable>() is not { IsInteractable: false };
+    /// <summary>True for the second button of a ring, which takes the second key while the first holds the key.</summary>
+    public bool takesSecondKey;
+
+    internal bool CanTakeKey => takesKey && IsInteractable;
+
+    internal bool CanTakeSecondKey => (takesKey || takesSecondKey) && IsInteractable;
+
+    private bool IsInteractable => Node.Get<Selectable>() is not { IsInteractable: false };
 
     internal void HoldKey(bool holds, bool holdsSecond = false)
     {

@@ -1,5 +1,6 @@
 using Courtyard.Content.Screens.Phone;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Billing;
@@ -41,6 +42,10 @@ internal static class BillingSetup
             if (recharger.GetPowerConsumptionBillingCurrentInfo()?.PowerState == PowerStatusState.InEffect)
                 TellOfCut();
         };
+        // Cash taken without a press says what for.
+        meter.onAutoRefilled.Add(cash =>
+            Tell(level, Texts.Billing.AutoToppedUp.Format(cash.ToCashAmountDisplayString()), Icons.AppElectricity, null)
+        );
         meter.onOutOfBillStateRemovedByRecharge.Add(() =>
         {
             Bars(level).DismissBar(cut);
@@ -53,11 +58,14 @@ internal static class BillingSetup
 
     /// <summary>The notice of a cut stays until it is tapped or the power is back; a tap opens the app.</summary>
     private static int Tell(LevelAssembly level, LocalizableString text, Sprite icon, Action? open) =>
+        Tell(level, text.Get(), icon, open);
+
+    private static int Tell(LevelAssembly level, string text, Sprite icon, Action? open) =>
         Bars(level)
             .ShowNotificationEntry(
                 new()
                 {
-                    Text = text.Get(),
+                    Text = text,
                     IsLocalized = true,
                     Icon = icon,
                     AutoHide = open is null,

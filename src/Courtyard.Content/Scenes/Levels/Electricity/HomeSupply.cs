@@ -99,6 +99,10 @@ internal static class HomeSupply
             supply.OffByHand = false;
             Notice(Texts.Power.Back, Icons.PowerOn);
         });
+        // The meter's cut has its own notice; the fuse box needs to know of it to say that the breaker is not to blame.
+        supply
+            .Root.Add(new PowerSourceStatusObjectEventInvoker { statusList = [BillingSheet.Unpaid] })
+            .onStateEffectChanged.Add(cut => supply.CutByMeter = cut);
 
         static void Notice(UI.Localization.LocalizableString text, Sprite icon) =>
             GameLevelSceneReferenceProvider.Current.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
@@ -227,4 +231,7 @@ public sealed class LevelSupply
 
     /// <summary>Whether the main switch is down because the player switched it off, rather than tripped by a load.</summary>
     public bool OffByHand { get; set; }
+
+    /// <summary>Whether the meter, out of credit, has cut the supply, whatever the breaker says.</summary>
+    public bool CutByMeter { get; set; }
 }

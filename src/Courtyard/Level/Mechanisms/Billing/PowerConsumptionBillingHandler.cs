@@ -35,6 +35,9 @@ public sealed class PowerConsumptionBillingHandler : EnergyBillingHandlerBase<Po
     public readonly KilnEvent onOutOfBillStateAddedForOutOfBalance = new();
     public readonly KilnEvent onOutOfBillStateRemovedByRecharge = new();
 
+    /// <summary>Raised with the cash that the auto top-up took, which the player did not press for.</summary>
+    public readonly Foundation.Events.KilnEventWithFloatParam onAutoRefilled = new();
+
     private bool initStarted;
     private bool initCompleted;
     private GameLevelClock clock = null!;
@@ -88,8 +91,9 @@ public sealed class PowerConsumptionBillingHandler : EnergyBillingHandlerBase<Po
             CutOff();
             return false;
         }
-        if (saveData.arf)
-            autoRefillExecutor.AutoRefillBalanceIfRequired();
+        var refill = saveData.arfa;
+        if (saveData.arf && autoRefillExecutor.AutoRefillBalanceIfRequired())
+            onAutoRefilled.Raise(refill);
         return true;
     }
 
