@@ -99,6 +99,27 @@ public sealed class DailyFavourJourneys
             );
         });
 
+    [Fact]
+    public void Who_brings_Mr_Okoro_his_soup_before_his_knock_hands_it_over_at_once_and_is_not_asked_again_that_day() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel();
+            var dish = Quest(QuestSheet.Dish);
+            NextDay(game).SkipHours(6).Idle(1);
+            game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest);
+            Assert.False(game.Sees(Texts.Quests.Accept), "Asked whether the player would fetch the soup in hand");
+            game.Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.Equal(0, game.Held(ChickenSoup));
+
+            // His knock comes soon after eight; today it stays away.
+            game.SkipHours(8.1f - game.Now % 1 * 24).Idle(10);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
+            NextDay(game).SkipHours(8.1f).Until(() => dish.State is QuestState.Initialized, 10);
+        });
+
     /// <summary>Just past the next midnight.</summary>
     private static Journey NextDay(Journey game) =>
         game.SkipHours((game.Registry.LevelClock.CurrentDay + 1.01f - game.Now) * 24);
