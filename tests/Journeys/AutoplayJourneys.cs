@@ -34,6 +34,20 @@ public sealed class AutoplayJourneys
         });
 
     [Fact]
+    public void A_newcomer_who_reads_every_card_wanders_and_answers_late_lives_through_the_first_days_on_easy() =>
+        Profile.PlayNew(game =>
+        {
+            NewcomerPlayer.TakeYourTime(game);
+            var run = new Playthrough(game.StartLevel());
+
+            run.Play(PlayStyle.Newcomer);
+
+            Assert.Null(run.Mishap);
+            var day = game.Registry.LevelClock.CurrentDay;
+            Assert.True(run.Outcome == PlayOutcome.Won || day >= 3, $"A newcomer's run ended on day {day}");
+        });
+
+    [Fact]
     public void A_resourceful_player_wins_the_week_with_a_fern_soup_for_a_neighbour_and_shares_and_can_leave() =>
         Profile.PlayNew(game =>
         {
