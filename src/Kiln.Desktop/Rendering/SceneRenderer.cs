@@ -44,6 +44,11 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
 
     public int DrawCalls => meshes.DrawCalls;
 
+    /// <summary>The shadow maps and the surface that the scene is drawn on.</summary>
+    public long TextureBytes => ShadowMap.Bytes + smoother.Bytes;
+
+    public long MeshBytes => meshes.Bytes;
+
     /// <summary>Leaves the window bound, in the state that Raylib's 2D drawing expects.</summary>
     public void Draw(Int2 size)
     {

@@ -31,6 +31,9 @@ internal sealed class UIRenderer : IDisposable
 
     public int DrawCalls => list.Batches.Length;
 
+    /// <summary>The atlas pages, once in the atlas that draws on them and once as textures.</summary>
+    public long TextureBytes => 2L * textures.Count * AtlasPage.Side * AtlasPage.Side * 4;
+
     /// <summary>Lays out the canvases for the next <see cref="Draw"/>, and adds what it will show.</summary>
     public void Prepare(FrameRecord record)
     {
