@@ -40,6 +40,18 @@ internal sealed class Framebuffer : IDisposable
         return buffer;
     }
 
+    /// <summary>A square of full-precision colour, read back filtered.</summary>
+    public static unsafe Framebuffer Floating(int side)
+    {
+        var buffer = new Framebuffer
+        {
+            ColorTexture = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1),
+        };
+        Gl.SmoothSampling(buffer.ColorTexture);
+        buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        return buffer;
+    }
+
     public static Framebuffer Multisampled(int samples, int width, int height)
     {
         var buffer = new Framebuffer { colorBuffer = Gl.CreateRenderbuffer(Gl.Rgba8, samples, width, height) };
