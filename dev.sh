@@ -15,7 +15,7 @@ case "${1:-}" in
     exec dotnet "$root/artifacts/bin/Courtyard.Server/release/Courtyard.Server.dll" "$@"
     ;;
   load)
-    # On PostgreSQL too, where this may start one of its own.
+    # On PostgreSQL too, where this may start one of its own, with pgbench beside it as the yardstick.
     source "$root/tools/scripts/postgres.sh"
     if [ -z "${COURTYARD_POSTGRES:-}" ]; then
       if [ "$(id -u)" -eq 0 ]; then
@@ -24,6 +24,9 @@ case "${1:-}" in
       else
         echo "Only SQLite: set COURTYARD_POSTGRES to a PostgreSQL connection string, or run as root to start one." >&2
       fi
+    fi
+    if [ -n "${COURTYARD_POSTGRES:-}" ]; then
+      pgbench_needed
     fi
     ;;
 esac

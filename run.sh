@@ -4,6 +4,18 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/scripts/common.sh"
 
+# These two answer from the sources that the game's own texts are built from, so that they need no build.
+case "$*" in
+  --help)
+    cat "$root/src/Courtyard.Desktop/Usage.txt"
+    exit 0
+    ;;
+  --version)
+    echo "$(build_property Product) $(build_property Version)"
+    exit 0
+    ;;
+esac
+
 game="$root/artifacts/bin/Courtyard.Desktop/release/Courtyard.Desktop.dll"
 case " $* " in
   *" --help "* | *" --version "*) ;;

@@ -16,25 +16,8 @@ public sealed record LaunchOptions(
     bool ShowVersion
 )
 {
-    public const string Help = """
-        Usage: ./run.sh [options]
-
-          --data-dir DIR  Keep saves, settings and logs in DIR (default: the application-data folder)
-          --size WxH      Open a window of that size, at least 960x540 (default: 1280x720)
-          --backend URL   Keep the profile and brass keys on the server at URL, as in http://127.0.0.1:5850
-                          (default: in this data folder)
-          --ads MODE      What stands in for advertisements, none of which are real: free (nothing is shown and a
-                          revive by advertisement comes at once), sample (a card marked as a sample), off (no
-                          advertisements and no such revive), or sample-no-fill, sample-fails and sample-never-ends
-                          to try the sample service's faults (default: free)
-          --billing WAY   How the game's test store answers a purchase for money; it never charges anything:
-                          complete (paid at once), decline, fail, or pending (the payment waits until a later
-                          start with complete) (default: complete)
-          --store on|off  Whether the lobby has the store; off leaves the test store's purchases as they are until a
-                          start with on (default: on)
-          --version       Print the version
-          --help          Print this text
-        """;
+    /// <summary>The text of --help, which run.sh also prints by itself so that it needs no build.</summary>
+    public static string Help { get; } = ReadUsage();
 
     /// <exception cref="UsageException">An option is unknown or has a bad value.</exception>
     public static LaunchOptions Parse(IEnumerable<string> args)
@@ -90,6 +73,12 @@ public sealed record LaunchOptions(
             "off" => false,
             _ => throw new UsageException("--store takes on or off."),
         };
+
+    private static string ReadUsage()
+    {
+        using var stream = typeof(LaunchOptions).Assembly.GetManifestResourceStream("Usage.txt")!;
+        return new StreamReader(stream).ReadToEnd().TrimEnd();
+    }
 
     private static string DefaultDataDir() =>
         Path.Combine(

@@ -13,6 +13,10 @@ internal static class Program
     private const int UsageError = 2;
     private const int CannotStart = 1;
 
+    /// <summary>The product and version that the build gives the assembly, which run.sh also reads by itself.</summary>
+    private static string VersionText =>
+        $"{typeof(Program).Assembly.GetCustomAttribute<AssemblyProductAttribute>()!.Product} {App.Version}";
+
     private static int Main(string[] args)
     {
         try
@@ -21,7 +25,7 @@ internal static class Program
             if (options.ShowHelp)
                 Console.WriteLine(LaunchOptions.Help);
             else if (options.ShowVersion)
-                Console.WriteLine($"{Game.Title} {App.Version}");
+                Console.WriteLine(VersionText);
             else
                 Play(options);
             return 0;

@@ -5,55 +5,102 @@ using Courtyard.Online.Outside;
 namespace Courtyard.Hosting;
 
 /// <summary>
-/// Serves requests side by side, each on a connection of its own to the store; one at a time on SQLite, which has a
-/// single writer. The servers hold nothing of a player between requests: every answer comes from the store.
+/// Serves requests side by side, each on a connection of its own to the store. SQLite has a single writer, which takes
+/// every request that may write, one at a time, while a few connections that only read take the rest beside it. Each
+/// connection has a thread of its own that takes the next request as soon as it is done with one, so that a connection
+/// never waits for a thread while the web server's threads are busy. The servers hold nothing of a player between
+/// requests: every answer comes from the store.
 /// </summary>
 public sealed class BackEndPool : IDisposable
 {
-    /// <summary>Enough to keep PostgreSQL busy; more only queue inside it.</summary>
-    public const int PostgresConnections = 16;
+    /// <summary>
+    /// Enough that PostgreSQL always has the next request at hand while others travel to and from it, for a few
+    /// hundred players at once; it spends most of a request waiting for the network, not working.
+    /// </summary>
+    public const int PostgresConnections = 48;
+
+    /// <summary>Beside SQLite's one writer.</summary>
+    public const int SqliteReaders = 4;
 
     private readonly List<BackEndServer> all = [];
-    private readonly ConcurrentBag<BackEndServer> idle = [];
-    private readonly SemaphoreSlim free;
+    private readonly List<Thread> threads = [];
+    private readonly BlockingCollection<Waiting> anything = [];
+    private readonly BlockingCollection<Waiting> reads = [];
+    private readonly IDisposable? tidying;
+    private readonly bool readersApart;
 
     public BackEndPool(Database first, TitleSettings title, TimeProvider clock)
     {
-        var count = first.IsPostgres ? PostgresConnections : 1;
         try
         {
-            for (var i = 0; i < count; i++)
-                all.Add(new(i == 0 ? first : first.Another(), title, clock));
+            Add(first, anything);
+            if (first.IsPostgres)
+                for (var i = 1; i < PostgresConnections; i++)
+                    Add(first.Another(), anything);
+            else
+                for (var i = 0; i < SqliteReaders && first.Reader() is { } reader; i++)
+                {
+                    Add(reader, reads);
+                    readersApart = true;
+                }
+            tidying = first.TidyAside();
         }
         catch
         {
             Dispose();
             throw;
         }
-        foreach (var server in all)
-            idle.Add(server);
-        free = new(count);
+        foreach (var thread in threads)
+            thread.Start();
+
+        void Add(Database database, BlockingCollection<Waiting> queue)
+        {
+            var server = new BackEndServer(database, title, clock);
+            all.Add(server);
+            threads.Add(
+                new(() => Serve(server, queue)) { IsBackground = true, Name = $"Store connection {threads.Count + 1}" }
+            );
+        }
     }
 
-    public async Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
+    public Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
     {
-        await free.WaitAsync(cancellation).ConfigureAwait(false);
-        idle.TryTake(out var server);
-        try
-        {
-            return await Task.Run(() => server!.Handle(request), CancellationToken.None).ConfigureAwait(false);
-        }
-        finally
-        {
-            idle.Add(server!);
-            free.Release();
-        }
+        var waiting = new Waiting(request, cancellation);
+        (readersApart && BackEndServer.OnlyReads(request.Operation) ? reads : anything).Add(
+            waiting,
+            CancellationToken.None
+        );
+        return waiting.Answer.Task;
     }
 
     public void Dispose()
     {
+        anything.CompleteAdding();
+        reads.CompleteAdding();
+        foreach (var thread in threads.Where(thread => thread.IsAlive))
+            thread.Join();
+        tidying?.Dispose();
         foreach (var server in all)
             server.Dispose();
-        free?.Dispose();
+        anything.Dispose();
+        reads.Dispose();
+    }
+
+    private static void Serve(BackEndServer server, BlockingCollection<Waiting> queue)
+    {
+        foreach (var waiting in queue.GetConsumingEnumerable())
+        {
+            // A client that gave up before its turn has nothing to wait for, and nothing is done for it.
+            if (waiting.Cancellation.IsCancellationRequested)
+                waiting.Answer.TrySetCanceled(waiting.Cancellation);
+            else
+                waiting.Answer.TrySetResult(server.Handle(waiting.Request));
+        }
+    }
+
+    private sealed record Waiting(BackEndRequest Request, CancellationToken Cancellation)
+    {
+        public TaskCompletionSource<BackEndResponse> Answer { get; } =
+            new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }

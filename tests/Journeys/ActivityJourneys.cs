@@ -202,7 +202,7 @@ public sealed class ActivityJourneys
         });
 
     [Fact]
-    public void A_night_in_bed_ends_by_itself_and_a_need_turning_urgent_ends_the_hurry() =>
+    public void A_night_in_bed_ends_by_itself_and_a_need_turning_urgent_leaves_the_hurry_to_the_player() =>
         Profile.PlayNew(game =>
         {
             var clock = game.StartLevel().Registry.LevelClock;
@@ -210,14 +210,15 @@ public sealed class ActivityJourneys
             game.BeginActivity(Home.Bed).HurryUntil(() => false);
             Assert.InRange((clock.CurrentCalendarClockTime01 - fellAsleep) / GameLevelClock.Hour, 7.9f, 8.5f);
 
-            // Just above the line where hunger turns urgent: the hurry lets go as it is crossed, though still held.
+            // Just above the line where hunger turns urgent: the warning comes, and the hurry goes on while it is held.
             var level = game.Registry.LevelManager;
             game.Drain(Kind.Satiety, 0.21f)
                 .BeginActivity(Home.Bed)
                 .HoldHurry()
                 .Until(() => level.IsUsingTimeScaleEffector, 2);
-            game.Until(() => !level.IsUsingTimeScaleEffector, 60);
-            Assert.InRange(Read(game, Kind.Satiety), 18_000, 20_000);
+            game.Until(() => Read(game, Kind.Satiety) < 18_000, 60, "hunger to turn urgent");
+            game.Idle(0.5f);
+            Assert.True(level.IsUsingTimeScaleEffector);
             Assert.Same(ActivitySheet.Sleep, game.LetGo().Activity);
         });
 

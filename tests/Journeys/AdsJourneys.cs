@@ -93,6 +93,9 @@ public sealed class AdsJourneys
 
             game.Click(Says.ReviveButton).Click(Says.Watch).WaitOutBlackout();
             Assert.False(game.Registry.GameOverSequencer.GameOverSequenceInitiated);
+            // As the question promised, and as the bars show it.
+            foreach (var status in (Kind[])[Kind.Health, Kind.Sanity, Kind.Satiety])
+                Assert.True(MathF.Round(game.Status(status)) >= 50, $"{status} came back at {game.Status(status)} %");
             Assert.Equal(SupportedAdsPlatform.Free, AdsPlayRuntime.Instance!.Configuration!.Platform);
         });
 

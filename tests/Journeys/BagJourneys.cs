@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Storages;
@@ -121,16 +122,21 @@ public sealed class BagJourneys
         });
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void A_random_helping_may_be_nothing_only_where_that_is_allowed(bool allowZero, int fewest) =>
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 0)]
+    public void A_random_helping_may_be_nothing_only_where_that_is_allowed_or_the_line_holds_none(
+        bool allowZero,
+        int inLine,
+        int fewest
+    ) =>
         Profile.PlayNew(game =>
         {
             game.StartLevel();
             var spawner = new DirectToStorageItemSpawner
             {
                 storage = Stowage.Trunk,
-                itemList = [Goods.Egg.Times(1)],
+                itemList = [Goods.Egg.Times(inLine)],
                 perItemRandomAllowZero = allowZero,
             };
 
@@ -144,7 +150,7 @@ public sealed class BagJourneys
                 })
                 .ToList();
 
-            Assert.Equal((fewest, 1), (helpings.Min(), helpings.Max()));
+            Assert.Equal((fewest, inLine), (helpings.Min(), helpings.Max()));
         });
 
     [Fact]
@@ -166,6 +172,28 @@ public sealed class BagJourneys
                 .Press(Key.E)
                 .Unpack();
             Assert.Equal([2, 2, 1], new[] { Goods.SteamedBun, Goods.Pork, Goods.Fish }.Select(game.Held));
+            Assert.False(game.CanClick(Texts.Inventory.Bundle));
+        });
+
+    [Fact]
+    public void A_bundle_that_the_arms_can_take_only_part_of_keeps_the_rest_and_says_so() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            // Two collapses before fetching it: the parcel of the first and the lamp of the second lie together.
+            game.Bag.AddPackage([Goods.Pork.Times(2)]);
+            game.Bag.DropOnGroundInventoryPackageHandler!.DropAtPlayerEntity();
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            game.Bag.DropOnGroundInventoryPackageHandler!.DropAtPlayerEntity();
+
+            game.Click(Texts.Inventory.Bundle).WaitFor(Texts.Delivery.HandsFull);
+            Assert.False(game.Sees(Texts.Inventory.BundleRecovered));
+            game.Unpack();
+            Assert.Equal(2, game.Held(Goods.Pork));
+            Assert.False(game.Bag.IsCarryingPlaceableObject);
+
+            game.Click(Texts.Inventory.Bundle).Idle(1);
+            Assert.Same(FurnitureSheet.Lamp, game.Bag.GetCarriedPlaceableObjectData());
             Assert.False(game.CanClick(Texts.Inventory.Bundle));
         });
 }

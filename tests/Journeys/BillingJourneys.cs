@@ -75,6 +75,8 @@ public sealed class BillingJourneys
             );
             game.OpenElectricity().Click("$50.00").Click("Pay").WaitFor(Texts.Billing.NotEnoughCash, 2);
             Assert.Equal(30, game.Status(Kind.Cash));
+            // Switched off, the amount and the line of the auto top-up read as a dash.
+            Assert.Equal(2, game.VisibleTexts.Count(text => text == "-"));
 
             game.Click("Switch auto top-up").PutPhoneAway();
             Assert.True(game.Meter.AutoRefill);

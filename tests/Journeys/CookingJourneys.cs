@@ -2,10 +2,12 @@ using Courtyard.Backend;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
+using Courtyard.Trading.Recipes;
 using Courtyard.Trading.Rules;
 using Kiln.Input;
 using Microsoft.Data.Sqlite;
@@ -23,7 +25,12 @@ public sealed class CookingJourneys
         profile.Play(game =>
         {
             game.StartLevel().Obtain(Goods.Banana.Times(2), Goods.Milk.Times(2)).Visit(Home.ChoppingBoard);
-            game.Click("Action").Click("Dish").WaitFor(Texts.Cooking.Guess, 1).Press(Key.Escape).Press(Key.Escape);
+            // Before the first try, the book names one thing that goes in.
+            game.Click("Action")
+                .Click("Dish")
+                .WaitFor(Texts.Cooking.Guess.Format(Goods.Dishes[^1].Ingredients[0].DisplayName), 1)
+                .Press(Key.Escape)
+                .Press(Key.Escape);
             game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(3);
             game.Visit(Home.ChoppingBoard)
                 .Offer(Goods.Milk, Goods.Banana)
@@ -74,8 +81,44 @@ public sealed class CookingJourneys
                 .Click("Slot 1")
                 .Offer(Goods.Potato)
                 .Click("Confirm")
-                .WaitFor(Texts.Cooking.Failed);
-            Assert.Equal((0, 0, 1), (game.Held(Goods.Potato), game.Held(Goods.Chips), game.Held(Goods.BurntMess)));
+                .WaitFor(Texts.Cooking.FailedOnBoard);
+            Assert.Equal((0, 0, 1), (game.Held(Goods.Potato), game.Held(Goods.Chips), game.Held(Goods.SoggyScraps)));
+        });
+
+    public static TheoryData<string, int[], int> Guesses =>
+        new()
+        {
+            // A newcomer's first tries: what is in the flat, and the simplest thing that the board can do.
+            { nameof(Home.Stove), [Goods.Noodles.Id, Goods.Water.Id], Goods.NoodleSoup.Id },
+            { nameof(Home.ChoppingBoard), [Goods.Apple.Id, Goods.Water.Id], Goods.AppleSlices.Id },
+            { nameof(Home.ChoppingBoard), [Goods.Noodles.Id, Goods.Water.Id], Goods.SoggyScraps.Id },
+            { nameof(Home.Stove), [Goods.Apple.Id, Goods.Water.Id], Goods.BurntMess.Id },
+        };
+
+    [Theory]
+    [MemberData(nameof(Guesses))]
+    public void A_reasonable_guess_makes_a_dish_and_a_wrong_one_says_what_the_spot_can_do(
+        string spot,
+        int[] ingredients,
+        int outcome
+    ) =>
+        Profile.PlayNew(game =>
+        {
+            var (stove, items, dish) = (spot == nameof(Home.Stove), ingredients.Select(Item).ToList(), Item(outcome));
+            game.StartLevel().Obtain([.. items.Select(item => item.Times(1))]);
+            game.Visit(stove ? Home.Stove : Home.ChoppingBoard).Offer(items).Click("Confirm");
+
+            var wrong = dish == Goods.BurntMess || dish == Goods.SoggyScraps;
+            game.WaitFor(
+                    !wrong ? Texts.Cooking.DiscoveredNote
+                    : stove ? Texts.Cooking.FailedOnStove
+                    : Texts.Cooking.FailedOnBoard
+                )
+                .Idle(3);
+            Assert.Equal(1, game.Held(dish));
+
+            static GameItemDefinition Item(int id) =>
+                Goods.Sheet.TryGetItemById(id, out var item) ? item : throw new ArgumentException($"No item {id}");
         });
 
     [Fact]
@@ -153,35 +196,24 @@ public sealed class CookingJourneys
             Assert.Equal([answers[0], answers[0], answers[0]], answers);
             Assert.False(Hints.IsUpdating);
 
-            void Ask() => Hints.RequestRegenerateHintRule(Cookery.All.Rules, answers.Add, returnExistingIfError: true);
+            void Ask() => Hints.RequestRegenerateHintRule(Cookery.All, answers.Add, returnExistingIfError: true);
         });
 
     [Fact]
-    public void The_recipe_of_the_hour_asks_only_for_what_the_player_has_or_can_buy_today() =>
+    public void The_recipe_of_the_hour_is_the_back_ends_pick_among_every_recipe() =>
         Profile.PlayNew(game =>
         {
-            var recipes = game.StartLevel().OpenApp(Texts.Cooking.Recipes).Registry.CookingRecipeManager;
-            game.Until(() => !recipes.simPage.IsShowingAsLoading, 5);
-            var shown = recipes.simPage.hintRuleDisplayer.DisplayingRule;
-            var drawn = Enumerable
-                .Range(0, 60)
-                .Select(counter =>
-                    recipes.RequestRegenerateHintRuleLocal(game.Stage.Clock.GetUtcNow().UtcDateTime, counter)
-                );
+            // Neither what is in the flat nor what the grocer lists today may narrow the choice.
+            var recipes = game.StartLevel().Registry.CookingRecipeManager;
+            var picked = new GameCloudCloudFunctionExecutor(Hints.GET_CURRENT_REVEAL_COOKING_RECIPE_FUNCTION_NAME);
+            int? index = null;
+            picked.OnResultOneShot += reply =>
+                index = reply.ToStandardResult<LevelCookingRecipeRevealResponseData>()?.Payload?.index;
+            picked.Execute(new LevelCookingRecipeRevealRequestData(Cookery.All.TotalCount));
+            game.OpenApp(Texts.Cooking.Recipes)
+                .Until(() => index is not null && !recipes.simPage.IsShowingAsLoading, 5);
 
-            foreach (var rule in drawn.Append(shown))
-                Assert.All(
-                    Assert.IsType<ItemTradingRule>(rule).AskList,
-                    line =>
-                        Assert.True(
-                            game.OnSale(line.Definition) > 0
-                                || game.Held(line.Definition) > 0
-                                || Stowage.Sheet.storageDefinitions.Any(place =>
-                                    game.Stored(place, line.Definition) > 0
-                                ),
-                            $"{line.Definition.DisplayName} can't be had"
-                        )
-                );
+            Assert.Same(Cookery.All.Rules[index!.Value], recipes.simPage.hintRuleDisplayer.DisplayingRule);
         });
 
     [Fact]

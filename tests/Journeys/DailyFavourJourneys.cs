@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Tools.Driving;
 using static Courtyard.Content.Sheets.Items.Goods;
@@ -18,7 +19,7 @@ public sealed class DailyFavourJourneys
         profile.Play(game =>
         {
             // At any hour and from the start, so that the first offer comes at once.
-            Journey.ForceEvent(QuestSheet.Daily);
+            Journey.ForceEvent(QuestSheet.DailyAtEase);
             game.StartLevel();
             var dish = Quest(QuestSheet.Dish);
 
@@ -53,7 +54,7 @@ public sealed class DailyFavourJourneys
         profile.Play(game =>
         {
             // After a restart the history still holds today's offer; the next day brings the next one.
-            Journey.ForceEvent(QuestSheet.Daily);
+            Journey.ForceEvent(QuestSheet.DailyAtEase);
             game.ContinueLevel().Idle(2);
             var dish = Quest(QuestSheet.Dish);
             Assert.Equal(QuestState.Declined, dish.State);
@@ -70,12 +71,21 @@ public sealed class DailyFavourJourneys
         });
     }
 
-    [Fact]
-    public void Left_as_it_is_the_favour_is_first_asked_by_knock_on_the_second_morning() =>
+    [Theory]
+    [InlineData(LevelDifficulty.Hard, 1)]
+    // Easy leaves a newcomer a whole day to learn the flat before anybody asks for anything.
+    [InlineData(LevelDifficulty.Easy, 2)]
+    public void Left_as_it_is_the_favour_is_first_asked_by_knock_on_its_first_morning(
+        LevelDifficulty difficulty,
+        int day
+    ) =>
         Profile.PlayNew(game =>
         {
             Journey.QuietEvents();
-            game.StartLevel().Idle(1);
+            game.StartLevel(difficulty: difficulty).Idle(1);
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
+            for (var i = 1; i < day; i++)
+                NextDay(game).SkipHours(12).Idle(1);
             Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
             NextDay(game).SkipHours(7.5f).Idle(1);
             Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
@@ -83,7 +93,31 @@ public sealed class DailyFavourJourneys
                 .WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
                 .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName));
             game.WaitFor(Texts.Quests.Accept, 2).Click(Texts.Quests.Accept).Idle(0.5f);
-            Assert.Equal(QuestState.InProgress, Quest(QuestSheet.Dish).State);
+            Assert.Equal(
+                (QuestState.InProgress, day),
+                (Quest(QuestSheet.Dish).State, game.Registry.LevelClock.CurrentDay)
+            );
+        });
+
+    [Fact]
+    public void Who_brings_Mr_Okoro_his_soup_before_his_knock_hands_it_over_at_once_and_is_not_asked_again_that_day() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel();
+            var dish = Quest(QuestSheet.Dish);
+            NextDay(game).SkipHours(6).Idle(1);
+            game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest);
+            Assert.False(game.Sees(Texts.Quests.Accept), "Asked whether the player would fetch the soup in hand");
+            game.Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.Equal(0, game.Held(ChickenSoup));
+
+            // His knock comes soon after eight; today it stays away.
+            game.SkipHours(8.1f - game.Now % 1 * 24).Idle(10);
+            Assert.Equal(QuestState.Completed, dish.State);
+            Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
+            NextDay(game).SkipHours(8.1f).Until(() => dish.State is QuestState.Initialized, 10);
         });
 
     /// <summary>Just past the next midnight.</summary>

@@ -80,7 +80,7 @@ public sealed class DroneJourneys
     }
 
     [Fact]
-    public void A_drone_is_refused_with_a_reason_on_a_low_battery_and_while_no_parcel_waits() =>
+    public void A_drone_is_refused_with_a_reason_on_a_low_battery_and_comes_back_empty_when_no_parcel_waits() =>
         Profile.PlayNew(game =>
         {
             game.StartLevel().Obtain(Goods.Drone.Times(1)).GoDownstairs();
@@ -95,8 +95,12 @@ public sealed class DroneJourneys
             game.Click(Texts.Drone.Pad).WaitFor(Texts.Drone.Keep, 2).Press(Kiln.Input.Key.Escape);
             game.Until(() => !game.Sees(Texts.Drone.Keep), 2).Idle(0.5f);
             Assert.Equal((State.InPosition, 0), (game.LaunchPad.CurrentState, game.Held(Goods.Drone)));
-            game.Click(Texts.Drone.Pad).Click(Texts.Drone.Send).WaitFor(Texts.Drone.NothingWaiting);
-            Assert.Equal(State.InPosition, game.LaunchPad.CurrentState);
+            // With no parcel in the mail room it still goes, and comes back with nothing.
+            SetBattery(game, 1);
+            game.Click(Texts.Drone.Pad).Click(Texts.Drone.Send);
+            game.Until(() => game.LaunchPad.CurrentState == State.BackInPosition, 60, "the drone to come back");
+            Assert.Null(game.LaunchPad.deliveryPackagePlacement.Data);
+            game.Click(Texts.Drone.Pad).WaitFor(Texts.Drone.BackText.Get().Split('.')[0], 2);
 
             game.Click(Texts.Drone.Keep).Until(() => game.Held(Goods.Drone) == 1, 5, "the drone back in the bag");
             Assert.Equal(State.None, game.LaunchPad.CurrentState);

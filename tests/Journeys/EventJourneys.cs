@@ -81,6 +81,19 @@ public sealed class EventJourneys
         });
 
     [Fact]
+    public void The_days_events_go_on_while_the_player_sleeps_off_a_collapse() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            var activities = game.StartLevel().PickUpPhone().Registry.activityPerformerManager;
+            game.Drain(PlayerLevelStatusDataType.Endurance, 0)
+                .Until(() => activities.IsForcingPlayerToSleepForEndurance, 1, "the collapse");
+            Journey.ForceEvent(EventSheet.Skim);
+            game.WaitFor(Says.SkimNotice, 10);
+            Assert.True(activities.IsForcingPlayerToSleepForEndurance);
+        });
+
+    [Fact]
     public void A_dealer_who_leaves_mid_trade_takes_nothing_and_says_so() =>
         Profile.PlayNew(game =>
         {

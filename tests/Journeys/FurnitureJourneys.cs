@@ -1,3 +1,4 @@
+using System.Numerics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
@@ -52,11 +53,14 @@ public sealed class FurnitureJourneys
             );
             var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Single();
             Assert.Equal(DeliveryType.PlaceableObjectOrder, bay.Data!.DeliveryType);
-            // A parcel taken up beside the crate leaves the crate's button up, and pressing it says why not.
+            // A parcel taken up beside the crate puts the crate's button away; coming back to it, the button says why not.
             game.WalkTo(bay.Node.Position).Idle(0.7f);
             Assert.True(game.Sees(Texts.Delivery.CollectCrate));
             game.Bag.AddPackage([Goods.Rice.Times(1)]);
-            game.Idle(0.5f).Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2);
+            game.Idle(0.7f);
+            Assert.False(game.Sees(Texts.Delivery.CollectCrate));
+            game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).WalkTo(bay.Node.Position).Idle(0.7f);
+            game.Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2);
             Assert.False(game.Bag.IsCarryingPlaceableObject);
             Assert.False(bay.IsEmpty);
 

@@ -68,7 +68,12 @@ public sealed class HauntJourneys
         var nextRun = 0f;
         profile.Play(game =>
         {
-            game.StartLevel(2).GoDownstairs().SkipTo(2, 20);
+            // Before the works the plot has only its sign to read, and nothing to press.
+            game.StartLevel(2).GoDownstairs().WalkTo(SprayTractor.Outside).Idle(0.7f);
+            Assert.True(game.Sees(Texts.Tractor.SiteComing));
+            Assert.False(game.Sees(Texts.Tractor.Site));
+
+            game.SkipTo(2, 20);
             Assert.Equal(SiteStage.Building, game.TractorRecord.SiteState);
 
             // Behind the hoarding nothing can be done but read about it.
@@ -90,6 +95,7 @@ public sealed class HauntJourneys
             game.Drain(Kind.Endurance, 0.9f).SkipTo(Day(finish) + 1, 12);
             Assert.Equal(SiteStage.TractorReady, game.TractorRecord.SiteState);
             game.Until(() => !game.SprayTractor.IsRuntimeInProgress, 40, "the tractor back in its shed");
+            Assert.Equal(-1, game.TractorRecord.LastVisitedWayPoint);
 
             var planned = game.TractorRecord.NextTriggerTime;
             game.WalkTo(SprayTractor.Door).Click(Texts.Tractor.Tamper).Click(Texts.Tractor.DoIt).Idle(1);
@@ -132,6 +138,18 @@ public sealed class HauntJourneys
             Assert.False(game.SprayTractor.IsRuntimeInProgress);
             Assert.False(game.TractorRecord.IsInProgress);
             Assert.True(game.SprayTractor.site.sabotageTractorInteractionPointChecker.CanInteract());
+
+            // As a save made the moment a run sets out holds it: under way, before its first way point.
+            game.TractorRecord.SetIsInProgress(true);
+            game.TractorRecord.UpdateWayPoint(-1);
+            nextRun = game.TractorRecord.NextTriggerTime;
+        });
+
+        profile.Play(game =>
+        {
+            game.ContinueLevel(2).Idle(1);
+            Assert.True(game.SprayTractor.IsRuntimeInProgress);
+            Assert.Equal(nextRun, game.TractorRecord.NextTriggerTime);
         });
     }
 

@@ -85,8 +85,17 @@ public sealed class LevelJourneys
             game.WaitFor(Texts.GameOver.NoWayBack).Idle(1);
             var reachable = ScreenReader.Controls().Where(control => control.ClickPoint is not null).ToList();
             Assert.Contains(Texts.GameOver.Leave.Get(), Assert.Single(reachable).Texts);
+
+            // Before it pays, the screen says what the run has earned, and that is what comes.
+            var days = (int)MathF.Floor(GameSaveManager.CurrentLevelSaveData!.TimeElapsed01);
+            var essence = game.Essence;
+            Assert.True(
+                game.Sees(Texts.GameOver.Earned.Format($"{Valuables.LifeEssence.DisplayName} ×{5 * days}", days)),
+                $"No word of {5 * days} drops for {days} days"
+            );
             game.Press(Key.E).WaitForLobby();
             Assert.False(game.CanClick(Texts.Lobby.Continue));
+            game.Until(() => game.Essence == essence + 5 * days, awaited: "the run's essence");
         });
     }
 

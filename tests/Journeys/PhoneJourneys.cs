@@ -45,10 +45,13 @@ public sealed class PhoneJourneys
     }
 
     [Fact]
-    public void Escape_pauses_even_while_the_phone_is_still_sliding_away() =>
+    public void The_hud_comes_back_once_the_phone_has_slid_away_and_then_escape_pauses() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().OpenPhone().Press(Key.Tab).Press(Key.Escape);
+            var hud = game.StartLevel().Registry.LevelUIManager;
+            game.OpenPhone().Press(Key.Tab);
+            Assert.True(hud.PauseInput, "The HUD took input while the phone was still on screen.");
+            game.Until(() => !hud.PauseInput, 2, "the phone to slide away").Press(Key.Escape);
             game.WaitFor(Texts.Pause.Resume, 1);
         });
 

@@ -45,6 +45,58 @@ public sealed class ServerProgramTests
         }
     }
 
+    /// <summary>
+    /// As after a restart of PostgreSQL: every connection of the server is ended under it while it idles. Only where a
+    /// PostgreSQL server is at hand.
+    /// </summary>
+    [Fact]
+    public async Task Connections_that_the_database_ended_are_replaced_and_no_request_fails_or_counts_twice()
+    {
+        if (ScratchStore.PostgresServer is not { } operatorLogin)
+            return;
+        using var store = new ScratchStore(ScratchStore.Postgres);
+        var name = $"courtyard-{Guid.NewGuid():N}"[..30];
+        using var server = new ServerProcess(
+            $"{store.Location};Application Name={name}",
+            Path.Combine(store.Folder, "server.log")
+        );
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var key = Valuables.BrassKey.GameCloudEconomyId;
+        var keys = Valuables.WelcomeGift[key];
+        var tokens = new List<string>();
+        foreach (var device in new[] { "north", "south", "east", "west", "up", "down" })
+            tokens.Add(
+                (string)(await Ask(client, server, "LoginWithDevice", null, new() { ["deviceId"] = device }))["token"]!
+            );
+
+        await using (var cluster = new Npgsql.NpgsqlConnection(operatorLogin))
+        {
+            await cluster.OpenAsync();
+            await using var end = new Npgsql.NpgsqlCommand(
+                "SELECT count(pg_terminate_backend(pid)) FROM pg_stat_activity WHERE application_name = @name",
+                cluster
+            );
+            end.Parameters.AddWithValue("name", name);
+            // The server keeps a connection for each of the requests that it serves at once.
+            Assert.True((long)(await end.ExecuteScalarAsync())! > 1);
+        }
+
+        // More requests at once than the server has connections, so that the broken ones are met.
+        var takes = await Task.WhenAll(
+            tokens.SelectMany(token =>
+                Enumerable
+                    .Range(0, keys)
+                    .Select(_ => Send(client, server, "SubtractItem", token, new() { ["id"] = key, ["amount"] = 1 }))
+            )
+        );
+        Assert.All(takes, status => Assert.Equal(200, status));
+        foreach (var token in tokens)
+        {
+            var items = (await Ask(client, server, "GetInventory", token, new() { ["count"] = 50 }))["items"]!;
+            Assert.Equal(0, (int)items.AsArray().Single(item => (string)item!["id"]! == key)!["amount"]!);
+        }
+    }
+
     [Fact]
     public async Task A_bad_request_is_refused_with_a_clear_error_and_changes_nothing_and_no_token_is_logged()
     {

@@ -17,8 +17,12 @@ command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
   local package installed missing=() as_root=()
-  # One query for all of them, since each costs a start of its own. It names none that it doesn't know.
-  installed=" $(dpkg-query -W -f='${Package}:${Status} ' "$@" 2>/dev/null | grep -o '[^ ]*:install ok installed' | tr '\n' ' ') "
+  # One query for all of them, since each costs a start of its own. It names none that it doesn't know, and then
+  # fails, as grep does when it finds none installed: neither may end the script before it says what is missing.
+  installed=" $(
+    dpkg-query -W -f='${Package}:${Status} ' "$@" 2>/dev/null | grep -o '[^ ]*:install ok installed' | tr '\n' ' ' ||
+      true
+  ) "
   for package in "$@"; do
     [[ $installed == *" $package:install ok installed "* ]] || missing+=("$package")
   done
@@ -32,17 +36,34 @@ need_packages() {
   } >/dev/null 2>&1 || fail "Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
 }
 
-# Builds a project or the solution in Release, and shows the compiler's output only if that fails.
+# Builds a project or the solution in Release, and shows the compiler's output only if that fails. A first build,
+# which restores the packages and compiles everything, says so and how long it took, since it runs quietly for a while.
 build() {
-  local output
+  local output first started=$SECONDS
+  first=$(first_build_of "$1")
+  [ -z "$first" ] || echo "$first" >&2
   output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || fail "$output"
+  [ -z "$first" ] || echo "Built in $((SECONDS - started)) s." >&2
+}
+
+# What to say before building a project or the solution for the first time in this clone, or nothing.
+first_build_of() {
+  local name
+  name=$(basename "$1" .slnx)
+  if [ "$name" = Courtyard ]; then
+    [ -d "$root/artifacts/bin" ] && return 0
+    name="the game, its tools and its tests"
+  else
+    [ -d "$root/artifacts/bin/$name/release" ] && return 0
+  fi
+  echo "Building $name for the first time: this fetches the packages and compiles everything, and takes one to three minutes."
 }
 
 # Like build, but only when a source, a project or a setting of the build is newer than the last such build of the
 # project here, which spares a start the seconds of the compiler's own check. The mark is taken before building, so
 # that a file saved during the build counts as changed next time.
 build_if_changed() {
-  local project=$1 built=$2 mark="$root/artifacts/marks/${1//\//_}" output started
+  local project=$1 built=$2 mark="$root/artifacts/marks/${1//\//_}" output started first began=$SECONDS
   if [ -f "$built" ] && [ -f "$mark" ] && [ -z "$(
     find "$root/src" "$root/Directory.Build.props" "$root/Directory.Packages.props" "$root/.editorconfig" \
       -newer "$mark" -print -quit
@@ -51,11 +72,19 @@ build_if_changed() {
   fi
   mkdir -p "$(dirname "$mark")"
   started=$(mktemp "$mark.XXXXXX")
+  first=$(first_build_of "$project")
+  echo "${first:-Building $(basename "$project"), since a source changed: this takes a few seconds to a minute.}" >&2
   output=$(dotnet build "$root/$project" -c Release -v quiet 2>&1) || {
     rm -f "$started"
     fail "$output"
   }
   mv "$started" "$mark"
+  echo "Built in $((SECONDS - began)) s." >&2
+}
+
+# A property that every project of the build shares, such as Version.
+build_property() {
+  sed -n "s|.*<$1>\(.*\)</$1>.*|\1|p" "$root/Directory.Build.props" | head -n 1
 }
 
 # Runs a command on a screen of its own.

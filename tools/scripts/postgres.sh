@@ -35,6 +35,11 @@ postgres_stop() {
   unset COURTYARD_POSTGRES
 }
 
+# Installs pgbench, which comes with Debian's server, when no PostgreSQL here has it.
+pgbench_needed() {
+  ls /usr/lib/postgresql/*/bin/pgbench >/dev/null 2>&1 || need_packages postgresql
+}
+
 postgres_running() {
   as_postgres "$postgres_bin/pg_ctl" -D "$postgres_dir/data" status >/dev/null 2>&1
 }

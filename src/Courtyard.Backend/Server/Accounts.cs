@@ -12,7 +12,7 @@ internal static class Accounts
     {
         if (string.IsNullOrWhiteSpace(device))
             throw new RefusedException(BackEndErrorCode.InvalidRequest, "A device id is needed.");
-        var known = database.Text($"SELECT id FROM players WHERE device = {device}");
+        var known = database.TextLockingRow($"SELECT id FROM players WHERE device = {device}");
         var caller = new Caller(known ?? RandomNumberGenerator.GetHexString(16), database, title, now);
         if (known is null)
             database.Execute(
@@ -32,8 +32,12 @@ internal static class Accounts
         };
     }
 
+    /// <summary>
+    /// The player whose token it is. Their row stays locked until the request ends, so that the requests of one player
+    /// run one after another, whichever server takes them.
+    /// </summary>
     public static string Authenticate(Database database, string? token) =>
-        database.Text($"SELECT id FROM players WHERE token_hash = {Hash(token ?? "")}")
+        database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {Hash(token ?? "")}")
         ?? throw new RefusedException(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
 
     public static JsonObject Describe(Caller caller) =>

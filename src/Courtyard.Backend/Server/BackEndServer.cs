@@ -45,6 +45,16 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         }
     }
 
+    /// <summary>Whether a request only reads, so that a connection that only reads may serve it.</summary>
+    public static bool OnlyReads(BackEndOperation operation) =>
+        operation
+            is BackEndOperation.GetAccountInfo
+                or BackEndOperation.GetProfile
+                or BackEndOperation.GetReadOnlyData
+                or BackEndOperation.GetTitleData
+                or BackEndOperation.GetTitleNews
+                or BackEndOperation.GetInventory;
+
     public void Dispose() => database.Dispose();
 
     private JsonObject Route(BackEndRequest request, JsonObject body)

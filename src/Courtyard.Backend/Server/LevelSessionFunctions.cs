@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
 using static Courtyard.Backend.Server.CloudFunctions;
 
@@ -69,11 +70,7 @@ internal static class LevelSessionFunctions
             return;
         foreach (var reward in caller.Title.RunRewards)
         {
-            var amount = Math.Clamp(
-                (int)MathF.Floor(playTime) / Math.Max(1, reward.EveryDays) * reward.Amount,
-                0,
-                reward.Most
-            );
+            var amount = RunEarnings.Amount(playTime, reward.Amount, reward.EveryDays, reward.Most);
             caller.Database.Execute(
                 $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Item}"
             );

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Courtyard.Foundation.Formatting;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Profiles;
 using Kiln.Storage;
@@ -16,7 +17,7 @@ internal static class ProfileFunctions
     {
         var profile = Load(caller);
         if (string.IsNullOrWhiteSpace(profile.avatarId) && caller.Title.Avatars is [_, ..] avatars)
-            profile.avatarId = avatars[(int)((uint)StableHash(caller.Id) % (uint)avatars.Count)];
+            profile.avatarId = avatars[(int)((uint)caller.Id.StableHash() % (uint)avatars.Count)];
         return Store(caller, profile);
     }
 
@@ -50,8 +51,6 @@ internal static class ProfileFunctions
     }
 
     private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
-
-    private static int StableHash(string text) => text.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter));
 
     /// <summary>A stored profile that can't be read counts as missing, so that it is made anew.</summary>
     private static GamePlayerProfile Load(Caller caller) =>

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.News;
 
 namespace Courtyard.Backend.Server;
@@ -48,7 +49,13 @@ public sealed record TitleSettings
     public Func<IReadOnlyList<HouseNotice>>? HouseNotices { get; init; }
 
     internal Dictionary<string, string> TitleData =>
-        new() { ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}") };
+        new()
+        {
+            ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}"),
+            [RunEarnings.TitleDataKey] = RunEarnings.Describe(
+                RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
+            ),
+        };
 }
 
 /// <summary>An amount of a currency or an item for every so many whole days of a run, up to a most for one run.</summary>

@@ -43,11 +43,22 @@ internal static class Fixtures
         }
     }
 
-    public static void Frame(MeshBuilder m, Color color, float opening, float depth = 0.16f)
+    /// <param name="cutAway">The side (-1 or 1) whose post stops short, and its height; such a frame has no lintel.</param>
+    public static void Frame(
+        MeshBuilder m,
+        Color color,
+        float opening,
+        float depth = 0.16f,
+        (int Side, float Height)? cutAway = null
+    )
     {
-        m.Box(color, new(0, DoorHeight, 0), new(opening + 0.2f, 0.1f, depth));
+        if (cutAway is null)
+            m.Box(color, new(0, DoorHeight, 0), new(opening + 0.2f, 0.1f, depth));
         foreach (var side in (int[])[-1, 1])
-            m.Box(color, new(side * (opening / 2 + 0.05f), 0, 0), new(0.1f, DoorHeight, depth));
+        {
+            var height = cutAway is { } cut && cut.Side == side ? cut.Height : DoorHeight;
+            m.Box(color, new(side * (opening / 2 + 0.05f), 0, 0), new(0.1f, height, depth));
+        }
     }
 
     /// <summary>A panelled door leaf that looks the same from both sides.</summary>

@@ -8,6 +8,7 @@ using Courtyard.Economy.Upgrades;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;
+using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.TrustedTime;
 using Courtyard.UI.Widgets.Labels;
@@ -54,6 +55,7 @@ internal static class ManagersScene
         // Nothing in the game keeps upgrades on the device yet, but timers left in a save still run out.
         root.Add<PersistentRealTimeComputerManager>();
         root.Add(new PlayerUpgradeManager());
+        root.Add<PlayerProgressManager>();
         root.Add(new Economy.Store.GameIAPSystemManager());
         new GameCustomColorTagGlyphTextStyleSheet
         {

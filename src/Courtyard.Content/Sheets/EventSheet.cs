@@ -94,21 +94,10 @@ public static class EventSheet
         Timed(6, Says.LiftTitle, Says.Lift, Icons.EventLiftClosed, handler: 13, lasts: 3 * Hour, Sentiment.Negative)
             .When(Weekdays.All, from: 8 * Hour, to: 15 * Hour, chance: 0.0004f, gap: 3, firstAfterStart: 2);
 
-    public static DefaultLevelEventGenerator Generator { get; } =
-        new()
-        {
-            levelEventGenerationConfig = new() { minGenerationGameTimeForNonMandatoryEvents = 5 * Minute },
-            eventSheet = new()
-            {
-                dailyLevelQuestEvent = QuestSheet.Daily,
-                hackBankAccountEvent = Skim,
-                authorityGiftPackageEvent = Gift,
-                neighbourTradeRequiredEvent = NeighbourRequests.Event,
-                dirtyCopBlackMarketEvent = Dealer,
-                hotDogSellerAppearEvent = StreetSeller,
-                elevatorMaintenanceHandlerEvent = LiftMaintenance,
-            },
-        };
+    public static DefaultLevelEventGenerator Generator { get; } = GeneratorWith(QuestSheet.Daily);
+
+    /// <summary>Easy's: the same events, with the daily favour from a day later.</summary>
+    public static DefaultLevelEventGenerator Gentle { get; } = GeneratorWith(QuestSheet.DailyAtEase);
 
     /// <summary>The message of each timed event, which its handler sends when it begins.</summary>
     public static GameFeedMessageTemplate DealerLetter { get; } =
@@ -121,6 +110,22 @@ public static class EventSheet
     /// <summary>The feed's word that Mr Okoro asks again, which the daily favour's responder posts.</summary>
     public static GameFeedMessageTemplate FavourLetter { get; } =
         Letter(1107, Texts.DailyFavour.Title, Texts.DailyFavour.News, Icons.TradeRequest);
+
+    private static DefaultLevelEventGenerator GeneratorWith(LevelProgressQuestInvokerEventDefinition favour) =>
+        new()
+        {
+            levelEventGenerationConfig = new() { minGenerationGameTimeForNonMandatoryEvents = 5 * Minute },
+            eventSheet = new()
+            {
+                dailyLevelQuestEvent = favour,
+                hackBankAccountEvent = Skim,
+                authorityGiftPackageEvent = Gift,
+                neighbourTradeRequiredEvent = NeighbourRequests.Event,
+                dirtyCopBlackMarketEvent = Dealer,
+                hotDogSellerAppearEvent = StreetSeller,
+                elevatorMaintenanceHandlerEvent = LiftMaintenance,
+            },
+        };
 
     /// <summary>Every template of the events, for the level's feed.</summary>
     public static IReadOnlyList<GameFeedMessageTemplate> Letters { get; } =

@@ -7,6 +7,7 @@ namespace Courtyard.Content.Sheets;
 
 /// <summary>The numbers of one difficulty. Statuses run from 0 to 100000.</summary>
 /// <param name="Wear">A factor on what a day takes from each status.</param>
+/// <param name="Rest">Endurance at the start.</param>
 /// <param name="Spirits">Sanity, happiness and fitness at the start.</param>
 /// <param name="GloomLine">The share of happiness below which sanity starts to slip.</param>
 /// <param name="CollapseInjury">The share of health that it costs to drop from exhaustion.</param>
@@ -14,6 +15,7 @@ public sealed record LevelBalance(
     LevelDifficulty Difficulty,
     long Cash,
     float Wear,
+    float Rest,
     float Spirits,
     float GloomLine,
     float CollapseInjury
@@ -28,10 +30,27 @@ public sealed record LevelBalance(
     private const float TicksPerDay = DayLength / TickLength;
 
     public static LevelBalance Easy { get; } =
-        new(LevelDifficulty.Easy, Cash: 150, Wear: 1, Spirits: 80000, GloomLine: 0.4f, CollapseInjury: 0.04f);
+        new(
+            LevelDifficulty.Easy,
+            Cash: 150,
+            Wear: 1,
+            // Rested, so that a first day spent learning the flat doesn't end in a collapse the next afternoon.
+            Rest: 100000,
+            Spirits: 80000,
+            GloomLine: 0.4f,
+            CollapseInjury: 0.04f
+        );
 
     public static LevelBalance Hard { get; } =
-        new(LevelDifficulty.Hard, Cash: 90, Wear: 1.3f, Spirits: 70000, GloomLine: 0.5f, CollapseInjury: 0.12f);
+        new(
+            LevelDifficulty.Hard,
+            Cash: 90,
+            Wear: 1.3f,
+            Rest: 90000,
+            Spirits: 70000,
+            GloomLine: 0.5f,
+            CollapseInjury: 0.12f
+        );
 
     public GameLevelInitValue StartingValues() =>
         new()
@@ -42,7 +61,7 @@ public sealed record LevelBalance(
             initFeedMessages = [.. FeedLetters.Welcome],
             health = 90000,
             satiety = 95000,
-            endurance = 90000,
+            endurance = Rest,
             sanity = Spirits,
             happiness = Spirits,
             fit = Spirits - 20000,

@@ -104,7 +104,8 @@ public static class LevelSheets
                 energyBillingOverride = id == 1 ? BillingSheet.Gentle : BillingSheet.Dearer,
                 // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
                 levelStartWithMobilePhone = id != 1,
-                eventGeneratorBuilder = EventSheet.Generator,
+                eventGeneratorBuilder =
+                    balance.Difficulty == LevelDifficulty.Easy ? EventSheet.Gentle : EventSheet.Generator,
             };
     }
 

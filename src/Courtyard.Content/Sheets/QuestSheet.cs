@@ -72,20 +72,10 @@ public static class QuestSheet
     /// Mr Okoro asks for his soup again each morning from the second day on, whether the last bowl came or not, unless
     /// he is waiting for one. The level's event generator offers it, and the quest's notice opens the offer.
     /// </summary>
-    public static LevelProgressQuestInvokerEventDefinition Daily { get; } =
-        new()
-        {
-            eventId = 7,
-            useLocalization = true,
-            localizedDisplayName = Texts.DailyFavour.Title,
-            localizedDescription = Texts.DailyFavour.News,
-            icon = Icons.TradeRequest,
-            questCarrierData = Dish,
-            possibleFirstOccurAfterStart = 1,
-            occurTimeRange = new(8 * GameLevelClock.Hour, 11 * GameLevelClock.Hour),
-            minimumOccurGapTime01 = 1,
-            dayChangeResetGapTime = true,
-        };
+    public static LevelProgressQuestInvokerEventDefinition Daily { get; } = DailyFrom(day: 1);
+
+    /// <summary>On Easy he first knocks on the third morning: the first two days are for learning the ropes.</summary>
+    public static LevelProgressQuestInvokerEventDefinition DailyAtEase { get; } = DailyFrom(day: 2);
 
     /// <summary>The look of the notices that a quest has come, or has lapsed; each quest gives the words.</summary>
     public static LevelShortNotificationProfile Bar { get; } =
@@ -94,6 +84,22 @@ public static class QuestSheet
             icon = Icons.TradeRequest,
             autoHide = true,
             autoHideDuration = 6,
+        };
+
+    // Both share the event's id, which keys its saved history and the responder that posts its letter.
+    private static LevelProgressQuestInvokerEventDefinition DailyFrom(int day) =>
+        new()
+        {
+            eventId = 7,
+            useLocalization = true,
+            localizedDisplayName = Texts.DailyFavour.Title,
+            localizedDescription = Texts.DailyFavour.News,
+            icon = Icons.TradeRequest,
+            questCarrierData = Dish,
+            possibleFirstOccurAfterStart = day,
+            occurTimeRange = new(8 * GameLevelClock.Hour, 11 * GameLevelClock.Hour),
+            minimumOccurGapTime01 = 1,
+            dayChangeResetGapTime = true,
         };
 
     private static ItemSubmissionQuestCarrierData Quest(

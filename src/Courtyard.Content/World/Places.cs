@@ -46,11 +46,11 @@ public static class Places
         public static readonly Station Stove = Counter(3.5f);
 
         /// <summary>Tall and deep, so it answers a player who walks up from anywhere in front of it.</summary>
-        public static readonly Station Refrigerator = new(At(5.1f, 3.15f, North), At(5.1f, 4.1f), Girth: 0.6f);
+        public static readonly Station Refrigerator = new(At(4.8f, 3.15f, North), At(4.8f, 4.1f), Girth: 0.6f);
 
         /// <summary>It lies on the dining table.</summary>
         public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f), Girth: 0.9f);
-        public static readonly Station Bin = new(At(4.8f, 0.55f, East), At(5.6f, 0.55f, West));
+        public static readonly Station Bin = new(At(4.8f, 0.1f, East), At(5.6f, 0.1f, West));
 
         public static readonly Station Trunk = new(At(4.8f, -3.25f, East), At(5.65f, -2.85f, West));
 

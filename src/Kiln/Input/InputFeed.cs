@@ -114,7 +114,9 @@ public sealed class InputFeed
             case Kind.KeyDown:
                 if (State.Held.Add(signal.Key))
                     State.Pressed.Add(signal.Key);
-                State.Strokes.Add(new(signal.Key, null, State.Held.Contains(Key.Control)));
+                State.Strokes.Add(
+                    new(signal.Key, null, State.Held.Contains(Key.Control), State.Held.Contains(Key.Shift))
+                );
                 break;
             case Kind.KeyUp:
                 State.Held.Remove(signal.Key);

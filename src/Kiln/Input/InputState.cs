@@ -32,4 +32,4 @@ internal sealed class InputState
 }
 
 /// <summary>Either a key or some typed text.</summary>
-internal readonly record struct Keystroke(Key? Key, string? Text, bool WithControl);
+internal readonly record struct Keystroke(Key? Key, string? Text, bool WithControl, bool WithShift = false);

@@ -13,6 +13,9 @@ public sealed partial class Label
 
     internal (int Index, bool IsLit)? Caret { get; set; }
 
+    /// <summary>The stretch of the text that is selected, shown under a pale band.</summary>
+    internal (int Start, int End)? Selection { get; set; }
+
     /// <summary>The index that is nearest to a point in the node's space.</summary>
     internal int IndexAt(Vector2 point)
     {
@@ -51,9 +54,31 @@ public sealed partial class Label
         return new(corner.X, corner.Y, FontSize * StrokeThickness, height);
     }
 
+    /// <summary>One band for each line that the selection touches.</summary>
+    private void PaintSelection(Painter painter, int start, int end)
+    {
+        Rect? band = null;
+        for (var i = start; i <= end; i++)
+        {
+            var at = CaretRect(i);
+            if (band is { } open && MathF.Abs(open.Y - at.Y) < 0.5f)
+                band = open with { Width = MathF.Max(open.Width, at.X - open.X) };
+            else
+            {
+                if (band is { } done)
+                    painter.Fill(done, Color.WithAlpha(Color.A * 0.25f));
+                band = new Rect(at.X, at.Y, 0, at.Height);
+            }
+        }
+        if (band is { } last)
+            painter.Fill(last, Color.WithAlpha(Color.A * 0.25f));
+    }
+
     private void PaintEditing(Painter painter)
     {
         var room = Room;
+        if (Selection is var (start, end))
+            PaintSelection(painter, start, end);
         if (Caret is var (index, isLit))
         {
             var caret = CaretRect(index);

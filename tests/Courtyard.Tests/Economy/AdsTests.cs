@@ -4,12 +4,38 @@ using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Shell.Ads;
+using Kiln.Storage;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;
 
 public sealed class AdsTests
 {
+    [Theory]
+    [InlineData("""{"isValid":true,"adsPlatform":4}""", true, 4, true, true)]
+    [InlineData(
+        """{"isValid":true,"adsPlatform":1,"bannerAdsOnActivityPanel":false,"bannerAdsOnPauseMenu":false}""",
+        true,
+        1,
+        false,
+        false
+    )]
+    [InlineData("{}", false, 0, true, true)]
+    public void The_remote_ad_settings_are_read_as_the_server_wrote_them(
+        string json,
+        bool valid,
+        int platform,
+        bool onActivityPanel,
+        bool onPauseMenu
+    )
+    {
+        var read = Json.Read<AdsRuntimeConfigurationData>(json)!;
+        Assert.Equal(
+            (valid, (SupportedAdsPlatform)platform, onActivityPanel, onPauseMenu),
+            (read.IsValid, read.AdsPlatform, read.bannerAdsOnActivityPanel, read.bannerAdsOnPauseMenu)
+        );
+    }
+
     [Theory]
     // A longer first-play delay makes the first interstitial come later, never earlier; without a gap nothing waits.
     [InlineData(-1, -1, 0)]
@@ -95,6 +121,66 @@ public sealed class AdsTests
             Assert.Equal((1, 1), (rewards, failures));
             Assert.Same(runtime, AdsPlayRuntime.Instance);
         });
+
+    [Fact]
+    public void A_reward_reported_from_the_platforms_thread_reaches_only_those_still_listening_a_frame_later() =>
+        Sandbox.Run(stage =>
+        {
+            var free = new AdsFreeAdsConfiguration { rewardAdsPlacements = [new() { adsId = "revive" }] };
+            stage.Add(new AdsPlayRuntime { autoInit = true, configuration = free });
+            var controller = stage.Add(new RewardAdsStartPlayController());
+            var (stayed, left) = (0, 0);
+            RewardAdsPlayEventHandler leaving = () => left++;
+            controller.OnShouldReward += () => stayed++;
+            controller.OnShouldReward += leaving;
+            stage.RunUntil(() => controller.IsLoaded);
+
+            Assert.True(controller.Play());
+            IAdsPlacementEventListener listener = controller;
+            var platform = new Thread(() =>
+                listener.OnPlayCompleted!(
+                    new AdsFreeAdsPlacementPlayer(AdsFormat.Reward, "revive"),
+                    AdsPlayCompletionState.Completed
+                )
+            );
+            platform.Start();
+            platform.Join();
+            controller.OnShouldReward -= leaving;
+            stage.Step(4);
+
+            Assert.Equal((1, 0), (stayed, left));
+        });
+
+    [Fact]
+    public void Start_up_callbacks_added_while_the_platform_reports_from_its_own_thread_are_each_run_once()
+    {
+        var handler = new AdsFreeAdsPlayHandler(new AdsFreeAdsConfiguration());
+        var (added, run) = (0, 0);
+        using var adding = new CountdownEvent(4);
+        var reporter = new Thread(() =>
+        {
+            while (!adding.IsSet)
+                handler.RunInitializationCompleteCallbacks(true);
+        });
+        reporter.Start();
+        Parallel.For(
+            0,
+            4,
+            _ =>
+            {
+                for (var i = 0; i < 20000; i++)
+                {
+                    handler.AddInitializationCompleteCallback(_ => Interlocked.Increment(ref run));
+                    Interlocked.Increment(ref added);
+                }
+                adding.Signal();
+            }
+        );
+        reporter.Join();
+        handler.RunInitializationCompleteCallbacks(true);
+
+        Assert.Equal(added, run);
+    }
 
     [Theory]
     // The condition comes true after half a second; or never, and the wait gives up after its time-out.

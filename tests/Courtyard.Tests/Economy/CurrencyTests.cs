@@ -1,10 +1,54 @@
 using Courtyard.Economy.Currencies;
+using Courtyard.Economy.Store;
+using Courtyard.Shell.Saves;
 using Kiln.Storage;
+using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;
 
 public sealed class CurrencyTests
 {
+    [Theory]
+    [InlineData(true, GameCurrency.Diamond, 10, true)]
+    [InlineData(true, GameCurrency.Diamond, 0, true)]
+    [InlineData(true, GameCurrency.Diamond, -1, false)]
+    [InlineData(false, GameCurrency.Diamond, 10, false)]
+    [InlineData(true, GameCurrency.Unspecified, 10, false)]
+    public void A_money_pack_gets_the_currency_s_writer_only_for_a_real_kind_and_an_amount_of_at_least_none(
+        bool withPack,
+        GameCurrency kind,
+        long total,
+        bool handed
+    ) =>
+        Sandbox.Run(_ =>
+        {
+            var save = PlayerMainGameSaveData.CreateInitialData();
+            var pack = withPack ? new PremiumCurrencyPurchasableItemData() : null;
+            var currency = new GameCurrencyDefinition { currency = kind, currencyId = 1 };
+            Assert.Equal(handed, save.TryGetCurrencyDataWriter(pack, currency, total, out var writer));
+            Assert.Equal(handed, writer is not null);
+        });
+
+    [Fact]
+    public void Premium_item_writers_need_a_buyer_and_a_real_id_and_a_list_may_not_name_an_item_twice() =>
+        Sandbox.Run(stage =>
+        {
+            var save = PlayerMainGameSaveData.CreateInitialData();
+            var (bell, key) = (
+                new GamePremiumItemDefinition { itemId = 3 },
+                new GamePremiumItemDefinition { itemId = 4 }
+            );
+            Assert.True(save.TryGetPremiumItemDataWriter(this, bell, out _));
+            Assert.False(save.TryGetPremiumItemDataWriter(null, bell, out _));
+            Assert.False(save.TryGetPremiumItemDataWriter(this, new GamePremiumItemDefinition { itemId = -1 }, out _));
+
+            Assert.True(save.TryGetPremiumItemDataWriterRange(this, [key, bell], out var writers));
+            Assert.Equal([key, bell], writers.Keys);
+            Assert.Throws<ArgumentException>(() =>
+                save.TryGetPremiumItemDataWriterRange(this, [bell, key, bell], out _)
+            );
+        });
+
     [Fact]
     public void Amounts_never_go_below_zero_and_are_saved_by_id()
     {

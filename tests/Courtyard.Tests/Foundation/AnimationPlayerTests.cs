@@ -63,6 +63,14 @@ public sealed class AnimationPlayerTests
 
             curtain.HideInstantly();
             Assert.Equal(("ab!!h", false), (calls, group.Node.ActiveSelf));
+
+            // An action that throws is logged, and the ones after it still run.
+            stage.AllowErrors = true;
+            curtain.Show(() => throw new InvalidOperationException("broken"));
+            curtain.Show(() => calls += "c");
+            curtain.ShowInstantly();
+            Assert.Equal("ab!!hc!", calls);
+            Assert.Contains(stage.Logged, entry => entry.Message == "broken");
         });
 
     [Fact]
@@ -130,14 +138,21 @@ public sealed class AnimationPlayerTests
         });
 
     [Fact]
-    public void A_path_player_resumes_only_from_a_temporary_pause_and_its_chaser_can_warp_with_a_turn() =>
+    public void A_path_player_resumes_only_from_a_temporary_pause_and_its_chaser_warps_with_or_without_a_turn() =>
         Sandbox.Run(stage =>
         {
             var path = stage.Add(
                 new TweenPath { wayPoints = [default, new(6, 0, 0)], orientation = PathOrientation.ToPath }
             );
             var player = path.Node.Add(new TweenPathPlayer { path = path });
-            var chaser = stage.Add(new TransformChaser { target = path.Node, startIsPaused = true });
+            var chaser = stage.Add(
+                new TransformChaser
+                {
+                    target = path.Node,
+                    startIsPaused = true,
+                    orientationMode = TransformChaser.ChaserOrientationMode.Follow,
+                }
+            );
             stage.Run(1);
             Assert.Equal(0, path.Node.Position.X);
 
@@ -147,8 +162,11 @@ public sealed class AnimationPlayerTests
             player.ExternalTemporaryPause();
             player.ExternalTemporaryResume();
             stage.Run(1);
+            var facing = chaser.Node.Forward;
             chaser.WarpToTargetImmediately(immediateOrientationAdjustment: true);
             Assert.Equal(3, chaser.Node.Position.X, 0.01f);
+            Assert.Equal(facing, chaser.Node.Forward);
+            chaser.WarpToTargetImmediately(immediateOrientationAdjustment: false);
             Assert.Equal(1, chaser.Node.Forward.X, 0.01f);
 
             player.Play(restart: false);

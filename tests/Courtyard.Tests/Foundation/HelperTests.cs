@@ -62,6 +62,18 @@ public sealed class HelperTests
         static DateTime Utc(int year, int month, int day) => new(year, month, day, 0, 0, 0, DateTimeKind.Utc);
     }
 
+    [Theory]
+    [InlineData(Weekdays.Tuesday, "TUE", "TU")]
+    [InlineData(Weekdays.TuTh, "TTH", "TTH")]
+    [InlineData(Weekdays.Monday | Weekdays.Tuesday, "MO+", "MO+")]
+    [InlineData(Weekdays.Sunday | Weekdays.Saturday | Weekdays.Friday, "FR+", "FR+")]
+    [InlineData((Weekdays)128, "NON", "NON")]
+    public void Every_set_of_days_has_a_short_name(Weekdays days, string three, string twoOrThree) =>
+        Assert.Equal(
+            (three, twoOrThree),
+            (days.GetThreeLetterRepresentationString(), days.GetTwoOrThreeLetterRepresentationString())
+        );
+
     [Fact]
     public void Durations_and_markup_are_written_as_labels_expect()
     {

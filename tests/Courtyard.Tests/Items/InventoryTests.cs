@@ -1,3 +1,4 @@
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
@@ -42,6 +43,35 @@ public sealed class InventoryTests
             Assert.Equal(["changed", "changed", "opened", "changed"], heard);
         });
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(9999, false)]
+    public void A_carried_piece_stays_only_while_the_catalogue_knows_it(int savedId, bool stillCarried) =>
+        Sandbox.Run(_ =>
+        {
+            var save = GameLevelSaveData.Create(1, 1);
+            save.LevelInventoryAccessor.GetOwnedPlaceableObjectInventorySaveDataAccessor()
+                .NotifyCarryingPlaceableObject(new() { placeableObjectId = savedId });
+            var (bag, _) = NewBag(save);
+            Assert.Equal((stillCarried, stillCarried), (bag.IsCarryingPlaceableObject, !bag.CanCarryPlaceableObject));
+            Assert.Equal(stillCarried ? FurnitureSheet.Lamp : null, bag.GetCarriedPlaceableObjectData());
+        });
+
+    [Fact]
+    public void Furniture_moves_in_and_out_of_the_arms_without_touching_the_bag() =>
+        Sandbox.Run(_ =>
+        {
+            var (bag, heard) = NewBag();
+            bag.OnCarryingPlaceableObject += data => heard.Add($"carry {data.placeableObjectId}");
+            bag.OnCarriedPlaceableObjectRemoved += data => heard.Add($"down {data.placeableObjectId}");
+            bag.AddPlaceable(FurnitureSheet.Lamp, 2);
+            Assert.True(bag.TryRemovePlaceable(FurnitureSheet.Lamp, 1));
+            Assert.True(bag.CarryPlaceableObject(FurnitureSheet.Lamp));
+            Assert.True(bag.RemoveCarriedPlaceableObject());
+            Assert.Equal(["carry 2", "down 2"], heard);
+            Assert.Equal(1, bag.GetOwnedPlaceableObjectSaveData(FurnitureSheet.Lamp).ObjectCount);
+        });
+
     [Fact]
     public void A_storage_neither_makes_nor_loses_items() =>
         Sandbox.Run(_ =>
@@ -65,10 +95,15 @@ public sealed class InventoryTests
             Assert.Equal((1, 1), (bag.GetCountOfInventoryItem(Goods.Egg), bag.GetDifferentItemCount(store)));
         });
 
-    private static (PlayerInventoryManager, List<string>) NewBag()
+    private static (PlayerInventoryManager, List<string>) NewBag(GameLevelSaveData? save = null)
     {
-        var save = GameLevelSaveData.Create(1, 1);
-        var bag = new PlayerInventoryManager { itemDefinitionSheet = Goods.Sheet, itemCategoryDefinitionSheet = new() };
+        save ??= GameLevelSaveData.Create(1, 1);
+        var bag = new PlayerInventoryManager
+        {
+            itemDefinitionSheet = Goods.Sheet,
+            itemCategoryDefinitionSheet = new(),
+            placeableObjectSheet = FurnitureSheet.All,
+        };
         bag.Bind(save, save.LevelInventoryAccessor, save.LevelStorageCollectionAccessor);
         List<string> heard = [];
         bag.OnIndividualItemAddedToInventory += (_, count) => heard.Add($"+{count}");

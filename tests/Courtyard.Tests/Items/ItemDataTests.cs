@@ -27,6 +27,16 @@ public sealed class ItemDataTests
     }
 
     [Fact]
+    public void A_line_whose_item_is_missing_still_negates_and_multiplies_its_count()
+    {
+        var line = new GameItemDefinitionWithCount { count = 3 };
+        Assert.Equal(-3, line.GetNegation().Count);
+        Assert.Equal(6, line.CreateMultiplyResult(2).Count);
+        line.Count = 4;
+        Assert.Equal(-4, line.GetNegation().Count);
+    }
+
+    [Fact]
     public void A_discounted_price_list_is_shared_but_never_given_to_a_store_without_the_discount()
     {
         var sheet = new GameItemOrderingInfoSheet

@@ -111,6 +111,44 @@ public sealed class TextTests : Desk
         Assert.Equal("=-12\n", field.Text);
     }
 
+    [Theory]
+    [InlineData("Ctrl+A 'Mia'", "Mia")]
+    [InlineData("Ctrl+A Left 'x'", "xMr Okor")]
+    [InlineData("Shift+Home 'Ms'", "Ms")]
+    [InlineData("Shift+Left Shift+Left 'ro'", "Mr Okro")]
+    [InlineData("Ctrl+Backspace 'o'", "Mr o")]
+    [InlineData("Home Right Right Shift+Right Delete", "MrOkor")]
+    [InlineData("Ctrl+A Ctrl+C End '+' Ctrl+V", "Mr Okor+Mr Okor")]
+    [InlineData("Ctrl+Left Shift+End Ctrl+X Home Ctrl+V '-'", "Okor-Mr ")]
+    public void Ctrl_and_shift_select_and_what_is_typed_or_deleted_takes_the_place_of_the_selection(
+        string strokes,
+        string expected
+    )
+    {
+        var field = FocusedField();
+        Feed.Type("Mr Okor");
+        Stage.Step();
+        foreach (var stroke in strokes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (stroke.StartsWith('\''))
+                Feed.Type(stroke.Trim('\''));
+            else
+            {
+                var keys = stroke
+                    .Split('+')
+                    .Select(key => key == "Ctrl" ? Key.Control : Enum.Parse<Key>(key))
+                    .ToArray();
+                foreach (var held in keys[..^1])
+                    Feed.PressKey(held);
+                Feed.TapKey(keys[^1]);
+                foreach (var held in keys[..^1])
+                    Feed.ReleaseKey(held);
+            }
+            Stage.Step();
+        }
+        Assert.Equal(expected, field.Text);
+    }
+
     private TextField FocusedField()
     {
         var words = Words("").Stretch();

@@ -5,11 +5,15 @@ using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;
 
-/// <summary>Whether the player looks after themselves, also with what the compound offers, or does nothing at all.</summary>
+/// <summary>
+/// Whether the player looks after themselves, also with what the compound offers, does so as someone new to the game,
+/// or does nothing at all.
+/// </summary>
 public enum PlayStyle
 {
     Careful,
     Resourceful,
+    Newcomer,
     Idle,
 }
 
@@ -17,7 +21,7 @@ public enum PlayStyle
 public static class AutoplayCommand
 {
     public const string Usage =
-        "autoplay [--level 1..4] [--difficulty easy|hard] [--style careful|resourceful|idle] [--seed N] [--data-dir DIR] [--diary]";
+        "autoplay [--level 1..4] [--difficulty easy|hard] [--style careful|resourceful|newcomer|idle] [--seed N] [--data-dir DIR] [--diary]";
 
     public static bool Run(CommandLine line)
     {
@@ -35,6 +39,8 @@ public static class AutoplayCommand
             {
                 if (style == PlayStyle.Resourceful)
                     ResourcefulPlayer.Upgrade(game);
+                if (style == PlayStyle.Newcomer)
+                    NewcomerPlayer.TakeYourTime(game);
                 var run = new Playthrough(game.StartLevel(level, difficulty)) { Diary = diary ? Console.Error : null };
                 run.Play(style);
                 run.Print();

@@ -30,6 +30,12 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
     public CarefulPlayer(Journey game)
         : this(game, new Ledger(game)) { }
 
+    /// <summary>Seconds that this player spends on each decision.</summary>
+    public float Pause { get; init; } = Hesitation;
+
+    /// <summary>A factor on the level to which a status may fall before this player sees to it.</summary>
+    public float Heed { get; init; } = 1;
+
     /// <summary>The cash that the player works for when nothing else needs doing.</summary>
     public Func<float> Goal { get; init; } = () => Savings;
 
@@ -45,23 +51,27 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
 
     private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
     private bool HasOffer => game.WorkRecord.GetAllUnrealizedHiredJobList().Count > 0;
-    private bool MustEat => game.Status(Kind.Satiety) < Hungry && house.HasFood;
+    private bool MustEat => game.Status(Kind.Satiety) < Hungry * Heed && house.HasFood;
     private bool MustSeeToBill =>
         !game.Meter.AutoRefill || game.PowerCutForBill && game.Status(Kind.Cash) >= SmallestTopUp;
-    private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted);
+    private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted) * Heed;
 
     public Pursuit Choose() =>
         game.BreakerTripped ? Do("breaker", () => game.ResetBreaker())
+        // A collapse from exhaustion ends in bed.
+        : game.Activity is not null ? Do("sleep", SleepOn)
+        // So does one on the way back from the mail room, out in the yard.
+        : game.IsOnTheGround && !game.HasDeliveryWaiting ? Do("fetching", () => game.GoUpstairs())
         : HasOffer ? Do("jobs", () => game.AcceptOffer())
         : MustEat ? Do("eating", house.Eat)
         : MustSleep ? Do("sleep", Sleep)
         : MustSeeToBill ? Do("bills", SeeToBill)
         : game.HasDeliveryWaiting ? Do("fetching", FetchParcel)
         : house.ShouldOrder ? Do("ordering", () => ledger.Keep(Account.Food, house.Order))
-        : Remedy(below: 30) is { } urgent ? urgent
+        : Remedy(below: 30 * Heed) is { } urgent ? urgent
         : game.Status(Kind.Cash) + Means() < Savings / 2 ? Work()
         : game.Status(Kind.Health) < 75 && MayEnjoy(ActivitySheet.Shower) ? Do("health", Shower)
-        : Remedy(below: 50) is { } remedy ? remedy
+        : Remedy(below: 50 * Heed) is { } remedy ? remedy
         : listingSeen != game.WorkRecord.NextJobListingRegenerationTime01 ? Do("jobs", LookForABetterJob)
         : game.Status(Kind.Cash) < Goal() ? Work()
         : Do("free", () => game.Idle(LevelBalance.DayLength * GameLevelClock.Hour / 2));
@@ -71,7 +81,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
             name,
             () =>
             {
-                game.Idle(Hesitation);
+                game.Idle(Pause);
                 steps();
             }
         );
@@ -107,9 +117,14 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
             game.TopUp(SmallestTopUp);
     }
 
-    private void Sleep() =>
-        game.BeginActivity(Places.Home.Bed)
-            .HurryUntil(() => game.Status(Kind.Endurance) > 98 || (MustEat && game.Status(Kind.Satiety) < Hungry / 2))
+    private void Sleep()
+    {
+        game.BeginActivity(Places.Home.Bed);
+        SleepOn();
+    }
+
+    private void SleepOn() =>
+        game.HurryUntil(() => game.Status(Kind.Endurance) > 98 || (MustEat && game.Status(Kind.Satiety) < Hungry / 2))
             .StopActivity();
 
     private void Shower() => Enjoy(ActivitySheet.Shower, Places.Home.Shower);

@@ -49,6 +49,9 @@ public sealed class Playthrough(Journey game)
     public TextWriter? Diary { get; init; }
 
     private bool IsLost => game.Registry.GameOverSequencer.GameOverSequenceInitiated;
+    private bool IsCollapsing =>
+        game.Status(Kind.Endurance) <= 0
+        || game.Registry.ActivityPerformerManager.forcedSleep.IsForcingPlayerToSleepForEndurance;
     private bool IsOver => IsLost || game.Registry.LevelSystemOverlord.CurrentGameWinState.IsWonOrWinningState();
 
     /// <summary>Ends on the screen that announces the loss or the win.</summary>
@@ -124,6 +127,11 @@ public sealed class Playthrough(Journey game)
         {
             PlayStyle.Careful => new CarefulPlayer(game, ledger).Choose,
             PlayStyle.Resourceful => new ResourcefulPlayer(game, ledger).Choose,
+            PlayStyle.Newcomer => new CarefulPlayer(game, ledger)
+            {
+                Pause = NewcomerPlayer.Thinking,
+                Heed = NewcomerPlayer.Heed,
+            }.Choose,
             _ => () => new("free", () => game.Idle(1)),
         };
 
@@ -149,10 +157,11 @@ public sealed class Playthrough(Journey game)
             {
                 pursuit.Follow();
             }
-            catch (InvalidOperationException) when (IsOver && !game.Stage.Logged.Any(IsError))
+            catch (InvalidOperationException) when ((IsOver || IsCollapsing) && !game.Stage.Logged.Any(IsError))
             {
-                // The end comes in the middle of whatever the player is doing.
+                // The end, or a collapse from exhaustion, comes in the middle of whatever the player is doing.
                 game.LetGo();
+                game.Until(() => IsOver || !IsCollapsing, 120);
             }
             daysSpent[pursuit.Name] = daysSpent.GetValueOrDefault(pursuit.Name) + game.Now - start;
             if (!IsOver && (game.Now <= start || game.Now > LastDay))

@@ -18,15 +18,32 @@ public sealed partial class Journey
     ];
 
     private readonly HashSet<Key> heldKeys = [];
+    private int detours;
+
+    /// <summary>Metres by which a walk of some length strays to one side, then the other, before heading for its goal.</summary>
+    public float Wanders { get; set; }
 
     public Vector3 Position => Registry.playerEntity.Node.Position;
 
     /// <summary>Walks to a point on the same floor. Being warped away on the way counts as arriving.</summary>
-    public Journey WalkTo(Vector3 goal, float within = 0.3f) =>
+    public Journey WalkTo(Vector3 goal, float within = 0.3f)
+    {
+        Stray(goal);
         // Keys steer in eight directions only, which can lead off the path and up against a tree: look again from there.
-        TryWalkTo(goal, within) || TryWalkTo(goal, within)
+        return TryWalkTo(goal, within) || TryWalkTo(goal, within)
             ? this
             : throw Stuck($"Walking to {goal} ended at {Position}");
+    }
+
+    /// <summary>Heads off to a point beside the way first, where there is one to be reached.</summary>
+    private void Stray(Vector3 goal)
+    {
+        var way = (goal - Position).Flat;
+        if (Wanders <= 0 || way.Length() < 2 * Wanders || Math.Abs(goal.Y - Position.Y) > 1)
+            return;
+        var aside = Vector3.Cross(way.Normalized, Vector3.UnitY) * (detours++ % 2 == 0 ? Wanders : -Wanders);
+        TryWalkTo(Position + way / 2 + aside, within: 0.6f);
+    }
 
     /// <summary>Presses the open screen and drags the stick by so many pixels, and keeps holding it.</summary>
     public Journey Steer(Vector2 drag)
@@ -42,6 +59,20 @@ public sealed partial class Journey
     public Journey WalkTo(Place place) => WalkTo(place.Position);
 
     public Journey WalkTo(Station station) => WalkTo(station.Stand);
+
+    /// <summary>Heads straight for a point, as a player holding the keys does; false once the player makes no headway for a second.</summary>
+    public bool TryWalkStraight(Vector3 goal, float within = 0.3f)
+    {
+        try
+        {
+            return Approach(goal, within);
+        }
+        finally
+        {
+            Steer(Vector3.Zero);
+            Step();
+        }
+    }
 
     /// <summary>False if the player makes no headway for a second, as when a window has opened.</summary>
     public bool TryWalkTo(Vector3 goal, float within = 0.3f)

@@ -78,8 +78,14 @@ public sealed partial class Journey(Stage stage, GameWindow? window)
     /// <summary>Clicks the frontmost control with that label or node name, once it holds still. Lists are scrolled to it.</summary>
     /// <param name="near">A label or node name of the same row or card, where several controls are alike.</param>
     /// <param name="unless">Calls the click off, should it come to hold during the wait.</param>
-    public Journey Click(Caption caption, Caption? near = null, float seconds = 10, Func<bool>? unless = null) =>
-        ClickPointOf(caption, near, seconds, unless) is { } point ? Click(point) : this;
+    public Journey Click(Caption caption, Caption? near = null, float seconds = 10, Func<bool>? unless = null)
+    {
+        Idle(AnswersAfter);
+        return ClickPointOf(caption, near, seconds, unless) is { } point ? Click(point) : this;
+    }
+
+    /// <summary>Real seconds that the player takes over each answer before clicking it.</summary>
+    public float AnswersAfter { get; set; }
 
     /// <summary>Clicks a control twice in a row at the same spot, as an impatient player does.</summary>
     public Journey DoubleClick(Caption caption, Caption? near = null)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Courtyard.Backend.Server;
 using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
 
@@ -8,7 +9,8 @@ namespace Courtyard.Tools.Serving;
 
 /// <summary>
 /// Many players at once against the server on loopback, on each store at hand: how fast it answers, whether any
-/// request fails, and whether the currencies that it holds are what the answers said, neither lost nor doubled.
+/// request fails, and whether the currencies that it holds are what the answers said, neither lost nor doubled. On
+/// PostgreSQL the cluster's own benchmark runs first, as the yardstick, and then two servers share one database.
 /// </summary>
 public static class LoadCommand
 {
@@ -16,38 +18,84 @@ public static class LoadCommand
 
     private const int NameChangeCost = 20;
     private const int KeysPerTake = 2;
+    private const int KeyPrice = 25;
+
+    /// <summary>The code of a free pack asked for again too soon.</summary>
+    private const int PackNotYet = 2;
+
+    /// <summary>The ways the load is run: the store, and how many servers share it.</summary>
+    private static IEnumerable<(string Name, string Kind, int Servers)> Modes =>
+        ScratchStore.Kinds.SelectMany(kind =>
+            kind == ScratchStore.Postgres
+                ? new[] { (kind, kind, 1), ($"{kind}_two_servers", kind, 2) }
+                : [(kind, kind, 1)]
+        );
 
     public static bool Run(CommandLine line)
     {
         var (players, requests) = (line.Number("--players", 200, 1, 1000), line.Number("--requests", 50, 2, 55));
         line.RejectLeftovers();
         var passed = true;
-        foreach (var kind in ScratchStore.Kinds)
+        double? yardstick = null;
+        foreach (var (name, kind, count) in Modes)
         {
             using var store = new ScratchStore(kind);
-            using var server = new ServerProcess(store.Location, Path.Combine(store.Folder, "server.log"));
-            using var load = new Load(server.Address, players, requests);
-            var result = load.Run();
-            Report.Line($"{kind}_requests", result.Requests);
-            Report.Line($"{kind}_players", players);
-            Report.Line($"{kind}_requests_per_s", result.Requests / result.Elapsed.TotalSeconds);
-            Report.Line($"{kind}_p50_ms", result.Percentile(0.50));
-            Report.Line($"{kind}_p99_ms", result.Percentile(0.99));
-            Report.Line($"{kind}_errors", result.Errors.Count);
-            Report.Line($"{kind}_currency_lost", result.Lost);
-            Report.Line($"{kind}_currency_doubled", result.Doubled);
-            foreach (var error in result.Errors.Take(10))
-                Console.Error.WriteLine($"{kind}: {error}");
-            if (!result.Errors.IsEmpty)
-                Console.Error.WriteLine($"The server's log:\n{server.Log}");
-            using (var database = Courtyard.Backend.Server.Database.Open(store.Location))
+            if (kind == ScratchStore.Postgres && yardstick is null)
             {
-                var kept = database.Query($"SELECT count(*) FROM messages", row => row.GetInt64(0))[0];
-                Report.Line($"{kind}_messages_pinned", load.Pinned);
-                Report.Line($"{kind}_messages_kept", kept);
-                passed &= kept == load.Pinned;
+                try
+                {
+                    yardstick = Pgbench.TransactionsPerSecond(ScratchStore.PostgresServer!, players);
+                }
+                catch (Exception failed)
+                    when (failed is InvalidOperationException or System.ComponentModel.Win32Exception)
+                {
+                    Console.Error.WriteLine($"pgbench could not measure the cluster: {failed.Message}");
+                    return false;
+                }
+                Report.Line("pgbench_clients", players);
+                Report.Line("pgbench_tps", yardstick);
             }
-            passed &= result.Errors.IsEmpty && result.Lost == 0 && result.Doubled == 0;
+            var servers = Enumerable
+                .Range(1, count)
+                .Select(i => new ServerProcess(store.Location, Path.Combine(store.Folder, $"server-{i}.log")))
+                .ToList();
+            try
+            {
+                var addresses = servers.Select(server => server.Address).ToArray();
+                // The first round wakes the servers up (their code is compiled as it is first used) and is not timed.
+                using var warmUp = new Load(addresses, players, requests, "warm");
+                var woken = warmUp.Run();
+                using var load = new Load(addresses, players, requests, "load");
+                var result = load.Run();
+                Report.Line($"{name}_requests", result.Requests);
+                Report.Line($"{name}_players", players);
+                Report.Line($"{name}_requests_per_s", result.PerSecond);
+                if (kind == ScratchStore.Postgres)
+                    Report.Line($"{name}_vs_pgbench", result.PerSecond / yardstick!.Value);
+                Report.Line($"{name}_p50_ms", result.Percentile(0.50));
+                Report.Line($"{name}_p99_ms", result.Percentile(0.99));
+                Report.Line($"{name}_errors", woken.Errors.Count + result.Errors.Count);
+                Report.Line($"{name}_currency_lost", woken.Lost + result.Lost);
+                Report.Line($"{name}_currency_doubled", woken.Doubled + result.Doubled);
+                foreach (var error in woken.Errors.Concat(result.Errors).Take(10))
+                    Console.Error.WriteLine($"{name}: {error}");
+                if (!woken.Errors.IsEmpty || !result.Errors.IsEmpty)
+                    foreach (var server in servers)
+                        Console.Error.WriteLine($"The server's log:\n{server.Log}");
+                using (var database = Database.Open(store.Location))
+                {
+                    var kept = database.Query($"SELECT count(*) FROM messages", row => row.GetInt64(0))[0];
+                    Report.Line($"{name}_messages_pinned", warmUp.Pinned + load.Pinned);
+                    Report.Line($"{name}_messages_kept", kept);
+                    passed &= kept == warmUp.Pinned + load.Pinned;
+                }
+                passed &= woken.Passed && result.Passed;
+            }
+            finally
+            {
+                foreach (var server in servers)
+                    server.Dispose();
+            }
         }
         return passed;
     }
@@ -61,6 +109,10 @@ public static class LoadCommand
         int Doubled
     )
     {
+        public double PerSecond => Requests / Elapsed.TotalSeconds;
+
+        public bool Passed => Errors.IsEmpty && Lost == 0 && Doubled == 0;
+
         public double Percentile(double share)
         {
             var sorted = Milliseconds.Order().ToList();
@@ -70,9 +122,15 @@ public static class LoadCommand
         }
     }
 
-    /// <summary>Each player logs in, then plays, pays and checks in a fixed round, one request after another.</summary>
-    private sealed class Load(Uri server, int players, int requests) : IDisposable
+    /// <summary>
+    /// Each player logs in, then plays, pays, cheats and checks in a fixed round, one request after another, each
+    /// through the next of the servers in turn.
+    /// </summary>
+    private sealed class Load(Uri[] servers, int players, int requests, string devices) : IDisposable
     {
+        /// <summary>The free packs, taken in turn: the first of each is given, and the rest come too soon.</summary>
+        private static readonly string[] Packs = [GameTitle.Offers.EssencePack, GameTitle.Offers.KeyPack];
+
         private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
         private readonly ConcurrentQueue<string> errors = new();
         private readonly ConcurrentBag<double> milliseconds = [];
@@ -93,13 +151,17 @@ public static class LoadCommand
             List<double> timed = [.. milliseconds];
 
             var (lost, doubled) = (0, 0);
-            foreach (var (token, keys, essence) in expected.OfType<(string, int, int)>())
+            foreach (var (player, token, keys, essence) in expected.OfType<(int, string, int, int)>())
             {
-                var held = Inventory(token).Result;
-                foreach (var (id, amount) in new[] { (Keys, keys), (Essence, essence) })
+                // Each server answers for every player, whichever took the player's requests.
+                foreach (var server in servers)
                 {
-                    lost += held.GetValueOrDefault(id) < amount ? 1 : 0;
-                    doubled += held.GetValueOrDefault(id) > amount ? 1 : 0;
+                    var held = Inventory(server, token).Result;
+                    foreach (var (id, amount) in new[] { (Keys, keys), (Essence, essence) })
+                    {
+                        lost += held.GetValueOrDefault(id) < amount ? 1 : 0;
+                        doubled += held.GetValueOrDefault(id) > amount ? 1 : 0;
+                    }
                 }
             }
             return new(timed.Count, elapsed, timed, errors, lost, doubled);
@@ -108,27 +170,36 @@ public static class LoadCommand
         public void Dispose() => client.Dispose();
 
         /// <summary>What the player should hold at the end, by the answers it had; null if it couldn't log in.</summary>
-        private async Task<(string Token, int Keys, int Essence)?> Play(int player)
+        private async Task<(int Player, string Token, int Keys, int Essence)?> Play(int player)
         {
             await Task.Yield();
-            var login = await Call("LoginWithDevice", null, new() { ["deviceId"] = $"load-{player}" });
+            Uri Server(int request) => servers[(player + request) % servers.Length];
+            var login = await Call(Server(0), "LoginWithDevice", null, new() { ["deviceId"] = $"{devices}-{player}" });
             if (login is null)
                 return null;
             var token = (string)login["token"]!;
             var (keys, essence, names) = (Valuables.WelcomeGift[Keys], Valuables.WelcomeGift[Essence], 0);
             var hasPinned = false;
+            HashSet<string> packsTaken = [];
             for (var i = 1; i < requests; i++)
             {
-                switch (i % 9)
+                var server = Server(i);
+                switch (i % 12)
                 {
                     case 0:
-                        await Call("GetInventory", token, new() { ["count"] = 50 });
+                        await Call(server, "GetInventory", token, new() { ["count"] = 50 });
                         break;
                     case 1:
-                        await Function(token, "LogLevelStart", new() { ["LevelType"] = 1, ["Level"] = 1 + player % 3 });
+                        await Function(
+                            server,
+                            token,
+                            "LogLevelStart",
+                            new() { ["LevelType"] = 1, ["Level"] = 1 + player % 3 }
+                        );
                         break;
                     case 2:
                         await Function(
+                            server,
                             token,
                             "LogGameLevelUpdateBeat",
                             new()
@@ -143,6 +214,7 @@ public static class LoadCommand
                         // Takes more keys than there are, so that the last takes are refused.
                         var enough = keys >= KeysPerTake;
                         var taken = await Call(
+                            server,
                             "SubtractItem",
                             token,
                             new() { ["id"] = Keys, ["amount"] = KeysPerTake },
@@ -154,6 +226,7 @@ public static class LoadCommand
                         // The first name is free and later ones cost essence, until it runs out.
                         var affordable = names == 0 || essence >= NameChangeCost;
                         var renamed = await Function(
+                            server,
                             token,
                             "UpsertUserPublicProfile",
                             new() { ["IsDisplayNameUpdate"] = true, ["DisplayName"] = $"Tenant {player} {i}" },
@@ -163,10 +236,10 @@ public static class LoadCommand
                             essence -= names++ == 0 ? 0 : NameChangeCost;
                         break;
                     case 5:
-                        await Call("GetReadOnlyData", token, new() { ["key"] = "user_pub_profile" });
+                        await Call(server, "GetReadOnlyData", token, new() { ["key"] = "user_pub_profile" });
                         break;
                     case 6:
-                        // The first message goes up, and the board's limit refuses the rest.
+                        // The first message goes up, and the limit refuses the rest, on whichever board.
                         var message = new JsonObject
                         {
                             ["MsgType"] = 0,
@@ -177,6 +250,7 @@ public static class LoadCommand
                         };
                         var first = !hasPinned;
                         var posted = await Function(
+                            server,
                             token,
                             "WriteGamePlayerAsyncMessage",
                             message,
@@ -191,6 +265,7 @@ public static class LoadCommand
                     case 7:
                         // The first readers may find nothing yet, which is code 2.
                         await Function(
+                            server,
                             token,
                             "ReadRandomGamePlayerAsyncMessage",
                             new() { ["Days"] = 14, ["NoOwnMsg"] = true },
@@ -198,8 +273,9 @@ public static class LoadCommand
                             orCode: 2
                         );
                         break;
-                    default:
+                    case 8:
                         await Function(
+                            server,
                             token,
                             "LogLevelEnd",
                             new()
@@ -211,12 +287,85 @@ public static class LoadCommand
                             }
                         );
                         break;
+                    case 9:
+                        // A key from the store, until the essence runs out.
+                        var canPay = essence >= KeyPrice;
+                        var bought = await Call(
+                            server,
+                            "PurchaseItem",
+                            token,
+                            new()
+                            {
+                                ["itemId"] = GameTitle.Offers.Key,
+                                ["price"] = new JsonArray(new JsonObject { ["id"] = Essence, ["amount"] = KeyPrice }),
+                            },
+                            refusal: canPay ? null : "InsufficientFunds"
+                        );
+                        if (canPay && bought is not null)
+                            (essence, keys) = (essence - KeyPrice, keys + 1);
+                        break;
+                    case 10:
+                        var pack = Packs[i / 12 % Packs.Length];
+                        var fresh = packsTaken.Add(pack);
+                        var given = await Function(
+                            server,
+                            token,
+                            "RetrievePeriodicGatedFreeItemPack",
+                            new() { ["TargetPackId"] = pack },
+                            code: fresh ? 1 : PackNotYet
+                        );
+                        if (fresh && given)
+                            (essence, keys) =
+                                pack == GameTitle.Offers.EssencePack ? (essence + 5, keys) : (essence, keys + 1);
+                        break;
+                    default:
+                        await Cheat(server, token, i / 12);
+                        break;
                 }
             }
-            return (token, keys, essence);
+            return (player, token, keys, essence);
         }
 
+        /// <summary>What a cheating client tries, which the server refuses and pays nothing for.</summary>
+        private Task<JsonNode?> Cheat(Uri server, string token, int round) =>
+            (round % 4) switch
+            {
+                0 => Call(
+                    server,
+                    "SubtractItem",
+                    token,
+                    new() { ["id"] = Keys, ["amount"] = -50 },
+                    refusal: "InvalidRequest"
+                ),
+                1 => Call(
+                    server,
+                    "PurchaseItem",
+                    token,
+                    new()
+                    {
+                        ["itemId"] = GameTitle.Offers.KeyRing,
+                        ["price"] = new JsonArray(new JsonObject { ["id"] = Essence, ["amount"] = 1 }),
+                    },
+                    refusal: "InvalidRequest"
+                ),
+                2 => Call(
+                    server,
+                    "GetInventory",
+                    token,
+                    new() { ["count"] = 50, ["entityId"] = "somebody-else" },
+                    refusal: "InvalidRequest"
+                ),
+                _ => Call(
+                    server,
+                    "SubtractItem",
+                    token,
+                    new() { ["id"] = "diamonds", ["amount"] = 1 },
+                    refusal: "UnknownItem"
+                ),
+            };
+
         private async Task<bool> Function(
+            Uri server,
             string token,
             string name,
             JsonObject argument,
@@ -224,7 +373,12 @@ public static class LoadCommand
             int? orCode = null
         )
         {
-            var answer = await Call("ExecuteFunction", token, new() { ["name"] = name, ["argument"] = argument });
+            var answer = await Call(
+                server,
+                "ExecuteFunction",
+                token,
+                new() { ["name"] = name, ["argument"] = argument }
+            );
             var got = (int?)answer?["result"]?["code"];
             var expected = got == code || (orCode is not null && got == orCode);
             if (answer is not null && !expected)
@@ -233,7 +387,13 @@ public static class LoadCommand
         }
 
         /// <summary>The answer, or null after noting an error; a refusal with the expected code is no error.</summary>
-        private async Task<JsonNode?> Call(string operation, string? token, JsonObject body, string? refusal = null)
+        private async Task<JsonNode?> Call(
+            Uri server,
+            string operation,
+            string? token,
+            JsonObject body,
+            string? refusal = null
+        )
         {
             var clock = Stopwatch.StartNew();
             try
@@ -255,9 +415,9 @@ public static class LoadCommand
             return null;
         }
 
-        private async Task<Dictionary<string, int>> Inventory(string token)
+        private async Task<Dictionary<string, int>> Inventory(Uri server, string token)
         {
-            var answer = await Call("GetInventory", token, new() { ["count"] = 50 });
+            var answer = await Call(server, "GetInventory", token, new() { ["count"] = 50 });
             return answer?["items"]?.AsArray().ToDictionary(item => (string)item!["id"]!, item => (int)item!["amount"]!)
                 ?? [];
         }

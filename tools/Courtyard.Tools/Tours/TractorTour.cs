@@ -12,7 +12,6 @@ public sealed class TractorTour : TourChapter
     public override void Walk(Journey game)
     {
         game.StartLevel(2).GoDownstairs().WalkTo(SprayTractor.Outside).Snap("plot");
-        game.Click(Texts.Tractor.Site).Snap("plot-info").Click("Cancel");
         game.SkipTo(2, 9).Idle(1).Snap("works");
         game.SkipTo(3, 8).Idle(1).Snap("works-half");
         game.Obtain(Goods.Hammer.Times(1)).SpendAt(SprayTractor.HoardingSpot, hours: 5).Idle(1).Snap("hoarding-down");

@@ -31,6 +31,7 @@ public sealed class WorldTour : TourChapter
         );
 
         Stop("home", Places.Home.Start);
+        Stop("flat-door", Places.Home.FrontDoor);
         Stop("hallway", Places.Hallway.Neighbour.Stand.Ahead(-1));
         game.PassThrough(Places.Hallway.StairDoor, Texts.Passage.Stairs).Snap($"stairwell-landing-{light}");
         Stop("stairwell", Places.Stairwell.Spawn.Facing(Place.East).Ahead(4));
@@ -38,6 +39,7 @@ public sealed class WorldTour : TourChapter
         game.PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
         Stop("market", Places.Compound.GreengrocerStall.Stand.Ahead(-1.5f));
         Stop("mail-room", Places.MailRoom.Spawn);
+        Stop("mail-room-door", Places.MailRoom.Door);
         Stop("garden", Places.Compound.RecyclingBins.Stand.Ahead(-1.4f));
         Stop("street", Places.Street.Spawn);
 

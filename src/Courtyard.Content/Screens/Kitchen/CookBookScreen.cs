@@ -2,8 +2,11 @@ using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Market;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Items.Cells;
+using Courtyard.Items.Definitions;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.Recipes;
+using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Kiln.Input;
 using Kiln.Text;
@@ -110,7 +113,8 @@ internal static class CookBookScreen
         var spot = SpotTag.Build();
         spot.follows = dish;
         var description = Body().Centered().Width(700);
-        var clue = Body(Texts.Cooking.Guess).Inked(Tones.SoftInk).Centered().Width(700);
+        var clue = Body().Inked(Tones.SoftInk).Centered().Width(700);
+        clue.Node.Add(new Clue { follows = dish, label = clue });
         var about = Column(dish, spot, description, clue).Aligned(Alignment.Center).Width(820);
         var count = Heading(size: TypeSizes.Body);
         var recipes = Column().Spaced(Gaps.Snug);
@@ -177,6 +181,24 @@ internal static class CookBookScreen
         );
         cell.showCountLabel = false;
         return cell;
+    }
+
+    /// <summary>Names the first thing that goes into the dish on the page, so that no guess starts from nothing.</summary>
+    private sealed class Clue : Component
+    {
+        public GameLevelItemDisplayCell follows = null!;
+        public GlyphTextUIController label = null!;
+        private GameItemDefinition? shown;
+
+        protected override void LateUpdate()
+        {
+            if (follows.ItemDefinition is not { } dish || dish == shown)
+                return;
+            var ingredient = Cookery.Book.GetData(shown = dish)?.Rules is [var recipe, ..] ? recipe.AskList[0] : null;
+            label.SetText(
+                Texts.Cooking.Guess.Format(ingredient?.Definition.DisplayName ?? Texts.Cooking.Unknown.Get())
+            );
+        }
     }
 
     /// <summary>Shows one node exactly while another is hidden.</summary>

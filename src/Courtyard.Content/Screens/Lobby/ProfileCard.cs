@@ -59,6 +59,7 @@ internal static class ProfileCard
                 ProfileSheet.NameChangeCost
             ),
             displayNameInputWindowData = Request(Texts.Profile.NameTitle, Texts.Profile.NameAbout, NameFieldLimit),
+            renameInputWindowData = Request(Texts.Profile.NameTitle, Texts.Profile.RenameAbout, NameFieldLimit),
             descriptionInputWindowData = Request(Texts.Profile.BriefTitle, Texts.Profile.BriefAbout, BriefFieldLimit),
             displayNameChangeFailedNotification = Failure(Texts.Profile.NameFailed),
             descriptionChangeFailedNotification = Failure(Texts.Profile.BriefFailed),

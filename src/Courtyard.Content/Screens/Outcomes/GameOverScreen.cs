@@ -127,6 +127,15 @@ internal static class GameOverScreen
         var end = PrimaryButton(Says.Leave).Called("End").Wide().OnKey(Key.E);
         end.UINode.With(Keycap("E").Pin(Alignment.Right, Gaps.Normal));
         var noWayBack = Heading(Says.NoWayBack, TypeSizes.Body).Centered();
+        var earnings = Caption("").Inked(Tones.SoftInk).Centered().Keep(out var earned);
+        earnings.Node.Add(
+            new RunEarningsLine
+            {
+                text = earned,
+                earned = Says.Earned,
+                nothing = Says.EarnedNothing,
+            }
+        );
         return Build(
                 Emblem(null).Keep(out var icon),
                 Tones.Well,
@@ -134,7 +143,8 @@ internal static class GameOverScreen
                 Heading().Inked(Tones.SoftInk).Centered().Keep(out var subtitle),
                 Body().Inked(Tones.SoftInk).Centered().Keep(out var reason),
                 noWayBack,
-                Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives, end)
+                Row(SecondaryButton(Says.Leave).Wide().Keep(out var leave), revives, end),
+                earnings
             )
             .Add(
                 new GameOverCanvasContentWindow

@@ -77,6 +77,12 @@ public static partial class Goods
     public static GameItemDefinition BananaShake =>
         field ??= Food(324, Icons.ItemBananaShake, Texts.Item.BananaShake, Texts.Item.BananaShakeNote, price: 16)
             .Gives((Satiety, 13), (Endurance, 6), (Fitness, 4));
+    public static GameItemDefinition NoodleSoup =>
+        field ??= Food(325, Icons.ItemNoodleSoup, Texts.Item.NoodleSoup, Texts.Item.NoodleSoupNote, price: 10)
+            .Gives((Satiety, 9), (Happiness, 1), (Health, 1));
+    public static GameItemDefinition AppleSlices =>
+        field ??= Food(326, Icons.ItemAppleSlices, Texts.Item.AppleSlices, Texts.Item.AppleSlicesNote, price: 7)
+            .Gives((Satiety, 6), (Happiness, 2), (Health, 2));
 
     /// <summary>What each dish is made of. Its effects and price are sized to beat those ingredients.</summary>
     public static IReadOnlyList<Dish> Dishes =>
@@ -98,6 +104,7 @@ public static partial class Goods
             new(CheeseToast, NeedsHeat: true, [Bread, Cheese]),
             new(MilkTea, NeedsHeat: true, [TeaLeaves, Milk]),
             new(Congee, NeedsHeat: true, [Rice, Water]),
+            new(NoodleSoup, NeedsHeat: true, [Noodles, Water]),
             new(HomemadePizza, NeedsHeat: true, [Flour, Tomato, Cheese]),
             new(GardenSalad, NeedsHeat: false, [Tomato, Cucumber]),
             new(FruitSalad, NeedsHeat: false, [Apple, Banana]),
@@ -105,7 +112,13 @@ public static partial class Goods
             new(Sushi, NeedsHeat: false, [Rice, Fish]),
             new(Coleslaw, NeedsHeat: false, [Cabbage, Carrot]),
             new(BananaShake, NeedsHeat: false, [Banana, Milk]),
+            new(AppleSlices, NeedsHeat: false, [Apple, Water]),
         ];
+
+    /// <summary>What the chopping board makes of a wrong guess: nothing there gets hot enough to burn.</summary>
+    public static GameItemDefinition SoggyScraps =>
+        field ??= Food(398, Icons.ItemSoggyScraps, Texts.Item.SoggyScraps, Texts.Item.SoggyScrapsNote, price: 0)
+            .Gives((Satiety, 5), (Happiness, -4), (Health, -1));
 
     public static GameItemDefinition BurntMess =>
         field ??= Food(399, Icons.ItemBurntMess, Texts.Item.BurntMess, Texts.Item.BurntMessNote, price: 0)

@@ -31,6 +31,7 @@ public static partial class Goods
                 .. ReadyFood,
                 .. Frozen,
                 .. Dishes.Select(dish => dish.Item),
+                SoggyScraps,
                 BurntMess,
                 .. Tools,
                 .. OddsAndEnds,

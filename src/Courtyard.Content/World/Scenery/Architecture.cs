@@ -10,6 +10,9 @@ internal static class Architecture
 {
     public const float WallThickness = 0.2f;
 
+    /// <summary>Where the walls nearer the camera are cut away.</summary>
+    public const float LowWallHeight = 0.45f;
+
     private const float WallHeight = 2.7f;
     private const float StoreyHeight = 2.9f;
 
@@ -96,7 +99,7 @@ internal static class Architecture
         }
 
         /// <summary>A wall that is cut away so that the camera sees over it.</summary>
-        public void LowWall(Rect footprint, float height = 0.45f) =>
+        public void LowWall(Rect footprint, float height = LowWallHeight) =>
             scenery.Furnish(
                 scenery.Middle(footprint),
                 m => Masonry(m, Plaster, footprint.Width, height, 0, footprint.Height)
@@ -145,9 +148,14 @@ internal static class Architecture
         }
 
         /// <summary>A door frame across a gap in a low wall, with a leaf that can swing.</summary>
+        /// <summary>A doorway in a cut-away wall. Its post nearer the camera stops at the cut, so it hides nobody in the doorway.</summary>
         public SwingDoor Door(Place doorway, float width, Color color)
         {
-            scenery.Decorate(doorway, m => Fixtures.Frame(m, White, width, WallThickness + 0.04f));
+            var near = Vector3.Transform(Vector3.UnitX, doorway.Rotation).Z < 0 ? -1 : 1;
+            scenery.Decorate(
+                doorway,
+                m => Fixtures.Frame(m, White, width, WallThickness + 0.04f, cutAway: (near, LowWallHeight + 0.05f))
+            );
             return scenery.Hang(doorway, width, m => Fixtures.Leaf(m, color, width - 0.04f));
         }
 

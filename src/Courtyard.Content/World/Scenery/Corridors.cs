@@ -95,8 +95,8 @@ internal static class Corridors
         s.Wall(s.At(-10, north), 8.4f, Mint, Denim);
         s.Wall(s.At(west, 5.15f, East), 5.7f, Mint, Denim);
         s.LowWall(Between(west, 2.3f, -5.8f, 2.5f));
-        s.LowWall(Between(-6, 2.5f, -5.8f, 4.9f));
-        s.LowWall(Between(-6, 6.3f, -5.8f, north));
+        s.LowWall(Between(-6, 2.5f, -5.8f, 4.7f));
+        s.LowWall(Between(-6, 6.5f, -5.8f, north));
 
         s.Furnish(s.At(-7.7f, north), Fixtures.Mailboxes);
         s.Furnish(s.At(-12.4f, north), Fixtures.Mailboxes);

@@ -24,7 +24,7 @@ internal sealed class Flat
         FurnishKitchen();
         FurnishLivingRoom();
         FurnishHobbies();
-        Door = s.Door(Home.FrontDoor, width: 1.4f, Teal);
+        Door = s.Door(Home.FrontDoor, width: 1.8f, Teal);
         TelevisionScreen = s.Put(
             TelevisionSet,
             new SceneNode("Picture")
@@ -109,10 +109,11 @@ internal sealed class Flat
         s.Wall(s.At(WestWall, 3.25f, East), 2.5f, Mint, Sky);
         s.Wall(s.At(WestWall, -1.35f, East), 6.7f, Sage);
         s.LowWall(Between(-8, -4.7f, 6.2f, -4.5f));
-        s.LowWall(Between(6, -4.5f, 6.2f, 1.5f));
-        s.LowWall(Between(6, 2.9f, 6.2f, NorthWall));
+        // The doorway leaves room for two abreast, clear of the refrigerator and the bin beside it.
+        s.LowWall(Between(6, -4.5f, 6.2f, 1.3f));
+        s.LowWall(Between(6, 3.1f, 6.2f, NorthWall));
         s.Decorate(s.At(5.45f, 2.1f, West), Furnishings.Rug(Coral, Cream, 1.2f, 0.9f));
-        s.Decorate(s.At(5.75f, 1.15f, West), Fixtures.Shoes);
+        s.Decorate(s.At(5.75f, 0.8f, West), Fixtures.Shoes);
 
         foreach (var (x, z) in new[] { (3f, 2.4f), (1f, -2.4f), (-4.6f, -1.2f) })
             Lamps.Add(s.Lamp(s.At(x, z).Raised(2.2f), range: 6.4f, strength: 1.25f));
@@ -148,7 +149,7 @@ internal sealed class Flat
         s.Furnish(Home.Tap.Use, Fittings.Counter);
         s.Decorate(s.At(2, NorthWall), Fittings.Cupboards);
         s.Furnish(Home.Refrigerator.Use, Fittings.Refrigerator);
-        s.Decorate(s.At(5.1f, NorthWall).Raised(2.33f), Fixtures.Clock);
+        s.Decorate(s.At(4.8f, NorthWall).Raised(2.33f), Fixtures.Clock);
         s.Furnish(Home.Bin.Use, Fittings.PedalBin);
         s.Decorate(Home.CookBook.Use, Furnishings.Rug(Color.Lerp(Denim, Mint, 0.35f), Cream, 3.1f, 1.9f));
         s.Furnish(Home.CookBook.Use, Furnishings.DiningTable);

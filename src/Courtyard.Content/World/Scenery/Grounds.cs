@@ -30,7 +30,7 @@ internal sealed class Grounds
         BuildFence();
         BuildStreet();
         MailRoomLamps = Corridors.BuildMailRoom(s);
-        MailRoomDoor = s.Door(MailRoom.Door, width: 1.4f, Denim);
+        MailRoomDoor = s.Door(MailRoom.Door, width: 1.8f, Denim);
         Gate = s.Hang(Compound.Gate, GateWidth, StreetFurniture.Railing(Red, GateWidth - 0.1f, gap: 0.2f));
         s.Put(Compound.Fountain.Use.Raised(1.3f), new SceneNode("Spray").With(Spray()));
         s.Finish();

@@ -242,7 +242,7 @@ public sealed class PremiumCurrencyPurchasableItemData : InAppPurchasableItemDat
     protected override void NotifyPurchaseProcessedInternal(StoreProduct product)
     {
         var total = amount + bonusAmount;
-        if (GameSaveManager.MainSaveData?.TryGetCurrencyDataWriter(this, currencyType, out var writer) == true)
+        if (GameSaveManager.MainSaveData?.TryGetCurrencyDataWriter(this, currencyType, total, out var writer) == true)
             writer.TryAddDeltaAmount(total, out _);
     }
 }

@@ -182,8 +182,7 @@ public sealed class GameIAPSystemManager : GameIAPSystemOverwatcher
     {
         try
         {
-            GameSaveManager.SaveMainGameSaveData(GameSaveManager.MainSaveData);
-            return true;
+            return GameSaveManager.SaveMainGameSaveData(GameSaveManager.MainSaveData);
         }
         catch (Exception error) when (Kiln.Storage.Files.IsFailure(error))
         {

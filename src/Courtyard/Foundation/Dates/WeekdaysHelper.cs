@@ -52,8 +52,15 @@ public static class WeekdaysHelper
             Weekdays.Weekends => "WKE",
             Weekdays.None => "NON",
             Weekdays.All => "ALL",
-            _ => throw new ArgumentOutOfRangeException(nameof(w), w, "This set of days has no short name."),
+            _ => OtherSetOfDays(w),
         };
+
+    /// <summary>A set with no name of its own: its first day in the week's order and a "+" for the rest.</summary>
+    private static string OtherSetOfDays(Weekdays w)
+    {
+        var first = SingleDaysOfWeekdays.FirstOrDefault(day => w.HasFlag(day));
+        return first == Weekdays.None ? "NON" : first.GetThreeLetterRepresentationString()[..2] + "+";
+    }
 
     private static bool IsSingleDay(Weekdays day) => day <= Weekdays.Saturday && int.IsPow2((int)day);
 }

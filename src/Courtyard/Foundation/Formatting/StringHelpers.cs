@@ -42,6 +42,10 @@ public static class StringHelpers
         return text;
     }
 
+    /// <summary>The same number for the same text on every device and in every run, unlike the runtime's own.</summary>
+    public static int StableHash(this string text) =>
+        text.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter));
+
     public static string CreateRepeat(this string termToRepeat, int repeatCount, string? separator = null) =>
         string.Join(separator, Enumerable.Repeat(termToRepeat, Math.Max(0, repeatCount)));
 

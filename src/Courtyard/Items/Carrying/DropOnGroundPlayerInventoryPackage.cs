@@ -70,7 +70,10 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
         ShowAsSaved();
     }
 
-    /// <summary>Hands over what the player can take. A part leaves the bundle only once the inventory has it.</summary>
+    /// <summary>
+    /// Hands over what the player can take. A part leaves the bundle only once the inventory has it; true only when
+    /// nothing is left on the ground.
+    /// </summary>
     public bool TryPickUp()
     {
         if (!inited || !saveData.HasPackageDropped)
@@ -90,12 +93,15 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
             saveData.UpdateCarriedPackageContent([]);
         if (saveData.HasCarriedPlaceableObject)
             GiveBackPlaceable();
-        if (!saveData.HasCarriedPackageItems && !saveData.HasCarriedPlaceableObject)
+        if (saveData.ItemsInDrop.Any() || saveData.HasCarriedPackageItems || saveData.HasCarriedPlaceableObject)
         {
-            saveData.NotifyPickedUp();
-            ShowAsSaved();
-            onPickedUp.Raise();
+            // What the arms could not take waits on the ground, and the player is told so.
+            ShowHandsFull();
+            return false;
         }
+        saveData.NotifyPickedUp();
+        ShowAsSaved();
+        onPickedUp.Raise();
         return true;
     }
 

@@ -36,8 +36,10 @@ public sealed class GameItemDefinitionWithCount : IReadOnlyGameItemDefinitionWit
     public static GameItemDefinitionWithCount? Create(GameItemDefinition? itemDefinition, int count) =>
         itemDefinition is null ? null : new() { definition = itemDefinition, count = count };
 
-    public IReadOnlyGameItemDefinitionWithCount GetNegation() => negation ??= Create(definition, -count);
+    // Built directly: a line whose item is missing still has a count to negate or multiply.
+    public IReadOnlyGameItemDefinitionWithCount GetNegation() =>
+        negation ??= new() { definition = definition, count = -count };
 
     public IReadOnlyGameItemDefinitionWithCount CreateMultiplyResult(int multiplier) =>
-        Create(definition, multiplier * count);
+        new GameItemDefinitionWithCount { definition = definition, count = multiplier * count };
 }

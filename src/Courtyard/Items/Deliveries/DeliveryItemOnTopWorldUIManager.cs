@@ -8,9 +8,6 @@ namespace Courtyard.Items.Deliveries;
 public sealed class InWorldDeliveryItemOnTopWorldUI : CarriedGoodsOnTopWorldUI<InWorldDeliveryItemOnTopWorldUI>
 {
     public void SetIcon(Sprite? sprite) => SetIconInternal(sprite);
-
-    /// <summary>A delivery's button stays up beside a player whose arms are full, so that pressing it says why not.</summary>
-    protected override bool ClosesOnceArmsAreFull => false;
 }
 
 /// <summary>Gives each delivery placement its button.</summary>

@@ -26,7 +26,6 @@ public sealed partial class PlayerInventoryManager
             return false;
         Owned.NotifyCarryingPlaceableObject(data);
         OnCarryingPlaceableObject?.Invoke(data);
-        OnInventoryContentChanged?.Invoke();
         return true;
     }
 
@@ -38,7 +37,6 @@ public sealed partial class PlayerInventoryManager
         Owned.NotifyCarryingPlaceableObjectRemoved();
         if (carried is not null)
             OnCarriedPlaceableObjectRemoved?.Invoke(carried);
-        OnInventoryContentChanged?.Invoke();
         return true;
     }
 
@@ -57,10 +55,9 @@ public sealed partial class PlayerInventoryManager
     {
         if (data is null || count <= 0)
             return false;
-        var owned = Owned.GetOrAddOwned(data);
+        var owned = GetOwnedPlaceableObjectSaveData(data);
         owned.UpdateCountDelta(count);
         owned.UpdateOwnedCountDelta(count);
-        OnInventoryContentChanged?.Invoke();
         return true;
     }
 
@@ -68,15 +65,18 @@ public sealed partial class PlayerInventoryManager
     {
         if (data is null || count < 0)
             return false;
-        var owned = Owned.GetOrAddOwned(data);
+        var owned = GetOwnedPlaceableObjectSaveData(data);
         if (owned.ObjectCount < count)
             return false;
         owned.UpdateCountDelta(-count);
-        OnInventoryContentChanged?.Invoke();
         return true;
     }
 
     public IEnumerable<OwnedPlaceableObjectSaveData> GetOwnedPlaceableObjectList() => Owned.GetAll();
+
+    /// <summary>Makes an entry of none when the piece was never owned.</summary>
+    public OwnedPlaceableObjectSaveData GetOwnedPlaceableObjectSaveData(PlaceableObjectData placeableData) =>
+        Owned.GetOrAddOwned(placeableData);
 
     public bool RequestToOpenPlaceableObjectSelectorUI(ObjectPlacementArea area) =>
         PlaceableObjectSelectorUI?.RequestToOpen(area, GetOwnedPlaceableObjectList()) ?? false;

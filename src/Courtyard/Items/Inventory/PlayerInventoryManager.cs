@@ -63,6 +63,9 @@ public sealed partial class PlayerInventoryManager : Component
         itemCategoryDefinitionSheet.RuntimeWarm();
         itemDefinitionSheet.RuntimeWarm();
         (levelMetaData, inventoryFullAccessor, storageCollectionAccessor) = (level, inventory, storages);
+        // A piece that has left the catalogue since the save would fill the arms for good with nothing in them.
+        if (IsCarryingPlaceableObject && GetCarriedPlaceableObjectData() is null)
+            Owned.NotifyCarryingPlaceableObjectRemoved();
         foreach (var stack in WithDefinitions(inventory.GetAllSavedItemList()))
             runtimeItems.TryAdd(stack.Id, stack);
     }

@@ -27,7 +27,11 @@ public sealed class DirectToStorageItemSpawner : Component
         var placed = 0;
         foreach (var entry in RandomHelpers.GetRandomUniqueElements(itemList, kinds))
         {
-            var count = perItemRandom ? Rng.Range(perItemRandomAllowZero ? 0 : 1, entry.Count + 1) : entry.Count;
+            // A line of none stays none, whether or not a random helping may be nothing.
+            var count =
+                perItemRandom && entry.Count > 0
+                    ? Rng.Range(perItemRandomAllowZero ? 0 : 1, entry.Count + 1)
+                    : entry.Count;
             if (count <= 0)
                 continue;
             CurrentLevel.Bag.PlaceItemIntoStorage(storage, entry.Definition, count);

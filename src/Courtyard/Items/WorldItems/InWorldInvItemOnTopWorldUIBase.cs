@@ -56,15 +56,9 @@ public abstract class CarriedGoodsOnTopWorldUI<TChild> : InWorldInvItemOnTopWorl
         AddCleanup(() => inventory.OnPackageAdded -= PackageAdded);
     }
 
-    /// <summary>
-    /// Whether the button closes once the player has a package in their arms. One that stays lets the player press it
-    /// and be told that their arms are full, rather than find nothing to press.
-    /// </summary>
-    protected virtual bool ClosesOnceArmsAreFull => true;
-
     private void PackageAdded(ILevelInventoryPackageItemDataReader package)
     {
-        if (ClosesOnceArmsAreFull && AnimatedShowStatusHelper.IsVisibleState(ShowStatus))
+        if (AnimatedShowStatusHelper.IsVisibleState(ShowStatus))
             Close();
     }
 }

@@ -14,6 +14,6 @@ public sealed class GameLevelUICoordinator : Component
 
     protected override void WhenStarted() =>
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
-            level.PopUpWindowManager.OnInputHoldingWindowCountChanged += NotifyCoordinatorForPopUpWindowOpened
+            level.PopUpWindowManager.OnOpenedPopUpWindowCountChanged += NotifyCoordinatorForPopUpWindowOpened
         );
 }

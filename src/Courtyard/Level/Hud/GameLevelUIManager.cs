@@ -134,8 +134,6 @@ public sealed class GameLevelUIManager : Component
             topScreenCanvas.ShowScreenGlow(criticalScreenGlowMode);
         }
         warningAudioPlayer.PlayIfNotPlaying();
-        // A need that turns urgent is no time to let the hours fly by: the hurry stops until it is held anew.
-        activityControlUI.speedUpController.NotifyStopActivity();
     }
 
     public void HideStatusCriticalWarning(PlayerLevelStatusDataType statusType)

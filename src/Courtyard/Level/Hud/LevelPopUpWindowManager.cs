@@ -65,15 +65,10 @@ public sealed class LevelPopUpWindowManager : Component
     private readonly List<PopUpWindowBase> openedPopUpStack = [];
     private readonly HashSet<PopUpWindowBase> externalPopUps = [];
 
-    // Open windows that have begun to close. They still count as open, but no longer hold the HUD's input.
-    private readonly HashSet<PopUpWindowBase> leavingPopUps = [];
     private int openedWindow;
     private bool inited;
 
     public event IntParamEventHandler? OnOpenedPopUpWindowCountChanged;
-
-    /// <summary>Counts the open windows that are not on their way out, so that a key pressed meanwhile reaches the HUD.</summary>
-    public event IntParamEventHandler? OnInputHoldingWindowCountChanged;
 
     /// <summary>Raised after every push, not only the first.</summary>
     public event GenericEventHandler? OnOpenedFirstWindowInStack;
@@ -191,7 +186,6 @@ public sealed class LevelPopUpWindowManager : Component
         if (!externalPopUps.Remove(externalPopUpWindowBase))
             return;
         externalPopUpWindowBase.OnWindowOpening -= Push;
-        externalPopUpWindowBase.OnWindowClosing -= Leave;
         externalPopUpWindowBase.OnWindowCloseComplete -= Pop;
     }
 
@@ -208,9 +202,8 @@ public sealed class LevelPopUpWindowManager : Component
             top.CloseWindowImmediately();
 
             // A window that was deregistered while open does not pop itself.
-            openedPopUpStack.Remove(top);
-            if (leavingPopUps.Remove(top))
-                RaiseInputHoldingCount();
+            if (openedPopUpStack.Remove(top))
+                OnOpenedPopUpWindowCountChanged?.Invoke(--openedWindow);
         }
 
         if (universalPopUpCountSelector.ShowState != AnimatedShowStatus.Hide)
@@ -255,23 +248,11 @@ public sealed class LevelPopUpWindowManager : Component
     private void Register(PopUpWindowBase window)
     {
         window.OnWindowOpening += Push;
-        window.OnWindowClosing += Leave;
         window.OnWindowCloseComplete += Pop;
     }
 
-    private void Leave(PopUpWindowBase window)
-    {
-        if (openedPopUpStack.Contains(window) && leavingPopUps.Add(window))
-            RaiseInputHoldingCount();
-    }
-
-    private void RaiseInputHoldingCount() =>
-        OnInputHoldingWindowCountChanged?.Invoke(openedPopUpStack.Count - leavingPopUps.Count);
-
     private void Push(PopUpWindowBase window)
     {
-        if (leavingPopUps.Remove(window))
-            RaiseInputHoldingCount();
         if (openedPopUpStack.Contains(window))
             return;
 
@@ -282,7 +263,6 @@ public sealed class LevelPopUpWindowManager : Component
         if (window.PopUpOptions.PauseGameOnOpen && !AnyPausing)
             LevelManager.PauseGame();
         openedPopUpStack.Insert(0, window);
-        RaiseInputHoldingCount();
         onOpenedFirstWindowInStack.Raise();
         OnOpenedFirstWindowInStack?.Invoke();
     }
@@ -290,11 +270,9 @@ public sealed class LevelPopUpWindowManager : Component
     private void Pop(PopUpWindowBase window)
     {
         openedWindow--;
-        leavingPopUps.Remove(window);
         if (!openedPopUpStack.Remove(window))
             return;
 
-        RaiseInputHoldingCount();
         if (disableCanvasIfNoPopUpAreOpen && openedWindow <= 0)
             canvas.Enabled = false;
         OnOpenedPopUpWindowCountChanged?.Invoke(openedWindow);

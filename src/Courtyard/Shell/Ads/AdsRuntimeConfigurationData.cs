@@ -1,13 +1,16 @@
 using Courtyard.Economy.Ads.Platform;
+using Kiln.Storage;
 
 namespace Courtyard.Shell.Ads;
 
 /// <summary>The remote choice of the ad platform, as the remote key "ads_play_config" holds it.</summary>
 public class RuntimeAdjustableAdsPlayConfigurationBase
 {
+    [Saved]
     public bool isValid;
 
     /// <summary>A <see cref="SupportedAdsPlatform"/> number.</summary>
+    [Saved]
     public int adsPlatform;
 
     private SupportedAdsPlatform? runtimeOverrideAdsPlatform;
@@ -27,7 +30,10 @@ public class RuntimeAdjustableAdsPlayConfigurationBase
 /// <summary>Where the levels may show the banner.</summary>
 public sealed class AdsRuntimeConfigurationData : RuntimeAdjustableAdsPlayConfigurationBase
 {
+    [Saved]
     public bool bannerAdsOnActivityPanel = true;
+
+    [Saved]
     public bool bannerAdsOnPauseMenu = true;
 }
 

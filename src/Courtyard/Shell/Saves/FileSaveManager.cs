@@ -123,8 +123,9 @@ public static class FileSaveManager
             Files.CreateFolder(SaveDataDirectory);
             return true;
         }
-        catch (Exception e) when (Files.IsFailure(e))
+        catch (Exception e)
         {
+            Log.Warning($"The first-entry marker could not be checked: {e.Message}");
             return false;
         }
     }
@@ -160,16 +161,17 @@ public static class FileSaveManager
             }
         );
 
+    /// <summary>False for a missing source and for any error, a malformed path among them.</summary>
     private static bool TryCopy(string source, Action copy)
     {
-        if (!Files.Exists(source))
-            return false;
         try
         {
+            if (!Files.Exists(source))
+                return false;
             copy();
             return true;
         }
-        catch (Exception e) when (Files.IsFailure(e))
+        catch (Exception e)
         {
             Log.Warning($"{source} could not be backed up: {e.Message}");
             return false;

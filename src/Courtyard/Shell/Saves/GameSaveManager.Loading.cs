@@ -246,6 +246,7 @@ public static partial class GameSaveManager
                 unreadableSaveCopied = FileSaveManager.BackUpFile(MainPath);
             MainSaveData = CreateInitialSaveData();
         }
+        MainSaveData.RemoveAllNullLevelSaves();
         if (MainSaveData.RemoveLevelSavesMarkedForGameOver() > 0)
             SaveAllWithExtraBackUp();
     }

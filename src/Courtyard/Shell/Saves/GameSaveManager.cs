@@ -29,7 +29,7 @@ public static partial class GameSaveManager
 
     private static bool applicationLostFocusFlag;
     private static float periodicSaveTimer;
-    private static bool isSavingFlag;
+    private static int savingFlag;
 
     /// <summary>Raised on any thread when saves begin to fail, fail for another reason, or succeed again.</summary>
     public static event Action? SaveFailureChanged;
@@ -79,19 +79,21 @@ public static partial class GameSaveManager
     public static bool ExistValidPlayerMainSaveData() =>
         ExistPlayerMainSaveData() && ReadMainGameSaveData() is not null;
 
-    /// <summary>Writes the main save, and throws if that fails. A request during another write is dropped.</summary>
-    public static void SaveMainGameSaveData(PlayerMainGameSaveData? save)
+    /// <summary>
+    /// Writes the main save, and throws if that fails. A request during another write, on this thread or another, is
+    /// dropped: the result then says that nothing was written.
+    /// </summary>
+    public static bool SaveMainGameSaveData(PlayerMainGameSaveData? save)
     {
-        if (isSavingFlag)
-            return;
-        isSavingFlag = true;
+        if (Interlocked.Exchange(ref savingFlag, 1) == 1)
+            return false;
         try
         {
-            Write(MainPath, save);
+            return Write(MainPath, save);
         }
         finally
         {
-            isSavingFlag = false;
+            Volatile.Write(ref savingFlag, 0);
         }
     }
 
@@ -196,18 +198,22 @@ public static partial class GameSaveManager
     private static bool TrySaveAll()
     {
         periodicSaveTimer = 0;
-        var saved = Attempt(MainPath, () => SaveMainGameSaveData(MainSaveData));
-        if (saved && MainSaveData is not null)
+        var written = false;
+        var saved = Attempt(MainPath, () => written = SaveMainGameSaveData(MainSaveData));
+        if (saved && written)
             LastSavedAt = Time.UtcNow;
         return saved;
     }
 
     private static bool TrySaveCache(PlayerLocalCacheSave? cache) => Attempt(CachePath, () => Write(CachePath, cache));
 
-    private static void Write(string path, object? record)
+    /// <summary>Whether the record went to the file.</summary>
+    private static bool Write(string path, object? record)
     {
-        if (record is not null && !Untouchable.Contains(path))
-            FileSaveManager.Save(path, record);
+        if (record is null || Untouchable.Contains(path))
+            return false;
+        FileSaveManager.Save(path, record);
+        return true;
     }
 
     /// <summary>Whether the file now holds what was to be written.</summary>

@@ -50,7 +50,7 @@ public sealed class PlayerMainGameSaveData
     private int clt; // current level type
 
     [Saved]
-    private readonly List<GameLevelSaveData> ls = [];
+    private List<GameLevelSaveData> ls = [];
 
     [Saved]
     private readonly GlobalLevelProgressSaveData glpsd = new();
@@ -105,8 +105,26 @@ public sealed class PlayerMainGameSaveData
                 .TryReduceDeltaAmount(reduceAmount, out newAmount);
     }
 
+    /// <summary>Hands the currency's writer to a pack bought for money, for the amount that it grants.</summary>
+    public bool TryGetCurrencyDataWriter(
+        PremiumCurrencyPurchasableItemData? requester,
+        GameCurrencyDefinition? currencyDefinition,
+        long totalAmount,
+        [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
+    )
+    {
+        writer = null;
+        return totalAmount >= 0 && TryGetCurrencyDataWriter((object?)requester, currencyDefinition, out writer);
+    }
+
     /// <summary>Hands the currency's writer to a store offer bought with it.</summary>
     public bool TryGetCurrencyDataWriter(
+        GameCurrencyPurchasedItemData? requester,
+        GameCurrencyDefinition? currencyDefinition,
+        [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
+    ) => TryGetCurrencyDataWriter((object?)requester, currencyDefinition, out writer);
+
+    private bool TryGetCurrencyDataWriter(
         object? requester,
         GameCurrencyDefinition? currencyDefinition,
         [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
@@ -119,18 +137,36 @@ public sealed class PlayerMainGameSaveData
         return writer is not null;
     }
 
-    /// <summary>Hands a store offer the writers of the premium items it grants; false without a requester or a list.</summary>
+    public bool TryGetPremiumItemDataWriter(
+        object? requester,
+        GamePremiumItemDefinition? premiumItemDefinition,
+        [NotNullWhen(true)] out IGamePremiumItemSaveDataWriter? writer
+    )
+    {
+        writer =
+            requester is not null && premiumItemDefinition is { itemId: >= 0 }
+                ? pisd.GetGamePremiumItemSaveDataWriter(premiumItemDefinition)
+                : null;
+        return writer is not null;
+    }
+
+    /// <summary>
+    /// Hands a store offer the writers of the premium items it grants; false without a requester or a list. An item
+    /// listed twice is an authoring fault, and throws.
+    /// </summary>
     public bool TryGetPremiumItemDataWriterRange(
         object? requester,
         IEnumerable<GamePremiumItemDefinition>? definitions,
         [NotNullWhen(true)] out Dictionary<GamePremiumItemDefinition, IGamePremiumItemSaveDataWriter>? writers
     )
     {
-        writers =
-            requester is null || definitions is null
-                ? null
-                : definitions.Distinct().ToDictionary(item => item, pisd.GetGamePremiumItemSaveDataWriter);
-        return writers is not null;
+        writers = null;
+        if (requester is null || definitions is null)
+            return false;
+        writers = [];
+        foreach (var definition in definitions)
+            writers.Add(definition, pisd.GetGamePremiumItemSaveDataWriter(definition));
+        return true;
     }
 
     public GameLevelSaveData? FindLevelSave(int levelTypeId, int level) => ls.Find(run => run.IsOf(levelTypeId, level));
@@ -142,6 +178,16 @@ public sealed class PlayerMainGameSaveData
     public bool RemoveLevelSave(GameLevelSaveData? save) => save is not null && ls.Remove(save);
 
     public int RemoveLevelSavesMarkedForGameOver() => ls.RemoveAll(run => run.MarkedForGameOver);
+
+    /// <summary>Drops the empty entries that a damaged save may hold; the number dropped.</summary>
+    public int RemoveAllNullLevelSaves()
+    {
+        ls ??= [];
+        return ls.RemoveAll(run => run is null);
+    }
+
+    /// <summary>The save keeps no time of its own; each record stamps its own changes.</summary>
+    public void RefreshLatestUpdateTimeStamp() { }
 
     /// <summary>Brings an old save up to date, and says whether that changed any run's feed.</summary>
     public bool CheckAndPerformMigration()

@@ -1,9 +1,11 @@
+using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
+using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Online.CrashReports;
 using Courtyard.Online.TrustedTime;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Progress;
@@ -31,8 +33,6 @@ public sealed class GameLevelCookingRecipeManager : Component
     /// <summary>In real hours. Only a hint drawn on the device follows it.</summary>
     public float freeHintUpdateFrequency = 1;
 
-    /// <summary>Whether the player can get hold of an ingredient now. Only a recipe whose every ingredient passes is hinted.</summary>
-    public Func<GameItemDefinition, bool>? ingredientWithinReach;
     public bool useServerSideGeneration = true;
 
     /// <summary>Raised when a recipe is cooked for the first time, at any spot and in any run.</summary>
@@ -68,8 +68,6 @@ public sealed class GameLevelCookingRecipeManager : Component
         var hint = useServerSideGeneration
             ? ServerSideGameLevelCookingRecipeRevealHandler.GetExistingGeneratedRule()
             : RequestRegenerateHintRuleLocal();
-        if (hint is not null && !IsWithinReach(hint))
-            hint = null;
         simPage.Init(
             new()
             {
@@ -137,7 +135,7 @@ public sealed class GameLevelCookingRecipeManager : Component
         }
         simPage.ShowAsLoading();
         ServerSideGameLevelCookingRecipeRevealHandler.RequestRegenerateHintRule(
-            HintCandidates(),
+            allCookingTradingRuleSheetCollection,
             ShowHint,
             returnExistingIfError: true
         );
@@ -153,23 +151,29 @@ public sealed class GameLevelCookingRecipeManager : Component
             return null;
         if (freeHintUpdateFrequency < 1f / 60)
             freeHintUpdateFrequency = 1;
-        return HintCandidates().GetRandomElement(ComputeSeed(freeHintUpdateFrequency, known, sampleRangeCounter));
+        try
+        {
+            return allCookingTradingRuleSheetCollection.GetRandomRule(
+                ComputeSeed(freeHintUpdateFrequency, known, sampleRangeCounter)
+            );
+        }
+        catch (Exception error)
+        {
+            // A seed from the period's own text still draws the same recipe on every device.
+            CrashAnalyticsManager.LogCrash(error);
+            var periods = (known - GlobalConstants.AppBirthDateUtc).TotalHours / freeHintUpdateFrequency;
+            return allCookingTradingRuleSheetCollection.GetRandomRule(
+                periods.ToString(CultureInfo.InvariantCulture).StableHash()
+            );
+        }
     }
-
-    /// <summary>The recipes that the player could cook today.</summary>
-    public IReadOnlyList<ItemTradingRule> HintCandidates() =>
-        [.. allCookingTradingRuleSheetCollection.Rules.Where(IsWithinReach)];
-
-    private bool IsWithinReach(ItemTradingRule rule) =>
-        ingredientWithinReach is not { } canGet || rule.AskList.All(line => canGet(line.Definition));
 
     private void ShowHint(ItemTradingRule? rule)
     {
         // The answer may come after the level was left.
         if (!simPage.IsAlive)
             return;
-        // A hint kept from earlier may ask for what has since sold out.
-        simPage.UpdateHintRule(rule is not null && IsWithinReach(rule) ? rule : null);
+        simPage.UpdateHintRule(rule);
         simPage.StopShowAsLoading();
     }
 

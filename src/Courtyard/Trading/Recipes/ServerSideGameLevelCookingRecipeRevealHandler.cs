@@ -23,12 +23,12 @@ public static class ServerSideGameLevelCookingRecipeRevealHandler
 
     /// <summary>Calls back exactly once. Callers that arrive while a request is out share its answer.</summary>
     public static void RequestRegenerateHintRule(
-        IReadOnlyList<ItemTradingRule>? candidates,
+        ItemTradingRuleSheetCollection? collection,
         ItemTradingRuleEventHandler callback,
         bool returnExistingIfError
     )
     {
-        if (candidates is not { Count: > 0 })
+        if (collection is not { TotalCount: > 0 })
             FallBack(null);
         else if (HasExistingGeneratedRule)
             callback(existingRule);
@@ -40,7 +40,7 @@ public static class ServerSideGameLevelCookingRecipeRevealHandler
             if (IsUpdating)
                 return;
             IsUpdating = true;
-            LevelCookingRecipeRevealExecutor.Execute(new LevelCookingRecipeRevealRequestData(candidates.Count));
+            LevelCookingRecipeRevealExecutor.Execute(new LevelCookingRecipeRevealRequestData(collection.TotalCount));
         }
 
         void Read(CloudFunctionReply reply)
@@ -51,7 +51,7 @@ public static class ServerSideGameLevelCookingRecipeRevealHandler
                         ?? reply.FunctionResult
                         ?? "Request Generate Cooking Rule Reveal Failed " + reply.FunctionName
                 );
-            else if (result.Payload is { } hint && candidates.ElementAtOrDefault(hint.index) is { } rule)
+            else if (result.Payload is { } hint && collection.GetAtIndex(hint.index) is { } rule)
             {
                 (existingRule, nextRegenerationTime) = (rule, hint.NextRefresh);
                 callback(rule);

@@ -114,6 +114,9 @@ public class GameCurtain : Component, IGameCurtain
         showStatus = status;
         canvasGroup.Alpha = status.IsVisibleState() ? 1 : 0;
         canvasGroup.Node.SetActive(status.IsVisibleState());
-        Interlocked.Exchange(ref waiting, null)?.Invoke();
+        // Each waiting action runs on its own, so one that throws leaves the others theirs.
+        if (Interlocked.Exchange(ref waiting, null) is { } actions)
+            foreach (var action in actions.GetInvocationList())
+                Log.Guard((Action)action);
     }
 }

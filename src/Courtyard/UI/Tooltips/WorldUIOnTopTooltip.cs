@@ -8,12 +8,13 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
 {
     public WorldObjectTracingScreenUIPanel tracingPanel = null!;
 
-    private SceneNode PlayerEntityInteractionTooltipTransform =>
+    /// <summary>Null outside a level, where there is no player to follow.</summary>
+    private SceneNode? PlayerEntityInteractionTooltipTransform =>
         field ??= GameLevelSceneReferenceProvider
-            .Instance!
-            .playerEntity
-            .InteractionHandler
-            .inWorldTooltipTraceTransform;
+            .Instance
+            ?.playerEntity
+            ?.InteractionHandler
+            ?.inWorldTooltipTraceTransform;
 
     public override void Show()
     {
@@ -35,8 +36,8 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
 
     public void StartTracePlayerWithContent(string? contentString, bool activateNow)
     {
-        if (!string.IsNullOrWhiteSpace(contentString))
-            StartTraceWorldTargetWithContent(PlayerEntityInteractionTooltipTransform, contentString, activateNow);
+        if (!string.IsNullOrWhiteSpace(contentString) && PlayerEntityInteractionTooltipTransform is { } player)
+            StartTraceWorldTargetWithContent(player, contentString, activateNow);
     }
 
     public void StartTraceAndActivateWithContent(string? contentString, SceneNode? traceTarget = null)

@@ -11,14 +11,15 @@ public sealed class WorldUIOnTopTooltipDisplayRequester : Component
     public bool tracePlayer = true;
     public SceneNode? traceTarget;
 
-    private WorldUIOnTopTooltip Tooltip =>
-        field ??= GameLevelSceneReferenceProvider.Instance!.levelUIManager.worldUIOnTopTooltip;
+    /// <summary>Null outside a level.</summary>
+    private WorldUIOnTopTooltip? Tooltip =>
+        field ??= GameLevelSceneReferenceProvider.Instance?.levelUIManager?.worldUIOnTopTooltip;
 
     public void Show() => Show(localizablePresetContent.GetLocalizedStringOrOtherIfDisabled(presetContent));
 
     public void Show(string? content)
     {
         if (!string.IsNullOrWhiteSpace(content))
-            Tooltip.StartTraceAndActivateWithContent(content, tracePlayer ? null : traceTarget);
+            Tooltip?.StartTraceAndActivateWithContent(content, tracePlayer ? null : traceTarget);
     }
 }

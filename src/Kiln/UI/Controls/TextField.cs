@@ -12,6 +12,10 @@ public sealed class TextField : Selectable
 
     private string text = "";
     private int caret;
+
+    /// <summary>Where the selection began; the caret is its other end. None while nothing is selected.</summary>
+    private int? anchor;
+
     private float lastEdit;
 
     public KilnEvent<string> OnValueChanged { get; } = new();
@@ -116,12 +120,19 @@ public sealed class TextField : Selectable
 
     private int Next => caret + StringInfo.GetNextTextElementLength(text, caret);
 
+    /// <summary>The selected stretch of the text, empty when nothing is selected.</summary>
+    public (int Start, int End) Selection =>
+        anchor is { } from && from != caret ? (Math.Min(from, caret), Math.Max(from, caret)) : (caret, caret);
+
+    /// <summary>Selects the whole text, as Ctrl+A does.</summary>
+    public void SelectAll() => (anchor, caret) = (0, text.Length);
+
     public void SetWithoutNotify(string? value)
     {
         text = value ?? "";
         if (CharacterLimit > 0 && text.Length > CharacterLimit)
             text = text[..(char.IsLowSurrogate(text[CharacterLimit]) ? CharacterLimit - 1 : CharacterLimit)];
-        caret = text.Length;
+        (caret, anchor) = (text.Length, null);
         Show();
     }
 
@@ -138,8 +149,9 @@ public sealed class TextField : Selectable
     {
         if (!IsFocused)
             return;
-        (UISystem.Current.Focus, IsFocused) = (null, false);
+        (UISystem.Current.Focus, IsFocused, anchor) = (null, false, null);
         TextLabel.Caret = null;
+        TextLabel.Selection = null;
         OnEndEdit.Raise(text);
     }
 
@@ -147,7 +159,7 @@ public sealed class TextField : Selectable
     {
         base.OnPointerDown(pointer);
         Focus();
-        caret = TextLabel.IndexAt(TextLabel.UINode.ScreenToLocal(pointer.Position));
+        (caret, anchor) = (TextLabel.IndexAt(TextLabel.UINode.ScreenToLocal(pointer.Position)), null);
     }
 
     protected override void Update()
@@ -156,7 +168,10 @@ public sealed class TextField : Selectable
         if (!IsInteractable)
             Unfocus();
         if (IsFocused)
+        {
             TextLabel.Caret = (caret, (Time.UnscaledElapsed - lastEdit) % BlinkSeconds < BlinkSeconds / 2);
+            TextLabel.Selection = Selection.Start < Selection.End ? Selection : null;
+        }
     }
 
     protected override void WhenDisabled()
@@ -175,7 +190,7 @@ public sealed class TextField : Selectable
             var before = text;
             lastEdit = Time.UnscaledElapsed;
             if (stroke.Text is { } typed)
-                Insert(typed);
+                Replace(typed);
             else
                 Press(stroke);
             if (text == before)
@@ -187,31 +202,38 @@ public sealed class TextField : Selectable
 
     private void Press(Keystroke stroke)
     {
+        if (stroke.Key is Key.Left or Key.Right or Key.Up or Key.Down or Key.Home or Key.End)
+        {
+            Move(stroke);
+            return;
+        }
         switch (stroke.Key)
         {
-            case Key.Left:
-                caret = Previous;
+            case Key.A when stroke.WithControl:
+                SelectAll();
                 break;
-            case Key.Right:
-                caret = Next;
-                break;
-            case Key.Up or Key.Down:
-                caret = TextLabel.IndexOnNextLine(caret, stroke.Key == Key.Up ? -1 : 1);
-                break;
-            case Key.Home or Key.End:
-                caret = stroke.Key == Key.Home ? 0 : text.Length;
+            case Key.Backspace or Key.Delete when Selection.Start < Selection.End:
+                Replace("");
                 break;
             case Key.Backspace:
-                (text, caret) = (text[..Previous] + text[caret..], Previous);
+                var from = stroke.WithControl ? WordStart(caret) : Previous;
+                (text, caret) = (text[..from] + text[caret..], from);
                 break;
             case Key.Delete:
-                text = text[..caret] + text[Next..];
+                text = text[..caret] + text[(stroke.WithControl ? WordEnd(caret) : Next)..];
+                break;
+            case Key.C or Key.X when stroke.WithControl:
+                if (Selection.Start == Selection.End || InputType == InputType.Password)
+                    break;
+                InputFeed.Current.CopyToClipboard(text[Selection.Start..Selection.End]);
+                if (stroke.Key == Key.X)
+                    Replace("");
                 break;
             case Key.V when stroke.WithControl:
-                Insert(InputFeed.Current.PasteFromClipboard());
+                Replace(InputFeed.Current.PasteFromClipboard());
                 break;
             case Key.Enter when LineType == LineType.MultiLineNewline:
-                Insert("\n");
+                Replace("\n");
                 break;
             case Key.Enter:
                 Unfocus();
@@ -221,6 +243,59 @@ public sealed class TextField : Selectable
                 Unfocus();
                 break;
         }
+    }
+
+    /// <summary>Moves the caret; with Shift the selection follows it, and with Ctrl it goes a word at a time.</summary>
+    private void Move(Keystroke stroke)
+    {
+        var (start, end) = Selection;
+        if (stroke.WithShift)
+            anchor ??= caret;
+        else if (start < end && stroke.Key is Key.Left or Key.Right)
+        {
+            (caret, anchor) = (stroke.Key == Key.Left ? start : end, null);
+            return;
+        }
+        caret = stroke.Key switch
+        {
+            Key.Left => stroke.WithControl ? WordStart(caret) : Previous,
+            Key.Right => stroke.WithControl ? WordEnd(caret) : Next,
+            Key.Up or Key.Down => TextLabel.IndexOnNextLine(caret, stroke.Key == Key.Up ? -1 : 1),
+            Key.Home => 0,
+            _ => text.Length,
+        };
+        if (!stroke.WithShift)
+            anchor = null;
+    }
+
+    /// <summary>The start of the word before an index, past the spaces in between.</summary>
+    private int WordStart(int index)
+    {
+        while (index > 0 && char.IsWhiteSpace(text[index - 1]))
+            index--;
+        while (index > 0 && !char.IsWhiteSpace(text[index - 1]))
+            index--;
+        return index;
+    }
+
+    private int WordEnd(int index)
+    {
+        while (index < text.Length && char.IsWhiteSpace(text[index]))
+            index++;
+        while (index < text.Length && !char.IsWhiteSpace(text[index]))
+            index++;
+        return index;
+    }
+
+    /// <summary>Typing, pasting and deleting take the selection's place; a selection left whole if nothing fits.</summary>
+    private void Replace(string typed)
+    {
+        var (start, end) = Selection;
+        var before = (text, caret, anchor);
+        (text, caret, anchor) = (text[..start] + text[end..], start, null);
+        Insert(typed);
+        if (typed.Length > 0 && text.Length == before.text.Length - (end - start))
+            (text, caret, anchor) = before;
     }
 
     private void Insert(string typed)

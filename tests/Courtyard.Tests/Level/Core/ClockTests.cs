@@ -58,6 +58,27 @@ public sealed class ClockTests
     }
 
     [Theory]
+    [InlineData(0, 0.0625f, 90)]
+    [InlineData(-5, 0.0625f, 90)]
+    [InlineData(float.NaN, 0, 5)]
+    public void A_day_of_no_length_takes_the_length_of_its_minutes_and_still_ends(
+        float dayLength,
+        float minuteLength,
+        float expected
+    ) =>
+        Sandbox.Run(_ =>
+        {
+            var run = new BareRun(author: level =>
+            {
+                level.levelSystemDefinition.dayLengthInRealTime = dayLength;
+                level.levelSystemDefinition.minuteLengthInRealTime = minuteLength;
+            });
+            Assert.Equal(expected, run.Clock.ConvertGameTime01ToRealTime(1), 0.01f);
+            run.Clock.PerformUpdate(expected * 2.5f);
+            Assert.Equal(2, run.Clock.CurrentDay);
+        });
+
+    [Theory]
     [InlineData(0, DayPhase.LateNight, true)]
     [InlineData(5, DayPhase.Dawn, true)]
     [InlineData(12, DayPhase.Noon, false)]

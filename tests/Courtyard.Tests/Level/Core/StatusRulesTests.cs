@@ -41,6 +41,8 @@ public sealed class StatusRulesTests
             Assert.True(run.Statuses.IsPlayerStatusConditionFailed(out failed));
             Assert.Equal(Kind.Health, failed);
 
+            // Still in the middle of an activity that dulls hunger: the lift is kept whole all the same.
+            run.Statuses.AddPersistentStatusDelta(Kind.Satiety, -0.2f, Mode.Multiplication);
             run.Statuses.SetAllStatusValueToPercentageMaxPercentageImmediately(0.5f);
 
             Assert.Equal(

@@ -81,6 +81,25 @@ public sealed class FeedTests
             Assert.Equal(1005, feed.CreateMessage(kept).MessageId);
         });
 
+    [Fact]
+    public void An_old_feed_that_can_t_be_sorted_against_its_sheet_is_left_as_it_was() =>
+        Sandbox.Run(_ =>
+        {
+            var old = Json.Read<GameFeedMessageSystemSaveData>(
+                """{"lmid":1001,"pm":[{"mid":1001,"tid":1,"cvs":[{"a":"N","l":"1"}]}],"v":0}"""
+            )!;
+            // Two templates under one id can't be looked up.
+            var sheet = new GameFeedMessageTemplateSheet { templates = [Template(1, "A"), Template(1, "B")] };
+            Assert.Equal(
+                (false, 0, 1),
+                (old.PerformSaveDataMigration(sheet), old.Version, old.GetPreviousMessageSaveData().Count)
+            );
+            Assert.Equal(
+                (true, 1, 0),
+                (old.PerformSaveDataMigration(), old.Version, old.GetPreviousMessageSaveData().Count)
+            );
+        });
+
     private static GameFeedMessageTemplate Template(int id, string content) =>
         new()
         {

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
 using Courtyard.Tests.Level.Core;
@@ -91,19 +92,68 @@ public sealed class PowerDisplayTests
             Assert.Same(stove, panel.traceTarget);
             Assert.True(panel.Node.ActiveInHierarchy);
             Assert.NotSame(first, signs.RequestPowerOutUI());
-
-            static SceneNode Thing(Stage stage, string name, float x) =>
-                stage.Place(new SceneNode(name).At(new(x, 0, 10)));
-
-            static PowerOutIndicatorUI Sign()
-            {
-                var icon = Picture(null, 64);
-                var tracer = Tracer(icon);
-                tracer.destroySceneNodeOnNotifiedForTracingTargetDestroyed = false;
-                var indicator = tracer.Node.Add(
-                    new WorldObjectTracingScreenUIIndicator { tracerPanel = tracer, mainIcon = icon }
-                );
-                return tracer.Node.Add(new PowerOutIndicatorUI { tracingIndicator = indicator });
-            }
         });
+
+    [Fact]
+    public void A_source_swapped_before_the_signs_are_ready_is_heard_once_and_never_after_the_thing_is_gone() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Add(new Camera());
+            var signs = new Desk(stage).Put(
+                new IndividualMechanismWorldOnTopUIManager { powerOutUITemplate = new(Sign) }
+            );
+            var (mains, spare, battery) = (
+                stage.Add(new PowerSource()),
+                stage.Add(new PowerSource()),
+                stage.Add(new PowerSource())
+            );
+            var fridge = stage.Add(
+                new PowerOutIndicatorUIDisplayer
+                {
+                    powerSource = spare,
+                    releaseNotAllowedUITracingTarget = Thing(stage, "Fridge", -1),
+                }
+            );
+            fridge.Init();
+            fridge.SetPowerSource(mains);
+            stage.Add(new GameLevelSceneReferenceProvider { individualMechanismWorldOnTopUIManager = signs });
+            stage.Step();
+            mains.RuntimeAllowRelease = false;
+            stage.Run(1);
+            var sign = fridge.PowerOutUI!;
+            fridge.Node.Destroy();
+            stage.Step();
+
+            // The stove's own source has power, so the sign that it takes over stays shut whatever the mains do.
+            var stove = stage.Add(
+                new PowerOutIndicatorUIDisplayer
+                {
+                    powerSource = battery,
+                    eagerUIGeneration = true,
+                    releaseNotAllowedUITracingTarget = Thing(stage, "Stove", 1),
+                }
+            );
+            stove.Init();
+            stage.Run(1);
+            Assert.Same(sign, stove.PowerOutUI);
+            mains.RuntimeAllowRelease = true;
+            mains.RuntimeAllowRelease = false;
+            stage.Run(1);
+
+            Assert.False(sign.tracingIndicator.tracerPanel.Node.ActiveInHierarchy);
+        });
+
+    private static SceneNode Thing(Stage stage, string name, float x) =>
+        stage.Place(new SceneNode(name).At(new(x, 0, 10)));
+
+    private static PowerOutIndicatorUI Sign()
+    {
+        var icon = Picture(null, 64);
+        var tracer = Tracer(icon);
+        tracer.destroySceneNodeOnNotifiedForTracingTargetDestroyed = false;
+        var indicator = tracer.Node.Add(
+            new WorldObjectTracingScreenUIIndicator { tracerPanel = tracer, mainIcon = icon }
+        );
+        return tracer.Node.Add(new PowerOutIndicatorUI { tracingIndicator = indicator });
+    }
 }

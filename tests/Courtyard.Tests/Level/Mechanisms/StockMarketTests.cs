@@ -64,6 +64,21 @@ public sealed class StockMarketTests
     }
 
     [Theory]
+    [InlineData(50, "$.50")]
+    [InlineData(7, "$.07")]
+    [InlineData(100, "$1.00")]
+    [InlineData(123450, "$1234.50")]
+    public void A_row_writes_its_price_without_a_leading_zero_or_thousands_separator(int priceRaw, string shown) =>
+        Assert.Equal(shown, SingleStockDisplayBase.PriceText(priceRaw));
+
+    [Fact]
+    public void The_buy_control_marks_a_price_out_of_reach_in_the_game_s_own_short_of_cash_colour() =>
+        Assert.Equal(
+            GameConfig.DesignedColors.DefaultNotEnoughCashColor,
+            new LevelStockMarketSingleStockPurchaseUIController().notEnoughCashColor
+        );
+
+    [Theory]
     [InlineData(-0.001f, "$0.00")]
     [InlineData(-0.0049f, "$0.00")]
     [InlineData(0.004f, "$0.00")]

@@ -1,8 +1,13 @@
+using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.RandomPoints;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.Passages;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.Tests.Level.Core;
 using Kiln.Graphics;
 using Kiln.Physics;
 using Kiln.Testing;
@@ -64,6 +69,72 @@ public sealed class WorldMechanismTests
                 stage.Run(0.2f);
             }
         });
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    [InlineData(3.5f, 4)]
+    public void A_jump_of_the_clock_pays_the_due_tick_and_each_whole_period_it_skipped(float periodsLate, int times) =>
+        Sandbox.Run(_ =>
+        {
+            // Quarter days add up exactly, so "exactly three periods late" is just that.
+            const float period = 0.25f;
+            var run = new BareRun();
+            var effect = new TimeBasedAreaStatusEffectObjectData { firstTickDelay = period, tickTime = period };
+            var heard = new DeltaLog();
+            new TimeBasedStatusEffectTicker(effect, heard, run.Clock).StartTicking();
+
+            run.Pass(period);
+            run.Pass(period + periodsLate * period);
+
+            Assert.Equal([1, times], heard.Multipliers);
+        });
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void A_wall_and_a_door_given_no_time_still_finish_their_change(float duration) =>
+        Sandbox.Run(stage =>
+        {
+            var wall = stage.Add(new SeeThroughWallController { alphaChangeDuration = duration });
+            var door = stage.Add(
+                new DoubleSideRotateOpenDoor
+                {
+                    modelRoot = stage.Place(new SceneNode()),
+                    openFromFrontRotation = Rotations.Euler(0, 80, 0),
+                    animDuration = duration,
+                }
+            );
+            var seen = false;
+            wall.onFullySeeingThrough.Add(() => seen = true);
+            var player = stage.Place(new SceneNode { Tag = GlobalConstants.PlayerTag }).Add<SphereCollider>();
+
+            wall.TriggerEntered(player);
+            door.OpenDoor(fromFront: true);
+            stage.Run(0.1f);
+
+            Assert.True(seen);
+            Assert.True(Rotations.Angle(door.openFromFrontRotation, door.modelRoot.LocalRotation) < 1);
+        });
+
+    private sealed class DeltaLog : IPlayerStatusLogicImmediateStatusLogicDeltaValueAccessor
+    {
+        public List<float> Multipliers { get; } = [];
+
+        public void AddStatusDeltaImmediate(
+            PlayerLevelStatusDataType kind,
+            float value,
+            PlayerStatusDataComputationMode mode
+        ) => Multipliers.Add(1);
+
+        public void AddStatusDeltaImmediate(
+            IReadOnlyPlayerStatusDataDictionary values,
+            PlayerStatusDataComputationMode mode,
+            float additionalOneTimeMultiplier = 1
+        ) => Multipliers.Add(additionalOneTimeMultiplier);
+    }
 
     [Fact]
     public void A_durable_object_shows_one_stage_at_a_time_and_stays_broken_in_a_continued_run() =>

@@ -1,3 +1,4 @@
+using Courtyard.Economy.Store;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
 using Kiln.Storage;
@@ -195,6 +196,29 @@ public class GameSaveManagerTests
             GameSaveManager.PeriodicSavePaused = false;
             stage.Run(30);
             Assert.Equal(2, attempts);
+        });
+
+    [Fact]
+    public void A_purchase_noted_while_the_save_is_being_written_is_not_reported_as_saved() =>
+        Sandbox.Run(stage =>
+        {
+            var folder = new SaveFolder();
+            GameSaveManager.InitializeSaveManager();
+            var store = stage.Add(new GameIAPSystemManager { autoInit = true });
+            stage.Step();
+            bool? committedMeanwhile = null;
+            folder.Faults.Fails = (step, _) =>
+            {
+                if (step != "Read" && committedMeanwhile is null)
+                    committedMeanwhile = store.TryCommitProcessedTransaction("during");
+                return false;
+            };
+
+            GameSaveManager.SaveAll();
+            folder.Faults.Fails = (_, _) => false;
+
+            Assert.False(committedMeanwhile);
+            Assert.True(store.TryCommitProcessedTransaction("after"));
         });
 
     [Theory]

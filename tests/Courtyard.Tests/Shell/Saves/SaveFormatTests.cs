@@ -57,6 +57,20 @@ public class SaveFormatTests
         );
     }
 
+    [Theory]
+    [InlineData(null, "copy", false)]
+    [InlineData("s.d", null, false)]
+    [InlineData("s.d", null, true)]
+    [InlineData("missing", "copy", true)]
+    public void A_backup_that_can_t_be_made_says_so_and_never_throws(string? source, string? target, bool protect) =>
+        Sandbox.Run(_ =>
+        {
+            Files.WriteText("s.d", "{}");
+            Assert.False(FileSaveManager.BackUpFile(source!, target!, protect));
+            if (target is not null)
+                Assert.False(FileSaveManager.BackUpFile(source!));
+        });
+
     [Fact]
     public void The_cloud_copy_and_the_first_entry_marker_have_files_of_their_own() =>
         Sandbox.Run(_ =>

@@ -102,6 +102,30 @@ public sealed class LanguageTests
         });
 
     [Fact]
+    public void A_language_whose_code_is_malformed_is_never_offered_and_a_profile_without_materials_gives_none() =>
+        Sandbox.Run(stage =>
+        {
+            InstallLocales();
+            LocalizationManager.Init();
+            App.SystemLanguage = CultureInfo.GetCultureInfo("zh-CN");
+            var sheet = Sheet();
+            sheet.list[1].languageCode = "zh Hans!";
+            var offers = 0;
+            stage.Add(
+                new LanguageSwitchPromoter
+                {
+                    shouldPromoteLanguageSheet = sheet,
+                    switchHandler = stage.Add(new BasicPromoteLanguageSwitchHandler()),
+                    onShouldPromoteLanguageSwitch = { _ => offers++ },
+                }
+            );
+            stage.Step(3);
+
+            Assert.Equal(0, offers);
+            Assert.Null(new GlyphTextFontLocalizationProfile().GetMaterialProfileById(0));
+        });
+
+    [Fact]
     public void The_list_switches_only_when_another_language_is_confirmed() =>
         Sandbox.Run(stage =>
         {

@@ -34,15 +34,6 @@ internal static class KitchenSetup
     {
         var recipes = level.Shared<GameLevelCookingRecipeManager>();
         recipes.allCookingTradingRuleSheetCollection = Cookery.All;
-        recipes.ingredientWithinReach = item =>
-            GameLevelSceneReferenceProvider.Current is var level
-            && (
-                level.InventoryManager.GetRuntimeItemOrNull(item) is { Count: > 0 }
-                || Stowage.Sheet.storageDefinitions.Any(storage =>
-                    level.InventoryManager.GetStorageItemCount(storage, item) > 0
-                )
-                || level.foodStoreManager.issuerStore.Sells(item)
-            );
         recipes.onUnlockedNewRecipe.Add(() =>
         {
             level.Shared<CookingVerdict>().Say(Texts.Cooking.Discovered, Texts.Cooking.DiscoveredNote, Tones.Good);
@@ -58,6 +49,8 @@ internal static class KitchenSetup
             Cookery.HotRecipes,
             Texts.Cooking.Cook,
             Texts.Cooking.Sizzling,
+            Goods.BurntMess,
+            Texts.Cooking.FailedOnStove,
             minutes: 15
         );
         stove.cookingProgressStarted.Add(() =>
@@ -74,6 +67,8 @@ internal static class KitchenSetup
             Cookery.ColdRecipes,
             Texts.Cooking.Prepare,
             Texts.Cooking.Chopping,
+            Goods.SoggyScraps,
+            Texts.Cooking.FailedOnBoard,
             minutes: 10
         )
             .cookingProgressStarted.Add(() => ItemSetup.Play(Sfx.Hammer));
@@ -87,6 +82,8 @@ internal static class KitchenSetup
         ItemTradingRuleSheet recipes,
         LocalizableString verb,
         LocalizableString meanwhile,
+        GameItemDefinition wrongGuess,
+        LocalizableString whatItTakes,
         int minutes
     )
     {
@@ -94,7 +91,7 @@ internal static class KitchenSetup
         {
             traderBasicInfo = identity,
             localizableNoSelectableItemLabelText = Texts.Cooking.NoIngredients,
-            noSatisfactionCookResult = [Goods.BurntMess.Times(1)],
+            noSatisfactionCookResult = [wrongGuess.Times(1)],
             onSuccessCookingExecuteEffect = Mood(1000),
             onNoSatisfactionResultExecuteEffect = Mood(-1000),
             cookingProgressTime = minutes * GameLevelClock.Minute,
@@ -106,7 +103,8 @@ internal static class KitchenSetup
         spot.OnTradeSuccess += recipe =>
         {
             if (recipe is null)
-                verdict.Say(Texts.Cooking.Failed, Texts.Cooking.FailedNote, Tones.Bad);
+                // A wrong guess learns what this spot is for.
+                verdict.Say(Texts.Cooking.Failed, whatItTakes, Tones.Bad);
             else
                 verdict.Say(Texts.Cooking.Ready, Texts.Cooking.ReadyNote, Tones.Ink);
             var dish = (recipe?.result ?? spot.noSatisfactionCookResult).FirstOrDefault()?.Definition;

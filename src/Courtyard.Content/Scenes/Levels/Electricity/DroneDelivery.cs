@@ -334,7 +334,6 @@ internal static class DroneDelivery
                 originalDeliveryPackagePlacementParent = rest,
                 batteryTooLowToPlaceDroneTooltip = Texts.Drone.BatteryTooLow,
                 onAlreadyCarryingPackageTooltipContent = Texts.Drone.HandsFull,
-                nothingWaitingTooltip = Texts.Drone.NothingWaiting,
                 placeDroneUIData = Picker(Icons.LaunchPad, Texts.Drone.Pad, Texts.Drone.PadNote, Texts.Drone.PadPick),
                 droneInInitialPositionActionSelectorData = new SerializableTrueFalseSelectorData
                 {

@@ -51,6 +51,7 @@ public static class SprayTractor
     private const float RoundSeconds = 32;
 
     private const float MetresPerUnit = 0.005f;
+    private const float PlotSignMetresPerUnit = 0.0028f;
 
     /// <summary>The site faces west, towards the yard: its +Z is the world's -X.</summary>
     private static readonly Place Site = Places.Compound.BuildingSite.Facing(Place.West);
@@ -170,6 +171,7 @@ public static class SprayTractor
         node.Add(new BoxCollider { Center = new(0, 1.1f, 0), Size = Machinery.ShedSize with { Y = 2.2f } });
         controllerNode = new SceneNode("Tractor").Under(root);
         var plot = MeshBuilder.Build(Machinery.FencedPlot).ToNode("Plot").Under(node);
+        PlotSign(plot);
         var works = MeshBuilder.Build(Machinery.Works).ToNode("Works").Under(node);
         var walls = new SceneNode("Walls").Under(works).With(new MeshRenderer { Mesh = Machinery.RisingWalls });
         var shed = MeshBuilder.Build(Machinery.Shed).ToNode("Shed").Under(node);
@@ -301,6 +303,28 @@ public static class SprayTractor
     /// <summary>A place in the site's own frame, facing the site.</summary>
     private static Place Spot(float across, float ahead) =>
         new(Site.Position + Vector3.Transform(new Vector3(across, 0, ahead), Site.Rotation), Site.Yaw + 180);
+
+    /// <summary>The committee's board on the fenced plot, saying what is to be built there.</summary>
+    private static void PlotSign(SceneNode plot)
+    {
+        var sign = Column(
+                Heading(Texts.Tractor.SiteComing).Inked(Tones.Bad).Centered(),
+                Body(Texts.Tractor.SiteComingText, TypeSizes.Least).Centered()
+            )
+            .Spaced(4)
+            .Aligned(Alignment.Center)
+            .Backed(Tones.Paper)
+            .Untouchable()
+            .With(new Canvas { Mode = CanvasMode.World });
+        sign.SizeDelta = new(
+            Machinery.PlotSignSize.X / PlotSignMetresPerUnit,
+            Machinery.PlotSignSize.Y / PlotSignMetresPerUnit
+        );
+        sign.LocalScale = new(PlotSignMetresPerUnit);
+        sign.LocalPosition = Machinery.PlotSignFace;
+        sign.LocalEulerAngles = new(0, 90, 0);
+        sign.SetParent(plot);
+    }
 
     /// <summary>A small board high on the shed's south wall, where the yard sees it, that says when the tractor goes out next.</summary>
     private static SceneNode CountdownSign(SceneNode shed, out Label figure)

@@ -97,14 +97,21 @@ public abstract class AdsPlayHandlerBase<TConfiguration, TPlayer>(TConfiguration
 
     public void AddInitializationCompleteCallback(AdsPlatformInitializationResultEventHandler? callback)
     {
-        if (callback is not null)
+        if (callback is null)
+            return;
+        lock (onInitializationCompleteCallbacks)
             onInitializationCompleteCallbacks.Add(callback);
     }
 
+    /// <summary>A platform may report its start on a thread of its own, while the game adds callbacks on the main one.</summary>
     public void RunInitializationCompleteCallbacks(bool success)
     {
-        var callbacks = onInitializationCompleteCallbacks.ToArray();
-        onInitializationCompleteCallbacks.Clear();
+        AdsPlatformInitializationResultEventHandler[] callbacks;
+        lock (onInitializationCompleteCallbacks)
+        {
+            callbacks = [.. onInitializationCompleteCallbacks];
+            onInitializationCompleteCallbacks.Clear();
+        }
         foreach (var callback in callbacks)
             callback(success);
     }

@@ -54,7 +54,7 @@ public sealed class RewardAdsStartPlayController : Component, IAdsPlacementEvent
         if (AdsPlayRuntime.Manager?.PlayRewardAds(placement) != true)
         {
             initiatedAdsPlay = false;
-            Raise(OnTriggeringPlayFailed, onTriggeringPlayFailed);
+            Raise(() => OnTriggeringPlayFailed, onTriggeringPlayFailed);
         }
         return true;
     }
@@ -103,7 +103,7 @@ public sealed class RewardAdsStartPlayController : Component, IAdsPlacementEvent
     private void MarkLoaded()
     {
         IsLoaded = true;
-        Raise(OnAdsLoaded, onLoaded);
+        Raise(() => OnAdsLoaded, onLoaded);
     }
 
     private void OnPlayerFailedToLoad(AdsPlacementPlayer player, AdsLoadError error, string message)
@@ -117,7 +117,7 @@ public sealed class RewardAdsStartPlayController : Component, IAdsPlacementEvent
         if (!initiatedAdsPlay)
             return;
         IsLoaded = false;
-        Raise(OnAdsPlayStarted, onAdsPlayStarted);
+        Raise(() => OnAdsPlayStarted, onAdsPlayStarted);
     }
 
     private void OnPlayerFailedToPlay(AdsPlacementPlayer player, AdsPlayError error, string message)
@@ -126,7 +126,7 @@ public sealed class RewardAdsStartPlayController : Component, IAdsPlacementEvent
             return;
         initiatedAdsPlay = false;
         IsLoaded = false;
-        Raise(OnTriggeringPlayFailed, onTriggeringPlayFailed);
+        Raise(() => OnTriggeringPlayFailed, onTriggeringPlayFailed);
     }
 
     private void OnPlayerCompleted(AdsPlacementPlayer player, AdsPlayCompletionState state)
@@ -134,19 +134,20 @@ public sealed class RewardAdsStartPlayController : Component, IAdsPlacementEvent
         if (!initiatedAdsPlay)
             return;
         if (state == AdsPlayCompletionState.Completed)
-            Raise(OnShouldReward, onShouldReward, skipsInterstitial: skipNextUnloadInterstitialOnSuccessPlay);
+            Raise(() => OnShouldReward, onShouldReward, skipsInterstitial: skipNextUnloadInterstitialOnSuccessPlay);
         else
-            Raise(OnTriggeringPlayFailed, onTriggeringPlayFailed);
+            Raise(() => OnTriggeringPlayFailed, onTriggeringPlayFailed);
         initiatedAdsPlay = false;
     }
 
-    private void Raise(RewardAdsPlayEventHandler? plain, KilnEvent bound, bool skipsInterstitial = false)
+    /// <param name="plain">Read when the event is raised, since that may be a frame later: whoever left by then isn't told.</param>
+    private void Raise(Func<RewardAdsPlayEventHandler?> plain, KilnEvent bound, bool skipsInterstitial = false)
     {
         void Run()
         {
             if (skipsInterstitial)
                 AdsPlayRuntime.SetSkipNextSessionUnloadingInterstitial();
-            plain?.Invoke();
+            plain()?.Invoke();
             bound.Raise();
         }
         if (AdsPlayRuntime.Instance is { } runtime)

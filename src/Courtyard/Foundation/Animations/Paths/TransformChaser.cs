@@ -51,10 +51,13 @@ public sealed class TransformChaser : Component
 
     public void WarpToTargetImmediately() => Step(1, holdWithin: 0);
 
+    /// <summary>With the flag the chaser lands on the target without turning; without it, it also takes its heading.</summary>
     public void WarpToTargetImmediately(bool immediateOrientationAdjustment)
     {
-        if (immediateOrientationAdjustment && target.IsAlive)
-            Self.MatchPositionAndRotationWith(target);
+        if (!target.IsAlive)
+            return;
+        if (immediateOrientationAdjustment)
+            WarpToTransformImmediately(target);
         else
             WarpToTargetImmediately();
     }

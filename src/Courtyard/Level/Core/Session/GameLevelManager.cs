@@ -240,8 +240,10 @@ public sealed partial class GameLevelManager : Component
     {
         PauseGame();
         yield return null;
-        Coordinator!.BlackoutCurtain.Show(new() { ShowComplete = UnloadLevel });
+        // A level opened on its own, with no lobby behind it, has no curtain and nowhere to go back to.
+        if (Coordinator is { } coordinator)
+            coordinator.BlackoutCurtain.Show(new() { ShowComplete = UnloadLevel });
     }
 
-    private void UnloadLevel() => Coordinator!.TryExitLevel(this, null);
+    private void UnloadLevel() => Coordinator?.TryExitLevel(this, null);
 }

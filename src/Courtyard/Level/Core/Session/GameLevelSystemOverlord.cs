@@ -305,12 +305,13 @@ public sealed class GameLevelSystemOverlord : Component
             eventGenerator?.PerformLogicTickUpdate(deltaTime);
     }
 
-    /// <summary>False when play may not go on: a forced sleep, the end of the run, or a collapse.</summary>
+    /// <summary>False when play may not go on: the end of the run, or a collapse that took the last of the health.
+    /// The day's events go on while the player sleeps, forced or not.</summary>
     private bool CheckPlayerStatusCondition()
     {
         var activities = Registry.ActivityPerformerManager;
         if (activities.IsForcingPlayerToSleepForEndurance)
-            return false;
+            return true;
         if (StatusLogicService.IsPlayerStatusConditionFailed(out var failed))
         {
             Registry.LevelManager.TriggerGameOverAsLevelStatusFail(failed);
@@ -324,11 +325,11 @@ public sealed class GameLevelSystemOverlord : Component
             || GetStatusValueReader().Endurance.Value > forceToSleepEnduranceValue
         )
             return true;
-        Collapse(activities);
-        return false;
+        return Collapse(activities);
     }
 
-    private void Collapse(ActivityPerformerManager activities)
+    /// <summary>False when the collapse took the last of the health.</summary>
+    private bool Collapse(ActivityPerformerManager activities)
     {
         var health = GetStatusValueReader().Health;
         var cost = health.GetRangeMax() * activities.GetForcedSleepEffectedHealthPercentage();
@@ -340,8 +341,9 @@ public sealed class GameLevelSystemOverlord : Component
 
         // A collapse that takes the last of the health is left to the next tick, which ends the run.
         if (health.Value < 0)
-            return;
+            return false;
         Registry.PopUpWindowManager.CloseAllImmediately();
         activities.ForcePlayerToSleepForEndurance();
+        return true;
     }
 }

@@ -163,7 +163,14 @@ public sealed class GameLevelSystemPlayerStatusLogicService
             if (kind == Kind.Cash)
                 continue;
             var current = saveAccessor.GetValue(kind);
-            gains[kind] = Math.Max(current, gains[kind]) - (Vital.Contains(kind) ? current : 0);
+            if (Vital.Contains(kind))
+            {
+                // The lift is the promise to the player, so a multiplier left by an activity or a zone must not shrink it.
+                AddStatusDeltaImmediate(kind, Math.Max(current, gains[kind]) - current, Mode.PostMultiplierAddition);
+                gains[kind] = 0;
+            }
+            else
+                gains[kind] = Math.Max(current, gains[kind]);
         }
         AddStatusDeltaImmediate(gains, Mode.Addition);
     }

@@ -66,11 +66,13 @@ public sealed class GameLevelClock : Component
             return;
         var save = saveDataFullAccessor = param.TimeSaveDataAccessor;
         var definition = param.LevelSystemDefinition;
-        dayLengthInRealTime = definition.DayLengthInRealTime;
         minuteLengthInRealTime =
             definition.MinuteLengthInRealTime > 0
                 ? definition.MinuteLengthInRealTime
                 : MINUTE_LENGTH_IN_REAL_TIME_FALLBACK;
+        // A day of no length would never end; it takes the length that its minutes add up to.
+        dayLengthInRealTime =
+            definition.DayLengthInRealTime > 0 ? definition.DayLengthInRealTime : minuteLengthInRealTime / Minute;
 
         timeElapsedRealTime = (double)save.TimeElapsed01 * dayLengthInRealTime;
         CurrentCalendarClockTime01 = save.TimeElapsed01 + save.LevelStartTimeInDay01;

@@ -53,13 +53,22 @@ public sealed class GameFeedMessageSystemSaveData : IGameFeedSystemSaveData
     {
         if (v > 0)
             return false;
-        pm.RemoveAll(message =>
-            feedMessageSheet is null
-                ? message.HasTitleVariable || message.HasContentVariable
-                : feedMessageSheet.GetTemplateById(message.TemplateId)
-                    is null
-                        or { hasVariableAnalyzer: true, HasAnyVariable: true }
-        );
+        try
+        {
+            pm.RemoveAll(message =>
+                feedMessageSheet is null
+                    ? message.HasTitleVariable || message.HasContentVariable
+                    : feedMessageSheet.GetTemplateById(message.TemplateId)
+                        is null
+                            or { hasVariableAnalyzer: true, HasAnyVariable: true }
+            );
+        }
+        catch (Exception error)
+        {
+            // The list is left as it was, and the next load tries again.
+            Log.Warning($"The feed could not be brought up to date: {error.Message}");
+            return false;
+        }
         v = LATEST_VERSION;
         return true;
     }

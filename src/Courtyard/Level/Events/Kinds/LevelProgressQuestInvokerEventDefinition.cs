@@ -27,7 +27,7 @@ public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinit
         {
             QuestState.Initialized => true,
             QuestState.Declined => questCarrierData.DeclineStateMayReDecide || resetQuestIfInCompleteState,
-            QuestState.Failed or QuestState.Completed => resetQuestIfInCompleteState,
+            QuestState.Failed or QuestState.Completed => resetQuestIfInCompleteState && !DoneToday(carrier),
             _ => false,
         };
     }
@@ -53,7 +53,7 @@ public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinit
                 carrier.AcceptByEventGenerator();
                 return true;
             case QuestState.Failed or QuestState.Completed:
-                if (!resetQuestIfInCompleteState)
+                if (!resetQuestIfInCompleteState || DoneToday(carrier))
                     return false;
                 carrier.ResetToInitState();
                 carrier.AcceptByEventGenerator();
@@ -82,6 +82,10 @@ public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinit
         WipeRuntimeCache();
         PreloadRuntimeCache();
     }
+
+    /// <summary>A favour done this morning is not asked for again before the next day.</summary>
+    private static bool DoneToday(ILevelProgressQuestCarrier carrier) =>
+        carrier is ItemSubmissionQuestCarrier { CompletedToday: true };
 
     /// <summary>A failed lookup is tried again on the next call.</summary>
     private ILevelProgressQuestCarrier? Carrier() =>

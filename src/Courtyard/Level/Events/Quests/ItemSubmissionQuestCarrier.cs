@@ -68,6 +68,10 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
     public bool IsReady { get; private set; }
 
     /// <summary>The calendar day by which a running quest must be handed in, or nothing.</summary>
+    /// <summary>Whether it was handed in on the level's present day.</summary>
+    public bool CompletedToday =>
+        IsReady && State is QuestState.Completed && MathF.Floor(saveData.LastCompletionTime) == MathF.Floor(Now);
+
     public float? RunningDeadline =>
         IsReady && State is QuestState.InProgress ? saveData.ProgressTargetTimeLimit : null;
 
@@ -280,6 +284,18 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
 
     private void OpenAcceptOrDeclinePopUp()
     {
+        // Whoever brings the things along is not asked whether they will fetch them: the quest is taken up and the
+        // hand-in is offered at once.
+        if (
+            Requirement.AskedLines.Any()
+            && Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager)
+        )
+        {
+            AcceptChosen();
+            if (State is QuestState.Started or QuestState.InProgress)
+                OpenSubmissionPopUp();
+            return;
+        }
         var first = Requirement.AskedLines.FirstOrDefault();
         Selector.Open(
             new()

@@ -105,10 +105,6 @@ public sealed class InteractionListQuestStateCheckerExtension : InteractionCheck
         questInteractionPoint is not null
         && list.Contains(questInteractionPoint.GetCurrentQuestState()) == (listType is ListType.WhiteList);
 
-    protected override void WhenCreated()
-    {
-        questInteractionPoint ??= Node.Get<LevelQuestInteractionPoint>();
-        if (listType is ListType.BlackList && list.Count == 0)
-            list.Add(QuestState.Unset);
-    }
+    // An empty black list blocks nothing: it is left as authored.
+    protected override void WhenCreated() => questInteractionPoint ??= Node.Get<LevelQuestInteractionPoint>();
 }

@@ -75,9 +75,6 @@ public sealed class PowerConsumptionBillingPageInfoSection : Component
             autoRechargeSettingAmountLabel.SetText(AUTO_RECHARGE_DISABLED_CONFIG_LABEL);
             autoRechargeSettingLineLabel.SetText(AUTO_RECHARGE_DISABLED_CONFIG_LABEL);
         }
-        // Switched off, the settings have nothing to say; the row shows only that it is off.
-        autoRechargeSettingAmountLabel.Node.SetActive(billingInfo.AutoRefill);
-        autoRechargeSettingLineLabel.Node.SetActive(billingInfo.AutoRefill);
     }
 
     protected override void WhenStarted() =>

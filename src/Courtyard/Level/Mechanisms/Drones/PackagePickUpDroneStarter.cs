@@ -52,9 +52,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     public SerializableTrueFalseSelectorData droneInInitialPositionActionSelectorData = new();
     public SerializableTrueFalseSelectorData droneBackInPositionWithoutPackageStateActionSelectorData = new();
 
-    /// <summary>Why the drone may not go while no parcel waits; the send button stays, greyed, with this reason.</summary>
-    public LocalizableString nothingWaitingTooltip = LocalizableString.CreateAsDisabled();
-
     private IPackagePickUpDroneStarterConfig? runtimeConfig;
     private PackagePickUpDroneStarterSaveData saveData = new();
     private GameLevelClock? clock;
@@ -320,11 +317,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         );
         var battery = powerDisplayData.GetColoredBatteryLevelInlineString(currentDrone?.BatteryLevelPercentage ?? 0);
         data.DescriptionString = data.DescriptionString?.Replace("{0}", battery);
-        if (itemDeliveryManager?.GetNonEmptyPlacements().Any() != true)
-            (data.TrueButtonInteractability, data.TrueButtonNonInteractableTooltip) = (
-                false,
-                nothingWaitingTooltip.Get()
-            );
         GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector().Open(data);
     }
 

@@ -47,7 +47,8 @@ public sealed class PowerOutIndicatorUIDisplayer : Component, IProviderPowerOutI
 
     public void SetPowerSource(PowerSource? source)
     {
-        if (!initStarted)
+        // Until the sign's manager is ready, the set-up is yet to listen to whichever source is set by then.
+        if (!initedCompleted)
         {
             powerSource = source;
             return;
@@ -71,9 +72,10 @@ public sealed class PowerOutIndicatorUIDisplayer : Component, IProviderPowerOutI
     {
         if (!initedCompleted)
             return;
-        if (powerSource is not null)
-            powerSource.OnRuntimeAllowReleaseStateChanged -= ApplyAllowRelease;
+        powerSource?.OnRuntimeAllowReleaseStateChanged -= ApplyAllowRelease;
+        // The sign goes back to the manager, which may hand it to another thing.
         powerOutUI?.DestroyUI();
+        powerOutUI = null;
         WatchInteractionPoint(false);
     }
 

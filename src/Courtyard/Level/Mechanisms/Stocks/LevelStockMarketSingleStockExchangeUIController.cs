@@ -212,7 +212,7 @@ public sealed class LevelStockMarketSingleStockPurchaseUIController
     );
     public GlyphTextUIController requiredCashDisplay = null!;
     public Color hasEnoughCashColor = Color.White;
-    public Color notEnoughCashColor = GlobalConstants.Colors.Red;
+    public Color notEnoughCashColor = GameConfig.DesignedColors.DefaultNotEnoughCashColor;
 
     private IReadOnlyCashAccount? cashValueReader;
     private float requiredCash;

@@ -72,11 +72,14 @@ public abstract class SingleStockDisplayBase : Component
         OnLoadStock?.Invoke(target);
     }
 
+    /// <summary>The ticker's own short form: no leading zero and no thousands separator, so $.50 and $1234.50.</summary>
+    public static string PriceText(int priceRaw) => (priceRaw / 100.0).ToString("$#.00", Locales.Culture);
+
     public void UpdateContentOnTick()
     {
         if (stock is null)
             return;
-        currentPriceTextController?.SetText(stock.CurrentPrice.ToCashAmountDisplayString());
+        currentPriceTextController?.SetText(PriceText(stock.CurrentPriceRaw));
         var change = ShownChange(stock.CurrentAccumulativeDeltaPercentage);
         currentDeltaValueTextController?.SetText(change.ToString("P2", Locales.Culture));
         modeSwitcher.SwitchTo(

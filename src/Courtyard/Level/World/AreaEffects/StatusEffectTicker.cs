@@ -37,6 +37,9 @@ public sealed class TimeBasedStatusEffectTicker(
     GameLevelClock levelClock
 ) : StatusEffectTicker
 {
+    /// <summary>A part of a period that the clock's rounding may leave short of a whole one.</summary>
+    private const float PeriodTolerance = 0.001f;
+
     private readonly float firstTickDelay = effect.FirstTickDelay;
     private readonly float tickTime = effect.TickTime;
     private readonly IReadOnlyPlayerStatusDataDictionary statusData = effect.StatusData;
@@ -76,8 +79,8 @@ public sealed class TimeBasedStatusEffectTicker(
         var now = levelClock.CurrentCalendarClockTime01;
         if (now < nextTickTime)
             return;
-        // A jump of the clock makes up for every period it skipped; an update right on time still counts once.
-        var times = Math.Max(1, (int)MathF.Ceiling((now - nextTickTime) / tickTime));
+        // The tick that fell due, and one more for each whole period that a jump of the clock skipped after it.
+        var times = tickTime > 0 ? 1 + (int)MathF.Floor((now - nextTickTime) / tickTime + PeriodTolerance) : 1;
         statusDeltaWriter.AddStatusDeltaImmediate(statusData, computationMode, times);
         nextTickTime = now + tickTime;
     }

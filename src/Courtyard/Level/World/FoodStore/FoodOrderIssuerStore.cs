@@ -41,12 +41,6 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
 
     public bool IsStoreOpen => state is { IsStoreOpened: true };
 
-    /// <summary>Whether today's listing has the item, with some left.</summary>
-    public bool Sells(IReadOnlyGameItemInfo item) =>
-        listingHandler is not null
-        && listingHandler.GetAllIds().Contains(item.Id)
-        && listingHandler.GetStockOfItem(item) > 0;
-
     public TextLabelDisplayStyleSetting? ShowItemEffectConfig { get; set; }
     public IRangeCalculatorModifier? FulfillmentTimeModifier { get; set; }
 

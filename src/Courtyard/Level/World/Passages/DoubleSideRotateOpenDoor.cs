@@ -13,6 +13,8 @@ public sealed class DoubleSideRotateOpenDoor : Component
     public bool lockedDoorCannotBeClosed;
     public DoubleSideRotateOpenDoorDetector detector = null!;
     public SceneNode modelRoot = null!;
+
+    /// <summary>Seconds, at least 0.</summary>
     public float animDuration = 0.618f;
     public Quaternion openFromFrontRotation = Quaternion.Identity;
     public Quaternion openFromBackRotation = Quaternion.Identity;
@@ -58,7 +60,7 @@ public sealed class DoubleSideRotateOpenDoor : Component
     private Tween SwingTo(Quaternion rotation)
     {
         swing?.Kill();
-        return swing = modelRoot.TweenLocalRotation(rotation, animDuration);
+        return swing = modelRoot.TweenLocalRotation(rotation, MathF.Max(animDuration, 0));
     }
 }
 

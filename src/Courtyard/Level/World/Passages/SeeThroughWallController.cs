@@ -16,6 +16,8 @@ public sealed class SeeThroughWallController : PlayerAreaDetectorBase, ITriggerL
 
     /// <summary>From solid to see-through.</summary>
     public Vector2 alphaRange = new(1, 0.382f);
+
+    /// <summary>Seconds, at least a hundredth.</summary>
     public float alphaChangeDuration = 0.382f;
     public readonly KilnEvent onStartSeeThrough = new();
     public readonly KilnEvent onFullySeeingThrough = new();
@@ -72,7 +74,7 @@ public sealed class SeeThroughWallController : PlayerAreaDetectorBase, ITriggerL
     /// <returns>Whether there is further to go.</returns>
     private bool FadeTowards(float target)
     {
-        progress = Maths.MoveTowards(progress, target, Time.UnscaledDelta / alphaChangeDuration);
+        progress = Maths.MoveTowards(progress, target, Time.UnscaledDelta / MathF.Max(alphaChangeDuration, 0.01f));
         foreach (var pair in materialPairDataList)
             pair.SeeThoughMaterial.Color = pair.SeeThoughMaterial.Color.WithAlpha(
                 Maths.Lerp(alphaRange.X, alphaRange.Y, progress)

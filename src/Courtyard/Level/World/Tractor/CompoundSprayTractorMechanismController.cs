@@ -139,6 +139,8 @@ public sealed class CompoundSprayTractorMechanismController : Component
     /// <summary>Sends the tractor out on its round, and sets the next run one interval from now.</summary>
     public void TriggerActive(bool restart)
     {
+        if (restart)
+            Save.UpdateWayPoint(-1);
         pathPlayer.Play(restart);
         transformChaser.WarpToTargetImmediately();
         transformChaser.Paused = false;
@@ -271,9 +273,13 @@ public sealed class CompoundSprayTractorMechanismController : Component
         pathPlayer.OnWayPointChanged += Save.UpdateWayPoint;
         pathPlayer.OnPathPlayCompleted += RunCompleted;
 
-        if (Save.IsInProgress && Save.LastVisitedWayPoint >= 0)
+        if (Save.IsInProgress)
         {
-            pathPlayer.RestartFromWayPoint(Save.LastVisitedWayPoint);
+            // A run saved before it reached its first way point starts its round again.
+            if (Save.LastVisitedWayPoint >= 0)
+                pathPlayer.RestartFromWayPoint(Save.LastVisitedWayPoint);
+            else
+                pathPlayer.Play(restart: true);
             transformChaser.WarpToTargetImmediately();
             transformChaser.Paused = false;
             SetIsRuntimeInProgress(true);
@@ -318,6 +324,7 @@ public sealed class CompoundSprayTractorMechanismController : Component
     private void RunCompleted()
     {
         Save.SetIsInProgress(false);
+        Save.UpdateWayPoint(-1);
         SetIsRuntimeInProgress(false);
         tractorActivationCountdown.StartCountdownToTime(Save.NextTriggerTime);
     }

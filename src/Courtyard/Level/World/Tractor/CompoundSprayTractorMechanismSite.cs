@@ -41,7 +41,15 @@ public sealed class CompoundSprayTractorMechanismSite : Component
             progressDisplayer.Show();
         else
             progressDisplayer.HideImmediately();
-        ActivateActionablePointState();
+        if (building || built)
+            ActivateActionablePointState();
+        else
+        {
+            // Before the works there is nothing to press: the plot's own sign says what is coming.
+            Switch(siteInfoInteractionPoint, false);
+            Switch(sabotageBuildingInteractionPoint, false);
+            Switch(sabotageTractorInteractionPoint, false);
+        }
     }
 
     /// <summary>Shows more of the building; never less.</summary>

@@ -26,6 +26,9 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
     );
     public LocalizableString illegalCharactersTooltip = LocalizableString.CreateAsDisabled("{0}\nare not allowed");
     public SerializableLoadData displayNameInputWindowData = new();
+
+    /// <summary>The window for a later name, which is paid for; the first name's window when none is set.</summary>
+    public SerializableLoadData? renameInputWindowData;
     public SerializableLoadData descriptionInputWindowData = new();
     public LocalizableNotificationDisplayData displayNameChangeFailedNotification = new();
     public LocalizableNotificationDisplayData descriptionChangeFailedNotification = new();
@@ -141,7 +144,9 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         var window = windows.InputPopupWindow;
         window.Open(
             LoadData.Create(
-                displayNameInputWindowData,
+                string.IsNullOrWhiteSpace(opening)
+                    ? displayNameInputWindowData
+                    : renameInputWindowData ?? displayNameInputWindowData,
                 opening ?? "",
                 CheckName,
                 name => Confirm(window, UpdateName(name, window)),
@@ -264,8 +269,8 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         ?? false;
 
     /// <summary>
-    /// The back end's refusal in the player's language: the rule that the text breaks where the game can tell, or the
-    /// back end's reason. Its words are never shown, since they are in one language only.
+    /// The back end's refusal in the player's language where the game knows the reason: the rule that the text breaks,
+    /// or the back end's known refusal. Any other reason is shown in the back end's own words.
     /// </summary>
     public string Reason(string? backEndMessage, string sent, bool isName) =>
         backEndMessage switch
@@ -278,7 +283,8 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
             ProfileRefusals.Description => briefRefusedString.Get(),
             ProfileRefusals.Unaffordable when isName => insufficientFundErrorTooltipString.Get(),
             ProfileRefusals.Picture or ProfileRefusals.PictureFromElsewhere => pictureRefusedString.Get(),
-            _ => changeNotMadeString.Get(),
+            null or "" => changeNotMadeString.Get(),
+            _ => backEndMessage,
         };
 
     private static IGameUserProfileManager? Profiles => GameUserManager.Instance?.UserProfileManager;

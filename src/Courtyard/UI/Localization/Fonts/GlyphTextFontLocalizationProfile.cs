@@ -31,8 +31,9 @@ public sealed class GlyphTextFontLocalizationProfile
 
     public Font? GetLoadedFont() => loadedFont;
 
-    /// <summary>An unknown id gives the first entry's.</summary>
-    public LocalizedMaterialProfile GetMaterialProfileById(int id) => (Find(id) ?? materials[0]).Material;
+    /// <summary>An unknown id gives the first entry's; a profile without materials gives none.</summary>
+    public LocalizedMaterialProfile? GetMaterialProfileById(int id) =>
+        (Find(id) ?? materials.FirstOrDefault())?.Material;
 
     public UIMaterial? GetLoadedMaterialById(int id) => Find(id)?.GetLoadedMaterial();
 

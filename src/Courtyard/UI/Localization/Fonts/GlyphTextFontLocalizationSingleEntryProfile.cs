@@ -19,7 +19,7 @@ public sealed class GlyphTextFontLocalizationSingleEntryProfile
 
     public UIMaterial? GetLoadedMaterial() => rootFont.GetLoadedMaterialById(materialIndex);
 
-    public LocalizedMaterialProfile GetProfile() => rootFont.GetMaterialProfileById(materialIndex);
+    public LocalizedMaterialProfile? GetProfile() => rootFont.GetMaterialProfileById(materialIndex);
 
     public void ApplyTo(Label label)
     {

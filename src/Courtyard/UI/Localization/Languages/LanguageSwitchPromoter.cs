@@ -61,12 +61,26 @@ public sealed class LanguageSwitchPromoter : Component
         if (
             offer is not null
             && current.Is(shouldPromoteLanguageSheet.DefaultLanguage.LanguageCode)
-            && CultureInfo.GetCultureInfo(offer.LanguageCode).TwoLetterISOLanguageName
-                != current.Culture.TwoLetterISOLanguageName
+            && LanguageOf(offer.LanguageCode) is { } language
+            && language != current.Culture.TwoLetterISOLanguageName
         )
             Promote(offer);
         else
             StandDown();
+    }
+
+    /// <summary>Null for a code that names no language, which can't be switched to either.</summary>
+    private static string? LanguageOf(string code)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(code).TwoLetterISOLanguageName;
+        }
+        catch (CultureNotFoundException)
+        {
+            Log.Warning($"The language code \"{code}\" names no language.");
+            return null;
+        }
     }
 
     private void Promote(LocalizationLanguageData language)

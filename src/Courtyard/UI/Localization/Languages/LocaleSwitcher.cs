@@ -31,6 +31,8 @@ public sealed class LocaleSwitcher : Component
     public void SwitchToNext()
     {
         var locales = LocalizationManager.GetAllAvailableLocales();
+        if (locales.Count == 0)
+            return;
         SwitchTo(locales[(LocalizationManager.GetCurrentLocaleIndex() + 1) % locales.Count].Code);
     }
 }

@@ -1,0 +1,60 @@
+using Courtyard.Content.World;
+using Courtyard.Tools.Driving;
+
+namespace Courtyard.Journeys;
+
+public sealed class WalkingJourneys
+{
+    /// <summary>Degrees off the straight way through; the keys steer in steps of 45.</summary>
+    private static readonly float[] Angles = [-45, -20, 0, 20, 45];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_door_lets_the_player_straight_through_from_either_side_and_at_an_angle(int level) =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel(level);
+            Through(game, Places.Home.FrontDoor);
+            UpTo(game, Places.Hallway.Elevator);
+            UpTo(game, Places.Hallway.StairDoor);
+
+            game.GoDownstairs();
+            UpTo(game, Places.Compound.Elevator);
+            UpTo(game, Places.Compound.StairDoor);
+            Through(game, Places.MailRoom.Door);
+        });
+
+    /// <summary>Crosses a doorway on the same floor, in and out, on lines that meet in its middle.</summary>
+    private static void Through(Journey game, Place door)
+    {
+        foreach (var side in (float[])[0, 180])
+        foreach (var angle in Angles)
+        {
+            var way = door.Facing(door.Yaw + side + angle);
+            var (from, to) = (way.Ahead(-1.8f).Position, way.Ahead(1.8f).Position);
+            game.WalkTo(from, within: 0.2f);
+            Assert.True(
+                game.TryWalkStraight(to),
+                $"Going through the door at {door.Position} at {side + angle}°, the player stuck at {game.Position}"
+            );
+        }
+    }
+
+    /// <summary>Walks up to the floor in front of a door that leads to another floor, from ahead and from either side.</summary>
+    private static void UpTo(Journey game, Doorway door)
+    {
+        foreach (var angle in Angles)
+        {
+            var from = door.Threshold.Facing(door.Threshold.Yaw + angle).Ahead(2.4f).Position;
+            game.WalkTo(from, within: 0.2f);
+            Assert.True(
+                game.TryWalkStraight(door.Threshold.Position),
+                $"Walking up to the door at {door.Threshold.Position} at {angle}°, the player stuck at {game.Position}"
+            );
+        }
+    }
+}

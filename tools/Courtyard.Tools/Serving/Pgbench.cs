@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Npgsql;
+
+namespace Courtyard.Tools.Serving;
+
+/// <summary>
+/// PostgreSQL's own benchmark on the cluster that the load runs on, in a schema of its own that is dropped after: how
+/// many of its standard transactions (five statements, three of them updates) the cluster takes a second, as a
+/// yardstick for the server's requests, which are each about one such transaction.
+/// </summary>
+public static partial class Pgbench
+{
+    public static readonly TimeSpan Duration = TimeSpan.FromSeconds(10);
+
+    private const string Installed = "/usr/lib/postgresql";
+
+    /// <summary>The program of the newest PostgreSQL installed here, or else the one on the path.</summary>
+    public static string Program =>
+        (
+            Directory.Exists(Installed)
+                ? Directory
+                    .GetDirectories(Installed)
+                    .OrderBy(folder => int.TryParse(Path.GetFileName(folder), out var version) ? version : 0)
+                    .Select(folder => Path.Combine(folder, "bin", "pgbench"))
+                    .LastOrDefault(File.Exists)
+                : null
+        ) ?? "pgbench";
+
+    /// <summary>
+    /// Transactions a second with as many clients as the load has players, on a scale of as many branches, so that
+    /// its clients rarely wait for one another's rows.
+    /// </summary>
+    public static double TransactionsPerSecond(string server, int clients)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(server);
+        var schema = $"scratch_pgbench_{Guid.NewGuid():N}";
+        Sql(server, $"CREATE SCHEMA {schema}");
+        try
+        {
+            Run(settings, schema, "-i", "-q", "-I", "dtGvp", "-s", $"{clients}");
+            var output = Run(
+                settings,
+                schema,
+                "-n",
+                "-c",
+                $"{clients}",
+                "-j",
+                $"{Math.Min(clients, Environment.ProcessorCount)}",
+                "-T",
+                $"{(int)Duration.TotalSeconds}"
+            );
+            var tps = TpsLine().Match(output);
+            return tps.Success
+                ? double.Parse(tps.Groups[1].Value, CultureInfo.InvariantCulture)
+                : throw new InvalidOperationException($"pgbench printed no rate:\n{output}");
+        }
+        finally
+        {
+            Sql(server, $"DROP SCHEMA {schema} CASCADE");
+        }
+    }
+
+    private static string Run(NpgsqlConnectionStringBuilder settings, string schema, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.ArgumentList.Add(settings.Database ?? "postgres");
+        start.Environment["PGHOST"] = settings.Host;
+        start.Environment["PGPORT"] = $"{settings.Port}";
+        start.Environment["PGUSER"] = settings.Username;
+        if (settings.Password is { } password)
+            start.Environment["PGPASSWORD"] = password;
+        // Its tables go into the scratch schema, beside nothing else.
+        start.Environment["PGOPTIONS"] = $"-c search_path={schema}";
+        using var process =
+            System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("pgbench did not start.");
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0
+            ? output
+            : throw new InvalidOperationException($"pgbench failed ({process.ExitCode}): {error.Result}{output}");
+    }
+
+    private static void Sql(string server, string sql)
+    {
+        using var connection = new NpgsqlConnection(server);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    [GeneratedRegex(@"^tps = ([0-9.]+)", RegexOptions.Multiline)]
+    private static partial Regex TpsLine();
+}

@@ -1,0 +1,89 @@
+#!/usr/bin/env bash
+# Checks that run.sh, test.sh and dev.sh cope with a machine that lacks the system packages: with an installer that
+# fails each says which command installs what is missing and stops, and with one that works each installs it and goes
+# on; and that run.sh answers --help and --version without building. The package query, the installer and dotnet are
+# stand-ins put first on PATH, so that this takes seconds: the stand-in dotnet stops a script as soon as it is reached.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+source "$root/tools/scripts/common.sh"
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir "$work/bin"
+
+# A package query that knows no package at all, as on a machine that never had them.
+cat >"$work/bin/dpkg-query" <<'EOF'
+#!/usr/bin/env bash
+for package in "${@:3}"; do echo "dpkg-query: no packages found matching $package" >&2; done
+exit 1
+EOF
+# The installer writes down what it was asked, and fails unless the check lets it work.
+cat >"$work/bin/apt-get" <<'EOF'
+#!/usr/bin/env bash
+echo "apt-get $*" >>"$CHECK_LOG"
+[ "$CHECK_INSTALLER" = works ]
+EOF
+cat >"$work/bin/sudo" <<'EOF'
+#!/usr/bin/env bash
+[ "$1" = -n ] && shift
+[ "$CHECK_INSTALLER" = works ] || { echo "sudo: a password is required" >&2; exit 1; }
+exec "$@"
+EOF
+cat >"$work/bin/dotnet" <<'EOF'
+#!/usr/bin/env bash
+echo "dotnet $*" >>"$CHECK_LOG"
+exit 42
+EOF
+chmod +x "$work/bin"/*
+
+failures=0
+problem() {
+  echo "  $1" >&2
+  failures=$((failures + 1))
+}
+
+# check SCRIPT INSTALLER PACKAGE...: runs the script and compares what it did with what it should have done.
+check() {
+  local script=$1 installer=$2 status=0 output
+  shift 2
+  : >"$work/log"
+  output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=$installer PATH="$work/bin:$PATH" \
+    "./$script" </dev/null 2>&1 >/dev/null) || status=$?
+  echo "$script with an installer that $installer:" >&2
+  [ "$status" -ne 0 ] || problem "it exited with 0"
+  case "$output" in
+    *"Installing $*"*) ;;
+    *) problem "it did not say that it was installing $*" ;;
+  esac
+  if [ "$installer" = fails ]; then
+    case "$output" in
+      *"Please run: sudo apt-get update && sudo apt-get install $*"*) ;;
+      *) problem "it did not say which command installs $*" ;;
+    esac
+    ! grep -q '^dotnet' "$work/log" || problem "it went on without the packages"
+  else
+    grep -q "^apt-get install -y -qq --no-install-recommends $*\$" "$work/log" || problem "it did not install $*"
+    grep -q '^dotnet' "$work/log" || problem "it stopped after installing: $output"
+  fi
+}
+
+for installer in fails works; do
+  check test.sh "$installer" "${tool_packages[@]}"
+  check run.sh "$installer" "${game_packages[@]}"
+  check dev.sh "$installer" "${tool_packages[@]}"
+done
+
+# --help and --version answer at once, from the sources, without building.
+for option in --help --version; do
+  : >"$work/log"
+  output=$(cd "$root" && CHECK_LOG="$work/log" PATH="$work/bin:$PATH" ./run.sh "$option" 2>&1) || true
+  echo "run.sh $option:" >&2
+  ! grep -q '^dotnet' "$work/log" || problem "it built the game first"
+  case "$option:$output" in
+    "--help:Usage: ./run.sh [options]"* | "--version:Courtyard Days "[0-9]*) ;;
+    *) problem "it printed: $output" ;;
+  esac
+done
+
+[ "$failures" -eq 0 ] || fail "The scripts failed $failures of the checks on a machine without their packages."
+echo "The scripts install their packages, or say how, on a machine without them, and answer --help at once." >&2
