@@ -45,8 +45,9 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     // Whether the smoother holds the last scene drawn, which an unchanged scene can show again.
     private bool keptPicture;
 
-    // The level ground that the lamp map lights this frame, if any.
+    // The level ground that the lamp map lights this frame, if any, and the height of its largest part.
     private Bounds? mappedGround;
+    private float mappedHeight;
 
     public SceneRenderer(bool highQuality)
         : this(highQuality, new MeshCache()) { }
@@ -284,11 +285,11 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         foreach (var (_, material, bounds, _) in solid)
             if (IsLampLitLevel(material, bounds) && Area(bounds) > (largest is { } known ? Area(known) : 0))
                 largest = bounds;
-        if (largest is not { } height)
+        if (largest is not { } ground)
             return null;
-        var ground = height;
+        mappedHeight = ground.Center.Y;
         foreach (var (_, material, bounds, _) in solid)
-            if (IsLampLitLevel(material, bounds) && IsAtHeight(bounds, height))
+            if (IsLampLitLevel(material, bounds) && IsAtMappedHeight(bounds))
                 ground = ground.Including(bounds);
         return lights.CountReaching(ground) <= LampMap.MostLamps ? ground : null;
 
@@ -298,11 +299,11 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         static float Area(Bounds bounds) => bounds.Size.X * bounds.Size.Z;
     }
 
+    /// <summary>Whether a lit thing is level ground that the lamp map covers: every such thing went into its area.</summary>
     private bool IsMappedGround(Bounds bounds) =>
-        mappedGround is { } ground && bounds.Size.Y <= LampMap.Flatness && IsAtHeight(bounds, ground);
+        mappedGround is not null && bounds.Size.Y <= LampMap.Flatness && IsAtMappedHeight(bounds);
 
-    private static bool IsAtHeight(Bounds bounds, Bounds ground) =>
-        MathF.Abs(bounds.Center.Y - ground.Center.Y) <= LampMap.Flatness;
+    private bool IsAtMappedHeight(Bounds bounds) => MathF.Abs(bounds.Center.Y - mappedHeight) <= LampMap.Flatness;
 
     /// <summary>
     /// Joins each run of still, unlit transparent things that share a material and follow one another in the drawing
