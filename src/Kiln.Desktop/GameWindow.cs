@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kiln.Desktop.Rendering;
 using Kiln.Desktop.Windowing;
+using Kiln.Graphics;
 using Kiln.Input;
 using Raylib_cs;
 
@@ -17,6 +18,9 @@ public sealed class GameWindow : IDisposable
     private static readonly TimeSpan StepLength = TimeSpan.FromSeconds(Time.FixedStep);
     private static readonly TimeSpan UnfocusedNap = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>How long after a scene's load or unload the native heaps are trimmed: once its first frames are drawn.</summary>
+    private static readonly TimeSpan TrimDelay = TimeSpan.FromSeconds(2);
+
     /// <summary>How often a paused world's scene is drawn again, if it moves at all.</summary>
     private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(1);
 
@@ -29,12 +33,16 @@ public sealed class GameWindow : IDisposable
     private readonly FrameRecord sceneRecord = new();
     private readonly FrameRecord uiRecord = new();
     private readonly Stopwatch sinceSceneDrawn = new();
+    private readonly Stopwatch age = Stopwatch.StartNew();
     private Int2 shownSize;
+    private int scenesLoaded;
+    private TimeSpan? trimDue;
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public GameWindow(Engine engine, WindowOptions options)
     {
         this.engine = engine;
+        NativeHeap.ShareArenas();
         window = new NativeWindow(options);
         scene = new SceneRenderer(options.HighQuality ?? !Gl.IsSoftwareRenderer);
         ui = new UIRenderer();
@@ -46,6 +54,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Of the last drawn frame, scene and UI together.</summary>
     public int DrawCalls => scene.DrawCalls + ui.DrawCalls;
+
+    /// <summary>What the pictures and meshes that the window keeps take, in bytes, with a software renderer's copies.</summary>
+    public (long Textures, long Meshes) GraphicsMemory => (scene.TextureBytes + ui.TextureBytes, scene.MeshBytes);
 
     /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>
     public long FramesDrawn { get; private set; }
@@ -140,9 +151,8 @@ public sealed class GameWindow : IDisposable
     private void DrawIfChanged()
     {
         var size = new Int2(Screen.Width, Screen.Height);
-        var resting = App.IsWorldPaused || !App.IsFocused;
-        // A resting scene isn't even looked at between its turns.
-        var sceneMayBeDue = size != shownSize || !resting || sinceSceneDrawn.Elapsed >= PausedScenePeriod;
+        // A resting or slowed scene isn't even looked at between its turns.
+        var sceneMayBeDue = size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod();
         Prepare(sceneMayBeDue);
         var sceneDue = size != shownSize || (sceneMayBeDue && !sceneRecord.IsUnchanged);
         if (!sceneDue && uiRecord.IsUnchanged)
@@ -155,9 +165,32 @@ public sealed class GameWindow : IDisposable
         Raylib.SwapScreenBuffer();
     }
 
+    /// <summary>How long a moving scene stays on screen before it is drawn again.</summary>
+    private static TimeSpan ScenePeriod()
+    {
+        if (App.IsWorldPaused || !App.IsFocused)
+            return PausedScenePeriod;
+        return Camera.Main is { MostFramesPerSecond: > 0 and var most }
+            ? TimeSpan.FromSeconds(1 / most)
+            : TimeSpan.Zero;
+    }
+
+    /// <summary>A scene's load frees much that the native libraries would otherwise keep for themselves.</summary>
+    private void TrimAfterLoads()
+    {
+        var now = age.Elapsed;
+        if (SceneLoader.Loaded.Count != scenesLoaded)
+            (scenesLoaded, trimDue) = (SceneLoader.Loaded.Count, now + TrimDelay);
+        if (trimDue is not { } due || now < due)
+            return;
+        trimDue = null;
+        NativeHeap.Trim();
+    }
+
     /// <summary>Lays out the next frame and notes what it holds.</summary>
     private void Prepare(bool withScene = true)
     {
+        TrimAfterLoads();
         sceneRecord.Begin();
         if (withScene)
             SceneRenderer.Describe(sceneRecord);

@@ -22,7 +22,10 @@ internal static class LobbyScene
     public static IEnumerable<SceneNode> Build(bool store = true)
     {
         var backdrop = LobbyBackdrop.Build();
-        backdrop.GetInChildren<Camera>(includeInactive: true)!.Node.Add<Drifting>();
+        var camera = backdrop.GetInChildren<Camera>(includeInactive: true)!;
+        // The drift moves the picture by less than a pixel in a sixth of a second.
+        camera.MostFramesPerSecond = Drifting.FramesPerSecond;
+        camera.Node.Add<Drifting>();
         var windows = Windows();
         var screen = LobbyScreen.Build(LevelSheets.Sheet, windows, store);
         List<SceneNode> contents = [backdrop, screen.Node, windows.Node];
@@ -74,6 +77,8 @@ internal static class LobbyScene
         private const float Degrees = 5;
         private const float PeriodSeconds = 50;
         private const float Distance = 29;
+
+        public const float FramesPerSecond = 6;
 
         private Vector3 focus;
         private Vector3 restAngles;

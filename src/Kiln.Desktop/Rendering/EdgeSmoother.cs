@@ -22,6 +22,13 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 
         float luma(vec3 rgb) { return dot(rgb, vec3(0.4, 0.5, 0.1)); }
 
+        // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs a software
+        // renderer less than two.
+        vec3 between(ivec2 offset, ivec2 across)
+        {
+            return texture(scene, (gl_FragCoord.xy + vec2(offset) + vec2(across) * 0.5) / vec2(textureSize(scene, 0))).rgb;
+        }
+
         // x: the distance to the end of the step; y: how the edge's brightness changes there.
         vec2 follow(ivec2 along, ivec2 across, float edge, float contrast)
         {
@@ -30,7 +37,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
             while (steps < 3 && abs(change) < contrast * 0.25)
             {
                 steps++;
-                change = luma(at(along * steps) + at(along * steps + across)) * 0.5 - edge;
+                change = luma(between(along * steps, across)) - edge;
             }
             return vec2(steps - 0.5, change);
         }
@@ -64,6 +71,9 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
     private Int2 size;
+
+    /// <summary>Of the surface that the scene is drawn on: colour and depth, four bytes each a sample.</summary>
+    public long Bytes => target is null ? 0 : 8L * size.X * size.Y * (multisample ? Samples : 1);
 
     /// <summary>Binds the surface to draw the scene on.</summary>
     public void Begin(Int2 windowSize)

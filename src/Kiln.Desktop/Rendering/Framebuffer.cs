@@ -23,18 +23,32 @@ internal sealed class Framebuffer : IDisposable
         return buffer;
     }
 
+    /// <summary>A surface whose colour can be read back, blending neighbours between pixels and taking the edge beyond it.</summary>
     public static unsafe Framebuffer Textured(int width, int height)
     {
         var buffer = new Framebuffer
         {
             ColorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
         };
+        Gl.SmoothSampling(buffer.ColorTexture);
         buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
         buffer.Attach(
             Gl.CreateRenderbuffer(Gl.Depth24, 0, width, height),
             FramebufferAttachType.Depth,
             FramebufferAttachTextureType.Renderbuffer
         );
+        return buffer;
+    }
+
+    /// <summary>A square of full-precision colour, read back filtered.</summary>
+    public static unsafe Framebuffer Floating(int side)
+    {
+        var buffer = new Framebuffer
+        {
+            ColorTexture = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1),
+        };
+        Gl.SmoothSampling(buffer.ColorTexture);
+        buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
         return buffer;
     }
 

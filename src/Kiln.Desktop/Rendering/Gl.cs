@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Kiln.Desktop.Windowing;
+using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;
 
@@ -73,6 +74,21 @@ internal static unsafe class Gl
         set(Texture2D, CompareMode, CompareToTexture);
         var farthest = Vector4.One;
         ((delegate* unmanaged<int, int, Vector4*, void>)Find("glTexParameterfv"))(Texture2D, BorderColor, &farthest);
+    }
+
+    /// <summary>Makes a texture blend neighbouring pixels when read between them, and repeat its edge beyond it.</summary>
+    public static void SmoothSampling(uint texture)
+    {
+        const int MagFilter = 0x2800,
+            MinFilter = 0x2801,
+            Linear = 0x2601;
+        const int WrapS = 0x2802,
+            WrapT = 0x2803,
+            ClampToEdge = 0x812F;
+        Rlgl.TextureParameters(texture, MagFilter, Linear);
+        Rlgl.TextureParameters(texture, MinFilter, Linear);
+        Rlgl.TextureParameters(texture, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(texture, WrapT, ClampToEdge);
     }
 
     public static uint CreateRenderbuffer(int format, int samples, int width, int height)

@@ -21,6 +21,9 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Of the copies that the graphics card holds.</summary>
+    public long Bytes { get; private set; }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
@@ -35,6 +38,7 @@ internal sealed unsafe class MeshCache : IDisposable
             copy = Upload(mesh);
             copyOf.AddOrUpdate(mesh, copy);
             uploaded.Add(copy);
+            Bytes += copy.Bytes;
         }
         if (copy.Version != mesh.Version)
         {
@@ -79,7 +83,11 @@ internal sealed unsafe class MeshCache : IDisposable
             Describe(1, 3, Float, offset: sizeof(Vector3));
             Describe(2, 4, UnsignedByte, offset: 2 * sizeof(Vector3));
             var indexBuffer = Rlgl.LoadVertexBufferElement(triangles, mesh.Triangles.Length * sizeof(int), false);
-            return new Copy(array, vertexBuffer, indexBuffer) { Version = mesh.Version };
+            return new Copy(array, vertexBuffer, indexBuffer)
+            {
+                Version = mesh.Version,
+                Bytes = mesh.Vertices.Length * sizeof(Vertex) + mesh.Triangles.Length * sizeof(int),
+            };
         }
     }
 
@@ -100,8 +108,9 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private static void Free(Copy copy)
+    private void Free(Copy copy)
     {
+        Bytes -= copy.Bytes;
         Rlgl.UnloadVertexArray(copy.Array);
         Rlgl.UnloadVertexBuffer(copy.Vertices);
         Rlgl.UnloadVertexBuffer(copy.Indices);
@@ -114,5 +123,6 @@ internal sealed unsafe class MeshCache : IDisposable
         public uint Indices => indices;
         public int Version { get; set; }
         public int LastFrame { get; set; }
+        public long Bytes { get; init; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kiln.Graphics;
 
 namespace Kiln.Desktop.Rendering;
@@ -15,6 +16,8 @@ internal sealed class SceneLights
     private readonly List<Light> lamps = [];
     private readonly Vector4[] places = new Vector4[Shaders.MaxLamps];
     private readonly Vector4[] colors = new Vector4[Shaders.MaxLamps];
+    private readonly List<Vector4> reachingPlaces = [];
+    private readonly List<Vector4> reachingColors = [];
     private readonly Comparison<Light> nearestFirst;
     private Vector3 focus;
     private float blackAndWhite;
@@ -68,17 +71,33 @@ internal sealed class SceneLights
         for (var i = 0; i < lamps.Count; i++)
         {
             var lamp = lamps[i];
-            var position = lamp.Node.Position;
-            if (Vector3.Distance(position, bounds.ClosestPoint(position)) >= lamp.Range)
+            if (!Reaches(lamp, bounds))
                 continue;
-            var color = Rgb(lamp.Color) * lamp.Intensity;
-            places[count] = new Vector4(position, 1 / (lamp.Range * lamp.Range));
-            colors[count] = new Vector4(Vector3.Lerp(color, new Vector3(color.Y), blackAndWhite), 0);
+            places[count] = PlaceOf(lamp);
+            colors[count] = ColorOf(lamp);
             choice |= (long)(i + 1) << (count * BitsPerLamp);
             if (++count == Shaders.MaxLamps)
                 break;
         }
         return count;
+    }
+
+    public int CountReaching(Bounds bounds) => lamps.Count(lamp => Reaches(lamp, bounds));
+
+    /// <summary>Sends every lamp that reaches into a box, for a shader that takes as many.</summary>
+    public void SendLampsReaching(ShaderProgram program, Bounds bounds)
+    {
+        reachingPlaces.Clear();
+        reachingColors.Clear();
+        foreach (var lamp in lamps)
+            if (Reaches(lamp, bounds))
+            {
+                reachingPlaces.Add(PlaceOf(lamp));
+                reachingColors.Add(ColorOf(lamp));
+            }
+        program.Set("lampCount", reachingPlaces.Count);
+        program.Set("lampPlaces", CollectionsMarshal.AsSpan(reachingPlaces));
+        program.Set("lampColors", CollectionsMarshal.AsSpan(reachingColors));
     }
 
     public void SendLamps(ShaderProgram program, int count)
@@ -94,5 +113,20 @@ internal sealed class SceneLights
         program.Set("skyAmbient", Rgb(Lighting.SkyAmbient));
         program.Set("groundAmbient", Rgb(Lighting.GroundAmbient));
         program.Set("lampHeadroom", MathF.Max(Brightest - Lighting.SkyAmbient.R - SunColor.X, 0.12f));
+    }
+
+    private static bool Reaches(Light lamp, Bounds bounds)
+    {
+        var position = lamp.Node.Position;
+        return Vector3.Distance(position, bounds.ClosestPoint(position)) < lamp.Range;
+    }
+
+    /// <summary>Where the shaders take a lamp to be; w is one over its range squared.</summary>
+    private static Vector4 PlaceOf(Light lamp) => new(lamp.Node.Position, 1 / (lamp.Range * lamp.Range));
+
+    private Vector4 ColorOf(Light lamp)
+    {
+        var color = Rgb(lamp.Color) * lamp.Intensity;
+        return new Vector4(Vector3.Lerp(color, new Vector3(color.Y), blackAndWhite), 0);
     }
 }

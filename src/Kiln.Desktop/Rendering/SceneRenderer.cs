@@ -9,6 +9,10 @@ namespace Kiln.Desktop.Rendering;
 internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDisposable
 {
     private const int ShadowTextureSlot = 1;
+    private const int LampMapTextureSlot = 2;
+
+    /// <summary>The choice of lamps of a level thing lit by the lamp map, unlike any choice of lamps themselves.</summary>
+    private const long ByLampMap = -1;
     private const float OutlineWidth = 0.035f;
 
     // Our space is left-handed, so the faces that OpenGL takes for the front are the ones turned away.
@@ -23,6 +27,8 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     [
         .. Enumerable.Range(0, Shaders.MaxLamps + 1).Select(lamps => Shaders.Lit(lamps, highQuality)),
     ];
+    private readonly LampMap lampMap = new();
+    private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
     private readonly List<Item> solid = [];
     private readonly List<Group> groups = [];
     private readonly Dictionary<Look, MergedMesh> merged = [];
@@ -39,10 +45,19 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     // Whether the smoother holds the last scene drawn, which an unchanged scene can show again.
     private bool keptPicture;
 
+    // The level ground that the lamp map lights this frame, if any, and the height of its largest part.
+    private Bounds? mappedGround;
+    private float mappedHeight;
+
     public SceneRenderer(bool highQuality)
         : this(highQuality, new MeshCache()) { }
 
     public int DrawCalls => meshes.DrawCalls;
+
+    /// <summary>The shadow maps and the surface that the scene is drawn on.</summary>
+    public long TextureBytes => ShadowMap.Bytes + smoother.Bytes;
+
+    public long MeshBytes => meshes.Bytes;
 
     /// <summary>Leaves the window bound, in the state that Raylib's 2D drawing expects.</summary>
     public void Draw(Int2 size)
@@ -57,6 +72,8 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         Rlgl.SetCullFace(CullAwayFaces);
         if (camera is not null && lights.Sun is { } sun)
             shadows.Update(camera, sun);
+        if (mappedGround is { } ground)
+            lampMap.Draw(ground, lights, meshes);
 
         if (camera is null)
             Rlgl.EnableFramebuffer(Framebuffer.Window);
@@ -175,7 +192,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     {
         foreach (
             var resource in (IDisposable[])
-                [.. merged.Values, shadows, meshes, flat, backdrop, smoother, .. litByLampCount]
+                [.. merged.Values, shadows, meshes, flat, backdrop, smoother, lampMap, litByLampMap, .. litByLampCount]
         )
             resource.Dispose();
     }
@@ -186,6 +203,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         transparent.Clear();
         groups.Clear();
         layers.Clear();
+        mappedGround = null;
         frame++;
         if (camera is null)
         {
@@ -218,6 +236,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         // are shaded; near transparent things go last, to blend over the rest.
         solid.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
         transparent.Sort(static (a, b) => a.Bounds.Center.Y.CompareTo(b.Bounds.Center.Y));
+        mappedGround = LampLitGround();
         GroupSolids();
         JoinTransparentRuns();
         ForgetUnusedLooks();
@@ -234,6 +253,8 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
             var lamps = 0L;
             if (!material.Unlit)
                 lights.ChooseLamps(bounds, out lamps);
+            if (lamps != 0 && IsMappedGround(bounds))
+                lamps = ByLampMap;
             for (var i = 0; i < renderer.MeshCount; i++)
             {
                 var part = renderer.GetMesh(i);
@@ -247,12 +268,42 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
                 if (parts.LastFrame != frame)
                 {
                     parts.Clear();
-                    groups.Add(new Group(material, bounds, parts));
+                    groups.Add(new Group(material, bounds, parts, lamps == ByLampMap));
                 }
                 parts.Add(part, frame);
             }
         }
     }
+
+    /// <summary>
+    /// The level ground, lit by lamps, that the lamp map is to light: the largest lit level thing in view, and the
+    /// others at its height. Null where there is none, or too many lamps reach it.
+    /// </summary>
+    private Bounds? LampLitGround()
+    {
+        Bounds? largest = null;
+        foreach (var (_, material, bounds, _) in solid)
+            if (IsLampLitLevel(material, bounds) && Area(bounds) > (largest is { } known ? Area(known) : 0))
+                largest = bounds;
+        if (largest is not { } ground)
+            return null;
+        mappedHeight = ground.Center.Y;
+        foreach (var (_, material, bounds, _) in solid)
+            if (IsLampLitLevel(material, bounds) && IsAtMappedHeight(bounds))
+                ground = ground.Including(bounds);
+        return lights.CountReaching(ground) <= LampMap.MostLamps ? ground : null;
+
+        bool IsLampLitLevel(Material material, Bounds bounds) =>
+            !material.Unlit && bounds.Size.Y <= LampMap.Flatness && lights.ChooseLamps(bounds, out _) > 0;
+
+        static float Area(Bounds bounds) => bounds.Size.X * bounds.Size.Z;
+    }
+
+    /// <summary>Whether a lit thing is level ground that the lamp map covers: every such thing went into its area.</summary>
+    private bool IsMappedGround(Bounds bounds) =>
+        mappedGround is not null && bounds.Size.Y <= LampMap.Flatness && IsAtMappedHeight(bounds);
+
+    private bool IsAtMappedHeight(Bounds bounds) => MathF.Abs(bounds.Center.Y - mappedHeight) <= LampMap.Flatness;
 
     /// <summary>
     /// Joins each run of still, unlit transparent things that share a material and follow one another in the drawing
@@ -320,8 +371,14 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         Rlgl.EnableTexture(shadows.Texture);
         Rlgl.ActiveTextureSlot(0);
         var (viewProjection, blackAndWhite) = (camera.ViewProjection, camera.BlackAndWhite);
+        Rlgl.ActiveTextureSlot(LampMapTextureSlot);
+        Rlgl.EnableTexture(lampMap.Texture);
+        Rlgl.ActiveTextureSlot(0);
+        litByLampMap.Use();
+        litByLampMap.Set("lampMap", LampMapTextureSlot);
+        litByLampMap.Set("lampMapArea", lampMap.Area);
         SendView(flat);
-        foreach (var program in litByLampCount)
+        foreach (var program in (ShaderProgram[])[.. litByLampCount, litByLampMap])
         {
             SendView(program);
             program.Set("shadowMap", ShadowTextureSlot);
@@ -340,10 +397,13 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
 
     private void Draw(Group group)
     {
-        var (material, bounds, parts) = group;
+        var (material, bounds, parts, byLampMap) = group;
         if (parts.Finish() is not var (mesh, matrix))
             return;
-        var program = material.Unlit ? UseFlat(0) : UseLit(material, bounds);
+        var program =
+            material.Unlit ? UseFlat(0)
+            : byLampMap ? UseLitByLampMap(material)
+            : UseLit(material, bounds);
         program.Set("tint", material.Color.ToVector());
         Rlgl.SetCullFace(CullAwayFaces);
         if (material.DoubleSided)
@@ -390,6 +450,13 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         return program;
     }
 
+    private ShaderProgram UseLitByLampMap(Material material)
+    {
+        litByLampMap.Use();
+        litByLampMap.Set("emission", SceneLights.Rgb(material.Emission));
+        return litByLampMap;
+    }
+
     private void DrawBackdrop(Camera? camera)
     {
         backdrop.Use();
@@ -410,5 +477,6 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
     private readonly record struct Layer(Item Item, MergedMesh? Parts);
 
     /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
-    private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts);
+    /// <param name="ByLampMap">Whether it is level ground that the lamp map lights.</param>
+    private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts, bool ByLampMap = false);
 }

@@ -28,6 +28,10 @@ internal static class Shaders
             out vec3 sunlit, shadowPoint;
             #if LAMPS > 0
             out vec3 albedo, worldPoint, worldNormal;
+            #elif LAMP_MAP
+            uniform vec4 lampMapArea; // the corner's x and z, then the size along x and z
+            out vec3 albedo;
+            out vec2 lampMapPoint;
             #endif
 
             void main()
@@ -46,6 +50,9 @@ internal static class Shaders
                 albedo = drain(surface);
                 worldPoint = world.xyz;
                 worldNormal = n;
+            #elif LAMP_MAP
+                albedo = drain(surface);
+                lampMapPoint = (world.xz - lampMapArea.xy) / lampMapArea.zw;
             #endif
                 gl_Position = world * viewProjection;
             }
@@ -61,6 +68,11 @@ internal static class Shaders
         uniform vec4 lampColors[LAMPS];
         uniform float lampHeadroom;
         in vec3 albedo, worldPoint, worldNormal;
+        #elif LAMP_MAP
+        uniform sampler2D lampMap;
+        uniform float lampHeadroom;
+        in vec3 albedo;
+        in vec2 lampMapPoint;
         #endif
 
         float lit(float x, float y) { return texture(shadowMap, shadowPoint + vec3(x, y, 0.0) / SHADOW_MAP_SIZE); }
@@ -72,7 +84,7 @@ internal static class Shaders
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                     sun += lit(x * 1.1, y * 1.1) / 9.0;
-        #elif LAMPS == 0
+        #elif LAMPS == 0 && !LAMP_MAP
             float sun = (lit(-0.75, -0.45) + lit(0.75, -0.45) + lit(0.0, 0.85)) / 3.0;
         #else
             // Lamps burn when the sun is faint, and its shadows hardly show.
@@ -82,23 +94,54 @@ internal static class Shaders
         #if LAMPS > 0
             vec3 glow = vec3(0.0);
             for (int i = 0; i < LAMPS; i++)
-            {
-                vec3 toLamp = lampPlaces[i].xyz - worldPoint;
-                float distanceSquared = dot(toLamp, toLamp) + 0.01;
-                float reach = 1.0 - distanceSquared * lampPlaces[i].w;
-                // Most of a large surface lies beyond most of its lamps, and a software renderer skips this for a
-                // whole block of pixels that all do.
-                if (reach > 0.0)
-                {
-                    float facing = dot(worldNormal, toLamp) * inversesqrt(distanceSquared) * 0.4 + 0.6;
-                    glow += lampColors[i].rgb * (reach * reach * facing);
-                }
-            }
+                glow += lampLight(lampPlaces[i], lampColors[i].rgb, worldPoint, worldNormal);
+        #elif LAMP_MAP
+            vec3 glow = texture(lampMap, lampMapPoint).rgb;
+        #endif
+        #if LAMPS > 0 || LAMP_MAP
             // Lamps fill up what daylight has left, so that they never bleach a room.
             pixel.rgb += albedo * glow * (lampHeadroom * inversesqrt(1.0 + glow.r * glow.r));
         #endif
         }
         """;
+
+    private const string LampLight = """
+        // place.w is 1 / range squared.
+        vec3 lampLight(vec4 place, vec3 color, vec3 point, vec3 normal)
+        {
+            vec3 toLamp = place.xyz - point;
+            float distanceSquared = dot(toLamp, toLamp) + 0.01;
+            float reach = 1.0 - distanceSquared * place.w;
+            // Most of a large surface lies beyond most of its lamps, and a software renderer skips this for a whole
+            // block of pixels that all do.
+            if (reach <= 0.0)
+                return vec3(0.0);
+            float facing = dot(normal, toLamp) * inversesqrt(distanceSquared) * 0.4 + 0.6;
+            return color * (reach * reach * facing);
+        }
+
+        """;
+
+    /// <summary>The lamps' light on level ground at one height, a texel for each point of a grid over an area.</summary>
+    private const string LampMapFill =
+        LampLight
+        + """
+            uniform vec4 area; // the corner's x and z, then the size along x and z
+            uniform float height;
+            uniform int lampCount;
+            uniform vec4 lampPlaces[LAMP_MAP_LAMPS];
+            uniform vec4 lampColors[LAMP_MAP_LAMPS];
+            out vec4 pixel;
+
+            void main()
+            {
+                vec2 along = area.xy + gl_FragCoord.xy / LAMP_MAP_SIZE * area.zw;
+                vec3 glow = vec3(0.0);
+                for (int i = 0; i < lampCount; i++)
+                    glow += lampLight(lampPlaces[i], lampColors[i].rgb, vec3(along.x, height, along.y), vec3(0.0, 1.0, 0.0));
+                pixel = vec4(glow, 1.0);
+            }
+            """;
 
     private const string FlatVertex =
         VertexInputs
@@ -129,11 +172,20 @@ internal static class Shaders
 
     private const string FlatFragment = "in vec4 shaded; out vec4 pixel; void main() { pixel = shaded; }";
 
-    public static ShaderProgram Lit(int lamps, bool smoothShadows) =>
+    /// <param name="lampMap">Whether the lamps' light comes from a <see cref="LampMap"/> rather than from lamps.</param>
+    public static ShaderProgram Lit(int lamps, bool smoothShadows, bool lampMap = false) =>
         new(
             LitVertex,
-            LitFragment,
-            $"#define LAMPS {lamps}\n#define SMOOTH {(smoothShadows ? 1 : 0)}\n#define SHADOW_MAP_SIZE {ShadowMap.Size}.0"
+            LampLight + LitFragment,
+            $"#define LAMPS {lamps}\n#define LAMP_MAP {(lampMap ? 1 : 0)}\n#define SMOOTH {(smoothShadows ? 1 : 0)}\n"
+                + $"#define SHADOW_MAP_SIZE {ShadowMap.Size}.0"
+        );
+
+    public static ShaderProgram LampMapFiller() =>
+        new(
+            VertexInputs + "void main() { gl_Position = vec4(position, 1.0); }",
+            LampMapFill,
+            $"#define LAMP_MAP_SIZE {LampMap.Size}.0\n#define LAMP_MAP_LAMPS {LampMap.MostLamps}"
         );
 
     public static ShaderProgram ScreenFilter(string fragment) =>

@@ -48,6 +48,9 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public uint Texture => live.DepthTexture;
+
+    /// <summary>The kept map and the one drawn each frame, at four bytes a texel.</summary>
+    public static long Bytes => 2L * Size * Size * 4;
     public Matrix4x4 ViewProjection { get; private set; }
 
     /// <summary>In world units.</summary>

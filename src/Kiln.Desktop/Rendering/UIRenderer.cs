@@ -22,6 +22,11 @@ internal sealed class UIRenderer : IDisposable
         }
         """;
 
+    // A wiped page is cleared this many rows at a time.
+    private const int WipedRows = 64;
+
+    private static readonly byte[] Clear = new byte[AtlasPage.Side * WipedRows * 4];
+
     private readonly DrawList list = new();
     private readonly Dictionary<AtlasPage, Texture2D> textures = [];
     private readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
@@ -30,6 +35,9 @@ internal sealed class UIRenderer : IDisposable
     public UIRenderer() => greyLocation = Raylib.GetShaderLocation(shader, "grey");
 
     public int DrawCalls => list.Batches.Length;
+
+    /// <summary>The atlas pages, as textures.</summary>
+    public long TextureBytes => (long)textures.Count * AtlasPage.Side * AtlasPage.Side * 4;
 
     /// <summary>Lays out the canvases for the next <see cref="Draw"/>, and adds what it will show.</summary>
     public void Prepare(FrameRecord record)
@@ -40,7 +48,7 @@ internal sealed class UIRenderer : IDisposable
         {
             record.AddThing(batch.Page);
             record.Add(
-                (batch.Clip, batch.GreyAmount, batch.FirstVertex, batch.VertexCount, batch.Page.HasChangedRows ? 1 : 0)
+                (batch.Clip, batch.GreyAmount, batch.FirstVertex, batch.VertexCount, batch.Page.HasChanges ? 1 : 0)
             );
         }
     }
@@ -114,11 +122,22 @@ internal sealed class UIRenderer : IDisposable
             textures.Add(page, texture);
         }
 
-        var rows = page.TakeChangedRows(out var firstRow);
-        if (!rows.IsEmpty)
+        if (page.HasChanges)
         {
-            fixed (byte* pixels = rows)
-                Rlgl.UpdateTexture(texture.Id, 0, firstRow, Side, rows.Length / (4 * Side), Format, pixels);
+            var id = texture.Id;
+            page.TakeChanges(
+                () =>
+                {
+                    for (var row = 0; row < Side; row += WipedRows)
+                        fixed (byte* pixels = Clear)
+                            Rlgl.UpdateTexture(id, 0, row, Side, WipedRows, Format, pixels);
+                },
+                (x, y, width, height, pixels) =>
+                {
+                    fixed (byte* first = pixels)
+                        Rlgl.UpdateTexture(id, x, y, width, height, Format, first);
+                }
+            );
         }
         return texture;
     }

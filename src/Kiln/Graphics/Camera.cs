@@ -17,6 +17,12 @@ public sealed class Camera : Component
     public float NearClip { get; set; } = 1;
     public float FarClip { get; set; } = 200;
 
+    /// <summary>
+    /// At most how many times a second the window draws this camera's view while the world moves; 0 for every frame.
+    /// A slow backdrop behind a menu looks the same at a few frames a second, for a fraction of the processor time.
+    /// </summary>
+    public float MostFramesPerSecond { get; set; }
+
     /// <summary>One bit for each layer that is drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 

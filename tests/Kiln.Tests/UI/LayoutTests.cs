@@ -169,7 +169,9 @@ public sealed class LayoutTests : Desk
         {
             card.LocalScale = new(scale);
             picture.Build();
-            return picture.Batches[0].Page.TakeChangedRows(out _).Length;
+            var bytes = 0;
+            picture.Batches[0].Page.TakeChanges(() => { }, (_, _, _, _, pixels) => bytes += pixels.Length);
+            return bytes;
         }
 
         Assert.NotEqual(0, ChangedBytesAt(0.2f));

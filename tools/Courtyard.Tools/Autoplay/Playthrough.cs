@@ -1,7 +1,9 @@
 using Courtyard.Content;
+using Courtyard.Content.World;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
@@ -34,6 +36,7 @@ public sealed class Playthrough(Journey game)
     private readonly Dictionary<Kind, float> lowest = Watched.ToDictionary(status => status.Kind, _ => float.MaxValue);
     private readonly SortedDictionary<string, float> daysSpent = [];
     private readonly Ledger ledger = new(game);
+    private Func<Pursuit>? chosen;
 
     public Ledger Ledger => ledger;
 
@@ -58,19 +61,7 @@ public sealed class Playthrough(Journey game)
         clock.EachUpdate(clock, _ => NoteLows());
         try
         {
-            LiveToTheEnd(
-                style switch
-                {
-                    PlayStyle.Careful => new CarefulPlayer(game, ledger).Choose,
-                    PlayStyle.Resourceful => new ResourcefulPlayer(game, ledger).Choose,
-                    PlayStyle.Newcomer => new CarefulPlayer(game, ledger)
-                    {
-                        Pause = NewcomerPlayer.Thinking,
-                        Heed = NewcomerPlayer.Heed,
-                    }.Choose,
-                    _ => () => new("free", Loaf),
-                }
-            );
+            LiveToTheEnd(Chooser(style));
             if (IsLost)
                 game.WaitFor(Texts.GameOver.Leave);
             else
@@ -81,8 +72,23 @@ public sealed class Playthrough(Journey game)
         {
             Mishap = mishap;
         }
+    }
 
-        void Loaf() => game.Idle(1);
+    /// <summary>
+    /// Plays on until the given day of a level that lets the player stay once the gate opens, and stays on each time.
+    /// Called again, it goes on with the same player.
+    /// </summary>
+    public void LiveUntil(float day, PlayStyle style)
+    {
+        chosen ??= Chooser(style);
+        while (game.Now < day)
+        {
+            LiveToTheEnd(chosen, day);
+            if (IsLost)
+                throw game.Stuck($"The player lost on day {game.Now}");
+            if (IsOver)
+                StayOn();
+        }
     }
 
     /// <summary>Leaves the screen that announces the end for the lobby, which must always be within reach.</summary>
@@ -116,9 +122,34 @@ public sealed class Playthrough(Journey game)
             Report.Line($"hours_{name}", MathF.Round(24 * days / daysSpent.Values.Sum(), 1));
     }
 
-    private void LiveToTheEnd(Func<Pursuit> choose)
+    private Func<Pursuit> Chooser(PlayStyle style) =>
+        style switch
+        {
+            PlayStyle.Careful => new CarefulPlayer(game, ledger).Choose,
+            PlayStyle.Resourceful => new ResourcefulPlayer(game, ledger).Choose,
+            PlayStyle.Newcomer => new CarefulPlayer(game, ledger)
+            {
+                Pause = NewcomerPlayer.Thinking,
+                Heed = NewcomerPlayer.Heed,
+            }.Choose,
+            _ => () => new("free", () => game.Idle(1)),
+        };
+
+    /// <summary>Walks out of the open gate, comes back to the run and tells the neighbour that the player stays.</summary>
+    private void StayOn()
     {
-        while (!IsOver)
+        var level = game.Registry.LevelManager.LoadedLevel;
+        game.WalkOut().Click(Texts.Win.Leave).WaitForLobby().ContinueLevel(level.levelType, level.difficultyLevel);
+        game.WalkTo(Places.Compound.Neighbour)
+            .Click(Texts.Win.Talk)
+            .Click(Texts.Win.Stay)
+            .WaitFor(Texts.Win.Stayed)
+            .Press(Key.Escape);
+    }
+
+    private void LiveToTheEnd(Func<Pursuit> choose, float until = LastDay)
+    {
+        while (!IsOver && game.Now < until)
         {
             var (start, pursuit) = (game.Now, choose());
             Diary?.WriteLine(Entry(pursuit));

@@ -21,7 +21,7 @@ public static class BenchCommand
 {
     public const string Usage = "bench";
 
-    private const double Megabyte = 1024 * 1024;
+    internal const double Megabyte = 1024 * 1024;
 
     /// <summary>The longer stays show everything a level can: the bicycle, the paddling pool and the spray tractor.</summary>
     private const int Level = 3;
@@ -36,13 +36,17 @@ public static class BenchCommand
         ["step_ms"] = 0.5,
         ["step_p99_ms"] = 2,
         ["alloc_bytes_per_step"] = 1024,
-        ["frame_ratio"] = 10,
-        ["lobby_s"] = 3,
-        ["level_load_s"] = 2.5,
+        ["frame_ratio"] = 6,
+        ["lobby_s"] = 1,
+        ["level_load_s"] = 1.2,
         ["save_ms"] = 20,
-        ["rss_mb"] = 500,
+        ["rss_mb"] = 320,
         ["heap_growth_mb"] = 5,
         ["idle_cpu_cores"] = 0.5,
+        ["lobby_cpu_cores"] = 0.5,
+        ["paused_cpu_cores"] = 0.25,
+        ["save_growth"] = 1.25,
+        ["day_90_save_ms"] = 5,
     };
 
     public static bool Run(CommandLine line)
@@ -52,6 +56,7 @@ public static class BenchCommand
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
             furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
+        ForgetPeakMemory();
         profile.Launch(game =>
         {
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
@@ -60,8 +65,11 @@ public static class BenchCommand
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
             MeasureIdle(game);
+            ShowMemory(game.Window!);
         });
         Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        var longRun = LongRun.Measure(Show);
+        Show("save_growth", longRun[90].Kilobytes / longRun[7].Kilobytes);
         return true;
     }
 
@@ -300,8 +308,8 @@ public static class BenchCommand
     }
 
     /// <summary>
-    /// The processor time, in cores, of the window's own loop while nobody plays: in the lobby behind another program,
-    /// and on the pause menu of a level.
+    /// The processor time, in cores, of the window's own loop while nobody plays: in the lobby behind another program
+    /// and in front of it, and on the pause menu of a level.
     /// </summary>
     private static void MeasureIdle(Journey game)
     {
@@ -312,8 +320,11 @@ public static class BenchCommand
             unfocused = Idle();
         var deadline = Stopwatch.StartNew();
         window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
+        var lobby = Idle();
         game.ContinueLevel(Level).Press(Key.Escape).Idle(1);
         var paused = Idle();
+        Show("lobby_cpu_cores", lobby.Cores);
+        Show("lobby_frames_per_s", lobby.FramesPerSecond);
         Show("unfocused_lobby_cpu_cores", unfocused.Cores);
         Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
         Show("paused_cpu_cores", paused.Cores);
@@ -332,6 +343,30 @@ public static class BenchCommand
                 (window.FramesDrawn - frames) / elapsed.TotalSeconds
             );
         }
+    }
+
+    /// <summary>
+    /// Lets go of what the headless run that set up the stay left behind, and starts the peak afresh, so that the peak is
+    /// the windowed game's alone.
+    /// </summary>
+    private static void ForgetPeakMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        const string Counters = "/proc/self/clear_refs";
+        if (OperatingSystem.IsLinux() && File.Exists(Counters))
+            File.WriteAllText(Counters, "5");
+    }
+
+    /// <summary>What holds the memory now: the managed heap, the window's pictures and meshes, and the rest.</summary>
+    private static void ShowMemory(Kiln.Desktop.GameWindow window)
+    {
+        var resident = Process.GetCurrentProcess().WorkingSet64;
+        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var (textures, meshes) = window.GraphicsMemory;
+        Show("managed_heap_mb", managed / Megabyte);
+        Show("textures_mb", textures / Megabyte);
+        Show("meshes_mb", meshes / Megabyte);
+        Show("rest_mb", (resident - managed - textures - meshes) / Megabyte);
     }
 
     private static long HeapGrowth(Journey game)
@@ -354,7 +389,7 @@ public static class BenchCommand
     }
 
     /// <summary>The milliseconds of each of several runs.</summary>
-    private static double[] Sample(int runs, Action work, Action? between = null)
+    internal static double[] Sample(int runs, Action work, Action? between = null)
     {
         var times = new double[runs];
         for (var i = 0; i < runs; i++)
@@ -367,6 +402,6 @@ public static class BenchCommand
         return times;
     }
 
-    private static double Percentile(IReadOnlyCollection<double> values, double share) =>
+    internal static double Percentile(IReadOnlyCollection<double> values, double share) =>
         values.Order().ElementAt((int)(share * (values.Count - 1)));
 }

@@ -36,8 +36,13 @@ public static class GarbageCollectorManager
 
     public static void CollectMaxGenerationNow(bool blocking = false)
     {
-        if (mode != Mode.Disabled)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking);
+        if (mode == Mode.Disabled)
+            return;
+        // A blocking collection also hands the memory that it empties back to the system.
+        if (blocking)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public static void SetAllowGCModeChange(bool allow)

@@ -3,6 +3,10 @@ using SkiaSharp;
 namespace Kiln.UI.Drawing;
 
 /// <summary>One texture's worth of glyphs and sprites: premultiplied RGBA, in rows from the top.</summary>
+/// <remarks>
+/// The page keeps only what was drawn on it since the renderer last took it, not a picture of the whole page, which the
+/// texture holds already.
+/// </remarks>
 public sealed class AtlasPage : IDisposable
 {
     public const int Side = 2048;
@@ -12,33 +16,43 @@ public sealed class AtlasPage : IDisposable
 
     internal const int LargestItem = Side - 2 * Gap;
 
-    private readonly SKBitmap bitmap = new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private readonly List<(AtlasRegion Region, SKBitmap Pixels)> drawn = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
-    private int firstChangedRow,
-        endOfChangedRows;
+    private bool cleared;
+
+    /// <summary>Hands over a box of pixels drawn on the page: premultiplied RGBA, in rows from the top.</summary>
+    public delegate void Upload(int x, int y, int width, int height, ReadOnlySpan<byte> pixels);
 
     internal AtlasPage() => Clear();
 
     internal bool IsUsed => shelves.Count > 0;
 
-    public bool HasChangedRows => endOfChangedRows > 0;
+    public bool HasChanges => cleared || drawn.Count > 0;
 
-    /// <summary>The whole rows that changed since the last call, for the renderer to upload.</summary>
-    public ReadOnlySpan<byte> TakeChangedRows(out int firstRow)
+    /// <summary>
+    /// Hands the renderer what changed since the last call: first, if the page was cleared, a call to wipe the whole of
+    /// it, then each box drawn since.
+    /// </summary>
+    public void TakeChanges(Action wipe, Upload upload)
     {
-        firstRow = Math.Min(firstChangedRow, endOfChangedRows);
-        var rows = bitmap.GetPixelSpan()[(firstRow * bitmap.RowBytes)..(endOfChangedRows * bitmap.RowBytes)];
-        (firstChangedRow, endOfChangedRows) = (Side, 0);
-        return rows;
+        if (cleared)
+            wipe();
+        cleared = false;
+        foreach (var (region, pixels) in drawn)
+        {
+            upload(region.X, region.Y, region.Width, region.Height, pixels.GetPixelSpan());
+            pixels.Dispose();
+        }
+        drawn.Clear();
     }
 
-    public void Dispose() => bitmap.Dispose();
+    public void Dispose() => ForgetDrawn();
 
     internal void Clear()
     {
         shelves.Clear();
-        bitmap.Erase(SKColors.Empty);
-        (firstChangedRow, endOfChangedRows) = (0, Side);
+        ForgetDrawn();
+        cleared = true;
     }
 
     internal AtlasRegion? TryReserve(int width, int height)
@@ -61,11 +75,19 @@ public sealed class AtlasPage : IDisposable
 
     internal void Draw<TJob>(AtlasRegion region, TJob job, Action<SKCanvas, TJob> draw)
     {
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Translate(region.X, region.Y);
-        canvas.ClipRect(new(0, 0, region.Width, region.Height));
-        draw(canvas, job);
-        firstChangedRow = Math.Min(firstChangedRow, region.Y);
-        endOfChangedRows = Math.Max(endOfChangedRows, region.Y + region.Height);
+        if (region.Width <= 0 || region.Height <= 0)
+            return;
+        var pixels = new SKBitmap(region.Width, region.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixels.Erase(SKColors.Empty);
+        using (var canvas = new SKCanvas(pixels))
+            draw(canvas, job);
+        drawn.Add((region, pixels));
+    }
+
+    private void ForgetDrawn()
+    {
+        foreach (var (_, pixels) in drawn)
+            pixels.Dispose();
+        drawn.Clear();
     }
 }

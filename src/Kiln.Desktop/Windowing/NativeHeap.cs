@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Desktop.Windowing;
+
+/// <summary>
+/// Keeps the memory that the native libraries free from staying with the process. On Linux with the GNU C library the
+/// software renderer's many threads would each get a heap of their own, and a heap keeps what was freed in it.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const string Library = "libc.so.6";
+
+    // mallopt's M_ARENA_MAX.
+    private const int MostArenas = -8;
+
+    private static readonly bool Available =
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad(Library, out var library)
+        && NativeLibrary.TryGetExport(library, "malloc_trim", out _);
+
+    /// <summary>Call before the renderer starts its threads.</summary>
+    public static void ShareArenas()
+    {
+        if (Available)
+            _ = mallopt(MostArenas, 2);
+    }
+
+    /// <summary>Returns to the system what the native heaps hold free, as after a scene's load, when much was freed.</summary>
+    public static void Trim()
+    {
+        if (Available)
+            _ = malloc_trim(0);
+    }
+
+    [LibraryImport(Library)]
+    private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport(Library)]
+    private static partial int malloc_trim(nuint pad);
+}
