@@ -75,7 +75,7 @@ public sealed class DailyFavourJourneys
     public void Mr_Okoro_sends_the_third_bowl_back_with_a_hamper_and_only_the_third() =>
         Profile.PlayNew(game =>
         {
-            Journey.ForceEvent(QuestSheet.Daily);
+            Journey.ForceEvent(QuestSheet.DailyAtEase);
             game.StartLevel();
             var asked = Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName);
             List<int> hampers = [];

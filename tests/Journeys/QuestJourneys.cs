@@ -72,9 +72,11 @@ public sealed class QuestJourneys
     public void A_favour_is_paid_only_for_every_item_it_asks_and_only_before_its_deadline() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().Obtain(ApplePie.Times(1), Egg.Times(3));
+            game.StartLevel().Obtain(ApplePie.Times(1));
             var (cake, eggs) = (Quest(QuestSheet.Cake), Quest(QuestSheet.Eggs));
+            // The eggs come after the promise: a favour whose items are already held is handed in at once.
             game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f);
+            game.Obtain(Egg.Times(3));
 
             // The pie alone is not enough for the cake: the milk is missing.
             game.ForceStairDoor().Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.Accept).Idle(0.5f);
