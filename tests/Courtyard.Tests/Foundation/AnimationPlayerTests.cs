@@ -190,8 +190,8 @@ public sealed class AnimationPlayerTests
             Assert.Equal(0, shade.Material.GetColor(Material.EmissionProperty).R);
 
             var (first, controller) = (shade.SharedMaterial, shade.Node.Add<MeshRendererController>());
-            controller.SetSharedMaterial(new());
             controller.SetCastShadowModeToOff();
+            controller.SetSharedMaterial(new());
             controller.SetSharedMaterial(null);
             Assert.Same(first, shade.SharedMaterial);
         });
