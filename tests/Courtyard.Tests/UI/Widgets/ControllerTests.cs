@@ -188,4 +188,20 @@ public class ControllerTests
             swatch.SwapToColor(true);
             Assert.Equal(Color.White, image.Color);
         });
+
+    [Fact]
+    public void A_version_label_writes_its_template_and_one_without_a_label_turns_itself_off() =>
+        Sandbox.Run(stage =>
+        {
+            var desk = new Desk(stage);
+            var label = Body();
+            desk.Put(label.Node.Add(new SimpleVersionDisplayText()));
+            var custom = Body();
+            desk.Put(
+                custom.Node.Add(new SimpleVersionDisplayText { text = custom, versionDisplayTemplate = "{1}/{0}" })
+            );
+            var lost = desk.Put(new SimpleVersionDisplayText());
+            Assert.Equal(($"Ver.{App.Version}-A", $"A/{App.Version}"), (label.Text, custom.Text));
+            Assert.False(lost.Enabled);
+        });
 }
