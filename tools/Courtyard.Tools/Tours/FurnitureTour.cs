@@ -13,6 +13,7 @@ public sealed class FurnitureTour : TourChapter
     {
         var pieces = game.StartLevel(2).FurnitureOnSale;
         game.OpenHomeGoods().Snap("listing");
+        game.LookAtFurniture(pieces.First(piece => piece.HasAdditionalDescription)).Snap("appliance");
         var dear = pieces[^1];
         game.Change(PlayerLevelStatusDataType.Cash, dear.CashPrice / 2f - Cash(game));
         game.LookAtFurniture(dear).Snap("piece").Click("Buy").Snap("too-dear");
