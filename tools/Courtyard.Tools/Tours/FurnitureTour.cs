@@ -6,7 +6,7 @@ using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>Furnishing the flat: the store's list, a piece in full, a refusal, an order on its way and its crate.</summary>
+/// <summary>Furnishing the flat: the store's list, a piece in full, a refusal, an order on its way, its crate, and setting it out.</summary>
 public sealed class FurnitureTour : TourChapter
 {
     public override void Walk(Journey game)
@@ -30,7 +30,9 @@ public sealed class FurnitureTour : TourChapter
         game.CollectCrate().Idle(0.5f).Snap("carried");
 
         game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
-        game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.Press(Key.E).WaitFor(Texts.Placing.Title, 2).Idle(0.5f).Snap("placing-in-arms");
+        game.CloseWindows().Press(Key.I).Click("Unpack piece").Until(() => game.CarriedFurniture is null, 2);
+        game.CloseWindows().Press(Key.E).Click(pieces[0].DisplayName).WaitFor(Texts.Placing.Place, 2).Snap("placing");
         game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
 
