@@ -120,6 +120,28 @@ public sealed class NetworkedUpgradeTests
             Assert.Empty(SceneLoader.FindAll<SingleNetworkedUpgradeControlCell>());
         });
 
+    [Fact]
+    public void The_loading_cover_fades_out_slowly_at_first_and_the_closed_screen_is_gone() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            var screen = new Template<PlayerGameUpgradeUI>(UpgradeScreens.Screen).Instantiate(
+                stage.Place(Canvas.Create("Lobby").Node)
+            );
+            var cover = screen.initialLoadingRootCanvasGroup!;
+            screen.Init(new() { Manager = manager, DataList = manager.GetUpgradeDataPackageList() });
+            stage.RunUntil(() => cover.Alpha < 1);
+            // Half way through its 0.309 s, a fade that eases in has taken off only about a quarter.
+            stage.Run(0.14f);
+            Assert.InRange(cover.Alpha, 0.6f, 0.85f);
+            stage.Run(0.3f);
+            Assert.False(cover.IsAlive);
+
+            screen.Close();
+            stage.Step();
+            Assert.False(screen.IsAlive);
+        });
+
     private static NetworkedPlayerUpgradeManager Ready(Stage stage)
     {
         LocalServices.Install(Title);

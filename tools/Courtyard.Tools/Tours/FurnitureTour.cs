@@ -26,8 +26,9 @@ public sealed class FurnitureTour : TourChapter
         // A parcel in the arms beside the crate: its button stays, and pressing it says why not.
         game.Bag.AddPackage([Goods.Rice.Times(1)]);
         game.Idle(0.5f).Press(Key.E).Idle(0.4f).Snap("crate-arms-full");
+        // Its button went away with the full arms, and comes back once the player comes up to the crate again.
         game.Bag.TryThrowPackageAway(out _);
-        game.CollectCrate().Idle(0.5f).Snap("carried");
+        game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).CollectCrate().Idle(0.5f).Snap("carried");
 
         game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
         game.Press(Key.E).WaitFor(Texts.Placing.Title, 2).Idle(0.5f).Snap("placing-in-arms");
