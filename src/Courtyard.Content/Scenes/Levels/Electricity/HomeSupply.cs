@@ -81,6 +81,11 @@ internal static class HomeSupply
 
     private static void AddNotices(LevelAssembly level, LevelSupply supply)
     {
+        var (tripped, switchedOff, back) = (
+            Notice(Texts.Power.Tripped, Icons.PowerOut),
+            Notice(Texts.Power.SwitchedOff, Icons.PowerOut),
+            Notice(Texts.Power.Back, Icons.PowerOn)
+        );
         var breaker = supply.Root.Add(
             new PowerSourceStatusObjectEventInvoker { statusList = [PowerSheet.Breaker], ignoreInitState = true }
         );
@@ -88,30 +93,34 @@ internal static class HomeSupply
         {
             if (supply.OffByHand)
             {
-                Notice(Texts.Power.SwitchedOff, Icons.PowerOut);
+                switchedOff.SendShortNotificationWithoutReturn();
                 return;
             }
             ItemSetup.Play(Sfx.PowerCut);
-            Notice(Texts.Power.Tripped, Icons.PowerOut);
+            tripped.SendShortNotificationWithoutReturn();
         });
         breaker.onNoneState.Add(() =>
         {
             supply.OffByHand = false;
-            Notice(Texts.Power.Back, Icons.PowerOn);
+            back.SendShortNotificationWithoutReturn();
         });
         // The meter's cut has its own notice; the fuse box needs to know of it to say that the breaker is not to blame.
         supply
             .Root.Add(new PowerSourceStatusObjectEventInvoker { statusList = [BillingSheet.Unpaid] })
             .onStateEffectChanged.Add(cut => supply.CutByMeter = cut);
 
-        static void Notice(UI.Localization.LocalizableString text, Sprite icon) =>
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
-                new LevelShortNotificationBar.BarData
+        LevelPresetShortNotificationSender Notice(UI.Localization.LocalizableString text, Sprite icon) =>
+            supply.Root.Add(
+                new LevelPresetShortNotificationSender
                 {
-                    Text = text.Get(),
-                    Icon = icon,
-                    AutoHide = true,
-                    AutoHideDisplayDuration = 6,
+                    shortNotificationBarData = new()
+                    {
+                        useLocalization = true,
+                        localizedText = text,
+                        icon = icon,
+                        autoHide = true,
+                        autoHideDisplayDuration = 6,
+                    },
                 }
             );
     }
