@@ -142,6 +142,29 @@ public sealed class NetworkedUpgradeTests
             Assert.False(screen.IsAlive);
         });
 
+    [Theory]
+    // A copy of an upgrade's data under the same id: kept only when names are checked by id.
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_list_of_named_upgrades_keeps_them_by_the_very_data_or_by_id(bool byId, bool invert, bool kept) =>
+        Sandbox.Run(stage =>
+        {
+            var slow = Ready(stage).GetUpgradeDataPackageList()[0];
+            var copy = new NetworkedPlayerUpgradeLocalData { id = Slow.Id, maxLevel = 2 };
+            var filter = stage.Add(
+                new NetworkedUpgradeListSpecifiedEntriesUpgradeFilter
+                {
+                    directList = [copy],
+                    checkById = byId,
+                    invert = invert,
+                }
+            );
+            Assert.Equal(kept, filter.Filter(slow));
+            (filter.directList, filter.dataList) = ([], new() { dataList = [Slow] });
+            Assert.Equal(!invert, filter.Filter(slow));
+        });
+
     private static NetworkedPlayerUpgradeManager Ready(Stage stage)
     {
         LocalServices.Install(Title);
