@@ -34,7 +34,9 @@ public sealed class QuestJourneys
             Assert.Equal(eggs.RunningDeadline, countdown.CurrentTargetTime);
             Assert.True(game.Sees("05H"));
 
-            game.GoDownstairs().Buy(Compound.GreengrocerStall, 3).GoUpstairs();
+            // With the last egg in the bag, the player is told that the favour can be handed in.
+            game.GoDownstairs().Buy(Compound.GreengrocerStall, 3);
+            game.WaitFor(Texts.Quests.Ready.Format(QuestSheet.Eggs.DisplayName), 3).GoUpstairs();
             var cash = game.Status(Cash);
             game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, eggs.State);
