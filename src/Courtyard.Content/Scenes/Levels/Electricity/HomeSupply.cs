@@ -7,6 +7,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.PositionAreas;
 using Courtyard.Level.World.Timing;
 using Kiln.UI;
 
@@ -154,19 +155,21 @@ internal static class HomeSupply
         });
     }
 
-    /// <summary>The kitchen clock chimes at noon.</summary>
-    private static void AddChime(LevelAssembly level) =>
+    /// <summary>The kitchen clock chimes at noon, for whoever is at home to hear it.</summary>
+    private static void AddChime(LevelAssembly level)
+    {
+        var atHome = level.Managers.Add(new PlayerInAreaConditionCheckerComponent { areas = [Areas.Home] });
         level
-            .Managers.Add(new LevelTimeTriggerObject { firstTime = 0.5f, triggerPeriod = 1 })
-            .onTriggered.Add(() =>
-            {
-                if (
-                    GameLevelSceneReferenceProvider.Instance?.EnvironmentManager is { } environment
-                    && environment.PlayerEnvPositionAreaManager.GetCurrentArea().Area
-                        == Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea.Home
-                )
-                    ItemSetup.Play(Sfx.Noon);
-            });
+            .Managers.Add(
+                new LevelTimeTriggerObject
+                {
+                    firstTime = 0.5f,
+                    triggerPeriod = 1,
+                    triggerConditionChecker = atHome,
+                }
+            )
+            .onTriggered.Add(() => ItemSetup.Play(Sfx.Noon));
+    }
 
     private static void AddFuseBox(LevelAssembly level, LevelSupply supply)
     {
