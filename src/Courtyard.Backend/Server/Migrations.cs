@@ -70,6 +70,14 @@ internal static class Migrations
                 ALTER TABLE players ADD COLUMN last_paid BIGINT;
                 CREATE INDEX IF NOT EXISTS messages_by_author ON messages (author, written);
                 """,
+        // A run's reports find it by the id that the game gave it, and a level's start finds the player's unfinished
+        // run of it, without reading every run that the player ever played. Ended runs (status 50) are left out.
+        _ =>
+            """
+                CREATE INDEX IF NOT EXISTS level_sessions_by_local_id ON level_sessions (player, local_id);
+                CREATE INDEX IF NOT EXISTS level_sessions_unfinished ON level_sessions (player, level_type, level,
+                    instance) WHERE status <> 50;
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
