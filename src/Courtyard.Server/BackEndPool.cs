@@ -64,7 +64,7 @@ public sealed class BackEndPool : IDisposable
 
     public Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
     {
-        var waiting = new Waiting(request, cancellation);
+        var waiting = new Waiting(BackEndServer.Read(request), cancellation);
         (readersApart && BackEndServer.OnlyReads(request.Operation) ? reads : anything).Add(waiting);
         return waiting.Answer.Task;
     }
@@ -88,7 +88,7 @@ public sealed class BackEndPool : IDisposable
             if (waiting.Cancellation.IsCancellationRequested)
                 waiting.Answer.TrySetCanceled(waiting.Cancellation);
             else
-                waiting.Answer.TrySetResult(server.Handle(waiting.Request));
+                waiting.Answer.TrySetResult(server.Serve(waiting.Request));
         }
     }
 
@@ -136,7 +136,7 @@ public sealed class BackEndPool : IDisposable
         }
     }
 
-    private sealed record Waiting(BackEndRequest Request, CancellationToken Cancellation)
+    private sealed record Waiting(ReadRequest Request, CancellationToken Cancellation)
     {
         public TaskCompletionSource<BackEndResponse> Answer { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);

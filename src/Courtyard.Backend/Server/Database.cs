@@ -154,7 +154,8 @@ public sealed class Database : IDisposable
             var committing = false;
             try
             {
-                using var current = transaction = dialect.Begin(connection);
+                using var current = dialect.Begin(this, connection);
+                transaction = current.Driver;
                 var result = work();
                 committing = true;
                 current.Commit();

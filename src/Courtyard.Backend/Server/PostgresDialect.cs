@@ -37,8 +37,8 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
     /// (<see cref="RowLock"/>), so that they run one after the other; what players share is changed in single
     /// statements, or kept apart by unique keys.
     /// </summary>
-    public override DbTransaction Begin(DbConnection connection) =>
-        connection.BeginTransaction(IsolationLevel.ReadCommitted);
+    public override StoreTransaction Begin(Database database, DbConnection connection) =>
+        new DriverTransaction(connection.BeginTransaction(IsolationLevel.ReadCommitted));
 
     public override string RowLock => " FOR UPDATE";
 

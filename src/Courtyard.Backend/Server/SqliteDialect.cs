@@ -45,10 +45,18 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
 
     /// <summary>
     /// The writer takes the write lock at once, so that a transaction never fails half way for another's write; a reader
-    /// takes none, and reads what was committed when it began.
+    /// takes none, and reads what was committed when it began. The statements that begin and end it are compiled once
+    /// and kept with the connection's others, rather than made anew for every request, as the driver's own transaction
+    /// does.
     /// </summary>
-    public override DbTransaction Begin(DbConnection connection) =>
-        ((SqliteConnection)connection).BeginTransaction(deferred: reading);
+    public override StoreTransaction Begin(Database database, DbConnection connection)
+    {
+        if (reading)
+            database.Execute($"BEGIN");
+        else
+            database.Execute($"BEGIN IMMEDIATE");
+        return new Statements(database, (SqliteConnection)connection);
+    }
 
     public override bool IsCollision(Exception error) => error is SqliteException { SqliteErrorCode: Busy };
 
@@ -64,6 +72,24 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
         var checkpointer = new Checkpointer(Connect());
         database.Run("PRAGMA wal_autocheckpoint = 0");
         return checkpointer;
+    }
+
+    private sealed class Statements(Database database, SqliteConnection connection) : StoreTransaction
+    {
+        private bool committed;
+
+        public override void Commit()
+        {
+            database.Execute($"COMMIT");
+            committed = true;
+        }
+
+        /// <summary>Undoes what is left, unless the store ended the transaction itself, as it does after some faults.</summary>
+        public override void Dispose()
+        {
+            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                database.Execute($"ROLLBACK");
+        }
     }
 
     private sealed class Checkpointer : IDisposable

@@ -15,7 +15,8 @@ internal abstract class StoreDialect
 
     public virtual void Prepare(Database database) { }
 
-    public abstract DbTransaction Begin(DbConnection connection);
+    /// <summary>Begins a transaction on the connection of <paramref name="database"/>, which is idle.</summary>
+    public abstract StoreTransaction Begin(Database database, DbConnection connection);
 
     /// <summary>What a query ends with to hold the rows that it reads until its transaction ends.</summary>
     public virtual string RowLock => "";
@@ -37,4 +38,25 @@ internal abstract class StoreDialect
 
     /// <summary>Runs <paramref name="migrate"/> while other servers that bring the same store up to date wait.</summary>
     public virtual void WhileMigrating(Database database, Action migrate) => migrate();
+}
+
+/// <summary>One transaction of a store: what it keeps once committed, and undoes if disposed before.</summary>
+internal abstract class StoreTransaction : IDisposable
+{
+    /// <summary>The driver's transaction, which every command in it must name; null where the driver needs none.</summary>
+    public virtual DbTransaction? Driver => null;
+
+    public abstract void Commit();
+
+    public abstract void Dispose();
+}
+
+/// <summary>A transaction as the store's driver keeps it.</summary>
+internal sealed class DriverTransaction(DbTransaction transaction) : StoreTransaction
+{
+    public override DbTransaction Driver => transaction;
+
+    public override void Commit() => transaction.Commit();
+
+    public override void Dispose() => transaction.Dispose();
 }
