@@ -12,6 +12,7 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
 
     public override bool IsShared => false;
     public override string SerialKey => "INTEGER PRIMARY KEY";
+    public override string RandomLot => "(random() & 9223372036854775807)";
 
     public static bool IsDamage(Exception error) =>
         error is SqliteException { SqliteErrorCode: Corrupt or NotADatabase } or StoreLayoutException;

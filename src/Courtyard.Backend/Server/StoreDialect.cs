@@ -11,6 +11,9 @@ internal abstract class StoreDialect
     /// <summary>The column that numbers the rows of a table as they are added.</summary>
     public abstract string SerialKey { get; }
 
+    /// <summary>A whole number drawn at random from zero up to the largest that a BIGINT holds, in SQL.</summary>
+    public abstract string RandomLot { get; }
+
     public abstract DbConnection Connect();
 
     public virtual void Prepare(Database database) { }
