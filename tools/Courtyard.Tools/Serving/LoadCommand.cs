@@ -33,7 +33,13 @@ public static class LoadCommand
             {
                 try
                 {
-                    yardstick = Pgbench.TransactionsPerSecond(ScratchStore.PostgresServer!, players);
+                    (yardstick, var latency) = Pgbench.Measure(ScratchStore.PostgresServer!, players);
+                    Report.Line("pgbench_clients", players);
+                    Report.Line("pgbench_tps", yardstick);
+                    // With as many clients as players, each waiting for its answer before it asks again, the average
+                    // time is the clients over the rate: a server as fast as pgbench has the same average, and its
+                    // 99th percentile lies above it.
+                    Report.Line("pgbench_latency_ms", latency);
                 }
                 catch (Exception failed)
                     when (failed is InvalidOperationException or System.ComponentModel.Win32Exception)
@@ -41,8 +47,6 @@ public static class LoadCommand
                     Console.Error.WriteLine($"pgbench could not measure the cluster: {failed.Message}");
                     return false;
                 }
-                Report.Line("pgbench_clients", players);
-                Report.Line("pgbench_tps", yardstick);
             }
             var servers = Enumerable
                 .Range(1, count)
