@@ -56,9 +56,13 @@ public static class LoadCommand
             {
                 var addresses = servers.Select(server => server.Address).ToArray();
                 // The first round wakes the servers up (their code is compiled as it is first used) and is not timed.
-                using var warmUp = new LoadRound(addresses, players, requests, "warm");
+                // One client for both rounds: the connections that the first opens are the second's, so that the
+                // timed round measures the server rather than how fast this machine opens a connection for every
+                // player at once.
+                using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+                var warmUp = new LoadRound(client, addresses, players, requests, "warm");
                 var woken = warmUp.Run();
-                using var load = new LoadRound(addresses, players, requests, "load");
+                var load = new LoadRound(client, addresses, players, requests, "load");
                 var result = load.Run();
                 Report.Line($"{name}_requests", result.Requests);
                 Report.Line($"{name}_players", players);

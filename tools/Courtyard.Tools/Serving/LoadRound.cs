@@ -10,7 +10,7 @@ namespace Courtyard.Tools.Serving;
 /// Each player logs in, then plays, pays, cheats and checks in a fixed round, one request after another, each
 /// through the next of the servers in turn.
 /// </summary>
-internal sealed class LoadRound(Uri[] servers, int players, int requests, string devices) : IDisposable
+internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, int requests, string devices)
 {
     private const int NameChangeCost = 20;
     private const int KeysPerTake = 2;
@@ -22,7 +22,6 @@ internal sealed class LoadRound(Uri[] servers, int players, int requests, string
     /// <summary>The free packs, taken in turn: the first of each is given, and the rest come too soon.</summary>
     private static readonly string[] Packs = [GameTitle.Offers.EssencePack, GameTitle.Offers.KeyPack];
 
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
     private readonly ConcurrentQueue<string> errors = new();
     private readonly ConcurrentBag<double> milliseconds = [];
     private int pinned;
@@ -57,8 +56,6 @@ internal sealed class LoadRound(Uri[] servers, int players, int requests, string
         }
         return new(timed.Count, elapsed, timed, errors, lost, doubled);
     }
-
-    public void Dispose() => client.Dispose();
 
     /// <summary>What the player should hold at the end, by the answers it had; null if it couldn't log in.</summary>
     private async Task<(int Player, string Token, int Keys, int Essence)?> Play(int player)
