@@ -166,7 +166,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
             Draw(size);
             return;
         }
-        smoother.Finish(meshes);
+        smoother.ShowAgain();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
