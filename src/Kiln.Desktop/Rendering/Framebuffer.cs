@@ -18,7 +18,7 @@ internal sealed class Framebuffer : IDisposable
 
     public static Framebuffer DepthOnly(int size)
     {
-        var buffer = new Framebuffer { DepthTexture = Rlgl.LoadTextureDepth(size, size, false) };
+        var buffer = new Framebuffer { DepthTexture = Gl.CreateDepthTexture(size) };
         buffer.Attach(buffer.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D);
         return buffer;
     }

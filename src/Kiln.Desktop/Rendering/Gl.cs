@@ -91,6 +91,27 @@ internal static unsafe class Gl
         Rlgl.TextureParameters(texture, WrapT, ClampToEdge);
     }
 
+    /// <summary>A square depth texture of two bytes a texel, read without filtering and taking the edge beyond it.</summary>
+    public static uint CreateDepthTexture(int side)
+    {
+        const int Depth16 = 0x81A5,
+            DepthComponent = 0x1902,
+            UnsignedShort = 0x1403;
+        const int MagFilter = 0x2800,
+            MinFilter = 0x2801,
+            Nearest = 0x2600;
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Find("glGenTextures"))(1, &id);
+        ((delegate* unmanaged<int, uint, void>)Find("glBindTexture"))(Texture2D, id);
+        var allocate = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
+        allocate(Texture2D, 0, Depth16, side, side, 0, DepthComponent, UnsignedShort, null);
+        var set = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+        set(Texture2D, MagFilter, Nearest);
+        set(Texture2D, MinFilter, Nearest);
+        ((delegate* unmanaged<int, uint, void>)Find("glBindTexture"))(Texture2D, 0);
+        return id;
+    }
+
     public static uint CreateRenderbuffer(int format, int samples, int width, int height)
     {
         uint id;
