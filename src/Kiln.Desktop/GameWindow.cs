@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
     private static readonly TimeSpan TrimDelay = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a paused world's scene is drawn again, if it moves at all.</summary>
-    private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(2);
 
     private readonly Engine engine;
     private readonly NativeWindow window;

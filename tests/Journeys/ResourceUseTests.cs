@@ -29,7 +29,7 @@ public sealed class ResourceUseTests
 
             game.Press(Key.Escape).Idle(1);
             var clock = game.Now;
-            // The flat's small motions go on behind the pause menu, but are drawn about once a second.
+            // The flat's small motions go on behind the pause menu, but are drawn only every two seconds.
             var (before, watch) = (window.FramesDrawn, Stopwatch.StartNew());
             window.Run(until: () => watch.Elapsed.TotalSeconds > 3);
             Assert.InRange(window.FramesDrawn - before, 0, (long)watch.Elapsed.TotalSeconds + 2);
