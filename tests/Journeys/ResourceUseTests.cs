@@ -40,6 +40,21 @@ public sealed class ResourceUseTests
         });
     }
 
+    [Fact]
+    public void The_scene_goes_undrawn_only_while_the_curtain_covers_it()
+    {
+        Profile.PlayNew(game =>
+        {
+            Assert.False(App.IsSceneCovered);
+            game.Click(Texts.Lobby.Start).Until(() => App.IsSceneCovered, awaited: "the curtain to cover the lobby");
+            game.WaitForLevel();
+            Assert.False(App.IsSceneCovered);
+            game.Press(Key.Escape).Click(Texts.Pause.Leave).Until(() => App.IsSceneCovered, awaited: "the curtain");
+            game.WaitForLobby();
+            Assert.False(App.IsSceneCovered);
+        });
+    }
+
     /// <summary>Whether the window's own loop draws that many frames before long.</summary>
     private static bool DrawsFrames(GameWindow window, int count)
     {
