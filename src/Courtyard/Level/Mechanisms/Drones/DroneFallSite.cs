@@ -1,6 +1,5 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.RandomPoints;
 using Courtyard.Level.Events.Feed;
 
 namespace Courtyard.Level.Mechanisms.Drones;
