@@ -1,5 +1,4 @@
 using Courtyard.Economy.Store.Billing;
-using Courtyard.UI.Widgets.Images;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

@@ -166,4 +166,3 @@ public abstract class PurchasableItem : Component, IPurchasableItem
 
     protected override void WhenStarted() => purchaseButton?.RegisterItemPurchaseAction(OnPurchaseRequested);
 }
-
