@@ -90,6 +90,23 @@ public sealed class StockMarketTests
     ) => Assert.Equal(shown, StockMarketExchangeResultPanel.ToWholeCents(result).ToCashAmountDisplayString());
 
     [Theory]
+    [InlineData(9.5f, 16f, new[] { 9.5f, 12, 14, 16 })]
+    [InlineData(8.5f, 17.5f, new[] { 8.5f, 10, 12, 14, 16, 17.5f })]
+    [InlineData(10f, 11.5f, new[] { 10f, 11.5f })]
+    public void The_chart_names_its_ends_and_every_other_full_hour_an_hour_clear_of_them(
+        float open,
+        float close,
+        float[] hours
+    )
+    {
+        var config = new StockMarketConfig { marketOpenTime01 = open / 24, marketCloseTime01 = close / 24 };
+        Assert.Equal(hours, StockChartAxis.Marks(config).Select(time => MathF.Round(time * 24, 3)));
+        Assert.Equal(StockChartAxis.Margin, StockChartAxis.At(config, open / 24), 0.0001f);
+        Assert.Equal(0.5f, StockChartAxis.At(config, (open + close) / 48), 0.0001f);
+        Assert.Equal(1 - StockChartAxis.Margin, StockChartAxis.At(config, close / 24), 0.0001f);
+    }
+
+    [Theory]
     [InlineData(100f, 30f, 3)]
     [InlineData(90f, 30f, 3)]
     [InlineData(29.99f, 30f, 0)]
