@@ -9,9 +9,7 @@ public static class StockChartAxis
     /// <summary>Where a time of day lies across the chart, as a share of its width.</summary>
     public static float At(IStockMarketConfig config, float time01) =>
         Margin
-        + (1 - 2 * Margin)
-            * (time01 - config.MarketOpenTime01)
-            / (config.MarketCloseTime01 - config.MarketOpenTime01);
+        + (1 - 2 * Margin) * (time01 - config.MarketOpenTime01) / (config.MarketCloseTime01 - config.MarketOpenTime01);
 
     /// <summary>The full hours strictly inside the trading day.</summary>
     public static IEnumerable<int> FullHours(IStockMarketConfig config)
