@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Level.World.Placeables;

@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;

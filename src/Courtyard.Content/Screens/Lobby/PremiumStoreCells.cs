@@ -5,7 +5,6 @@ using Courtyard.Economy.Store.Billing;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

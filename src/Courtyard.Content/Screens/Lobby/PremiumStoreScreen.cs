@@ -2,12 +2,8 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store;
 using Courtyard.Economy.Store.Billing;
-using Courtyard.UI.Widgets.Bars;
-using Courtyard.UI.Widgets.Buttons;
-using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
 using Kiln.UI;
-using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 

@@ -1,15 +1,10 @@
-using Courtyard.Content.Scenes.Levels;
-using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Content.Sounds;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
-using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -1,6 +1,3 @@
-using Kiln.UI;
-using Kiln.UI.Controls;
-
 namespace Courtyard.Economy.Store;
 
 /// <summary>A cell that sells something other than a store product, and reports the outcome to its handlers.</summary>

@@ -5,10 +5,8 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.Graphics;
 using Kiln.Tweens;
 using Kiln.UI;
-using Kiln.UI.Controls;
 
 namespace Courtyard.Economy.Store;
 

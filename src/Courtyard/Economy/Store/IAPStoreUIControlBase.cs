@@ -1,6 +1,4 @@
 using Courtyard.Economy.Store.Billing;
-using Kiln.UI;
-using Kiln.UI.Controls;
 
 namespace Courtyard.Economy.Store;
 

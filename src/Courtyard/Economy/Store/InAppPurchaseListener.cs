@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Economy.Store.Billing;
-using Courtyard.Foundation.Events;
 using Courtyard.Online.CrashReports;
 using Kiln.UI;
 

@@ -1,13 +1,9 @@
 using System.Globalization;
-using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.UI.Localization;
-using Courtyard.UI.Widgets.Bars;
-using Courtyard.UI.Widgets.Buttons;
 using Kiln.Storage;
-using Kiln.UI;
 
 namespace Courtyard.Economy.Store;
 

@@ -1,12 +1,7 @@
-using Courtyard.Economy.Store.Billing;
 using Courtyard.Foundation.Animations;
 using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
-using Courtyard.UI.PopUps;
-using Courtyard.UI.Widgets.Images;
-using Courtyard.UI.Widgets.Labels;
 using Kiln.Graphics;
-using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;
 

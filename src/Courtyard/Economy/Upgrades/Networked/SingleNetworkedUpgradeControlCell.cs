@@ -1,5 +1,4 @@
 using System.Collections;
-using Kiln.Routines;
 using Mode = Courtyard.Economy.Upgrades.Networked.UpgradeCellMode;
 
 namespace Courtyard.Economy.Upgrades.Networked;

@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Dialogs.YesNo;

@@ -5,7 +5,6 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Session;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

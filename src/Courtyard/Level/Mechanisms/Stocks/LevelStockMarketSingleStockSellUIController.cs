@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

@@ -9,7 +9,6 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 
