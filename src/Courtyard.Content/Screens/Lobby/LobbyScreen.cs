@@ -29,8 +29,8 @@ internal static class LobbyScreen
     // Below the masthead, and below the banner that a failing save shows at the top.
     private const float RecoveryNoticeTop = 500;
 
-    // Below the amounts and the two ways into the upgrades and the store, above the level cards.
-    private const float BackEndNoticeTop = 2 * Gaps.Margin + 4 * ButtonHeight + 2 * Gaps.Normal;
+    /// <summary>Below the amounts and the two ways into the upgrades and the store, above the level cards.</summary>
+    public const float BelowWallet = 2 * Gaps.Margin + 4 * ButtonHeight + 2 * Gaps.Normal;
     private const float BackEndNoticeWidth = 1120;
 
     public static LobbyUIController Build(
@@ -192,7 +192,7 @@ internal static class LobbyScreen
             .Spaced(Gaps.Close)
             .Padded(Gaps.Rim, Gaps.Normal)
             .Width(BackEndNoticeWidth)
-            .Pin(Alignment.TopRight, Gaps.Margin, BackEndNoticeTop)
+            .Pin(Alignment.TopRight, Gaps.Margin, BelowWallet)
             .Fitted()
             .Inactive();
         canvas.With(notice.root);
