@@ -39,8 +39,6 @@ internal static class LobbyScene
         return [new SceneNode("Lobby manager").With(manager), .. contents];
     }
 
-    private const float NoticeTop = 600;
-
     private static LobbyPopUpWindowReferences Windows()
     {
         var settings = SettingsScreen.Build();
@@ -50,7 +48,9 @@ internal static class LobbyScene
         var notice = DialogScreens.Notice();
         var input = DialogScreens.TextInput();
         // On the right under the wallet, where no button lies beneath it.
-        var news = CenterScreens.Notification(card => card.Pin(Alignment.TopRight, Gaps.Margin, NoticeTop));
+        var news = CenterScreens.Notification(card =>
+            card.Pin(Alignment.TopRight, Gaps.Margin, LobbyScreen.BelowWallet)
+        );
         var canvas = Canvas.Create("Lobby windows", WindowsOrder);
         return canvas
             .Node.With(LanguageScreens.Promoter(), settings, input.Dialog, question, notice.Dialog, news)
