@@ -59,6 +59,10 @@ public sealed class HudJourneys
             Assert.Equal([Texts.Hud.Fast.Get()], SpeedShown(game));
         });
 
+    [Fact]
+    public void The_clock_card_names_the_first_day_day_0() =>
+        Profile.PlayNew(game => Assert.Contains(Texts.Hud.Day.Format(0), game.StartLevel().Idle(1).VisibleTexts));
+
     private static IEnumerable<string> SpeedShown(Journey game) =>
         game.Registry.LevelUIManager.Node.Find("Speed")!.GetAllInChildren<Label>().Select(label => label.Text);
 

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Screens;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
@@ -29,7 +30,7 @@ public static partial class ScreenKit
         var root = new UINode("Slider")
             .Height(SliderHeight)
             .Wide()
-            .With(new Image { Color = Color.Clear }, track.With(fill, handle));
+            .With(new PointerClickEventReceiveComponent(), track.With(fill, handle));
         return root.Add(
             new UISliderController
             {
