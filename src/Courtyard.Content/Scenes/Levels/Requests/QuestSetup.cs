@@ -66,8 +66,11 @@ internal static class QuestSetup
             levelQuestCarrierData = data,
             checkAllQuestRequiredItems = true,
         };
-        var told = false;
+        var (told, bar) = (false, LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID);
         responder.onQuestStartedWithoutItem.Add(() => told = false);
+        // Once the favour is over, the word to take things to the door is stale.
+        responder.onQuestSuccess.Add(Forget);
+        responder.onQuestFailed.Add(Forget);
         responder.onBecomeHavingItemWhileQuestStarted.Add(() =>
         {
             // The responder asks only for one of each; the favour may want more.
@@ -75,7 +78,7 @@ internal static class QuestSetup
             if (told || !data.Requirement.AskedLines.All(level.InventoryManager.HasItem))
                 return;
             told = true;
-            level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
+            bar = level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
                 new LevelShortNotificationBar.BarData
                 {
                     Text = Texts.Quests.Ready.Format(data.DisplayName),
@@ -86,6 +89,9 @@ internal static class QuestSetup
             );
         });
         return responder;
+
+        void Forget() =>
+            GameLevelSceneReferenceProvider.Instance?.LevelUIManager.shortNotificationManager.DismissBar(bar);
     }
 
     /// <summary>Names the favour that was done and all that it gave, and shows the things given, if any.</summary>
