@@ -22,6 +22,7 @@ public sealed class BagJourneys
                 .Click(Goods.SteamedBun.DisplayName)
                 .WaitFor("+11.0%");
             game.Click("Use").Press(Key.E).Press(Key.E).Idle(0.5f).CloseWindows();
+            Assert.False(game.Idle(0.5f).Sees("+11.0%"), "What the bun did stays over the world without the bag.");
             Assert.Equal(1, game.Held(Goods.SteamedBun));
             Assert.InRange(
                 game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Satiety),

@@ -13,6 +13,7 @@ public sealed class FurnitureTour : TourChapter
     {
         var pieces = game.StartLevel(2).FurnitureOnSale;
         game.OpenHomeGoods().Snap("listing");
+        game.LookAtFurniture(pieces.First(piece => piece.HasAdditionalDescription)).Snap("appliance");
         var dear = pieces[^1];
         game.Change(PlayerLevelStatusDataType.Cash, dear.CashPrice / 2f - Cash(game));
         game.LookAtFurniture(dear).Snap("piece").Click("Buy").Snap("too-dear");
@@ -23,10 +24,10 @@ public sealed class FurnitureTour : TourChapter
         game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
         game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate");
-        // A parcel in the arms beside the crate: its button stays, and pressing it says why not.
+        // A parcel taken up beside the crate puts the crate's button away; coming back to it, the button says why not.
         game.Bag.AddPackage([Goods.Rice.Times(1)]);
-        game.Idle(0.5f).Press(Key.E).Idle(0.4f).Snap("crate-arms-full");
-        // Its button went away with the full arms, and comes back once the player comes up to the crate again.
+        game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).WalkTo(bay.Node.Position).Idle(0.7f);
+        game.Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2).Snap("crate-arms-full");
         game.Bag.TryThrowPackageAway(out _);
         game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).CollectCrate().Idle(0.5f).Snap("carried");
 
