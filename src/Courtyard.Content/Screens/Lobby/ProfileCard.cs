@@ -117,7 +117,10 @@ internal static class ProfileCard
         {
             edit.Node.SetActive(!editing);
             done.Node.SetActive(editing);
+            // The two buttons stand where the brief and the achievements were, so that the card keeps its
+            // height and stays clear of the news below it; the brief's window opens with the brief in it.
             changes.SetActive(editing);
+            brief.Node.SetActive(!editing);
             achievements.Node.SetActive(!editing);
         }
     }
