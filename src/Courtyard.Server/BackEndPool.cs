@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Courtyard.Backend.Server;
 using Courtyard.Online.Outside;
 
@@ -24,8 +23,8 @@ public sealed class BackEndPool : IDisposable
 
     private readonly List<BackEndServer> all = [];
     private readonly List<Thread> threads = [];
-    private readonly BlockingCollection<Waiting> anything = [];
-    private readonly BlockingCollection<Waiting> reads = [];
+    private readonly Line anything = new();
+    private readonly Line reads = new();
     private readonly IDisposable? tidying;
     private readonly bool readersApart;
 
@@ -53,7 +52,7 @@ public sealed class BackEndPool : IDisposable
         foreach (var thread in threads)
             thread.Start();
 
-        void Add(Database database, BlockingCollection<Waiting> queue)
+        void Add(Database database, Line queue)
         {
             var server = new BackEndServer(database, title, clock);
             all.Add(server);
@@ -65,40 +64,79 @@ public sealed class BackEndPool : IDisposable
 
     public Task<BackEndResponse> Handle(BackEndRequest request, CancellationToken cancellation)
     {
-        var waiting = new Waiting(request, cancellation);
-        (readersApart && BackEndServer.OnlyReads(request.Operation) ? reads : anything).Add(
-            waiting,
-            CancellationToken.None
-        );
+        var waiting = new Waiting(BackEndServer.Read(request), cancellation);
+        (readersApart && BackEndServer.OnlyReads(request.Operation) ? reads : anything).Add(waiting);
         return waiting.Answer.Task;
     }
 
     public void Dispose()
     {
-        anything.CompleteAdding();
-        reads.CompleteAdding();
+        anything.Close();
+        reads.Close();
         foreach (var thread in threads.Where(thread => thread.IsAlive))
             thread.Join();
         tidying?.Dispose();
         foreach (var server in all)
             server.Dispose();
-        anything.Dispose();
-        reads.Dispose();
     }
 
-    private static void Serve(BackEndServer server, BlockingCollection<Waiting> queue)
+    private static void Serve(BackEndServer server, Line queue)
     {
-        foreach (var waiting in queue.GetConsumingEnumerable())
+        while (queue.Take() is { } waiting)
         {
             // A client that gave up before its turn has nothing to wait for, and nothing is done for it.
             if (waiting.Cancellation.IsCancellationRequested)
                 waiting.Answer.TrySetCanceled(waiting.Cancellation);
             else
-                waiting.Answer.TrySetResult(server.Handle(waiting.Request));
+                waiting.Answer.TrySetResult(server.Serve(waiting.Request));
         }
     }
 
-    private sealed record Waiting(BackEndRequest Request, CancellationToken Cancellation)
+    /// <summary>
+    /// The requests that wait for a connection, first come first served. A connection with nothing to do sleeps until
+    /// the next one comes, rather than spinning for it a while, as a general queue would: the store and the web server
+    /// work on the same processors, and every turn spent spinning is one that they wait for.
+    /// </summary>
+    private sealed class Line
+    {
+        private readonly Queue<Waiting> waiting = new();
+        private bool closed;
+
+        /// <exception cref="InvalidOperationException">The pool is closing.</exception>
+        public void Add(Waiting request)
+        {
+            lock (waiting)
+            {
+                if (closed)
+                    throw new InvalidOperationException("The server is stopping.");
+                waiting.Enqueue(request);
+                Monitor.Pulse(waiting);
+            }
+        }
+
+        /// <summary>The next request, once there is one; null once closed and every request has been taken.</summary>
+        public Waiting? Take()
+        {
+            lock (waiting)
+            {
+                while (waiting.Count == 0 && !closed)
+                    Monitor.Wait(waiting);
+                return waiting.TryDequeue(out var next) ? next : null;
+            }
+        }
+
+        /// <summary>Takes no more requests; those already waiting are still served.</summary>
+        public void Close()
+        {
+            lock (waiting)
+            {
+                closed = true;
+                Monitor.PulseAll(waiting);
+            }
+        }
+    }
+
+    private sealed record Waiting(ReadRequest Request, CancellationToken Cancellation)
     {
         public TaskCompletionSource<BackEndResponse> Answer { get; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -95,6 +95,12 @@ public static class Program
         builder.Logging.AddFilter("Microsoft", Microsoft.Extensions.Logging.LogLevel.Warning);
         // A host that fails to start is said in one line by Main, which knows the reasons that an operator can mend.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting", Microsoft.Extensions.Logging.LogLevel.None);
+        // It logs each request's start and end, which the server doesn't keep, and while it may log anything it gives
+        // every request a trace and a logging scope of its own. A request that fails is logged by the web server.
+        builder.Logging.AddFilter(
+            "Microsoft.AspNetCore.Hosting.Diagnostics",
+            Microsoft.Extensions.Logging.LogLevel.None
+        );
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -190,7 +196,7 @@ public static class Program
         var response = await pool.Handle(request, context.RequestAborted).ConfigureAwait(false);
         if (response.Error is { ErrorMessage: BackEndServer.NoNewAccounts })
             return TooMany(BackEndServer.NoNewAccounts);
-        if (response.Error?.Code != BackEndErrorCode.NotLoggedIn && login is not null)
+        if (!known && response.Error?.Code != BackEndErrorCode.NotLoggedIn && login is not null)
             limits.Remember(login);
         creation?.Made(response.Body?.Contains("\"newlyCreated\":true", StringComparison.Ordinal) == true);
         return response.Error is { } error
@@ -233,6 +239,12 @@ internal sealed class CallLimits(int perAddress, int accountsPerHour) : IDisposa
     private const int KnownLogins = 100_000;
 
     private readonly ConcurrentDictionary<string, byte> known = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// About how many logins <see cref="known"/> holds. The dictionary's own count takes all of its locks, which every
+    /// call of every player would wait for in turn.
+    /// </summary>
+    private int knownCount;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly Dictionary<string, Queue<TimeSpan>> accounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
@@ -270,9 +282,13 @@ internal sealed class CallLimits(int perAddress, int accountsPerHour) : IDisposa
     /// <summary>A login whose token the store took: its calls count against it from now on.</summary>
     public void Remember(string login)
     {
-        if (known.Count >= KnownLogins)
+        if (Volatile.Read(ref knownCount) >= KnownLogins)
+        {
             known.Clear();
-        known.TryAdd(login, 0);
+            Volatile.Write(ref knownCount, 0);
+        }
+        if (known.TryAdd(login, 0))
+            Interlocked.Increment(ref knownCount);
     }
 
     /// <summary>

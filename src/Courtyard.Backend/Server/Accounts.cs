@@ -38,8 +38,9 @@ internal static class Accounts
     /// The player whose token it is. Their row stays locked until the request ends, so that the requests of one player
     /// run one after another, whichever server takes them.
     /// </summary>
-    public static string Authenticate(Database database, string? token) =>
-        database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {Hash(token ?? "")}")
+    /// <param name="tokenHash">What <see cref="Hash"/> makes of the request's token, or of none.</param>
+    public static string Authenticate(Database database, string tokenHash) =>
+        database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {tokenHash}")
         ?? throw new RefusedException(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
 
     public static JsonObject Describe(Caller caller) =>
@@ -80,5 +81,5 @@ internal static class Accounts
             );
     }
 
-    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    public static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

@@ -12,13 +12,34 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     /// <summary>Why a login that would have made an account was refused, for a server that limits them.</summary>
     public const string NoNewAccounts = "Too many new accounts come from this address. Try again later.";
 
-    public BackEndResponse Handle(BackEndRequest request)
+    public BackEndResponse Handle(BackEndRequest request) => Serve(Read(request));
+
+    /// <summary>
+    /// What can be made of a request before it reaches the store: its members, checked, and the hash of its token. A
+    /// server that serves many at once reads each on its way in, so that the connection that serves it spends its time
+    /// on the store alone.
+    /// </summary>
+    public static ReadRequest Read(BackEndRequest request)
     {
         try
         {
-            var body = RequestMembers.Parse(request.Body);
+            return new(request, RequestMembers.Parse(request.Body), Accounts.Hash(request.Token ?? ""), null);
+        }
+        catch (JsonException malformed)
+        {
+            return new(request, null, "", BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message));
+        }
+    }
+
+    public BackEndResponse Serve(ReadRequest read)
+    {
+        if (read.Refusal is { } refused)
+            return refused;
+        var (request, body) = (read.Request, read.Body!);
+        try
+        {
             // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
-            return new(database.InTransaction(() => Route(request, body).ToJsonString()));
+            return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()));
         }
         catch (RefusedException refusal)
         {
@@ -60,13 +81,13 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
 
     public void Dispose() => database.Dispose();
 
-    private JsonObject Route(BackEndRequest request, JsonObject body)
+    private JsonObject Route(BackEndRequest request, string tokenHash, JsonObject body)
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
             return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"), request.MayCreateAccount);
 
-        var caller = new Caller(Accounts.Authenticate(database, request.Token), database, title, now);
+        var caller = new Caller(Accounts.Authenticate(database, tokenHash), database, title, now);
         return request.Operation switch
         {
             BackEndOperation.GetAccountInfo => Accounts.Describe(caller),
@@ -93,6 +114,12 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         };
     }
 }
+
+/// <summary>
+/// A request as <see cref="BackEndServer.Read"/> made it out: its members and the hash of its token, or the refusal
+/// that answers it when it can't be read.
+/// </summary>
+public sealed record ReadRequest(BackEndRequest Request, JsonObject? Body, string TokenHash, BackEndResponse? Refusal);
 
 /// <summary>The authenticated player of one request, and all that a handler needs to serve them.</summary>
 internal sealed record Caller(string Id, Database Database, TitleSettings Title, DateTime Now);

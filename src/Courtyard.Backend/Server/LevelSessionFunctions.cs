@@ -11,9 +11,10 @@ internal static class LevelSessionFunctions
     public static JsonObject Start(Caller caller, JsonObject argument)
     {
         var run = Run.From(argument);
+        // Ended is written out as 50, the stored status, so that the index of unfinished runs serves the query.
         var unfinished = caller.Database.Text(
             $"""
-            SELECT id FROM level_sessions WHERE player = {caller.Id} AND status <> {LevelStatus.Ended}
+            SELECT id FROM level_sessions WHERE player = {caller.Id} AND status <> 50
                 AND level_type = {run.LevelType} AND level = {run.Level} AND instance = {run.Instance}
             """
         );
@@ -38,7 +39,12 @@ internal static class LevelSessionFunctions
         var run = Run.From(argument);
         var id =
             caller.Database.Text(
-                $"SELECT id FROM level_sessions WHERE player = {caller.Id} AND {run.SessionId} IN (id, local_id) ORDER BY started DESC LIMIT 1"
+                $"""
+                SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId} AND player = {caller.Id}
+                    UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
+                        AND local_id = {run.SessionId}) AS runs
+                ORDER BY started DESC LIMIT 1
+                """
             ) ?? Open(caller, run, seenStart: false);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)

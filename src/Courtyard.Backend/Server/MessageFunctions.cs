@@ -59,9 +59,9 @@ internal static class MessageFunctions
         caller.Database.Execute(
             $"""
             INSERT INTO messages (id, author, written, channel, nick_name, title, content, msg_type, no_profile_link,
-                attachment, views)
+                attachment, views, lot)
             VALUES ({id}, {caller.Id}, {caller.Now.Ticks}, {channel}, {nickName}, {title}, {content},
-                {(int)MessageType.General}, {(noProfileLink ? 1 : 0)}, {attachment}, 0)
+                {(int)MessageType.General}, {(noProfileLink ? 1 : 0)}, {attachment}, 0, {Lot()})
             """
         );
         // Every board that the player has written on, and this one, shows the same next time.
@@ -135,13 +135,27 @@ internal static class MessageFunctions
                 if (own is not null)
                     return own;
             }
+            // The first that follow a lot drawn now, and then from the first lot on, as if the lots went round.
+            var lot = Lot();
             var others = caller.Database.Query(
                 $"""
-                SELECT id FROM messages WHERE channel = {channel} AND written >= {since} AND author <> {caller.Id}
-                ORDER BY random() LIMIT {passed}
+                SELECT id FROM messages WHERE channel = {channel} AND lot >= {lot} AND written >= {since}
+                    AND author <> {caller.Id}
+                ORDER BY lot LIMIT {passed}
                 """,
                 row => row.GetString(0)
             );
+            if (others.Count < passed)
+                others.AddRange(
+                    caller.Database.Query(
+                        $"""
+                        SELECT id FROM messages WHERE channel = {channel} AND lot < {lot} AND written >= {since}
+                            AND author <> {caller.Id}
+                        ORDER BY lot LIMIT {passed - others.Count}
+                        """,
+                        row => row.GetString(0)
+                    )
+                );
             var message = others.FirstOrDefault(Fresh);
             var freshNotices = notices.Where(notice => Fresh(notice.Id)).ToList();
             // Weighted by how many of each are left, roughly: a board full of players' words still shows the office.
@@ -152,6 +166,9 @@ internal static class MessageFunctions
             return pick < freshNotices.Count ? freshNotices[pick].Id : message;
         }
     }
+
+    /// <summary>From zero up to the largest that a BIGINT holds, as the store draws them for older messages.</summary>
+    private static long Lot() => BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
 
     private static JsonObject Load(Database database, string id) =>
         database

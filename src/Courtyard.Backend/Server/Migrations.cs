@@ -70,6 +70,22 @@ internal static class Migrations
                 ALTER TABLE players ADD COLUMN last_paid BIGINT;
                 CREATE INDEX IF NOT EXISTS messages_by_author ON messages (author, written);
                 """,
+        // A run's reports find it by the id that the game gave it, and a level's start finds the player's unfinished
+        // run of it, without reading every run that the player ever played. Ended runs (status 50) are left out.
+        _ =>
+            """
+                CREATE INDEX IF NOT EXISTS level_sessions_by_local_id ON level_sessions (player, local_id);
+                CREATE INDEX IF NOT EXISTS level_sessions_unfinished ON level_sessions (player, level_type, level,
+                    instance) WHERE status <> 50;
+                """,
+        // Each message draws a lot as it is written, and a read takes the first that follow a lot drawn for it, so that
+        // it reads a few of a board's messages rather than sorting all of them afresh.
+        dialect =>
+            $"""
+                ALTER TABLE messages ADD COLUMN lot BIGINT NOT NULL DEFAULT 0;
+                UPDATE messages SET lot = {dialect.RandomLot};
+                CREATE INDEX IF NOT EXISTS messages_by_lot ON messages (channel, lot, written, author, id);
+                """,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
@@ -84,8 +100,8 @@ internal static class Migrations
         SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
         SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
         SELECT id, player, time, kind, nickname, title, rank, content FROM feedback LIMIT 0;
-        SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link, attachment, views
-            FROM messages LIMIT 0;
+        SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link, attachment, views,
+            lot FROM messages LIMIT 0;
         """;
 
     public static int Latest => Steps.Length;

@@ -18,6 +18,10 @@ public sealed class MigrationTests
             first.Execute($"DROP INDEX events_by_player");
             first.Execute($"DROP INDEX level_sessions_by_player");
             first.Execute($"DROP INDEX messages_by_author");
+            first.Execute($"DROP INDEX level_sessions_by_local_id");
+            first.Execute($"DROP INDEX level_sessions_unfinished");
+            first.Execute($"DROP INDEX messages_by_lot");
+            first.Execute($"ALTER TABLE messages DROP COLUMN lot");
             first.Execute($"ALTER TABLE level_sessions DROP COLUMN paid_days");
             first.Execute($"ALTER TABLE level_sessions DROP COLUMN seen_start");
             first.Execute($"ALTER TABLE players DROP COLUMN last_paid");

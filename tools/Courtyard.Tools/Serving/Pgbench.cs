@@ -30,9 +30,9 @@ public static partial class Pgbench
 
     /// <summary>
     /// Transactions a second with as many clients as the load has players, on a scale of as many branches, so that
-    /// its clients rarely wait for one another's rows.
+    /// its clients rarely wait for one another's rows, and the time that a transaction took on average.
     /// </summary>
-    public static double TransactionsPerSecond(string server, int clients)
+    public static (double PerSecond, double AverageMilliseconds) Measure(string server, int clients)
     {
         var settings = new NpgsqlConnectionStringBuilder(server);
         var schema = $"scratch_pgbench_{Guid.NewGuid():N}";
@@ -51,10 +51,13 @@ public static partial class Pgbench
                 "-T",
                 $"{(int)Duration.TotalSeconds}"
             );
-            var tps = TpsLine().Match(output);
-            return tps.Success
-                ? double.Parse(tps.Groups[1].Value, CultureInfo.InvariantCulture)
-                : throw new InvalidOperationException($"pgbench printed no rate:\n{output}");
+            var (tps, latency) = (TpsLine().Match(output), LatencyLine().Match(output));
+            return tps.Success && latency.Success
+                ? (
+                    double.Parse(tps.Groups[1].Value, CultureInfo.InvariantCulture),
+                    double.Parse(latency.Groups[1].Value, CultureInfo.InvariantCulture)
+                )
+                : throw new InvalidOperationException($"pgbench printed no rate or latency:\n{output}");
         }
         finally
         {
@@ -100,4 +103,7 @@ public static partial class Pgbench
 
     [GeneratedRegex(@"^tps = ([0-9.]+)", RegexOptions.Multiline)]
     private static partial Regex TpsLine();
+
+    [GeneratedRegex(@"^latency average = ([0-9.]+) ms", RegexOptions.Multiline)]
+    private static partial Regex LatencyLine();
 }

@@ -1,0 +1,141 @@
+using System.Data.Common;
+using Courtyard.Online.CrashReports;
+using Microsoft.Data.Sqlite;
+
+namespace Courtyard.Backend.Server;
+
+internal sealed class SqliteDialect(string path, bool reading = false) : StoreDialect
+{
+    private const int Busy = 5;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    public override bool IsShared => false;
+    public override string SerialKey => "INTEGER PRIMARY KEY";
+    public override string RandomLot => "(random() & 9223372036854775807)";
+
+    public static bool IsDamage(Exception error) =>
+        error is SqliteException { SqliteErrorCode: Corrupt or NotADatabase } or StoreLayoutException;
+
+    public override DbConnection Connect() =>
+        new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+                DefaultTimeout = 1,
+            }.ToString()
+        );
+
+    /// <summary>With the write-ahead log, readers read beside the writer, on a file but not in memory.</summary>
+    public override StoreDialect? ForReading =>
+        path == Database.InMemory ? null : new SqliteDialect(path, reading: true);
+
+    /// <summary>With a write-ahead log a commit needs no flush, so a call doesn't hold up a frame.</summary>
+    public override void Prepare(Database database)
+    {
+        if (reading)
+        {
+            database.Run("PRAGMA query_only = 1;");
+            return;
+        }
+        database.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+        if (database.Query($"PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
+            throw new SqliteException("The file fails its integrity check.", Corrupt);
+    }
+
+    /// <summary>
+    /// The writer takes the write lock at once, so that a transaction never fails half way for another's write; a reader
+    /// takes none, and reads what was committed when it began. The statements that begin and end it are compiled once
+    /// and kept with the connection's others, rather than made anew for every request, as the driver's own transaction
+    /// does.
+    /// </summary>
+    public override StoreTransaction Begin(Database database, DbConnection connection)
+    {
+        if (reading)
+            database.Execute($"BEGIN");
+        else
+            database.Execute($"BEGIN IMMEDIATE");
+        return new Statements(database, (SqliteConnection)connection);
+    }
+
+    public override bool IsCollision(Exception error) => error is SqliteException { SqliteErrorCode: Busy };
+
+    /// <summary>
+    /// The log's pages are copied into the file, and the file flushed to the disk, by a checkpointer of its own rather
+    /// than by whichever commit fills the log: a flush can take many milliseconds on a busy disk, and every request
+    /// behind the one writer would wait for it. What is committed is in the log either way.
+    /// </summary>
+    public override IDisposable? TidyAside(Database database)
+    {
+        if (path == Database.InMemory)
+            return null;
+        var checkpointer = new Checkpointer(Connect());
+        database.Run("PRAGMA wal_autocheckpoint = 0");
+        return checkpointer;
+    }
+
+    private sealed class Statements(Database database, SqliteConnection connection) : StoreTransaction
+    {
+        private bool committed;
+
+        public override void Commit()
+        {
+            database.Execute($"COMMIT");
+            committed = true;
+        }
+
+        /// <summary>Undoes what is left, unless the store ended the transaction itself, as it does after some faults.</summary>
+        public override void Dispose()
+        {
+            if (!committed && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                database.Execute($"ROLLBACK");
+        }
+    }
+
+    private sealed class Checkpointer : IDisposable
+    {
+        private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
+
+        private readonly DbConnection connection;
+        private readonly CancellationTokenSource stop = new();
+        private readonly Thread thread;
+
+        public Checkpointer(DbConnection connection)
+        {
+            this.connection = connection;
+            connection.Open();
+            thread = new(Run) { IsBackground = true, Name = "Store checkpoints" };
+            thread.Start();
+        }
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            thread.Join();
+            connection.Dispose();
+            stop.Dispose();
+        }
+
+        private void Run()
+        {
+            using var command = connection.CreateCommand();
+            // Passive: it copies what it can without waiting for the writer, or making the writer wait.
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            while (!stop.Token.WaitHandle.WaitOne(Interval))
+            {
+                try
+                {
+                    command.ExecuteNonQuery();
+                }
+                catch (SqliteException failed)
+                {
+                    // The next round tries again; meanwhile the log only grows.
+                    CrashAnalyticsManager.LogAbnormally(
+                        $"A checkpoint of the back end's store failed: {failed.Message}"
+                    );
+                }
+            }
+        }
+    }
+}
