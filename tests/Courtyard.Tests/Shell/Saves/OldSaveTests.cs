@@ -8,14 +8,14 @@ namespace Courtyard.Tests.Shell.Saves;
 
 public class OldSaveTests
 {
-    /// <summary>Written by an earlier build of the game, a little way into the first level.</summary>
-    private const string Fixture = "level-one-under-way.s.d";
-
-    [Fact]
-    public void A_save_of_an_earlier_build_loads_and_is_written_back_byte_for_byte() =>
+    /// <summary>Saves written by earlier builds of the game a little way into the first level, with the cash they held.</summary>
+    [Theory]
+    [InlineData("level-one-under-way.s.d", 150.5f)]
+    [InlineData("level-one-day-three.s.d", 185.430008f)]
+    public void A_save_of_an_earlier_build_loads_and_is_written_back_byte_for_byte(string fixture, float cash) =>
         Sandbox.Isolate(() =>
         {
-            var old = ReadFixture();
+            var old = ReadFixture(fixture);
             // The scramble's seed comes from the wall clock: stand the clock where the old one stood.
             var clock = new ManualClock();
             var seed = old[0] | old[1] << 8;
@@ -29,7 +29,7 @@ public class OldSaveTests
             GameSaveManager.InitializeSaveManager();
             var run = Assert.Single(GameSaveManager.MainSaveData.LevelSaves);
             var record = run.ProgressSaveData;
-            Assert.Equal((1, 1, 150.5f), (run.LevelTypeId, run.Level, run.CashLevel.Amount));
+            Assert.Equal((1, 1, cash), (run.LevelTypeId, run.Level, run.CashLevel.Amount));
             // Asking for records that are there adds none, or the bytes written back would differ.
             Assert.Equal("courtyard-pad", record.GetPackagePickUpDroneStarterSaveData("courtyard-pad").d);
             Assert.NotEmpty(record.GetLevelStockMarketSaveData().sssd);
@@ -38,10 +38,10 @@ public class OldSaveTests
             Assert.Equal(old, folder.Disk.Read(SaveFolder.Main));
         });
 
-    private static byte[] ReadFixture()
+    private static byte[] ReadFixture(string fixture)
     {
         var assembly = Assembly.GetExecutingAssembly();
-        var name = assembly.GetManifestResourceNames().Single(name => name.EndsWith(Fixture, StringComparison.Ordinal));
+        var name = assembly.GetManifestResourceNames().Single(name => name.EndsWith(fixture, StringComparison.Ordinal));
         using var stream = assembly.GetManifestResourceStream(name)!;
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);

@@ -2,7 +2,7 @@ using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 
-/// <summary>Asks the market to buy or sell a number of shares of a stock.</summary>
+/// <summary>Asks the market to buy a number of shares of a stock.</summary>
 public delegate bool PurchaseRequestEventHandler(StockMarketSingleStock stock, int count);
 
 /// <summary>Asks the market to sell a number of shares of a stock.</summary>
