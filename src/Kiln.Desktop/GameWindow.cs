@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
     private static readonly TimeSpan TrimDelay = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a paused world's scene is drawn again, if it moves at all.</summary>
-    private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(2);
 
     private readonly Engine engine;
     private readonly NativeWindow window;
@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch sinceSceneDrawn = new();
     private readonly Stopwatch age = Stopwatch.StartNew();
     private Int2 shownSize;
+    private bool shownCovered;
     private int scenesLoaded;
     private TimeSpan? trimDue;
 
@@ -151,13 +152,16 @@ public sealed class GameWindow : IDisposable
     private void DrawIfChanged()
     {
         var size = new Int2(Screen.Width, Screen.Height);
-        // A resting or slowed scene isn't even looked at between its turns.
-        var sceneMayBeDue = size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod();
+        var covered = App.IsSceneCovered;
+        // A resting, slowed or covered scene isn't even looked at between its turns.
+        var sceneMayBeDue = !covered && (size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod());
         Prepare(sceneMayBeDue);
-        var sceneDue = size != shownSize || (sceneMayBeDue && !sceneRecord.IsUnchanged);
-        if (!sceneDue && uiRecord.IsUnchanged)
+        var sceneDue = sceneMayBeDue && (size != shownSize || !sceneRecord.IsUnchanged);
+        if (!sceneDue && uiRecord.IsUnchanged && covered == shownCovered)
             return;
-        if (sceneDue)
+        if (covered)
+            scene.DrawEmpty(size);
+        else if (sceneDue)
             scene.Draw(size);
         else
             scene.DrawAgain(size);
@@ -201,8 +205,12 @@ public sealed class GameWindow : IDisposable
     private Int2 Paint()
     {
         var size = new Int2(Screen.Width, Screen.Height);
-        scene.Draw(size);
-        DrawInterface(sceneDrawn: true, size);
+        var covered = App.IsSceneCovered;
+        if (covered)
+            scene.DrawEmpty(size);
+        else
+            scene.Draw(size);
+        DrawInterface(sceneDrawn: !covered, size);
         return size;
     }
 
@@ -210,6 +218,7 @@ public sealed class GameWindow : IDisposable
     {
         ui.Draw();
         uiRecord.Accept();
+        shownCovered = App.IsSceneCovered;
         if (sceneDrawn)
         {
             sceneRecord.Accept();

@@ -47,6 +47,16 @@ public static class App
         set => State.IsWorldPaused = value;
     }
 
+    /// <summary>
+    /// Whether something opaque covers the whole window, as a curtain does while a scene loads. The window then draws
+    /// no scene under it.
+    /// </summary>
+    public static bool IsSceneCovered
+    {
+        get => State.IsSceneCovered;
+        set => State.IsSceneCovered = value;
+    }
+
     private static AppState State => Engine.Current.Service<AppState>();
 
     /// <summary>
@@ -108,6 +118,7 @@ internal sealed class AppState
     public CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
     public bool IsFocused { get; set; } = true;
     public bool IsWorldPaused { get; set; }
+    public bool IsSceneCovered { get; set; }
     public ConcurrentQueue<Action> Posted { get; } = new();
 
     public void RunPosted()

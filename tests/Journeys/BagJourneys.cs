@@ -3,6 +3,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Storages;
+using Courtyard.Online.Analytics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
@@ -21,6 +22,7 @@ public sealed class BagJourneys
                 .Click(Goods.SteamedBun.DisplayName)
                 .WaitFor("+11.0%");
             game.Click("Use").Press(Key.E).Press(Key.E).Idle(0.5f).CloseWindows();
+            Assert.False(game.Idle(0.5f).Sees("+11.0%"), "What the bun did stays over the world without the bag.");
             Assert.Equal(1, game.Held(Goods.SteamedBun));
             Assert.InRange(
                 game.Registry.LevelSystemOverlord.GetStatusValueReader().GetValue(Kind.Satiety),
@@ -108,10 +110,15 @@ public sealed class BagJourneys
         });
 
     [Fact]
-    public void The_sharing_shelf_has_something_new_each_morning() =>
+    public void The_sharing_shelf_has_something_new_each_morning_and_its_opening_is_counted() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel();
+            var opened = 0;
+            AnalyticManager.OnEventFired += (fired, _) =>
+                opened += fired == AnalyticManager.AnalyticEvent.OutSideStorageOpen ? 1 : 0;
+            game.StartLevel().Visit(Places.Hallway.SharingShelf).CloseWindows().Visit(Places.Home.Trunk);
+            Assert.Equal(1, opened);
+            game.CloseWindows();
             for (var day = 0; day < 6; day++)
             {
                 game.Bag.PlaceItemIntoStorage(Stowage.SharingShelf, Goods.Hammer, 1);

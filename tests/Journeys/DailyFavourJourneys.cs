@@ -81,9 +81,10 @@ public sealed class DailyFavourJourneys
             List<int> hampers = [];
             for (var bowl = 1; bowl <= 4; bowl++)
             {
+                // The knock's word may wait behind yesterday's thanks, which stays up for ten seconds.
                 if (bowl > 1)
                     NextDay(game);
-                game.WaitFor(asked, 10).Click(asked).Click(Texts.Quests.Accept).Idle(0.5f);
+                game.WaitFor(asked, 15).Click(asked).Click(Texts.Quests.Accept).Idle(0.5f);
                 game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest).Click(Texts.Quests.HandIn);
                 if (bowl == 3)
                     game.WaitFor(GiftHamper.DisplayName, 3);

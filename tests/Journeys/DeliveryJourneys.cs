@@ -7,6 +7,7 @@ using Courtyard.Items.Carrying;
 using Courtyard.Items.Orders;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
+using Kiln.Graphics;
 using Kiln.Input;
 
 namespace Courtyard.Journeys;
@@ -67,7 +68,10 @@ public sealed class DeliveryJourneys
             game.StartLevel();
             foreach (var _ in Places.MailRoom.Deliveries)
                 game.Deliver(Goods.Rice.Times(1));
+            // The mail room's lamps burn only while somebody is in it.
+            Assert.All(MailRoomLamps(), lamp => Assert.False(lamp.Enabled));
             game.Deliver(Goods.Fish.Times(1)).GoDownstairs().CollectDelivery().Idle(1);
+            Assert.All(MailRoomLamps(), lamp => Assert.True(lamp.Enabled));
             game.Click(Texts.Delivery.Collect).WaitFor(Texts.Delivery.HandsFull);
 
             game.Bag.TryThrowPackageAway(out _);
@@ -93,4 +97,14 @@ public sealed class DeliveryJourneys
             game.WalkTo(Places.Home.Start).WalkTo(Places.Home.Bin).Click(Texts.Delivery.ThrowAway).Click("Confirm");
             Assert.False(game.Bag.IsCarryingPlaceableObject);
         });
+
+    private static List<Light> MailRoomLamps()
+    {
+        var lamps = SceneLoader
+            .FindAll<Light>()
+            .Where(lamp => lamp.Kind != LightKind.Sun && Places.MailRoom.Area.Contains(lamp.Node.Position))
+            .ToList();
+        Assert.NotEmpty(lamps);
+        return lamps;
+    }
 }

@@ -24,9 +24,10 @@ public sealed class FindsJourneys
                 .Click(Goods.RedEnvelope.DisplayName)
                 .Press(Key.E)
                 .WaitFor(Texts.Finds.PickedUp.Format(Goods.RedEnvelope.DisplayName), 2)
-                .LeaveLevel()
-                .ContinueLevel()
-                .Idle(1);
+                .WaitFor($"+1 {Goods.RedEnvelope.DisplayName}", 1)
+                .Idle(2);
+            Assert.False(game.Sees($"+1 {Goods.RedEnvelope.DisplayName}"), "The word over the spot did not fade");
+            game.LeaveLevel().ContinueLevel().Idle(1);
             Assert.Equal((1, false), (game.Held(Goods.RedEnvelope), game.Sees(Goods.RedEnvelope.DisplayName)));
 
             game.LeaveLevel().StartLevel(1, LevelDifficulty.Hard).WalkTo(Places.Home.PickUps[2]).Idle(1);

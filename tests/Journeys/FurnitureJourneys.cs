@@ -79,7 +79,7 @@ public sealed class FurnitureJourneys
     }
 
     [Fact]
-    public void The_placement_window_left_by_escape_keeps_the_crate_and_sets_it_down_when_used_again() =>
+    public void A_crate_in_the_arms_opens_the_kept_pieces_and_is_listed_there_once_unpacked() =>
         Profile.PlayNew(game =>
         {
             var plant = FurnitureSheet.Plant;
@@ -88,11 +88,18 @@ public sealed class FurnitureJourneys
             var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
             game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
 
-            game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).WaitFor(plant.DisplayName, 1);
-            game.Press(Key.Escape).Until(() => !selector.IsOpen && !game.Sees(Texts.Placing.Place), 2);
+            // The corner lists the kept pieces, which the crate in the arms is not among yet, and says so.
+            var inArms = Texts.Placing.InArms.Format(plant.DisplayName);
+            game.Press(Key.E).WaitFor(inArms, 2).Idle(0.5f);
+            Assert.Empty(selector.Cells);
+            Assert.False(game.Sees(Texts.Placing.Place));
+            game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
             Assert.Equal((plant, false, 0), (game.CarriedFurniture, slot.HasPlacement, game.Owned(plant)));
 
-            game.Press(Key.E).Click("Place it here").Until(() => slot.HasPlacement, 3);
+            game.Press(Key.I).Click("Unpack piece").Until(() => game.Owned(plant) == 1, 2).CloseWindows();
+            game.Press(Key.E).WaitFor(plant.DisplayName, 2);
+            Assert.False(game.Sees(inArms));
+            game.Click(plant.DisplayName).Click("Place it here").Until(() => slot.HasPlacement, 3);
             Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
             Assert.False(selector.IsOpen);
         });

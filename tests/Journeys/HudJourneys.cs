@@ -32,6 +32,20 @@ public sealed class HudJourneys
         });
 
     [Fact]
+    public void A_status_clicked_on_the_hud_says_what_it_is_about_for_a_few_seconds() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            Assert.False(game.Sees(Texts.Status.SatietyAbout));
+
+            game.Click(Texts.Status.Satiety).WaitFor(Texts.Status.SatietyAbout, 1);
+            game.Click(Texts.Status.Endurance).WaitFor(Texts.Status.EnduranceAbout, 1);
+            Assert.False(game.Sees(Texts.Status.SatietyAbout));
+            game.Idle(7);
+            Assert.False(game.Sees(Texts.Status.EnduranceAbout));
+        });
+
+    [Fact]
     public void The_pause_menu_locks_the_hud_which_reads_paused_whatever_the_speed() =>
         Profile.PlayNew(game =>
         {
@@ -44,6 +58,10 @@ public sealed class HudJourneys
             Assert.True(game.CanClick("Inventory"));
             Assert.Equal([Texts.Hud.Fast.Get()], SpeedShown(game));
         });
+
+    [Fact]
+    public void The_clock_card_names_the_first_day_day_0() =>
+        Profile.PlayNew(game => Assert.Contains(Texts.Hud.Day.Format(0), game.StartLevel().Idle(1).VisibleTexts));
 
     private static IEnumerable<string> SpeedShown(Journey game) =>
         game.Registry.LevelUIManager.Node.Find("Speed")!.GetAllInChildren<Label>().Select(label => label.Text);

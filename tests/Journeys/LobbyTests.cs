@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.Shell.Saves;
@@ -7,6 +8,7 @@ using Courtyard.Shell.StartUp;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using Kiln.UI.Controls;
 
 namespace Courtyard.Journeys;
 
@@ -95,6 +97,51 @@ public sealed class LobbyTests : IDisposable
 
             game.Click("Quit");
             Assert.True(game.Stage.Engine.QuitRequested);
+        });
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(960, 540)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void Every_level_card_in_view_is_whole_and_clear_of_the_corner_buttons(int width, int height)
+    {
+        using var shaped = new Profile { Size = new(width, height) };
+        shaped.Play(game =>
+        {
+            var band = SceneLoader.FindAll<ScrollView>().Single(view => view.Node.Name == "Level strip").UINode;
+            Rect[] corner = [game.Find("Links")!.Area, game.Find("Feedback")!.Area];
+            var cards = SceneLoader.FindAll<LevelSelectionDifficultyGroupCellUI>();
+            foreach (var place in Enumerable.Range(1, cards.Count))
+            {
+                game.SelectLevel(place).Idle(1);
+                var inView = cards
+                    .Select(card => card.UINode.ScreenRect)
+                    .Where(card => !card.Intersect(band.ScreenRect).IsEmpty);
+                Assert.All(
+                    inView,
+                    card =>
+                    {
+                        var shown = card.Intersect(band.ScreenRect);
+                        Assert.True(
+                            shown.Width >= card.Width - 0.5f,
+                            $"A card is cut off at {place} of {width} x {height}."
+                        );
+                        Assert.All(corner, button => Assert.True(card.Intersect(button).IsEmpty));
+                    }
+                );
+                Assert.NotEmpty(inView);
+            }
+        });
+    }
+
+    [Fact]
+    public void The_lobby_shows_the_version_as_settings_does() =>
+        profile.Play(game =>
+        {
+            var version = GameApplicationVersionDataHandler.GetVersionText();
+            Assert.True(game.Idle(1).Sees(version), "The lobby shows no version.");
+            game.Click("Settings").WaitFor(version);
         });
 
     [Fact]

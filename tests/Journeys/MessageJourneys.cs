@@ -1,8 +1,10 @@
 using System.Globalization;
 using Courtyard.Content;
+using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Online.Messages.Windows;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
+using Kiln.Graphics;
 using Says = Courtyard.Content.Texts.Messages;
 
 namespace Courtyard.Journeys;
@@ -25,7 +27,10 @@ public sealed class MessageJourneys : IDisposable
             Assert.False(game.Sees(Says.Board), "The declined board is still there");
             game.LeaveLevel();
 
-            game.ContinueLevel().ApproachResidentsBoard().WaitFor(Says.ConsentText).Idle(0.6f).Click(Says.ConsentYes);
+            // Declined, the other players' notes are no longer pinned up, though the board asks again.
+            game.ContinueLevel().Idle(0.5f);
+            Assert.False(NotesPinnedUp());
+            game.ApproachResidentsBoard().WaitFor(Says.ConsentText).Idle(0.6f).Click(Says.ConsentYes);
             game.WaitFor(Says.ConfirmText)
                 .Idle(0.6f)
                 .Click(Says.ConfirmYes)
@@ -36,6 +41,8 @@ public sealed class MessageJourneys : IDisposable
             // Consent is asked once: the next opening only asks to confirm.
             game.ApproachResidentsBoard().WaitFor(Says.ConfirmText);
             Assert.False(game.Sees(Says.ConsentText));
+            game.CloseWindows().LeaveLevel().ContinueLevel().Idle(0.5f);
+            Assert.True(NotesPinnedUp());
         });
     }
 
@@ -156,4 +163,9 @@ public sealed class MessageJourneys : IDisposable
         game.OpenResidentsBoard().Click(Says.WriteTab).Idle(0.6f).WriteMessage(title, text);
         game.Until(() => game.SeesMessageLimit, awaited: "the message to be pinned up");
     }
+
+    private static bool NotesPinnedUp() =>
+        SceneLoader
+            .FindAll<MeshRenderer>()
+            .Any(notes => notes.Node.Name == ResidentsBoard.NotesName && notes.Node.ActiveInHierarchy);
 }

@@ -49,9 +49,15 @@ public sealed class PhoneJourneys
         Profile.PlayNew(game =>
         {
             var hud = game.StartLevel().Registry.LevelUIManager;
-            game.OpenPhone().Press(Key.Tab);
+            var phoneUp = new MobilePhoneSimCanvasIsOpenedConditionCheckerComponent();
+            Assert.False(phoneUp.IsTrue());
+            game.OpenPhone();
+            Assert.True(phoneUp.IsTrue());
+            game.Press(Key.Tab);
             Assert.True(hud.PauseInput, "The HUD took input while the phone was still on screen.");
-            game.Until(() => !hud.PauseInput, 2, "the phone to slide away").Press(Key.Escape);
+            game.Until(() => !hud.PauseInput, 2, "the phone to slide away");
+            Assert.False(phoneUp.IsTrue());
+            game.Press(Key.Escape);
             game.WaitFor(Texts.Pause.Resume, 1);
         });
 

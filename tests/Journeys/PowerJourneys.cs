@@ -46,8 +46,9 @@ public sealed class PowerJourneys
             Assert.Equal(metered, game.KilowattHours, 0.01f);
             Assert.All(HomeLamps(), lamp => Assert.False(lamp.Enabled));
 
-            game.OpenFuseBox();
+            game.OpenFuseBox().Idle(0.3f);
             Assert.True(game.Sees(Texts.Power.StateTripped));
+            Assert.False(game.Sees(Texts.Power.MeterCut), "The meter is blamed for a tripped breaker");
             game.Click("Breaker switch").Until(() => !game.BreakerTripped, 2).WaitFor(Texts.Power.Back);
             Assert.True(game.Sees(Texts.Power.StateOn));
 

@@ -34,7 +34,9 @@ public sealed class QuestJourneys
             Assert.Equal(eggs.RunningDeadline, countdown.CurrentTargetTime);
             Assert.True(game.Sees("05H"));
 
-            game.GoDownstairs().Buy(Compound.GreengrocerStall, 3).GoUpstairs();
+            // With the last egg in the bag, the player is told that the favour can be handed in.
+            game.GoDownstairs().Buy(Compound.GreengrocerStall, 3);
+            game.WaitFor(Texts.Quests.Ready.Format(QuestSheet.Eggs.DisplayName), 3).GoUpstairs();
             var cash = game.Status(Cash);
             game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, eggs.State);
@@ -78,8 +80,10 @@ public sealed class QuestJourneys
             game.Visit(Hallway.SecondNeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f);
             game.Obtain(Egg.Times(3));
 
-            // The pie alone is not enough for the cake: the milk is missing.
+            // The Lins hand over an apple as the player agrees; the pie alone is not enough: the milk is missing.
+            var apples = game.Held(Apple);
             game.ForceStairDoor().Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(apples + 1, game.Held(Apple));
             var cash = game.Status(Cash);
             game.Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.HandIn).WaitFor(Texts.Quests.NotHeld, 3);
             game.CloseWindows();

@@ -29,7 +29,7 @@ public sealed class ResourceUseTests
 
             game.Press(Key.Escape).Idle(1);
             var clock = game.Now;
-            // The flat's small motions go on behind the pause menu, but are drawn about once a second.
+            // The flat's small motions go on behind the pause menu, but are drawn only every two seconds.
             var (before, watch) = (window.FramesDrawn, Stopwatch.StartNew());
             window.Run(until: () => watch.Elapsed.TotalSeconds > 3);
             Assert.InRange(window.FramesDrawn - before, 0, (long)watch.Elapsed.TotalSeconds + 2);
@@ -37,6 +37,21 @@ public sealed class ResourceUseTests
 
             InputFeed.Current.MovePointer(game.Find(Texts.Pause.Leave)!.ClickPoint!.Value);
             Assert.True(DrawsFrames(window, 1), "The button under the pointer was not drawn.");
+        });
+    }
+
+    [Fact]
+    public void The_scene_goes_undrawn_only_while_the_curtain_covers_it()
+    {
+        Profile.PlayNew(game =>
+        {
+            Assert.False(App.IsSceneCovered);
+            game.Click(Texts.Lobby.Start).Until(() => App.IsSceneCovered, awaited: "the curtain to cover the lobby");
+            game.WaitForLevel();
+            Assert.False(App.IsSceneCovered);
+            game.Press(Key.Escape).Click(Texts.Pause.Leave).Until(() => App.IsSceneCovered, awaited: "the curtain");
+            game.WaitForLobby();
+            Assert.False(App.IsSceneCovered);
         });
     }
 

@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Localization;
@@ -29,6 +30,15 @@ public class SettingsTests
             Assert.False(((Toggle)game.Find("BGM switch")!.Control).IsOn);
         });
     }
+
+    [Fact]
+    public void The_settings_give_the_player_s_id_to_quote_to_whoever_helps() =>
+        Profile.PlayNew(game =>
+        {
+            game.Click("Settings").WaitFor(Texts.Settings.PlayerId);
+            game.WaitFor(GameUserManager.Instance!.User!.UserId!, 2);
+            Assert.False(game.Sees(Texts.Settings.Offline));
+        });
 
     [Fact]
     public void Switching_language_in_the_pause_menu_keeps_the_run() =>

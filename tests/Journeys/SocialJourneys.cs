@@ -5,7 +5,9 @@ using Courtyard.Online.News;
 using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
+using Courtyard.UI.Dialogs.ScreenCenter;
 using Kiln.Input;
+using Kiln.UI;
 
 namespace Courtyard.Journeys;
 
@@ -73,7 +75,10 @@ public sealed class SocialJourneys
             Assert.True(game.Sees(Texts.Feedback.Title));
 
             game.TypeInto("Feedback title", "Lovely drone").TypeInto("Feedback text", "It flew <b>home</b>.");
-            game.Click("3 stars").SendFeedback().WaitFor(Texts.Feedback.Sent);
+            game.Click("3 stars").SendFeedback().WaitFor(Texts.Feedback.Sent).Idle(0.5f);
+            var thanks = SceneLoader.FindAll<UniversalScreenCenterNotificationDisplayer>().Single().Node.Children[0];
+            foreach (var below in (string[])["Store", "Upgrades"])
+                Assert.True(((UINode)thanks).ScreenRect.Intersect(game.Find(below)!.Area).IsEmpty, below);
             game.Until(() => game.FeedbackCanvas is null, awaited: "the window to go");
 
             game.OpenFeedback();

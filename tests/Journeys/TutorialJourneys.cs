@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Shell.Saves;
@@ -114,17 +115,30 @@ public sealed class TutorialJourneys
             Assert.False(game.CloseWindows().Visit(Places.Home.Stove).IsInTutorial || IsNeeded(Cooking));
         });
 
-    [Fact]
-    public void The_food_tutorial_waits_for_hunger_and_a_free_moment_and_feeds_the_player() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_food_tutorial_waits_for_hunger_and_a_free_moment_and_feeds_the_player(bool building) =>
         Profile.PlayNew(game =>
         {
             Learning(game.StartLevel());
             Assert.False(game.Drain(Satiety, 0.25f).Idle(0.5f).IsInTutorial);
-            Assert.False(
-                game.Drain(Satiety, 0.5f).BeginActivity(Places.Home.Desk).Drain(Satiety, 0.2f).Idle(1).IsInTutorial
-            );
+            // Busy at the desk, or putting a bookshelf together.
+            game.Drain(Satiety, 0.5f);
+            if (building)
+            {
+                Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Bookshelf));
+                game.PlaceCarried(3).StartBuilding(3);
+            }
+            else
+                game.BeginActivity(Places.Home.Desk);
+            Assert.False(game.Drain(Satiety, 0.2f).Idle(1).IsInTutorial);
 
-            game.StopActivity().Until(() => game.IsInTutorial, 3);
+            if (building)
+                game.Click("Stop building").Until(() => game.Building is null, 2);
+            else
+                game.StopActivity();
+            game.Until(() => game.IsInTutorial, 3);
             foreach (var key in (Key[])[Key.I, Key.E, Key.E])
                 game.Press(key).Idle(0.8f);
             Assert.False(game.IsInTutorial || IsNeeded(Food));

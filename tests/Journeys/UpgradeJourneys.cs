@@ -3,6 +3,8 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
+using Kiln.UI;
+using Kiln.UI.Controls;
 
 namespace Courtyard.Journeys;
 
@@ -81,6 +83,7 @@ public sealed class UpgradeJourneys
             game.Click(Texts.Upgrades.Back);
 
             game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
+            BubbleHidesNoWords(game.Idle(0.5f), Texts.Upgrades.SlotFull.Format(1));
             Assert.Equal((60, 0), (game.Essence, game.UpgradeLevel(UpgradeSheet.Delivery)));
             Assert.False(game.CanClick(Texts.Upgrades.Complete));
 
@@ -191,6 +194,17 @@ public sealed class UpgradeJourneys
         );
 
     /// <summary>A new player against a server of their own on loopback, whose clock the test may move on.</summary>
+    /// <summary>The bubble that a card's button shows lies over none of the words of the cards, only over buttons.</summary>
+    private static void BubbleHidesNoWords(Journey game, string said)
+    {
+        var labels = ScreenReader.Labels();
+        var bubble = (UINode)labels.Single(label => label.Text == said).Label.Node.Parent!;
+        var words = labels.Where(label =>
+            !label.IsCovered && !label.Label.Node.IsWithin(bubble) && label.Label.Node.GetInParents<Button>() is null
+        );
+        Assert.All(words, label => Assert.True(label.Area.Intersect(bubble.ScreenRect).IsEmpty, label.Text));
+    }
+
     private static void AgainstTheServer(Action<ServerProcess, Profile> steps)
     {
         var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;

@@ -112,20 +112,23 @@ internal static class Fixtures
                     .Panel(Concrete, new(0, 0.15f, -0.004f), 0.17f, 0.03f);
     }
 
-    /// <summary>A small green board with a few messages pinned to it, and a pencil on a string.</summary>
-    public static void ResidentsBoard(MeshBuilder m)
-    {
+    /// <summary>A small green board with a pencil on a string; the residents' messages are pinned on it apart.</summary>
+    public static void ResidentsBoard(MeshBuilder m) =>
         m.Box(Walnut, new(0, 1.05f, 0), new(0.62f, 0.82f, 0.06f), 0.02f)
             .Panel(Forest, new(0, 1.08f, -0.035f), 0.52f, 0.68f)
             .Box(Walnut, new(0, 1.49f, -0.01f), new(0.5f, 0.1f, 0.05f), 0.01f)
-            .Panel(Butter, new(0, 1.49f, -0.04f), 0.4f, 0.05f);
+            .Panel(Butter, new(0, 1.49f, -0.04f), 0.4f, 0.05f)
+            .Box(Mustard, new(0.27f, 0.66f, -0.04f), new(0.02f, 0.14f, 0.02f));
+
+    /// <summary>The messages pinned to the residents' board.</summary>
+    public static void ResidentsNotes(MeshBuilder m)
+    {
         Color[] papers = [White, Sky, Butter, Pink];
         for (var i = 0; i < papers.Length; i++)
             using (m.At(new((i % 2 - 0.5f) * 0.24f, 0.86f + i / 2 * 0.3f, -0.04f), new Vector3(0, 0, i * 5 % 7 - 3)))
                 m.Panel(papers[i], default, 0.2f, 0.22f)
                     .Dot(Red, new(0, 0.19f, -0.004f), 0.02f, 6)
                     .Panel(Concrete, new(0, 0.1f, -0.004f), 0.13f, 0.025f);
-        m.Box(Mustard, new(0.27f, 0.66f, -0.04f), new(0.02f, 0.14f, 0.02f));
     }
 
     public static void Extinguisher(MeshBuilder m) =>

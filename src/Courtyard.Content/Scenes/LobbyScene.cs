@@ -23,7 +23,7 @@ internal static class LobbyScene
     {
         var backdrop = LobbyBackdrop.Build();
         var camera = backdrop.GetInChildren<Camera>(includeInactive: true)!;
-        // The drift moves the picture by less than a pixel in a sixth of a second.
+        // The drift moves the scenery round its middle by about a pixel in a quarter of a second.
         camera.MostFramesPerSecond = Drifting.FramesPerSecond;
         camera.Node.Add<Drifting>();
         var windows = Windows();
@@ -39,8 +39,6 @@ internal static class LobbyScene
         return [new SceneNode("Lobby manager").With(manager), .. contents];
     }
 
-    private const float NoticeTop = 600;
-
     private static LobbyPopUpWindowReferences Windows()
     {
         var settings = SettingsScreen.Build();
@@ -50,7 +48,9 @@ internal static class LobbyScene
         var notice = DialogScreens.Notice();
         var input = DialogScreens.TextInput();
         // On the right under the wallet, where no button lies beneath it.
-        var news = CenterScreens.Notification(card => card.Pin(Alignment.TopRight, Gaps.Margin, NoticeTop));
+        var news = CenterScreens.Notification(card =>
+            card.Pin(Alignment.TopRight, Gaps.Margin, LobbyScreen.BelowWallet)
+        );
         var canvas = Canvas.Create("Lobby windows", WindowsOrder);
         return canvas
             .Node.With(LanguageScreens.Promoter(), settings, input.Dialog, question, notice.Dialog, news)
@@ -78,7 +78,7 @@ internal static class LobbyScene
         private const float PeriodSeconds = 50;
         private const float Distance = 29;
 
-        public const float FramesPerSecond = 6;
+        public const float FramesPerSecond = 4;
 
         private Vector3 focus;
         private Vector3 restAngles;

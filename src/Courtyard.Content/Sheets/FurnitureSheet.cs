@@ -1,6 +1,8 @@
 using Courtyard.Content.Scenes.Levels.Furnishing;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Localization.Descriptions;
 using Kiln.UI;
 using Lines = Courtyard.Content.Texts.Furniture;
 
@@ -22,6 +24,7 @@ public static class FurnitureSheet
         field ??= Piece(2, Icons.FurnitureLamp, Lines.Lamp, Lines.LampNote, Lines.LampOverview, price: 70)
             .Sized(PlacementAreaType.FloorSmall)
             .Delivered(60, 120)
+            .Draws(PowerSheet.ReadingLamp)
             .Placed(FurniturePieces.Lamp);
 
     public static PlaceableObjectData Bookshelf =>
@@ -36,12 +39,14 @@ public static class FurnitureSheet
             .Sized(PlacementAreaType.FloorLarge)
             .Delivered(120, 240)
             .Built(minutes: 30)
+            .Draws(PowerSheet.ExerciseBike)
             .Placed(FurniturePieces.Bike);
 
     public static PlaceableObjectData Heater =>
         field ??= Piece(5, Icons.FurnitureHeater, Lines.Heater, Lines.HeaterNote, Lines.HeaterOverview, price: 90)
             .Sized(PlacementAreaType.FloorDefaultOrSmaller)
             .Delivered(60, 150)
+            .Draws(PowerSheet.ElectricHeater.baseConsumptionData)
             .Placed(FurniturePieces.Heater);
 
     public static PlaceableObjectData Poster =>
@@ -121,6 +126,46 @@ public static class FurnitureSheet
     {
         (data.buildingTime, data.overrideInProgressLabelName, data.overrideStopBuildingVerb) = (minutes, true, true);
         (data.allowManualProgressAdder, data.manualProgressAdderTime) = (true, 0.5f);
+        return data;
+    }
+
+    private static PowerConsumptionValueDisplayProfile Watts =>
+        field ??= new()
+        {
+            valueFormatString = Lines.PowerValue,
+            unitWattString = Lines.Watt,
+            unitKiloWattString = Lines.Kilowatt,
+            powerConsumptionLabel = Lines.PowerUse,
+            consumptionTemplateString = Lines.PowerDraw,
+            idleConsumptionTemplateString = Lines.PowerStandBy,
+            activeConsumptionTemplateString = Lines.PowerInUse,
+        };
+
+    /// <summary>What a piece draws only while it is used, listed in the store under its own text.</summary>
+    private static PlaceableObjectData Draws(this PlaceableObjectData data, ActivityPerformerConsumptionData draw) =>
+        data.Described(
+            new DescriptionDataEntryActivityPowerConsumptionData
+            {
+                isStatic = true,
+                valueDisplayProfile = Watts,
+                powerConsumptionData = draw,
+            }
+        );
+
+    /// <summary>What a piece draws all the while it stands in the flat.</summary>
+    private static PlaceableObjectData Draws(this PlaceableObjectData data, SerializablePowerConsumptionData draw) =>
+        data.Described(
+            new DescriptionDataEntryPowerConsumptionData
+            {
+                isStatic = true,
+                valueDisplayProfile = Watts,
+                powerConsumptionData = new() { data = draw },
+            }
+        );
+
+    private static PlaceableObjectData Described(this PlaceableObjectData data, DescriptionDataEntry entry)
+    {
+        data.additionalDescriptionData = new() { staticData = true, dataEntries = [entry] };
         return data;
     }
 

@@ -45,17 +45,21 @@ public static class QuestSheet
             items: [Goods.Pancakes.Times(1)]
         );
 
+    /// <summary>The Lins hand over an apple for the pie as the player agrees.</summary>
     public static ItemSubmissionQuestCarrierData Cake { get; } =
-        Quest(
-            3,
-            Texts.Quests.CakeName,
-            Texts.Quests.CakeOffer,
-            Texts.Quests.CakeAbout,
-            Texts.Quests.CakeHandIn,
-            hours: 24,
-            [Goods.ApplePie.Times(1), Goods.Milk.Times(1)],
-            reward: [(Happiness, 12), (Sanity, 6), (Cash, 30)],
-            penalty: [(Happiness, 8), (Sanity, 4)]
+        Handing(
+            [Goods.Apple.Times(1)],
+            Quest(
+                3,
+                Texts.Quests.CakeName,
+                Texts.Quests.CakeOffer,
+                Texts.Quests.CakeAbout,
+                Texts.Quests.CakeHandIn,
+                hours: 24,
+                [Goods.ApplePie.Times(1), Goods.Milk.Times(1)],
+                reward: [(Happiness, 12), (Sanity, 6), (Cash, 30)],
+                penalty: [(Happiness, 8), (Sanity, 4)]
+            )
         );
 
     public static ItemSubmissionQuestCarrierData Stairs { get; } =
@@ -153,6 +157,16 @@ public static class QuestSheet
                 statusPenaltyList = Entries(penalty),
             },
         };
+
+    /// <summary>What the neighbour hands over when the quest starts.</summary>
+    private static ItemSubmissionQuestCarrierData Handing(
+        List<GameItemDefinitionWithCount> items,
+        ItemSubmissionQuestCarrierData quest
+    )
+    {
+        (quest.hasQuestStartEffect, quest.questStartEffect) = (true, new() { itemList = items });
+        return quest;
+    }
 
     /// <summary>Pays the quest's own reward every time, and these items as well on the given completion only.</summary>
     private static ItemSubmissionQuestCarrierData OnCount(

@@ -66,16 +66,18 @@ public static class AudioRig
     public static void Bind(UniversalAudioSourceType channel, ToggleBasedSwitch toggle)
     {
         var mixer = Mixers[channel];
-        toggle.Node.Add(
-            new AudioMixerFloatBinaryToggle
-            {
-                mixer = mixer,
-                exposedVariableName = SwitchParameter,
-                offValue = AUDIO_MIXER_VOLUME_MUTE_VALUE,
-                saveToPref = channel.SwitchKey(),
-                toggle = toggle,
-            }
+        // The switch for all sound has a kind of its own, which also shows a change that code makes.
+        var binding =
+            channel == UniversalAudioSourceType.Master
+                ? new AudioMixerMasterVolumeFloatBinaryToggle()
+                : new AudioMixerFloatBinaryToggle();
+        (binding.mixer, binding.exposedVariableName, binding.offValue) = (
+            mixer,
+            SwitchParameter,
+            AUDIO_MIXER_VOLUME_MUTE_VALUE
         );
+        (binding.saveToPref, binding.toggle) = (channel.SwitchKey(), toggle);
+        toggle.Node.Add(binding);
         // A channel that was off at start-up was silenced through its volume.
         toggle.OnValueChanged.Add(_ =>
             mixer.SetFloat(AUDIO_MIXER_VOLUME_VARIABLE_NAME, AudioMixer.ToDecibels(channel.StoredVolume()))

@@ -10,53 +10,58 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 {
     private const int Samples = 4;
 
-    // Finds the stair step that a pixel lies on, and blends across the edge by how near the step's end it is.
+    // Finds the stair step that a pixel lies on, and blends across the edge by how near the step's end it is. A software
+    // renderer pays most for working out where each fetch reads, so the four neighbours are read once, by offsets that
+    // need no test against the picture's size, and kept.
     private const string Filter = """
         uniform sampler2D scene;
+        uniform ivec2 last; // the far corner's pixel
+        uniform vec2 texel; // a pixel's size in texture coordinates
         out vec4 pixel;
-
-        vec3 at(ivec2 offset)
-        {
-            return texelFetch(scene, clamp(ivec2(gl_FragCoord.xy) + offset, ivec2(0), textureSize(scene, 0) - 1), 0).rgb;
-        }
 
         float luma(vec3 rgb) { return dot(rgb, vec3(0.4, 0.5, 0.1)); }
 
-        // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs a software
-        // renderer less than two.
-        vec3 between(ivec2 offset, ivec2 across)
-        {
-            return texture(scene, (gl_FragCoord.xy + vec2(offset) + vec2(across) * 0.5) / vec2(textureSize(scene, 0))).rgb;
-        }
+        vec3 at(ivec2 point) { return texelFetch(scene, clamp(point, ivec2(0), last), 0).rgb; }
+
+        // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs less than two.
+        float between(vec2 offset) { return luma(texture(scene, (gl_FragCoord.xy + offset) * texel).rgb); }
 
         // x: the distance to the end of the step; y: how the edge's brightness changes there.
-        vec2 follow(ivec2 along, ivec2 across, float edge, float contrast)
+        vec2 follow(vec2 along, vec2 across, float edge, float contrast)
         {
             float change = 0.0;
             int steps = 0;
             while (steps < 3 && abs(change) < contrast * 0.25)
             {
                 steps++;
-                change = luma(between(along * steps, across)) - edge;
+                change = between(along * float(steps) + across * 0.5) - edge;
             }
             return vec2(steps - 0.5, change);
         }
 
         void main()
         {
-            vec3 color = at(ivec2(0));
+            ivec2 point = ivec2(gl_FragCoord.xy);
+            vec3 color = texelFetch(scene, point, 0).rgb;
+            vec3 left = texelFetch(scene, max(point - ivec2(1, 0), ivec2(0)), 0).rgb;
+            vec3 below = texelFetch(scene, max(point - ivec2(0, 1), ivec2(0)), 0).rgb;
+            vec3 right = texelFetch(scene, min(point + ivec2(1, 0), last), 0).rgb;
+            vec3 above = texelFetch(scene, min(point + ivec2(0, 1), last), 0).rgb;
             float here = luma(color);
-            vec2 before = vec2(luma(at(ivec2(-1, 0))), luma(at(ivec2(0, -1)))) - here;
-            vec2 after = vec2(luma(at(ivec2(1, 0))), luma(at(ivec2(0, 1)))) - here;
+            vec2 before = vec2(luma(left), luma(below)) - here;
+            vec2 after = vec2(luma(right), luma(above)) - here;
             vec2 contrasts = max(abs(before), abs(after));
             float contrast = max(contrasts.x, contrasts.y);
             if (contrast > 0.075)
             {
-                float slant = luma(at(ivec2(1, 1)) - at(ivec2(-1, -1))), counterSlant = luma(at(ivec2(1, -1)) - at(ivec2(-1, 1)));
+                float slant = luma(at(point + ivec2(1, 1)) - at(point - ivec2(1, 1)));
+                float counterSlant = luma(at(point + ivec2(1, -1)) - at(point + ivec2(-1, 1)));
                 vec2 slope = abs(vec2(slant + counterSlant, slant - counterSlant)) + 2.0 * (abs(before) + abs(after));
-                ivec2 axis = slope.y >= slope.x ? ivec2(0, 1) : ivec2(1, 0);
-                ivec2 across = dot(abs(after) - abs(before), vec2(axis)) > 0.0 ? axis : -axis;
-                vec3 other = at(across);
+                bool upright = slope.y >= slope.x;
+                vec2 axis = upright ? vec2(0.0, 1.0) : vec2(1.0, 0.0);
+                bool onwards = dot(abs(after) - abs(before), axis) > 0.0;
+                vec2 across = onwards ? axis : -axis;
+                vec3 other = upright ? (onwards ? above : below) : (onwards ? right : left);
                 float edge = (here + luma(other)) * 0.5;
                 vec2 ahead = follow(axis.yx, across, edge, contrast), behind = follow(-axis.yx, across, edge, contrast);
                 vec2 nearer = ahead.x < behind.x ? ahead : behind;
@@ -70,10 +75,19 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
+
+    // The smoothed picture, which a frame that changes only the interface shows again without smoothing it anew.
+    private Framebuffer? smoothed;
     private Int2 size;
 
-    /// <summary>Of the surface that the scene is drawn on: colour and depth, four bytes each a sample.</summary>
-    public long Bytes => target is null ? 0 : 8L * size.X * size.Y * (multisample ? Samples : 1);
+    /// <summary>
+    /// Of the surface that the scene is drawn on (colour and depth, four bytes each a sample) and of the smoothed
+    /// picture kept beside it.
+    /// </summary>
+    public long Bytes =>
+        target is null
+            ? 0
+            : 8L * size.X * size.Y * (multisample ? Samples : 1) + (smoothed is null ? 0 : 4L * size.X * size.Y);
 
     /// <summary>Binds the surface to draw the scene on.</summary>
     public void Begin(Int2 windowSize)
@@ -81,10 +95,12 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         if (target is null || size != windowSize)
         {
             target?.Dispose();
+            smoothed?.Dispose();
             size = windowSize;
             target = multisample
                 ? Framebuffer.Multisampled(Samples, size.X, size.Y)
                 : Framebuffer.Textured(size.X, size.Y);
+            smoothed = multisample ? null : Framebuffer.Picture(size.X, size.Y);
         }
         Rlgl.EnableFramebuffer(target.Id);
     }
@@ -92,24 +108,31 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     /// <summary>Puts the smoothed scene into the window, and leaves that bound.</summary>
     public void Finish(MeshCache meshes)
     {
-        if (multisample)
+        if (smoothed is null)
         {
             target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
             return;
         }
-        Rlgl.EnableFramebuffer(Framebuffer.Window);
+        Rlgl.EnableFramebuffer(smoothed.Id);
         Rlgl.EnableTexture(target!.ColorTexture);
         Rlgl.DisableColorBlend();
         filter.Use();
+        filter.Set("last", size.X - 1, size.Y - 1);
+        filter.Set("texel", Vector2.One / new Vector2(size.X, size.Y));
         meshes.DrawWholeScreen();
+        Rlgl.EnableColorBlend();
+        ShowAgain();
         // The renderer's threads smooth the picture while this one lays out the interface.
         Gl.Flush();
-        Rlgl.EnableColorBlend();
     }
+
+    /// <summary>Puts the picture that <see cref="Finish"/> last smoothed into the window again, and leaves that bound.</summary>
+    public void ShowAgain() => (smoothed ?? target)!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
 
     public void Dispose()
     {
         target?.Dispose();
+        smoothed?.Dispose();
         filter.Dispose();
     }
 }

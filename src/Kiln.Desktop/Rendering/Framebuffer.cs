@@ -18,7 +18,7 @@ internal sealed class Framebuffer : IDisposable
 
     public static Framebuffer DepthOnly(int size)
     {
-        var buffer = new Framebuffer { DepthTexture = Rlgl.LoadTextureDepth(size, size, false) };
+        var buffer = new Framebuffer { DepthTexture = Gl.CreateDepthTexture(size) };
         buffer.Attach(buffer.DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D);
         return buffer;
     }
@@ -49,6 +49,18 @@ internal sealed class Framebuffer : IDisposable
         };
         Gl.SmoothSampling(buffer.ColorTexture);
         buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        return buffer;
+    }
+
+    /// <summary>A surface of colour alone, to keep a picture in and copy it out again.</summary>
+    public static Framebuffer Picture(int width, int height)
+    {
+        var buffer = new Framebuffer { colorBuffer = Gl.CreateRenderbuffer(Gl.Rgba8, 0, width, height) };
+        buffer.Attach(
+            buffer.colorBuffer,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Renderbuffer
+        );
         return buffer;
     }
 

@@ -15,6 +15,14 @@ internal static unsafe class Gl
     private const int Texture2D = 0xDE1;
     private const int Renderbuffer = 0x8D41;
 
+    // A texture's parameters, and the values of its filters.
+    private const int MagFilter = 0x2800;
+    private const int MinFilter = 0x2801;
+    private const int WrapS = 0x2802;
+    private const int WrapT = 0x2803;
+    private const int Nearest = 0x2600;
+    private const int Linear = 0x2601;
+
     private static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
@@ -49,7 +57,6 @@ internal static unsafe class Gl
 
     public static void Blit(int bufferBits, Int2 min, Int2 max)
     {
-        const int Nearest = 0x2600;
         var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)BlitFramebuffer;
         blit(min.X, min.Y, max.X, max.Y, min.X, min.Y, max.X, max.Y, bufferBits, Nearest);
     }
@@ -57,12 +64,7 @@ internal static unsafe class Gl
     /// <summary>Makes the bound depth texture answer "is this lit?" with filtering, and "yes" beyond its edges.</summary>
     public static void UseAsShadowMap()
     {
-        const int MagFilter = 0x2800,
-            MinFilter = 0x2801,
-            Linear = 0x2601;
-        const int WrapS = 0x2802,
-            WrapT = 0x2803,
-            ClampToBorder = 0x812D,
+        const int ClampToBorder = 0x812D,
             BorderColor = 0x1004;
         const int CompareMode = 0x884C,
             CompareToTexture = 0x884E;
@@ -79,16 +81,29 @@ internal static unsafe class Gl
     /// <summary>Makes a texture blend neighbouring pixels when read between them, and repeat its edge beyond it.</summary>
     public static void SmoothSampling(uint texture)
     {
-        const int MagFilter = 0x2800,
-            MinFilter = 0x2801,
-            Linear = 0x2601;
-        const int WrapS = 0x2802,
-            WrapT = 0x2803,
-            ClampToEdge = 0x812F;
+        const int ClampToEdge = 0x812F;
         Rlgl.TextureParameters(texture, MagFilter, Linear);
         Rlgl.TextureParameters(texture, MinFilter, Linear);
         Rlgl.TextureParameters(texture, WrapS, ClampToEdge);
         Rlgl.TextureParameters(texture, WrapT, ClampToEdge);
+    }
+
+    /// <summary>A square depth texture of two bytes a texel, read without filtering.</summary>
+    public static uint CreateDepthTexture(int side)
+    {
+        const int Depth16 = 0x81A5,
+            DepthComponent = 0x1902,
+            UnsignedShort = 0x1403;
+        uint id;
+        ((delegate* unmanaged<int, uint*, void>)Find("glGenTextures"))(1, &id);
+        ((delegate* unmanaged<int, uint, void>)Find("glBindTexture"))(Texture2D, id);
+        var allocate = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
+        allocate(Texture2D, 0, Depth16, side, side, 0, DepthComponent, UnsignedShort, null);
+        var set = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+        set(Texture2D, MagFilter, Nearest);
+        set(Texture2D, MinFilter, Nearest);
+        ((delegate* unmanaged<int, uint, void>)Find("glBindTexture"))(Texture2D, 0);
+        return id;
     }
 
     public static uint CreateRenderbuffer(int format, int samples, int width, int height)

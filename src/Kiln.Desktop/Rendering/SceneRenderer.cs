@@ -6,7 +6,7 @@ using Mesh = Kiln.Graphics.Mesh;
 namespace Kiln.Desktop.Rendering;
 
 /// <summary>Draws what the main camera sees: solid things, then the backdrop behind them, then transparent things.</summary>
-internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDisposable
+internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) : IDisposable
 {
     private const int ShadowTextureSlot = 1;
     private const int LampMapTextureSlot = 2;
@@ -166,7 +166,7 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
             Draw(size);
             return;
         }
-        smoother.Finish(meshes);
+        smoother.ShowAgain();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
@@ -195,174 +195,6 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
                 [.. merged.Values, shadows, meshes, flat, backdrop, smoother, lampMap, litByLampMap, .. litByLampCount]
         )
             resource.Dispose();
-    }
-
-    private void Collect(Camera? camera)
-    {
-        solid.Clear();
-        transparent.Clear();
-        groups.Clear();
-        layers.Clear();
-        mappedGround = null;
-        frame++;
-        if (camera is null)
-        {
-            ForgetUnusedLooks();
-            return;
-        }
-        var frustum = new Frustum(camera.ViewProjection);
-        foreach (var renderer in RenderWorld.Current.Renderers)
-        {
-            if (
-                renderer.MeshCount == 0
-                || renderer.ShadowMode == ShadowMode.ShadowsOnly
-                || !camera.Shows(renderer.Node.Layer)
-            )
-                continue;
-            var bounds = renderer.Bounds;
-            if (!frustum.Touches(bounds))
-                continue;
-            foreach (var material in renderer.SharedMaterials)
-            {
-                if (material is null)
-                    continue;
-                var item = new Item(renderer, material, bounds);
-                (material.IsTransparent ? transparent : solid).Add(item);
-                if (material.GetColor(Material.OutlineProperty).A > 0)
-                    transparent.Add(item with { IsOutline = true });
-            }
-        }
-        // Cameras look down, so height is a fair guess at nearness. Near solids go first, to hide pixels before they
-        // are shaded; near transparent things go last, to blend over the rest.
-        solid.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
-        transparent.Sort(static (a, b) => a.Bounds.Center.Y.CompareTo(b.Bounds.Center.Y));
-        mappedGround = LampLitGround();
-        GroupSolids();
-        JoinTransparentRuns();
-        ForgetUnusedLooks();
-    }
-
-    /// <summary>
-    /// Joins the small solid things that share a material and lamps. A group is drawn where its nearest member would
-    /// have been, so that near things still go first.
-    /// </summary>
-    private void GroupSolids()
-    {
-        foreach (var (renderer, material, bounds, _) in solid)
-        {
-            var lamps = 0L;
-            if (!material.Unlit)
-                lights.ChooseLamps(bounds, out lamps);
-            if (lamps != 0 && IsMappedGround(bounds))
-                lamps = ByLampMap;
-            for (var i = 0; i < renderer.MeshCount; i++)
-            {
-                var part = renderer.GetMesh(i);
-                var look = new Look(
-                    material,
-                    lamps,
-                    part.Mesh.Vertices.Length > MergedMesh.LargestPart ? part.Mesh : null
-                );
-                if (!merged.TryGetValue(look, out var parts))
-                    merged[look] = parts = new MergedMesh(meshes.Release);
-                if (parts.LastFrame != frame)
-                {
-                    parts.Clear();
-                    groups.Add(new Group(material, bounds, parts, lamps == ByLampMap));
-                }
-                parts.Add(part, frame);
-            }
-        }
-    }
-
-    /// <summary>
-    /// The level ground, lit by lamps, that the lamp map is to light: the largest lit level thing in view, and the
-    /// others at its height. Null where there is none, or too many lamps reach it.
-    /// </summary>
-    private Bounds? LampLitGround()
-    {
-        Bounds? largest = null;
-        foreach (var (_, material, bounds, _) in solid)
-            if (IsLampLitLevel(material, bounds) && Area(bounds) > (largest is { } known ? Area(known) : 0))
-                largest = bounds;
-        if (largest is not { } ground)
-            return null;
-        mappedHeight = ground.Center.Y;
-        foreach (var (_, material, bounds, _) in solid)
-            if (IsLampLitLevel(material, bounds) && IsAtMappedHeight(bounds))
-                ground = ground.Including(bounds);
-        return lights.CountReaching(ground) <= LampMap.MostLamps ? ground : null;
-
-        bool IsLampLitLevel(Material material, Bounds bounds) =>
-            !material.Unlit && bounds.Size.Y <= LampMap.Flatness && lights.ChooseLamps(bounds, out _) > 0;
-
-        static float Area(Bounds bounds) => bounds.Size.X * bounds.Size.Z;
-    }
-
-    /// <summary>Whether a lit thing is level ground that the lamp map covers: every such thing went into its area.</summary>
-    private bool IsMappedGround(Bounds bounds) =>
-        mappedGround is not null && bounds.Size.Y <= LampMap.Flatness && IsAtMappedHeight(bounds);
-
-    private bool IsAtMappedHeight(Bounds bounds) => MathF.Abs(bounds.Center.Y - mappedHeight) <= LampMap.Flatness;
-
-    /// <summary>
-    /// Joins each run of still, unlit transparent things that share a material and follow one another in the drawing
-    /// order, such as the soft shadows of the scenery's cells. Their triangles are blended in just the order they would
-    /// have been, so the picture is the same with fewer draws.
-    /// </summary>
-    private void JoinTransparentRuns()
-    {
-        var runs = 0;
-        for (var first = 0; first < transparent.Count; )
-        {
-            var item = transparent[first];
-            var next = first + 1;
-            if (IsJoinable(item))
-                while (
-                    next < transparent.Count
-                    && IsJoinable(transparent[next])
-                    && transparent[next].Material == item.Material
-                )
-                    next++;
-            if (next - first == 1)
-            {
-                layers.Add(new Layer(item, null));
-                first = next;
-                continue;
-            }
-            var look = new Look(item.Material, 0, null, ++runs);
-            if (!merged.TryGetValue(look, out var parts))
-                merged[look] = parts = new MergedMesh(meshes.Release);
-            parts.Clear();
-            for (; first < next; first++)
-            {
-                var renderer = transparent[first].Renderer;
-                for (var i = 0; i < renderer.MeshCount; i++)
-                    parts.Add(renderer.GetMesh(i), frame);
-            }
-            layers.Add(new Layer(item, parts));
-        }
-
-        static bool IsJoinable(Item item)
-        {
-            if (item.IsOutline || !item.Material.Unlit || !item.Renderer.IsStatic)
-                return false;
-            for (var i = 0; i < item.Renderer.MeshCount; i++)
-                if (item.Renderer.GetMesh(i).Mesh.Vertices.Length > MergedMesh.LargestPart)
-                    return false;
-            return true;
-        }
-    }
-
-    /// <summary>Lets go of a look as soon as nothing shows it, so that nothing of a level outlives it.</summary>
-    private void ForgetUnusedLooks()
-    {
-        foreach (var (look, parts) in merged)
-            if (parts.LastFrame != frame)
-            {
-                parts.Dispose();
-                merged.Remove(look);
-            }
     }
 
     private void SendFrameUniforms(Camera camera)
@@ -465,18 +297,4 @@ internal sealed class SceneRenderer(bool highQuality, MeshCache meshes) : IDispo
         backdrop.Set("blackAndWhite", camera?.BlackAndWhite ?? 0);
         meshes.DrawWholeScreen();
     }
-
-    private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
-
-    /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>
-    /// <param name="Alone">A part too large to be worth joining to others.</param>
-    /// <param name="Run">For transparent things, which of the frame's joined runs; 0 for solid things.</param>
-    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone, int Run = 0);
-
-    /// <summary>A transparent thing drawn on its own, or the first of a run joined into <paramref name="Parts"/>.</summary>
-    private readonly record struct Layer(Item Item, MergedMesh? Parts);
-
-    /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
-    /// <param name="ByLampMap">Whether it is level ground that the lamp map lights.</param>
-    private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts, bool ByLampMap = false);
 }

@@ -18,6 +18,15 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, strin
 
     public void Set(string name, int value) => Rlgl.SetUniform(Locate(name), &value, (int)ShaderUniformDataType.Int, 1);
 
+    public void Set(string name, int x, int y)
+    {
+        var value = stackalloc int[] { x, y };
+        Rlgl.SetUniform(Locate(name), value, (int)ShaderUniformDataType.IVec2, 1);
+    }
+
+    public void Set(string name, Vector2 value) =>
+        Rlgl.SetUniform(Locate(name), &value, (int)ShaderUniformDataType.Vec2, 1);
+
     public void Set(string name, float value) =>
         Rlgl.SetUniform(Locate(name), &value, (int)ShaderUniformDataType.Float, 1);
 

@@ -84,10 +84,7 @@ internal static class Shaders
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                     sun += lit(x * 1.1, y * 1.1) / 9.0;
-        #elif LAMPS == 0 && !LAMP_MAP
-            float sun = (lit(-0.75, -0.45) + lit(0.75, -0.45) + lit(0.0, 0.85)) / 3.0;
         #else
-            // Lamps burn when the sun is faint, and its shadows hardly show.
             float sun = lit(0.0, 0.0);
         #endif
             pixel = vec4(shaded.rgb + sunlit * sun, shaded.a);

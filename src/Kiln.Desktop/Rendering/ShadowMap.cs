@@ -49,8 +49,11 @@ internal sealed class ShadowMap : IDisposable
 
     public uint Texture => live.DepthTexture;
 
-    /// <summary>The kept map and the one drawn each frame, at four bytes a texel.</summary>
-    public static long Bytes => 2L * Size * Size * 4;
+    /// <summary>
+    /// The kept map and the one drawn each frame, at two bytes a texel: over the map's depth that tells heights apart
+    /// by two millimetres, far finer than the shadows' offset from the surface that casts them.
+    /// </summary>
+    public static long Bytes => 2L * Size * Size * 2;
     public Matrix4x4 ViewProjection { get; private set; }
 
     /// <summary>In world units.</summary>

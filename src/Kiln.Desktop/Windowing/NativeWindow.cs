@@ -51,9 +51,10 @@ internal sealed unsafe class NativeWindow : IDisposable
             || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
         )
             return;
+        // The least size is asked of the window manager, but not every one heeds it.
         var allowed = new Int2(
-            Math.Min(size.X, (int)MathF.Ceiling(size.Y * WidestShape)),
-            Math.Min(size.Y, (int)MathF.Ceiling(size.X / NarrowestShape))
+            Math.Max(MinWidth, Math.Min(size.X, (int)MathF.Ceiling(size.Y * WidestShape))),
+            Math.Max(MinHeight, Math.Min(size.Y, (int)MathF.Ceiling(size.X / NarrowestShape)))
         );
         if (allowed != size)
             Raylib.SetWindowSize(allowed.X, allowed.Y);

@@ -5,6 +5,8 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
+using Courtyard.Level.World.Placeables;
+using Kiln.Localization;
 using Kiln.Testing;
 using Kiln.UI;
 
@@ -68,6 +70,23 @@ public sealed partial class ContentSweepTests
             Assert.Distinct(items.Select(item => item.icon));
             Assert.Distinct(items.Select(item => item.localizationData!.description.Get()));
             Assert.All(items, item => Assert.True(item.icon is not null && item.DisplayName.Length > 0));
+        });
+
+    [Fact]
+    public void The_store_says_what_each_appliance_draws_in_the_language_of_the_game() =>
+        Sandbox.Run(_ =>
+        {
+            LocalizationRig.InstallLocales();
+            string Power(PlaceableObjectData piece) =>
+                piece.GetStoreListingDescription("|", includeSectionTitle: true).Split('|')[^1];
+            Assert.Equal(
+                ["Power use\nIn use: 40 W", "Power use\nIn use: 80 W", "Power use: 1.2 kW"],
+                new[] { FurnitureSheet.Lamp, FurnitureSheet.Bike, FurnitureSheet.Heater }.Select(Power)
+            );
+            Assert.False(FurnitureSheet.Plant.HasAdditionalDescription);
+
+            Locales.Selected = Locales.Find("zh-Hans")!;
+            Assert.Equal("耗电：1.2 千瓦", Power(FurnitureSheet.Heater));
         });
 
     private static ILookup<string, string> Table(string language)

@@ -120,6 +120,51 @@ public sealed class NetworkedUpgradeTests
             Assert.Empty(SceneLoader.FindAll<SingleNetworkedUpgradeControlCell>());
         });
 
+    [Fact]
+    public void The_loading_cover_fades_out_slowly_at_first_and_the_closed_screen_is_gone() =>
+        Sandbox.Run(stage =>
+        {
+            var manager = Ready(stage);
+            var screen = new Template<PlayerGameUpgradeUI>(UpgradeScreens.Screen).Instantiate(
+                stage.Place(Canvas.Create("Lobby").Node)
+            );
+            var cover = screen.initialLoadingRootCanvasGroup!;
+            screen.Init(new() { Manager = manager, DataList = manager.GetUpgradeDataPackageList() });
+            stage.RunUntil(() => cover.Alpha < 1);
+            // Half way through its 0.309 s, a fade that eases in has taken off only about a quarter.
+            stage.Run(0.14f);
+            Assert.InRange(cover.Alpha, 0.6f, 0.85f);
+            stage.Run(0.3f);
+            Assert.False(cover.IsAlive);
+
+            screen.Close();
+            stage.Step();
+            Assert.False(screen.IsAlive);
+        });
+
+    [Theory]
+    // A copy of an upgrade's data under the same id: kept only when names are checked by id.
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_list_of_named_upgrades_keeps_them_by_the_very_data_or_by_id(bool byId, bool invert, bool kept) =>
+        Sandbox.Run(stage =>
+        {
+            var slow = Ready(stage).GetUpgradeDataPackageList()[0];
+            var copy = new NetworkedPlayerUpgradeLocalData { id = Slow.Id, maxLevel = 2 };
+            var filter = stage.Add(
+                new NetworkedUpgradeListSpecifiedEntriesUpgradeFilter
+                {
+                    directList = [copy],
+                    checkById = byId,
+                    invert = invert,
+                }
+            );
+            Assert.Equal(kept, filter.Filter(slow));
+            (filter.directList, filter.dataList) = ([], new() { dataList = [Slow] });
+            Assert.Equal(!invert, filter.Filter(slow));
+        });
+
     private static NetworkedPlayerUpgradeManager Ready(Stage stage)
     {
         LocalServices.Install(Title);

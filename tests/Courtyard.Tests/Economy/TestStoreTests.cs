@@ -86,6 +86,38 @@ public sealed class TestStoreTests
         });
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_purchase_handed_to_another_processor_is_counted_and_finished_only_on_its_word(
+        bool confirms,
+        bool granted
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            var pack = Pack("pack");
+            var store = Open(stage, BillingAnswer.Complete, pack);
+            var listener = InAppPurchaseListener.Instance!;
+            var processor = new HeldProcessor(confirms);
+            listener.SetOverrideProcessor(processor);
+            var (completed, failures) = (0, new List<StorePurchaseFailureReason>());
+            listener.OnIAPPurchaseComplete += _ => completed++;
+            listener.OnIAPPurchaseFailed += (_, why) => failures.Add(why);
+
+            store.BeginPurchase("pack");
+            Assert.Contains(pack, processor.Items);
+            Assert.Equal((0, 0), (completed, store.Finished.Count));
+            processor.Answer!(granted);
+
+            var counted = GameSaveManager.MainSaveData.IAPStoreSaveData.GetOrCreatePurchaseLimitSaveData("pack").tpt;
+            Assert.Equal(
+                (granted ? 1 : 0, granted ? 1 : 0, confirms && granted ? 1 : 0),
+                (completed, counted, store.Finished.Count)
+            );
+            Assert.Equal(granted ? [] : [StorePurchaseFailureReason.Unknown], failures);
+        });
+
+    [Theory]
     [InlineData(BillingAnswer.Decline, StorePurchaseFailureReason.PaymentDeclined, 0)]
     [InlineData(BillingAnswer.Fail, StorePurchaseFailureReason.Unknown, 0)]
     [InlineData(BillingAnswer.Pending, StorePurchaseFailureReason.ExistingPurchasePending, 1)]
@@ -141,4 +173,22 @@ public sealed class TestStoreTests
             store.BeginPurchase("pack");
             Assert.Equal(120, Diamonds);
         });
+
+    /// <summary>Takes a purchase and answers for it later.</summary>
+    private sealed class HeldProcessor(bool confirms) : IInAppPurchaseProcessor
+    {
+        public IReadOnlyList<InAppPurchasableItemData> Items { get; private set; } = [];
+        public Action<bool>? Answer { get; private set; }
+        public bool RequireConfirmPurchase => confirms;
+
+        public StorePurchaseProcessingResult PerformProcessPurchase(
+            PaidPurchase purchaseEvent,
+            IReadOnlyList<InAppPurchasableItemData> items,
+            Action<bool> onComplete
+        )
+        {
+            (Items, Answer) = ([.. items], onComplete);
+            return StorePurchaseProcessingResult.Pending;
+        }
+    }
 }

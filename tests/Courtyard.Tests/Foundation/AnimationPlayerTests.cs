@@ -176,6 +176,33 @@ public sealed class AnimationPlayerTests
             Assert.Equal(TweenPathPlayer.CurrentState.Completed, player.State);
         });
 
+    [Theory]
+    [InlineData(0.5f, 0.52f, 0.5f)]
+    [InlineData(0.5f, 0.56f, 0.56f)]
+    [InlineData(0.5f, 3, 1)]
+    public void A_lamp_s_glow_ignores_a_flicker_below_the_sensitivity_and_is_capped(
+        float first,
+        float then,
+        float glow
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            var shade = stage.Add(new MeshRenderer());
+            var light = stage.Add(new Light { Intensity = 5 });
+            var sync = stage.Add(
+                new MaterialEmissionLightSync
+                {
+                    syncLight = light,
+                    meshRenderers = [shade],
+                    autoInit = false,
+                }
+            );
+            stage.Step();
+            sync.ForceSetSyncIntensityValueTo(first);
+            sync.ForceSetSyncIntensityValueTo(then);
+            Assert.Equal(glow, shade.Material.GetColor(Material.EmissionProperty).R, 0.0001f);
+        });
+
     [Fact]
     public void A_lamp_glows_only_while_its_light_is_on_and_gets_its_first_material_back() =>
         Sandbox.Run(stage =>
@@ -190,8 +217,8 @@ public sealed class AnimationPlayerTests
             Assert.Equal(0, shade.Material.GetColor(Material.EmissionProperty).R);
 
             var (first, controller) = (shade.SharedMaterial, shade.Node.Add<MeshRendererController>());
-            controller.SetSharedMaterial(new());
             controller.SetCastShadowModeToOff();
+            controller.SetSharedMaterial(new());
             controller.SetSharedMaterial(null);
             Assert.Same(first, shade.SharedMaterial);
         });

@@ -6,9 +6,11 @@ using Courtyard.Online.Profiles;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Lobby.Profiles;
 using Courtyard.Tests.Backend;
+using Courtyard.Tests.UI;
 using Courtyard.UI.Localization;
 using Kiln.Storage;
 using Kiln.Testing;
+using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Tests.Online;
 
@@ -166,6 +168,44 @@ public sealed class SignInTests
         GamePlayerProfile.ValidateDisplayName(name, out var code);
         Assert.Equal(expected, code);
     }
+
+    [Theory]
+    [InlineData(false, "out, in")]
+    [InlineData(true, "already in")]
+    public void Screens_hear_whether_the_player_was_signed_in_when_they_began_and_of_a_later_sign_in(
+        bool signedInFirst,
+        string heard
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            TestTitle.GoOnline(stage);
+            if (signedInFirst)
+            {
+                GameUserManager.Instance!.TrySignInAnonymously();
+                stage.Run(2);
+            }
+            var said = new List<string>();
+            var listener = new UserSignInStatusListener();
+            listener.onStartWithUserNotSignedIn.Add(() => said.Add("out"));
+            listener.onStartWithUserSignedIn.Add(() => said.Add("already in"));
+            listener.onSignedIn.Add(() => said.Add("in"));
+            var id = new GameUserIdDisplayText
+            {
+                text = new Desk(stage).Put(Body()),
+                nonSignedInString = new("Offline"),
+            };
+            stage.Add(listener);
+            stage.Add(id);
+            stage.Step();
+            Assert.Equal(signedInFirst ? GameUserManager.UserId : "Offline", id.text.Text);
+
+            GameUserManager.Instance!.TrySignInAnonymously();
+            stage.Run(2);
+            Assert.Equal(heard, string.Join(", ", said));
+            id.Node.SetActive(false);
+            id.Node.SetActive(true);
+            Assert.Equal(GameUserManager.UserId, id.text.Text);
+        });
 
     private static void SignIn(Stage stage)
     {

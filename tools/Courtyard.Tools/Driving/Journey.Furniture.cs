@@ -15,13 +15,22 @@ public sealed partial class Journey
     /// <summary>Where the player stands to use a corner.</summary>
     public Vector3 InFrontOf(int slot) => Slot(slot).onNewPlacementWarpPlayerToTransform!.Position;
 
-    /// <summary>Sets the carried piece down in a corner, through the slot's button and the placement window.</summary>
-    public Journey PlaceCarried(int slot) =>
+    /// <summary>Unpacks the carried piece from the bag and sets it down in a corner from the list of kept pieces.</summary>
+    public Journey PlaceCarried(int slot)
+    {
+        var piece = Bag.GetCarriedPlaceableObjectData()!;
+        WalkTo(InFrontOf(slot)).Idle(0.5f).Press(Key.I).Click("Unpack piece");
+        return Until(() => !Bag.IsCarryingPlaceableObject, 2).CloseWindows().Place(piece, slot);
+    }
+
+    /// <summary>Sets a kept piece down in a corner, through the slot's button and the placement window.</summary>
+    public Journey Place(PlaceableObjectData piece, int slot) =>
         WalkTo(InFrontOf(slot))
             .Idle(0.5f)
             .Press(Key.E)
+            .Click(piece.DisplayName)
             .Click("Place it here")
-            .Until(() => Slot(slot).HasPlacement && !Bag.IsCarryingPlaceableObject, 3);
+            .Until(() => Slot(slot).HasPlacement, 3);
 
     /// <summary>Lifts the piece in a corner back into the player's arms with its floating button.</summary>
     public Journey TakeUp(int slot) =>

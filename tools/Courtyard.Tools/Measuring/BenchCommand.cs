@@ -17,7 +17,7 @@ using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
 namespace Courtyard.Tools.Measuring;
 
 /// <summary>Measures the real window against the project's budgets.</summary>
-public static class BenchCommand
+public static partial class BenchCommand
 {
     public const string Usage = "bench";
 
@@ -245,104 +245,6 @@ public static class BenchCommand
             "quests_in_progress",
             SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Count(quest => quest.State == QuestState.InProgress)
         );
-    }
-
-    /// <summary>
-    /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
-    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat, the hallway,
-    /// the mail room and the courtyard, by day with the drone in flight and the tractor on its round, and late at night
-    /// with both out once more; the courtyard is taken first, while they are out.
-    /// </summary>
-    private static void MeasureFrames(Journey game)
-    {
-        const float LateEvening = 22f / 24;
-        (string Name, Place Place)[] views =
-        [
-            ("courtyard", Places.Compound.Fountain.Stand),
-            ("mail room", Places.MailRoom.Spawn),
-            ("furnished flat", Places.Home.Start),
-            ("hallway", Places.Hallway.Spawn),
-        ];
-        var byDay = views.Select(view => FrameAt(view.Name + " by day", view.Place)).ToArray();
-        game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
-        KeepPower(game);
-        SendOut(game);
-        var (name, heaviest, emptyFrame, drawCalls) = views
-            .Select(view => FrameAt(view.Name + " at night", view.Place))
-            .Concat(byDay)
-            .MaxBy(view => view.Frame / view.EmptyFrame);
-        Report.Line("heaviest_view", name);
-        Show("frame_ms", heaviest);
-        Show("empty_frame_ms", emptyFrame);
-        Show("draw_calls", drawCalls);
-        Show("frame_ratio", heaviest / emptyFrame);
-
-        (string Name, double Frame, double EmptyFrame, int DrawCalls) FrameAt(string name, Place place)
-        {
-            const int Turns = 4;
-            const int FramesPerTurn = 16;
-            if (Places.Home.Area.Contains(place.Position) || Places.Hallway.Area.Contains(place.Position))
-                game.GoUpstairs();
-            else
-                game.GoDownstairs();
-            var window = game.WalkTo(place).Window!;
-            window.Draw();
-            List<double> frames = [];
-            List<double> emptyFrames = [];
-            for (var turn = 0; turn < Turns; turn++)
-            {
-                frames.AddRange(Sample(FramesPerTurn, window.Draw, between: () => game.Step()));
-                emptyFrames.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
-            }
-            window.Draw();
-            var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5));
-            var under =
-                (game.DroneFlying ? ", the drone in flight" : "")
-                + (game.SprayTractor.IsRuntimeInProgress ? ", the tractor out" : "");
-            Report.Line(
-                "view",
-                FormattableString.Invariant($"{name}: {frame:0.##} ms, {window.DrawCalls} draw calls{under}")
-            );
-            return (name, frame, emptyFrame, window.DrawCalls);
-        }
-    }
-
-    /// <summary>
-    /// The processor time, in cores, of the window's own loop while nobody plays: in the lobby behind another program
-    /// and in front of it, and on the pause menu of a level.
-    /// </summary>
-    private static void MeasureIdle(Journey game)
-    {
-        const double Seconds = 5;
-        var window = game.Window!;
-        (double Cores, double FramesPerSecond) unfocused;
-        using (new Unfocus())
-            unfocused = Idle();
-        var deadline = Stopwatch.StartNew();
-        window.Run(until: () => App.IsFocused || deadline.Elapsed.TotalSeconds > Seconds);
-        var lobby = Idle();
-        game.ContinueLevel(Level).Press(Key.Escape).Idle(1);
-        var paused = Idle();
-        Show("lobby_cpu_cores", lobby.Cores);
-        Show("lobby_frames_per_s", lobby.FramesPerSecond);
-        Show("unfocused_lobby_cpu_cores", unfocused.Cores);
-        Show("unfocused_lobby_frames_per_s", unfocused.FramesPerSecond);
-        Show("paused_cpu_cores", paused.Cores);
-        Show("paused_frames_per_s", paused.FramesPerSecond);
-        Show("idle_cpu_cores", Math.Max(unfocused.Cores, paused.Cores));
-
-        (double Cores, double FramesPerSecond) Idle()
-        {
-            var process = Process.GetCurrentProcess();
-            var (before, frames, clock) = (process.TotalProcessorTime, window.FramesDrawn, Stopwatch.StartNew());
-            window.Run(until: () => clock.Elapsed.TotalSeconds > Seconds);
-            process.Refresh();
-            var elapsed = clock.Elapsed;
-            return (
-                (process.TotalProcessorTime - before) / elapsed,
-                (window.FramesDrawn - frames) / elapsed.TotalSeconds
-            );
-        }
     }
 
     /// <summary>

@@ -12,10 +12,9 @@ public sealed class FindsTour : TourChapter
 {
     public override void Walk(Journey game)
     {
-        game.StartLevel()
-            .PickUpPhone()
-            .Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1))
-            .GoDownstairs();
+        game.StartLevel().WalkTo(Places.Home.PickUps[2]).Click(Goods.RedEnvelope.DisplayName).Press(Key.E);
+        game.Snap("found", pause: 0.5f);
+        game.PickUpPhone().Obtain(Goods.Water.Times(2), Goods.Dumplings.Times(2), Goods.Congee.Times(1)).GoDownstairs();
         game.WalkTo(Places.Compound.Cat).Click(Texts.Finds.Cat).Snap("cat");
         game.WalkTo(Places.Compound.VegetablePatch)
             .Snap("patch")

@@ -6,13 +6,14 @@ using Kiln.Input;
 
 namespace Courtyard.Tools.Tours;
 
-/// <summary>Furnishing the flat: the store's list, a piece in full, a refusal, an order on its way and its crate.</summary>
+/// <summary>Furnishing the flat: the store's list, a piece in full, a refusal, an order on its way, its crate, and setting it out.</summary>
 public sealed class FurnitureTour : TourChapter
 {
     public override void Walk(Journey game)
     {
         var pieces = game.StartLevel(2).FurnitureOnSale;
         game.OpenHomeGoods().Snap("listing");
+        game.LookAtFurniture(pieces.First(piece => piece.HasAdditionalDescription)).Snap("appliance");
         var dear = pieces[^1];
         game.Change(PlayerLevelStatusDataType.Cash, dear.CashPrice / 2f - Cash(game));
         game.LookAtFurniture(dear).Snap("piece").Click("Buy").Snap("too-dear");
@@ -23,14 +24,17 @@ public sealed class FurnitureTour : TourChapter
         game.PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
         var bay = game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().First();
         game.WalkTo(bay.Node.Position).Idle(0.8f).Snap("crate");
-        // A parcel in the arms beside the crate: its button stays, and pressing it says why not.
+        // A parcel taken up beside the crate puts the crate's button away; coming back to it, the button says why not.
         game.Bag.AddPackage([Goods.Rice.Times(1)]);
-        game.Idle(0.5f).Press(Key.E).Idle(0.4f).Snap("crate-arms-full");
+        game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).WalkTo(bay.Node.Position).Idle(0.7f);
+        game.Press(Key.E).WaitFor(Texts.Delivery.HandsFull, 2).Snap("crate-arms-full");
         game.Bag.TryThrowPackageAway(out _);
-        game.CollectCrate().Idle(0.5f).Snap("carried");
+        game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).CollectCrate().Idle(0.5f).Snap("carried");
 
         game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
-        game.Press(Key.E).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.Press(Key.E).WaitFor(Texts.Placing.Title, 2).Idle(0.5f).Snap("placing-in-arms");
+        game.CloseWindows().Press(Key.I).Click("Unpack piece").Until(() => game.CarriedFurniture is null, 2);
+        game.CloseWindows().Press(Key.E).Click(pieces[0].DisplayName).WaitFor(Texts.Placing.Place, 2).Snap("placing");
         game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
 

@@ -65,6 +65,7 @@ public sealed class HudTour : TourChapter
                 }
             );
         game.Snap("warnings");
+        game.Click(Texts.Status.Satiety).Snap("status-about", pause: 0.3f);
 
         hud.IsOutsideWarningSign.StopShowWarning();
         game.Drain(PlayerLevelStatusDataType.Satiety, 0.8f).BeginActivity(Places.Home.Television).Snap("activity");

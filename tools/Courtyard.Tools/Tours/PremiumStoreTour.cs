@@ -23,7 +23,7 @@ public sealed class PremiumStoreTour : TourChapter
         game.Click(Texts.Common.Cancel).Idle(0.6f);
 
         game.TakePack(FreePackSheet.Key).WaitFor(Texts.PremiumStore.Confirm).Idle(0.6f).Snap("free-confirm");
-        game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Purchased).Idle(0.6f).Snap("free-taken");
+        game.Click(Texts.PremiumStore.Confirm).WaitFor(Texts.PremiumStore.Gift).Idle(0.6f).Snap("free-taken");
         game.Click(Texts.Common.Ok).Idle(0.6f).Snap("countdown");
 
         game.ClosePremiumStore();

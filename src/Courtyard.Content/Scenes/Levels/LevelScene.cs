@@ -47,6 +47,7 @@ public static class LevelScene
         ItemStorages.Add,
         ItemDeliveries.Add,
         ItemFinds.Add,
+        GainTexts.Add,
         ItemErrands.Add,
         FurnitureSetup.Add,
         // Trade and the phone

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
@@ -47,8 +46,14 @@ internal static class AdsScreens
         var count = Caption().Inked(Tones.SoftInk).Centered();
         var wait = Caption().Inked(Tones.SoftInk).Centered();
         var countdown = wait.Node.Add(new RealTimeCountDownTowardsComponent { updateReportFrequency = 1 });
-        countdown.onUpdateCountdownProgress.Add(left =>
-            wait.SetText(Says.ReviveWait.Format(left.ToString(@"m\:ss", CultureInfo.InvariantCulture)))
+        wait.Node.Add(
+            new RealTimeCountDownTowardsComponentToGlyphTextUIConverter
+            {
+                countdown = countdown,
+                text = wait,
+                // The time left in minutes and seconds, where the sentence has its place for it.
+                countDownString = Says.ReviveWait.Format(@"{0:m\:ss}"),
+            }
         );
         var tooltip = TooltipAbove(button);
         return Column(button, count, wait)

@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
@@ -23,7 +24,10 @@ internal static class PlacementScreens
         var tip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.Bottom, y: -Gaps.Tight);
         tip.UINode.Pivot = new(0.5f, 0);
         tip.content.SetText(Lines.DoesNotFit.Get());
-        var list = Column(Caption(Lines.Owned), ScrollList(cells).Height(720), tip).Named("Listing").Spaced(Gaps.Snug);
+        var inArms = Body().Inked(Tones.SoftInk);
+        var list = Column(Caption(Lines.Owned), inArms, ScrollList(cells).Height(720), tip)
+            .Named("Listing")
+            .Spaced(Gaps.Snug);
         var confirm = Confirm(list);
         var window = Window(Lines.Title, Column(list, confirm.Node), width: 1400, icon: Icons.AppHomeGoods);
         var selector = new PlaceableObjectPlacementSelectorUI
@@ -35,11 +39,21 @@ internal static class PlacementScreens
             tooltip = tip,
             onPlacedItemAudioClip = Sfx.PickUp,
         };
+        window.Proxy.OnWindowOpening += _ => SayWhatIsInTheArms(inArms);
         // The piece's badge beside the statuses says nothing by itself: say once what the piece now does.
         selector.onPlacedItem.Add(piece =>
             ItemNotices.Show(Lines.Placed.Format(piece.DisplayName, piece.OverviewDescription), piece.Icon, seconds: 8)
         );
         return (window.Sheet.Add(selector), window.Proxy);
+    }
+
+    /// <summary>The piece in the arms is not among the kept ones, so the list says how it gets there.</summary>
+    private static void SayWhatIsInTheArms(GlyphTextUIController line)
+    {
+        var piece = GameLevelSceneReferenceProvider.Current.InventoryManager.GetCarriedPlaceableObjectData();
+        if (piece is not null)
+            line.SetText(Lines.InArms.Format(piece.DisplayName));
+        line.Node.SetActive(piece is not null);
     }
 
     private static PlaceableObjectPlacementSelectorConfirmPanelUI Confirm(UINode list)

@@ -81,6 +81,8 @@ internal static class HudClock
                 text = label,
                 prefix = around[0],
                 suffix = around[1],
+                // Day 0, not Day 00: the first day is day 0, as the lobby and the upgrades count it.
+                formatString = "0",
                 onDayChanged = { punch.TriggerOnDayChange },
             }
         );

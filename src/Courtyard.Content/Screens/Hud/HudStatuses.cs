@@ -7,7 +7,9 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.Warnings;
+using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
@@ -40,6 +42,11 @@ internal static class HudStatuses
             hud.satietyDisplay = FilledBar(Kind.Satiety),
             hud.enduranceDisplay = SlidingBar(Kind.Endurance)
         );
+        var about = About();
+        foreach (var kind in (Kind[])[Kind.Health, Kind.Happiness, Kind.Sanity, Kind.Fit, Kind.Satiety, Kind.Endurance])
+            bars.Find(kind.ToString())!
+                .With(new UINode("Touch").Stretch().With(new Image { Color = Color.Clear }))
+                .Add(new GenericClickableUI { onClicked = { () => about.SetContent(Explain(kind)) } });
 
         var warnings = Column().Named("Warnings").Spaced(Gaps.Close).Aligned(Alignment.BottomLeft).Untouchable();
         hud.statusLowWarningSignRoot = warnings;
@@ -54,7 +61,7 @@ internal static class HudStatuses
             .Add(new MainUIDurationalPlayerStatusEffectDisplayer { displayTemplate = new(EffectCell) });
 
         var card = Card(bars.Spaced(Gaps.Hairline)).Named("Status card").Padded(22, 22);
-        var group = Column(warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer, card)
+        var group = Column(about.Node, warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer, card)
             .Named("Statuses")
             .Spaced(Gaps.Close)
             .Width(Width);
@@ -72,6 +79,32 @@ internal static class HudStatuses
             }
         );
         return group;
+    }
+
+    /// <summary>Says, above the card, what a status that was clicked is about, for a few seconds.</summary>
+    private static GameTooltip About()
+    {
+        var text = Body(size: TypeSizes.Compact).Inked(Tones.Paper);
+        var root = Column(text)
+            .Named("About a status")
+            .Padded(Gaps.Rim, 22)
+            .Backed(Tones.Ink, Surfaces.Card)
+            .Fitted()
+            .Untouchable();
+        return root.Add(
+            new GameTooltip
+            {
+                rootCanvasGroup = root.Add(new CanvasGroup()),
+                textController = text,
+                autoDismissTime = 5,
+            }
+        );
+    }
+
+    private static string Explain(Kind status)
+    {
+        var info = Statuses.Sheet.Get(status);
+        return $"<b>{info.DisplayName}</b>\n{info.Description}";
     }
 
     private static StatusDisplayImageFillController FilledBar(Kind status)

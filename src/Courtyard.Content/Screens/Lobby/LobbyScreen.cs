@@ -1,4 +1,5 @@
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Widgets.Buttons;
@@ -19,14 +20,17 @@ internal static class LobbyScreen
 {
     private const float BarHeight = 230;
 
+    /// <summary>Canvas units at either end of the level strip, left for the links and the feedback in the corner.</summary>
+    private const float StripSideRoom = 480;
+
     // Just under the masthead's subtitle.
     private const float ProfileCardTop = 380;
 
     // Below the masthead, and below the banner that a failing save shows at the top.
     private const float RecoveryNoticeTop = 500;
 
-    // Below the amounts and the two ways into the upgrades and the store, above the level cards.
-    private const float BackEndNoticeTop = 2 * Gaps.Margin + 4 * ButtonHeight + 2 * Gaps.Normal;
+    /// <summary>Below the amounts and the two ways into the upgrades and the store, above the level cards.</summary>
+    public const float BelowWallet = 2 * Gaps.Margin + 4 * ButtonHeight + 2 * Gaps.Normal;
     private const float BackEndNoticeWidth = 1120;
 
     public static LobbyUIController Build(
@@ -67,11 +71,12 @@ internal static class LobbyScreen
                 bar.Node,
                 corner.Aligned(Alignment.Right).Pin(Alignment.TopRight, Gaps.Margin, Gaps.Margin).Fitted(),
                 wallet,
-                // The same words as in Settings.
-                Body(size: TypeSizes.Small)
+                // The same words as in Settings, written at once: the lobby is built while the preloader is the
+                // active scene, and a label that wrote itself a few frames later would lose its routine with it.
+                Body(GameApplicationVersionDataHandler.GetVersionText(), TypeSizes.Small)
                     .Inked(Tones.Paper)
                     .Pin(Alignment.BottomRight, Gaps.Margin, Gaps.Wide)
-                    .Node.With(new VersionDisplayText()),
+                    .Node,
                 recovery.root,
                 cover.Node
             );
@@ -187,7 +192,7 @@ internal static class LobbyScreen
             .Spaced(Gaps.Close)
             .Padded(Gaps.Rim, Gaps.Normal)
             .Width(BackEndNoticeWidth)
-            .Pin(Alignment.TopRight, Gaps.Margin, BackEndNoticeTop)
+            .Pin(Alignment.TopRight, Gaps.Margin, BelowWallet)
             .Fitted()
             .Inactive();
         canvas.With(notice.root);
@@ -216,11 +221,21 @@ internal static class LobbyScreen
         (view.Clamped, view.Inertia) = (false, false);
         cards.Pin(Alignment.Center).Fitted();
 
-        // The view clips, so it is taller than the cards by the reach of their shadows.
+        // The view clips, so it is larger than the cards by the reach of their shadows. It keeps clear of the links
+        // and the feedback in the corner, so that no card slides under them.
         var band = view.UINode;
         (band.AnchorMin, band.AnchorMax) = (Vector2.Zero, Vector2.UnitX);
-        band.OffsetMin = new(0, BarHeight - Gaps.Wide);
-        band.OffsetMax = new(0, BarHeight + LevelCard.Size.Y + Gaps.Wide);
+        band.OffsetMin = new(StripSideRoom, BarHeight - Gaps.Wide);
+        band.OffsetMax = new(-StripSideRoom, BarHeight + LevelCard.Size.Y + Gaps.Wide);
+        band.Add(
+            new WholeCardBand
+            {
+                sideRoom = StripSideRoom,
+                cardWidth = LevelCard.Size.X,
+                gap = Gaps.Normal,
+                reach = Gaps.Wide,
+            }
+        );
 
         var strip = band.Add(
             new SnappingHorizontalScrollViewController

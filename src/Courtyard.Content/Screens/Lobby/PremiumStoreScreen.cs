@@ -2,12 +2,8 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store;
 using Courtyard.Economy.Store.Billing;
-using Courtyard.UI.Widgets.Bars;
-using Courtyard.UI.Widgets.Buttons;
-using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
 using Kiln.UI;
-using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
@@ -16,8 +12,8 @@ namespace Courtyard.Content.Screens.Lobby;
 /// <summary>The lobby's way into the premium store, and the store's screen with its windows.</summary>
 public static class PremiumStoreScreen
 {
-    private const float SheetWidth = 1700;
-    private const float IconSize = 120;
+    internal const float SheetWidth = 1700;
+    internal const float IconSize = 120;
 
     private static InAppPurchasableItemSheet Sheet { get; } = new() { items = [.. DiamondPackSheet.All] };
 
@@ -50,7 +46,7 @@ public static class PremiumStoreScreen
                 close.Node
             )
             .Named("Header");
-        var cells = StoreOfferSheet.ForEssence.Select(Cell).ToList();
+        var cells = StoreOfferSheet.ForEssence.Select(PremiumStoreCells.Cell).ToList();
         var listTitle = Heading(Texts.PremiumStore.ForEssence).Lines(1);
         var list = Column([.. cells.Select(cell => cell.Node)]).Named("Offers for essence").Spaced(Gaps.Normal);
         var offers = list.Add(
@@ -60,7 +56,7 @@ public static class PremiumStoreScreen
                 extendedItems = [.. cells],
             }
         );
-        var packs = FreePackSheet.All.Select(PackCell).ToList();
+        var packs = FreePackSheet.All.Select(PremiumStoreCells.PackCell).ToList();
         var packTitle = Heading(Texts.PremiumStore.FreeTitle).Lines(1);
         var packList = Column([.. packs.Select(cell => cell.Node)]).Named("Free packs").Spaced(Gaps.Normal);
         var free = packList.Add(
@@ -70,7 +66,7 @@ public static class PremiumStoreScreen
                 extendedItems = [.. packs],
             }
         );
-        var diamondCells = DiamondPackSheet.All.Select(DiamondCell).ToList();
+        var diamondCells = DiamondPackSheet.All.Select(PremiumStoreCells.DiamondCell).ToList();
         var diamondTitle = Column(
                 Heading(Texts.TestStore.Title).Lines(1),
                 Caption(Texts.TestStore.Note).Inked(Tones.SoftInk).Lines(1),
@@ -88,7 +84,7 @@ public static class PremiumStoreScreen
                 controllingButtons = [.. diamondCells],
             }
         );
-        var away = AwayCard(out var awayProcessor);
+        var away = PremiumStoreCells.AwayCard(out var awayProcessor);
         var content = Column(away, packTitle, packList, listTitle, list, diamondTitle, diamondList)
             .Named("Store lists")
             .Spaced(Gaps.Normal);
@@ -155,164 +151,6 @@ public static class PremiumStoreScreen
                 iapStoreNotificationUI = handler,
             }
         );
-    }
-
-    private static GameCurrencyPurchasedItem Cell(GameCurrencyPurchasedItemData offer)
-    {
-        var badge = Badge(offer.Icon, out var icon);
-        var name = Heading().Lines(1);
-        var about = Body().Wide();
-        var sold = Caption(Texts.PremiumStore.SoldToday).Inked(Tones.Bad);
-        sold.Node.SetActive(false);
-        var buy = PrimaryButton("", icon: offer.PurchaseCurrencyIcon).Called("Buy").Width(300);
-        var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn, buttonIcon = buy.icon });
-        var card = Offer(offer.SaveId, badge, Column(name, about, sold.Node), buy.UINode);
-        return card.Add(
-            new GameCurrencyPurchasedItem
-            {
-                itemData = offer,
-                purchaseButton = purchaseButton,
-                iconImageController = icon,
-                titleTextController = name,
-                descriptionTextController = about,
-                priceTextController = buy.richTextComponent,
-                nonInteractableActivationObjects = [sold.Node],
-            }
-        );
-    }
-
-    /// <summary>A pack of diamonds sold for money, priced by the test store.</summary>
-    private static InAppPurchaseItem DiamondCell(PremiumCurrencyPurchasableItemData pack)
-    {
-        var badge = Badge(pack.Icon, out var icon);
-        var name = Heading().Lines(1);
-        var about = Body().Wide();
-        var buy = PrimaryButton("").Called("Pay").Width(420);
-        var purchaseButton = buy.Node.Add(new InAppPurchasePurchaseButton { button = buy.btn });
-        var card = Offer(pack.itemId, badge, Column(name, about), buy.UINode);
-        return card.Add(
-            new InAppPurchaseItem
-            {
-                itemData = pack,
-                purchaseButton = purchaseButton,
-                iconImageController = icon,
-                titleTextController = name,
-                descriptionTextController = about,
-                priceTextController = buy.richTextComponent,
-            }
-        );
-    }
-
-    /// <summary>The bar that fills while the player is away, with its collect button.</summary>
-    private static UINode AwayCard(out RedeemOfflineRewardProcessor processor)
-    {
-        var fill = new UINode("Fill").Stretch().Backed(Tones.Accent, Sprite.Circle);
-        var track = new UINode("Track").Height(32).Wide().Backed(Tones.Line, Sprite.Circle).Untouchable().With(fill);
-        var readout = Heading(size: TypeSizes.Body).Lines(1).Keep(out var time);
-        // The readout counts the time away since the last collection, and says so.
-        var counted = Row(Caption(Texts.PremiumStore.AwayTime), readout).Spaced(Gaps.Beside).Aligned(Alignment.Left);
-        var bar = Column(counted, track).Named("Away bar").Spaced(Gaps.Tight).Wide();
-        var slider = bar.Add(
-            new UISliderController
-            {
-                slider = track.Add(new Slider { FillRect = fill }),
-                fillImage = fill.Require<ImageController>(),
-                backgroundImage = track.Require<ImageController>(),
-                textController = time,
-            }
-        );
-        var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
-        var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
-        var card = Offer(
-            "Offline reward",
-            Badge(Icons.LifeEssence, out _),
-            Column(Heading(Texts.PremiumStore.AwayTitle).Lines(1), Body(Texts.PremiumStore.AwayAbout).Wide(), bar),
-            Layers(collect.Node, loading).Named("Collect")
-        );
-        processor = card.Add(new RedeemOfflineRewardProcessor { autoPeek = true });
-        card.Add(
-            new RedeemOfflineRewardProcessorStoreUIController
-            {
-                processor = processor,
-                collectButtonController = collect,
-                progressBarSlider = slider,
-                preInitText = Texts.PremiumStore.Loading.Get(),
-                // The reward counts a day at the most, and a full bar says so in words.
-                progressBarTimeFormatString = @"{0:hh\:mm\:ss}",
-                localizableRedeemingText = Texts.PremiumStore.Collecting,
-                onUILoadingPanel = loading,
-                fullText = Texts.PremiumStore.Full,
-                noItemTitleText = Texts.PremiumStore.NoItemsTitle,
-                noItemTitleBody = Texts.PremiumStore.NoItems,
-                messageRepresentationIcon = Icons.LifeEssence,
-                emptyTint = Tones.Raised,
-                successNotificationTitle = Texts.PremiumStore.Obtained,
-                successNotificationBody = Texts.PremiumStore.ObtainedText,
-                redeemOfflineRewardFailedTitleString = Texts.PremiumStore.ErrorTitle,
-                redeemOfflineRewardFailedDisplayString = Texts.PremiumStore.Error,
-            }
-        );
-        return card;
-    }
-
-    private static TimeGatedFreeItem PackCell(TimeGatedFreeItemData pack)
-    {
-        static AdvancedButtonController take(out InAppPurchasePurchaseButton purchaseButton)
-        {
-            var button = PrimaryButton(Texts.PremiumStore.Take).Called("Take").Width(300);
-            purchaseButton = button.Node.Add(new InAppPurchasePurchaseButton { button = button.btn });
-            return button;
-        }
-
-        var badge = Badge(pack.Icon, out _);
-        var state = Caption().Lines(1).Inked(Tones.SoftInk);
-        // The label comes and goes with the button; the displayer stays, so that it looks again when the store opens.
-        var side = Column(take(out var purchaseButton).Node, state.Node).Spaced(Gaps.Tight).Aligned(Alignment.Center);
-        var displayer = side.Add(
-            new TimeGatedNonAvailableDisplayer
-            {
-                nonAvailableLabel = state,
-                showExactTimeRemainingToNextAvailable = true,
-                nonAvailableLabelText = Texts.PremiumStore.Taken,
-                timeToNextAvailableLabelText = Texts.PremiumStore.BackIn,
-                timeToNextAvailableReachedLabelText = Texts.PremiumStore.Reloading,
-                isPurchasingLabel = Texts.PremiumStore.PackLoading,
-                unKnownReasonText = Texts.PremiumStore.Unavailable,
-            }
-        );
-        var card = Offer(
-            pack.TargetItemId,
-            badge,
-            Column(Heading(pack.DisplayName).Lines(1), Body(pack.Description).Wide()),
-            side
-        );
-        return card.Add(
-            new TimeGatedFreeItem
-            {
-                targetItemData = pack,
-                nonAvailableDisplayer = displayer,
-                purchaseButton = purchaseButton,
-                nonInteractableActivationObjects = [state.Node],
-            }
-        );
-    }
-
-    /// <summary>A card of the store: its picture, its words, and what the player presses.</summary>
-    private static UINode Offer(string name, UINode badge, UINode words, UINode side) =>
-        Row(badge, words.Spaced(Gaps.Tight).Wide(), side)
-            .Named(name)
-            .Spaced(Gaps.Wide)
-            .Padded(Gaps.Rim)
-            .Width(SheetWidth)
-            .Aligned(Alignment.Center)
-            .Backed(Tones.Raised, Surfaces.Card);
-
-    private static UINode Badge(Sprite? sprite, out ImageController icon)
-    {
-        icon = Picture(sprite, IconSize * 0.7f);
-        var badge = Layers(Symbol(Sprite.Circle, IconSize, Tones.Well), icon).Sized(IconSize);
-        icon.Pin(Alignment.Center);
-        return badge;
     }
 
     /// <summary>The confirmation and result windows.</summary>

@@ -8,6 +8,7 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Typing;
 using Kiln.UI;
+using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 using static Courtyard.UI.Dialogs.TextEntry.UniversalPopupInputWindow;
@@ -152,7 +153,14 @@ internal static class ProfileCard
             descriptionString = about,
             confirmButtonText = Texts.Profile.Save,
             cancelButtonText = Texts.Common.Cancel,
-            inputConfig = new GlyphTextInputConfigData { hasCharacterLimit = true, characterLimit = limit },
+            inputConfig = new GlyphTextInputConfigData
+            {
+                hasCharacterLimit = true,
+                characterLimit = limit,
+                characterValidation = CharacterValidation.Regex,
+                regExIsSetInComponentInspector = true,
+                regExValidator = SeenCharactersOnly(),
+            },
         };
 
     private static LocalizableNotificationDisplayData Failure(LocalizableString title) =>

@@ -4,6 +4,7 @@ using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Lifetime;
 using Courtyard.Shell.Lobby;
+using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
@@ -188,7 +189,9 @@ public static class UpgradeScreens
             Tones.Well,
             Tones.Ink
         );
+        // Before the bubble, which is drawn over the buttons.
         card.With(details.Node);
+        details.Node.SiblingIndex = cell.upgradeButtonTooltip!.Node.SiblingIndex;
         return card.Add(cell);
     }
 
@@ -276,9 +279,9 @@ public static class UpgradeScreens
                 denyClickAnimationPlayer = Refusal(act),
             }
         );
-        // Beside the button rather than above it, where the list's edge would cut off the bubble of its first card.
-        var tooltip = TooltipAbove(act).Pin(Alignment.Left, x: -Gaps.Normal);
-        tooltip.UINode.Pivot = new(1, 0.5f);
+        // In the card's top corner above the buttons, which no words share, rather than above the button, where the
+        // list's edge would cut off the bubble of its first card, or beside it, over the card's words.
+        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.TopRight, Gaps.Tight, Gaps.Tight);
         tooltip.rootRect.AtMost(width: 640);
 
         (unit.icon, unit.upgradeVisualThemeIndicatorController, unit.levelDisplay) = (icon, theme, level);
@@ -301,7 +304,7 @@ public static class UpgradeScreens
         var text = Column(name, levelText, about, description, costs, time, maxed.Node, bar, waiting)
             .Spaced(Gaps.Tight)
             .Wide();
-        return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight))
+        return Row(badge, text, Column(act.Node, topLevel.Node).Spaced(Gaps.Tight), tooltip)
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Rim)
             .Width(CellWidth)

@@ -2,12 +2,8 @@ using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
-using Courtyard.UI.Widgets.Charts;
-using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Kiln.Tweens;
 using Kiln.UI;
@@ -23,8 +19,7 @@ internal static class StocksPage
     private const float ChartWidth = 900;
     private const float ChartHeight = 340;
 
-    /// <summary>The share of the chart's width kept clear on either side of the trading day.</summary>
-    private const float ChartMargin = 0.05f;
+    private const float ChartMargin = StockChartAxis.Margin;
 
     public static PhoneApp Install(LevelAssembly level, StockMarketManager manager)
     {
@@ -34,7 +29,7 @@ internal static class StocksPage
         screen.stockDisplayTemplate = new(StockRow);
         (screen.topBarController, screen.generalInfoDisplayController) = (TopBar(), Info());
         var result = Result();
-        var detail = Detail(result, screen.topBarController, manager.config);
+        var detail = StockDetailPage.Detail(result, screen.topBarController, manager.config);
         screen.singleStockDetailUIController = detail;
         screen.exchangeResultPanel = result;
         screen.marketClosedPanel = Closed();
@@ -153,7 +148,7 @@ internal static class StocksPage
     /// Symbol and name, price and change, and the shares held; green up, red down. A list row gives the count alone;
     /// the detail gives the count with what the shares cost on average, on a line of its own.
     /// </summary>
-    private static T Display<T>(T display, UINode face, bool detailed)
+    internal static T Display<T>(T display, UINode face, bool detailed)
         where T : SingleStockDisplayBase
     {
         display.stockSymbolTextController = Title(size: TypeSizes.Heading).Lines(1);
@@ -198,228 +193,6 @@ internal static class StocksPage
         var display = Display(new SingleStockInListDisplay(), face, detailed: false);
         display.clickable = Pressable(face).btn;
         return display;
-    }
-
-    private static LevelStockMarketSingleStockDetailUIController Detail(
-        StockMarketExchangeResultPanel result,
-        LevelStockMarketUITopBar bar,
-        IStockMarketConfig config
-    )
-    {
-        var head = Display(
-            new LevelStockMarketSingleStockDetailStockDisplay(),
-            Tile().Named("Head").Spaced(Gaps.Snug),
-            detailed: true
-        );
-        var panel = new LevelStockMarketSingleStockDetailUIController
-        {
-            dataDisplay = head,
-            dailyOpenText = Figure(),
-            dailyHighText = Figure(),
-            dailyLowText = Figure(),
-            unifiedGraph = Chart(config),
-            stockDescriptionText = Body(),
-            stockExchangeOperationUIController = Exchange(),
-        };
-        panel.stockDescriptionTextRoot = Well(panel.stockDescriptionText).Named("About").Wide();
-        panel.showDescriptionButton = RoundButton("About", Icons.Question);
-        var day = Row(
-                Reading(Lines.Open, panel.dailyOpenText),
-                Reading(Lines.High, panel.dailyHighText),
-                Reading(Lines.Low, panel.dailyLowText),
-                panel.showDescriptionButton
-            )
-            .Spaced(Gaps.Tight);
-        // Below the detail, like the furniture app's, and clear of the phone's own header.
-        var back = SecondaryButton(Lines.Back, panel.Hide).Called("Back to the list");
-        var chart = Column(panel.unifiedGraph.UINode, Times(config)).Named("Day chart").Spaced(4);
-        var body = Column(
-                head.UINode.Wide(),
-                day.Wide(),
-                panel.stockDescriptionTextRoot,
-                chart,
-                panel.stockExchangeOperationUIController.UINode.Wide()
-            )
-            .Spaced(Gaps.Normal)
-            .Aligned(Alignment.Top);
-        panel.rootRect = Column(bar.UINode, ScrollList(body).Flex(), back)
-            .Named("Stock detail")
-            .Spaced(Gaps.Snug)
-            .Stretch()
-            .Backed(Tones.Paper);
-        panel.onShowStart.Add(bar.Show);
-        panel.onHideStart.Add(bar.Hide);
-        return panel.rootRect.Add(panel);
-    }
-
-    private static GlyphTextUIController Figure() => Title(size: TypeSizes.Body).Tabular().Centered().Lines(1);
-
-    private static UINode Reading(Words name, GlyphTextUIController value) =>
-        Tile(Caption(name).Centered().Lines(1), value).Spaced(2).Aligned(Alignment.Center).Wide();
-
-    /// <summary>Where a time of day lies across the chart: the trading day spans its width less the margins.</summary>
-    private static float ChartX(IStockMarketConfig config, float time01) =>
-        ChartWidth
-        * (
-            ChartMargin
-            + (1 - 2 * ChartMargin)
-                * (time01 - config.MarketOpenTime01)
-                / (config.MarketCloseTime01 - config.MarketOpenTime01)
-        );
-
-    /// <summary>The full hours strictly inside the trading day.</summary>
-    private static IEnumerable<int> FullHours(IStockMarketConfig config)
-    {
-        var (open, close) = (config.MarketOpenTime01 * 24, config.MarketCloseTime01 * 24);
-        for (var hour = (int)MathF.Floor(open) + 1; hour < close; hour++)
-            yield return hour;
-    }
-
-    /// <summary>
-    /// The time of day under the chart: the opening, the close, and every other full hour between that has room,
-    /// so that a morning's line plainly fills only the morning.
-    /// </summary>
-    private static UINode Times(IStockMarketConfig config)
-    {
-        var axis = new UINode("Times").Sized(ChartWidth, 44);
-        var (open, close) = (config.MarketOpenTime01, config.MarketCloseTime01);
-        var marks = new List<float> { open };
-        marks.AddRange(
-            FullHours(config)
-                .Where(hour => hour % 2 == 0)
-                .Select(hour => hour / 24f)
-                .Where(time => time - open >= 1 / 24f && close - time >= 1 / 24f)
-        );
-        marks.Add(close);
-        foreach (var time in marks)
-        {
-            var label = Caption(ClockTimeHelpers.Time01ToHourString(time)).Tabular().Lines(1);
-            var node = label.UINode;
-            node.Fitted();
-            node.AnchorMin = node.AnchorMax = new(0, 0.5f);
-            node.Pivot = new(
-                time == open ? 0
-                    : time == close ? 1
-                    : 0.5f,
-                0.5f
-            );
-            node.AnchoredPosition = new(ChartX(config, time), 0);
-            axis.With(node.Floating());
-        }
-        return axis;
-    }
-
-    /// <summary>The day's price line over its opening price, with a faint rule at every full hour of trading.</summary>
-    private static StockMarketSingleStockGraph Chart(IStockMarketConfig config)
-    {
-        var root = new UINode("Chart").Sized(ChartWidth, ChartHeight).Backed(Tones.Well, Surfaces.Control);
-        var origin = new UINode("Day start") { AnchorMin = new(0, 0.5f), AnchorMax = new(0, 0.5f) }.Sized(0);
-        origin.AnchoredPosition = new(ChartWidth * ChartMargin, 0);
-        foreach (var hour in FullHours(config))
-        {
-            var rule = new UINode("Hour")
-            {
-                AnchorMin = new(0, 0),
-                AnchorMax = new(0, 1),
-                Pivot = new(0.5f, 0.5f),
-            }
-                .Sized(2, 0)
-                .Backed(Tones.Line);
-            rule.AnchoredPosition = new(ChartX(config, hour / 24f), 0);
-            root.With(rule);
-        }
-        var zero = new UINode("Day start line") { AnchorMin = new(0, 0.5f), AnchorMax = new(1, 0.5f) }
-            .Sized(0, 3)
-            .Backed(Tones.Line);
-        // Names the flat line, above it at the far end, where the price line reaches only at the close.
-        var opening = Caption(Lines.OpenLine).Lines(1).Pin(Alignment.Right, 12);
-        opening.UINode.AnchoredPosition = new(-12, 24);
-        root.With(zero, opening, origin);
-        var chart = root.Add(
-            new LineChartDrawer
-            {
-                root = root,
-                graphOrigin = origin,
-                graphWidthMargin = ChartMargin,
-                pointSprite = new(() => Part(8, 0.5f)),
-                lineSprite = new(() => Part(5, 1)),
-            }
-        );
-        return root.Add(
-            new StockMarketSingleStockGraph
-            {
-                chartDrawer = chart,
-                positiveColor = Tones.Good,
-                negativeColor = Tones.Bad,
-            }
-        );
-    }
-
-    private static ChartRenderComponentSprite Part(float size, float pivotY)
-    {
-        var node = new UINode("Part")
-        {
-            AnchorMin = new(0, 0.5f),
-            AnchorMax = new(0, 0.5f),
-            Pivot = new(0.5f, pivotY),
-        }.Sized(size);
-        return node.Add(
-            new ChartRenderComponentSprite
-            {
-                rootRect = node,
-                image = node.Add(new Image { Sprite = Sprite.Circle, RaycastTarget = false }),
-            }
-        );
-    }
-
-    private static LevelStockMarketSingleStockExchangeUIController Exchange()
-    {
-        var buy = new LevelStockMarketSingleStockPurchaseUIController
-        {
-            countSelector = new(),
-            buyButton = PrimaryButton(Lines.Buy).Called("Buy").Width(300),
-            counterSelectorCannotAffordMoreTooltip = Lines.CannotAffordMore,
-            requiredCashDisplay = Title(size: TypeSizes.Body).Tabular().Lines(1),
-            hasEnoughCashColor = Tones.Ink,
-            notEnoughCashColor = Tones.Bad,
-        };
-        buy.buyButtonPunchPlayer = Refusal(buy.buyButton);
-        var sell = new LevelStockMarketSingleStockSellUIController
-        {
-            countSelector = new(),
-            sellButton = SecondaryButton(Lines.Sell).Called("Sell").Width(300),
-            counterSelectorAlreadyAtMaxTooltip = Lines.AtMax,
-            counterSelectorDoNotHaveAnyTooltip = Lines.HaveNone,
-            resultCashDisplay = Title(size: TypeSizes.Body).Tabular().Lines(1),
-        };
-        sell.sellButtonPunchPlayer = Refusal(sell.sellButton);
-        var exchange = new LevelStockMarketSingleStockExchangeUIController
-        {
-            purchaseUIController = buy,
-            sellUIController = sell,
-        };
-        var buying = Side("Buying", buy.countSelector, Lines.Cost, buy.requiredCashDisplay, buy.buyButton.UINode)
-            .Add(buy);
-        var selling = Side("Selling", sell.countSelector, Lines.Brings, sell.resultCashDisplay, sell.sellButton.UINode)
-            .Add(sell);
-        // The figures follow the price as it moves; the note says so, since a glance and a click can be a minute apart.
-        var live = Caption(Lines.LivePrice).Centered();
-        return Column(buying, selling, live).Named("Trading").Spaced(Gaps.Normal).Add(exchange);
-    }
-
-    private static UINode Side(
-        string name,
-        StockExchangeTargetCountSelector selector,
-        Words sum,
-        GlyphTextUIController total,
-        UINode button
-    )
-    {
-        var stepper = Stepper(selector, ends: true).Called(name + " count");
-        var figure = Column(Caption(sum).Lines(1), total).Spaced(0).Wide();
-        var row = Row(figure, button).Spaced(Gaps.Tight).Aligned(Alignment.Left);
-        selector.countSelectorTooltip = TooltipAbove(selector);
-        return Tile(stepper, row).Named(name).Spaced(Gaps.Tight);
     }
 
     private static StockMarketClosedUIPanel Closed()

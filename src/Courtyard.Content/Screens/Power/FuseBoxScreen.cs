@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Content.Scenes.Levels.Electricity;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Audio.Playback;
@@ -56,7 +57,14 @@ internal static class FuseBoxScreen
             width: 1100,
             icon: Icons.FuseBox
         );
-        window.Node.Add(new MeterCutWord { word = meterWord.Node, supply = supply });
+        // While the box is open, it says that the meter and not the breaker has cut the power.
+        window.Node.Add(
+            new PowerSourceStatusObjectActivationEffector
+            {
+                statusList = [BillingSheet.Unpaid],
+                activationList = [meterWord.Node],
+            }
+        );
         return window.Node.Add(
             new InLevelPowerStatusSwitchPanel
             {
@@ -209,18 +217,5 @@ internal static class FuseBoxScreen
                 fadedAlpha = 0.35f,
             }
         );
-    }
-}
-
-/// <summary>Shows, while the fuse box is open, that the meter and not the breaker has cut the power.</summary>
-internal sealed class MeterCutWord : Component
-{
-    public SceneNode word = null!;
-    public LevelSupply supply = null!;
-
-    protected override void Update()
-    {
-        if (word.ActiveSelf != supply.CutByMeter)
-            word.SetActive(supply.CutByMeter);
     }
 }

@@ -1,8 +1,10 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Shell.Session;
+using Courtyard.UI.Localization.Fonts;
 using Courtyard.UI.Localization.Languages;
 using Kiln.Localization;
+using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -78,6 +80,12 @@ public static class LanguageScreens
     private static LocaleSelectionButton Choice(LocalizationLanguageData language)
     {
         var face = SecondaryButton(language.DisplayName, icon: Icons.Check).Called(language.LanguageCode).Wide();
+        // A name in a script that our own face lacks is drawn whole in the device's font for that script, which the
+        // game looked for at start-up, rather than with characters borrowed one by one.
+        if (!language.DisplayName.All(Font.Regular.HasGlyph))
+            face.Node.Add(
+                new GlyphTextVistaSystemFontFallback { targetTextList = [face.richTextComponent!.GraphicComponent] }
+            );
         return face.Node.Add(
             new LocaleSelectionButton
             {

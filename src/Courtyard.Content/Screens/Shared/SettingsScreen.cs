@@ -1,8 +1,10 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
+using Courtyard.Online.Users;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;
+using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Shared;
@@ -38,11 +40,17 @@ public static class SettingsScreen
         var language = Section(Icons.Globe, Texts.Settings.Language, LanguageScreens.Chooser());
         var version = Caption().RightAligned();
         version.Node.Add<VersionDisplayText>();
+        // Whoever helps a player with the back end asks for this.
+        var player = Caption();
+        player.Node.Add(new GameUserIdDisplayText { text = player, nonSignedInString = Texts.Settings.Offline });
+        var about = Column(version, Row(Caption(Texts.Settings.PlayerId), player).Spaced(Gaps.Tight))
+            .Spaced(Gaps.Tight)
+            .Aligned(Alignment.Right);
 
         var content = Column(
                 Row(sound.Flex(3, 1), controls.Flex(2, 1)).Spaced(Gaps.Wide),
                 language,
-                Row(Caption(Texts.Settings.LanguageNote).Wide(), version)
+                Row(Caption(Texts.Settings.LanguageNote).Wide(), about)
             )
             .Spaced(Gaps.Wide);
         var window = Window(Texts.Settings.Title, content, width: 2200).Called("Settings");

@@ -49,6 +49,7 @@ public static class SystemScreens
                 new GameUniversalCurtain
                 {
                     canvasGroup = cloth.Add(new CanvasGroup { Alpha = 0 }),
+                    coversScreen = true,
                     loadingImage = picture,
                     centerLabelText = headline,
                     leftCornerSmallText = footnote,

@@ -1,5 +1,6 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Screens;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
@@ -32,7 +33,7 @@ public static class TutorialScreen
     {
         var hole = Marker("Hole", 360)
             .With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
-        var holeClicks = Marker("Highlight", 360).With(new Image { Color = Color.Clear });
+        var holeClicks = Marker("Highlight", 360).With(new PointerClickEventReceiveComponent());
         var finger = Marker("Finger", 0)
             .With(new Pointing(), Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130));
         var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");

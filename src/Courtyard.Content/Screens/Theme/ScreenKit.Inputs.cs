@@ -1,9 +1,11 @@
 using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Foundation.Screens;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Typing;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
@@ -28,7 +30,7 @@ public static partial class ScreenKit
         var root = new UINode("Slider")
             .Height(SliderHeight)
             .Wide()
-            .With(new Image { Color = Color.Clear }, track.With(fill, handle));
+            .With(new PointerClickEventReceiveComponent(), track.With(fill, handle));
         return root.Add(
             new UISliderController
             {
@@ -104,9 +106,17 @@ public static partial class ScreenKit
                     TextLabel = text.graphicComponent,
                     Placeholder = hint.graphicComponent,
                     LineType = lines > 1 ? LineType.MultiLineNewline : LineType.SingleLine,
+                    CharacterValidation = CharacterValidation.CustomValidator,
+                    Validator = SeenCharactersOnly(),
                 }
             );
     }
+
+    /// <summary>
+    /// Refuses, as they are typed, the invisible characters that turn the direction of the text around them or hide in
+    /// it: no name, message or feedback may hold one, so the player learns it at the key and not on sending.
+    /// </summary>
+    public static GlyphTextCustomRegExValidator SeenCharactersOnly() => new() { regex = @"\P{Cf}" };
 
     /// <summary>A number between minus and plus, which repeat while held; <paramref name="ends"/> adds least and most.</summary>
     public static T Stepper<T>(T selector, bool ends = false)

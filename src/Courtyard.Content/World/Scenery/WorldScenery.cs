@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Animations.Effects;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.World.Scenery;
@@ -17,6 +18,8 @@ public sealed class WorldScenery
         var upstairs = Island("Upper floor", 0);
         upstairs.Enclose(Places.Home.Area.Including(Places.Hallway.Area));
         flat = new Flat(upstairs);
+        ShowerWater = Played(flat.ShowerWater);
+        StoveSteam = Played(flat.StoveSteam);
         HallwayLamps = Corridors.BuildHallway(upstairs);
         upstairs.Finish();
 
@@ -40,8 +43,8 @@ public sealed class WorldScenery
 
     /// <summary>Inactive until somebody switches the television on.</summary>
     public SceneNode TelevisionScreen => flat.TelevisionScreen;
-    public ParticleEmitter ShowerWater => flat.ShowerWater;
-    public ParticleEmitter StoveSteam => flat.StoveSteam;
+    public ParticleSystemPlayer ShowerWater { get; }
+    public ParticleSystemPlayer StoveSteam { get; }
 
     // Daylight sets the lamps' intensity; features switch them by enabling and disabling them.
     public List<Light> HomeLamps => flat.Lamps;
@@ -49,6 +52,9 @@ public sealed class WorldScenery
     public List<Light> StairwellLamps { get; }
     public List<Light> MailRoomLamps => grounds.MailRoomLamps;
     public List<Light> StreetLamps => grounds.Lamps;
+
+    private static ParticleSystemPlayer Played(ParticleEmitter effect) =>
+        effect.Node.Add(new ParticleSystemPlayer { particle = effect });
 
     private SceneryBuilder Island(string name, float originX) =>
         new(new SceneNode(name).Under(Root), Daylight, originX);

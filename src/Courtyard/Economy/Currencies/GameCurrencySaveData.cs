@@ -28,6 +28,7 @@ public interface IGameCurrencyDataReader
     ISingleGameCurrencySaveDataReader GetGameCurrencySaveDataReader(GameCurrencyDefinition definition);
 }
 
+// Currencies and premium items are two contracts over one saved amount, so each keeps its own named forwarders.
 /// <summary>The saved amount of one currency.</summary>
 public sealed class SingleGameCurrencySaveData : SavedAmount, ISingleGameCurrencyFullAccessor
 {

@@ -28,6 +28,7 @@ public interface IReadOnlyPlayerGamePremiumItemSaveData
     IGamePremiumItemSaveDataReader GetGamePremiumItemSaveDataReader(GamePremiumItemDefinition definition);
 }
 
+// Premium items and currencies are two contracts over one saved amount, so each keeps its own named forwarders.
 /// <summary>The saved amount of one premium item.</summary>
 public sealed class GamePremiumItemSaveData : SavedAmount, IGamePremiumItemSaveDataFullAccessor
 {

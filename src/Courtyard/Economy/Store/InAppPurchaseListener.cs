@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Economy.Store.Billing;
-using Courtyard.Foundation.Events;
 using Courtyard.Online.CrashReports;
 using Kiln.UI;
 
@@ -31,56 +30,10 @@ public sealed class IAPPurchaseCompleteKilnEvent : KilnEvent<StoreProduct>;
 
 public sealed class IAPPurchaseFailedKilnEvent : KilnEvent<StoreProduct?, StorePurchaseFailureReason>;
 
-/// <summary>Declared for analytics; nothing sends it.</summary>
-public enum IAPAnalyticEventType
-{
-    Unspecified = 0,
-    IAPPurchaseFailed = 1,
-}
-
 public static class IAPSystemConstants
 {
     public const float DEFAULT_TIME_FLOAT_TOLERANCE = 0.01f;
     public static readonly Color DEFAULT_NON_INTERACTABLE_BUTTON_GRAPHIC_TINT_COLOR = new(0.8f, 0.8f, 0.8f, 1);
-}
-
-public static class IAPAnalyticConstants
-{
-    public const string IAP_INIT = "iap_init";
-    public const string SUCCESS = "success";
-    public const string FAILED = "failed";
-    public const string IAP_INITIATE_PURCHASE = "iap_initiate_purchase";
-    public const string PURCHASE_SUCCESS = "purchase_success";
-    public const string PURCHASE_FAILED = "purchase_failed";
-    public const string UNSPECIFIED_ID = "unspecified_id";
-}
-
-/// <summary>Where the purchase layer reports to analytics. Nothing sets the hooks, so it stays silent unless one does.</summary>
-public static class IAPAnalyticEventHandler
-{
-    private static IAPSystemStringParamEventHandler? crashAbnormally;
-    private static IAPActionLogEventInvokerHandler? action;
-    private static IAPActionLogEventWithProductAndReasonHandler? failedReason;
-    private static IAPActionLogEventSystemStatusLogInvoker? status;
-
-    public static void SetCrashAbnormallyLogHandler(IAPSystemStringParamEventHandler? handler) =>
-        crashAbnormally = handler;
-
-    public static void SetActionLogEventInvoker(IAPActionLogEventInvokerHandler? handler) => action = handler;
-
-    public static void SetPurchaseFailedReasonLogEventInvoker(IAPActionLogEventWithProductAndReasonHandler? handler) =>
-        failedReason = handler;
-
-    public static void SetStatusLogHandler(IAPActionLogEventSystemStatusLogInvoker? handler) => status = handler;
-
-    public static void LogCrashAbnormally(string content) => crashAbnormally?.Invoke(content);
-
-    public static void LogIAPAction(string actionId, string productId) => action?.Invoke(actionId, productId);
-
-    public static void LogPurchaseFailedReason(string productId, string reason) =>
-        failedReason?.Invoke(productId, reason);
-
-    public static void LogIAPSystemStatus(string parameterName, string value) => status?.Invoke(parameterName, value);
 }
 
 /// <summary>Takes over the handling of paid purchases from the product data, when a scene provides one.</summary>
@@ -93,61 +46,6 @@ public interface IInAppPurchaseProcessor
     );
 
     bool RequireConfirmPurchase { get; }
-}
-
-/// <summary>The products sold for money, as authored.</summary>
-public sealed class InAppPurchasableItemSheet
-{
-    public List<InAppPurchasableItemData> items = [];
-
-    public IReadOnlyList<InAppPurchasableItemData> Items => items;
-
-    public InAppPurchasableItemData? GetItemData(string? id) => items.Find(item => item.itemId == id);
-
-    public InAppPurchasableItemData? GetItemData(StoreProduct? product) =>
-        product is null ? null : GetItemData(product.definition.id);
-}
-
-/// <summary>Which store billing starts for each platform, the catalogue it registers, and the products.</summary>
-public sealed class InAppPurchasableConfiguration
-{
-    public StoreKind fallbackAppStore = StoreKind.AndroidStore;
-    public StoreKind androidTargetStore = StoreKind.AndroidStore;
-    public StoreKind iOSTargetStore = StoreKind.IOSStore;
-    public StoreKind macTargetStore = StoreKind.MacStore;
-    public StoreKind windowsTargetStore = StoreKind.WindowsStore;
-    public InAppPurchasableItemSheet itemSheet = new();
-
-    /// <summary>The store billing that the set-up is handed to.</summary>
-    public IStoreBilling? billing;
-
-    /// <summary>The game's product catalogue.</summary>
-    public ProductCatalog catalog = new([]);
-
-    /// <summary>The set-up uses this one on every platform.</summary>
-    public StoreKind TargetStore => androidTargetStore;
-
-    public StoreKind GetFallbackPlatformAppStore() =>
-        OperatingSystem.IsMacOS() ? macTargetStore
-        : OperatingSystem.IsWindows() ? windowsTargetStore
-        : OperatingSystem.IsIOS() ? iOSTargetStore
-        : OperatingSystem.IsAndroid() ? androidTargetStore
-        : OperatingSystem.IsLinux() ? StoreKind.TestStore
-        : fallbackAppStore;
-
-    public InAppPurchasableItemData? GetItemData(string? id) => itemSheet.GetItemData(id);
-
-    public void Initialize(InAppPurchaseListener listener)
-    {
-        foreach (var item in itemSheet.items)
-            listener.AddItem(item);
-    }
-
-    public void OnIAPSystemInitialized()
-    {
-        foreach (var item in itemSheet.items)
-            item.OnIAPSystemInitialized();
-    }
 }
 
 /// <summary>

@@ -22,7 +22,6 @@ public abstract class RendererControllerBase<T> : Component
             return;
 
         inited = true;
-        originalMaterial = RawComponent.SharedMaterial;
         if (bakeOriginalShadowCastingModeOnInit)
             originalShadowCastingMode = RawComponent.ShadowMode;
     }
@@ -31,6 +30,8 @@ public abstract class RendererControllerBase<T> : Component
     {
         Init();
         RawComponent.ShadowMode = mode;
+        // The material in use at the latest shadow change is the one that a later reset returns to.
+        originalMaterial = RawComponent.SharedMaterial;
     }
 
     public void SetCastShadowModeToOff() => SetCastShadowMode(ShadowMode.Off);
@@ -45,11 +46,11 @@ public abstract class RendererControllerBase<T> : Component
         SetCastShadowMode(originalShadowCastingMode);
     }
 
-    /// <summary>Null puts back the material that the renderer began with.</summary>
+    /// <summary>Null puts back the material that was in use at the latest shadow change, if there was one.</summary>
     public void SetSharedMaterial(Material? newMaterial)
     {
-        Init();
-        RawComponent.SharedMaterial = newMaterial ?? originalMaterial;
+        if ((newMaterial ?? originalMaterial) is { } material)
+            RawComponent.SharedMaterial = material;
     }
 }
 

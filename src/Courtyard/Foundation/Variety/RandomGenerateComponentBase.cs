@@ -1,5 +1,5 @@
+using System.Collections;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Foundation.Routines;
 using Kiln.Animation;
 using Kiln.Graphics;
 
@@ -25,7 +25,14 @@ public abstract class RandomGenerateComponentBase : Component
     protected override void WhenStarted()
     {
         if (autoGenerateOnStart && !useOnEnableInstead)
-            StartRoutine(CommonRoutine.CallbackInFrameRoutine(GenerateNow, delayForFrameOnStart));
+            StartRoutine(GenerateAfterDelay());
+    }
+
+    private IEnumerator GenerateAfterDelay()
+    {
+        for (; delayForFrameOnStart > 0; delayForFrameOnStart--)
+            yield return null;
+        GenerateNow();
     }
 
     protected override void WhenEnabled()
@@ -39,15 +46,20 @@ public abstract class RandomGenerateComponentBase : Component
 public sealed class RandomMaterial : RandomGenerateComponentBase
 {
     public List<Material> matList = [];
-    public Renderer targetRenderer = null!;
 
-    protected override void Generate() => targetRenderer.SharedMaterial = matList.GetRandomElement();
+    /// <summary>The renderer on this node or below it when empty.</summary>
+    public Renderer? targetRenderer;
+
+    protected override void Generate() =>
+        (targetRenderer ??= Node.GetInChildren<Renderer>(includeInactive: true)!).SharedMaterial =
+            matList.GetRandomElement();
 }
 
 /// <summary>Picks one of an animator's variants through an integer parameter.</summary>
 public sealed class RandomAnimationControllerInteger : RandomGenerateComponentBase
 {
-    public Animator animator = null!;
+    /// <summary>The animator on this node or below it when empty.</summary>
+    public Animator? animator;
     public string parameterName = "";
 
     /// <summary>Both ends can be drawn.</summary>
@@ -57,6 +69,7 @@ public sealed class RandomAnimationControllerInteger : RandomGenerateComponentBa
 
     protected override void Generate()
     {
+        animator ??= Node.GetInChildren<Animator>(includeInactive: true)!;
         animator.Enabled = true;
         LastGeneratedValue = Rng.Range(randomRange.X, randomRange.Y + 1);
         animator.SetInteger(parameterName, LastGeneratedValue);

@@ -16,6 +16,9 @@ public sealed class RandomRotationSetter : Component
     public RandomTime time;
     public RotationSpace space = RotationSpace.Self;
 
+    /// <summary>The angles drawn last, in degrees.</summary>
+    public Vector3 rotateVector3;
+
     public enum RandomTime
     {
         Created,
@@ -26,7 +29,7 @@ public sealed class RandomRotationSetter : Component
     public void ExecuteRandom()
     {
         var target = targetTransform ?? Node;
-        var rotateVector3 = new Vector3(Draw(rotationVector.X), Draw(rotationVector.Y), Draw(rotationVector.Z));
+        rotateVector3 = new Vector3(Draw(rotationVector.X), Draw(rotationVector.Y), Draw(rotationVector.Z));
         if (accumulative)
             target.TurnBy(rotateVector3, space);
         else if (space == RotationSpace.Self)

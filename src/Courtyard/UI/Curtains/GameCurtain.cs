@@ -27,6 +27,9 @@ public class GameCurtain : Component, IGameCurtain
     public CanvasGroup canvasGroup = null!;
     public AnimatedShowStatus showStatus;
 
+    /// <summary>Whether the curtain, once shown, hides the whole window, so that the scene behind need not be drawn.</summary>
+    public bool coversScreen;
+
     private readonly TweenSlot showTween = new();
     private readonly TweenSlot hideTween = new();
     private Action? onCurtainShowingSingleTimeAction;
@@ -57,7 +60,7 @@ public class GameCurtain : Component, IGameCurtain
             return;
 
         hideTween.Pause();
-        showStatus = AnimatedShowStatus.Showing;
+        SetStatus(AnimatedShowStatus.Showing);
         onCurtainShowing.Raise();
         OnCurtainShowing?.Invoke();
         canvasGroup.Node.SetActive(true);
@@ -76,7 +79,7 @@ public class GameCurtain : Component, IGameCurtain
         if (showStatus == AnimatedShowStatus.Hiding)
             return;
 
-        showStatus = AnimatedShowStatus.Hiding;
+        SetStatus(AnimatedShowStatus.Hiding);
         showTween.Pause();
         hideTween.RestartFrom(1, () => canvasGroup.TweenAlpha(0, duration).OnComplete(HideInstantly).Unscaled());
     }
@@ -101,6 +104,19 @@ public class GameCurtain : Component, IGameCurtain
         OnCurtainHide?.Invoke();
     }
 
+    protected override void WhenDestroyed()
+    {
+        if (coversScreen)
+            App.IsSceneCovered = false;
+    }
+
+    private void SetStatus(AnimatedShowStatus status)
+    {
+        showStatus = status;
+        if (coversScreen)
+            App.IsSceneCovered = status == AnimatedShowStatus.Shown;
+    }
+
     private void CallBackNextFrame(Action? callback)
     {
         if (callback is not null)
@@ -111,7 +127,7 @@ public class GameCurtain : Component, IGameCurtain
     {
         showTween.Pause();
         hideTween.Pause();
-        showStatus = status;
+        SetStatus(status);
         canvasGroup.Alpha = status.IsVisibleState() ? 1 : 0;
         canvasGroup.Node.SetActive(status.IsVisibleState());
         // Each waiting action runs on its own, so one that throws leaves the others theirs.

@@ -4,6 +4,7 @@ using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;
 
+// Panels and windows are two contracts with names of their own, so each has its forwarder.
 /// <summary>Passes everything but its set-up on to a real panel. Events carry that panel.</summary>
 public abstract class ForwardingPopUpPanel : PopUpPanelBase
 {

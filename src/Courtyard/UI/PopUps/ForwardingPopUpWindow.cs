@@ -4,6 +4,7 @@ using Kiln.UI;
 
 namespace Courtyard.UI.PopUps;
 
+// Windows and panels are two contracts with names of their own, so each has its forwarder.
 /// <summary>Passes everything but its set-up on to a real window. Events carry that window.</summary>
 public abstract class ForwardingPopUpWindow : PopUpWindowBase
 {

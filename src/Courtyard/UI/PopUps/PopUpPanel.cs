@@ -36,6 +36,7 @@ public class PopUpPanel : PopUpPanelBase
     public override AnimatedShowStatus PanelStatus => Life.Status;
     public override bool Initialized => Life.Started;
 
+    // The shared life cycle tells of its steps through the panel's own events, as the window does through its own.
     private PopUpLifeCycle Life =>
         field ??= new(new PopMotion(Node))
         {

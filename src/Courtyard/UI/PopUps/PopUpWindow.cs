@@ -55,6 +55,7 @@ public class PopUpWindow : PopUpWindowBase
     public override bool Initialized => Life.Started;
     public override AnimatedShowStatus WindowStatus => Life.Status;
 
+    // The shared life cycle tells of its steps through the window's own events, as the panel does through its own.
     private PopUpLifeCycle Life =>
         field ??= new(new PopMotion(Node))
         {

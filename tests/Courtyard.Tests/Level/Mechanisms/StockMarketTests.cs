@@ -89,6 +89,39 @@ public sealed class StockMarketTests
         string shown
     ) => Assert.Equal(shown, StockMarketExchangeResultPanel.ToWholeCents(result).ToCashAmountDisplayString());
 
+    [Theory]
+    [InlineData(9.5f, 16f, new[] { 9.5f, 12, 14, 16 })]
+    [InlineData(8.5f, 17.5f, new[] { 8.5f, 10, 12, 14, 16, 17.5f })]
+    [InlineData(10f, 11.5f, new[] { 10f, 11.5f })]
+    public void The_chart_names_its_ends_and_every_other_full_hour_an_hour_clear_of_them(
+        float open,
+        float close,
+        float[] hours
+    )
+    {
+        var config = new StockMarketConfig { marketOpenTime01 = open / 24, marketCloseTime01 = close / 24 };
+        Assert.Equal(hours, StockChartAxis.Marks(config).Select(time => MathF.Round(time * 24, 3)));
+        Assert.Equal(StockChartAxis.Margin, StockChartAxis.At(config, open / 24), 0.0001f);
+        Assert.Equal(0.5f, StockChartAxis.At(config, (open + close) / 48), 0.0001f);
+        Assert.Equal(1 - StockChartAxis.Margin, StockChartAxis.At(config, close / 24), 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(100f, 30f, 3)]
+    [InlineData(90f, 30f, 3)]
+    [InlineData(29.99f, 30f, 0)]
+    [InlineData(-5f, 30f, 0)]
+    [InlineData(100f, 0f, 0)]
+    public void The_buy_control_offers_as_many_whole_shares_as_the_cash_pays_for(float cash, float price, int most) =>
+        Assert.Equal(most, StockTrade.AffordableShares(cash, price));
+
+    [Theory]
+    [InlineData(12.5f, 10f, 3, 7.5f)]
+    [InlineData(10f, 12.5f, 2, -5f)]
+    [InlineData(10f, 10.001f, 4, 0f)]
+    public void A_sale_reckons_its_profit_against_the_average_cost(float price, float cost, int count, float profit) =>
+        Assert.Equal(profit, StockTrade.SaleProfit(price, cost, count));
+
     [Fact]
     public void A_day_is_drawn_once_kept_in_the_record_and_the_next_opens_at_its_full_close() =>
         Sandbox.Run(_ =>

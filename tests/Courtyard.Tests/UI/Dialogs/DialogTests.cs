@@ -148,6 +148,30 @@ public class DialogTests
             Assert.Equal((null, false), (dialog.LatestSelectedValue, wait.KeepWaiting));
         });
 
+    [Theory]
+    [InlineData(true, "Pay $12 for 3 eggs?")]
+    [InlineData(false, "Pay <PRICE> for <COUNT> eggs?")]
+    public void A_carried_question_fills_its_variables_in_its_own_copy_of_the_description(
+        bool hasVariables,
+        string asked
+    )
+    {
+        var carrier = new VariableEnabledTrueFalseSelectorDataCarrierComponent
+        {
+            data = { descriptionString = "Pay <PRICE> for <COUNT> eggs?", descriptionStringHasVariable = hasVariables },
+        };
+        carrier
+            .Data.UpdateDescriptionStringWithVariable("<PRICE>", "$12")
+            .UpdateDescriptionStringWithVariable("<COUNT>", "3");
+        var yes = 0;
+        var question = carrier.CreateSelectorData(() => yes++, null);
+        question.TrueSelectedCallback!();
+        Assert.Equal((asked, 1), (question.DescriptionString, yes));
+
+        carrier.Data.ClearDescriptionVariables();
+        Assert.Equal("Pay <PRICE> for <COUNT> eggs?", carrier.CreateSelectorData(null, null).DescriptionString);
+    }
+
     [Fact]
     public void Typed_text_is_limited_checked_and_then_handed_over() =>
         Sandbox.Run(stage =>

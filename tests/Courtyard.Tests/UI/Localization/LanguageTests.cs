@@ -126,6 +126,23 @@ public sealed class LanguageTests
         });
 
     [Fact]
+    public void The_next_language_comes_round_after_the_last_and_the_device_s_language_is_taken_as_a_culture() =>
+        Sandbox.Run(stage =>
+        {
+            var switcher = stage.Add(new LocaleSwitcher());
+            InstallLocales();
+            LocalizationManager.Init();
+            stage.Step(2);
+            switcher.SwitchToNext();
+            Assert.Equal("zh-Hans", LocalizationManager.GetCurrentLocale().Code);
+            switcher.SwitchToNext();
+            Assert.Equal("en", LocalizationManager.GetCurrentLocale().Code);
+            Assert.True(LocalizationManager.SetLocale(CultureInfo.GetCultureInfo("zh-Hans")));
+            Assert.False(LocalizationManager.SetLocale(CultureInfo.GetCultureInfo("fr")));
+            Assert.Equal("zh-Hans", LocalizationManager.GetCurrentLocale().Code);
+        });
+
+    [Fact]
     public void The_list_switches_only_when_another_language_is_confirmed() =>
         Sandbox.Run(stage =>
         {

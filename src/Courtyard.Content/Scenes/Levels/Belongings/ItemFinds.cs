@@ -61,7 +61,7 @@ internal static class ItemFinds
                     interactionPoint = point,
                     interactionPointUILabel = item.localizationData!.displayName,
                     interactionPointUIIcon = item.Icon,
-                    onPickedUp = { ItemNotices.PickedUp },
+                    onPickedUp = { ItemNotices.PickedUp, found => GainTexts.Gained(found, place.Position) },
                 }
             );
     }

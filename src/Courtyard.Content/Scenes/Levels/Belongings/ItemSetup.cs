@@ -2,6 +2,7 @@ using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
+using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
@@ -54,6 +55,15 @@ internal static class ItemSetup
     {
         var windows = level.Shared<LevelPopUpWindowManager>();
         (windows.inventoryUI, windows.inventoryUIProxy) = BagScreen.Build();
+        // What an item did is said level with the bag's title, so it goes with the bag rather than hang in the sky.
+        windows.inventoryUI.popUpWindowStructure.OnWindowClosing += _ =>
+        {
+            if (
+                windows.universalPlayerStatusChangeScreenCenterNotification is
+                { ShowState: AnimatedShowStatus.Showing or AnimatedShowStatus.Shown } said
+            )
+                said.Hide();
+        };
         (windows.storageExchangeUI, windows.storageExchangeUIProxy) = StorageScreen.Build();
         (windows.singleInvItemSubmissionPopUpWindow, windows.singleInvItemSubmissionPopUpWindowProxy) =
             PickerScreens.HandIn();

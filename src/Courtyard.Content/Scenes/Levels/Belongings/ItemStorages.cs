@@ -4,8 +4,10 @@ using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Online.Analytics;
 using Kiln.Graphics;
 using Kiln.Physics;
 
@@ -20,7 +22,14 @@ internal static class ItemStorages
         // The trunk is low, and a button at the usual height would hang over the armchair behind it.
         level.Put(Furniture(Places.Home.Trunk, Stowage.Trunk, GoodsModels.Trunk, buttonHeight: 1.4f));
 
-        var shelf = level.Put(Furniture(Places.Hallway.SharingShelf, Stowage.SharingShelf, GoodsModels.SharingShelf));
+        var shelf = level.Put(
+            Furniture(
+                Places.Hallway.SharingShelf,
+                Stowage.SharingShelf,
+                GoodsModels.SharingShelf,
+                opened: AnalyticManager.AnalyticEvent.OutSideStorageOpen
+            )
+        );
         var wiper = shelf.Add(new StorageContentWiper { storage = Stowage.SharingShelf });
         var gifts = shelf.Add(
             new DirectToStorageItemSpawner
@@ -78,7 +87,8 @@ internal static class ItemStorages
         Station station,
         GameItemStorageDefinition storage,
         Mesh model,
-        float? buttonHeight = null
+        float? buttonHeight = null,
+        AnalyticManager.AnalyticEvent? opened = null
     )
     {
         var point = Prompts.Point(station);
@@ -88,7 +98,7 @@ internal static class ItemStorages
             .ToNode("Model")
             .At(station.Use.Position, station.Use.Yaw)
             .With(new BoxCollider { Center = new(0, 1, 0), Size = model.Bounds.Size with { Y = 2 } });
-        return new SceneNode("Storage").With(
+        var node = new SceneNode("Storage").With(
             body,
             point,
             new InWorldStorageOpener
@@ -99,5 +109,13 @@ internal static class ItemStorages
                 showStorageNameOnInteractionUI = true,
             }
         );
+        // The play statistics count how often a storage outside the flat is opened.
+        if (opened is { } analytic)
+        {
+            var sender = node.Add(new SimpleAnalyticEventSender { analyticEvent = analytic });
+            node.Add(new InteractionPointOnInteractionListener { interactionPoint = point })
+                .onInteractionRequested.Add(sender.Send);
+        }
+        return node;
     }
 }

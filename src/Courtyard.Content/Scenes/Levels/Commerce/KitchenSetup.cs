@@ -58,7 +58,7 @@ internal static class KitchenSetup
             level.Scenery.StoveSteam.Play();
             ItemSetup.Play(Sfx.Cook);
         });
-        stove.cookingProgressEnded.Add(() => level.Scenery.StoveSteam.Stop());
+        stove.cookingProgressEnded.Add(level.Scenery.StoveSteam.Stop);
         Appliances.Stove(level, stove, Places.Home.Stove);
         Spot(
             level,

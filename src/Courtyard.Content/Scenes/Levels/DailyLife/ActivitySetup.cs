@@ -43,7 +43,7 @@ internal static class ActivitySetup
 
         var shower = Spot(level, Home.Shower, new ShowerActivityPerformer(), ActivitySheet.Shower, FigurePoses.Shower);
         shower.onPerformStart.Add(level.Scenery.ShowerWater.Play);
-        shower.onPerformStop.Add(() => level.Scenery.ShowerWater.Stop());
+        shower.onPerformStop.Add(level.Scenery.ShowerWater.Stop);
         Appliances.WaterHeater(level, shower);
 
         var desk = Spot(

@@ -7,6 +7,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.PositionAreas;
 using Courtyard.Level.World.Timing;
 using Kiln.UI;
 
@@ -81,6 +82,11 @@ internal static class HomeSupply
 
     private static void AddNotices(LevelAssembly level, LevelSupply supply)
     {
+        var (tripped, switchedOff, back) = (
+            Notice(Texts.Power.Tripped, Icons.PowerOut),
+            Notice(Texts.Power.SwitchedOff, Icons.PowerOut),
+            Notice(Texts.Power.Back, Icons.PowerOn)
+        );
         var breaker = supply.Root.Add(
             new PowerSourceStatusObjectEventInvoker { statusList = [PowerSheet.Breaker], ignoreInitState = true }
         );
@@ -88,30 +94,34 @@ internal static class HomeSupply
         {
             if (supply.OffByHand)
             {
-                Notice(Texts.Power.SwitchedOff, Icons.PowerOut);
+                switchedOff.SendShortNotificationWithoutReturn();
                 return;
             }
             ItemSetup.Play(Sfx.PowerCut);
-            Notice(Texts.Power.Tripped, Icons.PowerOut);
+            tripped.SendShortNotificationWithoutReturn();
         });
         breaker.onNoneState.Add(() =>
         {
             supply.OffByHand = false;
-            Notice(Texts.Power.Back, Icons.PowerOn);
+            back.SendShortNotificationWithoutReturn();
         });
         // The meter's cut has its own notice; the fuse box needs to know of it to say that the breaker is not to blame.
         supply
             .Root.Add(new PowerSourceStatusObjectEventInvoker { statusList = [BillingSheet.Unpaid] })
             .onStateEffectChanged.Add(cut => supply.CutByMeter = cut);
 
-        static void Notice(UI.Localization.LocalizableString text, Sprite icon) =>
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
-                new LevelShortNotificationBar.BarData
+        LevelPresetShortNotificationSender Notice(UI.Localization.LocalizableString text, Sprite icon) =>
+            supply.Root.Add(
+                new LevelPresetShortNotificationSender
                 {
-                    Text = text.Get(),
-                    Icon = icon,
-                    AutoHide = true,
-                    AutoHideDisplayDuration = 6,
+                    shortNotificationBarData = new()
+                    {
+                        useLocalization = true,
+                        localizedText = text,
+                        icon = icon,
+                        autoHide = true,
+                        autoHideDisplayDuration = 6,
+                    },
                 }
             );
     }
@@ -145,19 +155,21 @@ internal static class HomeSupply
         });
     }
 
-    /// <summary>The kitchen clock chimes at noon.</summary>
-    private static void AddChime(LevelAssembly level) =>
+    /// <summary>The kitchen clock chimes at noon, for whoever is at home to hear it.</summary>
+    private static void AddChime(LevelAssembly level)
+    {
+        var atHome = level.Managers.Add(new PlayerInAreaConditionCheckerComponent { areas = [Areas.Home] });
         level
-            .Managers.Add(new LevelTimeTriggerObject { firstTime = 0.5f, triggerPeriod = 1 })
-            .onTriggered.Add(() =>
-            {
-                if (
-                    GameLevelSceneReferenceProvider.Instance?.EnvironmentManager is { } environment
-                    && environment.PlayerEnvPositionAreaManager.GetCurrentArea().Area
-                        == Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea.Home
-                )
-                    ItemSetup.Play(Sfx.Noon);
-            });
+            .Managers.Add(
+                new LevelTimeTriggerObject
+                {
+                    firstTime = 0.5f,
+                    triggerPeriod = 1,
+                    triggerConditionChecker = atHome,
+                }
+            )
+            .onTriggered.Add(() => ItemSetup.Play(Sfx.Noon));
+    }
 
     private static void AddFuseBox(LevelAssembly level, LevelSupply supply)
     {

@@ -55,7 +55,43 @@ internal static class QuestSetup
         };
         carrier.onSuccess.Add(() => Paid(data, carrier.CompletedCount));
         carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));
-        level.Put(point.Node.With(button, carrier));
+        level.Put(point.Node.With(button, carrier, Ready(data)));
+    }
+
+    /// <summary>Says once, while a favour runs, that the bag now holds all that it asks for.</summary>
+    private static ItemSubmissionQuestStateResponderWithItemChecker Ready(ItemSubmissionQuestCarrierData data)
+    {
+        var responder = new ItemSubmissionQuestStateResponderWithItemChecker
+        {
+            levelQuestCarrierData = data,
+            checkAllQuestRequiredItems = true,
+        };
+        var (told, bar) = (false, LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID);
+        responder.onQuestStartedWithoutItem.Add(() => told = false);
+        // Once the favour is over, the word to take things to the door is stale.
+        responder.onQuestSuccess.Add(Forget);
+        responder.onQuestFailed.Add(Forget);
+        responder.onBecomeHavingItemWhileQuestStarted.Add(() =>
+        {
+            // The responder asks only for one of each; the favour may want more.
+            var level = GameLevelSceneReferenceProvider.Current;
+            if (told || !data.Requirement.AskedLines.All(level.InventoryManager.HasItem))
+                return;
+            told = true;
+            bar = level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
+                new LevelShortNotificationBar.BarData
+                {
+                    Text = Texts.Quests.Ready.Format(data.DisplayName),
+                    Icon = Icons.TradeRequest,
+                    AutoHide = true,
+                    AutoHideDisplayDuration = 6,
+                }
+            );
+        });
+        return responder;
+
+        void Forget() =>
+            GameLevelSceneReferenceProvider.Instance?.LevelUIManager.shortNotificationManager.DismissBar(bar);
     }
 
     /// <summary>Names the favour that was done and all that it gave, and shows the things given, if any.</summary>

@@ -29,7 +29,16 @@ internal static class LevelDaylight
 
         var rules = level.Shared<LevelEnvironmentLightingController>();
         rules.globalLightsOffAreas = [Areas.Stairwell];
-        rules.areaBasedLights = [new() { areas = [Areas.MailRoom], lights = scenery.MailRoomLamps }];
+        // The mail room's lamps hang in the grounds, outside the flat's environment, and lend the rules their own list.
+        var mailRoom = level
+            .Put(new SceneNode("Mail room lighting"))
+            .Add(
+                new LevelEnvironmentLightingPositionAreaBasedLightingToggleListProvider
+                {
+                    areaBasedLightingList = { areas = [Areas.MailRoom], lights = scenery.MailRoomLamps },
+                }
+            );
+        rules.lightListProviders = [mailRoom];
 
         foreach (var lamp in scenery.HallwayLamps)
             level.Put(MotionSensor(lamp));

@@ -2,6 +2,7 @@ using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Boards;
 using Courtyard.Content.World;
 using Courtyard.Level.World.Boards.Messages;
+using Courtyard.Online.Consent;
 using Courtyard.Online.Messages;
 using Courtyard.UI.Dialogs.YesNo;
 using Kiln.Graphics;
@@ -12,6 +13,9 @@ namespace Courtyard.Content.Scenes.Levels.Surroundings;
 /// <summary>The hallway's board of messages from other players, which asks for the player's consent once.</summary>
 public static class ResidentsBoard
 {
+    /// <summary>The node of the messages pinned to the board.</summary>
+    public const string NotesName = "Residents' notes";
+
     /// <summary>What the building's management has pinned up, for the game's own back end to show a lone player.</summary>
     public static IReadOnlyList<(string Id, string Title, string Text, string Signature)> ManagementNotices() =>
         [
@@ -28,6 +32,13 @@ public static class ResidentsBoard
             .At(station.Use.Position with { Z = 4.5f })
             .Under(root)
             .With(new MeshRenderer { Mesh = MeshBuilder.Build(Fixtures.ResidentsBoard), IsStatic = true });
+        // A player who said no to other players' words finds none pinned up in the next level, until they agree.
+        new SceneNode(NotesName)
+            .Under(look)
+            .With(
+                new MeshRenderer { Mesh = MeshBuilder.Build(Fixtures.ResidentsNotes), IsStatic = true },
+                new UserConsentBasedSceneNode { checkConsentTypes = [UserConsentData.ConsentType.UGCTextSending] }
+            );
         var point = Prompts.Button(station, Says.Board, Icons.BoardMessages, null);
         point.Node.Under(root);
         var reader = root.Add(new RandomAsyncMessageReader());

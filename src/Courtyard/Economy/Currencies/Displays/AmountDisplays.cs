@@ -186,6 +186,7 @@ public abstract class PresetAmountDisplay<TDefinition, TReader> : Component
     private void ShowHeld() => Show(GameCloudInventoryManager.GetItemAmount(Shown!.GameCloudEconomyId));
 }
 
+// The currency and the premium item displays share their base; each forwards to its own reader's names and event.
 /// <summary>The amount of one currency.</summary>
 public class PresetDefaultCurrencyAmountDisplay
     : PresetAmountDisplay<GameCurrencyDefinition, ISingleGameCurrencySaveDataReader>

@@ -7,6 +7,7 @@ using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
+using Mode = Courtyard.Economy.Upgrades.Networked.UpgradeCellMode;
 
 namespace Courtyard.Economy.Upgrades.Networked;
 
@@ -14,7 +15,7 @@ namespace Courtyard.Economy.Upgrades.Networked;
 /// Shows one upgrade, with the costs of its next level, and starts or completes that level. It redraws itself whenever
 /// the back end's reply refreshes the upgrade's status.
 /// </summary>
-public abstract class SingleNetworkedUpgradeControlUnit : Component
+public abstract partial class SingleNetworkedUpgradeControlUnit : Component
 {
     public bool useUpgradePanelDescription;
     public ImageController icon = null!;
@@ -150,7 +151,16 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
                 ? upgradeLocalData.GetUpgradePanelDescription(level)
                 : upgradeLocalData.GetLevelDescription(level)
         );
-        if ((upgradeLocalData.GetLevelDisplayData(level)?.Level ?? level) >= upgradeData.MaxLevel)
+        var inProgress = statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress;
+        var mode = UpgradeCellRules.ModeOf(
+            level,
+            upgradeLocalData.GetLevelDisplayData(level)?.Level ?? level,
+            upgradeData.MaxLevel,
+            inProgress,
+            statusData.EndTime,
+            Time.UtcNow
+        );
+        if (mode == Mode.Maxed)
         {
             SetMode(Mode.Maxed);
             return;
@@ -171,18 +181,9 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
             RemoveCostLabels();
             timeRequirementText?.RemoveText();
         }
-        if (statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
-        {
-            if (Time.UtcNow < statusData.EndTime)
-                SetMode(Mode.InProgress);
-            else
-            {
-                isRunningProgressBarForUpGradeStatusRoutine = false;
-                SetMode(Mode.Done);
-            }
-            return;
-        }
-        SetMode(level <= 0 ? Mode.Never : Mode.Upgraded);
+        if (mode == Mode.Done)
+            isRunningProgressBarForUpGradeStatusRoutine = false;
+        SetMode(mode);
     }
 
     /// <summary>Flashes every cost that the player can't pay.</summary>
@@ -220,37 +221,48 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         if (statusData is null || upgradeData is null || upgradeLocalData is null || manager is null)
             return;
         var next = statusData.Level + 1;
-        if (statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
+        var press = UpgradeCellRules.PressOf(
+            statusData.Level,
+            upgradeData.MaxLevel,
+            statusData.Status == NetworkedPlayerGameUpgradeStatus.InProgress,
+            statusData.EndTime,
+            Time.UtcNow,
+            () => CheckRequirementForUpgrade(next),
+            () => manager.IsStartingUpgrade,
+            CheckUpgradeSlotForNextLevelOrBypass
+        );
+        switch (press)
         {
-            if (Time.UtcNow < statusData.EndTime)
+            case UpgradePress.NotDone:
                 upgradeButton.PlayDenyClickAnimation();
-            else if (manager.CompleteUpgrade(upgradeLocalData, next, () => OnCompleteAnswered(next), OnCompleteFailed))
-                networkLoadingRoot.SetActive(true);
-            else
+                break;
+            case UpgradePress.Complete:
+                Await(
+                    manager.CompleteUpgrade(upgradeLocalData, next, () => OnCompleteAnswered(next), OnCompleteFailed)
+                );
+                break;
+            case UpgradePress.Short:
                 upgradeButton.PlayDenyClickAnimation();
-            return;
+                TellShort(next);
+                break;
+            case UpgradePress.Busy:
+                upgradeButtonTooltip?.SetContentAndShow(alreadyPerformingStartUpgradeOperationTooltip.Get());
+                break;
+            case UpgradePress.SlotsFull:
+                upgradeButtonTooltip?.SetContentAndShow(
+                    upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount())
+                );
+                break;
+            case UpgradePress.Start:
+                Await(manager.StartUpgrade(upgradeLocalData, next, () => OnStartAnswered(next), OnStartFailed));
+                break;
         }
-        if (statusData.Level >= upgradeData.MaxLevel)
-            return;
-        if (!CheckRequirementForUpgrade(next))
-        {
-            upgradeButton.PlayDenyClickAnimation();
-            TellShort(next);
-            return;
-        }
-        if (manager.IsStartingUpgrade)
-        {
-            upgradeButtonTooltip?.SetContentAndShow(alreadyPerformingStartUpgradeOperationTooltip.Get());
-            return;
-        }
-        if (!CheckUpgradeSlotForNextLevelOrBypass())
-        {
-            upgradeButtonTooltip?.SetContentAndShow(
-                upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount())
-            );
-            return;
-        }
-        if (manager.StartUpgrade(upgradeLocalData, next, () => OnStartAnswered(next), OnStartFailed))
+    }
+
+    /// <summary>A request that went out shows the wait; one that could not is refused on the button.</summary>
+    private void Await(bool sent)
+    {
+        if (sent)
             networkLoadingRoot.SetActive(true);
         else
             upgradeButton.PlayDenyClickAnimation();
@@ -261,23 +273,9 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
     {
         if (upgradeData?.LevelData.TryGetValue(upgradeToLevel, out var level) != true)
             return;
-        var lines = level!
-            .RequiredCurrencyData.Select(cost =>
-                (cost.Definition.DisplayName, cost.Definition.GameCloudEconomyId, cost.Amount)
-            )
-            .Concat(
-                level.RequiredItemData.Select(cost =>
-                    (cost.Item.DisplayName, cost.Item.GameCloudEconomyId, cost.Amount)
-                )
-            )
-            .Where(cost => !GameCloudInventoryManager.HasEnoughOf(cost.GameCloudEconomyId, cost.Amount))
-            .Select(cost =>
-                shortTooltip.Format(
-                    cost.DisplayName,
-                    cost.Amount,
-                    GameCloudInventoryManager.GetItemAmount(cost.GameCloudEconomyId)
-                )
-            )
+        var lines = UpgradeCellRules
+            .Missing(level!, GameCloudInventoryManager.HasEnoughOf, GameCloudInventoryManager.GetItemAmount)
+            .Select(cost => shortTooltip.Format(cost.Name, cost.Amount, cost.Held))
             .ToList();
         if (lines.Count > 0)
             upgradeButtonTooltip?.SetContentAndShow(string.Join("\n", lines));
@@ -359,180 +357,10 @@ public abstract class SingleNetworkedUpgradeControlUnit : Component
         upgradeButtonTooltip?.SetContentAndShow(completeFailedTooltip.Get());
     }
 
-    private enum Mode
-    {
-        Maxed,
-        InProgress,
-        Done,
-        Never,
-        Upgraded,
-    }
-
-    private void SetMode(Mode mode)
-    {
-        var level = statusData?.Level ?? 0;
-        requirementGenerationRootReplacementOnMaxed?.SetActive(mode == Mode.Maxed);
-        timeRequirementText?.Node.SetActive(mode is Mode.Never or Mode.Upgraded);
-        iconGreyScaleController?.SetGreyScaleAmount(mode == Mode.Never || mode != Mode.Maxed && level == 0 ? 1 : 0);
-        switch (mode)
-        {
-            case Mode.Maxed:
-                upgradeButton.SetToMaxedMode();
-                upgradeVisualThemeIndicatorController.SetToMaxedMode();
-                requirementGenerationRoot.SetActive(false);
-                StopProgress();
-                upgradeProgressBar.Hide();
-                break;
-            case Mode.InProgress:
-                SetUpgradeButtonToUpgradeInProgressModeInternal();
-                upgradeVisualThemeIndicatorController.SetToUpgradeInProgressMode();
-                requirementGenerationRoot.SetActive(false);
-                StartProgress();
-                break;
-            case Mode.Done:
-                upgradeButton.SetToUpgradeProgressDoneMode();
-                upgradeVisualThemeIndicatorController.SetToUpgradeProgressDoneMode();
-                // The level waiting to be completed has been paid for: its price is not owed again.
-                requirementGenerationRoot.SetActive(false);
-                StopProgress();
-                upgradeProgressBar.ShowAsComplete();
-                break;
-            case Mode.Never:
-                upgradeButton.SetToNeverUpgradedMode(false);
-                upgradeVisualThemeIndicatorController.SetToNeverUpgradedMode();
-                requirementGenerationRoot.SetActive(true);
-                StopProgress();
-                upgradeProgressBar.Hide();
-                break;
-            default:
-                upgradeButton.SetToNonMaxedMode(false);
-                upgradeVisualThemeIndicatorController.SetToNonMaxedMode();
-                requirementGenerationRoot.SetActive(true);
-                StopProgress();
-                upgradeProgressBar.Hide();
-                break;
-        }
-        levelDisplay.UpdateLevelLabel();
-    }
-
-    private void StartProgress()
-    {
-        StopProgress();
-        upgradeProgressBar.Show();
-        isRunningProgressBarForUpGradeStatusRoutine = true;
-        if (manager.IsAlive && manager.Node.ActiveInHierarchy && IsActiveAndEnabled)
-            progressRoutine = manager.StartRoutine(Progress());
-    }
-
-    private void StopProgress()
-    {
-        progressRoutine?.Stop();
-        progressRoutine = null;
-    }
-
-    private IEnumerator Progress()
-    {
-        var status = statusData!;
-        upgradeProgressBar.SetStartEndTime(status.StartTime, status.EndTime);
-        while (Time.UtcNow < status.EndTime)
-        {
-            upgradeProgressBar.UpdateValue();
-            yield return Wait.RealSeconds(1);
-        }
-        yield return null;
-        progressRoutine = null;
-        isRunningProgressBarForUpGradeStatusRoutine = false;
-        if (this.IsAlive && statusData == status)
-            SetMode(Mode.Done);
-    }
-
-    private void RemoveCostLabels()
-    {
-        foreach (var label in generatedRequiredCurrencyLabels.Values)
-            label.Node.Destroy();
-        foreach (var label in generatedRequiredItemLabels.Values)
-            label.Node.Destroy();
-        generatedRequiredCurrencyLabels.Clear();
-        generatedRequiredItemLabels.Clear();
-    }
-
-    private void RegenerateCostLabels(NetworkPlayerGameUpgradeLevelData level)
-    {
-        RemoveCostLabels();
-        foreach (var cost in level.RequiredCurrencyData)
-        {
-            var label = requiredCurrencyLabelTemplate.Instantiate(requirementGenerationRoot);
-            label.FillInCurrencyDefinition(cost.Definition);
-            label.SetAmount(cost.Amount);
-            generatedRequiredCurrencyLabels[cost.Definition.GameCloudEconomyId] = label;
-            label.Node.SetActive(true);
-        }
-        foreach (var cost in level.RequiredItemData)
-        {
-            var label = requiredItemLabelTemplate.Instantiate(requirementGenerationRoot);
-            label.FillItemIconDefinition(cost.Item);
-            label.SetAmount(cost.Amount);
-            generatedRequiredItemLabels[cost.Item.GameCloudEconomyId] = label;
-            label.Node.SetActive(true);
-        }
-    }
-
     /// <summary>What a control is made with.</summary>
     public class InitParamBase
     {
         public NetworkedPlayerUpgradeManager? Manager { get; init; }
         public NetworkedPlayerGameUpgradePackage? LoadUpgrade { get; init; }
-    }
-}
-
-/// <summary>Hands on one upgrade with its status.</summary>
-public delegate void NetworkedPlayerGameUpgradeInfoWithStatusEventHandler(NetworkedPlayerGameUpgradePackage package);
-
-/// <summary>The large control of the detail panel.</summary>
-public sealed class DetailPanelDisplayCellCore : SingleNetworkedUpgradeControlUnit
-{
-    public void Init(InitParam initParam) => BaseInit(initParam);
-
-    public sealed class InitParam : InitParamBase;
-}
-
-/// <summary>A cell of an upgrade list. Its button may lead to the detail panel instead.</summary>
-public sealed class SingleNetworkedUpgradeControlCell : SingleNetworkedUpgradeControlUnit
-{
-    public bool allowShowDetail = true;
-    public bool controlButtonDirectsToDetail;
-
-    private NetworkedPlayerGameUpgradeInfoWithStatusEventHandler? showDetailRequested;
-
-    public bool ControlButtonDirectsToDetail => allowShowDetail && controlButtonDirectsToDetail;
-
-    public void Init(InitParam initParam)
-    {
-        if (Inited)
-            return;
-        showDetailRequested = initParam.ShowDetailRequested;
-        BaseInit(initParam);
-    }
-
-    public void RequestToShowDetail()
-    {
-        if (Inited && allowShowDetail && CurrentLoadParam is { } package)
-            showDetailRequested?.Invoke(package);
-    }
-
-    public override void OnUpgradeButtonClicked()
-    {
-        if (!ControlButtonDirectsToDetail)
-            base.OnUpgradeButtonClicked();
-        else if (Inited && CurrentLoadParam is { } package)
-            showDetailRequested?.Invoke(package);
-    }
-
-    protected override void SetUpgradeButtonToUpgradeInProgressModeInternal() =>
-        upgradeButton.SetToUpgradeInProgressMode(ControlButtonDirectsToDetail);
-
-    public sealed class InitParam : InitParamBase
-    {
-        public NetworkedPlayerGameUpgradeInfoWithStatusEventHandler? ShowDetailRequested { get; init; }
     }
 }

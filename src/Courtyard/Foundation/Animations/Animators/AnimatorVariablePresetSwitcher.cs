@@ -40,11 +40,14 @@ public sealed class AnimatorTargetedVariableValueDefinition
     public AnimatorVariableType type;
     public float value;
 
-    private int? cachedHash;
+    /// <summary>The name is hashed once, so renaming it later changes nothing.</summary>
+    public bool notHashed = true;
+    public int hash;
 
     public void Set(Animator animator)
     {
-        var hash = cachedHash ??= Animator.Hash(variableName);
+        if (notHashed)
+            (hash, notHashed) = (Animator.Hash(variableName), false);
         switch (type)
         {
             case AnimatorVariableType.BOOL:

@@ -13,11 +13,10 @@ public sealed class ParticleSystemPlayer : Component
 
     public event PlayEventHandler? OnPlay;
 
-    private List<ParticleEmitter> Emitters => particle.Node.GetAllInChildren<ParticleEmitter>(includeInactive: true);
-
+    /// <summary>Starts the effect and those below it, each once.</summary>
     public void Play()
     {
-        Emitters.ForEach(emitter => emitter.Play());
+        particle.Play();
         onPlay.Raise();
         OnPlay?.Invoke();
     }
@@ -31,7 +30,7 @@ public sealed class ParticleSystemPlayer : Component
     public void Stop()
     {
         if (particle.IsPlaying && particle.IsEmitting)
-            Emitters.ForEach(emitter => emitter.Stop(particleStopBehaviour));
+            particle.Stop(particleStopBehaviour);
     }
 }
 

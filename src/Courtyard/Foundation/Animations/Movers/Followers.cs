@@ -11,6 +11,8 @@ public sealed class TransformLateUpdateFollow : Component
 
     public void SetTarget(SceneNode? newTarget) => (target, stopFollow) = (newTarget, newTarget is null);
 
+    protected override void WhenStarted() => stopFollow |= target is null;
+
     protected override void LateUpdate()
     {
         if (!stopFollow && target.IsAlive)
@@ -28,6 +30,8 @@ public sealed class RotationLateUpdateFollow : Component
     public bool stopped;
 
     public void SetTarget(SceneNode? newTarget) => (target, stopped) = (newTarget, newTarget is null);
+
+    protected override void WhenStarted() => stopped |= target is null;
 
     protected override void LateUpdate()
     {

@@ -18,6 +18,8 @@ public sealed class SelfAutoRotation : Component
 
         // Its own generator: the spin is only for show, and must not change what the game draws next.
         var random = new Random(HashCode.Combine(Time.LocalNow, this));
+        if (randomRangeMultiplier.X > randomRangeMultiplier.Y)
+            randomRangeMultiplier = new(randomRangeMultiplier.Y, randomRangeMultiplier.X);
         rotationSpeed *= randomRangeMultiplier.LerpXY(random.NextSingle(), unclamped: true);
     }
 

@@ -15,7 +15,7 @@ namespace Courtyard.Level.Events.Quests;
 /// Runs one quest that asks for items: it is offered, accepted or declined, started, and then handed in or failed on
 /// its own deadline. Its state lives in the level's progress record.
 /// </summary>
-public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
+public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
 {
     public bool autoInit = true;
     public ItemSubmissionQuestCarrierData data = null!;
@@ -227,34 +227,6 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
         return true;
     }
 
-    public void DismissShortNotificationBarIfExist()
-    {
-        if (shortNotificationEntryId >= 0)
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.DismissBar(
-                shortNotificationEntryId
-            );
-        shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
-    }
-
-    /// <summary>The quest's name, what it asks and its time limit.</summary>
-    public void OpenInformationPopUp()
-    {
-        var first = Requirement.AskedLines.FirstOrDefault();
-        GameLevelSceneReferenceProvider
-            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
-            .Open(
-                new()
-                {
-                    TitleString = data.DisplayName,
-                    DescriptionString = data.NotificationDisplayDescription,
-                    ConfirmButtonActivation = false,
-                    CancelButtonText = data.NotificationCloseButtonText,
-                    ShowGameItem = first?.Definition,
-                    ShowGameItemCount = data.NotificationShowItemCount ? first?.Count : null,
-                }
-            );
-    }
-
     protected override void WhenStarted()
     {
         if (autoInit)
@@ -283,91 +255,6 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
         else if (State is QuestState.InProgress && Requirement.HasTimeLimit)
             StartDeadlineCountdown();
         onReadyOneShot.Set();
-    }
-
-    private void OpenAcceptOrDeclinePopUp()
-    {
-        // Whoever brings the things along is not asked whether they will fetch them: the quest is taken up and the
-        // hand-in is offered at once.
-        if (
-            Requirement.AskedLines.Any()
-            && Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager)
-        )
-        {
-            AcceptChosen();
-            if (State is QuestState.Started or QuestState.InProgress)
-                OpenSubmissionPopUp();
-            return;
-        }
-        var first = Requirement.AskedLines.FirstOrDefault();
-        Selector.Open(
-            new()
-            {
-                TitleString = data.DisplayName,
-                DescriptionString = data.AcceptanceDescription,
-                ShowGameItem = first?.Definition,
-                ShowGameItemCount = first?.Count,
-                TrueButtonText = data.AcceptText,
-                FalseButtonText = data.DeclineText,
-                AllowScreenBlockerClose = true,
-                RequestVisualSize = PredefinedUIVisualSize.Auto,
-                TrueSelectedCallback = AcceptChosen,
-                FalseSelectedCallback = DeclineChosen,
-            }
-        );
-    }
-
-    private void OpenSubmissionPopUp()
-    {
-        var first = Requirement.AskedLines.FirstOrDefault();
-        var held = Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager);
-        Selector.Open(
-            new()
-            {
-                TitleString = data.DisplayName,
-                DescriptionString = Requirement.HasTimeLimit
-                    ? data.GetSubmitDescriptionWithTargetTime(Math.Max(0, saveData.ProgressTargetTimeLimit - Now))
-                    : data.SubmitDescription,
-                ShowGameItem = first?.Definition,
-                ShowGameItemCount = first?.Count,
-                TrueButtonInteractability = held,
-                TrueButtonNonInteractableTooltip = held ? null : NoItemTooltip,
-                TrueButtonText = data.SubmitConfirmButtonText,
-                FalseButtonText = data.SubmitCancelButtonText,
-                AllowScreenBlockerClose = true,
-                RequestVisualSize = PredefinedUIVisualSize.Auto,
-                TrueSelectedCallback = SubmitChosen,
-            }
-        );
-    }
-
-    private void SubmitChosen()
-    {
-        if (TrySubmitQuest(Requirement.GetItemList()))
-            return;
-        var said = State is QuestState.Failed ? localizableTooLateNotification.Format(data.DisplayName) : NoItemTooltip;
-        GameLevelSceneReferenceProvider
-            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
-            .Open(new() { TitleString = data.DisplayName, DescriptionString = said });
-    }
-
-    private void AcceptChosen()
-    {
-        saveData.SetAsAccepted(Now);
-        if (State is not QuestState.Accepted)
-            return;
-        if (data.AutoStart)
-            StartQuestForAccepted();
-        else
-            levelProgressManager.NotifyNonAutoStartQuestAccepted(data, StartQuestForAccepted);
-        RaiseAccepted();
-    }
-
-    private void DeclineChosen()
-    {
-        saveData.SetAsDeclined(Now);
-        if (State is QuestState.Declined)
-            Raise(onDeclined, OnDeclined);
     }
 
     private void RunStartSteps()
@@ -416,19 +303,6 @@ public class ItemSubmissionQuestCarrier : Component, IItemSubmissionQuestCarrier
     }
 
     private string AskedText => localizableAskedNotification.Format(data.DisplayName);
-
-    private bool ShowShortNotification(GenericEventHandler onClick, string text, bool staysUntilClicked = false)
-    {
-        if (shortNotificationBarProfile is null)
-            return false;
-        DismissShortNotificationBarIfExist();
-        var bar = shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
-        if (staysUntilClicked)
-            (bar.AutoHide, bar.AutoHideDisplayDuration) = (false, null);
-        shortNotificationEntryId =
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.ShowNotificationEntry(bar);
-        return true;
-    }
 
     private static UniversalPopUpTrueFalseSelector Selector =>
         GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector();

@@ -10,7 +10,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Online.CrashReports;
 using Courtyard.Online.RemoteConfig;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
@@ -53,43 +52,45 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     public SerializableTrueFalseSelectorData droneBackInPositionWithoutPackageStateActionSelectorData = new();
 
     private IPackagePickUpDroneStarterConfig? runtimeConfig;
-    private PackagePickUpDroneStarterSaveData saveData = new();
+    private DroneFlight? flight;
+    private DronePadView? view;
+    private DroneFallSite? fallSite;
+    private DroneFlightPaths? paths;
     private GameLevelClock? clock;
     private GameItemDeliveryManager? itemDeliveryManager;
-    private SingleItemSelectionUIWindow? picker;
     private PlayerInventoryManager? inventory;
     private DroneModelController? currentDrone;
     private bool isPerformingDronePowerDrain;
-    private float remainingInMotionTime;
     private bool inited;
 
     /// <summary>Raised whenever the pad's state changes, for the things around it that show it.</summary>
     public event Action<State>? OnStateChanged;
 
     public IPackagePickUpDroneStarterConfig Config => runtimeConfig ??= presetConfig;
-    public State CurrentState => saveData.cs;
+    public State CurrentState => Flight.State;
     public bool HasDrone => currentDrone is not null;
     public DroneModelController? CurrentDrone => currentDrone;
-    public float RemainingInMotionTime => remainingInMotionTime;
+    public float RemainingInMotionTime => Flight.RemainingInMotionTime;
     public DeliveryPlacementData? CarriedPackage => deliveryPackagePlacement.Data;
+
+    /// <summary>The flight's rules over the pad's record; an empty record until the pad is set up.</summary>
+    private DroneFlight Flight => flight ??= new(new(), Config);
+    private PackagePickUpDroneStarterSaveData Record => Flight.Record;
 
     public void Init(GameLevelSystemOverlord overlord)
     {
         if (inited)
             return;
         inited = true;
-        var level = GameLevelSceneReferenceProvider.Current;
-        (clock, itemDeliveryManager, inventory) = (level.LevelClock, level.ItemDeliveryManager, level.InventoryManager);
-        picker = level.PopUpWindowManager.SingleItemSelectionPopUpWindow;
-        ReadRemoteConfig(overlord);
-
-        saveData = overlord.GetLevelProgressSaveData().GetPackagePickUpDroneStarterSaveData(saveId);
-        droneDropAreaSet.Init(new());
-        fallDroneSpawner.Node.SetParent(null, keepWorldPose: true);
-        saveData.fdsd ??= InWorldItemSpawnerSaveData.Create(0);
-        if (saveData.fdsd.HasItemSave)
-            PlaceSpawner(saveData.sfp, saveData.sfn);
-        fallDroneSpawner.InitWithGivenSaveData(saveData.fdsd);
+        var scene = GameLevelSceneReferenceProvider.Current;
+        (clock, itemDeliveryManager, inventory) = (scene.LevelClock, scene.ItemDeliveryManager, scene.InventoryManager);
+        var level = overlord.GetCurrentLevelDefinition();
+        runtimeConfig = PackagePickUpDroneStarterRemoteConfigDataList.Read(level, saveId, presetConfig);
+        flight = new(overlord.GetLevelProgressSaveData().GetPackagePickUpDroneStarterSaveData(saveId), Config);
+        flight.StateChanged += state => OnStateChanged?.Invoke(state);
+        view = new(this, scene.PopUpWindowManager.SingleItemSelectionPopUpWindow, inventory);
+        paths = new(this, clock, EnterInMotion, EnterBackInPosition);
+        (fallSite = new(this, inventory)).Init(Record);
 
         deliveryPackagePlacement.Init();
         deliveryPackagePlacement.OnContentTaken += _ => PackageTaken();
@@ -97,12 +98,12 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         interactionPoint.Init();
         interactionPoint.OnRequestToInteract += Interact;
 
-        if (droneDefinitionList.GetDroneModelById(saveData.cd) is not { } template)
+        if (droneDefinitionList.GetDroneModelById(Record.cd) is not { } template)
             ForceNone();
-        else if (saveData.cs != State.None)
-            CreateDroneModel(template, animated: false, null);
+        else if (Record.cs != State.None)
+            CreateDroneModel(template, animated: false);
         else
-            saveData.cd = "";
+            Record.cd = "";
         Resume();
     }
 
@@ -112,25 +113,24 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         if (
             !droneDefinitionList.TryGetDroneByGameItem(definition, out var drone)
             || drone.actorModel is null
-            || currentDrone is not null
-            || saveData.cs != State.None
+            || !Flight.CanTakeDrone(currentDrone is not null)
         )
             return false;
-        if (RetrieveDroneBatteryLevelBeforeSpawn(drone) < Config.MinimumBatteryLevelToSendOut)
+        if (!Flight.BatteryAllowsPlacing(RetrieveDroneBatteryLevelBeforeSpawn(drone)))
         {
             onErrorCallback?.Invoke(batteryTooLowToPlaceDroneTooltip.Get());
             return false;
         }
         if (inventory is null || !inventory.TryRemoveItem(drone.invItemDefinition, 1, out _))
             return false;
-        CreateDroneModel(drone.actorModel, animated: true, null);
+        CreateDroneModel(drone.actorModel, animated: true);
         EnterInPosition();
         return true;
     }
 
     public bool SendDroneOut()
     {
-        if (currentDrone is null || saveData.cs is not (State.InPosition or State.BackInPosition))
+        if (!Flight.CanSendOut(currentDrone is not null))
             return false;
         EnterOutGoing();
         return true;
@@ -148,7 +148,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         }
         interactionPoint.CloseUIImmediately();
         ClearDroneFromPad();
-        SetState(State.None);
+        Flight.Empty(forgetParcel: false);
     }
 
     /// <summary>The parcel goes onto the pad's own placement, which hangs under the drone.</summary>
@@ -158,8 +158,8 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
             return false;
         deliveryPackagePlacement.SetData(data);
         currentDrone?.CarryItem(deliveryPackagePlacement.Node);
-        saveData.cpd = data;
-        RefreshInteractionIcon();
+        Flight.Carry(data);
+        view?.RefreshIcon();
         return true;
     }
 
@@ -175,39 +175,12 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
     protected override void WhenDestroyed()
     {
         UnsubscribeFlight();
-        if (isPerformingDronePowerDrain && clock is not null)
-            clock.OnClockPerformedUpdate -= Drain;
-        isPerformingDronePowerDrain = false;
-    }
-
-    private void ReadRemoteConfig(GameLevelSystemOverlord overlord)
-    {
-        if (!RemoteConfigManager.IsReady)
-            return;
-        try
-        {
-            var level = overlord.GetCurrentLevelDefinition();
-            var list = RemoteConfigManager.GetObjectValue<PackagePickUpDroneStarterRemoteConfigDataList?>(
-                GamePlayRemoteConfigKey.LevelPackagePickUpDroneConfig,
-                null
-            );
-            runtimeConfig =
-                (IPackagePickUpDroneStarterConfig?)
-                    list?.configs.Find(entry =>
-                        entry.lvlType == level.LevelType && entry.lvl == level.Level && entry.id == saveId
-                    )
-                ?? presetConfig;
-        }
-        catch (Exception exception)
-        {
-            runtimeConfig = presetConfig;
-            CrashAnalyticsManager.LogCrash(exception);
-        }
+        StopDrain();
     }
 
     private void Resume()
     {
-        switch (saveData.cs)
+        switch (Flight.State)
         {
             case State.InPosition:
                 EnterInPosition();
@@ -221,16 +194,16 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
                 break;
             case State.InMotion:
                 EnterInMotion();
-                droneTransformChaser.WarpToTransformImmediately(inComingPath.Node);
+                paths!.WaitAtTheWayHome();
                 deliveryPackagePlacement.EnsureContentRemoved();
                 break;
             case State.InComing:
                 EnterInComing();
-                RestoreCarriedPackage();
+                view!.RestoreParcel(Record.cpd);
                 break;
             case State.BackInPosition:
                 EnterBackInPosition();
-                RestoreCarriedPackage();
+                view!.RestoreParcel(Record.cpd);
                 currentDrone?.SetUIShowHide(true);
                 break;
             default:
@@ -240,173 +213,56 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         }
     }
 
-    private void RestoreCarriedPackage()
-    {
-        if (saveData.cpd is not { HasDetailContentData: true } package)
-            return;
-        deliveryPackagePlacement.SetData(package);
-        currentDrone?.CarryItem(deliveryPackagePlacement.Node);
-        RefreshInteractionIcon();
-    }
-
     private bool CanInteract() =>
-        saveData.cs != State.None
-        || inventory?.HasAnyItemInList(droneDefinitionList.GetAsGameItemDefinitionList(), true) == true;
-
-    private void Interact()
-    {
-        switch (saveData.cs)
-        {
-            case State.None:
-                OpenDronePicker();
-                break;
-            case State.InPosition:
-                AskWhatToDo(droneInInitialPositionActionSelectorData);
-                break;
-            case State.BackInPosition when deliveryPackagePlacement.IsEmpty:
-                AskWhatToDo(droneBackInPositionWithoutPackageStateActionSelectorData);
-                break;
-            case State.BackInPosition:
-                HandOverPackage();
-                break;
-        }
-    }
-
-    private void OpenDronePicker()
-    {
-        if (picker is not { } window)
-            return;
-        window.Open(
-            placeDroneUIData.CreateOpenSessionData(
-                new() { ShowList = droneDefinitionList.GetAsGameItemDefinitionList() },
-                (item, _) =>
-                {
-                    if (PlaceDroneToInitialPosition(item, window.ShowOverrideConfirmClickedErrorTooltip))
-                        window.Close();
-                },
-                null
-            ),
-            (item, _) =>
-            {
-                if (droneDefinitionList.TryGetDroneByGameItem(item, out var drone))
-                    window.AppendToDataDescription(
-                        powerDisplayData.GetBatteryLevelInlineTextDescriptionString(
-                            RetrieveDroneBatteryLevelBeforeSpawn(drone)
-                        )
-                    );
-                else
-                    window.RemoveAppendedDataDescription();
-            }
+        Flight.CanInteract(
+            inventory?.HasAnyItemInList(droneDefinitionList.GetAsGameItemDefinitionList(), true) == true
         );
-    }
 
-    private void AskWhatToDo(SerializableTrueFalseSelectorData question)
-    {
-        var data = UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
-            question,
-            () =>
-            {
-                SendDroneOut();
-                interactionPoint.CloseUI();
-            },
-            () =>
-            {
-                TakeDroneBackFromInPositionState();
-                interactionPoint.CloseUI();
-            }
-        );
-        var battery = powerDisplayData.GetColoredBatteryLevelInlineString(currentDrone?.BatteryLevelPercentage ?? 0);
-        data.DescriptionString = data.DescriptionString?.Replace("{0}", battery);
-        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector().Open(data);
-    }
-
-    private void HandOverPackage()
-    {
-        if (inventory is null || deliveryPackagePlacement.Data is not { } package)
-            return;
-        if (inventory.CanCarryAnotherPackage)
-        {
-            if (inventory.AddDeliveryPlacementAsCarriedPackage(package))
-                deliveryPackagePlacement.NotifyContentTaken();
-            RefreshInteractionIcon();
-            return;
-        }
-        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
-            onAlreadyCarryingPackageTooltipContent.Get(),
-            true
-        );
-        interactionPoint.CloseUI();
-    }
+    private void Interact() => view?.Answer(DroneFlight.ActionFor(Flight.State, !deliveryPackagePlacement.IsEmpty));
 
     private void PackageTaken()
     {
         currentDrone?.RemoveCarriedItemAndGetItem(originalDeliveryPackagePlacementParent);
-        saveData.cpd = new();
+        Flight.ParcelTaken();
     }
 
-    private void CreateDroneModel(Template<DroneModelController> template, bool animated, Action? onDone)
+    /// <summary>The drone's copy joins the pad before its first hook runs, so that its battery binds its record.</summary>
+    private void CreateDroneModel(Template<DroneModelController> template, bool animated)
     {
-        var drone = template.Instantiate(droneSpawnParent);
-        (drone.Node.LocalPosition, drone.Node.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
-        currentDrone = drone;
-        drone.Init();
-        if (animated)
-        {
-            interactionPoint.CloseUI();
-            drone.PlayPlacedInWorldAnimation(() =>
-            {
-                drone.SetToIsFlyingAnimation(true);
-                interactionPoint.ChangeUIIconPostInit(drone.definition.avatar);
-                interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
-                onDone?.Invoke();
-            });
-        }
-        else
-        {
-            drone.SetToIsFlyingAnimation(true);
-            interactionPoint.ChangeUIIconPostInit(drone.definition.avatar);
-        }
-        saveData.cd = drone.definition.modelId;
+        currentDrone = view!.ShowNewDrone(template, animated);
+        Record.cd = currentDrone.definition.modelId;
     }
 
     private void EnterInPosition()
     {
-        SetState(State.InPosition);
-        SetDroneRuntimeMode(Mode.Hovering);
+        Flight.Enter(State.InPosition);
+        SetDroneRuntimeMode();
     }
 
     private void EnterOutGoing()
     {
-        outGoingPath.OnPathPlayCompleted += EnterInMotion;
-        clock!.OnClockPerformedUpdate += AdvanceOutGoing;
-        SetState(State.OutGoing);
-        SetDroneRuntimeMode(Mode.Normal);
+        paths!.ListenOut();
+        Flight.Enter(State.OutGoing);
+        SetDroneRuntimeMode();
         interactionPoint.ResetDetectorPosition();
-        outGoingPath.Play(restart: true);
-        droneTransformChaser.SetTarget(outGoingPath.Node);
-        droneTransformChaser.Paused = false;
+        paths.FlyOut();
     }
 
     private void EnterInMotion()
     {
-        outGoingPath.OnPathPlayCompleted -= EnterInMotion;
-        clock!.OnClockPerformedUpdate -= AdvanceOutGoing;
+        paths!.StopOut();
         interactionPoint.ResetDetectorPosition();
-        SetState(State.InMotion);
-        SetDroneRuntimeMode(Mode.Normal);
-        saveData.imt = clock.CurrentCalendarClockTime01;
+        Flight.GoAway(clock!.CurrentCalendarClockTime01);
+        SetDroneRuntimeMode();
         clock.OnClockPerformedUpdate += CheckInMotion;
-        remainingInMotionTime = Config.PickUpTimeCost;
-        droneTransformChaser.Paused = true;
+        paths.Park();
         currentDrone?.Node.SetActive(false);
     }
 
     private void CheckInMotion(float deltaTime)
     {
-        remainingInMotionTime = saveData.imt + Config.PickUpTimeCost - clock!.CurrentCalendarClockTime01;
-        if (remainingInMotionTime > 0)
+        if (!Flight.PickUpDue(clock!.CurrentCalendarClockTime01))
             return;
-        remainingInMotionTime = 0;
         clock.OnClockPerformedUpdate -= CheckInMotion;
         Kiln.Log.Info("Before PickUp Content: " + (deliveryPackagePlacement.Data?.ToString() ?? "None"));
         Kiln.Log.Info(
@@ -434,42 +290,27 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
             drone.Node.SetActive(true);
             drone.SetToIsFlyingAnimation(true);
         }
-        SetState(State.InComing);
-        SetDroneRuntimeMode(Mode.Normal);
+        Flight.Enter(State.InComing);
+        SetDroneRuntimeMode();
         interactionPoint.ResetDetectorPosition();
-        inComingPath.OnPathPlayCompleted += EnterBackInPosition;
-        clock!.OnClockPerformedUpdate += AdvanceInComing;
-        RefreshInteractionIcon();
+        paths!.ListenHome();
+        view?.RefreshIcon();
         currentDrone?.SetUIShowHide(true);
-        inComingPath.Play(restart: true);
-        droneTransformChaser.SetTarget(inComingPath.Node);
-        droneTransformChaser.WarpToTargetImmediately(immediateOrientationAdjustment: true);
-        droneTransformChaser.Paused = false;
+        paths.FlyHome();
     }
 
     private void EnterBackInPosition()
     {
-        inComingPath.OnPathPlayCompleted -= EnterBackInPosition;
-        clock!.OnClockPerformedUpdate -= AdvanceInComing;
+        paths!.StopHome();
         interactionPoint.MoveDetectorPosition(originalDeliveryPackagePlacementParent);
-        SetState(State.BackInPosition);
-        SetDroneRuntimeMode(Mode.Hovering);
-        RefreshInteractionIcon();
+        Flight.Enter(State.BackInPosition);
+        SetDroneRuntimeMode();
+        view?.RefreshIcon();
         // A player who waited by the pad gets its button back as the drone lands.
         interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
     }
 
-    private void AdvanceOutGoing(float deltaTime)
-    {
-        droneTransformChaser.ManualUpdateWIthGivenDeltaTime(deltaTime);
-        outGoingPathManualUpdater.UpdateWithGivenDeltaTime(deltaTime);
-    }
-
-    private void AdvanceInComing(float deltaTime)
-    {
-        droneTransformChaser.ManualUpdateWIthGivenDeltaTime(deltaTime);
-        incomingPathManualUpdater.UpdateWithGivenDeltaTime(deltaTime);
-    }
+    private void SetDroneRuntimeMode() => SetDroneRuntimeMode(DroneFlight.ModeOf(Flight.State));
 
     private void SetDroneRuntimeMode(Mode mode)
     {
@@ -484,6 +325,13 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
             clock.OnClockPerformedUpdate -= Drain;
     }
 
+    private void StopDrain()
+    {
+        if (isPerformingDronePowerDrain && clock is not null)
+            clock.OnClockPerformedUpdate -= Drain;
+        isPerformingDronePowerDrain = false;
+    }
+
     private void Drain(float deltaTime)
     {
         if (currentDrone is not { } drone || clock is null)
@@ -491,15 +339,8 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         drone.DrainPowerByTime(clock.ConvertRealTimeDurationToGameMinute(deltaTime));
         if (!drone.IsBatteryDrained)
             return;
-        switch (saveData.cs)
-        {
-            case State.InPosition or State.OutGoing or State.InComing or State.BackInPosition:
-                TriggerDroneFall(animated: true);
-                break;
-            case State.InMotion:
-                TriggerDroneFall(animated: false);
-                break;
-        }
+        if (DroneFlight.FallOf(Flight.State) is var fall and not DroneFall.None)
+            TriggerDroneFall(animated: fall == DroneFall.Seen);
     }
 
     /// <summary>
@@ -511,7 +352,7 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         if (currentDrone is { } drone)
         {
             drone.RemoveCarriedItemAndGetItem(originalDeliveryPackagePlacementParent);
-            OnDroneFallComplete(drone);
+            fallSite?.Land(drone, Flight.IsLost(Rng.Value), Record);
             if (animated && drone.Node.ActiveInHierarchy)
                 drone.TriggerFallAnimation(detachParent: true, destroyAfterwards: true, null);
             else
@@ -520,55 +361,9 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         }
         UnsubscribeFlight();
         SetDroneRuntimeMode(Mode.Destroying);
-        if (isPerformingDronePowerDrain && clock is not null)
-            clock.OnClockPerformedUpdate -= Drain;
-        isPerformingDronePowerDrain = false;
+        StopDrain();
         ClearDroneFromPad();
-        saveData.cpd = new();
-        SetState(State.None);
-    }
-
-    private void OnDroneFallComplete(DroneModelController drone)
-    {
-        var name = new[]
-        {
-            GameFeedMessageVariableValuePair.Create(
-                DroneDefinitionList.FEED_MESSAGE_DRONE_NAME_VARIABLE,
-                drone.definition.modelId
-            ),
-        };
-        if (Rng.Value < Config.DroneFallDestroyChance)
-        {
-            droneFallTotalDestructionFeedMessageSender?.Send(name);
-            return;
-        }
-        droneFallRecyclableFeedMessageSender?.Send(name);
-        var item = drone.definition.invItemDefinition;
-        var (spawnerPosition, spawnerRotation) = (fallDroneSpawner.Node.Position, fallDroneSpawner.Node.Rotation);
-        if (droneDropAreaSet.TryGetRandomPositionInPermittedAreas(out var position, out var normal))
-        {
-            PlaceSpawner(position, normal);
-            if (fallDroneSpawner.Spawn(item, 1))
-            {
-                (saveData.sfp, saveData.sfn) = (position, normal);
-                return;
-            }
-            (fallDroneSpawner.Node.Position, fallDroneSpawner.Node.Rotation) = (spawnerPosition, spawnerRotation);
-        }
-        // An earlier drone still lies where drones fall, or there is nowhere to drop it: it comes back to the bag.
-        inventory?.AddItem(item, 1);
-    }
-
-    private void PlaceSpawner(Vector3 position, Vector3 normal)
-    {
-        fallDroneSpawner.Node.Position = position;
-        var up = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
-        var axis = Vector3.Cross(Vector3.UnitY, up);
-        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, up), -1, 1));
-        fallDroneSpawner.Node.Rotation =
-            axis.LengthSquared() < 1e-8f
-                ? Quaternion.Identity
-                : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
+        Flight.Empty(forgetParcel: true);
     }
 
     private void ForceNone()
@@ -581,7 +376,8 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
             currentDrone = null;
         }
         ClearDroneFromPad();
-        saveData.cs = State.None;
+        // Set straight in the record: nothing around the pad has heard of the drone yet.
+        Record.cs = State.None;
     }
 
     private void ClearDroneFromPad()
@@ -589,28 +385,14 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         interactionPoint.ChangeUIIconPostInit(null);
         interactionPoint.ResetDetectorPosition();
         (droneSpawnParent.Position, droneSpawnParent.Rotation) = (Node.Position, Node.Rotation);
-        saveData.cd = "";
+        Record.cd = "";
     }
 
     private void UnsubscribeFlight()
     {
-        outGoingPath.OnPathPlayCompleted -= EnterInMotion;
-        inComingPath.OnPathPlayCompleted -= EnterBackInPosition;
-        if (clock is null)
-            return;
-        clock.OnClockPerformedUpdate -= AdvanceOutGoing;
-        clock.OnClockPerformedUpdate -= CheckInMotion;
-        clock.OnClockPerformedUpdate -= AdvanceInComing;
-    }
-
-    private void RefreshInteractionIcon() =>
-        interactionPoint.ChangeUIIconPostInit(
-            deliveryPackagePlacement.GetDefinedContentTypeIconOrNull() ?? currentDrone?.definition.avatar
-        );
-
-    private void SetState(State state)
-    {
-        saveData.cs = state;
-        OnStateChanged?.Invoke(state);
+        paths?.StopOut();
+        paths?.StopHome();
+        if (clock is not null)
+            clock.OnClockPerformedUpdate -= CheckInMotion;
     }
 }

@@ -1,3 +1,6 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Online.CrashReports;
+using Courtyard.Online.RemoteConfig;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Mechanisms.Drones;
@@ -48,4 +51,35 @@ public sealed class PackagePickUpDroneStarterRemoteConfigDataList
 {
     [Saved]
     public List<PackagePickUpDroneStarterRemoteConfigData> configs = [];
+
+    /// <summary>
+    /// The first remote tuning for this pad of this level, or the level's own when there is none or it can't be read;
+    /// nothing before the remote settings are ready, when the level's own serves from its first use.
+    /// </summary>
+    public static IPackagePickUpDroneStarterConfig? Read(
+        IReadOnlyLevelDefinition level,
+        string saveId,
+        PackagePickUpDroneStarterConfig preset
+    )
+    {
+        if (!RemoteConfigManager.IsReady)
+            return null;
+        try
+        {
+            var list = RemoteConfigManager.GetObjectValue<PackagePickUpDroneStarterRemoteConfigDataList?>(
+                GamePlayRemoteConfigKey.LevelPackagePickUpDroneConfig,
+                null
+            );
+            return (IPackagePickUpDroneStarterConfig?)
+                    list?.configs.Find(entry =>
+                        entry.lvlType == level.LevelType && entry.lvl == level.Level && entry.id == saveId
+                    )
+                ?? preset;
+        }
+        catch (Exception exception)
+        {
+            CrashAnalyticsManager.LogCrash(exception);
+            return preset;
+        }
+    }
 }

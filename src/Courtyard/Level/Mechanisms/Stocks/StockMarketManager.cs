@@ -1,5 +1,4 @@
 using System.Collections;
-using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
@@ -13,7 +12,7 @@ namespace Courtyard.Level.Mechanisms.Stocks;
 /// The level's market: makes its stocks, opens and closes it on the clock, moves the prices a tick at a time while it
 /// trades, and buys and sells shares for the level's cash.
 /// </summary>
-public sealed class StockMarketManager : Component, ILevelMechanism
+public sealed class StockMarketManager : Component, ILevelMechanism, IStockMarketDayListener
 {
     public const string LOG_PREFIX = "[Stock] ";
     private const PlayerStatusDataComputationMode AtFaceValue = PlayerStatusDataComputationMode.PostMultiplierAddition;
@@ -30,19 +29,15 @@ public sealed class StockMarketManager : Component, ILevelMechanism
     private LevelStockStatisticData? levelStatisticData;
     private bool inited;
     private bool initCompleted;
-    private float marketTickTime01;
     private SceneNode? stocksBehaviourCarrier;
     private StockMarketSaveData saveData = null!;
     private GameLevelClock? clock;
-    private bool shouldNotifyClosingSoon;
-    private float nextTickCalendarTime01;
+    private StockMarketDay? day;
+    private int followedPhaseChanges;
     private IPlayerStatusLogicCashFullAccessHandler cashHandler = null!;
     private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor statusWriter = null!;
     private ClockUpdateRealTimeEventHandler? updateHandler;
     private IntParamEventHandler? dayHandler;
-
-    /// <summary>The day whose session the market waits for or trades in.</summary>
-    private int sessionDay;
 
     public event GenericEventHandler? OnTick;
     public event GenericEventHandler? OnOpenMarket;
@@ -53,11 +48,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
     public bool InitCompleted => initCompleted;
     public IStockMarketConfig Config => currentConfig;
 
-    public bool IsMarketOpen =>
-        clock is not null
-        && (clock.CurrentWeekday & currentConfig.MarketOpenWeekdays) != 0
-        && currentConfig.MarketOpenTime01 <= clock.CurrentTimeInDay01
-        && clock.CurrentTimeInDay01 <= currentConfig.MarketCloseTime01;
+    public bool IsMarketOpen => clock is not null && day is not null && day.IsOpenAt(Reading());
 
     public void StartIn(LevelStart level) =>
         Init(
@@ -79,7 +70,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             stocksBehaviourCarrier = new SceneNode("Stocks");
             stocksBehaviourCarrier.SetParent(Node);
         }
-        marketTickTime01 = currentConfig.MarketOpenTotalDuration01 / currentConfig.StockPriceTicksPerDay;
+        day = new StockMarketDay(currentConfig, this);
         levelStatisticData = param.LevelStatisticData;
         AddCleanup(() => Listen(null, null));
         GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
@@ -135,13 +126,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
 
     private IEnumerator GenerateAllStocksRoutine(InitParam param)
     {
-        var ticks = currentConfig.StockPriceTicksPerDay;
-        var open = currentConfig.MarketOpenTime01;
-        var t = clock!.CurrentTimeInDay01;
-        var start =
-            t <= open ? 0
-            : t >= currentConfig.MarketCloseTime01 ? ticks - 1
-            : (int)MathF.Floor((t - open) / currentConfig.MarketOpenTotalDuration01 * ticks) - 1;
+        var start = day!.StartingSequenceIndex(clock!.CurrentTimeInDay01);
         foreach (var definition in definitionSheet.definitions)
         {
             if (definition is null)
@@ -156,7 +141,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism
                 {
                     SaveData = GetStockSaveData(definition),
                     OverrideDefinition = definition,
-                    GameDayTickCount = ticks,
+                    GameDayTickCount = currentConfig.StockPriceTicksPerDay,
                     StartingSequenceIndex = start,
                     KeepHistoryCount = currentConfig.KeepHistoryCount,
                 }
@@ -164,24 +149,43 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             generatedStocks.Add(definition.SymbolId, stock);
             yield return null;
         }
-        nextTickCalendarTime01 = open + clock.CurrentDay + marketTickTime01 * (start + 1);
+        day.ContinueFrom(clock.CurrentDay, start);
 
         uiController.Init(new() { StockMarketConfig = currentConfig, Manager = this });
         while (!uiController.InitCompleted)
             yield return null;
 
-        if (clock.CurrentDay < currentConfig.FirstOpenDay)
-            InitializeMarketForPreFirstOpen();
-        else
-            InitializeMarketForPostFirstOpen();
+        day.Start(Reading());
+        FollowDay();
         RefreshOverview();
         initCompleted = true;
         param.InitCompletedCallback?.Invoke();
     }
 
-    private bool TradesOn(Weekdays day) => (day & currentConfig.MarketOpenWeekdays) != 0;
+    private MarketClockReading Reading() =>
+        new(clock!.CurrentDay, clock.CurrentWeekday, clock.CurrentTimeInDay01, clock.CurrentCalendarClockTime01);
 
-    /// <summary>Exactly one of the market's handlers listens to the clock at a time.</summary>
+    private void OnClockPerformedUpdate(float deltaTime)
+    {
+        day!.Update(Reading());
+        FollowDay();
+    }
+
+    private void OnDayChanged(int newDay)
+    {
+        day!.DayChanged(Reading());
+        FollowDay();
+    }
+
+    /// <summary>The market listens to the one clock notice that its day waits on, and to nothing else.</summary>
+    private void FollowDay()
+    {
+        if (day!.PhaseChanges == followedPhaseChanges)
+            return;
+        followedPhaseChanges = day.PhaseChanges;
+        Listen(day.ListensToUpdates ? OnClockPerformedUpdate : null, day.ListensToDays ? OnDayChanged : null);
+    }
+
     private void Listen(ClockUpdateRealTimeEventHandler? onUpdate, IntParamEventHandler? onDay)
     {
         if (updateHandler is not null)
@@ -195,118 +199,32 @@ public sealed class StockMarketManager : Component, ILevelMechanism
             clock!.OnDayChanged += onDay;
     }
 
-    private void InitializeMarketForPreFirstOpen()
-    {
-        CloseMarket();
-        uiController.SetPreMarketFirstOpenMode(true);
-        Listen(null, OnFirstOpenTimeReached);
-    }
-
-    /// <summary>
-    /// Waits until the announced day itself, then takes that day as any other: a trading weekday waits for its opening,
-    /// any other day waits for the next.
-    /// </summary>
-    private void OnFirstOpenTimeReached(int day)
-    {
-        if (clock!.CurrentDay < currentConfig.FirstOpenDay)
-            return;
-        uiController.SetPreMarketFirstOpenMode(false);
-        Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
-        OnDayChangedAfterMarketCloseWaitForNewDay(day);
-    }
-
-    private void InitializeMarketForPostFirstOpen()
-    {
-        sessionDay = clock!.CurrentDay;
-        if (IsMarketOpen)
-        {
-            Listen(OnClockPerformedUpdateDuringMarketOpen, null);
-            OpenMarket();
-            return;
-        }
-        if (TradesOn(clock.CurrentWeekday) && clock.CurrentTimeInDay01 < currentConfig.MarketOpenTime01)
-            Listen(OnClockPerformedUpdateWaitForMarketOpen, null);
-        else
-            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
-        CloseMarket();
-    }
-
-    private void OnClockPerformedUpdateWaitForMarketOpen(float deltaTime)
-    {
-        // A jump of the clock past midnight skipped the day's change: the wait is for the new day, if it trades.
-        if (clock!.CurrentDay != sessionDay && !StartTradingDayIfItTrades())
-        {
-            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
-            return;
-        }
-        var t = clock.CurrentTimeInDay01;
-        if (t <= currentConfig.MarketOpenTime01 || t > currentConfig.MarketCloseTime01)
-            return;
-        Listen(OnClockPerformedUpdateDuringMarketOpen, null);
-        OpenMarket();
-    }
-
-    private void OnClockPerformedUpdateDuringMarketOpen(float deltaTime)
-    {
-        var t = clock!.CurrentTimeInDay01;
-        var jumped = clock.CurrentDay != sessionDay;
-        if (t >= currentConfig.MarketCloseTime01 || jumped)
-        {
-            Listen(null, OnDayChangedAfterMarketCloseWaitForNewDay);
-            CloseMarket();
-            if (jumped && StartTradingDayIfItTrades())
-                OnClockPerformedUpdateWaitForMarketOpen(deltaTime);
-            return;
-        }
-        if (t <= currentConfig.MarketOpenTime01)
-            return;
-        if (
-            shouldNotifyClosingSoon
-            && currentConfig.MarketCloseTime01 <= t + currentConfig.ClosingSoonNotificationBeforeClose
-        )
-        {
-            uiController.NotifyMarketClosingSoon();
-            shouldNotifyClosingSoon = false;
-        }
-
-        // One tick an update at most: after a jump the market catches up, and what is owed at closing is dropped.
-        if (clock.CurrentCalendarClockTime01 >= nextTickCalendarTime01)
-        {
-            nextTickCalendarTime01 += marketTickTime01;
-            TickNow();
-        }
-    }
-
-    private void OnDayChangedAfterMarketCloseWaitForNewDay(int day) => StartTradingDayIfItTrades();
-
-    /// <summary>On a trading weekday, starts a new day on every stock and waits for the opening.</summary>
-    private bool StartTradingDayIfItTrades()
-    {
-        if (!TradesOn(clock!.CurrentWeekday))
-            return false;
-        sessionDay = clock.CurrentDay;
-        Listen(OnClockPerformedUpdateWaitForMarketOpen, null);
-        nextTickCalendarTime01 = currentConfig.MarketOpenTime01 + clock.CurrentDay + marketTickTime01;
-        foreach (var stock in generatedStocks.Values)
-            stock.StartDay(false);
-        RefreshOverview();
-        return true;
-    }
-
-    private void OpenMarket()
+    void IStockMarketDayListener.OpenMarket()
     {
         uiController.NotifyOpenMarket();
         onOpenMarket.Raise();
         OnOpenMarket?.Invoke();
     }
 
-    private void CloseMarket()
+    void IStockMarketDayListener.CloseMarket()
     {
         uiController.NotifyCloseMarket();
-        shouldNotifyClosingSoon = true;
         onCloseMarket.Raise();
         OnCloseMarket?.Invoke();
     }
+
+    void IStockMarketDayListener.NotifyClosingSoon() => uiController.NotifyMarketClosingSoon();
+
+    void IStockMarketDayListener.SetPreFirstOpen(bool waiting) => uiController.SetPreMarketFirstOpenMode(waiting);
+
+    void IStockMarketDayListener.StartStockDay()
+    {
+        foreach (var stock in generatedStocks.Values)
+            stock.StartDay(false);
+        RefreshOverview();
+    }
+
+    void IStockMarketDayListener.Tick() => TickNow();
 
     private void TickNow()
     {

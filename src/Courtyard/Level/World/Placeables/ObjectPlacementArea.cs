@@ -148,10 +148,11 @@ public sealed class ObjectPlacementArea : Component
         return true;
     }
 
-    /// <summary>The piece in the arms goes down first; with empty arms a slot that lists owned pieces lists them.</summary>
+    /// <summary>A slot for the carried piece alone offers that piece; any other lists the pieces the player keeps, so a
+    /// piece in the arms joins that list once it is unpacked.</summary>
     public void Interact()
     {
-        if (onlyAllowPlacementOfCurrentItem || inventoryManager.IsCarryingPlaceableObject)
+        if (onlyAllowPlacementOfCurrentItem)
             InteractForPlayerCarriedPlaceableObject();
         else
             inventoryManager.RequestToOpenPlaceableObjectSelectorUI(this);

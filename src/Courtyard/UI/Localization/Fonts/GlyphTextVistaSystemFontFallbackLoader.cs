@@ -40,19 +40,40 @@ public sealed class GlyphTextVistaSystemFontFallbackLoader : Component
     /// <summary>Null when the device has none of the fonts that are looked for.</summary>
     public static Font? FallbackFont { get; private set; }
 
-    /// <summary>The first listed font with all the test characters or, failing that, the first listed font at all.</summary>
+    /// <summary>
+    /// The first listed font with all the test characters or, failing that, the first listed font at all. Null when
+    /// none opens or the search fails; a later call then looks again.
+    /// </summary>
     public static Font? GetOrLoadFallbackFont(string? testCharacters)
     {
         if (FallbackFont is not null)
             return FallbackFont;
 
-        var candidates = FallbackFontSearchList.SelectMany(PathsNamed).Distinct().Select(Font.FromFile).OfType<Font>();
-        FallbackFont =
-            candidates.FirstOrDefault(font =>
-                string.IsNullOrWhiteSpace(testCharacters) || testCharacters.All(font.HasGlyph)
-            ) ?? candidates.FirstOrDefault();
-        if (FallbackFont is not null)
-            SettingsStore.SetString(FOUND_FONT_NAME_PREF_KEY, FallbackFont.Name);
+        (string Path, Font Font)? taken = null;
+        (string Path, Font Font)? first = null;
+        try
+        {
+            foreach (var path in FallbackFontSearchList.SelectMany(PathsNamed))
+            {
+                if (Font.FromFile(path) is not { } font)
+                    continue;
+                first ??= (path, font);
+                if (string.IsNullOrWhiteSpace(testCharacters) || testCharacters.All(font.HasGlyph))
+                {
+                    taken = (path, font);
+                    break;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+        if ((taken ?? first) is not { } found)
+            return null;
+
+        FallbackFont = found.Font;
+        SettingsStore.SetString(FOUND_FONT_NAME_PREF_KEY, Path.GetFileName(found.Path));
         return FallbackFont;
     }
 

@@ -1,0 +1,50 @@
+using System.Reflection;
+using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+using Kiln.Testing;
+
+namespace Courtyard.Tests.Shell.Saves;
+
+public class OldSaveTests
+{
+    /// <summary>Written by an earlier build of the game, a little way into the first level.</summary>
+    private const string Fixture = "level-one-under-way.s.d";
+
+    [Fact]
+    public void A_save_of_an_earlier_build_loads_and_is_written_back_byte_for_byte() =>
+        Sandbox.Isolate(() =>
+        {
+            var old = ReadFixture();
+            // The scramble's seed comes from the wall clock: stand the clock where the old one stood.
+            var clock = new ManualClock();
+            var seed = old[0] | old[1] << 8;
+            clock.Now = clock.Now.AddTicks(
+                ((seed - 1 - clock.Now.Ticks % short.MaxValue) + short.MaxValue) % short.MaxValue
+            );
+            using var stage = new Stage(clock: clock);
+            var folder = new SaveFolder();
+            folder.Disk.Write(SaveFolder.Main, old);
+
+            GameSaveManager.InitializeSaveManager();
+            var run = Assert.Single(GameSaveManager.MainSaveData.LevelSaves);
+            var record = run.ProgressSaveData;
+            Assert.Equal((1, 1, 150.5f), (run.LevelTypeId, run.Level, run.CashLevel.Amount));
+            // Asking for records that are there adds none, or the bytes written back would differ.
+            Assert.Equal("courtyard-pad", record.GetPackagePickUpDroneStarterSaveData("courtyard-pad").d);
+            Assert.NotEmpty(record.GetLevelStockMarketSaveData().sssd);
+            GameSaveManager.SaveAll();
+
+            Assert.Equal(old, folder.Disk.Read(SaveFolder.Main));
+        });
+
+    private static byte[] ReadFixture()
+    {
+        var assembly = Assembly.GetExecutingAssembly();
+        var name = assembly.GetManifestResourceNames().Single(name => name.EndsWith(Fixture, StringComparison.Ordinal));
+        using var stream = assembly.GetManifestResourceStream(name)!;
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+}
