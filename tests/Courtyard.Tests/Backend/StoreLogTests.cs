@@ -18,22 +18,32 @@ public sealed class StoreLogTests
         using var reader = writer.Reader()!;
         using (writer.TidyAside(longLog: 256))
         {
-            var (commits, clock) = (0, Stopwatch.StartNew());
-            // Long enough for several of the checkpointer's rounds.
-            while (clock.Elapsed < TimeSpan.FromSeconds(1.5))
+            var commits = 0;
+            // Each long enough for several of the checkpointer's rounds.
+            void WriteFor(TimeSpan time)
             {
-                writer.InTransaction(() =>
-                    writer.Execute($"INSERT INTO inventory VALUES ({$"p{commits}"}, 'coin', {commits})")
-                );
-                reader.InTransaction(() => reader.Query($"SELECT count(*) FROM inventory", row => row.GetInt64(0)));
-                writer.BetweenRequests();
-                commits++;
+                for (var clock = Stopwatch.StartNew(); clock.Elapsed < time; commits++)
+                {
+                    writer.InTransaction(() =>
+                        writer.Execute($"INSERT INTO inventory VALUES ({$"p{commits}"}, 'coin', {commits})")
+                    );
+                    reader.InTransaction(() => reader.Query($"SELECT count(*) FROM inventory", row => row.GetInt64(0)));
+                    writer.BetweenRequests();
+                }
             }
+            long Logged() => new FileInfo($"{store.Location}-wal").Length;
 
-            // Each commit adds at least one page of 4 KiB to the log, which is the length of the file while the log
-            // is never begun again.
-            var logged = new FileInfo($"{store.Location}-wal").Length;
-            Assert.True(logged < commits * 4096L / 2, $"The log holds {logged} bytes after {commits} commits.");
+            WriteFor(TimeSpan.FromSeconds(1));
+            var (before, since) = (Logged(), commits);
+            WriteFor(TimeSpan.FromSeconds(1));
+
+            // Each commit adds at least a page of 4 KiB to the log, and so to the file's length while the log is never
+            // begun again; once it is, the file keeps the length it had.
+            var grown = Logged() - before;
+            Assert.True(
+                grown < (commits - since) * 4096L / 2,
+                $"The log grew by {grown} bytes in {commits - since} commits."
+            );
             Assert.Equal(
                 commits,
                 reader.InTransaction(() => reader.Query($"SELECT count(*) FROM inventory", row => row.GetInt64(0))[0])
