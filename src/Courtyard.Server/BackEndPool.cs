@@ -88,7 +88,10 @@ public sealed class BackEndPool : IDisposable
             if (waiting.Cancellation.IsCancellationRequested)
                 waiting.Answer.TrySetCanceled(waiting.Cancellation);
             else
+            {
                 waiting.Answer.TrySetResult(server.Serve(waiting.Request));
+                server.BetweenRequests();
+            }
         }
     }
 

@@ -79,6 +79,9 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
                 or BackEndOperation.GetTitleNews
                 or BackEndOperation.GetInventory;
 
+    /// <summary>See <see cref="Database.BetweenRequests"/>.</summary>
+    public void BetweenRequests() => database.BetweenRequests();
+
     public void Dispose() => database.Dispose();
 
     private JsonObject Route(BackEndRequest request, string tokenHash, JsonObject body)

@@ -133,7 +133,16 @@ public sealed class Database : IDisposable
     /// and which would hold up the request whose commit it followed, is done on a thread and connection of its own
     /// until disposed. Null where there is nothing of the kind.
     /// </summary>
-    public IDisposable? TidyAside() => dialect.TidyAside(this);
+    /// <param name="longLog">
+    /// On SQLite, the pages in its log beyond which <see cref="BetweenRequests"/> begins the log again.
+    /// </param>
+    public IDisposable? TidyAside(long longLog = SqliteDialect.LongLog) => dialect.TidyAside(this, longLog);
+
+    /// <summary>
+    /// For a server that keeps this connection busy, once a request has been answered: the tidying that can't be done
+    /// aside, done while no request waits for its own answer on it.
+    /// </summary>
+    public void BetweenRequests() => dialect.BetweenRequests(this);
 
     public static bool IsConnectionString(string location) =>
         location.Contains("Host=", StringComparison.OrdinalIgnoreCase);

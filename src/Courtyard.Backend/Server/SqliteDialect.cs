@@ -10,6 +10,12 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
+    /// <summary>Pages in the log, 64 MiB of them, beyond which it is begun again.</summary>
+    public const long LongLog = 16384;
+
+    /// <summary>What the checkpointer, once there is one, saw of the log.</summary>
+    private readonly LogLength log = new();
+
     public override bool IsShared => false;
     public override string SerialKey => "INTEGER PRIMARY KEY";
     public override string RandomLot => "(random() & 9223372036854775807)";
@@ -66,13 +72,38 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
     /// than by whichever commit fills the log: a flush can take many milliseconds on a busy disk, and every request
     /// behind the one writer would wait for it. What is committed is in the log either way.
     /// </summary>
-    public override IDisposable? TidyAside(Database database)
+    public override IDisposable? TidyAside(Database database, long longLog)
     {
         if (path == Database.InMemory)
             return null;
-        var checkpointer = new Checkpointer(Connect());
+        var checkpointer = new Checkpointer(Connect(), log, longLog);
         database.Run("PRAGMA wal_autocheckpoint = 0");
         return checkpointer;
+    }
+
+    /// <summary>
+    /// A log is begun again from its start by the first commit after every page in it was copied into the file, but
+    /// under a steady load the checkpointer never gets there: by the time it has copied what it saw, the writer has
+    /// added more, and the log grows without end, each commit making the file longer. Once it is long, the writer,
+    /// between two requests, copies the rest itself and waits for the readers to leave the old pages, so that its
+    /// next commit starts the log from the beginning again. It holds up the requests behind it for one flush, now
+    /// and then.
+    /// </summary>
+    public override void BetweenRequests(Database database)
+    {
+        if (!log.IsLong)
+            return;
+        try
+        {
+            database.Run("PRAGMA wal_checkpoint(RESTART)");
+        }
+        catch (SqliteException failed)
+        {
+            CrashAnalyticsManager.LogAbnormally(
+                $"The back end's store could not begin its log again: {failed.Message}"
+            );
+        }
+        log.IsLong = false;
     }
 
     private sealed class Statements(Database database, SqliteConnection connection) : StoreTransaction
@@ -97,13 +128,18 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
     {
         private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
 
+        private readonly LogLength log;
+        private readonly long longLog;
+
         private readonly DbConnection connection;
         private readonly CancellationTokenSource stop = new();
         private readonly Thread thread;
 
-        public Checkpointer(DbConnection connection)
+        public Checkpointer(DbConnection connection, LogLength log, long longLog)
         {
             this.connection = connection;
+            this.log = log;
+            this.longLog = longLog;
             connection.Open();
             thread = new(Run) { IsBackground = true, Name = "Store checkpoints" };
             thread.Start();
@@ -126,7 +162,10 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
             {
                 try
                 {
-                    command.ExecuteNonQuery();
+                    // A row of whether it was kept from its work, the pages in the log, and those copied.
+                    using var result = command.ExecuteReader();
+                    if (result.Read() && result.GetInt64(1) > longLog)
+                        log.IsLong = true;
                 }
                 catch (SqliteException failed)
                 {
@@ -136,6 +175,18 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
                     );
                 }
             }
+        }
+    }
+
+    /// <summary>Whether the last checkpoint left the log longer than it should grow.</summary>
+    private sealed class LogLength
+    {
+        private bool isLong;
+
+        public bool IsLong
+        {
+            get => Volatile.Read(ref isLong);
+            set => Volatile.Write(ref isLong, value);
         }
     }
 }

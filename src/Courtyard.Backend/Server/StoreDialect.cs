@@ -37,7 +37,10 @@ internal abstract class StoreDialect
     public virtual StoreDialect? ForReading => null;
 
     /// <summary>See <see cref="Database.TidyAside"/>.</summary>
-    public virtual IDisposable? TidyAside(Database database) => null;
+    public virtual IDisposable? TidyAside(Database database, long longLog) => null;
+
+    /// <summary>See <see cref="Database.BetweenRequests"/>.</summary>
+    public virtual void BetweenRequests(Database database) { }
 
     /// <summary>Runs <paramref name="migrate"/> while other servers that bring the same store up to date wait.</summary>
     public virtual void WhileMigrating(Database database, Action migrate) => migrate();

@@ -12,6 +12,12 @@ public static class LoadCommand
 {
     public const string Usage = "load [--players N] [--requests N]";
 
+    /// <summary>
+    /// Untimed rounds before the timed one. The servers' code is compiled anew, better, once it has run a while, and
+    /// until then the compiler takes a share of the processors that the timed round would otherwise have.
+    /// </summary>
+    private const int WarmUps = 3;
+
     /// <summary>The ways the load is run: the store, and how many servers share it.</summary>
     private static IEnumerable<(string Name, string Kind, int Servers)> Modes =>
         ScratchStore.Kinds.SelectMany(kind =>
@@ -55,15 +61,19 @@ public static class LoadCommand
             try
             {
                 var addresses = servers.Select(server => server.Address).ToArray();
-                // The first round wakes the servers up (their code is compiled as it is first used) and is not timed.
-                // One client for both rounds: the connections that the first opens are the second's, so that the
-                // timed round measures the server rather than how fast this machine opens a connection for every
-                // player at once.
+                // The first rounds wake the servers up and are not timed. One client for all rounds: the connections
+                // that the first opens are the timed round's, so that it measures the server rather than how fast this
+                // machine opens a connection for every player at once.
                 using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
-                var warmUp = new LoadRound(client, addresses, players, requests, "warm");
-                var woken = warmUp.Run();
+                var warmUps = Enumerable
+                    .Range(1, WarmUps)
+                    .Select(round => new LoadRound(client, addresses, players, requests, $"warm{round}"))
+                    .ToList();
+                var woken = warmUps.Select(round => round.Run()).ToList();
                 var load = new LoadRound(client, addresses, players, requests, "load");
                 var result = load.Run();
+                List<LoadOutcome> all = [.. woken, result];
+                var errors = all.SelectMany(outcome => outcome.Errors).ToList();
                 Report.Line($"{name}_requests", result.Requests);
                 Report.Line($"{name}_players", players);
                 Report.Line($"{name}_requests_per_s", result.PerSecond);
@@ -71,22 +81,23 @@ public static class LoadCommand
                     Report.Line($"{name}_vs_pgbench", result.PerSecond / yardstick!.Value);
                 Report.Line($"{name}_p50_ms", result.Percentile(0.50));
                 Report.Line($"{name}_p99_ms", result.Percentile(0.99));
-                Report.Line($"{name}_errors", woken.Errors.Count + result.Errors.Count);
-                Report.Line($"{name}_currency_lost", woken.Lost + result.Lost);
-                Report.Line($"{name}_currency_doubled", woken.Doubled + result.Doubled);
-                foreach (var error in woken.Errors.Concat(result.Errors).Take(10))
+                Report.Line($"{name}_errors", errors.Count);
+                Report.Line($"{name}_currency_lost", all.Sum(outcome => outcome.Lost));
+                Report.Line($"{name}_currency_doubled", all.Sum(outcome => outcome.Doubled));
+                foreach (var error in errors.Take(10))
                     Console.Error.WriteLine($"{name}: {error}");
-                if (!woken.Errors.IsEmpty || !result.Errors.IsEmpty)
+                if (errors.Count > 0)
                     foreach (var server in servers)
                         Console.Error.WriteLine($"The server's log:\n{server.Log}");
+                var pinned = warmUps.Sum(round => round.Pinned) + load.Pinned;
                 using (var database = Database.Open(store.Location))
                 {
                     var kept = database.Query($"SELECT count(*) FROM messages", row => row.GetInt64(0))[0];
-                    Report.Line($"{name}_messages_pinned", warmUp.Pinned + load.Pinned);
+                    Report.Line($"{name}_messages_pinned", pinned);
                     Report.Line($"{name}_messages_kept", kept);
-                    passed &= kept == warmUp.Pinned + load.Pinned;
+                    passed &= kept == pinned;
                 }
-                passed &= woken.Passed && result.Passed;
+                passed &= all.All(outcome => outcome.Passed);
             }
             finally
             {
