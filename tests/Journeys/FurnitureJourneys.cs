@@ -141,7 +141,9 @@ public sealed class FurnitureJourneys
 
             // The wall corner lists it too, greyed, and says why it cannot go there.
             game.WalkTo(game.InFrontOf(4)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
-            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2);
+            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2).Idle(0.5f);
+            var (bubble, window) = (selector.tooltip.rootRect.ScreenRect, selector.UINode.ScreenRect);
+            Assert.True(bubble.Intersect(window).Width >= bubble.Width - 0.5f, $"The refusal {bubble} leaves {window}");
             Assert.False(game.Sees(Texts.Placing.Place));
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
 
