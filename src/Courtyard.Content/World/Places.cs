@@ -60,7 +60,7 @@ public static class Places
         /// <summary>The middle of the doorway, facing the hallway.</summary>
         public static readonly Place FrontDoor = At(6.1f, 2.2f, East);
 
-        public static readonly Place[] PickUps = [At(-0.2f, 0.2f), At(3.7f, 1.8f), At(-2.9f, 1.1f), At(2.9f, -1.8f)];
+        public static readonly Place[] PickUps = [At(0.3f, 1.3f), At(3.7f, 1.8f), At(-2.9f, 1.1f), At(2.9f, -1.8f)];
         public static readonly Place SmallSlot = At(-1.9f, -3.9f);
         public static readonly Place MediumSlot = At(-5.7f, -3.7f);
         public static readonly Place LargeSlot = At(-0.6f, -0.8f);
