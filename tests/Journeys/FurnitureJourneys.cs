@@ -157,6 +157,23 @@ public sealed class FurnitureJourneys
     }
 
     [Fact]
+    public void A_crate_that_waited_over_a_restart_is_named_as_furniture_to_fetch_with_empty_arms()
+    {
+        using var profile = new Profile();
+        var plant = FurnitureSheet.Plant;
+        profile.Play(game =>
+        {
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel(2).WaitFor(Texts.HomeGoods.ArrivedNotice, 2);
+            Assert.False(game.Sees(Texts.Delivery.ArrivedNotice));
+        });
+    }
+
+    [Fact]
     public void A_crate_due_while_every_bay_is_full_waits_for_the_first_bay_to_empty() =>
         Profile.PlayNew(game =>
         {
