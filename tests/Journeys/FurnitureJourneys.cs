@@ -141,7 +141,9 @@ public sealed class FurnitureJourneys
 
             // The wall corner lists it too, greyed, and says why it cannot go there.
             game.WalkTo(game.InFrontOf(4)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
-            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2);
+            game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2).Idle(0.5f);
+            var (bubble, window) = (selector.tooltip.rootRect.ScreenRect, selector.UINode.ScreenRect);
+            Assert.True(bubble.Intersect(window).Width >= bubble.Width - 0.5f, $"The refusal {bubble} leaves {window}");
             Assert.False(game.Sees(Texts.Placing.Place));
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
 
@@ -151,6 +153,23 @@ public sealed class FurnitureJourneys
             Assert.Equal(0, game.Owned(plant));
             game.WalkTo(game.InFrontOf(3)).Idle(0.7f);
             Assert.False(game.CanClick(Texts.Furniture.PutHere), "an empty list is offered");
+        });
+    }
+
+    [Fact]
+    public void A_crate_that_waited_over_a_restart_is_named_as_furniture_to_fetch_with_empty_arms()
+    {
+        using var profile = new Profile();
+        var plant = FurnitureSheet.Plant;
+        profile.Play(game =>
+        {
+            SetCash(game.StartLevel(2), plant.CashPrice);
+            game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60);
+        });
+        profile.Play(game =>
+        {
+            game.ContinueLevel(2).WaitFor(Texts.HomeGoods.ArrivedNotice, 2);
+            Assert.False(game.Sees(Texts.Delivery.ArrivedNotice));
         });
     }
 

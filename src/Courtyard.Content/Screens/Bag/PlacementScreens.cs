@@ -21,11 +21,11 @@ internal static class PlacementScreens
     public static (PlaceableObjectPlacementSelectorUI Selector, PopUpWindowDimmerProxy Proxy) Selector()
     {
         var cells = Grid(4, new(ItemTiles.Size, ItemTiles.Size + 40)).Named("Owned").Spaced(Gaps.Normal);
-        var tip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.Bottom, y: -Gaps.Tight);
-        tip.UINode.Pivot = new(0.5f, 0);
+        // Why a piece does not fit shows under the list, inside the window: over its tile the list would clip it.
+        var tip = TooltipInline();
         tip.content.SetText(Lines.DoesNotFit.Get());
         var inArms = Body().Inked(Tones.SoftInk);
-        var list = Column(Caption(Lines.Owned), inArms, ScrollList(cells).Height(720), tip)
+        var list = Column(Caption(Lines.Owned), inArms, ScrollList(cells).Height(720), tip.rootRect)
             .Named("Listing")
             .Spaced(Gaps.Snug);
         var confirm = Confirm(list);
@@ -99,7 +99,6 @@ internal static class PlacementScreens
             .Aligned(Alignment.Center)
             .Width(size)
             .Fitted();
-        cell.tooltipPlacement = new UINode("Tooltip spot").Pin(Alignment.Top).Under(tile);
         cell.clickable = Pressable(tile);
         cell.clickable.btn.DisabledAlpha = 1;
         cell.greyOutImages =

@@ -52,7 +52,11 @@ internal static class ItemDeliveries
         );
         level.Manager.OnInitializationComplete += () =>
         {
-            if (deliveries.GetNonEmptyPlacements().Any())
+            // What waits since before the start is named as it is: a crate alone is furniture, to be fetched with empty arms.
+            var waiting = deliveries.GetNonEmptyPlacements().Select(bay => bay.Data!.DeliveryType).ToList();
+            if (waiting.Count > 0 && waiting.TrueForAll(type => type == DeliveryType.PlaceableObjectOrder))
+                ItemNotices.Show(Texts.HomeGoods.ArrivedNotice.Get(), Icons.GoodsCrate, seconds: 15);
+            else if (waiting.Count > 0)
                 PointToMailRoom(clicked: null);
             // At home the bag opens the parcel at once, so the reminder is only for a parcel picked up elsewhere.
             level.Shared<PlayerInventoryManager>().OnPackageAdded += _ =>
