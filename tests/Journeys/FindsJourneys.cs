@@ -45,10 +45,14 @@ public sealed class FindsJourneys
             game.Idle(1).LeaveLevel().ContinueLevel();
 
             var stack = Bottles().Item!;
+            // A point may be let through only while the spot holds its stack, or, inverted, only while it is empty.
+            var (held, empty) = (Holding(invert: false), Holding(invert: true));
+            Assert.Equal((true, false), (held.CanInteract(), empty.CanInteract()));
             game.Click(Goods.EmptyBottle.DisplayName);
             stack.playerBodyDetector.ReEmitEventForPlayerEnteredIfPlayerHasEntered();
             game.Press(Key.E).WaitFor(Texts.Finds.PickedUp.Format(Goods.EmptyBottle.DisplayName), 2);
             Assert.Equal(20, game.Held(Goods.EmptyBottle));
+            Assert.Equal((false, true), (held.CanInteract(), empty.CanInteract()));
 
             // Spawned again while its button is still closing, the same stack stays.
             Bottles().Spawn(Goods.EmptyBottle, 2);
@@ -57,6 +61,9 @@ public sealed class FindsJourneys
 
             static InWorldItemSpawner Bottles() =>
                 SceneLoader.FindAll<InWorldItemSpawner>().Single(spawner => spawner.singleItemRepeatMode);
+
+            static InWorldItemSpawnerInteractionCheckerExtension Holding(bool invert) =>
+                new() { spawner = Bottles(), invert = invert };
         });
 
     [Fact]

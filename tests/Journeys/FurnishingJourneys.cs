@@ -121,12 +121,14 @@ public sealed class FurnishingJourneys
             Assert.Equal(idle + 1200, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
             Assert.True(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
             Assert.False(ShowsEffect(Near(game, 1), Icons.FurnitureLamp));
+            Assert.False(ShadeGlows(game, 1));
 
             game.SkipHours(17.9f - Hour(game));
             var dusk = game.HomeCircuit.GetCurrentTotalConsumption();
             game.SkipHours(0.2f).Idle(1);
             Assert.Equal(dusk + 40, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
             Assert.True(ShowsEffect(game, Icons.FurnitureLamp), "the lamp is not on in the evening");
+            Assert.True(ShadeGlows(game, 1), "the lit lamp's shade does not glow");
 
             // The heater with the shower trips the breaker: both effects stop and the signs go up.
             // It may trip before the shower has even begun.
@@ -134,6 +136,7 @@ public sealed class FurnishingJourneys
             game.StopActivity();
             Assert.False(ShowsEffect(Near(game, 1), Icons.FurnitureLamp));
             Assert.False(ShowsEffect(Near(game, 2), Icons.FurnitureHeater));
+            Assert.False(ShadeGlows(game, 1));
             foreach (var slot in new[] { 1, 2 })
                 Assert.True(Sign(game, slot)?.Node.ActiveInHierarchy, $"no power-out sign over corner {slot}");
 
@@ -266,6 +269,12 @@ public sealed class FurnishingJourneys
     /// <summary>Stands by a corner, within reach of what stands there, and waits for its effect to settle.</summary>
     private static Journey Near(Journey game, int slot) =>
         game.WalkTo(game.InFrontOf(slot) + new Vector3(0, 0, -0.5f)).Idle(1);
+
+    private static bool ShadeGlows(Journey game, int slot) =>
+        game.Slot(slot)
+            .CurrentPlacedObject!.Node.Find("Shade")!
+            .Require<Kiln.Graphics.MeshRenderer>()
+            .Material.Emission.R > 0;
 
     private static PowerOutIndicatorUI? Sign(Journey game, int slot) =>
         game.Slot(slot).CurrentPlacedObject!.Node.Get<ActivityPerformerPowerSourceHandler>()!.Indicator;

@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Tools.Driving;
@@ -30,6 +31,8 @@ public sealed class PowerJourneys
 
             game.TryActivity(Places.Home.Treadmill).WaitFor(Texts.Power.NoPower);
             Assert.Null(game.Activity);
+            Assert.False(BreakerOn().CanPerform(null, out var why));
+            Assert.Equal(Texts.Power.NoPower.Get(), why);
             game.WalkTo(Places.Home.Stove).Idle(0.5f).Press(Key.E).WaitFor(Texts.Power.StoveNoPower);
             Assert.False(game.Registry.PopUpWindowManager.AnyOpen);
 
@@ -64,6 +67,7 @@ public sealed class PowerJourneys
             Assert.True(game.Sees(Texts.Power.StateOn));
             game.Press(Key.Escape).Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 2);
             Assert.False(game.PowerIsOut);
+            Assert.True(BreakerOn().CanPerform(null, out _));
             Assert.All(HomeLamps(), lamp => Assert.True(lamp.Enabled));
             game.Idle(2);
             Assert.True(game.HomeCircuit.GetCurrentTotalConsumption() > 100);
@@ -79,5 +83,14 @@ public sealed class PowerJourneys
                 .Where(lamp => lamp.Kind != LightKind.Sun && Places.Home.Area.Contains(lamp.Node.Position));
 
         static IEnumerable<PowerOutIndicatorUI> Signs() => SceneLoader.FindAll<PowerOutIndicatorUI>();
+
+        // Lets an activity start only while the breaker is not tripped.
+        static PowerSourceStatusStateActivityPerformableChecker BreakerOn() =>
+            new()
+            {
+                status = PowerSheet.Breaker,
+                hasCannotPerformTooltip = true,
+                cannotPerformTooltip = Texts.Power.NoPower,
+            };
     }
 }

@@ -151,6 +151,23 @@ public sealed class PromptJourneys
             }
         });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void The_drawing_on_the_hallway_board_opens_large_titled_and_captioned_in_the_game_s_language(
+        string language
+    )
+    {
+        using var profile = new Profile { Language = language };
+        profile.Play(game =>
+        {
+            game.StartLevel().Visit(Places.Hallway.NoticeBoard).WaitFor(Texts.Poster.Title, 1);
+            Assert.True(game.Sees(Texts.Poster.Caption), "The drawing came without its caption");
+            game.Press(Key.Escape).Idle(1);
+            Assert.False(game.Sees(Texts.Poster.Title), "Escape did not put the drawing away");
+        });
+    }
+
     [Fact]
     public void On_the_lift_marker_the_lift_takes_e_though_the_player_faces_the_notices_beside_it() =>
         Profile.PlayNew(game =>

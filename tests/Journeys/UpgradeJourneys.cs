@@ -124,7 +124,10 @@ public sealed class UpgradeJourneys
                     game.DoubleClick("Upgrade action", near: UpgradeSheet.Calm.DisplayName)
                         .Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1)
                         .Idle(1);
-                    game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).WaitFor("00H 19M");
+                    // The server's clock runs in real time and the game's by its frames, which a loaded machine
+                    // slows: the twenty minutes may still show a second or two over.
+                    game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName)
+                        .Until(() => game.Sees("00H 19M") || game.Sees("00H 20M"), awaited: "twenty minutes left");
                     Assert.Equal(Left, game.Essence);
                     game.Click(Texts.Upgrades.Back);
 

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Detection;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Journeys;
@@ -26,6 +29,28 @@ public sealed class WalkingJourneys
             UpTo(game, Places.Compound.Elevator);
             UpTo(game, Places.Compound.StairDoor);
             Through(game, Places.MailRoom.Door);
+        });
+
+    [Fact]
+    public void A_sphere_asked_about_the_player_finds_the_player_inside_it_and_asks_again_only_a_game_minute_later() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Idle(0.5f);
+            var found = 0;
+            var sphere = Sphere(game.Position, new AutoLevelTimeCountdownLockGate());
+            sphere.OnDetected += () => found++;
+            sphere.onDetected.Add(() => found += 10);
+
+            Assert.True(sphere.CastNow());
+            Assert.False(sphere.CastNow());
+            game.Until(sphere.CastNow, 10, "the sphere's gate to open again");
+            Assert.Equal(22, found);
+            Assert.False(Sphere(game.Position + new Vector3(3, 0, 0)).CastNow());
+
+            static PlayerBodyOverlapSphereDetector Sphere(Vector3 at, AutoLevelTimeCountdownLockGate? gate = null) =>
+                new SceneNode("Sphere") { Position = at }.Add(
+                    new PlayerBodyOverlapSphereDetector { radius = 0.6f, lockGate = gate }
+                );
         });
 
     /// <summary>Crosses a doorway on the same floor, in and out, on lines that meet in its middle.</summary>

@@ -8,15 +8,18 @@ internal static class HomeGoods
 {
     public static Mesh Fern => field ??= MeshBuilder.Build(m => m.Pot(default, 0.85f));
 
-    /// <summary>A floor lamp with its shade at reading height.</summary>
+    /// <summary>A floor lamp, whose shade (<see cref="ReadingLampShade"/>) hangs at reading height.</summary>
     public static Mesh ReadingLamp =>
         field ??= MeshBuilder.Build(m =>
             m.Cylinder(Walnut, default, 0.17f, 0.035f, 14)
                 .Rod(Mustard, new(0, 0.03f, 0), new(0, 1.25f, 0), 0.018f)
                 .Rod(Mustard, new(0, 1.25f, 0), new(0.12f, 1.38f, 0), 0.016f)
-                .Cone(Butter, new(0.12f, 1.2f, 0), 0.2f, 0.26f, 0.1f, 14)
                 .Sphere(Cream, new(0.12f, 1.26f, 0), 0.05f, 8)
         );
+
+    /// <summary>Apart from the lamp, so that it can glow while the bulb is lit.</summary>
+    public static Mesh ReadingLampShade =>
+        field ??= MeshBuilder.Build(m => m.Cone(Butter, new(0.12f, 1.2f, 0), 0.2f, 0.26f, 0.1f, 14));
 
     public static Mesh Bookshelf => field ??= MeshBuilder.Build(Furnishings.Bookcase);
 

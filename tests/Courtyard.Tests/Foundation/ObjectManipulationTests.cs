@@ -144,7 +144,7 @@ public sealed class ObjectManipulationTests
         });
 
     [Fact]
-    public void A_spinner_keeps_its_pace_and_a_random_one_draws_its_pace_from_the_range_either_way_round() =>
+    public void A_spinner_keeps_its_pace_while_paused_and_a_random_one_draws_its_pace_from_the_range_either_way_round() =>
         Sandbox.Run(stage =>
         {
             var steady = stage.Add(new SelfAutoRotation { rotationSpeed = new(0, 90, 0) });
@@ -159,6 +159,12 @@ public sealed class ObjectManipulationTests
             stage.Run(0.5f);
             Assert.Equal(45, Yaw(steady), 0.01f);
             Assert.InRange(random.rotationSpeed.Y, 90, 180);
+
+            // A paused game still shows that something is on its way.
+            Time.Scale = 0;
+            stage.Run(0.5f);
+            Time.Scale = 1;
+            Assert.Equal(90, Yaw(steady), 0.01f);
         });
 
     [Fact]

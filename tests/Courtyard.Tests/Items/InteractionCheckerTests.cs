@@ -1,3 +1,4 @@
+using Courtyard.Items.Interaction;
 using Courtyard.Level.Events.Quests;
 using Kiln.Testing;
 using static Courtyard.Level.Events.Quests.InteractionListQuestStateCheckerExtension;
@@ -25,5 +26,31 @@ public sealed class InteractionCheckerTests
             stage.Step();
 
             Assert.Equal(allowed, checker.CanInteract());
+        });
+
+    [Fact]
+    public void The_plain_checkers_give_their_authored_answer_until_told_otherwise() =>
+        Sandbox.Run(_ =>
+        {
+            var asking = new ExternalFuncInteractionCheckerExtension { defaultIsTrue = false };
+            var told = new ExternalSettableInteractionCheckerExtension { initialCanInteract = false };
+            (InteractionCheckerExtension Checker, bool Answer)[] authored =
+            [
+                (new ConstantValueInteractionCheckerExtension(), true),
+                (new ConstantValueInteractionCheckerExtension { canInteract = false }, false),
+                (new ExternalFuncInteractionCheckerExtension(), true),
+                (asking, false),
+                (told, false),
+                (new RandomValueInteractionCheckerExtension { trueChance = 0 }, false),
+                (new RandomValueInteractionCheckerExtension { trueChance = 1 }, true),
+            ];
+            foreach (var (checker, answer) in authored)
+                Assert.True(answer == checker.CanInteract(), checker.GetType().Name);
+
+            asking.SetFunc(() => true);
+            told.SetCanInteract(true);
+            Assert.Equal((true, true), (asking.CanInteract(), told.CanInteract()));
+            asking.SetFunc(null);
+            Assert.False(asking.CanInteract());
         });
 }

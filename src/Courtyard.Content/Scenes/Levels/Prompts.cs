@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 using Courtyard.UI.Tracing;
 using Kiln.UI;
 
@@ -99,7 +100,8 @@ internal static class Prompts
     {
         wrapper.interactionChecker = wrapper.Node.Add(checker);
         wrapper.interactionPoint.preventUIIfNotInteractable = false;
-        wrapper.interactionPoint.onInteractionDenied.Add(() => Say(reason));
+        var hint = wrapper.Node.Add(new WorldUIOnTopTooltipDisplayRequester { localizablePresetContent = reason });
+        wrapper.interactionPoint.onInteractionDenied.Add(hint.Show);
         return wrapper;
     }
 

@@ -20,7 +20,8 @@ internal static class HudClock
     {
         hud.currentAreaDisplayer = Area();
         var speed = Speed();
-        return Column(Row(ClockCard(clock, speed), speed), hud.currentAreaDisplayer)
+        // The speed pill stands below the place's name, where the phone, which slows time, leaves it in sight.
+        return Column(ClockCard(clock, speed), hud.currentAreaDisplayer, speed)
             .Named("Clock")
             .Aligned(Alignment.TopLeft);
     }
@@ -122,7 +123,7 @@ internal static class HudClock
                 }
             );
 
-        // Only the phone and the stove slow the level, and the pill says so. It keeps narrow, clear of the phone.
+        // Only the phone and the stove slow the level, and the pill says so.
         static UINode State(Color fill, Color ink, Sprite icon, Words text, Words why = default)
         {
             var name = Heading(text, TypeSizes.Compact).Inked(ink);

@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Animations.Movers;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Cells;
@@ -106,7 +107,8 @@ public static partial class ScreenKit
     }
 
     public static ImageController Spinner(float size = 96, Color? color = null) =>
-        Symbol(Icons.Spinner, size, color ?? Tones.Accent).Shaped(node => node.Add<Spinning>());
+        Symbol(Icons.Spinner, size, color ?? Tones.Accent)
+            .Shaped(node => node.Add(new SelfAutoRotation { rotationSpeed = new(0, 0, -300) }));
 
     /// <summary>A large tick or cross above a word.</summary>
     public static T ResultPanel<T>(T panel, LocalizableString success, LocalizableString failure)
@@ -163,10 +165,4 @@ public static partial class ScreenKit
 
     private static UINode Trough(float height, Color? track = null) =>
         new UINode("Bar").Height(height).Wide().Backed(track ?? Tones.Track, Sprite.Circle).Untouchable();
-
-    private sealed class Spinning : Component
-    {
-        protected override void Update() =>
-            Node.LocalEulerAngles = new(0, 0, (float)(Time.UnscaledElapsed * -300 % 360));
-    }
 }

@@ -1,9 +1,11 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.Events.StatusBased;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.UI.Localization;
 using Kiln.Localization;
+using Kiln.Physics;
 using Kiln.Testing;
 using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 using Pairs = System.Collections.Generic.IReadOnlyList<Courtyard.Level.Events.Feed.GameFeedMessageVariableValuePair>;
@@ -76,6 +78,38 @@ public sealed class LevelEventTests
             Locales.Selected = chinese;
             Assert.Equal(("银行卡被盗刷", "$12 不见了。"), (Title(skims, "12"), Content(skims, "12")));
             Assert.Equal(("银行卡被盗刷", "$<AMOUNT> 不见了。"), (Title(gifts, null), Content(gifts, null)));
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_holds_an_activation_back_until_something_is_in_it_or_inverted_until_it_is_empty(bool invert) =>
+        Sandbox.Run(stage =>
+        {
+            // The box's own collider is on a layer that the check leaves out.
+            var box = stage.Place(new SceneNode { Layer = 2 }).Add(new BoxCollider { Size = new(2), IsTrigger = true });
+            var checker = box.Node.Add(
+                new BoxTriggerLevelStatusBasedActivationEventActivationDelayChecker
+                {
+                    invert = invert,
+                    triggerBox = box,
+                    checkLayers = LayerMask.Of(1),
+                    waitForFrameBetweenCheck = 3,
+                }
+            );
+            var crate = stage.Place(new SceneNode { Layer = 1 }.At(new(0.5f, 0, 0))).Add(new BoxCollider());
+            crate.Enabled = invert;
+            stage.Step();
+            Assert.False(checker.CanInvokeNow());
+
+            var called = 0;
+            checker.StartCheck(() => called++);
+            checker.StartCheck(() => called++);
+            stage.Step(10);
+            Assert.Equal(0, called);
+            crate.Enabled = !invert;
+            stage.Step(5);
+            Assert.Equal((1, true), (called, checker.CanInvokeNow()));
         });
 
     [Theory]

@@ -1,6 +1,7 @@
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Player.Performers;
 using Courtyard.Tests.Level.Core;
+using Courtyard.UI.Localization;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Mechanisms;
@@ -115,5 +116,24 @@ public sealed class PowerConsumerTests
                 consumer.TurnOn();
                 Assert.True(consumer.IsOn, "The handler left its consumer uninitialised");
             }
+        });
+
+    [Theory]
+    [InlineData(true, "", null)]
+    [InlineData(false, "Not yet", "Not yet")]
+    public void Outside_a_level_a_question_about_a_power_status_gives_its_fallback(
+        bool fallback,
+        string note,
+        string? tooltip
+    ) =>
+        Sandbox.Run(_ =>
+        {
+            var checker = new PowerSourceStatusStateActivityPerformableChecker
+            {
+                fallbackCanPerformState = fallback,
+                systemNotInitedFallbackPerformableTooltip = LocalizableString.CreateAsDisabled(note),
+            };
+            Assert.Equal(fallback, checker.CanPerform(null, out var why));
+            Assert.Equal(tooltip, why);
         });
 }

@@ -193,6 +193,28 @@ public sealed class WorldMechanismTests
             Assert.Equal(10, rim[3].Length(), 0.01f);
         });
 
+    [Fact]
+    public void A_torch_piece_s_edges_stop_at_a_wall_and_its_tip_stays_at_the_lamp() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new SceneNode().With(new BoxCollider { Center = new(1.5f, 0, 0), Size = new(1, 40, 40) }));
+            var piece = stage.Add(
+                new MeshRenderer { Mesh = new(new Vector3[] { new(1, 1, 1), new(0, 0, 1), new(0, 0, 2) }, [0, 1, 2]) }
+            );
+            piece.Node.Add(
+                new FlashlightPieceControl
+                {
+                    rayLeftRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2),
+                }
+            );
+            stage.Step(2);
+
+            var rim = piece.Mesh!.GetPositions();
+            Assert.Equal(Vector3.Zero, rim[0]);
+            Assert.Equal(1, rim[1].X, 0.01f);
+            Assert.Equal(10, rim[2].Z, 0.01f);
+        });
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(0.2f, false)]

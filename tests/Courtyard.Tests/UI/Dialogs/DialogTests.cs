@@ -1,10 +1,16 @@
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.UI.Dialogs.LargeImages;
+using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Typing;
 using Kiln.Input;
+using Kiln.Localization;
 using Kiln.Testing;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -171,6 +177,105 @@ public class DialogTests
         carrier.Data.ClearDescriptionVariables();
         Assert.Equal("Pay <PRICE> for <COUNT> eggs?", carrier.CreateSelectorData(null, null).DescriptionString);
     }
+
+    [Theory]
+    [InlineData(true, "The notice board", "Pinch to zoom")]
+    [InlineData(false, "Our board", "")]
+    public void A_picture_opener_takes_its_defaults_in_the_game_s_language_and_keeps_its_own_where_they_are_disabled(
+        bool enabled,
+        string title,
+        string tip
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            Locales.Install(new Locale("en", StringTable.Parse("Title = The notice board\nTip = Pinch to zoom")));
+            var (_, viewer, window) = Ready(stage, DialogScreens.LargeImage());
+            var opener = new UniversalSingleLargeImageDisplayerOpener
+            {
+                defaultTitleString = "Our board",
+                displayer = viewer,
+                useLocalization = true,
+                localizationHandler = new()
+                {
+                    localizableDefaultTitleString = enabled
+                        ? new("Title")
+                        : LocalizableString.CreateAsDisabled("Title"),
+                    localizableDefaultContentTipText = enabled ? new("Tip") : LocalizableString.CreateAsDisabled("Tip"),
+                },
+            };
+            opener.Open(Sprite.Circle);
+            Assert.Equal(
+                (title, tip),
+                (window.Title.Text, viewer.imageTipText.Node.ActiveSelf ? viewer.imageTipText.Text : "")
+            );
+        });
+
+    [Fact]
+    public void Invokers_show_a_preset_or_a_given_item_or_notice_in_the_middle_of_the_level_s_screen() =>
+        Sandbox.Run(stage =>
+        {
+            var desk = new Desk(stage);
+            var item = desk.Put(CenterScreens.Item());
+            var notice = desk.Put(CenterScreens.Notification());
+            item.Init(new());
+            notice.Init(new());
+            stage.Add(
+                new GameLevelSceneReferenceProvider
+                {
+                    levelPopUpWindowManager = new()
+                    {
+                        universalScreenCenterInvItemDisplayer = item,
+                        universalScreenCenterNotificationDisplayer = notice,
+                    },
+                }
+            );
+            stage.Step();
+            var egg = new GameItemDefinition { displayName = "Egg" };
+            var items = new UniversalScreenCenterInvItemDisplayerInvoker
+            {
+                dynamicEntry = { showParam = { actionLabel = "Found", autoHideTime = 1 } },
+                presetEntries =
+                [
+                    new()
+                    {
+                        showParam =
+                        {
+                            itemInfo = egg,
+                            count = 3,
+                            actionLabel = "Bought",
+                            autoHideTime = 1,
+                        },
+                    },
+                ],
+            };
+            var notices = new UniversalScreenCenterNotificationDisplayerInvoker
+            {
+                dynamicEntry = { showParam = { descriptionText = "Well done", autoHideTime = 1 } },
+                presetEntries = [new() { showParam = { mainLabel = "Saved", autoHideTime = 1 } }],
+            };
+            (Action Invoke, string[] Seen)[] cases =
+            [
+                (() => items.InvokeByIndex(0), ["Bought", "Egg", "3"]),
+                (() => items.InvokeByIndex(1), []),
+                (
+                    () => items.Invoke(new GameItemDefinitionWithCount { definition = egg, count = 2 }),
+                    ["Found", "Egg", "2"]
+                ),
+                (() => items.Invoke(egg), ["Found", "Egg", "1"]),
+                (() => items.dynamicEntry.Show(egg), ["Found", "Egg"]),
+                (() => notices.InvokeByIndex(0), ["Saved"]),
+                (() => notices.InvokeByIndex(1), []),
+                (() => notices.Invoke(null, "Paid"), ["Paid", "Well done"]),
+                (() => notices.Invoke(null, "Paid", "In full"), ["Paid", "In full"]),
+            ];
+            foreach (var (invoke, seen) in cases)
+            {
+                invoke();
+                desk.Settle();
+                Assert.Equal(seen, Desk.Writing);
+                stage.Run(2);
+            }
+        });
 
     [Fact]
     public void Typed_text_is_limited_checked_and_then_handed_over() =>

@@ -4,6 +4,7 @@ using Courtyard.Content.Scenes.Levels.DailyLife;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Colliders;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
@@ -54,6 +55,10 @@ internal static class FurniturePieces
         new SceneNode("Bulb").At(new(0, 1.3f, 0)).Under(lamp.Node).With(bulb);
         bulb.Enabled = false;
         appliance.glow = bulb;
+        var shade = HomeGoods.ReadingLampShade.ToNode("Shade").Under(lamp.modelVisualRoot ?? lamp.Node);
+        var glass = shade.Require<MeshRenderer>();
+        glass.Material.EnableKeyword(Material.EmissionKeyword);
+        shade.Add(new MaterialEmissionLightSync { syncLight = bulb, meshRenderers = [glass] });
         return lamp;
     }
 

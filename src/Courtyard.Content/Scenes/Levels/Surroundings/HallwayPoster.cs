@@ -8,16 +8,22 @@ public static class HallwayPoster
 {
     public static void Add(LevelAssembly level)
     {
+        var words = new UniversalSingleLargeImageDisplayerOpenerLocalizationHandler
+        {
+            localizableDefaultTitleString = Texts.Poster.Title,
+            localizableDefaultContentTipText = Texts.Poster.Caption,
+        };
         var opener = new UniversalSingleLargeImageDisplayerOpener
         {
             defaultOpenToImage = Icons.PosterRainbow,
-            defaultTitleString = Texts.Poster.Title.Get(),
-            defaultContentTipText = Texts.Poster.Caption.Get(),
+            useLocalization = true,
+            localizationHandler = words,
         };
         level.Put(
             Prompts
                 .Button(Places.Hallway.NoticeBoard, Texts.Poster.Look, Icons.PosterRainbow, opener.Open)
                 .Node.With(opener)
+                .With(words)
         );
     }
 }

@@ -64,7 +64,6 @@ public static class OldCrate
                     models = [Model(boards).ToNode("Boards").Inactive().Under(root)],
                 }
             );
-        crate.objectData[0].onSwitchedOn.Add(() => solid.Enabled = false);
         crate.onBecomeBroken.Add(farewell.Show);
         crate.onApplyDeltaNegativeOnly.Add(_ =>
         {
@@ -73,6 +72,15 @@ public static class OldCrate
             level.Shared<PlayerCameraController>().ShakeCamera();
         });
         root.Add(crate);
+        // Broken now or in a continued run, the boards no longer stand in the player's way.
+        root.Add(
+            new DurableEnvironmentObjectBrokenListener
+            {
+                presetTarget = crate,
+                destroySelfUponBroken = true,
+                onTargetBecomeBroken = { () => solid.Enabled = false },
+            }
+        );
     }
 
     /// <summary>The spot where the player swings a hammer at something durable, and says why not without one.</summary>

@@ -23,5 +23,6 @@ public sealed class SelfAutoRotation : Component
         rotationSpeed *= randomRangeMultiplier.LerpXY(random.NextSingle(), unclamped: true);
     }
 
-    protected override void Update() => Node.TurnBy(rotationSpeed * Time.SmoothDelta, rotationAxis);
+    // A spinner says that something is on its way, which goes on while the game is paused or slowed.
+    protected override void Update() => Node.TurnBy(rotationSpeed * Time.UnscaledDelta, rotationAxis);
 }

@@ -23,6 +23,24 @@ public sealed class PlaceableObjectDataTests
     public void A_piece_fits_a_slot_that_shares_one_of_its_sizes(Type piece, Type slot, bool fits) =>
         Assert.Equal(fits, PlacementAreaTypeHelper.CanPlaceIntoAreaType(piece, slot));
 
+    [Fact]
+    public void A_plain_piece_only_raises_its_events_and_is_never_counted_as_set_up() =>
+        Sandbox.Run(stage =>
+        {
+            var heard = new List<string>();
+            var piece = stage.Add(new GenericPlaceableObject());
+            piece.onRequestToInitAsPlacedObject.Add(() => heard.Add("placed"));
+            piece.onDeInit.Add(() => heard.Add("gone"));
+            stage.Step();
+
+            piece.InitContentAsPlacedObject(null!);
+            piece.DestroyByPlacementArea(null!);
+            stage.Step();
+            // It never marks itself set up, so being destroyed does not take it down again.
+            Assert.Equal(["placed"], heard);
+            Assert.False(piece.IsAlive);
+        });
+
     [Theory]
     [InlineData(false, 1, "", "Plain.")]
     [InlineData(false, 1, "Store.", "Store.")]
