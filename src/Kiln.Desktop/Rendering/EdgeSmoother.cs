@@ -75,19 +75,10 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
-
-    // The smoothed picture, which a frame that changes only the interface shows again without smoothing it anew.
-    private Framebuffer? smoothed;
     private Int2 size;
 
-    /// <summary>
-    /// Of the surface that the scene is drawn on (colour and depth, four bytes each a sample) and of the smoothed
-    /// picture kept beside it.
-    /// </summary>
-    public long Bytes =>
-        target is null
-            ? 0
-            : 8L * size.X * size.Y * (multisample ? Samples : 1) + (smoothed is null ? 0 : 4L * size.X * size.Y);
+    /// <summary>Of the surface that the scene is drawn on: colour and depth, four bytes each a sample.</summary>
+    public long Bytes => target is null ? 0 : 8L * size.X * size.Y * (multisample ? Samples : 1);
 
     /// <summary>Binds the surface to draw the scene on.</summary>
     public void Begin(Int2 windowSize)
@@ -95,25 +86,33 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         if (target is null || size != windowSize)
         {
             target?.Dispose();
-            smoothed?.Dispose();
             size = windowSize;
             target = multisample
                 ? Framebuffer.Multisampled(Samples, size.X, size.Y)
                 : Framebuffer.Textured(size.X, size.Y);
-            smoothed = multisample ? null : Framebuffer.Picture(size.X, size.Y);
         }
         Rlgl.EnableFramebuffer(target.Id);
     }
 
-    /// <summary>Puts the smoothed scene into the window, and leaves that bound.</summary>
+    /// <summary>
+    /// Puts the smoothed scene into the window, and leaves that bound. It may be called again to show the same picture
+    /// under a changed interface, since nothing else draws on the scene's surface.
+    /// </summary>
+    /// <remarks>
+    /// The filter writes straight into the window rather than into a picture copied there afterwards, which spares a
+    /// pass over every pixel and the picture's memory; a copy costs a software renderer about as much as the filter
+    /// itself, so showing the scene again simply smooths it again.
+    /// </remarks>
     public void Finish(MeshCache meshes)
     {
-        if (smoothed is null)
+        if (multisample)
         {
             target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
             return;
         }
-        Rlgl.EnableFramebuffer(smoothed.Id);
+        Rlgl.EnableFramebuffer(Framebuffer.Window);
+        Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.DisableDepthTest();
         Rlgl.EnableTexture(target!.ColorTexture);
         Rlgl.DisableColorBlend();
         filter.Use();
@@ -121,18 +120,13 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         filter.Set("texel", Vector2.One / new Vector2(size.X, size.Y));
         meshes.DrawWholeScreen();
         Rlgl.EnableColorBlend();
-        ShowAgain();
         // The renderer's threads smooth the picture while this one lays out the interface.
         Gl.Flush();
     }
 
-    /// <summary>Puts the picture that <see cref="Finish"/> last smoothed into the window again, and leaves that bound.</summary>
-    public void ShowAgain() => (smoothed ?? target)!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
-
     public void Dispose()
     {
         target?.Dispose();
-        smoothed?.Dispose();
         filter.Dispose();
     }
 }

@@ -52,18 +52,6 @@ internal sealed class Framebuffer : IDisposable
         return buffer;
     }
 
-    /// <summary>A surface of colour alone, to keep a picture in and copy it out again.</summary>
-    public static Framebuffer Picture(int width, int height)
-    {
-        var buffer = new Framebuffer { colorBuffer = Gl.CreateRenderbuffer(Gl.Rgba8, 0, width, height) };
-        buffer.Attach(
-            buffer.colorBuffer,
-            FramebufferAttachType.ColorChannel0,
-            FramebufferAttachTextureType.Renderbuffer
-        );
-        return buffer;
-    }
-
     public static Framebuffer Multisampled(int samples, int width, int height)
     {
         var buffer = new Framebuffer { colorBuffer = Gl.CreateRenderbuffer(Gl.Rgba8, samples, width, height) };

@@ -166,7 +166,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             Draw(size);
             return;
         }
-        smoother.ShowAgain();
+        smoother.Finish(meshes);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
