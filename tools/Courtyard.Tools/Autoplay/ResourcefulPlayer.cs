@@ -204,7 +204,14 @@ public sealed class ResourcefulPlayer
         if (soup.State == QuestState.Initialized && Hour is > 7 and < 18 && HasSoupBase && Cash >= 3 * 4)
             return Do(
                 "quests",
-                () => game.Visit(Places.Hallway.NeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f)
+                () =>
+                {
+                    // With a soup left in the bag, the door asks at once for it to be handed over.
+                    if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.HandIn))
+                        ledger.Keep(Account.Quests, () => game.Click(Texts.Quests.HandIn).Idle(0.5f).CloseWindows());
+                    else
+                        game.Click(Texts.Quests.Accept).Idle(0.5f);
+                }
             );
         if (soup.State != QuestState.InProgress)
             return null;
