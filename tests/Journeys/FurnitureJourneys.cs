@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtyard.Content;
+using Courtyard.Content.Models;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
@@ -199,6 +200,43 @@ public sealed class FurnitureJourneys
                 deliveries.GetNonEmptyPlacements(),
                 bay => bay.Data!.DeliveryType == DeliveryType.PlaceableObjectOrder
             );
+        });
+
+    /// <summary>
+    /// The crate stands against the back wall. A player who stops a step short of it, at either end or on the side
+    /// of the room, or at a corner, sees its button and takes it up with E.
+    /// </summary>
+    [Fact]
+    public void A_crate_answers_a_player_who_stops_a_step_from_any_open_side_of_it() =>
+        Profile.PlayNew(game =>
+        {
+            var poster = game.StartLevel().FurnitureOnSale.MinBy(piece => piece.CashPrice)!;
+            game.BuyFurniture(poster).PutPhoneAway().Until(() => game.HasDeliveryWaiting, 60).GoDownstairs();
+            var middle = game.Crates.Single().Node.Position;
+            var half = Props.Crate.Bounds.Extents;
+            (string Side, Vector3 Way)[] sides =
+            [
+                ("east", Vector3.UnitX),
+                ("south-east", new(1, 0, -1)),
+                ("south", -Vector3.UnitZ),
+                ("south-west", new(-1, 0, -1)),
+                ("west", -Vector3.UnitX),
+            ];
+
+            var unanswered = new List<string>();
+            foreach (var (side, way) in sides)
+            {
+                // From the crate's side or corner, the middle of the player is a step away.
+                var edge = middle + new Vector3(MathF.Sign(way.X) * half.X, 0, MathF.Sign(way.Z) * half.Z);
+                var spot = edge + Vector3.Normalize(way) * 1.2f;
+                game.WalkTo(middle + Vector3.Normalize(way) * 2.5f).WalkTo(spot, within: 0.1f).Idle(0.7f);
+                if (!game.Sees(Texts.Delivery.CollectCrate))
+                    unanswered.Add($"{side} at {Vector3.Distance(game.Position, middle):0.00} m from its middle");
+            }
+            Assert.True(unanswered.Count == 0, "No button for the crate: " + string.Join("; ", unanswered));
+
+            game.Press(Key.E).Until(() => game.Bag.IsCarryingPlaceableObject, 2);
+            Assert.Equal(poster, game.CarriedFurniture);
         });
 
     [Fact]

@@ -1,6 +1,7 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
+using Kiln.Physics;
 using Kiln.UI;
 
 namespace Courtyard.Items.Deliveries;
@@ -21,6 +22,7 @@ public sealed class DeliveryPlacement : Component
     );
 
     private bool inited;
+    private float? ownReach;
 
     public delegate void DeliveryPlacementEventHandler(DeliveryPlacement placement);
 
@@ -60,7 +62,20 @@ public sealed class DeliveryPlacement : Component
         Data = newData;
         visualControl.SetTo(newData.DeliveryType);
         Node.SetActive(true);
+        FitReach(newData.DeliveryType);
         detector.TurnOnOff(true);
+    }
+
+    /// <summary>
+    /// Grows the ball that notices the player around a delivery larger than the default, as a crate, so that a
+    /// player who stops beside its side is as near to it as one beside a parcel.
+    /// </summary>
+    private void FitReach(DeliveryType type)
+    {
+        if (detector.Node.Get<SphereCollider>() is not { } ball)
+            return;
+        ownReach ??= ball.Radius;
+        ball.Radius = visualControl.ReachFor(type) ?? ownReach.Value;
     }
 
     public void OnRequestToPickUp()

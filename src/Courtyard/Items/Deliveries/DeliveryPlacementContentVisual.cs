@@ -18,6 +18,12 @@ public sealed class DeliveryTypeVisual
     /// <summary>A model that is already on the placement.</summary>
     public SceneNode? visualTransform;
 
+    /// <summary>
+    /// Metres from the middle of the placement within which the player is noticed, for a kind larger than the
+    /// placement's default; 0 keeps the placement's own.
+    /// </summary>
+    public float reach;
+
     /// <summary>Otherwise, a model to be made when this kind first arrives.</summary>
     public Template<SceneNode>? visualTemplate;
 
@@ -39,6 +45,10 @@ public sealed class DeliveryPlacementContentVisual : Component
     public event GenericEventHandler? OnVisualRemoved;
 
     public Sprite? GetCurrentCarryingIconOrNull() => currentContentVisual?.visualUIOverrideIcon;
+
+    /// <summary>The reach that a kind of its own asks for, if any.</summary>
+    public float? ReachFor(DeliveryType type) =>
+        contentVisualList.Find(visual => visual.type == type)?.reach is > 0 and var reach ? reach : null;
 
     public void SetTo(DeliveryType type)
     {

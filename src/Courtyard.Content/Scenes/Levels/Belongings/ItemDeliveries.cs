@@ -96,9 +96,12 @@ internal static class ItemDeliveries
     private static void PointToMailRoom(Action? clicked) =>
         ItemNotices.Show(Texts.Delivery.ArrivedNotice.Get(), Icons.GoodsParcel, clicked, seconds: 15);
 
+    /// <summary>Metres from the middle of a bay within which its parcel notices the player.</summary>
+    private const float BayReach = 1.2f;
+
     internal static DeliveryPlacement Bay(SceneNode node, int index)
     {
-        var (detector, anchor) = LooseGoods.Vicinity(node, reach: 1.2f);
+        var (detector, anchor) = LooseGoods.Vicinity(node, BayReach);
         var parcel = LooseGoods.Marked("Parcel", Props.Parcel).At(Vector3.Zero, yaw: index * 37 % 30 - 15);
         var crate = LooseGoods.Marked("Crate", Props.Crate).At(Vector3.Zero, yaw: index * 23 % 20 - 10).Inactive();
         var visual = new SceneNode("Visual")
@@ -122,6 +125,8 @@ internal static class ItemDeliveries
                         {
                             type = DeliveryType.PlaceableObjectOrder,
                             visualTransform = crate,
+                            // Counted from its corners, since it is far larger than a parcel.
+                            reach = BayReach + Props.Crate.Bounds.Extents.Flat.Length(),
                             visualUIOverrideIcon = Icons.GoodsCrate,
                             visualUIOverrideName = Texts.Delivery.CollectCrate,
                         },
