@@ -3,6 +3,8 @@ using Courtyard.Economy.Store.Billing;
 namespace Courtyard.Economy.Store;
 
 /// <summary>Holds the store's lists and hands settings to every cell.</summary>
+// The store and each list both answer to these settings by name, so each forwards them one level down: the store to its
+// lists, a list to its cells.
 public abstract class IAPStoreUIControlBase : Component
 {
     public List<InAppPurchaseItemListRuntimeController> iapItemListRuntimeControllerList = [];
