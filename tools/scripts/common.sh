@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
-tool_packages=("${game_packages[@]}" xvfb xauth fonts-wqy-microhei)
+tool_packages=("${game_packages[@]}" xvfb xauth fonts-droid-fallback)
 
 fail() {
   echo "$1" >&2
