@@ -5,7 +5,7 @@ using Courtyard.Online.News;
 using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
-using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Kiln.Input;
 using Kiln.UI;
 

@@ -1,4 +1,4 @@
-using Courtyard.Economy.Store;
+using Courtyard.Shell.Store;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.News;
 

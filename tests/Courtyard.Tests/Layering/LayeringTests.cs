@@ -26,18 +26,18 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("UI", "Items", "the shared dialogs can show an item"),
-        ("UI", "Economy", "the text entry shows the price of what it asks for"),
         (
             "UI",
             "Level",
-            "dialogs open through the level's pop-up windows, tooltips follow the player through the registry"
+            "the world's tooltips and prompts find the player and the level's end through the level registry"
         ),
-        ("UI", "Player", "the world's tooltips and prompts follow the player's body"),
-        ("Economy", "Level", "the upgrades change the level's statuses, ticks and delivery times"),
-        ("Economy", "Shell", "the store, the upgrades and the amounts shown are kept in the main save"),
-        ("Online", "Level", "remote configuration and achievements read the level definitions"),
-        ("Online", "Shell", "achievements read the run's record, feedback opens from the lobby"),
+        (
+            "UI",
+            "Player",
+            "the world's tooltips and prompts follow the player's body, which the level registry hands out"
+        ),
+        ("Online", "Level", "the achievement rules name the levels whose win earns one"),
+        ("Online", "Shell", "the achievement rules read the record of the run that was won"),
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
         ("Items", "Player", "items in the world detect and follow the player"),
         ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),
@@ -53,10 +53,15 @@ public partial class LayeringTests
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
     [
         ("Level", 42, "the registry, the definitions, the HUD and every mechanism name each other"),
-        ("Items", 10, "definitions, inventory, carrying and the items in the world name each other"),
+        (
+            "Items",
+            14,
+            "definitions, inventory, carrying, the items in the world and the dialogs that show them name each other"
+        ),
         ("Player", 10, "the body, its activities, jobs and spots name each other"),
         ("Online", 5, "the cloud calls, users, profiles, messages and analytics name each other"),
         ("Trading", 5, "the rules, screens, sellers, traders and cooking name each other"),
+        ("Shell", 5, "the main save holds the store's and the upgrades' records, and they read and write it"),
     ];
 
     private const int LargestKnot = 3;
