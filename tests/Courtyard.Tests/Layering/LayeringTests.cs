@@ -26,16 +26,6 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        (
-            "UI",
-            "Level",
-            "the world's tooltips and prompts find the player and the level's end through the level registry"
-        ),
-        (
-            "UI",
-            "Player",
-            "the world's tooltips and prompts follow the player's body, which the level registry hands out"
-        ),
         ("Online", "Level", "the achievement rules name the levels whose win earns one"),
         ("Online", "Shell", "the achievement rules read the record of the run that was won"),
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
