@@ -26,8 +26,6 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("Online", "Level", "the achievement rules name the levels whose win earns one"),
-        ("Online", "Shell", "the achievement rules read the record of the run that was won"),
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
         ("Items", "Player", "items in the world detect and follow the player"),
         ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),

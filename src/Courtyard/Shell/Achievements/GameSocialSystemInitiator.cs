@@ -1,6 +1,7 @@
+using Courtyard.Online.Social;
 using Courtyard.Online.Users;
 
-namespace Courtyard.Online.Social;
+namespace Courtyard.Shell.Achievements;
 
 /// <summary>Signs the player in to the games service at start-up, and sets the achievement rules going.</summary>
 public sealed class GameSocialSystemInitiator : GameSocialSystemInitiatorBase

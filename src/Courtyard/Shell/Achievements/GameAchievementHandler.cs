@@ -1,7 +1,8 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Online.Social;
 using Courtyard.Shell.Saves.Runs;
 
-namespace Courtyard.Online.Social;
+namespace Courtyard.Shell.Achievements;
 
 /// <summary>Decides which wins earn the survival achievement.</summary>
 public sealed class GameAchievementHandler
@@ -21,7 +22,11 @@ public static class GameAchievementLogicAccessor
     public static GameAchievementHandler? Handler { get; set; }
 
     /// <summary>Raised when the back end has taken the end of a run, which is when it grants what the run reached.</summary>
-    public static event Action? OnRunEndTaken;
+    public static event Action? OnRunEndTaken
+    {
+        add => RunEndNotice.Taken += value;
+        remove => RunEndNotice.Taken -= value;
+    }
 
-    public static void NotifyRunEndTaken() => OnRunEndTaken?.Invoke();
+    public static void NotifyRunEndTaken() => RunEndNotice.Notify();
 }
