@@ -29,7 +29,6 @@ public partial class LayeringTests
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
         ("Items", "Player", "items in the world detect and follow the player"),
         ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),
-        ("Items", "Trading", "a storage takes items by the trading rules"),
         ("Player", "Level", "the player finds the level's managers through its registry and changes its statuses"),
         ("Player", "Shell", "the player keeps its state in blocks of the run's record"),
         ("Trading", "Level", "traders find the level's managers through its registry and read its clock"),

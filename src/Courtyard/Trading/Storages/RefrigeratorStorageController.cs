@@ -2,13 +2,14 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Items.Storages;
+namespace Courtyard.Trading.Storages;
 
 /// <summary>Two storages behind one point: the refrigerator, and a freezer that turns what is left in it into other things.</summary>
 public sealed class RefrigeratorStorageController : Component
