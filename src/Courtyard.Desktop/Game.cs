@@ -5,7 +5,7 @@ using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 

@@ -1,6 +1,6 @@
 using Courtyard.Backend.Remote;
 using Courtyard.Content.Scenes;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store.Billing;
 
 namespace Courtyard.Desktop;
 

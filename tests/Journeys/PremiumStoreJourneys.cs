@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store;
+using Courtyard.Shell.Store;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 using Kiln.Scenes;

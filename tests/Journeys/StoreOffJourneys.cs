@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store;
+using Courtyard.Shell.Store;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Says = Courtyard.Content.Texts.Messages;

@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store.Billing;
 using Courtyard.Tools.Driving;
 using Courtyard.Tools.Stress;
 

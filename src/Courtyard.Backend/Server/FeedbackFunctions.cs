@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Courtyard.Online.Meta.Feedback;
+using Courtyard.Shell.Lobby.Feedback;
 using static Courtyard.Backend.Server.CloudFunctions;
 
 namespace Courtyard.Backend.Server;

@@ -1,6 +1,6 @@
-using Courtyard.Economy.Store;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.News;
+using Courtyard.Shell.Store;
 
 namespace Courtyard.Backend.Server;
 

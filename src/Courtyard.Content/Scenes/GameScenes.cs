@@ -1,9 +1,9 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Hud;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store.Billing;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.StartUp;
+using Courtyard.Shell.Store.Billing;
 
 namespace Courtyard.Content.Scenes;
 

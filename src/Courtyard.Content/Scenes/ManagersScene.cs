@@ -2,16 +2,16 @@ using Courtyard.Content.Screens.Lobby;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store;
-using Courtyard.Economy.Store.Billing;
-using Courtyard.Economy.Upgrades;
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Debugging;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
+using Courtyard.Shell.Store;
+using Courtyard.Shell.Store.Billing;
 using Courtyard.Shell.TrustedTime;
+using Courtyard.Shell.Upgrades;
+using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Content.Scenes;
@@ -62,7 +62,7 @@ internal static class ManagersScene
             new SceneNode("Debug panel").With(new DebugPanel()),
             new SceneNode("Debug panel opener").With(new DebugPanelOpener())
         );
-        root.Add(new Economy.Store.GameIAPSystemManager());
+        root.Add(new Courtyard.Shell.Store.GameIAPSystemManager());
         new GameCustomColorTagGlyphTextStyleSheet
         {
             styles =

@@ -8,6 +8,7 @@ using Courtyard.Online.RemoteConfig;
 using Courtyard.Online.Social;
 using Courtyard.Online.TrustedTime;
 using Courtyard.Online.Users;
+using Courtyard.Shell.Achievements;
 
 namespace Courtyard.Content.Scenes;
 

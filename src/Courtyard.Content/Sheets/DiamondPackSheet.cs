@@ -1,5 +1,5 @@
-using Courtyard.Economy.Store;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store;
+using Courtyard.Shell.Store.Billing;
 using Courtyard.UI.Localization;
 using Kiln.Localization;
 

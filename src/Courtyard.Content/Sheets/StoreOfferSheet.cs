@@ -1,5 +1,5 @@
 using Courtyard.Economy.Currencies;
-using Courtyard.Economy.Store;
+using Courtyard.Shell.Store;
 using Kiln.UI;
 
 namespace Courtyard.Content.Sheets;

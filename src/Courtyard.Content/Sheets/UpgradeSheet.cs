@@ -1,7 +1,7 @@
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Localization;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 

@@ -1,6 +1,6 @@
 using Courtyard.Economy.Currencies;
-using Courtyard.Economy.Store;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Store;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -1,5 +1,5 @@
-using Courtyard.Economy.Upgrades;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Upgrades;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;

@@ -1,7 +1,7 @@
 using Courtyard.Economy.Currencies;
-using Courtyard.Economy.Store;
-using Courtyard.Economy.Store.Billing;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Store;
+using Courtyard.Shell.Store.Billing;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Economy;

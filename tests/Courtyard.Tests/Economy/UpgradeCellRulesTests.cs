@@ -1,4 +1,4 @@
-using Courtyard.Economy.Upgrades.Networked;
+using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Tests.Economy;
 

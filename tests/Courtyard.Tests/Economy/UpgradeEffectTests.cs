@@ -1,5 +1,5 @@
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Status;
+using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Tests.Economy;
 

@@ -2,9 +2,9 @@ using System.Text.Json.Nodes;
 using Courtyard.Content.Screens.Lobby;
 using Courtyard.Foundation.Animations;
 using Courtyard.Online.Cloud;
-using Courtyard.Online.Meta.Feedback;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
+using Courtyard.Shell.Lobby.Feedback;
 using Courtyard.Tests.Backend;
 using Kiln.Testing;
 

@@ -1,4 +1,5 @@
 using Courtyard.Online.Social;
+using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Testing;
 

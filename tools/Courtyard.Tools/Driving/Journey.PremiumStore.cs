@@ -1,6 +1,6 @@
 using Courtyard.Content;
-using Courtyard.Economy.Store;
 using Courtyard.Online.Cloud;
+using Courtyard.Shell.Store;
 
 namespace Courtyard.Tools.Driving;
 
@@ -22,12 +22,12 @@ public sealed partial class Journey
         Shell.Saves.GameSaveManager.MainSaveData.GetCurrencyDataReader(Content.Sheets.Valuables.Diamond).CurrentAmount;
 
     /// <summary>The game's test store, once it has started.</summary>
-    public Economy.Store.Billing.LocalTestStore TestStore =>
-        InAppPurchaseListener.Instance?.Controller as Economy.Store.Billing.LocalTestStore
+    public Courtyard.Shell.Store.Billing.LocalTestStore TestStore =>
+        InAppPurchaseListener.Instance?.Controller as Courtyard.Shell.Store.Billing.LocalTestStore
         ?? throw Stuck("The test store has not started");
 
     /// <summary>Tells the test store how to answer the next purchases.</summary>
-    public Journey BillingAnswers(Economy.Store.Billing.BillingAnswer answer)
+    public Journey BillingAnswers(Courtyard.Shell.Store.Billing.BillingAnswer answer)
     {
         TestStore.Answer = answer;
         return this;

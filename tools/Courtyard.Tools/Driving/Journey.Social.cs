@@ -1,7 +1,7 @@
 using Courtyard.Content;
-using Courtyard.Online.Meta.Feedback;
 using Courtyard.Online.News;
 using Courtyard.Online.Social;
+using Courtyard.Shell.Lobby.Feedback;
 
 namespace Courtyard.Tools.Driving;
 

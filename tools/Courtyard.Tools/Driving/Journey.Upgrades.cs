@@ -1,6 +1,6 @@
 using Courtyard.Content;
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Online.Cloud;
+using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Tools.Driving;
 

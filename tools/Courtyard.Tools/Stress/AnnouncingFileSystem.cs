@@ -16,7 +16,7 @@ internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
     public const string Wrote = "wrote";
     public const string MainSave = "s.d";
     public const string Cache = "lc.d";
-    public const string Ledger = Economy.Store.Billing.LocalTestStore.LedgerPath;
+    public const string Ledger = Courtyard.Shell.Store.Billing.LocalTestStore.LedgerPath;
 
     private const string Temporary = ".tmp";
 

@@ -1,6 +1,6 @@
 using Courtyard.Content.Scenes;
 using Courtyard.Desktop;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store.Billing;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Stress;

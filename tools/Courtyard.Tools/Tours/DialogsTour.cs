@@ -1,12 +1,12 @@
 using Courtyard.Content;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Dialogs.LargeImages;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Tools.Driving;
-using Courtyard.UI.Dialogs.LargeImages;
-using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.SystemNotices;
 using Kiln.Input;
-using static Courtyard.UI.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
+using static Courtyard.Items.Dialogs.ButtonLists.UniversalButtonListSelectionPopUpWindow;
 
 namespace Courtyard.Tools.Tours;
 

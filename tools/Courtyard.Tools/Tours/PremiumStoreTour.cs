@@ -1,6 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Store.Billing;
+using Courtyard.Shell.Store.Billing;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
 using Courtyard.Level.Core.Session;
@@ -8,6 +7,7 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
+using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Content.Scenes.Levels;

@@ -1,8 +1,8 @@
 using Courtyard.Content.World;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Detection;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Tracing;

@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
+using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -142,7 +142,7 @@ internal static class LobbyScreen
                 [Kiln.Storage.SettingsStore.FileName] = Texts.Saves.KeptSettings,
                 ["backend.db"] = Texts.Saves.KeptBackEnd,
                 [Online.Cloud.DeviceIdentity.FileName] = Texts.Saves.KeptDevice,
-                [Economy.Store.Billing.LocalTestStore.LedgerPath] = Texts.Saves.KeptTestStore,
+                [Courtyard.Shell.Store.Billing.LocalTestStore.LedgerPath] = Texts.Saves.KeptTestStore,
             },
             keptOther = Texts.Saves.KeptOther,
             keptDeviceTakenUp = Texts.Saves.KeptDeviceTakenUp,

@@ -1,9 +1,9 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Currencies;
+using Courtyard.Items.Dialogs;
 using Courtyard.Online.Social;
 using Courtyard.Shell.Lobby.Profiles;
-using Courtyard.UI.Dialogs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Typing;
@@ -11,7 +11,7 @@ using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
-using static Courtyard.UI.Dialogs.TextEntry.UniversalPopupInputWindow;
+using static Courtyard.Items.Dialogs.TextEntry.UniversalPopupInputWindow;
 
 namespace Courtyard.Content.Screens.Lobby;
 

@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Lists;
-using Courtyard.Online.Meta.Feedback;
 using Courtyard.Online.News;
 using Courtyard.Online.Social;
+using Courtyard.Shell.Lobby.Feedback;
 using Courtyard.UI.PopUps;
 using Kiln.Input;
 using Kiln.UI;

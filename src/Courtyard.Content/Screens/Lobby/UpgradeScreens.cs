@@ -1,9 +1,9 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Currencies.Displays;
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Lifetime;
 using Courtyard.Shell.Lobby;
+using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -1,6 +1,6 @@
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

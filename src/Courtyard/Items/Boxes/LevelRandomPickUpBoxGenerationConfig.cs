@@ -1,8 +1,8 @@
 using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.WorldItems;
 using Courtyard.Online.RemoteConfig;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Items.Boxes;

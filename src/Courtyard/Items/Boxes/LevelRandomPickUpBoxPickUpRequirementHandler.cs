@@ -1,12 +1,12 @@
 using System.Globalization;
 using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Online.Cloud;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
-using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Items.Boxes;
 

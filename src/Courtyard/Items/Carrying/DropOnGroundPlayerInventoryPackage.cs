@@ -1,8 +1,8 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Player.Performers;
-using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Items.Carrying;

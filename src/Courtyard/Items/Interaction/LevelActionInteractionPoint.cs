@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
-using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Items.Interaction;
 

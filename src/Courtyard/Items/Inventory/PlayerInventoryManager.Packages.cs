@@ -3,7 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
-using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.Items.Dialogs.YesNo;
 
 namespace Courtyard.Items.Inventory;
 

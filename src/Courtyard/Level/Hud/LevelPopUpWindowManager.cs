@@ -1,16 +1,16 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.ButtonLists;
+using Courtyard.Items.Dialogs.LargeImages;
+using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.World.Placeables.Selector;
-using Courtyard.UI.Dialogs;
-using Courtyard.UI.Dialogs.ButtonLists;
-using Courtyard.UI.Dialogs.LargeImages;
-using Courtyard.UI.Dialogs.ScreenCenter;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 

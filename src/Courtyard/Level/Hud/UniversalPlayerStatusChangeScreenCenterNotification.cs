@@ -1,11 +1,11 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.UI.Dialogs.ScreenCenter;
 
 namespace Courtyard.Level.Hud;
 

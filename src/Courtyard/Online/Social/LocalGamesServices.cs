@@ -28,7 +28,7 @@ public sealed class LocalGamesServices : ISocialPlatform
     {
         if (!IsLocalUserAuthenticated)
             // The back end grants a reached achievement once the run that reached it has ended and been paid.
-            GameAchievementLogicAccessor.OnRunEndTaken += () => LoadAchievements(announce: true);
+            RunEndNotice.Taken += () => LoadAchievements(announce: true);
         IsLocalUserAuthenticated = true;
         GameUserManager.CallbackOnUserSignedInOrImmediately(_ => LoadAchievements());
         App.Post(() => answer(true));

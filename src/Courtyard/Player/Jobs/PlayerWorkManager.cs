@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Player.Activities;
 using Courtyard.Player.JobBoard;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Player.Jobs;
 

@@ -1,7 +1,7 @@
+using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
-using Courtyard.UI.Dialogs;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Player.Jobs;

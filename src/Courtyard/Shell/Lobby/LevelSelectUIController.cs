@@ -1,9 +1,9 @@
 using System.Collections;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.UI;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Instances;
-using Courtyard.UI.Dialogs;
-using Courtyard.UI.Dialogs.ScreenCenter;
-using Courtyard.UI.Dialogs.TextEntry;
-using Courtyard.UI.Dialogs.YesNo;
+using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.TextEntry;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Kiln.Graphics;
 using Kiln.UI;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.CrashReports;
 using Kiln.Routines;
@@ -333,6 +334,7 @@ public static partial class GameSaveManager
     private static void OnInitializationComplete(GenericEventHandler? onComplete)
     {
         onComplete?.Invoke();
+        SavedAmounts.Loaded = () => IsInitialized ? MainSaveData : null;
         IsInitialized = true;
         var waiting = OnInitializedCallback;
         OnInitializedCallback = null;

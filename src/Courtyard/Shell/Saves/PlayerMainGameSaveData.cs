@@ -1,18 +1,18 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Economy.Currencies;
-using Courtyard.Economy.Store;
-using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.SaveText;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
+using Courtyard.Shell.Store;
+using Courtyard.Shell.Upgrades;
 using Courtyard.UI.Tutorials;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Saves;
 
 /// <summary>The player's whole save: what outlives a run, and the record of every run in progress.</summary>
-public sealed class PlayerMainGameSaveData
+public sealed class PlayerMainGameSaveData : ISavedAmounts
 {
     public const int LATEST_VERSION = 1;
 

@@ -5,6 +5,7 @@ using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
+using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
 

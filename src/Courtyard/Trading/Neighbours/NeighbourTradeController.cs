@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
@@ -8,7 +9,6 @@ using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Trading.Traders;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.ButtonRows;
 using Kiln.UI;

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tracing;
 
 namespace Courtyard.UI.Tooltips;
@@ -9,12 +8,7 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
     public WorldObjectTracingScreenUIPanel tracingPanel = null!;
 
     /// <summary>Null outside a level, where there is no player to follow.</summary>
-    private SceneNode? PlayerEntityInteractionTooltipTransform =>
-        field ??= GameLevelSceneReferenceProvider
-            .Instance
-            ?.playerEntity
-            ?.InteractionHandler
-            ?.inWorldTooltipTraceTransform;
+    private SceneNode? PlayerEntityInteractionTooltipTransform => field ??= LevelInView.Current?.PlayerTooltipAnchor;
 
     public override void Show()
     {

@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tracing;
 
 namespace Courtyard.UI.Tooltips;
 
@@ -12,8 +12,7 @@ public sealed class WorldUIOnTopTooltipDisplayRequester : Component
     public SceneNode? traceTarget;
 
     /// <summary>Null outside a level.</summary>
-    private WorldUIOnTopTooltip? Tooltip =>
-        field ??= GameLevelSceneReferenceProvider.Instance?.levelUIManager?.worldUIOnTopTooltip;
+    private WorldUIOnTopTooltip? Tooltip => field ??= LevelInView.Current?.WorldTooltip;
 
     public void Show() => Show(localizablePresetContent.GetLocalizedStringOrOtherIfDisabled(presetContent));
 

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.UI.Widgets;
 using Kiln.Input;
 using Kiln.Tweens;
@@ -142,7 +141,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
     public virtual void NotifyTracingTargetDestroyed()
     {
         stopTrace = true;
-        if (!this.IsAlive || GameLevelSceneReferenceProvider.Instance?.gameLevelManager is { IsExiting: true })
+        if (!this.IsAlive || LevelInView.Current is { IsExiting: true })
             return;
 
         // A hidden panel has no close left to wait for.

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations;
-using Courtyard.Level.Core.Session;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;
@@ -37,7 +36,7 @@ public sealed class WorldPrompts
     private void Arrange()
     {
         shown.Clear();
-        var player = GameLevelSceneReferenceProvider.Instance?.playerEntity?.Node;
+        var player = LevelInView.Current?.PlayerNode;
         foreach (var prompt in prompts)
             if (prompt.Panel is { traceTarget: { IsAlive: true } target } panel && panel.ShowStatus.IsVisibleState())
                 shown.Add((prompt, player is null ? 0 : Claim(player, target)));

@@ -86,7 +86,7 @@ public sealed class BoardTests
         });
 
     private static (string?, string?, GameItemDefinition?, int?) Shown(
-        Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData data
+        Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData data
     ) => (data.TitleString, data.DescriptionString, data.ShowGameItem, data.ShowGameItemCount);
 
     private static string? Text(InWorldMessageBoardDataHandler board) => board.GetMessageData().DescriptionString;

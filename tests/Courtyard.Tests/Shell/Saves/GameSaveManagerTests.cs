@@ -1,6 +1,6 @@
-using Courtyard.Economy.Store;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
+using Courtyard.Shell.Store;
 using Kiln.Storage;
 using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;

@@ -1,7 +1,7 @@
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations;
-using Courtyard.UI.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.SimpleWindows;
 using Courtyard.UI.SystemNotices;

@@ -3,6 +3,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.LimitedUse;
@@ -13,7 +14,6 @@ using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Kiln.Physics;
 

@@ -8,6 +8,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Analytics;
+using Courtyard.Trading.Storages;
 using Kiln.Graphics;
 using Kiln.Physics;
 

@@ -105,7 +105,10 @@ internal static class Appliances
     }
 
     /// <summary>The refrigerator: it hums all day, works harder for a while after a door was opened, and freezes only with power.</summary>
-    public static void Refrigerator(LevelAssembly level, Items.Storages.RefrigeratorStorageController fridge)
+    public static void Refrigerator(
+        LevelAssembly level,
+        Courtyard.Trading.Storages.RefrigeratorStorageController fridge
+    )
     {
         var node = fridge.Node;
         fridge.exchangePowerSource = level.Supply.Mains;

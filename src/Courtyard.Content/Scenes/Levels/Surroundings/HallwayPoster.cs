@@ -1,5 +1,5 @@
 using Courtyard.Content.World;
-using Courtyard.UI.Dialogs.LargeImages;
+using Courtyard.Items.Dialogs.LargeImages;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

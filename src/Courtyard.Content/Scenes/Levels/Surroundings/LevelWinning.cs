@@ -2,11 +2,11 @@ using Courtyard.Content.Models;
 using Courtyard.Content.Models.People;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.World.Characters;
 using Courtyard.Level.World.Environments;
-using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

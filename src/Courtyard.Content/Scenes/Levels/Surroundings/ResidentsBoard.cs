@@ -1,10 +1,10 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Boards;
 using Courtyard.Content.World;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.World.Boards.Messages;
 using Courtyard.Online.Consent;
 using Courtyard.Online.Messages;
-using Courtyard.UI.Dialogs.YesNo;
 using Kiln.Graphics;
 using Says = Courtyard.Content.Texts.Messages;
 

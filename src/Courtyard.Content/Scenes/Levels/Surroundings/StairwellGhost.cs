@@ -6,13 +6,13 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Foundation.Geometry;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
-using Courtyard.UI.Dialogs;
 using Kiln.Graphics;
 using Kiln.Physics;
 using Kiln.Tweens;
@@ -55,13 +55,14 @@ public static class StairwellGhost
             placementUnlockObjectInWorldTemplate = new(() =>
                 MeshBuilder.Build(Haunts.FramedPhoto).ToNode("Framed photo")
             ),
-            pickUpUnlockObjectRequestConfirmData = new UI.Dialogs.YesNo.SerializableTrueFalseSelectorData().Asking(
-                Texts.Ghost.PhotoAsk,
-                Texts.Ghost.PhotoAskText,
-                Texts.Ghost.Take,
-                Texts.Ghost.Leave,
-                Icons.ItemFadedPhoto
-            ),
+            pickUpUnlockObjectRequestConfirmData =
+                new Courtyard.Items.Dialogs.YesNo.SerializableTrueFalseSelectorData().Asking(
+                    Texts.Ghost.PhotoAsk,
+                    Texts.Ghost.PhotoAskText,
+                    Texts.Ghost.Take,
+                    Texts.Ghost.Leave,
+                    Icons.ItemFadedPhoto
+                ),
             noRequiredUnlockItemUnlockPointInteractionNotificationData = new()
             {
                 title = Texts.Ghost.ShelfNoPhotoTitle,

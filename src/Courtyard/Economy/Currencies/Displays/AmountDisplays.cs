@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Online.Cloud;
-using Courtyard.Shell.Saves;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;
@@ -90,14 +89,14 @@ public sealed class BasicPremiumItemAmountDisplayStructure : Component
 /// <summary>Hands out readers of the saved amounts once the saves are loaded.</summary>
 public static class GameCurrencyDataReaderRetriever
 {
-    public static bool IsReady => GameSaveManager.IsInitialized;
+    public static bool IsReady => SavedAmounts.Loaded() is not null;
 
     public static bool TryGetCurrencyDataReader(
         GameCurrencyDefinition currency,
         out ISingleGameCurrencySaveDataReader? reader
     )
     {
-        reader = IsReady ? GameSaveManager.MainSaveData.GetCurrencyDataReader(currency) : null;
+        reader = SavedAmounts.Loaded()?.GetCurrencyDataReader(currency);
         return reader is not null;
     }
 }
@@ -105,14 +104,14 @@ public static class GameCurrencyDataReaderRetriever
 /// <inheritdoc cref="GameCurrencyDataReaderRetriever"/>
 public static class GamePremiumItemDataReaderRetriever
 {
-    public static bool IsReady => GameSaveManager.IsInitialized;
+    public static bool IsReady => SavedAmounts.Loaded() is not null;
 
     public static bool TryGetPremiumItemDataReader(
         GamePremiumItemDefinition item,
         out IGamePremiumItemSaveDataReader? reader
     )
     {
-        reader = IsReady ? GameSaveManager.MainSaveData.GetPremiumItemDataReader(item) : null;
+        reader = SavedAmounts.Loaded()?.GetPremiumItemDataReader(item);
         return reader is not null;
     }
 }
@@ -148,7 +147,7 @@ public abstract class PresetAmountDisplay<TDefinition, TReader> : Component
             GameCloudInventoryManager.OnInventoryUpdated += OnInventoryUpdated;
             return;
         }
-        if (!GameSaveManager.IsInitialized)
+        if (SavedAmounts.Loaded() is null)
             return;
         if ((reader = ReaderOf(definition)) is null)
         {

@@ -6,12 +6,12 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Vibration;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

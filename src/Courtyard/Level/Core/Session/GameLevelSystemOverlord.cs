@@ -1,4 +1,3 @@
-using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
@@ -17,6 +16,7 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Level.Core.Session;
 

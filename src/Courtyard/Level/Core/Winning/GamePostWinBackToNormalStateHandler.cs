@@ -1,9 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Config;
+using Courtyard.Items.Dialogs;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Shell.Saves;
-using Courtyard.UI.Dialogs;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 using Kiln.UI;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using static Courtyard.Shell.Saves.Progress.LevelQuest;
 

@@ -1,11 +1,11 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using static Courtyard.Shell.Saves.Progress.LevelQuest;
 

@@ -1,8 +1,8 @@
 using Courtyard.Items.Deliveries;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
-using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
@@ -11,7 +12,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Online.RemoteConfig;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
 using Mode = Courtyard.Level.Mechanisms.Drones.DroneDefinition.DroneRuntimeMode;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;

@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
-using NotificationData = Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
+using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 
 namespace Courtyard.Level.World.Boards;
 

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
-using NotificationData = Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
+using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 
 namespace Courtyard.Level.World.Boards;
 

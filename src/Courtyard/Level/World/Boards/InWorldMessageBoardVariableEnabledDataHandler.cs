@@ -1,6 +1,6 @@
 using System.Text;
 using Courtyard.UI.Localization;
-using NotificationData = Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
+using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 
 namespace Courtyard.Level.World.Boards;
 

@@ -1,11 +1,11 @@
 using System.Collections;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
-using Courtyard.UI.Dialogs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.World.Ghost;

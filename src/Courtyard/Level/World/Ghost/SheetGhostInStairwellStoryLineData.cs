@@ -1,16 +1,16 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.UI.Dialogs;
-using Courtyard.UI.Dialogs.ScreenCenter;
-using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;
-using static Courtyard.UI.Dialogs.UniversalPopUpNotificationDisplayer;
+using static Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer;
 
 namespace Courtyard.Level.World.Ghost;
 

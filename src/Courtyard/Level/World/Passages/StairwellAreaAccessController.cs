@@ -1,10 +1,10 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.UI.Dialogs;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Passages;

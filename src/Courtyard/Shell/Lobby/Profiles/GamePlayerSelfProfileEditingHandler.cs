@@ -1,14 +1,14 @@
 using System.Globalization;
 using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.TextEntry;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Profiles;
 using Courtyard.Online.Users;
-using Courtyard.UI.Dialogs;
-using Courtyard.UI.Dialogs.TextEntry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
-using static Courtyard.UI.Dialogs.TextEntry.UniversalPopupInputWindow;
+using static Courtyard.Items.Dialogs.TextEntry.UniversalPopupInputWindow;
 
 namespace Courtyard.Shell.Lobby.Profiles;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Online.Consent;
 using Courtyard.Online.Users;
-using Courtyard.UI.Dialogs.YesNo;
 using static Courtyard.Online.Consent.UserConsentData;
 
 namespace Courtyard.Level.World.Boards.Messages;

@@ -1,0 +1,98 @@
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.StatusRules;
+
+namespace Courtyard.Shell.Upgrades.Networked;
+
+/// <summary>How level code asks for the level of one upgrade. Without a ready manager every answer is level 0.</summary>
+public abstract class NetworkedPlayerUpgradeCheckerBase
+{
+    public abstract NetworkedPlayerUpgradeLocalData? Data { get; }
+    public abstract int PresetLevel { get; }
+
+    public int GetUpgradeLevel() => Data is null ? 0 : NetworkedPlayerUpgradeManager.GetUpgradeLevel(Data);
+
+    public bool HasUpgradeForLevel(int level) =>
+        Data is not null && NetworkedPlayerUpgradeManager.HasUpgrade(Data, level);
+
+    public bool HasAnyUpgrade() => HasUpgradeForLevel(1);
+
+    public bool HasUpgradeForPresetLevel() => HasUpgradeForLevel(PresetLevel);
+
+    public void UpdateLevelRange()
+    {
+        if (Data is null)
+            return;
+        if (PresetLevel < Data.MinLevel)
+            SetLevelInternal(Data.MinLevel);
+        if (PresetLevel > Data.MaxLevel)
+            SetLevelInternal(Data.MaxLevel);
+    }
+
+    protected abstract void SetLevelInternal(int newLevel);
+}
+
+/// <summary>A checker set up in a scene.</summary>
+public sealed class NetworkedPlayerUpgradeChecker : NetworkedPlayerUpgradeCheckerBase
+{
+    public NetworkedPlayerUpgradeLocalData? data;
+    public int level;
+
+    public override NetworkedPlayerUpgradeLocalData? Data => data;
+    public override int PresetLevel => level;
+
+    protected override void SetLevelInternal(int newLevel) => level = newLevel;
+}
+
+/// <summary>A checker bound by code.</summary>
+public class DynamicNetworkedPlayerUpgradeChecker : NetworkedPlayerUpgradeCheckerBase
+{
+    private readonly NetworkedPlayerUpgradeLocalData? data;
+    private int presetLevel = 1;
+
+    public DynamicNetworkedPlayerUpgradeChecker() { }
+
+    public DynamicNetworkedPlayerUpgradeChecker(NetworkedPlayerUpgradeLocalData? localData, int presetLevel) =>
+        (data, this.presetLevel) = (localData, presetLevel);
+
+    public override NetworkedPlayerUpgradeLocalData? Data => data;
+    public override int PresetLevel => presetLevel;
+
+    public void SetPresetLevel(int newLevel) => SetLevelInternal(newLevel);
+
+    protected override void SetLevelInternal(int newLevel) => presetLevel = newLevel;
+}
+
+/// <summary>A checker that keeps its upgrade's own kind, to read its effects.</summary>
+public sealed class DynamicNetworkedPlayerUpgradeChecker<T>(T? source, int presetLevel)
+    : DynamicNetworkedPlayerUpgradeChecker(source, presetLevel)
+    where T : NetworkedPlayerUpgradeLocalData
+{
+    public T? StrongTypedUpgradeData => source;
+
+    public static DynamicNetworkedPlayerUpgradeChecker<T> Create(T? source, int presetLevel) =>
+        new(source, presetLevel);
+}
+
+/// <summary>The upgrades that change how fast the statuses move by themselves, for the level overlord.</summary>
+public sealed class PlayerLevelOverlordUpgradeHandler : Component
+{
+    public List<LevelDefinedTickDeltaUpgradeLocalData> levelDefinedTickDeltaAdjustmentUpgrades = [];
+
+    /// <summary>Multipliers by status; reductions of one status add up, and nothing stops them below 0.</summary>
+    public IReadOnlyPlayerStatusDataDictionary? GetLevelDefinedTickDeltaAdjustment()
+    {
+        if (levelDefinedTickDeltaAdjustmentUpgrades is not { Count: > 0 })
+            return null;
+        var result = PlayerStatusDataDictionary.Create(1);
+        foreach (var entry in levelDefinedTickDeltaAdjustmentUpgrades)
+        {
+            if (entry.StatusType == PlayerLevelStatusDataType.Unspecified)
+                continue;
+            var value = entry.GetAdjustmentValue(NetworkedPlayerUpgradeManager.GetUpgradeLevel(entry));
+            result[entry.StatusType] = result.TryGetValue(entry.StatusType, out var current)
+                ? 1 - ((1 - current) + (1 - value))
+                : value;
+        }
+        return result;
+    }
+}
