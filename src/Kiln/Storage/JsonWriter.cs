@@ -69,13 +69,24 @@ internal readonly struct JsonWriter(Utf8JsonWriter output, Func<Type, JsonMember
 
     private void WriteRecord(object record)
     {
-        (record as IJsonHooks)?.BeforeWrite();
         output.WriteStartObject();
+        WriteMembers(record);
+        output.WriteEndObject();
+    }
+
+    private void WriteMembers(object record)
+    {
+        (record as IJsonHooks)?.BeforeWrite();
         foreach (var member in membersOf(record.GetType()))
         {
+            if (member.Get(record) is SavedParts parts)
+            {
+                foreach (var part in parts.All)
+                    WriteMembers(part);
+                continue;
+            }
             output.WritePropertyName(member.Key);
             Write(member.Get(record));
         }
-        output.WriteEndObject();
     }
 }
