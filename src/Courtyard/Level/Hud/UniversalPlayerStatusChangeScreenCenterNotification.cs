@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Dialogs.ScreenCenter;
 
 namespace Courtyard.Level.Hud;

@@ -6,7 +6,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Player.Activities;
 using Courtyard.Player.JobBoard;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Player.Jobs;

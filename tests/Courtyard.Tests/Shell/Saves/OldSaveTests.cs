@@ -1,5 +1,7 @@
 using System.Reflection;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 using Kiln.Testing;

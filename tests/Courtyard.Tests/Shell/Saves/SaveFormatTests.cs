@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Kiln.Storage;
@@ -112,11 +115,11 @@ public class SaveFormatTests
         {
             var run = GameLevelSaveData.Create(1, 1);
             List<string> heard = [];
-            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"old {type} {value}"));
+            run.Statuses.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"old {type} {value}"));
             run.WipeHandlers();
-            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"new {type} {value}"));
+            run.Statuses.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"new {type} {value}"));
 
-            run.GetFitLevel().Add(3);
+            run.Statuses.GetFitLevel().Add(3);
 
             Assert.Equal(["new Fit 3"], heard);
         });

@@ -16,7 +16,6 @@ using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Session;
 
