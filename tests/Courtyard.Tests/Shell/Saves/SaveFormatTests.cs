@@ -3,6 +3,7 @@ using System.Text.Json;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
@@ -107,6 +108,49 @@ public class SaveFormatTests
             Assert.Equal(9, loaded.GetOrCreateGenericIntSaveData("Jars", 9).Value);
             var quest = loaded.GetOrAddItemSubmissionQuestCarrierSaveData(4);
             Assert.Equal((2, float.NegativeInfinity), (quest.GetLastFinishTime(), quest.LastFailedTime));
+        });
+
+    [Fact]
+    public void A_new_run_fills_each_part_from_its_level_after_the_parts_before_it() =>
+        Sandbox.Run(_ =>
+        {
+            var level = new GameLevelDefinition { levelType = 1, level = 2 };
+            level.levelSystemDefinition.startingTimeInDay01 = 0.375f;
+            level.initData = new()
+            {
+                cash = 120,
+                initFeedMessages = [new() { templateId = 7, useLocalization = false }],
+            };
+            var run = GameLevelSaveData.Create(1, 2);
+            run.UpdateTimeElapsed01(3);
+
+            run.MakeAsInit(level);
+
+            var feed = run.Part<IGameFeedSystemSaveDataAccessor>().GameFeedMessageSystemSaveData;
+            Assert.StartsWith("LOC-1-2-", run.LevelPlayId);
+            Assert.Equal(
+                (120f, 0f, 0.375f),
+                (run.CashLevel.Amount, run.LevelTime.TimeElapsed01, run.GetProgressedTimeAsCalendarTime01())
+            );
+            // The first message bears the start time, which the clock's part drew before the feed's was filled.
+            Assert.Equal(
+                (7, 0.375f),
+                feed.GetPreviousMessageSaveData().Select(m => (m.TemplateId, m.MessageTime)).Single()
+            );
+        });
+
+    [Fact]
+    public void An_old_run_brings_its_feed_up_to_date_once() =>
+        Sandbox.Run(_ =>
+        {
+            var run = Json.Read<GameLevelSaveData>(
+                """{"lt":1,"l":1,"fms":{"lmid":1001,"pm":[{"mid":1001,"tid":1,"cvs":[{"a":"N","l":"1"}]}],"v":0},"v":0}"""
+            )!;
+
+            Assert.Equal([true, false], [run.CheckAndPerformMigration(), run.CheckAndPerformMigration()]);
+            Assert.Empty(
+                run.Part<IGameFeedSystemSaveDataAccessor>().GameFeedMessageSystemSaveData.GetPreviousMessageSaveData()
+            );
         });
 
     [Fact]

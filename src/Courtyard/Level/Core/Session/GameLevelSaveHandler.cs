@@ -77,7 +77,8 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
     public ILevelPlaceableObjectPurchaseSaveDataAccessor GetPlaceableObjectPurchaseSaveDataAccessor() =>
         Part<ILevelPlaceableObjectPurchaseSaveDataAccessor>();
 
-    private T Part<T>()
+    /// <summary>A part of the open record, by its class or an accessor that it implements.</summary>
+    public T Part<T>()
         where T : class => SaveData.Part<T>();
 }
 
