@@ -79,14 +79,15 @@ internal readonly struct JsonWriter(Utf8JsonWriter output, Func<Type, JsonMember
         (record as IJsonHooks)?.BeforeWrite();
         foreach (var member in membersOf(record.GetType()))
         {
-            if (member.Get(record) is SavedParts parts)
+            var value = member.Get(record);
+            if (value is SavedParts parts)
             {
                 foreach (var part in parts.All)
                     WriteMembers(part);
                 continue;
             }
             output.WritePropertyName(member.Key);
-            Write(member.Get(record));
+            Write(value);
         }
     }
 }
