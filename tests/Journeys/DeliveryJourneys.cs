@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Carrying;
+using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
@@ -43,7 +44,9 @@ public sealed class DeliveryJourneys
             game.Press(Key.I).Click("Open package").WaitFor(Texts.Inventory.OpenAtHome).CloseWindows();
             game.GoUpstairs().WalkTo(Places.Home.Start).Unpack();
             Assert.Equal(3, game.Held(Goods.Pork));
-            Assert.Empty(GameSaveManager.CurrentLevelSaveData!.DeliveryDataList);
+            Assert.Empty(
+                GameSaveManager.CurrentLevelSaveData!.Part<IDeliveryPlacementDataSaveDataAccessor>().DeliveryDataList
+            );
         });
 
         static ItemOrderCreationResult OrderPork(int count)

@@ -5,6 +5,7 @@ using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 

@@ -74,7 +74,9 @@ public sealed class FurnitureJourneys
         {
             game.ContinueLevel(2);
             Assert.Equal(game.FurnitureOnSale[0], game.CarriedFurniture);
-            Assert.Empty(GameSaveManager.CurrentLevelSaveData!.DeliveryDataList);
+            Assert.Empty(
+                GameSaveManager.CurrentLevelSaveData!.Part<IDeliveryPlacementDataSaveDataAccessor>().DeliveryDataList
+            );
             Assert.False(game.HasDeliveryWaiting);
         });
     }
@@ -186,8 +188,9 @@ public sealed class FurnitureJourneys
             game.BuyFurniture(plant)
                 .Until(
                     () =>
-                        GameSaveManager.CurrentLevelSaveData!.DeliveryDataList.Count
-                        > Places.MailRoom.Deliveries.Length,
+                        GameSaveManager
+                            .CurrentLevelSaveData!.Part<IDeliveryPlacementDataSaveDataAccessor>()
+                            .DeliveryDataList.Count > Places.MailRoom.Deliveries.Length,
                     60
                 );
             Assert.All(

@@ -3,7 +3,9 @@ using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;
@@ -60,7 +62,7 @@ public sealed class LevelJourneys
         static float[] Readings(GameLevelSaveData run) =>
             [
                 run.GetProgressedTimeAsCalendarTime01(),
-                .. PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified.Select(run.GetValue),
+                .. PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified.Select(run.Statuses.GetValue),
             ];
     }
 

@@ -6,6 +6,7 @@ namespace Kiln.Storage;
 
 /// <summary>Field-based JSON: the <see cref="SavedAttribute"/> fields of a record, base fields first, in declared order.</summary>
 /// <remarks>
+/// A <see cref="SavedParts"/> field stands for the fields of its parts, written in its place.
 /// Reading ignores unknown keys and leaves the initial value where a key is missing. Empty text reads as null;
 /// any other text that doesn't fit the record throws <see cref="ArgumentException"/>.
 /// </remarks>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
@@ -40,9 +41,16 @@ internal sealed class JsonReader(bool fillsGaps)
             throw new JsonException($"A {record.GetType().Name} must be an object, not {json.ValueKind}.");
         foreach (var (key, _, field) in JsonMembers.Saved(record.GetType()))
         {
+            if (field!.FieldType == typeof(SavedParts))
+            {
+                // The parts read their keys from the record's own object.
+                foreach (var part in PartsOf(record, field).All)
+                    Populate(part, json);
+                continue;
+            }
             if (!json.TryGetProperty(key, out var value))
                 continue;
-            if (Read(field!.FieldType, value) is { } read)
+            if (Read(field.FieldType, value) is { } read)
                 field.SetValue(record, read);
             else if (Nullable.GetUnderlyingType(field.FieldType) is not null)
                 field.SetValue(record, null);
@@ -79,10 +87,25 @@ internal sealed class JsonReader(bool fillsGaps)
             if (type.IsValueType || type.IsAbstract)
                 continue;
             var value = member.Get(record);
+            if (type == typeof(SavedParts))
+            {
+                foreach (var part in PartsOf(record, member.Field).All)
+                    FillGaps(part, depth);
+                continue;
+            }
             if (value is null)
                 member.Field.SetValue(record, value = CreateEmpty(type));
             FillGaps(value, depth + 1);
         }
+    }
+
+    private static SavedParts PartsOf(object record, FieldInfo field)
+    {
+        if (field.GetValue(record) is SavedParts parts)
+            return parts;
+        parts = SavedParts.For(record.GetType());
+        field.SetValue(record, parts);
+        return parts;
     }
 
     private static object CreateEmpty(Type type) =>

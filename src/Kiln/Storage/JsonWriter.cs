@@ -69,13 +69,25 @@ internal readonly struct JsonWriter(Utf8JsonWriter output, Func<Type, JsonMember
 
     private void WriteRecord(object record)
     {
-        (record as IJsonHooks)?.BeforeWrite();
         output.WriteStartObject();
+        WriteMembers(record);
+        output.WriteEndObject();
+    }
+
+    private void WriteMembers(object record)
+    {
+        (record as IJsonHooks)?.BeforeWrite();
         foreach (var member in membersOf(record.GetType()))
         {
+            var value = member.Get(record);
+            if (value is SavedParts parts)
+            {
+                foreach (var part in parts.All)
+                    WriteMembers(part);
+                continue;
+            }
             output.WritePropertyName(member.Key);
-            Write(member.Get(record));
+            Write(value);
         }
-        output.WriteEndObject();
     }
 }

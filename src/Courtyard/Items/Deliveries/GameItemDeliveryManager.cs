@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.World.Placeables;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Items.Deliveries;
 

@@ -3,7 +3,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Items.Orders;
 

@@ -13,7 +13,6 @@ using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.ControlPanel;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Tooltips;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;

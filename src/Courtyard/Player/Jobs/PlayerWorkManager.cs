@@ -8,6 +8,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Player.Activities;
 using Courtyard.Player.JobBoard;
 using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Saves.Progress;
 
 namespace Courtyard.Player.Jobs;
 

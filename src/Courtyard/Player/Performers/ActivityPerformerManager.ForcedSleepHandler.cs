@@ -3,8 +3,8 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Audio;
 using Kiln.Routines;
 

@@ -3,9 +3,9 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
+using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Player.Performers;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Saves.Runs;

@@ -1,6 +1,7 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;

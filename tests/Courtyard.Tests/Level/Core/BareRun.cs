@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves.Runs;
@@ -22,11 +23,13 @@ internal sealed class BareRun
         author?.Invoke(Definition);
         Save.MakeAsInit(Definition);
         Save.UpdateTimeElapsed01(elapsed);
-        Clock.Init(new() { LevelSystemDefinition = Definition.LevelSystemDefinition, TimeSaveDataAccessor = Save });
+        Clock.Init(
+            new() { LevelSystemDefinition = Definition.LevelSystemDefinition, TimeSaveDataAccessor = Save.LevelTime }
+        );
         Statuses = new(
             new()
             {
-                SaveAccessor = Save,
+                SaveAccessor = Save.Statuses,
                 LevelSystemDefinition = Definition.LevelSystemDefinition,
                 LevelStatusEffectSetting = Definition.StatusEffectSetting,
             }

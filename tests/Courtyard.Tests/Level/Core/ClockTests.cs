@@ -129,7 +129,11 @@ public sealed class ClockTests
 
             stage.Step(3);
             clock.Init(
-                new() { LevelSystemDefinition = run.Definition.LevelSystemDefinition, TimeSaveDataAccessor = run.Save }
+                new()
+                {
+                    LevelSystemDefinition = run.Definition.LevelSystemDefinition,
+                    TimeSaveDataAccessor = run.Save.LevelTime,
+                }
             );
             stage.Step(2);
             clock.PerformUpdate(50);

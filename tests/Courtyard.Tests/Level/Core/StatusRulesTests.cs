@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.World.PositionAreas;
@@ -24,9 +25,9 @@ public sealed class StatusRulesTests
             run.Statuses.AddStatusDeltaSingleShotNextTick(Kind.Health, 7, Mode.PostMultiplierAddition);
 
             run.Statuses.PerformUpdate(0.1f);
-            Assert.Equal(50000, run.Save.Health.Value);
+            Assert.Equal(50000, run.Save.Statuses.Health.Value);
             run.Statuses.PerformUpdate(0.15f);
-            Assert.Equal(50000 + (-20 * 2 * 1.5f + 7) + -20 * 2, run.Save.Health.Value);
+            Assert.Equal(50000 + (-20 * 2 * 1.5f + 7) + -20 * 2, run.Save.Statuses.Health.Value);
         });
 
     [Fact]
@@ -47,7 +48,9 @@ public sealed class StatusRulesTests
 
             Assert.Equal(
                 [50000, 100000, 50000, 80000, 100],
-                new[] { Kind.Health, Kind.Sanity, Kind.Satiety, Kind.Endurance, Kind.Cash }.Select(run.Save.GetValue)
+                new[] { Kind.Health, Kind.Sanity, Kind.Satiety, Kind.Endurance, Kind.Cash }.Select(
+                    run.Save.Statuses.GetValue
+                )
             );
         });
 
@@ -84,16 +87,20 @@ public sealed class StatusRulesTests
             };
             List<string> heard = [];
             var warnings = new PlayerStatusWarnings(
-                run.Save,
+                run.Save.Statuses,
                 setting,
-                _ => heard.Add($"low {run.Save.Health.Value}"),
-                _ => heard.Add($"critical {run.Save.Health.Value}"),
-                _ => heard.Add($"safe {run.Save.Health.Value}")
+                _ => heard.Add($"low {run.Save.Statuses.Health.Value}"),
+                _ => heard.Add($"critical {run.Save.Statuses.Health.Value}"),
+                _ => heard.Add($"safe {run.Save.Statuses.Health.Value}")
             );
 
             foreach (var health in (float[])[29999, 32000, 29000, 9000, 12000, 9500, 35001, 20000])
             {
-                run.Statuses.AddStatusDeltaImmediate(Kind.Health, health - run.Save.Health.Value, Mode.Addition);
+                run.Statuses.AddStatusDeltaImmediate(
+                    Kind.Health,
+                    health - run.Save.Statuses.Health.Value,
+                    Mode.Addition
+                );
                 warnings.PerformStatusCheck();
             }
 
@@ -138,7 +145,10 @@ public sealed class StatusRulesTests
                 zones.RemoveRuntimeZoneBasedStatusEffectData(gloom.CreateNewRuntimeDataInstance());
             }
 
-            Assert.Equal((50000 - 100 - 200 - 300, 100000 - 2), (run.Save.Health.Value, run.Save.Sanity.Value));
+            Assert.Equal(
+                (50000 - 100 - 200 - 300, 100000 - 2),
+                (run.Save.Statuses.Health.Value, run.Save.Statuses.Sanity.Value)
+            );
 
             void Stay()
             {

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.Shell.Saves.Progress;
 using Kiln.Testing;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 
@@ -65,7 +66,7 @@ public sealed class WinConditionTests
             {
                 Clock = run.Clock,
                 Stage = stage,
-                LevelProgressSaveDataAccessor = run.Save,
+                LevelProgressSaveDataAccessor = run.Save.Part<ILevelProgressSaveDataAccessor>(),
             }
         );
         manager.NotifyGameInitializationCompleted();

@@ -117,7 +117,7 @@ public sealed class FeedTests
         feed.Init(
             new()
             {
-                SaveAccessor = save,
+                SaveAccessor = save.Part<IGameFeedSystemSaveDataAccessor>(),
                 Clock = new(),
                 MaxSaveMessage = 3,
             }

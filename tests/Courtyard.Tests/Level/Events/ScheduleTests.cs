@@ -31,13 +31,13 @@ public sealed class ScheduleTests
             Assert.Equal([1, 2, 3], fired);
             continued.Pass(1);
             Assert.Equal([1, 2, 3, null], fired);
-            Assert.Empty(continued.Save.ScheduledDataList);
+            Assert.Empty(continued.Save.Part<IScheduledDataSaveDataAccessor>().ScheduledDataList);
         });
 
     private static GameEventScheduleSystemManager Schedule(BareRun run)
     {
         var schedule = new GameEventScheduleSystemManager { mainClock = run.Clock };
-        schedule.Init(new() { ScheduledDataSaveDataAccessor = run.Save });
+        schedule.Init(new() { ScheduledDataSaveDataAccessor = run.Save.Part<IScheduledDataSaveDataAccessor>() });
         return schedule;
     }
 }

@@ -1,4 +1,5 @@
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tests.Level.Core;
 using Kiln.Storage;
 using Kiln.Testing;
@@ -96,7 +97,7 @@ public sealed class PowerStatusTests
         power.Init(
             new()
             {
-                SaveDataAccessor = run.Save,
+                SaveDataAccessor = run.Save.Part<ILevelProgressSaveDataAccessor>(),
                 Clock = run.Clock,
                 RoutineRunner = power,
             }

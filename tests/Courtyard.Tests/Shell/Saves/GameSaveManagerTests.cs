@@ -1,6 +1,7 @@
+using Courtyard.Shell.Store;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
-using Courtyard.Shell.Store;
 using Kiln.Storage;
 using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;
@@ -17,7 +18,7 @@ public class GameSaveManagerTests
         {
             var folder = new SaveFolder();
             var save = SaveWithRuns(1, 2);
-            save.LevelSaves[0].GetCash().Add(12.5f);
+            save.LevelSaves[0].Statuses.GetCash().Add(12.5f);
             save.LevelSaves[1].MarkAsGameOver();
             folder.Put(Main, save);
 

@@ -1,5 +1,7 @@
 using System.Reflection;
+using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 using Kiln.Testing;
@@ -8,11 +10,19 @@ namespace Courtyard.Tests.Shell.Saves;
 
 public class OldSaveTests
 {
-    /// <summary>Saves written by earlier builds of the game a little way into the first level, with the cash they held.</summary>
+    /// <summary>
+    /// Saves written by earlier builds of the game, a little way into the first level and a fortnight into the second,
+    /// with the level type and the cash that each run held.
+    /// </summary>
     [Theory]
-    [InlineData("level-one-under-way.s.d", 150.5f)]
-    [InlineData("level-one-day-three.s.d", 185.430008f)]
-    public void A_save_of_an_earlier_build_loads_and_is_written_back_byte_for_byte(string fixture, float cash) =>
+    [InlineData("level-one-under-way.s.d", 1, 150.5f)]
+    [InlineData("level-one-day-three.s.d", 1, 185.430008f)]
+    [InlineData("level-two-fortnight.s.d", 2, 181.001526f)]
+    public void A_save_of_an_earlier_build_loads_and_is_written_back_byte_for_byte(
+        string fixture,
+        int levelType,
+        float cash
+    ) =>
         Sandbox.Isolate(() =>
         {
             var old = ReadFixture(fixture);
@@ -29,7 +39,7 @@ public class OldSaveTests
             GameSaveManager.InitializeSaveManager();
             var run = Assert.Single(GameSaveManager.MainSaveData.LevelSaves);
             var record = run.ProgressSaveData;
-            Assert.Equal((1, 1, cash), (run.LevelTypeId, run.Level, run.CashLevel.Amount));
+            Assert.Equal((levelType, 1, cash), (run.LevelTypeId, run.Level, run.CashLevel.Amount));
             // Asking for records that are there adds none, or the bytes written back would differ.
             Assert.Equal("courtyard-pad", record.GetPackagePickUpDroneStarterSaveData("courtyard-pad").d);
             Assert.NotEmpty(record.GetLevelStockMarketSaveData().sssd);

@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Kiln.Storage;
@@ -107,16 +111,59 @@ public class SaveFormatTests
         });
 
     [Fact]
+    public void A_new_run_fills_each_part_from_its_level_after_the_parts_before_it() =>
+        Sandbox.Run(_ =>
+        {
+            var level = new GameLevelDefinition { levelType = 1, level = 2 };
+            level.levelSystemDefinition.startingTimeInDay01 = 0.375f;
+            level.initData = new()
+            {
+                cash = 120,
+                initFeedMessages = [new() { templateId = 7, useLocalization = false }],
+            };
+            var run = GameLevelSaveData.Create(1, 2);
+            run.UpdateTimeElapsed01(3);
+
+            run.MakeAsInit(level);
+
+            var feed = run.Part<IGameFeedSystemSaveDataAccessor>().GameFeedMessageSystemSaveData;
+            Assert.StartsWith("LOC-1-2-", run.LevelPlayId);
+            Assert.Equal(
+                (120f, 0f, 0.375f),
+                (run.CashLevel.Amount, run.LevelTime.TimeElapsed01, run.GetProgressedTimeAsCalendarTime01())
+            );
+            // The first message bears the start time, which the clock's part drew before the feed's was filled.
+            Assert.Equal(
+                (7, 0.375f),
+                feed.GetPreviousMessageSaveData().Select(m => (m.TemplateId, m.MessageTime)).Single()
+            );
+        });
+
+    [Fact]
+    public void An_old_run_brings_its_feed_up_to_date_once() =>
+        Sandbox.Run(_ =>
+        {
+            var run = Json.Read<GameLevelSaveData>(
+                """{"lt":1,"l":1,"fms":{"lmid":1001,"pm":[{"mid":1001,"tid":1,"cvs":[{"a":"N","l":"1"}]}],"v":0},"v":0}"""
+            )!;
+
+            Assert.Equal([true, false], [run.CheckAndPerformMigration(), run.CheckAndPerformMigration()]);
+            Assert.Empty(
+                run.Part<IGameFeedSystemSaveDataAccessor>().GameFeedMessageSystemSaveData.GetPreviousMessageSaveData()
+            );
+        });
+
+    [Fact]
     public void Wiping_a_run_drops_its_listeners_and_a_new_one_hears_each_change_once() =>
         Sandbox.Run(_ =>
         {
             var run = GameLevelSaveData.Create(1, 1);
             List<string> heard = [];
-            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"old {type} {value}"));
+            run.Statuses.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"old {type} {value}"));
             run.WipeHandlers();
-            run.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"new {type} {value}"));
+            run.Statuses.RegisterToOnAnyStatusChanged((type, value) => heard.Add($"new {type} {value}"));
 
-            run.GetFitLevel().Add(3);
+            run.Statuses.GetFitLevel().Add(3);
 
             Assert.Equal(["new Fit 3"], heard);
         });

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Economy.Currencies;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Cloud;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;

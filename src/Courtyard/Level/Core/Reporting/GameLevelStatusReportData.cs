@@ -1,4 +1,6 @@
+using Courtyard.Level.Core.Status;
 using Courtyard.Player.Jobs;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Reporting;

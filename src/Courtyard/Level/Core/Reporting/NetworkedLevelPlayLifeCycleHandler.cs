@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;

@@ -5,6 +5,7 @@ using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;

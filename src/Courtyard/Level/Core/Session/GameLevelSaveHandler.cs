@@ -1,6 +1,17 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.World.Placeables;
+using Courtyard.Player.Body;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Session;
@@ -13,8 +24,8 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
     public bool SaveDataReady => saveData is not null;
     public GameLevelSaveData SaveData =>
         saveData ?? throw new InvalidOperationException("The level's record is not open yet.");
-    public ILevelPlayerEntitySaveDataAccessor PlayerLevelEntityAccessor => SaveData;
-    public IPlayerLevelStatusSaveDataReader PlayerLevelStatusReader => SaveData;
+    public ILevelPlayerEntitySaveDataAccessor PlayerLevelEntityAccessor => Part<ILevelPlayerEntitySaveDataAccessor>();
+    public IPlayerLevelStatusSaveDataReader PlayerLevelStatusReader => Part<IPlayerLevelStatusSaveDataReader>();
 
     public static GameLevelSaveData FillInitSave(GameLevelSaveData newSave, GameLevelDefinition levelDefinition)
     {
@@ -36,29 +47,39 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
 
     public ILevelSaveMetaData GetLevelSaveMetaData() => SaveData;
 
-    public IPlayerLevelStatusSaveDataFullAccessor GetSaveDataFullStatusAccessor() => SaveData;
+    public IPlayerLevelStatusSaveDataFullAccessor GetSaveDataFullStatusAccessor() =>
+        Part<IPlayerLevelStatusSaveDataFullAccessor>();
 
-    public ILevelTimeSaveDataFullAccessor GetSaveDataLevelTimeFullAccessor() => SaveData;
+    public ILevelTimeSaveDataFullAccessor GetSaveDataLevelTimeFullAccessor() => Part<ILevelTimeSaveDataFullAccessor>();
 
     public ILevelInventorySaveDataAccessor GetInventoryFullAccessor() => SaveData.LevelInventoryAccessor;
 
     public ILevelStorageSaveDataCollection GetStorageSaveDataAccessor() => SaveData.LevelStorageCollectionAccessor;
 
-    public IScheduledDataSaveDataAccessor GetScheduledDataSaveDataAccessor() => SaveData;
+    public IScheduledDataSaveDataAccessor GetScheduledDataSaveDataAccessor() => Part<IScheduledDataSaveDataAccessor>();
 
-    public IDeliveryPlacementDataSaveDataAccessor GetDeliveryPlacementDataSaveDataAccessor() => SaveData;
+    public IDeliveryPlacementDataSaveDataAccessor GetDeliveryPlacementDataSaveDataAccessor() =>
+        Part<IDeliveryPlacementDataSaveDataAccessor>();
 
-    public IGameItemOrderingFulfillmentListDataAccessor GetItemOrderingFulfillmentDataAccessor() => SaveData;
+    public IGameItemOrderingFulfillmentListDataAccessor GetItemOrderingFulfillmentDataAccessor() =>
+        Part<IGameItemOrderingFulfillmentListDataAccessor>();
 
-    public IIssuerStoreFoodStoreSaveDataAccessor GetIssuerStoreFoodStoreSaveDataAccessor() => SaveData;
+    public IIssuerStoreFoodStoreSaveDataAccessor GetIssuerStoreFoodStoreSaveDataAccessor() =>
+        Part<IIssuerStoreFoodStoreSaveDataAccessor>();
 
-    public IGameFeedSystemSaveDataAccessor GetFeedMessageSystemSaveHandler() => SaveData;
+    public IGameFeedSystemSaveDataAccessor GetFeedMessageSystemSaveHandler() => Part<IGameFeedSystemSaveDataAccessor>();
 
-    public ILevelEventGeneratorSaveDataAccessor GetLevelEventGeneratorSaveDataAccessor() => SaveData;
+    public ILevelEventGeneratorSaveDataAccessor GetLevelEventGeneratorSaveDataAccessor() =>
+        Part<ILevelEventGeneratorSaveDataAccessor>();
 
-    public ILevelProgressSaveDataAccessor GetLevelProgressSaveDataAccessor() => SaveData;
+    public ILevelProgressSaveDataAccessor GetLevelProgressSaveDataAccessor() => Part<ILevelProgressSaveDataAccessor>();
 
-    public ILevelPlaceableObjectPurchaseSaveDataAccessor GetPlaceableObjectPurchaseSaveDataAccessor() => SaveData;
+    public ILevelPlaceableObjectPurchaseSaveDataAccessor GetPlaceableObjectPurchaseSaveDataAccessor() =>
+        Part<ILevelPlaceableObjectPurchaseSaveDataAccessor>();
+
+    /// <summary>A part of the open record, by its class or an accessor that it implements.</summary>
+    public T Part<T>()
+        where T : class => SaveData.Part<T>();
 }
 
 /// <summary>Tells whether a save record belongs to a level.</summary>

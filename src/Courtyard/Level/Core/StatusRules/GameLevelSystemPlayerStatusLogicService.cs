@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
-using Courtyard.Shell.Saves.Runs;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
 

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.StatusRules;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Timekeeping;

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed.Reading;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -2,13 +2,13 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud.Notifications;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Events.Generator;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Events.Scheduling;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Shell.Saves.Progress;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Mechanisms.Power;

@@ -6,7 +6,6 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Timing;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using SiteStage = Courtyard.Level.World.Tractor.ICompoundSprayTractorDefinition.SiteState;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 

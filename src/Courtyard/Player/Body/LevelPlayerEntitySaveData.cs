@@ -1,6 +1,8 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Runs;
+namespace Courtyard.Player.Body;
 
 /// <summary>Where the player was, and where they last slept.</summary>
 public interface ILevelPlayerEntitySaveData
@@ -13,6 +15,24 @@ public interface ILevelPlayerEntitySaveData
 
     void SetLastRecordedSleepActivityPerformerId(string performerId);
     void MarkAsNotNew();
+}
+
+/// <summary>The player entity's share of the record.</summary>
+public interface ILevelPlayerEntitySaveDataAccessor
+{
+    ILevelPlayerEntitySaveData PlayerEntitySaveData { get; }
+}
+
+/// <summary>The part of a run's record that holds the player entity's block.</summary>
+[SavedPart<GameLevelSaveData>(10)]
+public sealed class LevelPlayerEntitySavePart : ILevelPlayerEntitySaveDataAccessor, IStartsWithLevel
+{
+    [Saved]
+    private LevelPlayerEntitySaveData pesd = new();
+
+    public ILevelPlayerEntitySaveData PlayerEntitySaveData => pesd;
+
+    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) => pesd = new();
 }
 
 /// <inheritdoc cref="ILevelPlayerEntitySaveData"/>

@@ -1,0 +1,28 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
+namespace Courtyard.Level.Events.Generator;
+
+/// <summary>The random events' share of the record.</summary>
+public interface ILevelEventGeneratorSaveDataAccessor
+{
+    ILevelEventGeneratorSaveData LevelEventGeneratorSaveData { get; }
+}
+
+/// <summary>The history of the level's random events in a run's record.</summary>
+[SavedPart<GameLevelSaveData>(100)]
+public sealed class LevelEventGeneratorSavePart
+    : ILevelEventGeneratorSaveDataAccessor,
+        IGameLevelSaveDataEntity,
+        IStartsWithLevel
+{
+    [Saved]
+    private LevelEventGeneratorSaveData egsd = new();
+
+    public ILevelEventGeneratorSaveData LevelEventGeneratorSaveData => egsd;
+
+    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) => egsd = new();
+
+    public void WipeHandlers() => egsd.WipeHandlers();
+}

@@ -1,0 +1,35 @@
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Shell.Saves.Runs;
+using Kiln.Storage;
+
+namespace Courtyard.Shell.Saves.Progress;
+
+/// <summary>The block in which the level's mechanisms keep their state.</summary>
+public interface ILevelProgressSaveDataAccessor
+{
+    LevelProgressSaveData ProgressSaveData { get; }
+}
+
+/// <summary>The part of a run's record that holds the level-progress block.</summary>
+[SavedPart<GameLevelSaveData>(110)]
+public sealed class LevelProgressSavePart : ILevelProgressSaveDataAccessor, IGameLevelSaveDataEntity, IStartsWithLevel
+{
+    [Saved]
+    private LevelProgressSaveData psd = new();
+
+    public LevelProgressSaveData ProgressSaveData => psd;
+
+    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) =>
+        psd = LevelProgressSaveData.CreateAsInit(levelDefinition);
+
+    public void WipeHandlers() => psd.WipeHandlers();
+}
+
+/// <summary>The level-progress block of a run's record.</summary>
+public static class LevelProgressSaveParts
+{
+    extension(GameLevelSaveData run)
+    {
+        public LevelProgressSaveData ProgressSaveData => run.Part<LevelProgressSavePart>().ProgressSaveData;
+    }
+}

@@ -1,0 +1,115 @@
+using Kiln.Storage;
+
+namespace Kiln.Tests.Storage;
+
+public class SavedPartsTests
+{
+    private sealed class Run
+    {
+        [Saved]
+        public int id;
+
+        [Saved]
+        public readonly SavedParts parts = SavedParts.Of<Run>();
+
+        [Saved]
+        public int v;
+
+        public T Part<T>()
+            where T : class => parts.Get<T>();
+    }
+
+    // Declared out of order: the places decide.
+    [SavedPart<Run>(20)]
+    private sealed class Bag : IJsonHooks
+    {
+        [Saved]
+        public List<string> items = ["soup"];
+
+        [Saved]
+        public int count;
+
+        public int reads;
+
+        public void BeforeWrite() => count = items.Count;
+
+        public void AfterRead() => reads++;
+    }
+
+    [SavedPart<Run>(10)]
+    private sealed class Cash
+    {
+        [Saved]
+        public float c = 5;
+    }
+
+    private sealed class Main
+    {
+        [Saved]
+        public Run? run = null;
+    }
+
+    private sealed class Clash;
+
+    [SavedPart<Clash>(1)]
+    private sealed class First;
+
+    [SavedPart<Clash>(1)]
+    private sealed class Second;
+
+    private sealed class Twice
+    {
+        [Saved]
+        public int c = 1;
+
+        [Saved]
+        public SavedParts parts = SavedParts.Of<Twice>();
+    }
+
+    [SavedPart<Twice>(1)]
+    private sealed class AlsoC
+    {
+        [Saved]
+        public int c = 2;
+    }
+
+    [Fact]
+    public void Parts_write_their_keys_among_the_record_s_own_in_the_order_of_their_places()
+    {
+        var run = new Run { id = 3, v = 1 };
+        run.Part<Cash>().c = 2.5f;
+        run.Part<Bag>().items.Add("tea");
+
+        var text = Json.Write(run);
+        var read = Json.Read<Run>(text)!;
+
+        Assert.Equal("""{"id":3,"c":2.5,"items":["soup","tea"],"count":2,"v":1}""", text);
+        Assert.Equal((3, 2.5f, 1, 1), (read.id, read.Part<Cash>().c, read.v, read.Part<Bag>().reads));
+        Assert.Equal(text, Json.Write(read));
+    }
+
+    [Theory]
+    [InlineData("""{"id":1,"x":{"y":2},"items":null}""", """{"id":1,"c":5,"items":["soup"],"count":1,"v":0}""")]
+    [InlineData("""{"c":7,"count":9}""", """{"id":0,"c":7,"items":["soup"],"count":1,"v":0}""")]
+    public void Unknown_keys_are_dropped_and_a_missing_one_keeps_its_part_s_default(string saved, string rewritten) =>
+        Assert.Equal(rewritten, Json.Write(Json.Read<Run>(saved)));
+
+    [Fact]
+    public void A_record_that_was_missing_altogether_gets_every_part()
+    {
+        var main = Json.Read<Main>("{}")!;
+
+        Assert.Equal(["soup"], main.run!.Part<Bag>().items);
+        Assert.Throws<InvalidOperationException>(() => main.run.Part<Main>());
+    }
+
+    [Fact]
+    public void Two_parts_in_one_place_or_one_key_written_twice_are_refused()
+    {
+        var place = Assert.Throws<InvalidOperationException>(() => SavedParts.Of<Clash>());
+        var key = Assert.Throws<InvalidOperationException>(() => new Twice());
+
+        Assert.Contains("First and Second both take place 1", place.Message);
+        Assert.Contains("\"c\" is written twice", key.Message);
+    }
+}
