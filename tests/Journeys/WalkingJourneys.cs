@@ -3,6 +3,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Detection;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Journeys;
 
@@ -29,6 +30,34 @@ public sealed class WalkingJourneys
             UpTo(game, Places.Compound.Elevator);
             UpTo(game, Places.Compound.StairDoor);
             Through(game, Places.MailRoom.Door);
+        });
+
+    /// <summary>
+    /// A newcomer who comes in and holds one key to get across the room goes on until the far side of it, sliding
+    /// along what stands in the way instead of sticking to it.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.A)]
+    [InlineData(Key.W, Key.A)]
+    public void Holding_a_key_from_the_front_door_crosses_the_flat(params Key[] keys) =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            var inside = Places.Home.FrontDoor.Ahead(-1).Position;
+            game.StartLevel().WalkTo(inside, within: 0.2f);
+            Array.ForEach(keys, InputFeed.Current.PressKey);
+            var (best, stalled) = (game.Position, 0);
+            for (var frame = 0; frame < 20 * Time.FramesPerSecond && stalled < Time.FramesPerSecond; frame++)
+            {
+                game.Step();
+                (best, stalled) =
+                    Vector3.Distance(game.Position, best) > 0.05f ? (game.Position, 0) : (best, stalled + 1);
+            }
+            Array.ForEach(keys, InputFeed.Current.ReleaseKey);
+            Assert.True(
+                game.Position.X < Places.Home.FrontDoor.Position.X - 6,
+                $"Holding {string.Join(" and ", keys)}, the player stuck at {game.Position}"
+            );
         });
 
     [Fact]

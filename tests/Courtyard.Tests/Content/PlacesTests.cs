@@ -51,6 +51,26 @@ public class PlacesTests
             }
         });
 
+    [Fact]
+    public void The_dining_table_leaves_a_wide_way_round_it_on_either_side() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            // Room for a figure three halves as wide as the player's, going past the table and its chairs.
+            var map = new Pathfinder(Places.Home.Start.Position, new Vector2(30), cellSize: 0.1f, walkerRadius: 0.75f);
+            var table = Places.Home.CookBook.Use.Position;
+
+            string[] shut =
+            [
+                .. from side in (int[])[-1, 1]
+                from z in Enumerable.Range(-6, 13).Select(step => table.Z + step * 0.1f)
+                where !Enumerable.Range(12, 18).Any(step => map.IsWalkable(new(table.X + side * step * 0.1f, 0, z)))
+                select $"{(side < 0 ? "west" : "east")} of the table at z = {z:0.0}",
+            ];
+
+            Assert.True(shut.Length == 0, string.Join('\n', shut));
+        });
+
     private static (Vector3 Start, Type[] Parts)[] Islands() =>
         [
             (Places.Home.Start.Position, [typeof(Places.Home), typeof(Places.Hallway)]),

@@ -153,8 +153,10 @@ internal sealed class Flat
         s.Furnish(Home.Bin.Use, Fittings.PedalBin);
         s.Decorate(Home.CookBook.Use, Furnishings.Rug(Color.Lerp(Denim, Mint, 0.35f), Cream, 3.1f, 1.9f));
         s.Furnish(Home.CookBook.Use, Furnishings.DiningTable);
-        s.Furnish(s.At(0.9f, 0.2f, East), Furnishings.Chair(Mustard));
-        s.Furnish(s.At(2.7f, 0.2f, West), Furnishings.Chair(Teal));
+        // The chairs are tucked in under the ends of the table, so that the set takes less of the floor.
+        var table = Home.CookBook.Use.Position;
+        s.Furnish(new(table - 0.8f * Vector3.UnitX, East), Furnishings.Chair(Mustard));
+        s.Furnish(new(table + 0.8f * Vector3.UnitX, West), Furnishings.Chair(Teal));
     }
 
     private void FurnishLivingRoom()
