@@ -33,18 +33,19 @@ public sealed class WalkingJourneys
         });
 
     /// <summary>
-    /// A newcomer who comes in and holds one key to get across the room goes on until the far side of it, sliding
-    /// along what stands in the way instead of sticking to it.
+    /// A newcomer who holds one key to get across the room, in at the door or from the piano towards it, goes on past
+    /// the dining table to the far side, sliding along what stands in the way instead of sticking to it.
     /// </summary>
     [Theory]
-    [InlineData(Key.A)]
-    [InlineData(Key.W, Key.A)]
-    public void Holding_a_key_from_the_front_door_crosses_the_flat(params Key[] keys) =>
+    [InlineData("front door", Key.A)]
+    [InlineData("front door", Key.W, Key.A)]
+    [InlineData("piano", Key.D)]
+    public void Holding_a_key_crosses_the_flat(string from, params Key[] keys) =>
         Profile.PlayNew(game =>
         {
             Journey.QuietEvents();
-            var inside = Places.Home.FrontDoor.Ahead(-1).Position;
-            game.StartLevel().WalkTo(inside, within: 0.2f);
+            var start = from == "piano" ? Places.Home.Piano.Stand.Position : Places.Home.FrontDoor.Ahead(-1).Position;
+            game.StartLevel().WalkTo(start, within: 0.2f);
             Array.ForEach(keys, InputFeed.Current.PressKey);
             var (best, stalled) = (game.Position, 0);
             for (var frame = 0; frame < 20 * Time.FramesPerSecond && stalled < Time.FramesPerSecond; frame++)
@@ -55,8 +56,8 @@ public sealed class WalkingJourneys
             }
             Array.ForEach(keys, InputFeed.Current.ReleaseKey);
             Assert.True(
-                game.Position.X < Places.Home.FrontDoor.Position.X - 6,
-                $"Holding {string.Join(" and ", keys)}, the player stuck at {game.Position}"
+                Math.Abs(game.Position.X - start.X) > 5,
+                $"Holding {string.Join(" and ", keys)} from the {from}, the player stuck at {game.Position}"
             );
         });
 

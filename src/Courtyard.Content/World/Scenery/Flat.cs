@@ -154,11 +154,19 @@ internal sealed class Flat
         s.Decorate(s.At(4.8f, NorthWall).Raised(2.33f), Fixtures.Clock);
         s.Furnish(Home.Bin.Use, Fittings.PedalBin);
         s.Decorate(Home.CookBook.Use, Furnishings.Rug(Color.Lerp(Denim, Mint, 0.35f), Cream, 3.1f, 1.9f));
-        s.Furnish(Home.CookBook.Use, Furnishings.DiningTable);
-        // The chairs are tucked in under the ends of the table, so that the set takes less of the floor.
+        // The chairs are tucked in under the ends of the table, so that the set takes less of the floor, and the set
+        // blocks the way as one, so that a player slides round it instead of catching between a chair and the table.
         var table = Home.CookBook.Use.Position;
-        s.Furnish(new(table - 0.8f * Vector3.UnitX, East), Furnishings.Chair(Mustard));
-        s.Furnish(new(table + 0.8f * Vector3.UnitX, West), Furnishings.Chair(Teal));
+        s.Decorate(Home.CookBook.Use, Furnishings.DiningTable);
+        s.Decorate(new(table - 0.8f * Vector3.UnitX, East), Furnishings.Chair(Mustard));
+        s.Decorate(new(table + 0.8f * Vector3.UnitX, West), Furnishings.Chair(Teal));
+        var chair = MeshBuilder.Build(Furnishings.Chair(Teal)).Bounds;
+        // Turned a quarter, a chair's depth lies along the table; either way round, it stays within this.
+        var turned = new Bounds(default, new(chair.Size.Z + 2 * MathF.Abs(chair.Center.Z), 0, chair.Size.X));
+        var set = MeshBuilder.Build(Furnishings.DiningTable).Bounds;
+        foreach (var side in (float[])[-0.8f, 0.8f])
+            set = set.Including(turned with { Center = new(side, 0, chair.Center.X) });
+        s.Occupy(Home.CookBook.Use, set);
     }
 
     private void FurnishLivingRoom()
