@@ -26,6 +26,8 @@ public sealed class AutoplayJourneys
                 .Click(Texts.Win.Talk)
                 .Click(Texts.Win.Stay)
                 .WaitFor(Texts.Win.Stayed);
+            // A card skimmed within the hour would take more than the hour pays.
+            Journey.QuietEvents();
             var cash = game.Idle(1).CloseWindows().Status(Kind.Cash);
             game.SpendAt(Places.Home.Desk, hours: 1);
 

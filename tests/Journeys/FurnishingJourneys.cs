@@ -93,9 +93,13 @@ public sealed class FurnishingJourneys
             game.StopActivity().Idle(0.5f);
             Assert.Equal(idle, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
 
-            // With the breaker out the bike refuses a rider and shows the power-out sign.
+            // With the breaker out the bike refuses a rider and shows the power-out sign. The heater, the shower's
+            // water heater and the treadmill together draw more than the breaker ever holds, so it trips for sure,
+            // during the shower already or at the latest once the treadmill starts.
+            Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Heater));
+            game.PlaceCarried(2);
             game.BeginActivity(Places.Home.Shower).Idle(2).StopActivity();
-            game.BeginActivity(Places.Home.Treadmill).Until(() => game.BreakerTripped, 30, "the breaker to trip");
+            game.BeginActivity(Places.Home.Treadmill).Until(() => game.BreakerTripped, 2, "the breaker to trip");
             game.Until(() => game.Activity is null, 2, "the treadmill to stop");
             var sign = game.Slot(3).CurrentPlacedObject!.Node.Get<ActivityPerformerPowerSourceHandler>()!.Indicator;
             Assert.True(sign?.Node.ActiveInHierarchy);

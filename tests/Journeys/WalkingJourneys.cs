@@ -3,6 +3,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Detection;
 using Courtyard.Tools.Driving;
+using Kiln.Input;
 
 namespace Courtyard.Journeys;
 
@@ -29,6 +30,35 @@ public sealed class WalkingJourneys
             UpTo(game, Places.Compound.Elevator);
             UpTo(game, Places.Compound.StairDoor);
             Through(game, Places.MailRoom.Door);
+        });
+
+    /// <summary>
+    /// A newcomer who holds one key to get across the room, in at the door or from the piano towards it, goes on past
+    /// the dining table to the far side, sliding along what stands in the way instead of sticking to it.
+    /// </summary>
+    [Theory]
+    [InlineData("front door", Key.A)]
+    [InlineData("front door", Key.W, Key.A)]
+    [InlineData("piano", Key.D)]
+    public void Holding_a_key_crosses_the_flat(string from, params Key[] keys) =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            var start = from == "piano" ? Places.Home.Piano.Stand.Position : Places.Home.FrontDoor.Ahead(-1).Position;
+            game.StartLevel().WalkTo(start, within: 0.2f);
+            Array.ForEach(keys, InputFeed.Current.PressKey);
+            var (best, stalled) = (game.Position, 0);
+            for (var frame = 0; frame < 20 * Time.FramesPerSecond && stalled < Time.FramesPerSecond; frame++)
+            {
+                game.Step();
+                (best, stalled) =
+                    Vector3.Distance(game.Position, best) > 0.05f ? (game.Position, 0) : (best, stalled + 1);
+            }
+            Array.ForEach(keys, InputFeed.Current.ReleaseKey);
+            Assert.True(
+                Math.Abs(game.Position.X - start.X) > 5,
+                $"Holding {string.Join(" and ", keys)} from the {from}, the player stuck at {game.Position}"
+            );
         });
 
     [Fact]

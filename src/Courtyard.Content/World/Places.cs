@@ -48,8 +48,11 @@ public static class Places
         /// <summary>Tall and deep, so it answers a player who walks up from anywhere in front of it.</summary>
         public static readonly Station Refrigerator = new(At(4.8f, 3.15f, North), At(4.8f, 4.1f), Girth: 0.6f);
 
-        /// <summary>It lies on the dining table.</summary>
-        public static readonly Station CookBook = new(At(1.8f, -0.85f, North), At(1.8f, 0.2f), Girth: 0.9f);
+        /// <summary>
+        /// It lies on the dining table, which stands far enough from the armchair and the bin that a player comes in at
+        /// the door and goes round it on either side.
+        /// </summary>
+        public static readonly Station CookBook = new(At(1.55f, -0.85f, North), At(1.55f, 0.2f), Girth: 0.9f);
         public static readonly Station Bin = new(At(4.8f, 0.1f, East), At(5.6f, 0.1f, West));
 
         public static readonly Station Trunk = new(At(4.8f, -3.25f, East), At(5.65f, -2.85f, West));
@@ -57,7 +60,7 @@ public static class Places
         /// <summary>The middle of the doorway, facing the hallway.</summary>
         public static readonly Place FrontDoor = At(6.1f, 2.2f, East);
 
-        public static readonly Place[] PickUps = [At(0.2f, 0.2f), At(3.7f, 1.8f), At(-2.9f, 1.1f), At(2.9f, -1.8f)];
+        public static readonly Place[] PickUps = [At(0.3f, 1.3f), At(3.7f, 1.8f), At(-2.9f, 1.1f), At(2.9f, -1.8f)];
         public static readonly Place SmallSlot = At(-1.9f, -3.9f);
         public static readonly Place MediumSlot = At(-5.7f, -3.7f);
         public static readonly Place LargeSlot = At(-0.6f, -0.8f);

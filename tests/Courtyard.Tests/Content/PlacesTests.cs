@@ -51,6 +51,66 @@ public class PlacesTests
             }
         });
 
+    [Fact]
+    public void The_dining_table_leaves_a_wide_way_round_it_on_either_side() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            // Room for a figure three halves as wide as the player's, going past the table and its chairs.
+            var map = new Pathfinder(Places.Home.Start.Position, new Vector2(30), cellSize: 0.1f, walkerRadius: 0.75f);
+            var table = Places.Home.CookBook.Use.Position;
+
+            string[] shut =
+            [
+                .. from side in (int[])[-1, 1]
+                from z in Enumerable.Range(-6, 13).Select(step => table.Z + step * 0.1f)
+                where !Enumerable.Range(12, 18).Any(step => map.IsWalkable(new(table.X + side * step * 0.1f, 0, z)))
+                select $"{(side < 0 ? "west" : "east")} of the table at z = {z:0.0}",
+            ];
+
+            Assert.True(shut.Length == 0, string.Join('\n', shut));
+        });
+
+    [Fact]
+    public void No_nook_of_the_flat_is_so_narrow_that_the_player_wedges_in_it() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            const float step = 0.1f;
+            var middle = Places.Home.Start.Position;
+            var player = new Pathfinder(middle, new Vector2(30), step, walkerRadius: 0.28f);
+            // A body half as wide again stands within a short step of wherever the player can go.
+            var roomy = new Pathfinder(middle, new Vector2(30), step, walkerRadius: 0.42f);
+            var start = middle + new Vector3(step / 2, 0, step / 2);
+            Vector3 At((int X, int Z) cell) => start + new Vector3(cell.X, 0, cell.Z) * step;
+            var reached = new HashSet<(int X, int Z)> { (0, 0) };
+            var open = new Queue<(int X, int Z)>(reached);
+            while (open.TryDequeue(out var cell))
+            {
+                foreach (
+                    var next in ((int, int)[])
+                        [(cell.X + 1, cell.Z), (cell.X - 1, cell.Z), (cell.X, cell.Z + 1), (cell.X, cell.Z - 1)]
+                )
+                    if (Places.Home.Area.Contains(At(next)) && player.IsWalkable(At(next)) && reached.Add(next))
+                        open.Enqueue(next);
+            }
+
+            string[] nooks =
+            [
+                .. from cell in reached
+                where
+                    !(
+                        from x in Enumerable.Range(-3, 7)
+                        from z in Enumerable.Range(-3, 7)
+                        where x * x + z * z <= 9
+                        select At((cell.X + x, cell.Z + z))
+                    ).Any(roomy.IsWalkable)
+                select $"{At(cell).X:0.0}, {At(cell).Z:0.0}",
+            ];
+
+            Assert.True(nooks.Length == 0, "The player wedges at " + string.Join("; ", nooks));
+        });
+
     private static (Vector3 Start, Type[] Parts)[] Islands() =>
         [
             (Places.Home.Start.Position, [typeof(Places.Home), typeof(Places.Hallway)]),

@@ -149,12 +149,24 @@ internal sealed class Flat
         s.Furnish(Home.Tap.Use, Fittings.Counter);
         s.Decorate(s.At(2, NorthWall), Fittings.Cupboards);
         s.Furnish(Home.Refrigerator.Use, Fittings.Refrigerator);
+        // Fills the gap between the refrigerator and the wall, where a player would only wedge.
+        s.Furnish(s.At(5.65f, 4.15f), Plants.HousePlant(0.9f), girth: 0.5f);
         s.Decorate(s.At(4.8f, NorthWall).Raised(2.33f), Fixtures.Clock);
         s.Furnish(Home.Bin.Use, Fittings.PedalBin);
         s.Decorate(Home.CookBook.Use, Furnishings.Rug(Color.Lerp(Denim, Mint, 0.35f), Cream, 3.1f, 1.9f));
-        s.Furnish(Home.CookBook.Use, Furnishings.DiningTable);
-        s.Furnish(s.At(0.9f, 0.2f, East), Furnishings.Chair(Mustard));
-        s.Furnish(s.At(2.7f, 0.2f, West), Furnishings.Chair(Teal));
+        // The chairs are tucked in under the ends of the table, so that the set takes less of the floor, and the set
+        // blocks the way as one, so that a player slides round it instead of catching between a chair and the table.
+        var table = Home.CookBook.Use.Position;
+        s.Decorate(Home.CookBook.Use, Furnishings.DiningTable);
+        s.Decorate(new(table - 0.8f * Vector3.UnitX, East), Furnishings.Chair(Mustard));
+        s.Decorate(new(table + 0.8f * Vector3.UnitX, West), Furnishings.Chair(Teal));
+        var chair = MeshBuilder.Build(Furnishings.Chair(Teal)).Bounds;
+        // Turned a quarter, a chair's depth lies along the table; either way round, it stays within this.
+        var turned = new Bounds(default, new(chair.Size.Z + 2 * MathF.Abs(chair.Center.Z), 0, chair.Size.X));
+        var set = MeshBuilder.Build(Furnishings.DiningTable).Bounds;
+        foreach (var side in (float[])[-0.8f, 0.8f])
+            set = set.Including(turned with { Center = new(side, 0, chair.Center.X) });
+        s.Occupy(Home.CookBook.Use, set);
     }
 
     private void FurnishLivingRoom()
@@ -170,10 +182,10 @@ internal sealed class Flat
         Lamps.Add(s.Lamp(s.At(-4.2f, -2.3f).Raised(1.3f), range: 3, strength: 0.5f, Lampshade));
 
         s.Furnish(Home.Armchair.Use, Furnishings.Sofa(Coral, Cream, seats: 1));
-        s.Furnish(s.At(5.6f, -0.95f), Plants.HousePlant(1.25f), girth: 0.5f);
+        s.Furnish(s.At(5.65f, -1.15f), Plants.HousePlant(1.25f), girth: 0.5f);
         s.Furnish(s.At(5.6f, -4.15f), Plants.HousePlant(0.8f), girth: 0.6f);
         s.Decorate(Home.Armchair.Use.Ahead(0.5f), Furnishings.RoundRug);
-        s.Furnish(s.At(-3.9f, 0.2f), Plants.HousePlant(1), girth: 0.5f);
+        s.Furnish(s.At(-7.75f, 0.35f), Plants.HousePlant(1), girth: 0.5f);
     }
 
     private void FurnishHobbies()
@@ -181,7 +193,7 @@ internal sealed class Flat
         s.Furnish(s.At(-3.85f, -1, East), Hobbies.Piano);
         s.Furnish(Home.Piano.Use, Hobbies.PianoStool);
         s.Decorate(s.At(WestWall, -3.4f, East), Hobbies.Blackboard);
-        s.Furnish(s.At(-4.35f, -3.75f, 120), Hobbies.Easel, girth: 0.6f);
+        s.Furnish(s.At(-4.35f, -3.9f, 120), Hobbies.Easel, girth: 0.6f);
         s.Furnish(Home.Treadmill.Use.Facing(West), Hobbies.Treadmill);
         s.Decorate(Home.Yoga.Stand, Hobbies.YogaMat);
         s.Furnish(s.At(1.1f, -4.15f), m => m.Sphere(Coral, new(0, 0.3f, 0), 0.32f, 14), girth: 0.6f);

@@ -121,7 +121,9 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
         if (IsDestroying || !showStatus.IsVisibleStateOrUnspecified())
             return;
 
+        // A panel on its way out lets the pointer through to one that takes its place.
         canvasGroup?.Interactable = false;
+        canvasGroup?.BlocksRaycasts = false;
         var delay = forceWithoutDelay || OpenTween.IsPlaying ? 0 : MathF.Max(delayedCloseTime, 0);
         OpenTween.Pause();
         Become(AnimatedShowStatus.Hiding);
@@ -197,6 +199,7 @@ public class WorldObjectTracingScreenUIPanel : Component, IWorldObjectTracingScr
     {
         IsInView = false;
         canvasGroup?.Interactable = true;
+        canvasGroup?.BlocksRaycasts = true;
         Node.SetActive(true);
         if (!CloseTween.IsPlaying)
             return;

@@ -53,6 +53,29 @@ public class TracingPanelTests
         });
 
     [Fact]
+    public void A_click_on_a_button_that_takes_the_place_of_a_leaving_one_reaches_the_new_one() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Add(new Camera());
+            var target = stage.Place(new SceneNode("Cart").At(new(0, 0, 10)));
+            var desk = new Desk(stage);
+            List<string> pressed = [];
+            // The leaving button lies on top of its successor.
+            var closed = desk.Put(Tracer(WorldButton("Closed", null, () => pressed.Add("closed"))));
+            var open = desk.Put(Tracer(WorldButton("Hot dogs", null, () => pressed.Add("open"))));
+            open.Init(target, initToShow: true);
+            closed.Init(target);
+            stage.Step();
+
+            open.Close();
+            closed.Open();
+            stage.Step();
+            desk.Click(closed.rootTransform.ScreenRect.Center);
+
+            Assert.Equal(["closed"], pressed);
+        });
+
+    [Fact]
     public void A_world_tooltip_stays_longer_when_shown_again_and_comes_back_after_fading() =>
         Sandbox.Run(stage =>
         {
