@@ -29,7 +29,8 @@ public static class Sandbox
     public static void Isolate(Action body)
     {
         var originals = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var inward = new Crossing(new FreshContext(), originals);
+        var context = new FreshContext();
+        var inward = new Crossing(context, originals);
         var twin = (Action)inward.Copy(body)!;
         try
         {
@@ -45,6 +46,7 @@ public static class Sandbox
             foreach (var (original, copy) in originals)
                 if (original is not (Delegate or Array))
                     outward.CopyFields(copy, original);
+            context.RemoveLinks();
         }
     }
 
@@ -62,10 +64,38 @@ public static class Sandbox
 
     private static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, name + ".dll");
 
+    /// <remarks>
+    /// The runtime takes an assembly's code compiled ahead of time only for the first load of its file in a process, and
+    /// compiles it all again for any other. Each context loads ours through links of its own, so that the game in it
+    /// runs the code that a player's does.
+    /// </remarks>
     private sealed class FreshContext() : AssemblyLoadContext(nameof(Sandbox))
     {
+        private static int made;
+
+        private readonly string links = Path.Combine(
+            Path.GetTempPath(),
+            $"sandbox-{Environment.ProcessId}-{Interlocked.Increment(ref made)}"
+        );
+
         protected override Assembly? Load(AssemblyName name) =>
-            IsOurs(name) ? LoadFromAssemblyPath(PathOf(name.Name!)) : null;
+            IsOurs(name) ? LoadFromAssemblyPath(LinkTo(PathOf(name.Name!))) : null;
+
+        /// <summary>What is loaded stays loaded without them.</summary>
+        public void RemoveLinks()
+        {
+            if (Directory.Exists(links))
+                Directory.Delete(links, recursive: true);
+        }
+
+        private string LinkTo(string path)
+        {
+            Directory.CreateDirectory(links);
+            var link = Path.Combine(links, Path.GetFileName(path));
+            if (!File.Exists(link))
+                File.CreateSymbolicLink(link, path);
+            return link;
+        }
     }
 
     /// <summary>Copies values into their twin types in another load context.</summary>

@@ -23,7 +23,7 @@ internal static class LobbyScene
     {
         var backdrop = LobbyBackdrop.Build();
         var camera = backdrop.GetInChildren<Camera>(includeInactive: true)!;
-        // The drift moves the scenery round its middle by about four pixels a second, a pixel or so between two frames.
+        // The drift moves the scenery round its middle by about four pixels a second, two at most between two frames.
         camera.MostFramesPerSecond = Drifting.FramesPerSecond;
         camera.Node.Add<Drifting>();
         var windows = Windows();
@@ -78,7 +78,7 @@ internal static class LobbyScene
         private const float PeriodSeconds = 50;
         private const float Distance = 29;
 
-        public const float FramesPerSecond = 3;
+        public const float FramesPerSecond = 2;
 
         private Vector3 focus;
         private Vector3 restAngles;
