@@ -5,10 +5,10 @@ namespace Courtyard.Hosting;
 
 /// <summary>
 /// Serves requests side by side, each on a connection of its own to the store. SQLite has a single writer, which takes
-/// every request that may write, one at a time, while a few connections that only read take the rest beside it. Each
-/// connection has a thread of its own that takes the next request as soon as it is done with one, so that a connection
-/// never waits for a thread while the web server's threads are busy. The servers hold nothing of a player between
-/// requests: every answer comes from the store.
+/// every request that may write, all those that wait for it in one transaction, while a few connections that only read
+/// take the rest beside it, one at a time. Each connection has a thread of its own that takes the next requests as soon
+/// as it is done with those before, so that a connection never waits for a thread while the web server's threads are
+/// busy. The servers hold nothing of a player between requests: every answer comes from the store.
 /// </summary>
 public sealed class BackEndPool : IDisposable
 {
@@ -17,6 +17,13 @@ public sealed class BackEndPool : IDisposable
     /// hundred players at once; it spends most of a request waiting for the network, not working.
     /// </summary>
     public const int PostgresConnections = 48;
+
+    /// <summary>
+    /// The most requests that SQLite's writer serves in one transaction. They share one commit, which writes the log's
+    /// pages and brings its index up to date, a good part of a small request's time, and a page that several of them
+    /// change goes into the log once; but none of them is answered before the last is done.
+    /// </summary>
+    public const int SqliteTogether = 64;
 
     /// <summary>Beside SQLite's one writer.</summary>
     public const int SqliteReaders = 4;
@@ -32,14 +39,14 @@ public sealed class BackEndPool : IDisposable
     {
         try
         {
-            Add(first, anything);
+            Add(first, anything, first.IsPostgres ? 1 : SqliteTogether);
             if (first.IsPostgres)
                 for (var i = 1; i < PostgresConnections; i++)
-                    Add(first.Another(), anything);
+                    Add(first.Another(), anything, 1);
             else
                 for (var i = 0; i < SqliteReaders && first.Reader() is { } reader; i++)
                 {
-                    Add(reader, reads);
+                    Add(reader, reads, 1);
                     readersApart = true;
                 }
             tidying = first.TidyAside();
@@ -52,12 +59,16 @@ public sealed class BackEndPool : IDisposable
         foreach (var thread in threads)
             thread.Start();
 
-        void Add(Database database, Line queue)
+        void Add(Database database, Line queue, int together)
         {
             var server = new BackEndServer(database, title, clock);
             all.Add(server);
             threads.Add(
-                new(() => Serve(server, queue)) { IsBackground = true, Name = $"Store connection {threads.Count + 1}" }
+                new(() => Serve(server, queue, together))
+                {
+                    IsBackground = true,
+                    Name = $"Store connection {threads.Count + 1}",
+                }
             );
         }
     }
@@ -80,18 +91,24 @@ public sealed class BackEndPool : IDisposable
             server.Dispose();
     }
 
-    private static void Serve(BackEndServer server, Line queue)
+    /// <summary>Serves the requests that wait, up to <paramref name="together"/> at once, until the pool closes.</summary>
+    private static void Serve(BackEndServer server, Line queue, int together)
     {
-        while (queue.Take() is { } waiting)
+        while (queue.Take(together) is { Count: > 0 } taken)
         {
-            // A client that gave up before its turn has nothing to wait for, and nothing is done for it.
-            if (waiting.Cancellation.IsCancellationRequested)
-                waiting.Answer.TrySetCanceled(waiting.Cancellation);
-            else
-            {
-                waiting.Answer.TrySetResult(server.Serve(waiting.Request));
-                server.BetweenRequests();
-            }
+            List<Waiting> served = [];
+            foreach (var waiting in taken)
+                // A client that gave up before its turn has nothing to wait for, and nothing is done for it.
+                if (waiting.Cancellation.IsCancellationRequested)
+                    waiting.Answer.TrySetCanceled(waiting.Cancellation);
+                else
+                    served.Add(waiting);
+            if (served.Count == 0)
+                continue;
+            var answers = server.ServeTogether([.. served.Select(waiting => waiting.Request)]);
+            for (var i = 0; i < served.Count; i++)
+                served[i].Answer.TrySetResult(answers[i]);
+            server.BetweenRequests();
         }
     }
 
@@ -117,14 +134,20 @@ public sealed class BackEndPool : IDisposable
             }
         }
 
-        /// <summary>The next request, once there is one; null once closed and every request has been taken.</summary>
-        public Waiting? Take()
+        /// <summary>
+        /// The next requests in their order, at most <paramref name="most"/>, once there is one; none once closed and
+        /// every request has been taken.
+        /// </summary>
+        public List<Waiting> Take(int most)
         {
             lock (waiting)
             {
                 while (waiting.Count == 0 && !closed)
                     Monitor.Wait(waiting);
-                return waiting.TryDequeue(out var next) ? next : null;
+                List<Waiting> taken = [];
+                while (taken.Count < most && waiting.TryDequeue(out var next))
+                    taken.Add(next);
+                return taken;
             }
         }
 

@@ -41,17 +41,9 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
             return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()));
         }
-        catch (RefusedException refusal)
+        catch (Exception refusal) when (Refusal(refusal) is { } answer)
         {
-            return BackEndResponse.Failure(refusal.Code, refusal.Message);
-        }
-        catch (FunctionFailedException failure)
-        {
-            return new(failure.Answer.ToJsonString());
-        }
-        catch (JsonException malformed)
-        {
-            return BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message);
+            return answer;
         }
         catch (DbException unavailable)
         {
@@ -69,6 +61,26 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         }
     }
 
+    /// <summary>
+    /// Serves requests that came in together as <see cref="Serve"/> serves each, but in one transaction of the store,
+    /// so that they share one commit: each runs in a savepoint of its own, in their order, and one that is refused
+    /// undoes only what it did. Nothing is answered before the commit. If anything else fails, or the commit does,
+    /// nothing of them is kept and each is served again on its own, as if they had never been together. For a store
+    /// with a single writer, where requests run one after another anyway.
+    /// </summary>
+    public IReadOnlyList<BackEndResponse> ServeTogether(IReadOnlyList<ReadRequest> reads)
+    {
+        if (reads.Count == 1)
+            return [Serve(reads[0])];
+        var answers = new BackEndResponse[reads.Count];
+        var committed = database.TryInOneTransaction(() =>
+        {
+            for (var i = 0; i < reads.Count; i++)
+                answers[i] = reads[i].Refusal ?? ServeInSavepoint(reads[i]);
+        });
+        return committed ? answers : [.. reads.Select(Serve)];
+    }
+
     /// <summary>Whether a request only reads, so that a connection that only reads may serve it.</summary>
     public static bool OnlyReads(BackEndOperation operation) =>
         operation
@@ -83,6 +95,28 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     public void BetweenRequests() => database.BetweenRequests();
 
     public void Dispose() => database.Dispose();
+
+    private BackEndResponse ServeInSavepoint(ReadRequest read)
+    {
+        try
+        {
+            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!).ToJsonString()));
+        }
+        catch (Exception refused) when (Refusal(refused) is { } answer)
+        {
+            return answer;
+        }
+    }
+
+    /// <summary>The answer to a request that was refused, by its checks or its function; null for any other failure.</summary>
+    private static BackEndResponse? Refusal(Exception error) =>
+        error switch
+        {
+            RefusedException refusal => BackEndResponse.Failure(refusal.Code, refusal.Message),
+            FunctionFailedException failure => new(failure.Answer.ToJsonString()),
+            JsonException malformed => BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message),
+            _ => null,
+        };
 
     private JsonObject Route(BackEndRequest request, string tokenHash, JsonObject body)
     {

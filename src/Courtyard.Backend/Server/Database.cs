@@ -188,6 +188,55 @@ public sealed class Database : IDisposable
     }
 
     /// <summary>
+    /// Keeps everything that <paramref name="work"/> changes, in one transaction, and answers true once it is
+    /// committed; if anything throws, or the store won't begin or commit it, nothing is kept and it answers false. It
+    /// is not tried again: whoever called it knows how to go on.
+    /// </summary>
+    internal bool TryInOneTransaction(Action work)
+    {
+        try
+        {
+            if (connection.State != ConnectionState.Open)
+                Reconnect();
+            using var current = dialect.Begin(this, connection);
+            transaction = current.Driver;
+            work();
+            current.Commit();
+            return true;
+        }
+        catch (Exception failed) when (failed is not OutOfMemoryException)
+        {
+            return false;
+        }
+        finally
+        {
+            transaction = null;
+        }
+    }
+
+    /// <summary>
+    /// Within a transaction, keeps what <paramref name="work"/> changes, or undoes only that if it throws, and throws
+    /// on; what the transaction did before stays.
+    /// </summary>
+    internal T InSavepoint<T>(Func<T> work)
+    {
+        Execute($"SAVEPOINT request");
+        T result;
+        try
+        {
+            result = work();
+        }
+        catch
+        {
+            Execute($"ROLLBACK TO request");
+            Execute($"RELEASE request");
+            throw;
+        }
+        Execute($"RELEASE request");
+        return result;
+    }
+
+    /// <summary>
     /// Takes the first column of the first row, as <see cref="Text"/> does, and holds the row until the transaction
     /// ends: another request that asks for it waits until then.
     /// </summary>

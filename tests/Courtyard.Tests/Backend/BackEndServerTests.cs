@@ -153,6 +153,85 @@ public sealed class BackEndServerTests : IDisposable
         Assert.Equal(29, Coins(player.Token));
     }
 
+    /// <summary>
+    /// A server on SQLite serves the requests that wait for its writer in one transaction. Each acts on what those
+    /// before it did, a refused one undoes only its own changes, and the answers are those of requests served alone.
+    /// </summary>
+    [Fact]
+    public void Requests_served_together_act_one_after_another_and_a_refused_one_leaves_nothing_behind()
+    {
+        On(ScratchStore.Sqlite);
+        var (desk, attic) = (LogIn("desk"), LogIn("attic"));
+        // Its function notes the beat as an event, and then finds the time bad.
+        var badBeat = new
+        {
+            name = "LogGameLevelUpdateBeat",
+            playerEvent = true,
+            argument = new
+            {
+                LevelType = 1,
+                Level = 2,
+                InGameTime = 1e39,
+            },
+        };
+
+        var answers = server.ServeTogether([
+            Read(SubtractItem, desk.Token, new { id = "coin", amount = 20 }),
+            Read(SubtractItem, desk.Token, new { id = "coin", amount = 20 }),
+            Read(ExecuteFunction, attic.Token, badBeat),
+            BackEndServer.Read(new(SubtractItem, attic.Token, "[1]")),
+            Read(SubtractItem, "forged", new { id = "coin", amount = 1 }),
+            Read(SubtractItem, attic.Token, new { id = "coin", amount = 5 }),
+        ]);
+
+        Assert.Equal(
+            [
+                null,
+                BackEndErrorCode.InsufficientFunds,
+                null,
+                BackEndErrorCode.InvalidRequest,
+                BackEndErrorCode.NotLoggedIn,
+                null,
+            ],
+            answers.Select(answer => answer.Error?.Code)
+        );
+        Assert.Equal("InvalidArgument", (string?)JsonNode.Parse(answers[2].Body!)!["error"]?["name"]);
+        Assert.Equal((10, 25), (Coins(desk.Token), Coins(attic.Token)));
+        Assert.Equal(0L, database.Query($"SELECT count(*) FROM events", row => row.GetInt64(0)).Single());
+    }
+
+    /// <summary>
+    /// A failure of the store in one of the requests served together undoes them all, and each is then served alone:
+    /// the others are kept once, neither lost with it nor kept twice.
+    /// </summary>
+    [Fact]
+    public void When_the_store_fails_one_of_the_requests_served_together_the_others_are_served_again_alone_and_kept_once()
+    {
+        On(ScratchStore.Sqlite);
+        var (desk, attic) = (LogIn("desk"), LogIn("attic"));
+        database.Execute($"DROP TABLE messages");
+        var message = new
+        {
+            name = "WriteGamePlayerAsyncMessage",
+            argument = new
+            {
+                MsgType = 0,
+                Title = "Hello",
+                Content = "Hello from the desk.",
+                IsValid = true,
+            },
+        };
+
+        var answers = server.ServeTogether([
+            Read(SubtractItem, desk.Token, new { id = "coin", amount = 1 }),
+            Read(ExecuteFunction, desk.Token, message),
+            Read(SubtractItem, attic.Token, new { id = "coin", amount = 1 }),
+        ]);
+
+        Assert.Equal([null, BackEndErrorCode.Connection, null], answers.Select(answer => answer.Error?.Code));
+        Assert.Equal((29, 29), (Coins(desk.Token), Coins(attic.Token)));
+    }
+
     [Theory, MemberData(nameof(Stores))]
     public void Only_the_first_name_is_free(string kind)
     {
@@ -416,6 +495,9 @@ public sealed class BackEndServerTests : IDisposable
 
     private BackEndResponse Send(BackEndOperation operation, string? token, object body) =>
         server.Handle(new(operation, token, JsonSerializer.Serialize(body)));
+
+    private static ReadRequest Read(BackEndOperation operation, string? token, object body) =>
+        BackEndServer.Read(new(operation, token, JsonSerializer.Serialize(body)));
 
     private JsonNode Ask(BackEndOperation operation, string? token, object body) =>
         JsonNode.Parse(Send(operation, token, body).Body!)!;
