@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.Environments;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;

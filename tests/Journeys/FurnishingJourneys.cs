@@ -4,6 +4,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Store;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Says = Courtyard.Content.Texts.Messages;

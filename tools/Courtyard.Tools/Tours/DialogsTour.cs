@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Dialogs.LargeImages;
 using Courtyard.UI.Dialogs.ScreenCenter;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Courtyard.Content.Sheets;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Timelines;
@@ -56,9 +55,7 @@ internal static class LevelRules
     /// <summary>Every reference of the registry is the level's one component of its type, wherever it is declared.</summary>
     private static void Register(LevelAssembly level, GameLevelSceneReferenceProvider registry)
     {
-        foreach (
-            var field in typeof(GameLevelSceneReferenceProvider).GetFields(BindingFlags.Instance | BindingFlags.Public)
-        )
-            field.SetValue(registry, level.Shared(field.FieldType));
+        foreach (var type in LevelReferenceAttribute.ReferenceTypes)
+            registry.Register(type, level.Shared(type));
     }
 }

@@ -1,6 +1,7 @@
 using Courtyard.Content.World;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Dialogs.YesNo;
 using Courtyard.UI.Localization;

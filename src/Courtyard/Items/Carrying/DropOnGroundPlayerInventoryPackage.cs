@@ -1,6 +1,7 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Localization;

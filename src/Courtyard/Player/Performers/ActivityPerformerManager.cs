@@ -2,6 +2,7 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
@@ -10,7 +11,8 @@ using Courtyard.Shell.Saves.Runs;
 namespace Courtyard.Player.Performers;
 
 /// <summary>Sets up the level's activity spots, starts and stops activities on request, and runs forced sleep.</summary>
-public sealed partial class ActivityPerformerManager : Component
+[LevelReference]
+public sealed partial class ActivityPerformerManager : Component, ILevelMechanism
 {
     public readonly ForcedSleepHandler forcedSleep = new();
     public ActivitySpotOnTopWorldUIManager activitySpotOnTopWorldUIManager = null!;
@@ -26,6 +28,19 @@ public sealed partial class ActivityPerformerManager : Component
 
     internal IPlayerActivityPerformController ActivityPerformController =>
         field ??= GameLevelSceneReferenceProvider.Current.levelSystemOverlord.ActivityPerformController;
+
+    public LevelStartStep StartStep => LevelStartStep.ActivityPerformers;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                StatusEffectSetting = level.Definition.StatusEffectSetting,
+                EnvActivityPerformableSpots = level.Environment.ContentData.PlayerActivityPerformableSpots,
+                EnvAreaBasedSleepActivityPerformers = level.Environment.EnvAreaBasedSleepActivityPerformerSheet,
+                EntitySaveDataAccessor = level.Save.PlayerLevelEntityAccessor,
+            }
+        );
 
     public void Init(InitParam initParam)
     {

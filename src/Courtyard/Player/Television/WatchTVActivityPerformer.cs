@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Widgets.Cells;

@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.Hud;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Dialogs.YesNo;

@@ -3,6 +3,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Trading.Traders;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Sellers;

@@ -10,11 +10,7 @@ public sealed class WorldUIOnTopTooltip : TimedTooltip
 
     /// <summary>Null outside a level, where there is no player to follow.</summary>
     private SceneNode? PlayerEntityInteractionTooltipTransform =>
-        field ??= GameLevelSceneReferenceProvider
-            .Instance
-            ?.playerEntity
-            ?.InteractionHandler
-            ?.inWorldTooltipTraceTransform;
+        field ??= GameLevelSceneReferenceProvider.Instance?.Find<IWorldPromptsPlayer>()?.HintAnchor;
 
     public override void Show()
     {

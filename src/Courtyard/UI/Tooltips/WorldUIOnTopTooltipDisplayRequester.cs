@@ -13,7 +13,7 @@ public sealed class WorldUIOnTopTooltipDisplayRequester : Component
 
     /// <summary>Null outside a level.</summary>
     private WorldUIOnTopTooltip? Tooltip =>
-        field ??= GameLevelSceneReferenceProvider.Instance?.levelUIManager?.worldUIOnTopTooltip;
+        field ??= GameLevelSceneReferenceProvider.Instance?.Find<ILevelWorldTooltipOwner>()?.InWorldUIOnTopTooltip;
 
     public void Show() => Show(localizablePresetContent.GetLocalizedStringOrOtherIfDisabled(presetContent));
 

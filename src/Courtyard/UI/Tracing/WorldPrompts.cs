@@ -37,7 +37,7 @@ public sealed class WorldPrompts
     private void Arrange()
     {
         shown.Clear();
-        var player = GameLevelSceneReferenceProvider.Instance?.playerEntity?.Node;
+        var player = GameLevelSceneReferenceProvider.Instance?.Find<IWorldPromptsPlayer>()?.Node;
         foreach (var prompt in prompts)
             if (prompt.Panel is { traceTarget: { IsAlive: true } target } panel && panel.ShowStatus.IsVisibleState())
                 shown.Add((prompt, player is null ? 0 : Claim(player, target)));

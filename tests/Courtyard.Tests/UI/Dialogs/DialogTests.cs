@@ -3,6 +3,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.LargeImages;
 using Courtyard.UI.Dialogs.ScreenCenter;
 using Courtyard.UI.Dialogs.YesNo;

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Defeat;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Core.Session;

@@ -26,11 +26,15 @@ public sealed class GameClockTriggeredEventEmitter : LevelClockEmitter
         : saveData.RecordedTime + presetClockTimes[saveData.Counter];
 
     protected override void Listen(GameLevelSceneReferenceProvider level) =>
-        level.LevelProgressManager.CallbackOnAvailableOrImmediate(_ =>
-        {
-            saveData = level.LevelSystemOverlord.GetLevelProgressSaveData().GetClockedTriggeredEventEmitterSaveData(id);
-            clock.EachUpdate(this, FireWhenDue);
-        });
+        level
+            .Find<ILevelProgressReadiness>()!
+            .CallbackOnProgressReady(() =>
+            {
+                saveData = level
+                    .LevelSystemOverlord.GetLevelProgressSaveData()
+                    .GetClockedTriggeredEventEmitterSaveData(id);
+                clock.EachUpdate(this, FireWhenDue);
+            });
 
     private void FireWhenDue(float deltaTime)
     {

@@ -1,5 +1,7 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Dialogs.YesNo;

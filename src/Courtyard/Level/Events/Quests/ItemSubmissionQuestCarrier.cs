@@ -1,7 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;

@@ -2,6 +2,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.Mechanisms.Billing;
 

@@ -2,6 +2,7 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Level.Mechanisms.Drones;

@@ -9,6 +9,7 @@ using Courtyard.Level.Core.RandomPoints;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Online.RemoteConfig;
 using Courtyard.UI.Dialogs.YesNo;

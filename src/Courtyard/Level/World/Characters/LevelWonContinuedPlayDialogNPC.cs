@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.YesNo;
 
 namespace Courtyard.Level.World.Characters;

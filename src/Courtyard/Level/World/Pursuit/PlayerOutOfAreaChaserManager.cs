@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Pursuit;

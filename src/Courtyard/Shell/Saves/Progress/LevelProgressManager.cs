@@ -24,7 +24,8 @@ public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestC
 /// Hands the level's mechanisms their entries in the current run's record, keeps the quests that are in the scene, and
 /// counts revives.
 /// </summary>
-public sealed class LevelProgressManager : Component
+[LevelReference]
+public sealed class LevelProgressManager : Component, ILevelMechanism, ILevelProgressReadiness
 {
     private readonly ReadySignal available = new();
     private readonly OrderedDictionary<
@@ -39,6 +40,10 @@ public sealed class LevelProgressManager : Component
 
     public GameLevelClock Clock { get; private set; } = null!;
 
+    public LevelStartStep StartStep => LevelStartStep.Progress;
+
+    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.Save });
+
     public void Init(InitParam initParam)
     {
         if (available.IsSet)
@@ -51,6 +56,8 @@ public sealed class LevelProgressManager : Component
     public void CallbackOnAvailableOrImmediate(
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
+
+    void ILevelProgressReadiness.CallbackOnProgressReady(Action callback) => available.Then(() => callback());
 
     public IEnumerable<ItemSubmissionQuestCarrier> RegisteredItemSubmissionQuestCarriers =>
         itemSubmissionCarriers.Values;

@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Online.Consent;
 using Courtyard.Online.Users;
 using Courtyard.UI.Dialogs.YesNo;
