@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Billing;

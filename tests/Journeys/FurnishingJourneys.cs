@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;

@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Feed;

@@ -2,6 +2,7 @@ using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Player.Body;

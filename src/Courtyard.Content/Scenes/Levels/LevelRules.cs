@@ -2,6 +2,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Economy.Upgrades.Networked;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Scheduling;

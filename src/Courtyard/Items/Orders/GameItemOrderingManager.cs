@@ -1,5 +1,6 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;

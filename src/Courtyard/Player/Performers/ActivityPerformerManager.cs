@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Activities;

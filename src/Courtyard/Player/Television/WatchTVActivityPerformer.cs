@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;

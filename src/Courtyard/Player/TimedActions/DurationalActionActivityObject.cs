@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Durability;
 using Courtyard.Player.Body;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Generator;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Trading.Traders;

@@ -52,9 +52,6 @@ public sealed class LevelRegistryTests
             Assert.Same(clock, registry.LevelClock);
             Assert.Same(phone, registry.Get<InLevelMobilePhoneSimManager>());
             Assert.Equal<ILevelMechanism>([store, phone], registry.Mechanisms);
-            Assert.True(registry.TryGet<FoodStoreManager>(out var found) && found == store);
-            Assert.False(registry.TryGet<GameLevelManager>(out var none));
-            Assert.Null(none);
             Assert.Null(registry.LevelManager);
             Assert.Same(store, registry.Find<FoodStoreManager>());
             var clockType = clock.GetType();

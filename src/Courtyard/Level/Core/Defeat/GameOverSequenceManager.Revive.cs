@@ -6,6 +6,7 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Vibration;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;

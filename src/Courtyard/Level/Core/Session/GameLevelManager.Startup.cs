@@ -122,7 +122,6 @@ public sealed partial class GameLevelManager
         {
             LevelStartStep.ChooseLevel => ChooseLevel,
             LevelStartStep.OpenSave => OpenSave,
-            LevelStartStep.Overlord => InitOverlord,
             LevelStartStep.PopUpElements => InitPopUpElements,
             LevelStartStep.RaiseCurtain => () => Coordinator?.BlackoutCurtain.Hide(),
             LevelStartStep.AnnounceCountdown => () =>
@@ -178,18 +177,6 @@ public sealed partial class GameLevelManager
         }
     }
 
-    private void InitOverlord() =>
-        Registry.LevelSystemOverlord.Init(
-            new()
-            {
-                SaveHandler = Save,
-                LevelDefinition = LoadedLevel,
-                JoystickSitter = Registry.JoystickSitter,
-                LevelStatusEffectSetting = LoadedLevel.StatusEffectSetting,
-                GameWinCanvasUI = gameWinCanvasUI,
-            }
-        );
-
     private void InitPopUpElements()
     {
         popUpWindowManager.InitializePauseMenuUI(this);
@@ -217,7 +204,8 @@ public sealed partial class GameLevelManager
         );
         GarbageCollectorManager.CollectMaxGenerationNow(false);
         levelTimeline.PauseEvent = false;
-        Registry.LevelSystemOverlord.AllowAction(true);
+        foreach (var mechanism in Registry.Mechanisms)
+            mechanism.WhenTimelineStarts();
     }
 
     private void Complete()

@@ -16,13 +16,7 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
 {
     /// <summary>The core's own references, which sit no higher than the registry.</summary>
     public static IReadOnlyList<Type> CoreReferenceTypes { get; } =
-    [
-        typeof(BGMPlayerControl),
-        typeof(GameLevelClock),
-        typeof(GameLevelManager),
-        typeof(GameLevelSystemOverlord),
-        typeof(JoystickSitter),
-    ];
+    [typeof(BGMPlayerControl), typeof(GameLevelClock), typeof(GameLevelManager), typeof(JoystickSitter)];
 
     private readonly Dictionary<Type, object> references = [];
     private readonly List<ILevelMechanism> mechanisms = [];
@@ -54,12 +48,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
         set => Register(value);
     }
 
-    public GameLevelSystemOverlord levelSystemOverlord
-    {
-        get => Get<GameLevelSystemOverlord>();
-        set => Register(value);
-    }
-
     public JoystickSitter joystickSitter
     {
         get => Get<JoystickSitter>();
@@ -69,7 +57,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public BGMPlayerControl LevelBGMPlayer => bgmPlayerControl;
     public GameLevelClock LevelClock => levelClock;
     public GameLevelManager LevelManager => gameLevelManager;
-    public GameLevelSystemOverlord LevelSystemOverlord => levelSystemOverlord;
     public JoystickSitter JoystickSitter => joystickSitter;
 
     /// <summary>The registered managers that the level's start-up runs at the steps they claim, in registration order.</summary>
@@ -94,13 +81,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
     public T Get<T>()
         where T : class => (T)references.GetValueOrDefault(typeof(T))!;
 
-    public bool TryGet<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? reference)
-        where T : class
-    {
-        reference = references.GetValueOrDefault(typeof(T)) as T;
-        return reference is not null;
-    }
-
     /// <summary>
     /// The first reference, in registration order, that is a <typeparamref name="T"/>: how a lower layer reaches a
     /// manager above it, through an interface of its own.
@@ -116,9 +96,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
         else
             OnProviderInstanceReady += callback;
     }
-
-    public static void CallbackOnLevelSystemOverlordReady(GameLevelSystemOverlordReadyEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.levelSystemOverlord.CallbackOnAvailableOrImmediate(callback));
 
     public static void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level =>

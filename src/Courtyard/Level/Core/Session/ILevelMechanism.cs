@@ -17,6 +17,9 @@ public interface ILevelMechanism
 
     /// <summary>Builds the manager's <c>InitParam</c> from what the level offers, its save accessor above all.</summary>
     void StartIn(LevelStart level);
+
+    /// <summary>Called, in the order of the registry, when the countdown is over and the level's timeline starts.</summary>
+    void WhenTimelineStarts() { }
 }
 
 /// <summary>What the start-up hands a mechanism: the level being played, its save handler and its registry.</summary>

@@ -27,14 +27,15 @@ public sealed class GameClockTriggeredEventEmitter : LevelClockEmitter
 
     protected override void Listen(GameLevelSceneReferenceProvider level) =>
         level
-            .Find<ILevelProgressReadiness>()!
-            .CallbackOnProgressReady(() =>
-            {
-                saveData = level
-                    .LevelSystemOverlord.GetLevelProgressSaveData()
-                    .GetClockedTriggeredEventEmitterSaveData(id);
-                clock.EachUpdate(this, FireWhenDue);
-            });
+            .Find<IClockEmitterRecords>()!
+            .CallbackOnEmitterRecord(
+                id,
+                record =>
+                {
+                    saveData = record;
+                    clock.EachUpdate(this, FireWhenDue);
+                }
+            );
 
     private void FireWhenDue(float deltaTime)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;

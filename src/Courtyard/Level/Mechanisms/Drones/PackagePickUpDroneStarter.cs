@@ -5,6 +5,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.RandomPoints;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;

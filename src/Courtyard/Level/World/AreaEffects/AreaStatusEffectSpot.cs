@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Colliders;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.UI.Dialogs.YesNo;

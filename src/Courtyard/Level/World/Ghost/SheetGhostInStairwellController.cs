@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Geometry;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;

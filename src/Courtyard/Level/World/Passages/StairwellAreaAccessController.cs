@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.PositionAreas;

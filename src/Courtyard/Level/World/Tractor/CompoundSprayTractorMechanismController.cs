@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
@@ -25,7 +26,7 @@ public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestC
 /// counts revives.
 /// </summary>
 [LevelReference]
-public sealed class LevelProgressManager : Component, ILevelMechanism, ILevelProgressReadiness
+public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmitterRecords
 {
     private readonly ReadySignal available = new();
     private readonly OrderedDictionary<
@@ -57,7 +58,18 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, ILevelPro
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
 
-    void ILevelProgressReadiness.CallbackOnProgressReady(Action callback) => available.Then(() => callback());
+    /// <summary>The record is read from the run through the overlord, as every block of the progress is.</summary>
+    void IClockEmitterRecords.CallbackOnEmitterRecord(
+        int id,
+        Action<GameClockTriggeredEventEmitterSaveData> callback
+    ) =>
+        available.Then(() =>
+            callback(
+                GameLevelSceneReferenceProvider
+                    .Current.LevelSystemOverlord.GetLevelProgressSaveData()
+                    .GetClockedTriggeredEventEmitterSaveData(id)
+            )
+        );
 
     public IEnumerable<ItemSubmissionQuestCarrier> RegisteredItemSubmissionQuestCarriers =>
         itemSubmissionCarriers.Values;
