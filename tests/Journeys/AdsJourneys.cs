@@ -6,6 +6,7 @@ using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;

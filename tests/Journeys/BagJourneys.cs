@@ -3,6 +3,8 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Storages;
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -1,10 +1,12 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.Environments;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;

@@ -6,6 +6,8 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;

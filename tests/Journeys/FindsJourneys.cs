@@ -6,6 +6,8 @@ using Courtyard.Items.LimitedUse;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Hud;
 using Courtyard.Online.Cloud;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;

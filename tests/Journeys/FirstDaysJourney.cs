@@ -1,7 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;

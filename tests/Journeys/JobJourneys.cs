@@ -1,7 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;

@@ -1,7 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Neighbours;
 using static Courtyard.Content.Sheets.Items.Goods;

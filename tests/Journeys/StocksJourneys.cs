@@ -1,6 +1,7 @@
 using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Tools.Driving;

@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Shell.Store;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Overlord;
 
 namespace Courtyard.Tests;
 

@@ -3,6 +3,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
+using Courtyard.Player.Jobs;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;

@@ -1,7 +1,11 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
+using Courtyard.Player.Jobs;
+using Courtyard.Player.Performers;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;

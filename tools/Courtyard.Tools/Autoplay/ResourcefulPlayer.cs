@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;

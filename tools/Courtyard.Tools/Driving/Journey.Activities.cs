@@ -1,6 +1,7 @@
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
+using Courtyard.Player.Performers;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Dates;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Timed;

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Player.Body;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Level.World.Placeables.Purchases;
 using Courtyard.Level.World.Placeables.Store;
 using Kiln.Input;
 

@@ -5,6 +5,7 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Player.Jobs;
 
 namespace Courtyard.Tools.Driving;

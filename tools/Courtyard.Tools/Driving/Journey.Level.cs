@@ -1,7 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Kiln.Input;
 

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Shell.Lobby;
 using Kiln.Input;
 

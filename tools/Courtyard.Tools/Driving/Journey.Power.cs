@@ -1,6 +1,8 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.Environments;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

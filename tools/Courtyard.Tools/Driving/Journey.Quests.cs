@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Trading.Neighbours;
 

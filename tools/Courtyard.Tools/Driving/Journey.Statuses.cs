@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Tools.Driving;

@@ -1,5 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Deliveries;
+using Courtyard.Items.Orders;
 using Courtyard.Level.World.FoodStore;
 
 namespace Courtyard.Tools.Driving;

@@ -1,7 +1,10 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud;
 using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
 using Kiln.Input;
 using Kiln.UI;
 

@@ -1,3 +1,4 @@
+using Courtyard.Level.Hud;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Input;
 

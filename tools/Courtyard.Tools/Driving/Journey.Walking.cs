@@ -1,4 +1,5 @@
 using Courtyard.Content.World;
+using Courtyard.Player.Body;
 using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Navigation;

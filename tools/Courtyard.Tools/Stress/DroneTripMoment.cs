@@ -3,6 +3,8 @@ using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Items.Deliveries;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;

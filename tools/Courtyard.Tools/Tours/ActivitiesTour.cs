@@ -1,8 +1,12 @@
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Body;
+using Courtyard.Player.Performers;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;

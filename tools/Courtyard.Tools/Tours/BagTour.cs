@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI.Controls;

@@ -3,6 +3,7 @@ using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Dialogs.LargeImages;
 using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.SystemNotices;
 using Kiln.Input;

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Boxes;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

@@ -1,5 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Deliveries;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

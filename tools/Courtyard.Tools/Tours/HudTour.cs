@@ -3,6 +3,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Tools.Driving;
 

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Tools.Driving;

@@ -2,6 +2,8 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Hallway = Courtyard.Content.World.Places.Hallway;

@@ -1,7 +1,7 @@
-using System.Reflection;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Scheduling;
@@ -56,9 +56,7 @@ internal static class LevelRules
     /// <summary>Every reference of the registry is the level's one component of its type, wherever it is declared.</summary>
     private static void Register(LevelAssembly level, GameLevelSceneReferenceProvider registry)
     {
-        foreach (
-            var field in typeof(GameLevelSceneReferenceProvider).GetFields(BindingFlags.Instance | BindingFlags.Public)
-        )
-            field.SetValue(registry, level.Shared(field.FieldType));
+        foreach (var type in LevelReferenceAttribute.ReferenceTypes)
+            registry.Register(type, level.Shared(type));
     }
 }

@@ -1,6 +1,7 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.UI.PopUps;

@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;

@@ -2,6 +2,7 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Localization;
 

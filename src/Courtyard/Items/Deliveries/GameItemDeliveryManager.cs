@@ -1,12 +1,15 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Placeables;
 
 namespace Courtyard.Items.Deliveries;
 
 /// <summary>Keeps the deliveries that wait for the player, and shows as many of them as there are placements.</summary>
-public sealed class GameItemDeliveryManager : Component
+[LevelReference]
+public sealed class GameItemDeliveryManager : Component, ILevelMechanism
 {
     public DeliveryItemOnTopWorldUIManager uiManager = null!;
     public ushort maxPlacement = 10;
@@ -19,6 +22,20 @@ public sealed class GameItemDeliveryManager : Component
     private readonly List<DeliveryPlacement> placements = [];
     private List<DeliveryPlacementData> deliveryDataList = [];
     private bool inited;
+
+    public LevelStartStep StartStep => LevelStartStep.ItemDelivery;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                DeliveryDataSaveDataAccessor = level.Save.GetDeliveryPlacementDataSaveDataAccessor(),
+                EnvironmentPremadeDeliveryPlacements = level
+                    .Environment
+                    .ContentData
+                    .EnvironmentPremadeDeliveryPlacements,
+            }
+        );
 
     public void Init(InitParam initParam)
     {

@@ -3,10 +3,15 @@ using Courtyard.Level.Core.Session;
 namespace Courtyard.Items.Interaction;
 
 /// <summary>Hands out the floating buttons of interaction points.</summary>
-public sealed class InWorldInteractionPointWorldOnTopUIManager : FloatingPanelManager
+[LevelReference]
+public sealed class InWorldInteractionPointWorldOnTopUIManager : FloatingPanelManager, ILevelMechanism
 {
     public Template<InWorldInteractionPointWorldOnTopUI> uiTemplate = null!;
     public Template<InWorldInteractionPointMultiButtonWorldOnTopUI> multiButtonUiTemplate = null!;
+
+    public LevelStartStep StartStep => LevelStartStep.InteractionPrompts;
+
+    public void StartIn(LevelStart level) => Init();
 
     /// <summary>Calls back once the level's manager is initialised, unless the asker is gone by then.</summary>
     public static void WhenReady(Component asker, Action<InWorldInteractionPointWorldOnTopUIManager> callback) =>
@@ -35,6 +40,7 @@ public sealed class InWorldInteractionPointWorldOnTopUIManager : FloatingPanelMa
 }
 
 /// <summary>Hands out the floating buttons of level actions.</summary>
+[LevelReference]
 public sealed class InWorldInteractionActionPointWorldOnTopUIManager : FloatingPanelManager
 {
     public Template<PoolableInWorldInteractionPointWorldOnTopUI> uiTemplate = null!;

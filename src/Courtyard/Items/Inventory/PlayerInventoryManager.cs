@@ -13,7 +13,8 @@ using Courtyard.UI.PopUps;
 namespace Courtyard.Items.Inventory;
 
 /// <summary>The one owner of the player's items in a level: the bag, the carried package and the storages.</summary>
-public sealed partial class PlayerInventoryManager : Component
+[LevelReference]
+public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
 {
     public ItemCategoryDefinitionSheet itemCategoryDefinitionSheet = null!;
     public GameItemDefinitionSheet itemDefinitionSheet = null!;
@@ -39,6 +40,10 @@ public sealed partial class PlayerInventoryManager : Component
 
     public IDropOnGroundPlayerInventoryPackage? DropOnGroundInventoryPackageHandler =>
         dropOnGroundPlayerInventoryPackage;
+
+    public LevelStartStep StartStep => LevelStartStep.Inventory;
+
+    public void StartIn(LevelStart level) => Init(new() { SaveHandler = level.Save });
 
     public void Init(InitParam initParam)
     {

@@ -1,5 +1,6 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves;

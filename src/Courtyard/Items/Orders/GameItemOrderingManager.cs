@@ -1,5 +1,6 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;
@@ -7,7 +8,8 @@ using Courtyard.Level.Events.Scheduling;
 namespace Courtyard.Items.Orders;
 
 /// <summary>Takes the cash for an order, remembers it, and has it delivered when its time comes.</summary>
-public sealed class GameItemOrderingManager : Component
+[LevelReference]
+public sealed class GameItemOrderingManager : Component, ILevelMechanism
 {
     public GameItemOrderingInfoSheet? mainInfoSheet;
     public ScheduleEventTrigger orderScheduleTrigger = null!;
@@ -20,6 +22,11 @@ public sealed class GameItemOrderingManager : Component
 
     public IReadOnlyList<ItemOrderIssuer> RegisteredIssuers => registeredIssuers;
     public IReadOnlyList<GameItemOrderingFulfillmentListData> PendingOrders => pendingOrders;
+
+    public LevelStartStep StartStep => LevelStartStep.ItemOrdering;
+
+    public void StartIn(LevelStart level) =>
+        Init(new() { FulfillmentDataAccessor = level.Save.GetItemOrderingFulfillmentDataAccessor() });
 
     public void Init(InitParam initParam)
     {

@@ -1,6 +1,8 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 using Kiln.Storage;
 
 namespace Courtyard.Items.PickUps;

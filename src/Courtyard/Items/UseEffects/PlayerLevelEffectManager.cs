@@ -1,10 +1,13 @@
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 
 namespace Courtyard.Items.UseEffects;
 
 /// <summary>Applies item effects and authored status changes to the player.</summary>
-public sealed class PlayerLevelEffectManager : Component
+[LevelReference]
+public sealed class PlayerLevelEffectManager : Component, ILevelMechanism, IPlayerStatusChangeExecutor
 {
     /// <summary>The write path of the statuses.</summary>
     public sealed class InitParam
@@ -13,6 +16,11 @@ public sealed class PlayerLevelEffectManager : Component
     }
 
     private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor accessor = null!;
+
+    public LevelStartStep StartStep => LevelStartStep.StatusEffects;
+
+    public void StartIn(LevelStart level) =>
+        Init(new() { StatusDeltaAccessor = level.Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() });
 
     public void Init(InitParam param) => accessor ??= param.StatusDeltaAccessor;
 

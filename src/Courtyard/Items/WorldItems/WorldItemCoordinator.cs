@@ -6,7 +6,8 @@ using Courtyard.Level.Core.Session;
 namespace Courtyard.Items.WorldItems;
 
 /// <summary>Puts goods into the world together with their buttons, and moves them into the inventory when picked up.</summary>
-public sealed class WorldItemCoordinator : Component
+[LevelReference]
+public sealed class WorldItemCoordinator : Component, ILevelMechanism
 {
     public InWorldItemOnTopWorldUIManager inWorldItemOnTopWorldUIManager = null!;
     public Template<InWorldItem> inWorldItemGenerationTemplate = null!;
@@ -20,6 +21,10 @@ public sealed class WorldItemCoordinator : Component
     public List<PresetInWorldItemSpawner> preRegisteredSpawners = [];
 
     private bool inited;
+
+    public LevelStartStep StartStep => LevelStartStep.WorldItems;
+
+    public void StartIn(LevelStart level) => Init(new() { SaveHandler = level.Save });
 
     public void Init(InitParam initParam)
     {

@@ -21,7 +21,8 @@ using Kiln.UI.Pointing;
 namespace Courtyard.Level.Hud;
 
 /// <summary>Owns the level's HUD: binds it to the player's statuses, raises its warnings and hands out its panels.</summary>
-public sealed class GameLevelUIManager : Component
+[LevelReference]
+public sealed class GameLevelUIManager : Component, ILevelMechanism, ILevelWorldTooltipOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 
@@ -86,7 +87,19 @@ public sealed class GameLevelUIManager : Component
     public PlayerIsOutsideWarningSign IsOutsideWarningSign => isOutsideWarningSign;
     public WorldUIOnTopTooltip InWorldUIOnTopTooltip => worldUIOnTopTooltip;
 
+    public LevelStartStep StartStep => LevelStartStep.Hud;
+
     public Canvas GetWorldOnTopUICanvasReference() => worldOnTopUICanvas;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                PlayerLevelStatusReader = level.Save.PlayerLevelStatusReader,
+                TopScreenCanvas = level.Registry.LevelManager.topScreenCanvas,
+                LevelManager = level.Registry.LevelManager,
+            }
+        );
 
     public void Init(InitParam initParam)
     {

@@ -17,7 +17,8 @@ using Kiln.UI;
 namespace Courtyard.Level.Hud;
 
 /// <summary>The level's hub for shared windows: keeps the stack of open ones and pauses the level for them.</summary>
-public sealed class LevelPopUpWindowManager : Component
+[LevelReference]
+public sealed class LevelPopUpWindowManager : Component, ILevelMechanism
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;
@@ -95,6 +96,8 @@ public sealed class LevelPopUpWindowManager : Component
 
     private bool AnyPausing => openedPopUpStack.Exists(w => w.PopUpOptions.PauseGameOnOpen);
 
+    public LevelStartStep StartStep => LevelStartStep.Windows;
+
     public Canvas GetRuntimeGeneratedUICanvas() => runtimeGeneratedUICanvas;
 
     public GameLevelPauseMenuPopUpWindowController GetPauseMenuPopUpWindowController() =>
@@ -163,6 +166,8 @@ public sealed class LevelPopUpWindowManager : Component
         universalScreenCenterNotificationDisplayer.Init(new() { UseRoutineExecutor = this });
         universalPlayerStatusChangeScreenCenterNotification.Init(new() { UseRoutineExecutor = this });
     }
+
+    public void StartIn(LevelStart level) => Init(new());
 
     public void Init(InitParam initParam)
     {

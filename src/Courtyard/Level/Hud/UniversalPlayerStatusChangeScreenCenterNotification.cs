@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;

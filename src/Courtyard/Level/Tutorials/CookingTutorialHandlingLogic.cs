@@ -1,3 +1,4 @@
+using Courtyard.Trading.Traders;
 using Courtyard.UI.Tutorials.Blackout;
 
 namespace Courtyard.Level.Tutorials;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Tutorials;

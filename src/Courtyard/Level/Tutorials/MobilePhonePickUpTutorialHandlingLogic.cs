@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.World.FoodStore;
 using Courtyard.UI.Tutorials;
 using Courtyard.UI.Tutorials.Blackout;
 

@@ -1,4 +1,9 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Hud;
+using Courtyard.Player.Body;
+using Courtyard.Player.Performers;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials.Blackout;

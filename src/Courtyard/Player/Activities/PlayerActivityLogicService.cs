@@ -2,6 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
 

@@ -1,11 +1,14 @@
 using Courtyard.Foundation.Joystick;
+using Courtyard.Level.Core.Session;
 using Courtyard.Player.Appearance;
+using Courtyard.UI.Tracing;
 using Kiln.Physics;
 
 namespace Courtyard.Player.Body;
 
 /// <summary>The body that the player steers. It measures its own motion for the walking animation.</summary>
-public sealed class PlayerEntity : GameActorEntity, IPlayerEntity
+[LevelReference]
+public sealed class PlayerEntity : GameActorEntity, IPlayerEntity, IWorldPromptsPlayer
 {
     private const float Tiny = 0.00001f;
 
@@ -28,6 +31,8 @@ public sealed class PlayerEntity : GameActorEntity, IPlayerEntity
     public bool IsInMotion => motionSpeed > nonMotionSpeed;
     public PlayerEntityInteractionHandler InteractionHandler => interactionAccessor;
     public PlayerCinematicShadowModelController CinematicModelController => cinematicModelController;
+
+    SceneNode? IWorldPromptsPlayer.HintAnchor => interactionAccessor?.inWorldTooltipTraceTransform;
 
     public override void Init()
     {

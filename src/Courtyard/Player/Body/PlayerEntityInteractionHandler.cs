@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Detection;
+using Courtyard.Player.Viewing;
 using Kiln.Physics;
 using Kiln.Routines;
 using Kiln.UI;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
@@ -7,12 +8,15 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
+using Courtyard.Player.Performers;
+using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;
 
 /// <summary>Places the player when a level starts, sets up their displays, and keeps their position in the save.</summary>
-public sealed class PlayerEntityManagement : Component
+[LevelReference]
+public sealed class PlayerEntityManagement : Component, ILevelMechanism
 {
     public PlayerEntity playerEntity = null!;
     public PlayerEmojiController emojiController = null!;
@@ -32,6 +36,25 @@ public sealed class PlayerEntityManagement : Component
     public PlayerOnBodyProgressBar PlayerOnBodyDurationalActionProgressBar => playerOnBodyDurationalActionProgressBar;
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public LevelStartStep StartStep => LevelStartStep.Player;
+
+    /// <summary>The player's entity first, then its management, and then the environment comes to life.</summary>
+    public void StartIn(LevelStart level)
+    {
+        level.Registry.playerEntity.Init();
+        var environment = level.Environment;
+        Init(
+            new()
+            {
+                EntitySaveDataAccessor = level.Save.PlayerLevelEntityAccessor,
+                LevelDefn = level.Definition,
+                StatusDataSheet = level.Registry.LevelManager.statusDataSheet,
+                LoadedEnvironment = environment,
+            }
+        );
+        environment.Run();
+    }
 
     public void Init(InitParam initParam)
     {

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Body;
 using Kiln.Physics;
 
 namespace Courtyard.Player.Detection;

@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Player.Emoji;
 
 /// <summary>Makes one bubble for each actor that asks.</summary>
+[LevelReference]
 public sealed class GameActorEmojiWorldOnTopUIManager : Component
 {
     public bool autoInit;

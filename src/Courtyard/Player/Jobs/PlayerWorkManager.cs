@@ -5,10 +5,11 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
 using Courtyard.Player.Activities;
 using Courtyard.Player.JobBoard;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Saves.Progress;
+using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Player.Jobs;
 
@@ -19,7 +20,8 @@ public delegate void PlayerJobManagerEventHandler(PlayerWorkManager workManager)
 public delegate void PlayerJobEventHandler(PlayerWorkJobDefinitionAbstract definition);
 
 /// <summary>The level's job market: lists jobs, answers applications, makes offers and counts experience. The work itself pays.</summary>
-public sealed class PlayerWorkManager : Component
+[LevelReference]
+public sealed class PlayerWorkManager : Component, ILevelMechanism
 {
     public readonly KilnEvent onPlayerLostJob = new();
     public readonly KilnEvent onPlayerCurrentJobChanged = new();
@@ -46,6 +48,18 @@ public sealed class PlayerWorkManager : Component
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
     private PlayerWorkJobDefinitionSheet Sheet => config.WorkJobDefinitionSheet;
     private float Now => clock.CurrentCalendarClockTime01;
+
+    public LevelStartStep StartStep => LevelStartStep.Work;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                SaveDataAccessor = level.Save.GetLevelProgressSaveDataAccessor(),
+                Clock = level.Clock,
+                Config = level.Definition.WorkManagerConfig,
+            }
+        );
 
     public void Init(InitParam initParam)
     {

@@ -1,12 +1,15 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Appearance;
+using Courtyard.Player.Body;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
+using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

@@ -1,7 +1,11 @@
 using System.Collections;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;

@@ -1,7 +1,9 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
@@ -10,7 +12,8 @@ using Courtyard.Player.Spots;
 namespace Courtyard.Player.Performers;
 
 /// <summary>Sets up the level's activity spots, starts and stops activities on request, and runs forced sleep.</summary>
-public sealed partial class ActivityPerformerManager : Component
+[LevelReference]
+public sealed partial class ActivityPerformerManager : Component, ILevelMechanism
 {
     public readonly ForcedSleepHandler forcedSleep = new();
     public ActivitySpotOnTopWorldUIManager activitySpotOnTopWorldUIManager = null!;
@@ -26,6 +29,19 @@ public sealed partial class ActivityPerformerManager : Component
 
     internal IPlayerActivityPerformController ActivityPerformController =>
         field ??= GameLevelSceneReferenceProvider.Current.levelSystemOverlord.ActivityPerformController;
+
+    public LevelStartStep StartStep => LevelStartStep.ActivityPerformers;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                StatusEffectSetting = level.Definition.StatusEffectSetting,
+                EnvActivityPerformableSpots = level.Environment.ContentData.PlayerActivityPerformableSpots,
+                EnvAreaBasedSleepActivityPerformers = level.Environment.EnvAreaBasedSleepActivityPerformerSheet,
+                EntitySaveDataAccessor = level.Save.PlayerLevelEntityAccessor,
+            }
+        );
 
     public void Init(InitParam initParam)
     {

@@ -1,7 +1,11 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Durability;
+using Courtyard.Player.Body;
 using Courtyard.Player.Overhead;
+using Courtyard.Player.Performers;
 
 namespace Courtyard.Player.TimedActions;
 

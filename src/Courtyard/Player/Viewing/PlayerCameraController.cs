@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Geometry;
+using Courtyard.Level.Core.Session;
 using Kiln.Graphics;
 using Kiln.Tweens;
 
@@ -14,6 +15,7 @@ public interface IPlayerCameraController
 }
 
 /// <summary>Moves the camera between poses inside its rig, shakes it, and runs its screen effects.</summary>
+[LevelReference]
 public sealed class PlayerCameraController : Component, IPlayerCameraController
 {
     public PlayerViewCameraRig viewCameraRig = null!;

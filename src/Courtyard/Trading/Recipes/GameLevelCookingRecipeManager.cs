@@ -4,6 +4,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.TrustedTime;
@@ -23,7 +24,8 @@ public delegate void CookingSuccessEventHandler(TraderBasicData trader, ItemTrad
 public delegate void CookingFailedEventHandler(TraderBasicData trader, ItemLines offer, ItemLines result);
 
 /// <summary>Records what the player cooks, announces discoveries, and finds the free recipe hint for the phone.</summary>
-public sealed class GameLevelCookingRecipeManager : Component
+[LevelReference]
+public sealed class GameLevelCookingRecipeManager : Component, ILevelMechanism
 {
     private const float SAMPLE_RANGE_RESULT_PROTECTION_VALUE = 1_000_000_000;
 
@@ -47,6 +49,8 @@ public sealed class GameLevelCookingRecipeManager : Component
     private static GlobalLevelProgressSaveData Lifetime =>
         GameSaveManager.MainSaveData.GetGlobalLevelProgressSaveData();
 
+    public LevelStartStep StartStep => LevelStartStep.Cooking;
+
     /// <summary>With a counter of 0, the number of whole periods since the game's birthday.</summary>
     public static int ComputeSeed(float updateFrequency, DateTime currentTime, int sameRangeCounter)
     {
@@ -58,6 +62,8 @@ public sealed class GameLevelCookingRecipeManager : Component
             ) % (int.MaxValue - 1)
         );
     }
+
+    public void StartIn(LevelStart level) => Init(new() { Clock = level.Clock });
 
     public void Init(InitParam initParam)
     {

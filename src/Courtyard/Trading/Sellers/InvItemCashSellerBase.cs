@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Trading.Traders;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Sellers;

@@ -5,6 +5,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.World.Environments;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
@@ -15,7 +16,8 @@ public interface ILevelItemTradingResultExtendedListener
 }
 
 /// <summary>Knows the level's traders, owns their windows, and moves the items when a deal is made.</summary>
-public sealed class LevelItemTradingManager : Component
+[LevelReference]
+public sealed class LevelItemTradingManager : Component, ILevelMechanism
 {
     public InvItemTradingUIPopUpControlHub invItemTradingUIControlHub = null!;
 
@@ -28,6 +30,11 @@ public sealed class LevelItemTradingManager : Component
     private ILevelInventorySaveDataAccessor playerInventoryDataAccessor = null!;
 
     public InvItemTradingUIPopUpControlHub InvItemTradingUIControlHub => invItemTradingUIControlHub;
+
+    public LevelStartStep StartStep => LevelStartStep.ItemTrading;
+
+    public void StartIn(LevelStart level) =>
+        Init(new() { PlayerInventoryDataAccessor = level.Save.GetInventoryFullAccessor() });
 
     public void Init(InitParam initParam)
     {

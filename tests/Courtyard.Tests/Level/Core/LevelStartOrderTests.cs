@@ -1,4 +1,3 @@
-using System.Reflection;
 using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Tests.Level.Core;
@@ -10,13 +9,12 @@ public sealed class LevelStartOrderTests
     {
         Assert.Equal(Enum.GetValues<LevelStartStep>(), LevelStartOrder.Frames.SelectMany(row => row).Order());
 
-        var claims = typeof(GameLevelSceneReferenceProvider)
-            .GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Select(field => field.FieldType)
-            .Where(type => type.IsAssignableTo(typeof(ILevelMechanism)))
+        var claims = LevelReferenceAttribute
+            .ReferenceTypes.Where(type => type.IsAssignableTo(typeof(ILevelMechanism)))
             .Select(type => ((ILevelMechanism)Activator.CreateInstance(type)!).StartStep)
             .ToList();
         Assert.Equal(claims.Distinct(), claims);
         Assert.Contains(LevelStartStep.Phone, claims);
+        Assert.Contains(LevelStartStep.Player, claims);
     }
 }

@@ -1,7 +1,7 @@
-using Courtyard.Shell.Store;
 using Courtyard.Level.Core.Status;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
+using Courtyard.Shell.Store;
 using Kiln.Storage;
 using Kiln.Testing;
 using static Courtyard.Tests.Shell.Saves.SaveFolder;

@@ -10,6 +10,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Level.Hud;
 using Courtyard.Level.World.Characters;
 using Courtyard.Trading.Exchangers;
 using Courtyard.Trading.Neighbours;

@@ -6,6 +6,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Audio.Playback;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Detection;

@@ -1,5 +1,6 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;

@@ -3,6 +3,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;

@@ -3,7 +3,12 @@ using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
+using Courtyard.Player.Body;
+using Courtyard.Player.Performers;
+using Courtyard.Player.Viewing;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
 using Kiln.Routines;
@@ -11,7 +16,8 @@ using Kiln.Routines;
 namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>Plays out a loss: the collapse, the game-over screen, and leaving the run behind.</summary>
-public sealed partial class GameOverSequenceManager : Component
+[LevelReference]
+public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
 {
     /// <summary>One loss, the revives on offer, and the level's hooks for its stages.</summary>
     public sealed class GameOverSequenceInitiatorData
@@ -45,6 +51,10 @@ public sealed partial class GameOverSequenceManager : Component
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
     private bool inited;
+
+    public LevelStartStep StartStep => LevelStartStep.GameOver;
+
+    public void StartIn(LevelStart level) => Init();
 
     /// <summary>Once; the rewarded advertisement is made ready only where advertisements are on.</summary>
     public void Init()

@@ -8,7 +8,6 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Session;
@@ -52,7 +51,6 @@ public sealed partial class GameLevelManager
     public bool InitializationCompleted => initComplete.IsReached;
 
     private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
-    private static GameEnvironment LoadedEnvironment => Registry.EnvironmentManager.GetLoadedEnvironment();
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;
     private LevelStart Start => start ??= new(LoadedLevel, Save, Registry);
 
@@ -125,43 +123,7 @@ public sealed partial class GameLevelManager
         {
             LevelStartStep.ChooseLevel => ChooseLevel,
             LevelStartStep.OpenSave => OpenSave,
-            LevelStartStep.Environment => () =>
-                Registry.EnvironmentManager.Init(new() { Config = LoadedLevel.EnvironmentConfig }),
-            LevelStartStep.Inventory => () => Registry.InventoryManager.Init(new() { SaveHandler = Save }),
-            LevelStartStep.Overlord => InitOverlord,
-            LevelStartStep.StatusEffects => () =>
-                Registry.EffectManager.Init(
-                    new() { StatusDeltaAccessor = Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() }
-                ),
-            LevelStartStep.InteractionPrompts => Registry.WorldInteractionPointWorldOnTopUIManager.Init,
-            LevelStartStep.WorldItems => () => Registry.WorldItemCoordinator.Init(new() { SaveHandler = Save }),
-            LevelStartStep.EventSchedule => () =>
-                Registry.EventScheduleSystemManager.Init(
-                    new() { ScheduledDataSaveDataAccessor = Save.GetScheduledDataSaveDataAccessor() }
-                ),
-            LevelStartStep.ItemOrdering => () =>
-                Registry.ItemOrderingManager.Init(
-                    new() { FulfillmentDataAccessor = Save.GetItemOrderingFulfillmentDataAccessor() }
-                ),
-            LevelStartStep.ItemDelivery => InitItemDelivery,
-            LevelStartStep.ItemTrading => () =>
-                Registry.ItemTradingManager.Init(
-                    new() { PlayerInventoryDataAccessor = Save.GetInventoryFullAccessor() }
-                ),
-            LevelStartStep.Work => InitWork,
-            LevelStartStep.Feed => () =>
-                Registry.FeedMessageSystemManager.Init(
-                    new() { SaveAccessor = Save.GetFeedMessageSystemSaveHandler(), Clock = Registry.LevelClock }
-                ),
-            LevelStartStep.Cooking => () => Registry.CookingRecipeManager.Init(new() { Clock = Registry.LevelClock }),
-            LevelStartStep.GameOver => Registry.GameOverSequencer.Init,
             LevelStartStep.PopUpElements => InitPopUpElements,
-            LevelStartStep.Hud => InitHud,
-            LevelStartStep.ActivityPerformers => InitActivityPerformers,
-            LevelStartStep.Windows => () => Registry.PopUpWindowManager.Init(new()),
-            LevelStartStep.Player => InitPlayer,
-            LevelStartStep.Progress => () =>
-                Registry.LevelProgressManager.Init(new() { LevelClock = Registry.LevelClock, SaveHandler = Save }),
             LevelStartStep.RaiseCurtain => () => Coordinator?.BlackoutCurtain.Hide(),
             LevelStartStep.AnnounceCountdown => () =>
                 initializationReadyToStartCountdown.Reach(
@@ -216,79 +178,10 @@ public sealed partial class GameLevelManager
         }
     }
 
-    private void InitOverlord() =>
-        Registry.LevelSystemOverlord.Init(
-            new()
-            {
-                SaveHandler = Save,
-                LevelDefinition = LoadedLevel,
-                JoystickSitter = Registry.JoystickSitter,
-                LevelStatusEffectSetting = LoadedLevel.StatusEffectSetting,
-                GameWinCanvasUI = gameWinCanvasUI,
-            }
-        );
-
-    private void InitItemDelivery() =>
-        Registry.ItemDeliveryManager.Init(
-            new()
-            {
-                DeliveryDataSaveDataAccessor = Save.GetDeliveryPlacementDataSaveDataAccessor(),
-                EnvironmentPremadeDeliveryPlacements = LoadedEnvironment
-                    .ContentData
-                    .EnvironmentPremadeDeliveryPlacements,
-            }
-        );
-
-    private void InitWork() =>
-        Registry.PlayerWorkManager.Init(
-            new()
-            {
-                SaveDataAccessor = Save.GetLevelProgressSaveDataAccessor(),
-                Clock = Registry.LevelClock,
-                Config = LoadedLevel.WorkManagerConfig,
-            }
-        );
-
     private void InitPopUpElements()
     {
         popUpWindowManager.InitializePauseMenuUI(this);
         popUpWindowManager.InitializePopUpElements();
-    }
-
-    private void InitHud() =>
-        Registry.LevelUIManager.Init(
-            new()
-            {
-                PlayerLevelStatusReader = Save.PlayerLevelStatusReader,
-                TopScreenCanvas = topScreenCanvas,
-                LevelManager = this,
-            }
-        );
-
-    private void InitActivityPerformers() =>
-        Registry.ActivityPerformerManager.Init(
-            new()
-            {
-                StatusEffectSetting = LoadedLevel.StatusEffectSetting,
-                EnvActivityPerformableSpots = LoadedEnvironment.ContentData.PlayerActivityPerformableSpots,
-                EnvAreaBasedSleepActivityPerformers = LoadedEnvironment.EnvAreaBasedSleepActivityPerformerSheet,
-                EntitySaveDataAccessor = Save.PlayerLevelEntityAccessor,
-            }
-        );
-
-    private void InitPlayer()
-    {
-        Registry.playerEntity.Init();
-        Registry.PlayerEntityManagementControl.Init(
-            new()
-            {
-                EntitySaveDataAccessor = Save.PlayerLevelEntityAccessor,
-                LevelDefn = LoadedLevel,
-                StatusDataSheet = statusDataSheet,
-                LoadedEnvironment = LoadedEnvironment,
-            }
-        );
-        LoadedEnvironment.Run();
     }
 
     /// <returns>The countdown to wait for, or none when the configuration skips it.</returns>
@@ -312,7 +205,8 @@ public sealed partial class GameLevelManager
         );
         GarbageCollectorManager.CollectMaxGenerationNow(false);
         levelTimeline.PauseEvent = false;
-        Registry.LevelSystemOverlord.AllowAction(true);
+        foreach (var mechanism in Registry.Mechanisms)
+            mechanism.WhenTimelineStarts();
     }
 
     private void Complete()

@@ -1,67 +1,25 @@
-using System.Reflection;
 using Courtyard.Foundation.Audio.BackgroundMusic;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
-using Courtyard.Items.Deliveries;
-using Courtyard.Items.Interaction;
-using Courtyard.Items.Inventory;
-using Courtyard.Items.Orders;
-using Courtyard.Items.UseEffects;
-using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Events.Scheduling;
-using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
-using Courtyard.Player.Body;
-using Courtyard.Player.Emoji;
-using Courtyard.Player.Jobs;
-using Courtyard.Player.Performers;
-using Courtyard.Player.Viewing;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Trading.Recipes;
-using Courtyard.Trading.Traders;
-using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Core.Session;
 
 public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelSceneReferenceProvider provider);
 
 /// <summary>
-/// The level scene's registry of managers, through which anything in the level finds or waits for one. A mechanism adds
-/// its own reference in a part of this class beside its manager; the scene fills every reference.
+/// The level scene's registry of managers, through which anything in the level finds or waits for one. It keeps each
+/// by its type; a manager above the core marks itself with <see cref="LevelReferenceAttribute"/> and names its
+/// references and its <c>CallbackOn…Ready</c> methods beside itself, as extension members of this class.
 /// </summary>
-public sealed partial class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
+public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
 {
-    public PlayerCameraController playerMainCameraController = null!;
-    public BGMPlayerControl bgmPlayerControl = null!;
-    public GameLevelClock levelClock = null!;
-    public GameOverSequenceManager gameOverSequencer = null!;
-    public GameLevelManager gameLevelManager = null!;
-    public PlayerInventoryManager playerInventoryManager = null!;
-    public WorldItemCoordinator worldItemCoordinator = null!;
-    public GameLevelUIManager levelUIManager = null!;
-    public LevelPopUpWindowManager levelPopUpWindowManager = null!;
-    public ActivityPerformerManager activityPerformerManager = null!;
-    public GameLevelSystemOverlord levelSystemOverlord = null!;
-    public PlayerLevelEffectManager effectManager = null!;
-    public JoystickSitter joystickSitter = null!;
-    public PlayerEntity playerEntity = null!;
-    public PlayerEntityManagement playerEntityManagement = null!;
-    public GameEventScheduleSystemManager eventScheduleSystemManager = null!;
-    public GameItemOrderingManager gameItemOrderingManager = null!;
-    public GameItemDeliveryManager gameItemDeliveryManager = null!;
-    public InWorldInteractionPointWorldOnTopUIManager inWorldInteractionPointWorldOnTopUIManager = null!;
-    public InWorldInteractionActionPointWorldOnTopUIManager inWorldInteractionActionPointWorldOnTopUIManager = null!;
-    public GameActorEmojiWorldOnTopUIManager gameActorEmojiWorldOnTopUIManager = null!;
-    public GameFeedMessageSystemManger feedMessageSystemManager = null!;
-    public LevelGameEnvironmentManager environmentManager = null!;
-    public LevelProgressManager levelProgressManager = null!;
-    public PlayerWorkManager workManager = null!;
-    public LevelItemTradingManager itemTradingManager = null!;
-    public GameLevelCookingRecipeManager gameLevelCookingRecipeManager = null!;
+    /// <summary>The core's own references, which sit no higher than the registry.</summary>
+    public static IReadOnlyList<Type> CoreReferenceTypes { get; } =
+    [typeof(BGMPlayerControl), typeof(GameLevelClock), typeof(GameLevelManager), typeof(JoystickSitter)];
+
+    private readonly Dictionary<Type, object> references = [];
+    private readonly List<ILevelMechanism> mechanisms = [];
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
@@ -71,42 +29,65 @@ public sealed partial class GameLevelSceneReferenceProvider : SingletonBehaviour
         Instance ?? throw new InvalidOperationException("No level is loaded.");
 
     public bool Available { get; private set; }
-    public IPlayerCameraController PlayerMainCameraController => playerMainCameraController;
+
+    public BGMPlayerControl bgmPlayerControl
+    {
+        get => Get<BGMPlayerControl>();
+        set => Register(value);
+    }
+
+    public GameLevelClock levelClock
+    {
+        get => Get<GameLevelClock>();
+        set => Register(value);
+    }
+
+    public GameLevelManager gameLevelManager
+    {
+        get => Get<GameLevelManager>();
+        set => Register(value);
+    }
+
+    public JoystickSitter joystickSitter
+    {
+        get => Get<JoystickSitter>();
+        set => Register(value);
+    }
+
     public BGMPlayerControl LevelBGMPlayer => bgmPlayerControl;
     public GameLevelClock LevelClock => levelClock;
-    public GameOverSequenceManager GameOverSequencer => gameOverSequencer;
     public GameLevelManager LevelManager => gameLevelManager;
-    public PlayerInventoryManager InventoryManager => playerInventoryManager;
-    public WorldItemCoordinator WorldItemCoordinator => worldItemCoordinator;
-    public GameLevelUIManager LevelUIManager => levelUIManager;
-    public LevelPopUpWindowManager PopUpWindowManager => levelPopUpWindowManager;
-    public ActivityPerformerManager ActivityPerformerManager => activityPerformerManager;
-    public GameLevelSystemOverlord LevelSystemOverlord => levelSystemOverlord;
-    public PlayerLevelEffectManager EffectManager => effectManager;
     public JoystickSitter JoystickSitter => joystickSitter;
-    public IPlayerEntity PlayerEntity => playerEntity;
-    public PlayerEntityManagement PlayerEntityManagementControl => playerEntityManagement;
-    public GameEventScheduleSystemManager EventScheduleSystemManager => eventScheduleSystemManager;
-    public GameItemOrderingManager ItemOrderingManager => gameItemOrderingManager;
-    public GameItemDeliveryManager ItemDeliveryManager => gameItemDeliveryManager;
-    public InWorldInteractionPointWorldOnTopUIManager WorldInteractionPointWorldOnTopUIManager =>
-        inWorldInteractionPointWorldOnTopUIManager;
-    public InWorldInteractionActionPointWorldOnTopUIManager InWorldInteractionActionPointWorldOnTopUIManager =>
-        inWorldInteractionActionPointWorldOnTopUIManager;
-    public GameActorEmojiWorldOnTopUIManager GameActorEmojiWorldOnTopUIManager => gameActorEmojiWorldOnTopUIManager;
-    public GameFeedMessageSystemManger FeedMessageSystemManager => feedMessageSystemManager;
-    public LevelGameEnvironmentManager EnvironmentManager => environmentManager;
-    public LevelProgressManager LevelProgressManager => levelProgressManager;
-    public PlayerWorkManager PlayerWorkManager => workManager;
-    public LevelItemTradingManager ItemTradingManager => itemTradingManager;
-    public GameLevelCookingRecipeManager CookingRecipeManager => gameLevelCookingRecipeManager;
 
-    /// <summary>The referenced managers that the level's start-up runs at the steps they claim, in declaration order.</summary>
-    public IEnumerable<ILevelMechanism> Mechanisms =>
-        GetType()
-            .GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Select(reference => reference.GetValue(this))
-            .OfType<ILevelMechanism>();
+    /// <summary>The registered managers that the level's start-up runs at the steps they claim, in registration order.</summary>
+    public IEnumerable<ILevelMechanism> Mechanisms => mechanisms;
+
+    /// <summary>Keeps a reference under its type, in place of any earlier one of that type.</summary>
+    public void Register(Type type, object reference)
+    {
+        if (!type.IsInstanceOfType(reference))
+            throw new ArgumentException($"A {reference.GetType().Name} is no {type.Name}.", nameof(reference));
+        if (references.TryGetValue(type, out var earlier) && earlier is ILevelMechanism replaced)
+            mechanisms.Remove(replaced);
+        references[type] = reference;
+        if (reference is ILevelMechanism mechanism)
+            mechanisms.Add(mechanism);
+    }
+
+    public void Register<T>(T reference)
+        where T : class => Register(typeof(T), reference);
+
+    /// <summary>The reference of this type, or null where none is registered, as in a test's bare registry.</summary>
+    public T Get<T>()
+        where T : class => (T)references.GetValueOrDefault(typeof(T))!;
+
+    /// <summary>
+    /// The first reference, in registration order, that is a <typeparamref name="T"/>: how a lower layer reaches a
+    /// manager above it, through an interface of its own.
+    /// </summary>
+    public T? Find<T>()
+        where T : class =>
+        references.GetValueOrDefault(typeof(T)) as T ?? references.Values.OfType<T>().FirstOrDefault();
 
     public static void CallbackOnAvailableOrImmediate(GameLevelSceneReferenceProviderReadyEventHandler? callback)
     {
@@ -115,26 +96,6 @@ public sealed partial class GameLevelSceneReferenceProvider : SingletonBehaviour
         else
             OnProviderInstanceReady += callback;
     }
-
-    public static void CallbackOnLevelSystemOverlordReady(GameLevelSystemOverlordReadyEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.levelSystemOverlord.CallbackOnAvailableOrImmediate(callback));
-
-    public static void CallbackOnLevelProgressManagerReady(
-        LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
-    ) => CallbackOnAvailableOrImmediate(level => level.levelProgressManager.CallbackOnAvailableOrImmediate(callback));
-
-    public static void CallbackOnEnvironmentManagerReady(LevelGameEnvironmentManagerReadyEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.environmentManager.CallbackOnAvailableOrImmediate(callback));
-
-    public static void CallbackOnCookingRecipeManagerInitializedOrImmediately(
-        CookingRecipeManagerCallbackEventHandler? callback
-    ) =>
-        CallbackOnAvailableOrImmediate(level =>
-            level.gameLevelCookingRecipeManager.CallbackOnInitializedOrImmediately(callback)
-        );
-
-    public static void CallbackOnInventoryManagerInitializedOrImmediate(GenericEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.playerInventoryManager.CallbackOnInitOrImmediate(callback));
 
     public static void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
         CallbackOnAvailableOrImmediate(level =>
@@ -150,6 +111,13 @@ public sealed partial class GameLevelSceneReferenceProvider : SingletonBehaviour
         CallbackOnAvailableOrImmediate(level =>
             level.gameLevelManager.CallbackOnInitializationCompleteOrImmediate(callback)
         );
+
+    /// <summary>
+    /// Waits for the registry, then for its reference of a type to say that it is ready; the extension members of the
+    /// managers build their <c>CallbackOn…Ready</c> methods on it.
+    /// </summary>
+    public static void CallbackOnReady<T>(Action<T> whenAvailable)
+        where T : class => CallbackOnAvailableOrImmediate(level => whenAvailable(level.Get<T>()));
 
     protected override void WhenStarted()
     {

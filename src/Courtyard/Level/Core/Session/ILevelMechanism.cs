@@ -1,12 +1,12 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>
 /// A level manager that says for itself when the level starts it and with what. The level manager finds it among the
-/// registry's references and runs it at its step of <see cref="LevelStartOrder"/>.
+/// registry's references and runs it at its step of <see cref="LevelStartOrder"/>; a step that no mechanism claims is
+/// one of the level manager's own.
 /// </summary>
 public interface ILevelMechanism
 {
@@ -17,6 +17,9 @@ public interface ILevelMechanism
 
     /// <summary>Builds the manager's <c>InitParam</c> from what the level offers, its save accessor above all.</summary>
     void StartIn(LevelStart level);
+
+    /// <summary>Called, in the order of the registry, when the countdown is over and the level's timeline starts.</summary>
+    void WhenTimelineStarts() { }
 }
 
 /// <summary>What the start-up hands a mechanism: the level being played, its save handler and its registry.</summary>
@@ -30,7 +33,4 @@ public sealed class LevelStart(
     public GameLevelSaveHandler Save => save;
     public GameLevelSceneReferenceProvider Registry => registry;
     public GameLevelClock Clock => registry.LevelClock;
-
-    /// <summary>From the environment step on.</summary>
-    public GameEnvironment Environment => registry.EnvironmentManager.GetLoadedEnvironment();
 }

@@ -8,13 +8,13 @@ namespace Courtyard.Level.Core.Session;
 /// <summary>Answers the world's prompts and tooltips from the registry of whichever level is loaded.</summary>
 internal sealed class RegistryLevelInView : ILevelInView
 {
-    public SceneNode? PlayerNode => GameLevelSceneReferenceProvider.Instance?.playerEntity?.Node;
+    public SceneNode? PlayerNode => GameLevelSceneReferenceProvider.Instance?.Find<IWorldPromptsPlayer>()?.Node;
 
     public SceneNode? PlayerTooltipAnchor =>
-        GameLevelSceneReferenceProvider.Instance?.playerEntity?.InteractionHandler?.inWorldTooltipTraceTransform;
+        GameLevelSceneReferenceProvider.Instance?.Find<IWorldPromptsPlayer>()?.HintAnchor;
 
     public WorldUIOnTopTooltip? WorldTooltip =>
-        GameLevelSceneReferenceProvider.Instance?.levelUIManager?.worldUIOnTopTooltip;
+        GameLevelSceneReferenceProvider.Instance?.Find<ILevelWorldTooltipOwner>()?.InWorldUIOnTopTooltip;
 
     public bool IsExiting => GameLevelSceneReferenceProvider.Instance?.gameLevelManager is { IsExiting: true };
 

@@ -33,7 +33,8 @@ public sealed class PlayerStatusInstanceValueDeductor : Component
     {
         if (!disableFunction)
             GameLevelSceneReferenceProvider
-                .Current.LevelSystemOverlord.GetStatusSingleShotDeltaWriter()
+                .Current.Find<ILevelStatusWriters>()!
+                .GetStatusSingleShotDeltaWriter()
                 .AddStatusDeltaSingleShotNextTick(kind, amount, mode);
     }
 }

@@ -21,6 +21,6 @@ public sealed class SerializedPlayerStatusChangeData
     public void Execute(float times)
     {
         if (times > 0 || (times < 0 && allowNegativeExecuteTime))
-            GameLevelSceneReferenceProvider.Current.EffectManager.Execute(this, times);
+            GameLevelSceneReferenceProvider.Current.Find<IPlayerStatusChangeExecutor>()!.Execute(this, times);
     }
 }

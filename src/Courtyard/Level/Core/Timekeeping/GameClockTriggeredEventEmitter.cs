@@ -26,11 +26,16 @@ public sealed class GameClockTriggeredEventEmitter : LevelClockEmitter
         : saveData.RecordedTime + presetClockTimes[saveData.Counter];
 
     protected override void Listen(GameLevelSceneReferenceProvider level) =>
-        level.LevelProgressManager.CallbackOnAvailableOrImmediate(_ =>
-        {
-            saveData = level.LevelSystemOverlord.GetLevelProgressSaveData().GetClockedTriggeredEventEmitterSaveData(id);
-            clock.EachUpdate(this, FireWhenDue);
-        });
+        level
+            .Find<IClockEmitterRecords>()!
+            .CallbackOnEmitterRecord(
+                id,
+                record =>
+                {
+                    saveData = record;
+                    clock.EachUpdate(this, FireWhenDue);
+                }
+            );
 
     private void FireWhenDue(float deltaTime)
     {

@@ -1,8 +1,12 @@
 using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Dialogs;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
+using Courtyard.Player.Body;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;
 using Kiln.Routines;

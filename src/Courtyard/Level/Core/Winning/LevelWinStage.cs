@@ -1,7 +1,12 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.World.Environments;
+using Courtyard.Player.Body;
+using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 

@@ -13,7 +13,8 @@ public delegate void RuntimeGameFeedMessageEventHandler(RuntimeGameFeedMessage m
 public sealed class RuntimeGameFeedMessageKilnEvent : KilnEvent<RuntimeGameFeedMessage>;
 
 /// <summary>The level's news feed: makes messages from templates and keeps the latest of them in the save.</summary>
-public sealed class GameFeedMessageSystemManger : Component
+[LevelReference]
+public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism
 {
     private const int DefaultMessageLimit = 16;
 
@@ -34,6 +35,11 @@ public sealed class GameFeedMessageSystemManger : Component
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<RuntimeGameFeedMessage> Messages => messages;
+
+    public LevelStartStep StartStep => LevelStartStep.Feed;
+
+    public void StartIn(LevelStart level) =>
+        Init(new() { SaveAccessor = level.Save.GetFeedMessageSystemSaveHandler(), Clock = level.Clock });
 
     public void Init(InitParam initParam)
     {

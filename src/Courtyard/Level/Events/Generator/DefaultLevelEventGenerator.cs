@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 
 namespace Courtyard.Level.Events.Generator;

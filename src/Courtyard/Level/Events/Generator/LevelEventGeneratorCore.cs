@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Shell.Saves.Progress;
 using static Courtyard.Shell.Saves.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Kinds;

@@ -1,6 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;

@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.YesNo;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Shell.Saves.Progress;

@@ -1,3 +1,4 @@
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Shell.Saves.Progress;

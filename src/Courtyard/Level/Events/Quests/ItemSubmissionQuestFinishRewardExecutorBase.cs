@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;

@@ -1,16 +1,20 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 
 namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>Calls owners back at calendar times, and keeps their requests in the save.</summary>
-public sealed class GameEventScheduleSystemManager : Component
+[LevelReference]
+public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
 {
     /// <summary>Where the entries are saved.</summary>
     public sealed class InitParam
     {
         public required IScheduledDataSaveDataAccessor ScheduledDataSaveDataAccessor { get; init; }
     }
+
+    public LevelStartStep StartStep => LevelStartStep.EventSchedule;
 
     private static readonly Dictionary<(ScheduleEntityType, int), ICanScheduleData> RegisteredTriggererList = [];
 
@@ -26,6 +30,9 @@ public sealed class GameEventScheduleSystemManager : Component
 
     public static void DeRegisterTriggerer(ICanScheduleData entity) =>
         RegisteredTriggererList.Remove((entity.ScheduleEntityType, entity.ScheduleInstanceId));
+
+    public void StartIn(LevelStart level) =>
+        Init(new() { ScheduledDataSaveDataAccessor = level.Save.GetScheduledDataSaveDataAccessor() });
 
     public void Init(InitParam param)
     {

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Kiln.Physics;

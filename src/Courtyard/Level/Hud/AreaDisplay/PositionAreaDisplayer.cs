@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 

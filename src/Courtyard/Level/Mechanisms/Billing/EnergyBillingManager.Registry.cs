@@ -1,11 +1,24 @@
-using Courtyard.Level.Mechanisms.Billing;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Mechanisms.Billing;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="EnergyBillingManager"/>.</summary>
+public static class EnergyBillingManagerRegistryExtensions
 {
-    public EnergyBillingManager energyBillingManager = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public EnergyBillingManager energyBillingManager
+        {
+            get => registry.Get<EnergyBillingManager>();
+            set => registry.Register(value);
+        }
+    }
 
-    public static void CallbackOnEnergyBillingManagerReady(EnergyBillingManagerCallback? callback) =>
-        CallbackOnAvailableOrImmediate(level => level.energyBillingManager.CallbackOnAvailableOrImmediate(callback));
+    extension(GameLevelSceneReferenceProvider)
+    {
+        public static void CallbackOnEnergyBillingManagerReady(EnergyBillingManagerCallback? callback) =>
+            GameLevelSceneReferenceProvider.CallbackOnReady<EnergyBillingManager>(manager =>
+                manager.CallbackOnAvailableOrImmediate(callback)
+            );
+    }
 }

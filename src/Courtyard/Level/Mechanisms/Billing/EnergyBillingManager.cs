@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 
@@ -17,6 +18,7 @@ public interface IEnergyBillingHandler
 /// The level's prepaid meters: hands each its saved account, lets drifting prices move, closes each day into the
 /// history, and tells a meter's handlers of its top-ups.
 /// </summary>
+[LevelReference]
 public sealed class EnergyBillingManager : Component, ILevelMechanism
 {
     public EnergyUtilityBillingUIController mainUiController = null!;

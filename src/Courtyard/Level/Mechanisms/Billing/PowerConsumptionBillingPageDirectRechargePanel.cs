@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.Cash;

@@ -3,6 +3,7 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

@@ -1,9 +1,16 @@
-using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Mechanisms.Phone;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="InLevelMobilePhoneSimManager"/>.</summary>
+public static class InLevelMobilePhoneSimManagerRegistryExtensions
 {
-    public InLevelMobilePhoneSimManager mobilePhoneSimManager = null!;
-    public MobilePhoneSimUINamedPageReferenceProvider mobilePhoneSimUINamedPage = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public InLevelMobilePhoneSimManager mobilePhoneSimManager
+        {
+            get => registry.Get<InLevelMobilePhoneSimManager>();
+            set => registry.Register(value);
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Mechanisms.Phone;
@@ -8,6 +10,7 @@ namespace Courtyard.Level.Mechanisms.Phone;
 public delegate void InLevelMobilePhoneSimManagerEventHandler(InLevelMobilePhoneSimManager manager);
 
 /// <summary>The player's phone: whether it has been found, opening it, and slowing the level while it is up.</summary>
+[LevelReference]
 public sealed class InLevelMobilePhoneSimManager : Component, ILevelMechanism
 {
     public MobilePhoneSimCanvas mobilePhoneSimCanvas = null!;

@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Session;
 namespace Courtyard.Level.Mechanisms.Phone;
 
 /// <summary>The phone's pages that other systems ask for by name.</summary>
+[LevelReference]
 public sealed class MobilePhoneSimUINamedPageReferenceProvider : Component
 {
     public MobilePhoneSimContentPage foodStorePage = null!;

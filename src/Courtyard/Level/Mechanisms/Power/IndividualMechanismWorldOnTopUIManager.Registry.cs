@@ -1,11 +1,19 @@
-using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Mechanisms.Power;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="IndividualMechanismWorldOnTopUIManager"/>.</summary>
+public static class IndividualMechanismWorldOnTopUIManagerRegistryExtensions
 {
-    public IndividualMechanismWorldOnTopUIManager individualMechanismWorldOnTopUIManager = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public IndividualMechanismWorldOnTopUIManager individualMechanismWorldOnTopUIManager
+        {
+            get => registry.Get<IndividualMechanismWorldOnTopUIManager>();
+            set => registry.Register(value);
+        }
 
-    public IndividualMechanismWorldOnTopUIManager IndividualMechanismWorldOnTopUIManager =>
-        individualMechanismWorldOnTopUIManager;
+        public IndividualMechanismWorldOnTopUIManager IndividualMechanismWorldOnTopUIManager =>
+            registry.Get<IndividualMechanismWorldOnTopUIManager>();
+    }
 }

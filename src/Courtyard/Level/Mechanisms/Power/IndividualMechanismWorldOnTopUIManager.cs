@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Power.Charging;
 using Courtyard.Level.World.AreaEffects;
@@ -9,6 +10,7 @@ namespace Courtyard.Level.Mechanisms.Power;
 /// Makes the floating panels that the level's mechanisms show over things: drone gauges and battery displays, tracked
 /// until their owners let them go; power-out signs, pooled; and status-effect panels, handed over for good.
 /// </summary>
+[LevelReference]
 public sealed class IndividualMechanismWorldOnTopUIManager : Component
 {
     public bool autoInit = true;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;

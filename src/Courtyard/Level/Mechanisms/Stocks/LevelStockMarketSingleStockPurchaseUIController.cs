@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations.Effects;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;

@@ -1,8 +1,16 @@
-using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Mechanisms.Stocks;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="StockMarketManager"/>.</summary>
+public static class StockMarketManagerRegistryExtensions
 {
-    public StockMarketManager stockMarketManager = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public StockMarketManager stockMarketManager
+        {
+            get => registry.Get<StockMarketManager>();
+            set => registry.Register(value);
+        }
+    }
 }

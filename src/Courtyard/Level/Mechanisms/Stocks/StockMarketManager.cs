@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
@@ -12,6 +13,7 @@ namespace Courtyard.Level.Mechanisms.Stocks;
 /// The level's market: makes its stocks, opens and closes it on the clock, moves the prices a tick at a time while it
 /// trades, and buys and sells shares for the level's cash.
 /// </summary>
+[LevelReference]
 public sealed class StockMarketManager : Component, ILevelMechanism, IStockMarketDayListener
 {
     public const string LOG_PREFIX = "[Stock] ";

@@ -2,6 +2,7 @@ using System.Text;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;

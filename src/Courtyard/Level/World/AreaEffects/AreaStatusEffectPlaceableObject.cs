@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 
 namespace Courtyard.Level.World.AreaEffects;

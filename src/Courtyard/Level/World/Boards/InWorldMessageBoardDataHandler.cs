@@ -1,5 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Localization;
 using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Localization;
 using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 

@@ -1,7 +1,9 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 
 namespace Courtyard.Level.World.Characters;
 

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Kiln.Animation;
 
 namespace Courtyard.Level.World.Characters;

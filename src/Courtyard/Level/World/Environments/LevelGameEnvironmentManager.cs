@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
 
@@ -8,7 +9,8 @@ namespace Courtyard.Level.World.Environments;
 public delegate void LevelGameEnvironmentManagerReadyEventHandler(LevelGameEnvironmentManager manager);
 
 /// <summary>Chooses and starts the environment that a level plays in, and is the level's way to reach it.</summary>
-public sealed class LevelGameEnvironmentManager : Component
+[LevelReference]
+public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
 {
     /// <summary>The level's choice of environment.</summary>
     public sealed class InitParam
@@ -34,6 +36,10 @@ public sealed class LevelGameEnvironmentManager : Component
 
     public LevelEnvironmentConfig EnvironmentConfig { get; private set; } = null!;
     public IPlayerEnvPositionAreaManager PlayerEnvPositionAreaManager => envPositionAreaManager;
+
+    public LevelStartStep StartStep => LevelStartStep.Environment;
+
+    public void StartIn(LevelStart level) => Init(new() { Config = level.Definition.EnvironmentConfig });
 
     public void Init(InitParam initParam)
     {

@@ -1,8 +1,16 @@
-using Courtyard.Level.World.FoodStore;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.World.FoodStore;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="FoodStoreManager"/>.</summary>
+public static class FoodStoreManagerRegistryExtensions
 {
-    public FoodStoreManager foodStoreManager = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public FoodStoreManager foodStoreManager
+        {
+            get => registry.Get<FoodStoreManager>();
+            set => registry.Register(value);
+        }
+    }
 }

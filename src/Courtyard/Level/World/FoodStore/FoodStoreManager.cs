@@ -10,6 +10,7 @@ using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreF
 namespace Courtyard.Level.World.FoodStore;
 
 /// <summary>Opens the food store at level start, on the terms that the player gets from it.</summary>
+[LevelReference]
 public sealed class FoodStoreManager : Component, ILevelMechanism
 {
     public const string FULFILLMENT_TIME_MODIFIER_CONTROL_DATA_ID = "FOOD_STORE_FFT_CONTROL";

@@ -1,9 +1,13 @@
 using System.Collections;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Hud;
+using Courtyard.Player.Body;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Kiln.Routines;

@@ -8,6 +8,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using static Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer;

@@ -2,9 +2,13 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
 using Kiln.Tweens;
 using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Mechanisms;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.World.Mechanisms;
 

@@ -2,6 +2,7 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Renderers;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

@@ -2,8 +2,12 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Kiln.UI;
 

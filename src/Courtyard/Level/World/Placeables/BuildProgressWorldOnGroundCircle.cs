@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Viewing;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Numerics;
 using Kiln.UI;

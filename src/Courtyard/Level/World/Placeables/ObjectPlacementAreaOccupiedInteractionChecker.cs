@@ -1,4 +1,5 @@
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.World.Placeables;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.World.PositionAreas;
 

@@ -1,5 +1,7 @@
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Pursuit;

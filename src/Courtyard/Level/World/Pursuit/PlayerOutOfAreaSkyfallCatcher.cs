@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Level.Core.Session;
+using Courtyard.Player.Body;
 using Kiln.Animation;
 using Kiln.Routines;
 

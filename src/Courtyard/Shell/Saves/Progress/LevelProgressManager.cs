@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
@@ -24,7 +25,8 @@ public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestC
 /// Hands the level's mechanisms their entries in the current run's record, keeps the quests that are in the scene, and
 /// counts revives.
 /// </summary>
-public sealed class LevelProgressManager : Component
+[LevelReference]
+public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmitterRecords
 {
     private readonly ReadySignal available = new();
     private readonly OrderedDictionary<
@@ -39,6 +41,10 @@ public sealed class LevelProgressManager : Component
 
     public GameLevelClock Clock { get; private set; } = null!;
 
+    public LevelStartStep StartStep => LevelStartStep.Progress;
+
+    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.Save });
+
     public void Init(InitParam initParam)
     {
         if (available.IsSet)
@@ -51,6 +57,19 @@ public sealed class LevelProgressManager : Component
     public void CallbackOnAvailableOrImmediate(
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
+
+    /// <summary>The record is read from the run through the overlord, as every block of the progress is.</summary>
+    void IClockEmitterRecords.CallbackOnEmitterRecord(
+        int id,
+        Action<GameClockTriggeredEventEmitterSaveData> callback
+    ) =>
+        available.Then(() =>
+            callback(
+                GameLevelSceneReferenceProvider
+                    .Current.LevelSystemOverlord.GetLevelProgressSaveData()
+                    .GetClockedTriggeredEventEmitterSaveData(id)
+            )
+        );
 
     public IEnumerable<ItemSubmissionQuestCarrier> RegisteredItemSubmissionQuestCarriers =>
         itemSubmissionCarriers.Values;

@@ -1,7 +1,10 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 
 namespace Courtyard.Level.Mechanisms.Power.Charging;
 

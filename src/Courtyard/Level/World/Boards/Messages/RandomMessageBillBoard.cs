@@ -3,6 +3,7 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Online.Consent;
 using Courtyard.Online.Users;
 using static Courtyard.Online.Consent.UserConsentData;

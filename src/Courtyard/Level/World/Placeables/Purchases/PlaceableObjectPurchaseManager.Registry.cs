@@ -1,8 +1,16 @@
-using Courtyard.Level.World.Placeables.Purchases;
+using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.World.Placeables.Purchases;
 
-public sealed partial class GameLevelSceneReferenceProvider
+/// <summary>Where the level's registry keeps its <see cref="PlaceableObjectPurchaseManager"/>.</summary>
+public static class PlaceableObjectPurchaseManagerRegistryExtensions
 {
-    public PlaceableObjectPurchaseManager placeableObjectPurchaseManager = null!;
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public PlaceableObjectPurchaseManager placeableObjectPurchaseManager
+        {
+            get => registry.Get<PlaceableObjectPurchaseManager>();
+            set => registry.Register(value);
+        }
+    }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Courtyard.Items.Deliveries;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
@@ -10,6 +12,7 @@ using Courtyard.Level.World.Placeables.Store;
 namespace Courtyard.Level.World.Placeables.Purchases;
 
 /// <summary>Sells furniture for the level's cash, and hands each order to the mail room when it is due.</summary>
+[LevelReference]
 public sealed class PlaceableObjectPurchaseManager : Component, ILevelMechanism
 {
     public ObjectPlacementAreaPlaceableObjectSheet objectSheet = null!;

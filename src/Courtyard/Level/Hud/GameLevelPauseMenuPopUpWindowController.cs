@@ -1,6 +1,8 @@
+using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Session;
 using Courtyard.UI.PopUps;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Hud;
 
 /// <summary>Makes a window the pause menu: cancel plays on, confirm leaves the level.</summary>
 public sealed class GameLevelPauseMenuPopUpWindowController : Component

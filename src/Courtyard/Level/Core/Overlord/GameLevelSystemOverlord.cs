@@ -1,7 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
@@ -9,6 +11,7 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
+using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Activities;
@@ -18,12 +21,13 @@ using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Upgrades.Networked;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Core.Overlord;
 
 public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOverlord overlord);
 
 /// <summary>Builds the rules of a level and drives them: the clock every frame, the statuses tick by tick.</summary>
-public sealed class GameLevelSystemOverlord : Component
+[LevelReference]
+public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevelStatusWriters
 {
     /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
@@ -71,7 +75,24 @@ public sealed class GameLevelSystemOverlord : Component
     public GameWinningConditionManager.WinState CurrentGameWinState =>
         winningConditionManager?.CurrentWinState ?? default;
 
+    public LevelStartStep StartStep => LevelStartStep.Overlord;
+
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    public void StartIn(LevelStart level) =>
+        Init(
+            new()
+            {
+                SaveHandler = level.Save,
+                LevelDefinition = level.Definition,
+                JoystickSitter = level.Registry.JoystickSitter,
+                LevelStatusEffectSetting = level.Definition.StatusEffectSetting,
+                GameWinCanvasUI = level.Registry.LevelManager.gameWinCanvasUI,
+            }
+        );
+
+    /// <summary>Its rules act from the moment the level's timeline starts.</summary>
+    public void WhenTimelineStarts() => AllowAction(true);
 
     public void Init(InitParam param)
     {

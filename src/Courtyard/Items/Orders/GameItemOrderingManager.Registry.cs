@@ -1,0 +1,18 @@
+using Courtyard.Level.Core.Session;
+
+namespace Courtyard.Items.Orders;
+
+/// <summary>Where the level's registry keeps its <see cref="GameItemOrderingManager"/>.</summary>
+public static class GameItemOrderingManagerRegistryExtensions
+{
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public GameItemOrderingManager gameItemOrderingManager
+        {
+            get => registry.Get<GameItemOrderingManager>();
+            set => registry.Register(value);
+        }
+
+        public GameItemOrderingManager ItemOrderingManager => registry.Get<GameItemOrderingManager>();
+    }
+}

@@ -1,0 +1,18 @@
+using Courtyard.Level.Core.Session;
+
+namespace Courtyard.Trading.Traders;
+
+/// <summary>Where the level's registry keeps its <see cref="LevelItemTradingManager"/>.</summary>
+public static class LevelItemTradingManagerRegistryExtensions
+{
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public LevelItemTradingManager itemTradingManager
+        {
+            get => registry.Get<LevelItemTradingManager>();
+            set => registry.Register(value);
+        }
+
+        public LevelItemTradingManager ItemTradingManager => registry.Get<LevelItemTradingManager>();
+    }
+}
