@@ -6,7 +6,7 @@ using Courtyard.Items.LimitedUse;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

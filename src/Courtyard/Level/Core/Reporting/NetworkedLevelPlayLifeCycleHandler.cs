@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
