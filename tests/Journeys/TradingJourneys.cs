@@ -4,7 +4,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Neighbours;
-using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;

@@ -5,7 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Kiln.UI;
 
-namespace Courtyard.Trading.Sellers;
+namespace Courtyard.Trading.Traders;
 
 /// <summary>Who a seller is.</summary>
 public sealed class CashSellerBasicData
