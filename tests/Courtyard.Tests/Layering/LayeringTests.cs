@@ -46,7 +46,6 @@ public partial class LayeringTests
             "definitions, inventory, carrying, the items in the world and the dialogs that show them name each other"
         ),
         ("Player", 10, "the body, its activities, jobs and spots name each other"),
-        ("Shell", 5, "the main save holds the store's and the upgrades' records, and they read and write it"),
     ];
 
     private const int LargestKnot = 3;
