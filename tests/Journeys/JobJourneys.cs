@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;

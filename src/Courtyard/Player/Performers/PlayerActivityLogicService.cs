@@ -2,10 +2,10 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
-using Courtyard.Player.Performers;
 
-namespace Courtyard.Player.Activities;
+namespace Courtyard.Player.Performers;
 
 /// <summary>Turns activities into status changes, and keeps to one performer at a time.</summary>
 public sealed class PlayerActivityLogicService : IPlayerActivityPerformController
