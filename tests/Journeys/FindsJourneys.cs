@@ -9,6 +9,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;

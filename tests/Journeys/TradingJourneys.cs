@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Neighbours;
-using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;

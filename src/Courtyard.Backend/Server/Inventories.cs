@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
+using Courtyard.Online.Users;
 
 namespace Courtyard.Backend.Server;
 

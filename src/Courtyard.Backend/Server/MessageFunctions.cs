@@ -4,7 +4,7 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.Messages;
 using Kiln.Storage;
 using static Courtyard.Backend.Server.CloudFunctions;
-using static Courtyard.Online.Messages.MessageTextRules;
+using static Courtyard.Online.Cloud.MessageTextRules;
 
 namespace Courtyard.Backend.Server;
 

@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.Activities;
-using Courtyard.Player.Jobs;
 using Courtyard.Player.TimedActions;
 using Courtyard.UI.Localization;
 using Kiln.UI;

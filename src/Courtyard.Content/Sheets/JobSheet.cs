@@ -1,9 +1,10 @@
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Player.Jobs.WorkJobCategory;
+using static Courtyard.Player.Activities.WorkJobCategory;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Job;
 

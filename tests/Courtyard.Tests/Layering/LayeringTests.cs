@@ -45,10 +45,7 @@ public partial class LayeringTests
             14,
             "definitions, inventory, carrying, the items in the world and the dialogs that show them name each other"
         ),
-        ("Player", 10, "the body, its activities, jobs and spots name each other"),
-        ("Online", 5, "the cloud calls, users, profiles, messages and analytics name each other"),
-        ("Trading", 5, "the rules, screens, sellers, traders and cooking name each other"),
-        ("Shell", 5, "the main save holds the store's and the upgrades' records, and they read and write it"),
+        ("Player", 8, "the body, its performers, spots, sleep, jobs and job board name each other"),
     ];
 
     private const int LargestKnot = 3;

@@ -1,3 +1,4 @@
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Kiln.Storage;
 using Kiln.Testing;

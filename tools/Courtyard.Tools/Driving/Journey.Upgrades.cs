@@ -1,5 +1,5 @@
 using Courtyard.Content;
-using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Tools.Driving;

@@ -4,7 +4,6 @@ using Courtyard.Content.Screens.Kitchen;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
-using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -4,7 +4,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
-using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
 

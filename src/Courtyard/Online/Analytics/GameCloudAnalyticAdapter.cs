@@ -1,20 +1,9 @@
 using System.Text.Json.Nodes;
-using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using static Courtyard.Online.Analytics.AnalyticManager;
 
 namespace Courtyard.Online.Analytics;
-
-/// <summary>Holds the back end's analytics back until the first sign-in.</summary>
-public static class GameCloudAnalyticInitiator
-{
-    private static readonly ReadySignal Gate = new();
-
-    public static void NotifyShouldStartAnalyticEventSending() => Gate.Set();
-
-    public static void CallbackOnShouldStartAnalyticEventSending(GenericEventHandler? callback) => Gate.Then(callback);
-}
 
 /// <summary>Writes analytics into the player's event stream on the back end. No answer is read.</summary>
 public sealed class GameCloudAnalyticAdapter : IAnalyticAdapter

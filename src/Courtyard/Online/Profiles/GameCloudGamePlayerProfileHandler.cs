@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Online.Cloud;
-using Courtyard.Online.Users;
 
 namespace Courtyard.Online.Profiles;
 
@@ -21,7 +20,7 @@ public static class GameCloudGamePlayerProfileHandler
 
     private static bool IsIdle =>
         !IsNetworking && (Time.UtcNow - lastRefreshTime).TotalSeconds >= MIN_REFRESH_PROFILE_TIME;
-    private static bool CanSend => GameCloudSignInController.IsSignedIn() && IsIdle;
+    private static bool CanSend => BackEndClient.IsLoggedIn && IsIdle;
     private static GameCloudCloudFunctionExecutor UpsertUserProfileExecutor => field ??= CreateUpsertExecutor();
 
     public static GamePlayerProfile? GetGamePlayerProfile() => gamePlayerProfile;
@@ -184,7 +183,7 @@ public static class GameCloudGamePlayerProfileHandler
     /// <summary>False when the player has signed out meanwhile, and the answer no longer counts.</summary>
     private static bool EndExchange()
     {
-        if (!GameCloudSignInController.IsSignedIn())
+        if (!BackEndClient.IsLoggedIn)
             return false;
         (IsNetworking, lastRefreshTime) = (false, Time.UtcNow);
         return true;

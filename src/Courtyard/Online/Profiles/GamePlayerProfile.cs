@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Globalization;
-using Courtyard.Online.Messages;
+using Courtyard.Online.Cloud;
 using Kiln.Storage;
 
 namespace Courtyard.Online.Profiles;

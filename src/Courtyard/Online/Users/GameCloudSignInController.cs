@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Routines;
-using Courtyard.Online.Analytics;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;

@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Player.Jobs;
-using Courtyard.Player.Spots;
 using Kiln.UI;
 
 namespace Courtyard.Player.Activities;

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Player.Jobs;
 using Kiln.UI;
 
 namespace Courtyard.Player.Activities;

@@ -1,6 +1,4 @@
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Player.Jobs;
-using Courtyard.Player.Spots;
 using Kiln.UI;
 
 namespace Courtyard.Player.Activities;

@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Player.Jobs;
 
 namespace Courtyard.Player.Activities;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Layouts;

@@ -1,3 +1,4 @@
+using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Player.Activities;
 using Kiln.Localization;
 
 namespace Courtyard.Player.Jobs;

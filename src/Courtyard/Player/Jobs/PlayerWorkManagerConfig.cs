@@ -2,6 +2,7 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.Player.Activities;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Player.Jobs;

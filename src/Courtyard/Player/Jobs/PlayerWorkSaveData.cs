@@ -1,3 +1,4 @@
+using Courtyard.Player.Activities;
 using Kiln.Storage;
 
 namespace Courtyard.Player.Jobs;

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Player.Activities;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

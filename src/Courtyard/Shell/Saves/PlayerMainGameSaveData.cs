@@ -5,7 +5,6 @@ using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.Shell.Store;
-using Courtyard.Shell.Upgrades;
 using Courtyard.UI.Tutorials;
 using Kiln.Storage;
 

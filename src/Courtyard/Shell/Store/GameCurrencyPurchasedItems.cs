@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Courtyard.Economy.Currencies;
-using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Images;

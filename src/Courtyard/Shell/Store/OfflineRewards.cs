@@ -2,6 +2,7 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
+using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
 using Kiln.Storage;
 

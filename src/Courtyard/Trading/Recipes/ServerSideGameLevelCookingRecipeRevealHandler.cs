@@ -3,6 +3,7 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Users;
 using Courtyard.Trading.Rules;
+using Courtyard.Trading.Traders;
 using Kiln.Storage;
 
 namespace Courtyard.Trading.Recipes;

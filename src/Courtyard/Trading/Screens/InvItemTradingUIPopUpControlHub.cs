@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Trading.Cooking;
-using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 using Kiln.UI;

@@ -15,7 +15,6 @@ using Courtyard.Level.World.Characters;
 using Courtyard.Trading.Exchangers;
 using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Rules;
-using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
 

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
+using Courtyard.Online.Users;
 using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;

@@ -6,7 +6,7 @@ using Courtyard.UI.Widgets.Presets;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Controls;
-using static Courtyard.Online.Messages.MessageTextRules;
+using static Courtyard.Online.Cloud.MessageTextRules;
 
 namespace Courtyard.Online.Messages.Windows;
 

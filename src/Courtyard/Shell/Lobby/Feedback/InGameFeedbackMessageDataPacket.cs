@@ -1,4 +1,4 @@
-using Courtyard.Online.Messages;
+using Courtyard.Online.Cloud;
 
 namespace Courtyard.Shell.Lobby.Feedback;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using static Courtyard.Shell.Upgrades.Networked.NetworkedPersistentUpgradeAPIHandler.APIHandlerConstants;
 
 namespace Courtyard.Shell.Upgrades.Networked;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 
 namespace Courtyard.Shell.Upgrades.Networked;
 

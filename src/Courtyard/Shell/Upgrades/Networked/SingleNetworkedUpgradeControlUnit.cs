@@ -1,7 +1,7 @@
 using System.Collections;
 using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Foundation.Dates;
-using Courtyard.Online.Cloud;
+using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Images;

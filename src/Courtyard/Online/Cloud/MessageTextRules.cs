@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Courtyard.Online.Messages;
+namespace Courtyard.Online.Cloud;
 
 /// <summary>What a message may hold: the window counts by these lengths, and the back end refuses anything else.</summary>
 public static class MessageTextRules

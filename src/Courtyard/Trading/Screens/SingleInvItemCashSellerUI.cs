@@ -3,13 +3,13 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Cells;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Trading.Screens;
+using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 
-namespace Courtyard.Trading.Sellers;
+namespace Courtyard.Trading.Screens;
 
 /// <summary>The window in which the player chooses how many to buy, and pays.</summary>
 public sealed class SingleInvItemCashSellerUI : Component

@@ -1,7 +1,7 @@
+using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
-using Courtyard.Online.Users;
 
-namespace Courtyard.Online.Cloud;
+namespace Courtyard.Online.Users;
 
 /// <summary>The device's copy of the back-end inventory, by economy id. It changes only when it is refreshed.</summary>
 public static class GameCloudInventoryManager

@@ -2,7 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Player.Jobs;
+namespace Courtyard.Player.Activities;
 
 /// <summary>A field of work, in which experience is counted. The numbers are saved.</summary>
 public enum WorkJobCategory : short

@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Upgrades;
+namespace Courtyard.Shell.Saves;
 
 /// <summary>How far one level of an upgrade has come. The numbers are saved.</summary>
 public enum PlayerUpgradeStatus

@@ -3,10 +3,10 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;
+using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
-using Courtyard.Player.Performers;
 
-namespace Courtyard.Player.Activities;
+namespace Courtyard.Player.Performers;
 
 /// <summary>Turns activities into status changes, and keeps to one performer at a time.</summary>
 public sealed class PlayerActivityLogicService : IPlayerActivityPerformController

@@ -1,6 +1,6 @@
-using Courtyard.Player.Performers;
+using Courtyard.Player.Activities;
 
-namespace Courtyard.Player.Activities;
+namespace Courtyard.Player.Performers;
 
 /// <summary>The level's running activity, as performers and managers see it.</summary>
 public interface IPlayerActivityPerformController

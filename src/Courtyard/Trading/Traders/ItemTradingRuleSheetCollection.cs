@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Online.CrashReports;
-using Courtyard.Trading.Traders;
+using Courtyard.Trading.Rules;
 
-namespace Courtyard.Trading.Rules;
+namespace Courtyard.Trading.Traders;
 
 /// <summary>Sheets and the traders that use them, for finding both again by their saved ids.</summary>
 public sealed class ItemTradingRuleSheetCollection

@@ -7,7 +7,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Trading.Traders;
 using Kiln.UI;
 
-namespace Courtyard.Trading.Sellers;
+namespace Courtyard.Trading.Traders;
 
 /// <summary>Who a seller is.</summary>
 public sealed class CashSellerBasicData

@@ -2,7 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Player.Spots;
+namespace Courtyard.Player.Activities;
 
 /// <summary>The name and icon on a spot's floating button.</summary>
 public interface IPlayerActivityUIDisplayData : IHasDisplayName
