@@ -39,7 +39,7 @@ public partial class LayeringTests
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
     [
-        ("Level", 42, "the registry, the definitions, the HUD and every mechanism name each other"),
+        ("Level", 40, "the definitions, the level manager, the HUD and every mechanism name each other"),
         (
             "Items",
             14,
@@ -122,6 +122,14 @@ public partial class LayeringTests
             .. from allowed in AllowedKnots
             where !knots.Any(knot => knot.Folder == allowed.Folder)
             select $"{allowed.Folder} no longer holds a knot of more than {LargestKnot}: take it out of {nameof(AllowedKnots)}",
+            .. from allowed in AllowedKnots
+            let largest = knots
+                .Where(knot => knot.Folder == allowed.Folder)
+                .Select(knot => knot.Members.Count)
+                .DefaultIfEmpty()
+                .Max()
+            where largest > LargestKnot && largest < allowed.Size
+            select $"{allowed.Folder}'s largest knot is down to {largest}: lower its entry in {nameof(AllowedKnots)}",
         ];
 
         Assert.True(faults.Length == 0, string.Join('\n', faults));

@@ -1,24 +1,31 @@
 using System.Collections.Concurrent;
 using Courtyard.Foundation.SaveText;
+using Courtyard.Shell.Saves;
 using Kiln.Storage;
 
 namespace Courtyard.Tools.Stress;
 
 /// <summary>
-/// Says on standard output what the game writes to its main save and its cache, as "writing NAME HASH" before the
-/// write and "wrote NAME" once the file holds it. The main save is written in two halves with a pause between, so
-/// that a kill aimed at its announcement can land inside the write. It keeps the fingerprint of what each save
-/// file held when last read.
+/// Says on standard output, or to the writer given, what the game writes to its main save, the main save's backup
+/// and its cache, as "writing NAME HASH" before the write and "wrote NAME" once the file holds it. The main save is
+/// written in two halves with a pause between, so that a kill aimed at its announcement can land inside the write.
+/// It keeps the fingerprint of what each save file held when last read.
 /// </summary>
-internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
+internal sealed class AnnouncingFileSystem(IFileSystem inner, TextWriter? output = null) : IFileSystem
 {
     public const string Writing = "writing";
     public const string Wrote = "wrote";
     public const string MainSave = "s.d";
     public const string Cache = "lc.d";
+    public const string Backup =
+        FileSaveManager.BackUpFileSubDirectory + "/" + GameSaveManager.PLAYER_MAIN_PROGRESS_SAVE_BACK_UP_FILE_NAME;
     public const string Ledger = Courtyard.Shell.Store.Billing.LocalTestStore.LedgerPath;
 
     private const string Temporary = ".tmp";
+
+    private static readonly HashSet<string> Announced = [MainSave, Cache, Backup];
+
+    private readonly TextWriter say = output ?? Console.Out;
 
     /// <summary>By path within the data folder. The loading worker reads too.</summary>
     public ConcurrentDictionary<string, string> LastRead { get; } = new();
@@ -38,24 +45,22 @@ internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
     public byte[] Read(string path)
     {
         var bytes = inner.Read(path);
-        LastRead[Path.GetRelativePath(Root, Path.Combine(Root, path))] = Fingerprint.Of(
-            SimpleEncryptedString.Decrypt(bytes)
-        );
+        LastRead[Within(path)] = Fingerprint.Of(SimpleEncryptedString.Decrypt(bytes));
         return bytes;
     }
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var name = Path.GetFileName(path);
-        if (name is MainSave + Temporary or Cache + Temporary)
-            Console.WriteLine(
+        var name = Within(path);
+        if (name.EndsWith(Temporary, StringComparison.Ordinal) && Announced.Contains(name[..^Temporary.Length]))
+            say.WriteLine(
                 $"{Writing} {name[..^Temporary.Length]} {Fingerprint.Of(SimpleEncryptedString.Decrypt(bytes.ToArray()))}"
             );
         // The test store's ledger is written between the game's grant and its save, so a kill aimed at it lands
         // inside a purchase.
         if (name == Ledger + Temporary)
         {
-            Console.WriteLine($"{Writing} {Ledger} -");
+            say.WriteLine($"{Writing} {Ledger} -");
             Thread.Sleep(3);
         }
         if (name == MainSave + Temporary)
@@ -71,9 +76,12 @@ internal sealed class AnnouncingFileSystem(IFileSystem inner) : IFileSystem
     public void Move(string source, string destination)
     {
         inner.Move(source, destination);
-        if (Path.GetFileName(destination) is MainSave or Cache)
-            Console.WriteLine($"{Wrote} {Path.GetFileName(destination)}");
+        if (Announced.Contains(Within(destination)))
+            say.WriteLine($"{Wrote} {Within(destination)}");
     }
 
     public void Delete(string path) => inner.Delete(path);
+
+    /// <summary>The path within the data folder, with forward slashes.</summary>
+    private string Within(string path) => Path.GetRelativePath(Root, Path.Combine(Root, path)).Replace('\\', '/');
 }

@@ -28,9 +28,13 @@ public static class KillCommand
     internal const string Resumed = "resumed";
     internal const string Saving = "saving";
     internal const string Saved = "saved";
+    internal const string Unsaved = "unsaved";
     internal const string Diamonds = "diamonds";
 
     private const string Purchases = "purchases";
+
+    /// <summary>Where a start took its record from when neither the main save nor its backup could be read.</summary>
+    private const string Afresh = "none";
 
     /// <summary>The parts that the driver plays, one after another; --part plays one of them.</summary>
     public static IReadOnlyList<string> Parts => [Purchases, .. KillMoments.Names];
@@ -103,7 +107,7 @@ public static class KillCommand
                 start < times && Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any()
                     ? 1
                     : 0;
-            expected = run.Next;
+            expected = Expectation.After(expected, run.Resumed, run.Said);
         }
         Report.Line("kills", times);
         Report.Line("kills_aimed_at_a_write", atWrite);
@@ -142,7 +146,7 @@ public static class KillCommand
             Thread.Sleep(random.Next(600));
         victim.Kill();
         said.AddRange(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        return new(resumed, Expectation.After(resumed, said), aimAtWrite, diamonds);
+        return new(resumed, said, aimAtWrite, diamonds);
     }
 
     /// <summary>Every row key of the back end's store, or null when it can't be read.</summary>
@@ -207,24 +211,29 @@ public static class KillCommand
         var record = GameSaveManager.LastRecovery switch
         {
             null => AnnouncingFileSystem.MainSave,
-            { FromExtraCopy: true } => $"{FileSaveManager.BackUpFileSubDirectory}/srb.d",
-            _ => "none",
+            { FromExtraCopy: true } => AnnouncingFileSystem.Backup,
+            _ => Afresh,
         };
         Console.WriteLine(
-            $"{Resumed} {disk.LastRead.GetValueOrDefault(record, "new")} {disk.LastRead.GetValueOrDefault(AnnouncingFileSystem.Cache, "new")}"
+            $"{Resumed} {record} {disk.LastRead.GetValueOrDefault(record, "new")} {disk.LastRead.GetValueOrDefault(AnnouncingFileSystem.Cache, "new")}"
         );
     }
 
-    /// <summary>Looks away, which makes the game save, and says before and after what that save must hold.</summary>
+    /// <summary>
+    /// Looks away, which makes the game save, and says before what that save must hold and after whether the game
+    /// took it as done: a save that fails is shown to the player as failing, and promises nothing.
+    /// </summary>
     internal static void Save(Journey game)
     {
-        // What the save that looking away asks for must hold, whether or not the game writes it.
         Console.WriteLine(
             $"{Saving} {Fingerprint.Of(Json.Write(GameSaveManager.MainSaveData))} {Fingerprint.Of(Json.Write(GameSaveManager.PlayerLocalCacheSaveData))}"
         );
         game.LookAway();
-        Console.WriteLine(Saved);
+        Console.WriteLine(SaveAnswer());
     }
+
+    /// <summary>What the driver says once the game has saved or failed to: whether the game took the save as done.</summary>
+    internal static string SaveAnswer() => GameSaveManager.SaveFailure is null ? Saved : Unsaved;
 
     /// <summary>Reads what a victim says up to its line about what it took up.</summary>
     internal static Taken ReadUntilResumed(Process victim, List<string> said) => ReadUntilResumed(victim, said, out _);
@@ -247,8 +256,8 @@ public static class KillCommand
                 );
             else
                 said.Add(first);
-        return first?.Split(' ') is [Resumed, var record, var cache]
-            ? new Taken(record, cache)
+        return first?.Split(' ') is [Resumed, var file, var record, var cache]
+            ? new Taken(file, record, cache)
             : throw new InvalidOperationException("The game did not reach the lobby.");
     }
 
@@ -296,27 +305,35 @@ public static class KillCommand
                 .Idle(0.6f);
     }
 
-    private sealed record Outcome(Taken Resumed, Expectation Next, bool KilledAtWrite, Held? Diamonds);
+    private sealed record Outcome(Taken Resumed, List<string> Said, bool KilledAtWrite, Held? Diamonds);
 
     /// <summary>The diamonds a start held, those that the test store's finished purchases paid for, and how many those were.</summary>
     private sealed record Held(long Diamonds, long Paid, int Purchases);
 
-    /// <summary>The fingerprints of the main record and of the cache that a start took up.</summary>
-    internal sealed record Taken(string Record, string Cache);
+    /// <summary>
+    /// The file that a start took its record from (the main save, its backup, or none when it began afresh), and the
+    /// fingerprints of that record and of the cache.
+    /// </summary>
+    internal sealed record Taken(string File, string Record, string Cache);
 
     /// <summary>
-    /// What the next start may take up, file by file: what the last save that was asked for and done holds, or what
-    /// the game wrote whole after it; when the kill came during a save or a write, either that or what was being saved.
+    /// What each save file may hold at the next start. A file is replaced in one step once its new text is whole, so
+    /// it holds what the game last wrote to it whole or, when the kill came inside a write, perhaps what that write
+    /// held. A look away that the game took as done promises the record and the cache that it was asked to save,
+    /// whatever it wrote; one that it showed as failing promises only what it wrote. The backup holds what was last
+    /// written to it, so that a start restored from it has at least the record of the last look away that reached
+    /// it. A file that a start did not read or write keeps what it could hold before.
     /// </summary>
-    internal sealed record Expectation(HashSet<string> Records, HashSet<string> Caches)
+    internal sealed record Expectation(IReadOnlyDictionary<string, HashSet<string>> Holdings)
     {
-        public static Expectation After(Taken resumed, IEnumerable<string> said)
+        public static Expectation After(Expectation? before, Taken resumed, IEnumerable<string> said)
         {
-            Dictionary<string, string> whole = new()
-            {
-                [AnnouncingFileSystem.MainSave] = resumed.Record,
-                [AnnouncingFileSystem.Cache] = resumed.Cache,
-            };
+            Dictionary<string, HashSet<string>> holdings = [];
+            foreach (var (file, held) in before?.Holdings ?? new Dictionary<string, HashSet<string>>())
+                holdings[file] = [.. held];
+            if (resumed.File != Afresh)
+                holdings[resumed.File] = [resumed.Record];
+            holdings[AnnouncingFileSystem.Cache] = [resumed.Cache];
             Dictionary<string, string> pending = [];
             (string, string)? asked = null;
             foreach (var line in said)
@@ -326,27 +343,40 @@ public static class KillCommand
                         pending[file] = hash;
                         break;
                     case [AnnouncingFileSystem.Wrote, var file] when pending.Remove(file, out var hash):
-                        whole[file] = hash;
+                        holdings[file] = [hash];
                         break;
                     case [Saving, var record, var cache]:
-                        (pending[AnnouncingFileSystem.MainSave], pending[AnnouncingFileSystem.Cache]) = (record, cache);
                         asked = (record, cache);
                         break;
                     case [Saved] when asked is var (record, cache):
-                        (whole[AnnouncingFileSystem.MainSave], whole[AnnouncingFileSystem.Cache]) = (record, cache);
-                        pending.Clear();
+                        (holdings[AnnouncingFileSystem.MainSave], holdings[AnnouncingFileSystem.Cache]) = (
+                            [record],
+                            [cache]
+                        );
+                        pending.Remove(AnnouncingFileSystem.MainSave);
+                        pending.Remove(AnnouncingFileSystem.Cache);
                         asked = null;
                         break;
                 }
-            return new(Either(AnnouncingFileSystem.MainSave), Either(AnnouncingFileSystem.Cache));
-
-            HashSet<string> Either(string file) => [whole[file], pending.GetValueOrDefault(file, whole[file])];
+            foreach (var (file, hash) in pending)
+                holdings[file] = [.. holdings.GetValueOrDefault(file, []), hash];
+            return new(holdings);
         }
 
+        /// <summary>What the start took up that its files could not have held, or null.</summary>
         public string? Misses(Taken resumed) =>
-            !Records.Contains(resumed.Record) ? "the main record"
-            : !Caches.Contains(resumed.Cache) ? "the cache"
+            !Holds(resumed.File, resumed.Record)
+                ? resumed.File switch
+                {
+                    AnnouncingFileSystem.MainSave => "the main record",
+                    Afresh => "the main record, begun afresh",
+                    _ => $"the main record, taken from {resumed.File}",
+                }
+            : !Holds(AnnouncingFileSystem.Cache, resumed.Cache) ? "the cache"
             : null;
+
+        private bool Holds(string file, string fingerprint) =>
+            Holdings.TryGetValue(file, out var held) && held.Contains(fingerprint);
     }
 }
 

@@ -115,7 +115,7 @@ internal static class KillMoments
             backEnd = stored ?? [];
             foreach (var (save, facts) in run.FactsBySave)
                 factsBySave[save] = facts;
-            expected = run.Next;
+            expected = Expectation.After(expected, run.Resumed, run.Said);
             if (run.WasOver && start > 0 && run.Found.Contains($"{Over}=1", StringComparison.Ordinal))
                 return;
             if (run.WasOver)
@@ -177,7 +177,7 @@ internal static class KillMoments
             Listen(victim, said, heard => heard == KillCommand.Saved);
         victim.Kill();
         said.AddRange(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        return new(resumed, found, Expectation.After(resumed, said), FactsBySave(said), stage, aimed, atWrite, over);
+        return new(resumed, found, said, FactsBySave(said), stage, aimed, atWrite, over);
     }
 
     private static string WritingMainSave => $"{AnnouncingFileSystem.Writing} {AnnouncingFileSystem.MainSave} ";
@@ -225,7 +225,7 @@ internal static class KillMoments
                 case [AnnouncingFileSystem.Writing, AnnouncingFileSystem.MainSave, var record] when now is not null:
                     facts[record] = now;
                     break;
-                case [KillCommand.Saved]:
+                case [KillCommand.Saved or KillCommand.Unsaved]:
                     now = null;
                     break;
             }
@@ -261,7 +261,7 @@ internal static class KillMoments
     private sealed record Outcome(
         KillCommand.Taken Resumed,
         string Found,
-        Expectation Next,
+        List<string> Said,
         Dictionary<string, string> FactsBySave,
         string Stage,
         bool Aimed,
