@@ -1,4 +1,8 @@
 using Courtyard.Tools.Driving;
+using Kiln.Desktop;
+using Kiln.Desktop.Windowing;
+using Kiln.Graphics;
+using Kiln.Testing;
 using SkiaSharp;
 
 namespace Courtyard.Journeys;
@@ -27,4 +31,38 @@ public sealed class WindowTests
             Assert.InRange(pixels.Average(pixel => pixel.Green), 70, 220);
         }
     }
+
+    /// <remarks>
+    /// A white triangle on the dark backdrop: drawn without smoothing, its slanted sides would hold only white and the
+    /// backdrop's blues, and the software renderer smooths only the pixels that it finds on an edge.
+    /// </remarks>
+    [Fact]
+    public void The_smoothing_blends_the_steps_of_a_slanted_edge_and_keeps_plain_colour_as_it_is() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            camera.Node.Position = new Vector3(0, 0, -6);
+            camera.Node.LookAt(Vector3.Zero);
+            var triangle = stage.Add(
+                new MeshRenderer
+                {
+                    Mesh = MeshBuilder.Build(mesh =>
+                        mesh.Polygon(Color.White, new(-2.5f, -1.6f, 0), new(0.4f, 2f, 0), new(2.2f, -1.1f, 0))
+                    ),
+                }
+            );
+            triangle.Material.Unlit = true;
+            triangle.Material.DoubleSided = true;
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Smoothing", 640, 360));
+            stage.Step();
+
+            using var picture = SKBitmap.Decode(window.Screenshot());
+            var greens = picture.Pixels.Select(pixel => (int)pixel.Green).ToList();
+            var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+            Assert.Equal((255, 255, 255), (middle.Red, middle.Green, middle.Blue));
+            Assert.True(greens.Count(green => green == 255) > 20_000, "The triangle is missing.");
+            // Blended pixels lie well between the backdrop, at most a third as bright, and white.
+            var blended = greens.Count(green => green is > 120 and < 220);
+            Assert.InRange(blended, 200, 4_000);
+        });
 }

@@ -10,69 +10,99 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 {
     private const int Samples = 4;
 
-    // Finds the stair step that a pixel lies on, and blends across the edge by how near the step's end it is. A software
-    // renderer pays most for working out where each fetch reads, so the four neighbours are read once, by offsets that
-    // need no test against the picture's size, and kept.
-    private const string Filter = """
+    // The four neighbours of a pixel and how far the brightest step to them goes, which both passes work out alike. A
+    // software renderer pays most for working out where each fetch reads, so the neighbours are read once, by offsets
+    // that need no test against the picture's size, and kept.
+    private const string Neighbours = """
         uniform sampler2D scene;
         uniform ivec2 last; // the far corner's pixel
-        uniform vec2 texel; // a pixel's size in texture coordinates
         out vec4 pixel;
+
+        ivec2 point;
+        vec3 color, left, below, right, above;
+        vec2 before, after;
+        float here, contrast;
 
         float luma(vec3 rgb) { return dot(rgb, vec3(0.4, 0.5, 0.1)); }
 
-        vec3 at(ivec2 point) { return texelFetch(scene, clamp(point, ivec2(0), last), 0).rgb; }
-
-        // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs less than two.
-        float between(vec2 offset) { return luma(texture(scene, (gl_FragCoord.xy + offset) * texel).rgb); }
-
-        // x: the distance to the end of the step; y: how the edge's brightness changes there.
-        vec2 follow(vec2 along, vec2 across, float edge, float contrast)
+        // Whether the pixel lies on an edge.
+        bool readNeighbours()
         {
-            float change = 0.0;
-            int steps = 0;
-            while (steps < 3 && abs(change) < contrast * 0.25)
-            {
-                steps++;
-                change = between(along * float(steps) + across * 0.5) - edge;
-            }
-            return vec2(steps - 0.5, change);
-        }
-
-        void main()
-        {
-            ivec2 point = ivec2(gl_FragCoord.xy);
-            vec3 color = texelFetch(scene, point, 0).rgb;
-            vec3 left = texelFetch(scene, max(point - ivec2(1, 0), ivec2(0)), 0).rgb;
-            vec3 below = texelFetch(scene, max(point - ivec2(0, 1), ivec2(0)), 0).rgb;
-            vec3 right = texelFetch(scene, min(point + ivec2(1, 0), last), 0).rgb;
-            vec3 above = texelFetch(scene, min(point + ivec2(0, 1), last), 0).rgb;
-            float here = luma(color);
-            vec2 before = vec2(luma(left), luma(below)) - here;
-            vec2 after = vec2(luma(right), luma(above)) - here;
+            point = ivec2(gl_FragCoord.xy);
+            color = texelFetch(scene, point, 0).rgb;
+            left = texelFetch(scene, max(point - ivec2(1, 0), ivec2(0)), 0).rgb;
+            below = texelFetch(scene, max(point - ivec2(0, 1), ivec2(0)), 0).rgb;
+            right = texelFetch(scene, min(point + ivec2(1, 0), last), 0).rgb;
+            above = texelFetch(scene, min(point + ivec2(0, 1), last), 0).rgb;
+            here = luma(color);
+            before = vec2(luma(left), luma(below)) - here;
+            after = vec2(luma(right), luma(above)) - here;
             vec2 contrasts = max(abs(before), abs(after));
-            float contrast = max(contrasts.x, contrasts.y);
-            if (contrast > 0.075)
-            {
-                float slant = luma(at(point + ivec2(1, 1)) - at(point - ivec2(1, 1)));
-                float counterSlant = luma(at(point + ivec2(1, -1)) - at(point + ivec2(-1, 1)));
-                vec2 slope = abs(vec2(slant + counterSlant, slant - counterSlant)) + 2.0 * (abs(before) + abs(after));
-                bool upright = slope.y >= slope.x;
-                vec2 axis = upright ? vec2(0.0, 1.0) : vec2(1.0, 0.0);
-                bool onwards = dot(abs(after) - abs(before), axis) > 0.0;
-                vec2 across = onwards ? axis : -axis;
-                vec3 other = upright ? (onwards ? above : below) : (onwards ? right : left);
-                float edge = (here + luma(other)) * 0.5;
-                vec2 ahead = follow(axis.yx, across, edge, contrast), behind = follow(-axis.yx, across, edge, contrast);
-                vec2 nearer = ahead.x < behind.x ? ahead : behind;
-                float share = (nearer.y < 0.0) != (here < edge) ? 0.5 - nearer.x / (ahead.x + behind.x) : 0.0;
-                float loneliness = abs(dot(before + after, vec2(0.25))) / contrast;
-                color = mix(color, other, max(share, loneliness * 0.35));
-            }
-            pixel = vec4(color, 1.0);
+            contrast = max(contrasts.x, contrasts.y);
+            return contrast > 0.075;
         }
+
         """;
 
+    // Copies each pixel, and marks in the depth those on an edge, which alone the filter then has to look at.
+    private const string Mark =
+        Neighbours
+        + """
+            void main()
+            {
+                gl_FragDepth = readNeighbours() ? 1.0 : 0.0;
+                pixel = vec4(color, 1.0);
+            }
+            """;
+
+    // Finds the stair step that a pixel on an edge lies on, and blends across the edge by how near the step's end it is.
+    private const string Filter =
+        Neighbours
+        + """
+            uniform vec2 texel; // a pixel's size in texture coordinates
+
+            vec3 at(ivec2 place) { return texelFetch(scene, clamp(place, ivec2(0), last), 0).rgb; }
+
+            // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs less than two.
+            float between(vec2 offset) { return luma(texture(scene, (gl_FragCoord.xy + offset) * texel).rgb); }
+
+            // x: the distance to the end of the step; y: how the edge's brightness changes there.
+            vec2 follow(vec2 along, vec2 across, float edge, float contrast)
+            {
+                float change = 0.0;
+                int steps = 0;
+                while (steps < 3 && abs(change) < contrast * 0.25)
+                {
+                    steps++;
+                    change = between(along * float(steps) + across * 0.5) - edge;
+                }
+                return vec2(steps - 0.5, change);
+            }
+
+            void main()
+            {
+                if (readNeighbours())
+                {
+                    float slant = luma(at(point + ivec2(1, 1)) - at(point - ivec2(1, 1)));
+                    float counterSlant = luma(at(point + ivec2(1, -1)) - at(point + ivec2(-1, 1)));
+                    vec2 slope = abs(vec2(slant + counterSlant, slant - counterSlant)) + 2.0 * (abs(before) + abs(after));
+                    bool upright = slope.y >= slope.x;
+                    vec2 axis = upright ? vec2(0.0, 1.0) : vec2(1.0, 0.0);
+                    bool onwards = dot(abs(after) - abs(before), axis) > 0.0;
+                    vec2 across = onwards ? axis : -axis;
+                    vec3 other = upright ? (onwards ? above : below) : (onwards ? right : left);
+                    float edge = (here + luma(other)) * 0.5;
+                    vec2 ahead = follow(axis.yx, across, edge, contrast), behind = follow(-axis.yx, across, edge, contrast);
+                    vec2 nearer = ahead.x < behind.x ? ahead : behind;
+                    float share = (nearer.y < 0.0) != (here < edge) ? 0.5 - nearer.x / (ahead.x + behind.x) : 0.0;
+                    float loneliness = abs(dot(before + after, vec2(0.25))) / contrast;
+                    color = mix(color, other, max(share, loneliness * 0.35));
+                }
+                pixel = vec4(color, 1.0);
+            }
+            """;
+
+    private readonly ShaderProgram marker = Shaders.ScreenFilter(Mark);
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
     private Int2 size;
@@ -112,13 +142,25 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         }
         Rlgl.EnableFramebuffer(Framebuffer.Window);
         Rlgl.Viewport(0, 0, size.X, size.Y);
-        Rlgl.DisableDepthTest();
         Rlgl.EnableTexture(target!.ColorTexture);
         Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        var comparison = Gl.DepthFunction(Gl.Always);
+        marker.Use();
+        marker.Set("last", size.X - 1, size.Y - 1);
+        meshes.DrawWholeScreen();
+        // Halfway deep, the filter passes only where the marks lie beyond it, and the depth test comes before any
+        // shading: a block of pixels without an edge costs almost nothing.
+        Gl.DepthFunction(Gl.Less);
+        Rlgl.DisableDepthMask();
         filter.Use();
         filter.Set("last", size.X - 1, size.Y - 1);
         filter.Set("texel", Vector2.One / new Vector2(size.X, size.Y));
         meshes.DrawWholeScreen();
+        Gl.DepthFunction(comparison);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
         // The renderer's threads smooth the picture while this one lays out the interface.
         Gl.Flush();
@@ -127,6 +169,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     public void Dispose()
     {
         target?.Dispose();
+        marker.Dispose();
         filter.Dispose();
     }
 }

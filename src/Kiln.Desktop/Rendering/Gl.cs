@@ -12,6 +12,10 @@ internal static unsafe class Gl
     public const int Rgba8 = 0x8058;
     public const int Depth24 = 0x81A6;
 
+    // Depth comparisons.
+    public const int Always = 0x207;
+    public const int Less = 0x201;
+
     private const int Texture2D = 0xDE1;
     private const int Renderbuffer = 0x8D41;
 
@@ -32,6 +36,8 @@ internal static unsafe class Gl
     private static readonly nint DrawElements = Find("glDrawElements");
     private static readonly nint BlitFramebuffer = Find("glBlitFramebuffer");
     private static readonly nint FlushCommands = Find("glFlush");
+    private static readonly nint GetInteger = Find("glGetIntegerv");
+    private static readonly nint SetDepthFunction = Find("glDepthFunc");
 
     public static bool IsSoftwareRenderer
     {
@@ -54,6 +60,16 @@ internal static unsafe class Gl
 
     /// <summary>Hands the commands so far to the renderer, without waiting for them to be done.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushCommands)();
+
+    /// <summary>Sets how a pixel's depth is compared with the one kept, and returns the comparison that was set.</summary>
+    public static int DepthFunction(int function)
+    {
+        const int DepthFunc = 0xB74;
+        int before;
+        ((delegate* unmanaged<int, int*, void>)GetInteger)(DepthFunc, &before);
+        ((delegate* unmanaged<int, void>)SetDepthFunction)(function);
+        return before;
+    }
 
     public static void Blit(int bufferBits, Int2 min, Int2 max)
     {
