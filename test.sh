@@ -19,4 +19,7 @@ count() {
   grep -ho '<Counters [^>]*' "$results"/*.trx | grep -o " $1=\"[0-9]*" | awk -F'"' '{ sum += $2 } END { print sum + 0 }'
 }
 echo "$(count passed) passed, $(count failed) failed"
+if [ "$status" -ne 0 ] && [ "$(count failed)" -eq 0 ]; then
+  echo "A test process ended before its tests did, and those are not counted: see its message above." >&2
+fi
 exit "$status"

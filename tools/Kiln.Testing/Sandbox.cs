@@ -17,6 +17,13 @@ public static class Sandbox
 
     private static readonly ConcurrentDictionary<string, bool> BuiltOnEngine = new();
 
+    /// <summary>
+    /// Whether each sandbox loads our assemblies through links of its own, so that it runs the code compiled ahead of
+    /// time, as a player's game does. A process holds every sandbox's code to its end, so only the bench, with its few
+    /// sandboxes, asks for it: a test process of hundreds would run out of the memory maps that the system allows.
+    /// </summary>
+    public static bool RunsPrecompiledCode { get; set; }
+
     /// <summary>Runs <paramref name="body"/> on a fresh <see cref="Stage"/>.</summary>
     public static void Run(Action<Stage> body) =>
         Isolate(() =>
@@ -79,7 +86,9 @@ public static class Sandbox
         );
 
         protected override Assembly? Load(AssemblyName name) =>
-            IsOurs(name) ? LoadFromAssemblyPath(LinkTo(PathOf(name.Name!))) : null;
+            IsOurs(name)
+                ? LoadFromAssemblyPath(RunsPrecompiledCode ? LinkTo(PathOf(name.Name!)) : PathOf(name.Name!))
+                : null;
 
         /// <summary>What is loaded stays loaded without them.</summary>
         public void RemoveLinks()

@@ -1,3 +1,4 @@
+using Kiln.Testing;
 using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
@@ -52,6 +53,7 @@ public static partial class BenchCommand
     public static bool Run(CommandLine line)
     {
         line.RejectLeftovers();
+        Sandbox.RunsPrecompiledCode = true;
         Show("lobby_s", SecondsToLobby());
         using var profile = new Profile { Windowed = true };
         using (var furnishing = new Profile(profile.Folder))
