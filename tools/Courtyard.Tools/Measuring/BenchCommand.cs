@@ -1,4 +1,3 @@
-using Kiln.Testing;
 using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
@@ -13,6 +12,7 @@ using Courtyard.Level.World.Tractor;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
+using Kiln.Testing;
 using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Measuring;
