@@ -13,7 +13,16 @@ build Courtyard.slnx
 results=artifacts/test-results
 rm -rf "$results"
 status=0
-on_virtual_screen dotnet test --no-build -c Release --logger trx --results-directory "$results" || status=$?
+# Each sandbox keeps the code compiled for it until its process ends, so all the journeys in one process would run out
+# of the memory maps that the system allows: the first half of their classes runs in a process of its own.
+mapfile -t journeys < <(sed -n 's/^public \(sealed \|static \|partial \|abstract \)*class \([A-Za-z0-9_]*\).*/\2/p' tests/Journeys/*.cs | sort -u)
+half=("${journeys[@]:0:${#journeys[@]}/2}")
+first=$(printf 'FullyQualifiedName~Courtyard.Journeys.%s.|' "${half[@]}")
+rest=$(printf 'FullyQualifiedName!~Courtyard.Journeys.%s.&' "${half[@]}")
+for filter in "${first%|}" "${rest%&}"; do
+  on_virtual_screen dotnet test --no-build -c Release --logger trx --results-directory "$results" --filter "$filter" ||
+    status=$?
+done
 
 count() {
   grep -ho '<Counters [^>]*' "$results"/*.trx | grep -o " $1=\"[0-9]*" | awk -F'"' '{ sum += $2 } END { print sum + 0 }'
