@@ -220,9 +220,9 @@ public static class NamespaceDependencies
                         member.DecodeMethodSignature(signatures, null);
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    UseEntity(specification.Method);
-                    specification.DecodeSignature(signatures, null);
+                    var generic = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    UseEntity(generic.Method);
+                    generic.DecodeSignature(signatures, null);
                     break;
                 case HandleKind.StandaloneSignature:
                     var standalone = metadata.GetStandaloneSignature((StandaloneSignatureHandle)handle);
