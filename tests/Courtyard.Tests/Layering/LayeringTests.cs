@@ -45,7 +45,6 @@ public partial class LayeringTests
             14,
             "definitions, inventory, carrying, the items in the world and the dialogs that show them name each other"
         ),
-        ("Player", 8, "the body, its performers, spots, sleep, jobs and job board name each other"),
     ];
 
     private const int LargestKnot = 3;

@@ -8,7 +8,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
-using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
@@ -128,20 +127,16 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
 
     private void ResumeAsleep(GameEnvironment env, Vector3 saved)
     {
-        var bed = env.EnvAreaBasedSleepActivityPerformerSheet.TryGetSleepActivityPerformerByPerformerId(
-            entitySaveData.LastRecordedSleepActivityPerformerId
-        );
-        if (bed is null)
-        {
+        if (
+            !Registry
+                .Find<IBodyActivities>()!
+                .TryResumeAsleep(
+                    env,
+                    entitySaveData.LastRecordedSleepActivityPerformerId,
+                    () => WarpToClosestSpawnPoint(env, saved)
+                )
+        )
             WarpToClosestSpawnPoint(env, saved);
-            return;
-        }
-        GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>
-        {
-            bed.PerformActivitySilently();
-            if (!bed.IsPerforming)
-                WarpToClosestSpawnPoint(env, saved);
-        });
     }
 
     private void WarpToClosestSpawnPoint(GameEnvironment env, Vector3 near)
@@ -175,13 +170,14 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
     private sealed class PlayerEntityManagementUpdateExecutor(PlayerEntityManagement entityManagement) : Component
     {
         private float nextTickTime = float.PositiveInfinity;
+        private IBodyActivities? activities;
 
         protected override void WhenCreated() => Registry.levelClock.EachUpdate(this, _ => RestIfStill());
 
         // During an activity the hidden body lies inside the furniture; a run must not resume there.
         protected override void LateUpdate() =>
             entityManagement.entitySaveData.LastKnownPosition =
-                Registry.activityPerformerManager.GetLatestPerformer()?.GetOnStopWarpPlayerEntityToPosition()
+                (activities ??= Registry.Find<IBodyActivities>()!).LatestActivityExitPosition
                 ?? entityManagement.playerEntity.Node.Position;
 
         private void RestIfStill()

@@ -10,7 +10,7 @@ using Kiln.UI.Controls;
 namespace Courtyard.Player.JobBoard;
 
 /// <summary>The job screen: the current job, the listing, and the player's experience.</summary>
-public sealed class PlayerWorkManagementUI : Component
+public sealed class PlayerWorkManagementUI : Component, IPlayerWorkBoard
 {
     public UINode listingRoot = null!;
     public ToggleGroup panelSwitchToggleGroup = null!;

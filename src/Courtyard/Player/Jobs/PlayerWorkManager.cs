@@ -7,7 +7,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Player.Activities;
-using Courtyard.Player.JobBoard;
+using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
 
@@ -21,14 +21,14 @@ public delegate void PlayerJobEventHandler(PlayerWorkJobDefinitionAbstract defin
 
 /// <summary>The level's job market: lists jobs, answers applications, makes offers and counts experience. The work itself pays.</summary>
 [LevelReference]
-public sealed class PlayerWorkManager : Component, ILevelMechanism
+public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWorkExperience
 {
     public readonly KilnEvent onPlayerLostJob = new();
     public readonly KilnEvent onPlayerCurrentJobChanged = new();
 
     /// <summary>Used only if the level brings none.</summary>
     public PlayerWorkManagerConfig config = new();
-    public PlayerWorkManagementUI managementUI = null!;
+    public IPlayerWorkBoard managementUI = null!;
 
     private readonly ReadySignal ready = new();
 

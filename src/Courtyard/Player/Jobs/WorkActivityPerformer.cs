@@ -10,6 +10,8 @@ public sealed class WorkActivityPerformer : ActivityPerformer
 
     private bool initInitiated;
 
+    private static PlayerWorkManager WorkManager => Registry.workManager;
+
     public override void Init(ActivityPerformerManager performerManager)
     {
         if (initInitiated && !AllowMultipleInit)

@@ -6,7 +6,6 @@ using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
-using Courtyard.Player.Jobs;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
 using Courtyard.Shell.Saves.Progress;
@@ -45,12 +44,13 @@ public class ActivityPerformer : Component
     public bool IsPerforming { get; private set; }
 
     protected static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
-    protected static PlayerWorkManager WorkManager => Registry.workManager;
     protected static float Now => Registry.levelClock.CurrentCalendarClockTime01;
     protected ActivityPerformerManager Manager { get; private set; } = null!;
 
     /// <summary>Null for an activity that shows no progress, and until the level is ready.</summary>
     protected ActivityPerformPlayerOverheadProgressDisplayHandler? OverheadProgressDisplayHandler { get; private set; }
+
+    private static IActivityWorkExperience WorkExperience => Registry.Find<IActivityWorkExperience>()!;
 
     private static PlayerOnBodyProgressBar? TimeLimitBar => Registry.playerEntityManagement.PlayerOnBodyProgressBar;
 
@@ -239,13 +239,13 @@ public class ActivityPerformer : Component
     protected virtual void PerformActivityInternal()
     {
         if (ActivityData is { ShouldAccumulateWorkExperience: true })
-            WorkManager.NotifyNonWorkExperienceGainingActivityStart(ActivityData);
+            WorkExperience.NotifyNonWorkExperienceGainingActivityStart(ActivityData);
     }
 
     protected virtual void StopPerformActivityInternal()
     {
         if (ActivityData is { ShouldAccumulateWorkExperience: true })
-            WorkManager.NotifyNonWorkExperienceGainingActivityStopped(ActivityData);
+            WorkExperience.NotifyNonWorkExperienceGainingActivityStopped(ActivityData);
     }
 
     protected virtual void StopApplyActivityData()

@@ -13,7 +13,7 @@ namespace Courtyard.Player.Performers;
 
 /// <summary>Sets up the level's activity spots, starts and stops activities on request, and runs forced sleep.</summary>
 [LevelReference]
-public sealed partial class ActivityPerformerManager : Component, ILevelMechanism
+public sealed partial class ActivityPerformerManager : Component, ILevelMechanism, IBodyActivities
 {
     public readonly ForcedSleepHandler forcedSleep = new();
     public ActivitySpotOnTopWorldUIManager activitySpotOnTopWorldUIManager = null!;
@@ -72,6 +72,22 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
         activitySpotOnTopWorldUIManager.RequestUI(spot);
 
     public ActivityPerformer? GetLatestPerformer() => ActivityPerformController.GetLatestPerformer();
+
+    public Vector3? LatestActivityExitPosition => GetLatestPerformer()?.GetOnStopWarpPlayerEntityToPosition();
+
+    public bool TryResumeAsleep(GameEnvironment env, string? performerId, Action whenNotAsleep)
+    {
+        var bed = env.EnvAreaBasedSleepActivityPerformerSheet.TryGetSleepActivityPerformerByPerformerId(performerId);
+        if (bed is null)
+            return false;
+        GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>
+        {
+            bed.PerformActivitySilently();
+            if (!bed.IsPerforming)
+                whenNotAsleep();
+        });
+        return true;
+    }
 
     public bool IsPlayingThisActivity(IReadOnlyPlayerActivityData? activityData) =>
         ActivityPerformController.IsPlayingThisActivity(activityData);
