@@ -1,9 +1,9 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
-using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Testing;

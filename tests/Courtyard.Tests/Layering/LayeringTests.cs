@@ -40,11 +40,6 @@ public partial class LayeringTests
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
     [
         ("Level", 40, "the definitions, the level manager, the HUD and every mechanism name each other"),
-        (
-            "Items",
-            14,
-            "definitions, inventory, carrying, the items in the world and the dialogs that show them name each other"
-        ),
     ];
 
     private const int LargestKnot = 3;

@@ -1,5 +1,6 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.UseEffects;
 using Courtyard.Level.Core.Status;
 using Courtyard.UI.Localization;
@@ -142,7 +143,7 @@ public static partial class Goods
     /// <summary>Gives the item a model of its own for when it lies in the world.</summary>
     private static GameItemDefinition Lying(this GameItemDefinition item, Func<Mesh> model, bool reuse = false)
     {
-        item.inWorldRepresentation = LooseGoods.Stack(model, reuse);
+        item.inWorldRepresentation = LooseGoods.Look(model, reuse);
         return item;
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.SaveText;
-using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves.Runs;

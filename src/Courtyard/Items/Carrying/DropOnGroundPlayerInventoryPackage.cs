@@ -8,14 +8,6 @@ using Courtyard.UI.Localization;
 
 namespace Courtyard.Items.Carrying;
 
-/// <summary>Drops everything that the player holds.</summary>
-public interface IDropOnGroundPlayerInventoryPackage
-{
-    void DropAtActivityPerformer(ActivityPerformer activityPerformer);
-    void DropAtPlayerEntity();
-    void DropNow(Vector3 atPosition);
-}
-
 /// <summary>The bundle left where the player collapsed. Collapsing again before fetching it forfeits what it held.</summary>
 public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroundPlayerInventoryPackage
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;

@@ -1,5 +1,5 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
 using Courtyard.UI.Widgets.Images;
 
 namespace Courtyard.Items.Cells;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Dates;
-using Courtyard.Items.Inventory;
+using Courtyard.Items.Belongings;
 using Kiln.Routines;
 
 namespace Courtyard.Items.Cells;

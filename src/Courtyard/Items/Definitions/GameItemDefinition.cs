@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Items.UseEffects;
-using Courtyard.Items.WorldItems;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
@@ -26,7 +25,9 @@ public sealed class GameItemDefinition : IHasDisplayName, IReadOnlyGameItemInfo
     public bool isUsable = true;
     public bool allowBatchUse = true;
     public Sprite? icon;
-    public Template<InWorldItem>? inWorldRepresentation;
+
+    /// <summary>The item's own look for when it lies in the world, which the world's items build; null for the common one.</summary>
+    public Template<Component>? inWorldRepresentation;
     public string displayName = "Unknown Item";
     public string description = "";
     public GameItemDefinitionLocalizationData? localizationData = new();
@@ -44,7 +45,7 @@ public sealed class GameItemDefinition : IHasDisplayName, IReadOnlyGameItemInfo
     public string Description => localizationData?.Description ?? description;
     public IItemUseEffect? Effect => useInlineEffectDefinition ? inlineEffectDefinition : effect;
 
-    public Template<InWorldItem>? GetInWorldRepresentation() => inWorldRepresentation;
+    public Template<Component>? GetInWorldRepresentation() => inWorldRepresentation;
 
     public override string ToString() => DisplayName;
 }

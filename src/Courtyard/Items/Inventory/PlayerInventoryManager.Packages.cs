@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Deliveries;
 using Courtyard.Items.Dialogs.YesNo;
 
 namespace Courtyard.Items.Inventory;
@@ -46,14 +45,6 @@ public sealed partial class PlayerInventoryManager
         OnInventoryContentChanged?.Invoke();
         return true;
     }
-
-    public bool AddDeliveryPlacementAsCarriedPackage(DeliveryPlacementData? data) =>
-        data?.DeliveryType switch
-        {
-            DeliveryType.Generic or DeliveryType.ItemOrder => AddPackage(data.ContentItemIds),
-            DeliveryType.PlaceableObjectOrder => AddPlaceableObjectPackage(data.PlaceableObjectDataId),
-            _ => false,
-        };
 
     /// <summary>A delivered crate: the piece it holds is carried in the arms.</summary>
     public bool AddPlaceableObjectPackage(int dataPlaceableObjectDataId) =>

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
-using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
@@ -19,7 +18,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
     public ItemCategoryDefinitionSheet itemCategoryDefinitionSheet = null!;
     public GameItemDefinitionSheet itemDefinitionSheet = null!;
     public GameItemStorageDefinitionSheet storageDefinitionSheet = null!;
-    public DropOnGroundPlayerInventoryPackage? dropOnGroundPlayerInventoryPackage;
+    public IDropOnGroundPlayerInventoryPackage? dropOnGroundPlayerInventoryPackage;
     public LevelPopUpWindowManager popUpWindowManager = null!;
     public OverTopUniversalInventoryItemSelector? overTopUniversalInventoryItemSelector;
 

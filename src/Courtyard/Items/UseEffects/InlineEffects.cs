@@ -1,4 +1,4 @@
-using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 
@@ -21,7 +21,7 @@ public sealed class InlineInstantPlayerLevelStatusChangeEffect : IInstantPlayerL
     public void Execute(int executionTimes)
     {
         if (executionTimes > 0)
-            CurrentLevel.Managers.effectManager.Execute(this, amount * executionTimes);
+            GameLevelSceneReferenceProvider.Current.effectManager.Execute(this, amount * executionTimes);
     }
 
     public IReadOnlyPlayerStatusDataDictionary GetStatusEffectChangeDisplayDictionary() =>
@@ -43,7 +43,7 @@ public sealed class InlineMultiInstantPlayerLevelStatusChangeEffect : IMultiInst
     public void Execute(int executionTimes)
     {
         if (executionTimes > 0)
-            CurrentLevel.Managers.effectManager.Execute(this, effects, executionTimes);
+            GameLevelSceneReferenceProvider.Current.effectManager.Execute(this, effects, executionTimes);
     }
 
     public IReadOnlyPlayerStatusDataDictionary GetStatusEffectChangeDisplayDictionary()

@@ -1,4 +1,4 @@
-using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 
 namespace Courtyard.Items.UseEffects;
@@ -16,7 +16,7 @@ public sealed class InstantPlayerLevelStatusChangeEffect : ItemUseEffect, IInsta
     public override void Execute(int executionTimes)
     {
         if (executionTimes > 0)
-            CurrentLevel.Managers.effectManager.Execute(this, amount * executionTimes);
+            GameLevelSceneReferenceProvider.Current.effectManager.Execute(this, amount * executionTimes);
         ExecuteChainEffects(executionTimes);
     }
 
@@ -37,7 +37,7 @@ public sealed class MultiInstantPlayerLevelStatusChangeEffect
     public override void Execute(int executionTimes)
     {
         if (executionTimes > 0)
-            CurrentLevel.Managers.effectManager.Execute(this, effects, executionTimes);
+            GameLevelSceneReferenceProvider.Current.effectManager.Execute(this, effects, executionTimes);
         ExecuteChainEffects(executionTimes);
     }
 

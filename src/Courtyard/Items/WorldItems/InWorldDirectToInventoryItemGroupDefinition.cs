@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Orders;
 using Kiln.UI;
 
 namespace Courtyard.Items.WorldItems;

@@ -1,3 +1,4 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
@@ -45,8 +46,9 @@ public sealed class WorldItemCoordinator : Component, ILevelMechanism
         SceneNode? spawnParent = null
     )
     {
-        var template = defn.GetInWorldRepresentation() ?? inWorldItemGenerationTemplate;
-        item = Place(template, spawnAtTransform, spawnParent);
+        item = defn.GetInWorldRepresentation() is { } look
+            ? (InWorldItem)Place(look, spawnAtTransform, spawnParent)
+            : Place(inWorldItemGenerationTemplate, spawnAtTransform, spawnParent);
         item.Init(defn, count, null);
         return Present(item, inWorldItemOnTopWorldUIManager.RequestUI(item));
     }

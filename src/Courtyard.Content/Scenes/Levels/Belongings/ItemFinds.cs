@@ -6,7 +6,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.Boxes;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Items.Orders;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;

@@ -96,7 +96,9 @@ internal static class ItemSetup
             Icons.TakeUp
         );
         level.Dialogs.With(inventory.overTopUniversalInventoryItemSelector = PickerScreens.Selector());
-        level.World.With(inventory.dropOnGroundPlayerInventoryPackage = Bundle());
+        var bundle = Bundle();
+        inventory.dropOnGroundPlayerInventoryPackage = bundle;
+        level.World.With(bundle);
 
         inventory.OnIndividualItemAddedToInventory += (_, _) => Play(Sfx.PickUp);
         inventory.OnPackageAdded += _ => Play(Sfx.PickUp);

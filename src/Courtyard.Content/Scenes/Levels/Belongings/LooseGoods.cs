@@ -24,9 +24,13 @@ internal static class LooseGoods
 
     /// <summary>A stack that a spawner in repeat mode may <paramref name="reuse"/> after it has been taken.</summary>
     public static Template<InWorldItem> Stack(Func<Mesh> model, bool reuse = false) =>
-        new(() =>
-            Lying<InWorldItem, InWorldItemSpawner, InWorldItemOnTopWorldUI>(new() { destroyOnPickUp = !reuse }, model())
-        );
+        new(() => NewStack(model, reuse));
+
+    /// <summary>The same stack as an item's own look, for when that item lies in the world.</summary>
+    public static Template<Component> Look(Func<Mesh> model, bool reuse = false) => new(() => NewStack(model, reuse));
+
+    private static InWorldItem NewStack(Func<Mesh> model, bool reuse) =>
+        Lying<InWorldItem, InWorldItemSpawner, InWorldItemOnTopWorldUI>(new() { destroyOnPickUp = !reuse }, model());
 
     public static InWorldPackageItem Package() =>
         Lying<InWorldPackageItem, InWorldPackageItemSpawner, InWorldPackageItemOnTopWorldUI>(

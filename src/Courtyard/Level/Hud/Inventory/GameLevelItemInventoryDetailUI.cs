@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,5 +1,5 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Cells;
-using Courtyard.Items.Inventory;
 
 namespace Courtyard.Level.Hud.Inventory;
 

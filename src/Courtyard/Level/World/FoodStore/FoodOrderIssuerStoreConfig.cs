@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Notifications;

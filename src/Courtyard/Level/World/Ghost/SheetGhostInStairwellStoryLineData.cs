@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.ScreenCenter;

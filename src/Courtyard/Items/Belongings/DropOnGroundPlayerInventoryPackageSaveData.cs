@@ -1,8 +1,7 @@
-using Courtyard.Items.Belongings;
 using Courtyard.Level.World.Placeables;
 using Kiln.Storage;
 
-namespace Courtyard.Items.Carrying;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>The saved bundle that a collapsing player leaves behind.</summary>
 public interface IDropOnGroundPlayerInventoryPackageSaveData

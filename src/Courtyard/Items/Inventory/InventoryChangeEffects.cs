@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
+using Courtyard.Items.UseEffects;
 
-namespace Courtyard.Items.UseEffects;
+namespace Courtyard.Items.Inventory;
 
 /// <summary>Gives the player items for each use.</summary>
 public sealed class SpawnItemToPlayerInventoryUseEffect : ItemUseEffect

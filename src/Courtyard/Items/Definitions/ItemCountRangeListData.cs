@@ -1,8 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Items.Definitions;
 
-namespace Courtyard.Items.Orders;
+namespace Courtyard.Items.Definitions;
 
 /// <summary>Items with the fewest and most of each, for stock rules and random groups.</summary>
 public sealed class ItemCountRangeListData

@@ -1,7 +1,6 @@
-using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 
-namespace Courtyard.Items.Inventory;
+namespace Courtyard.Items.Belongings;
 
 /// <summary>A saved stack paired with its definition. The count is always read from the save.</summary>
 public sealed class RuntimeLevelInventoryItem

@@ -1,7 +1,6 @@
-using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 
-namespace Courtyard.Items.Inventory;
+namespace Courtyard.Items.Belongings;
 
 public delegate void LevelInventoryItemDefinitionEventHandler(GameItemDefinition? definition);
 public delegate void RuntimeLevelInventoryItemDefinitionEventHandler(RuntimeLevelInventoryItem item);
