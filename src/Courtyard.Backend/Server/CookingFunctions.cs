@@ -9,6 +9,7 @@ internal static class CookingFunctions
     /// <summary>A prime above any number of recipes: stepping by it shows each recipe once before any repeats.</summary>
     private const int Stride = 7919;
 
+    [CloudFunction("GetCurrentRevealCookingRecipe")]
     public static JsonObject CurrentHint(Caller caller, JsonObject argument)
     {
         var count = argument.Required<int>("TotalCount");
@@ -20,6 +21,8 @@ internal static class CookingFunctions
         return Done(new() { ["index"] = period * Stride % count, ["nextRefresh"] = next.ToBinary() });
     }
 
+    [CloudFunction("LevelCookingResultReporting")]
+    [CloudFunction("LevelCookingFailedReporting")]
     public static JsonObject Record(Caller caller, JsonObject argument)
     {
         caller.Database.Execute(

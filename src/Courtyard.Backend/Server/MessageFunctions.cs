@@ -27,6 +27,7 @@ internal static class MessageFunctions
 
     private const int MostSeen = 200;
 
+    [CloudFunction("WriteGamePlayerAsyncMessage")]
     public static JsonObject Write(Caller caller, JsonObject argument)
     {
         if (!argument.Optional<bool>("IsValid"))
@@ -84,6 +85,7 @@ internal static class MessageFunctions
     /// "another" is another while there is one. Asked to include them, the reader's own unseen messages come first:
     /// who has just pinned one up looks for it.
     /// </summary>
+    [CloudFunction("ReadRandomGamePlayerAsyncMessage")]
     public static JsonObject ReadRandom(Caller caller, JsonObject argument)
     {
         var days = argument["Days"] is null ? 7 : Math.Clamp(argument.Required<int>("Days"), 1, MostDays);

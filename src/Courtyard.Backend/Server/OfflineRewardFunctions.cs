@@ -13,8 +13,10 @@ internal static class OfflineRewardFunctions
     /// <summary>The read-only player data that holds when the reward was last collected.</summary>
     public const string Key = "last_offline_reward_retrieve";
 
+    [CloudFunction("PeekOfflineReward")]
     public static JsonObject Peek(Caller caller, JsonObject argument) => Done(Describe(caller, Minutes(caller)));
 
+    [CloudFunction("RedeemOfflineReward")]
     public static JsonObject Redeem(Caller caller, JsonObject argument)
     {
         var minutes = Minutes(caller);

@@ -13,6 +13,7 @@ internal static class ProfileFunctions
     public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
 
     /// <summary>A new profile gets one of the built-in pictures, the same one each time for a player.</summary>
+    [CloudFunction("EnsureUserProfileCreation")]
     public static JsonObject EnsureCreated(Caller caller, JsonObject _)
     {
         var profile = Load(caller);
@@ -21,6 +22,7 @@ internal static class ProfileFunctions
         return Store(caller, profile);
     }
 
+    [CloudFunction("UpsertUserPublicProfile")]
     public static JsonObject Upsert(Caller caller, JsonObject argument)
     {
         var profile = Load(caller);

@@ -390,6 +390,53 @@ public sealed class BackEndServerTests : IDisposable
             ["LogGameLevelUpdateBeat", "LevelType", "\"one\""]
         );
 
+    /// <summary>The functions that the game calls, by the names that it calls them.</summary>
+    private static readonly string[] FunctionNames =
+    [
+        "UpdateUserRuntimeEnvironment",
+        "EnsureUserProfileCreation",
+        "UpsertUserPublicProfile",
+        "LogLevelStart",
+        "LogGameLevelUpdateBeat",
+        "LogLevelEnd",
+        "GetCurrentRevealCookingRecipe",
+        "LevelCookingResultReporting",
+        "LevelCookingFailedReporting",
+        "GetAllPlayerGameUpgradeData",
+        "GetPlayerGameUpgradeStatus",
+        "TryStartPlayerGameUpgrade",
+        "TryCompletePlayerGameUpgradeProgress",
+        "GetAllPeriodicGatedFreeItemSaveData",
+        "GetAllPeriodicGatedFreeItemPackContent",
+        "RetrievePeriodicGatedFreeItemPack",
+        "PeekOfflineReward",
+        "RedeemOfflineReward",
+        "ReportAchievementProgress",
+        "PostInGameFeedBackMessage",
+        "WriteGamePlayerAsyncMessage",
+        "ReadRandomGamePlayerAsyncMessage",
+    ];
+
+    [Fact]
+    public void Each_function_that_the_features_declare_answers_to_its_name_and_a_name_none_declares_is_refused()
+    {
+        On(ScratchStore.Kinds[0]);
+        var token = LogIn("desk").Token;
+        string ErrorOf(string name) =>
+            (string?)
+                JsonNode
+                    .Parse(
+                        server
+                            .Handle(new(ExecuteFunction, token, new JsonObject { ["name"] = name }.ToJsonString()))
+                            .Body!
+                    )!["error"]
+                    ?["name"]
+            ?? "";
+
+        Assert.All(FunctionNames, name => Assert.NotEqual("UnknownFunction", ErrorOf(name)));
+        Assert.Equal("UnknownFunction", ErrorOf("logLevelStart"));
+    }
+
     [Theory, MemberData(nameof(BadArguments))]
     public void A_bad_argument_is_refused_and_the_request_leaves_nothing_behind(
         string kind,
