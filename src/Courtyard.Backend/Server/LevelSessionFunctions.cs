@@ -8,6 +8,12 @@ namespace Courtyard.Backend.Server;
 /// <summary>Follows each run of a level from its start to its end.</summary>
 internal static class LevelSessionFunctions
 {
+    [TitleData(RunEarnings.TitleDataKey)]
+    private static string RunRewards(TitleSettings title) =>
+        RunEarnings.Describe(
+            title.RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
+        );
+
     [CloudFunction("LogLevelStart")]
     public static JsonObject Start(Caller caller, JsonObject argument)
     {

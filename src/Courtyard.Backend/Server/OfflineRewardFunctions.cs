@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Courtyard.Shell.Store;
 using static Courtyard.Backend.Server.CloudFunctions;
 
 namespace Courtyard.Backend.Server;
@@ -10,6 +11,10 @@ namespace Courtyard.Backend.Server;
 /// </summary>
 internal static class OfflineRewardFunctions
 {
+    [TitleData(RedeemOfflineRewardProcessorStoreUIController.MinutesEachKey)]
+    private static string MinutesEach(TitleSettings title) =>
+        FormattableString.Invariant($"{title.OfflineReward?.MinutesEach ?? 0}");
+
     /// <summary>The read-only player data that holds when the reward was last collected.</summary>
     public const string Key = "last_offline_reward_retrieve";
 

@@ -10,6 +10,9 @@ namespace Courtyard.Backend.Server;
 /// <summary>Creates and changes the caller's public profile, whatever user id a request names.</summary>
 internal static class ProfileFunctions
 {
+    [TitleData("name_change_cost_amt")]
+    private static string NameChangeCost(TitleSettings title) => FormattableString.Invariant($"{title.NameChangeCost}");
+
     public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
 
     /// <summary>A new profile gets one of the built-in pictures, the same one each time for a player.</summary>

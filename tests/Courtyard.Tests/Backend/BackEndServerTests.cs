@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.Outside;
 using Courtyard.Tools.Serving;
 using Kiln.Testing;
@@ -435,6 +436,28 @@ public sealed class BackEndServerTests : IDisposable
 
         Assert.All(FunctionNames, name => Assert.NotEqual("UnknownFunction", ErrorOf(name)));
         Assert.Equal("UnknownFunction", ErrorOf("logLevelStart"));
+    }
+
+    [Fact]
+    public void The_title_s_data_holds_what_each_feature_declares_in_the_order_of_the_keys()
+    {
+        On(ScratchStore.Kinds[0]);
+        var title = TestTitle.Settings with
+        {
+            NameChangeCost = 35,
+            OfflineReward = new("coin", MinutesEach: 90, MostMinutes: 600),
+            RunRewards = [new("coin", Amount: 5, EveryDays: 1, Most: 60)],
+        };
+        using var served = new BackEndServer(database, title, clock);
+        string Data(object keys) =>
+            JsonNode.Parse(
+                served.Handle(new(GetTitleData, LogIn("desk").Token, JsonSerializer.Serialize(keys))).Body!
+            )!["data"]!.ToJsonString();
+
+        // The game reads the run's rewards back through the same description.
+        var rewards = new JsonObject { ["run_rewards"] = RunEarnings.Describe([("coin", 5, 1, 60)]) }.ToJsonString();
+        Assert.Equal("""{"name_change_cost_amt":"35","offline_reward_minutes":"90",""" + rewards[1..], Data(new { }));
+        Assert.Equal(rewards, Data(new { keys = new[] { "run_rewards", "other" } }));
     }
 
     [Theory, MemberData(nameof(BadArguments))]
