@@ -20,7 +20,6 @@ public sealed record TitleSettings
 
     /// <summary>The ids of the achievements that players can reach.</summary>
     public IReadOnlyList<string> Achievements { get; init; } = [];
-    public TimeSpan RecipeHintPeriod { get; init; } = TimeSpan.FromHours(1);
 
     /// <summary>What the end of a run pays for the days that it lasted.</summary>
     public IReadOnlyList<RunReward> RunRewards { get; init; } = [];
@@ -45,15 +44,6 @@ public sealed record TitleSettings
 
     /// <summary>What gathers while the player is away, or nothing.</summary>
     public OfflineReward? OfflineReward { get; init; }
-
-    /// <summary>How long a player waits after leaving a message before leaving another on the same board.</summary>
-    public TimeSpan MessageInterval { get; init; } = TimeSpan.FromMinutes(30);
-
-    /// <summary>
-    /// Notices that stand among the players' messages, asked for on each read so that they follow the player's
-    /// language; none on a server that players share, where the players' own messages fill the boards.
-    /// </summary>
-    public Func<IReadOnlyList<HouseNotice>>? HouseNotices { get; init; }
 
     /// <summary>The settings of the features that declare a record of their own, by its type.</summary>
     private ImmutableDictionary<Type, object> features = ImmutableDictionary<Type, object>.Empty;
