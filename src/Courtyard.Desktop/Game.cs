@@ -32,16 +32,17 @@ public static class Game
     {
         if (backend is null)
             LocalServices.Install(
-                GameTitle.Create(
-                    Valuables.WelcomeGift,
-                    Valuables.LifeEssence.GameCloudEconomyId,
-                    Valuables.BrassKey.GameCloudEconomyId,
-                    LevelBalance.ShortestDay
-                ) with
-                {
-                    News = TitleNewsSheet.Articles,
-                    HouseNotices = HouseNotices,
-                }
+                (
+                    GameTitle.Create(
+                        Valuables.WelcomeGift,
+                        Valuables.LifeEssence.GameCloudEconomyId,
+                        Valuables.BrassKey.GameCloudEconomyId,
+                        LevelBalance.ShortestDay
+                    ) with
+                    {
+                        News = TitleNewsSheet.Articles,
+                    }
+                ).With(new MessageBoardSettings { HouseNotices = HouseNotices })
             );
         else
             HttpBackEnd.Install(backend);

@@ -17,6 +17,7 @@ internal static class AchievementFunctions
     /// <summary>The ids that the player says they reached, waiting for a paid run.</summary>
     public const string ClaimsKey = "achievement_claims";
 
+    [CloudFunction(LocalGamesServices.ReportFunctionName)]
     public static JsonObject Report(Caller caller, JsonObject argument)
     {
         var id = argument.Required<string>("AchievementId");

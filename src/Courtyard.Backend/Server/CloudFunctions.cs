@@ -1,37 +1,14 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Courtyard.Online.Social;
 
 namespace Courtyard.Backend.Server;
 
 /// <summary>Finds a cloud function by name and wraps what it returns in the standard reply.</summary>
 internal static class CloudFunctions
 {
-    private static readonly Dictionary<string, Func<Caller, JsonObject, JsonObject>> ByName = new()
-    {
-        ["UpdateUserRuntimeEnvironment"] = StoreEnvironment,
-        ["EnsureUserProfileCreation"] = ProfileFunctions.EnsureCreated,
-        ["UpsertUserPublicProfile"] = ProfileFunctions.Upsert,
-        ["LogLevelStart"] = LevelSessionFunctions.Start,
-        ["LogGameLevelUpdateBeat"] = LevelSessionFunctions.Beat,
-        ["LogLevelEnd"] = LevelSessionFunctions.End,
-        ["GetCurrentRevealCookingRecipe"] = CookingFunctions.CurrentHint,
-        ["LevelCookingResultReporting"] = CookingFunctions.Record,
-        ["LevelCookingFailedReporting"] = CookingFunctions.Record,
-        ["GetAllPlayerGameUpgradeData"] = UpgradeFunctions.Catalogue,
-        ["GetPlayerGameUpgradeStatus"] = UpgradeFunctions.Status,
-        ["TryStartPlayerGameUpgrade"] = UpgradeFunctions.TryStart,
-        ["TryCompletePlayerGameUpgradeProgress"] = UpgradeFunctions.TryComplete,
-        ["GetAllPeriodicGatedFreeItemSaveData"] = FreePackFunctions.SaveData,
-        ["GetAllPeriodicGatedFreeItemPackContent"] = FreePackFunctions.Contents,
-        ["RetrievePeriodicGatedFreeItemPack"] = FreePackFunctions.Retrieve,
-        ["PeekOfflineReward"] = OfflineRewardFunctions.Peek,
-        ["RedeemOfflineReward"] = OfflineRewardFunctions.Redeem,
-        [LocalGamesServices.ReportFunctionName] = AchievementFunctions.Report,
-        ["PostInGameFeedBackMessage"] = FeedbackFunctions.Post,
-        ["WriteGamePlayerAsyncMessage"] = MessageFunctions.Write,
-        ["ReadRandomGamePlayerAsyncMessage"] = MessageFunctions.ReadRandom,
-    };
+    /// <summary>Every function that a <see cref="CloudFunctionAttribute"/> declares, by its name.</summary>
+    internal static IReadOnlyDictionary<string, Func<Caller, JsonObject, JsonObject>> ByName { get; } = Find();
 
     public static JsonObject Execute(Caller caller, JsonObject body)
     {
@@ -68,9 +45,46 @@ internal static class CloudFunctions
             ["error"] = new JsonObject { ["name"] = name, ["message"] = message },
         };
 
+    private static Dictionary<string, Func<Caller, JsonObject, JsonObject>> Find()
+    {
+        var found = new Dictionary<string, Func<Caller, JsonObject, JsonObject>>();
+        var declared =
+            from type in typeof(CloudFunctions).Assembly.GetTypes()
+            from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            from marker in method.GetCustomAttributes<CloudFunctionAttribute>()
+            select (marker.Name, Method: method);
+        foreach (var (name, method) in declared)
+        {
+            if (
+                method.ReturnType != typeof(JsonObject)
+                || method.GetParameters().Select(parameter => parameter.ParameterType).ToArray()
+                    is not [var first, var second]
+                || first != typeof(Caller)
+                || second != typeof(JsonObject)
+            )
+                throw new InvalidOperationException(
+                    $"The function '{name}', {method.DeclaringType!.Name}.{method.Name}, must take a Caller and a JsonObject and return a JsonObject."
+                );
+            if (!found.TryAdd(name, method.CreateDelegate<Func<Caller, JsonObject, JsonObject>>()))
+                throw new InvalidOperationException($"Two functions of the back end are named '{name}'.");
+        }
+        return found;
+    }
+
+    [CloudFunction("UpdateUserRuntimeEnvironment")]
     private static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
     {
         caller.Database.Execute($"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}");
         return Done();
     }
+}
+
+/// <summary>
+/// Declares a static <c>JsonObject Name(Caller, JsonObject)</c> beside its feature as the back end's function of that
+/// name, which a game calls by it; one method may answer to several names.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true, Inherited = false)]
+internal sealed class CloudFunctionAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
 }

@@ -9,17 +9,20 @@ internal static class CookingFunctions
     /// <summary>A prime above any number of recipes: stepping by it shows each recipe once before any repeats.</summary>
     private const int Stride = 7919;
 
+    [CloudFunction("GetCurrentRevealCookingRecipe")]
     public static JsonObject CurrentHint(Caller caller, JsonObject argument)
     {
         var count = argument.Required<int>("TotalCount");
         if (count <= 0)
             return Refuse("There are no recipes to choose from.");
-        var length = caller.Title.RecipeHintPeriod.Ticks;
+        var length = caller.Title.Feature<RecipeHintSettings>().Period.Ticks;
         var period = caller.Now.Ticks / length;
         var next = new DateTime((period + 1) * length, DateTimeKind.Utc);
         return Done(new() { ["index"] = period * Stride % count, ["nextRefresh"] = next.ToBinary() });
     }
 
+    [CloudFunction("LevelCookingResultReporting")]
+    [CloudFunction("LevelCookingFailedReporting")]
     public static JsonObject Record(Caller caller, JsonObject argument)
     {
         caller.Database.Execute(
@@ -33,4 +36,11 @@ internal static class CookingFunctions
         );
         return Done();
     }
+}
+
+/// <summary>What the operators decide for the recipe hint.</summary>
+public sealed record RecipeHintSettings
+{
+    /// <summary>How long one hint holds before the next is revealed.</summary>
+    public TimeSpan Period { get; init; } = TimeSpan.FromHours(1);
 }

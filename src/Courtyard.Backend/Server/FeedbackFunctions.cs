@@ -7,6 +7,7 @@ namespace Courtyard.Backend.Server;
 /// <summary>Keeps what players tell the operators, once each field has been checked.</summary>
 internal static class FeedbackFunctions
 {
+    [CloudFunction("PostInGameFeedBackMessage")]
     public static JsonObject Post(Caller caller, JsonObject argument)
     {
         var (kind, rank) = (argument.Optional<int>("MsgType"), argument.Optional<int>("Rank"));

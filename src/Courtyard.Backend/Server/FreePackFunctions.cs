@@ -12,6 +12,7 @@ internal static class FreePackFunctions
     /// <summary>The code of a retrieval that comes too soon.</summary>
     public const int NotYet = 2;
 
+    [CloudFunction("GetAllPeriodicGatedFreeItemSaveData")]
     public static JsonObject SaveData(Caller caller, JsonObject argument)
     {
         var saves = caller.Title.FreePacks.Select(pack =>
@@ -28,9 +29,11 @@ internal static class FreePackFunctions
         return Done(new() { ["saves"] = new JsonArray([.. saves]) });
     }
 
+    [CloudFunction("GetAllPeriodicGatedFreeItemPackContent")]
     public static JsonObject Contents(Caller caller, JsonObject argument) =>
         Done(new() { ["dataList"] = new JsonArray([.. caller.Title.FreePacks.Select(Describe)]) });
 
+    [CloudFunction("RetrievePeriodicGatedFreeItemPack")]
     public static JsonObject Retrieve(Caller caller, JsonObject argument)
     {
         var id = argument.Required<string>("TargetPackId");

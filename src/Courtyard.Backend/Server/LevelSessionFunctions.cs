@@ -8,6 +8,13 @@ namespace Courtyard.Backend.Server;
 /// <summary>Follows each run of a level from its start to its end.</summary>
 internal static class LevelSessionFunctions
 {
+    [TitleData(RunEarnings.TitleDataKey)]
+    private static string RunRewards(TitleSettings title) =>
+        RunEarnings.Describe(
+            title.RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
+        );
+
+    [CloudFunction("LogLevelStart")]
     public static JsonObject Start(Caller caller, JsonObject argument)
     {
         var run = Run.From(argument);
@@ -24,9 +31,11 @@ internal static class LevelSessionFunctions
         return Done(payload);
     }
 
+    [CloudFunction("LogGameLevelUpdateBeat")]
     public static JsonObject Beat(Caller caller, JsonObject argument) =>
         Update(caller, argument, LevelStatus.Updating, argument.Required<float>("InGameTime"));
 
+    [CloudFunction("LogLevelEnd")]
     public static JsonObject End(Caller caller, JsonObject argument) =>
         Update(caller, argument, LevelStatus.Ended, argument.Required<float>("EndingInGameTime"));
 

@@ -27,6 +27,7 @@ internal static class MessageFunctions
 
     private const int MostSeen = 200;
 
+    [CloudFunction("WriteGamePlayerAsyncMessage")]
     public static JsonObject Write(Caller caller, JsonObject argument)
     {
         if (!argument.Optional<bool>("IsValid"))
@@ -51,7 +52,10 @@ internal static class MessageFunctions
             $"SELECT written FROM messages WHERE author = {caller.Id} ORDER BY written DESC LIMIT 1",
             row => row.GetInt64(0)
         );
-        if (latest is [var written] && caller.Now.Ticks < written + caller.Title.MessageInterval.Ticks)
+        if (
+            latest is [var written]
+            && caller.Now.Ticks < written + caller.Title.Feature<MessageBoardSettings>().Interval.Ticks
+        )
             return Refuse("Another message can't be written yet.", TooSoon);
 
         var id = Guid.NewGuid().ToString("N");
@@ -67,7 +71,7 @@ internal static class MessageFunctions
         // Every board that the player has written on, and this one, shows the same next time.
         var limits =
             LenientJson.Read<RateLimitData>(PlayerRecords.Get(caller.Database, caller.Id, RateLimitKey)) ?? new();
-        var next = caller.Now + caller.Title.MessageInterval;
+        var next = caller.Now + caller.Title.Feature<MessageBoardSettings>().Interval;
         foreach (var entry in limits.entries ?? [])
             entry?.UpdateNextTimeLocal(next);
         limits.entries?.RemoveAll(entry => entry is null);
@@ -84,6 +88,7 @@ internal static class MessageFunctions
     /// "another" is another while there is one. Asked to include them, the reader's own unseen messages come first:
     /// who has just pinned one up looks for it.
     /// </summary>
+    [CloudFunction("ReadRandomGamePlayerAsyncMessage")]
     public static JsonObject ReadRandom(Caller caller, JsonObject argument)
     {
         var days = argument["Days"] is null ? 7 : Math.Clamp(argument.Required<int>("Days"), 1, MostDays);
@@ -92,7 +97,7 @@ internal static class MessageFunctions
         var ignored = Ignored(argument);
         var since = (caller.Now - TimeSpan.FromDays(days)).Ticks;
         var ownToo = noOwn ? 0 : 1;
-        var notices = (caller.Title.HouseNotices?.Invoke() ?? [])
+        var notices = (caller.Title.Feature<MessageBoardSettings>().HouseNotices?.Invoke() ?? [])
             .Where(notice => !ignored.Contains(notice.Id))
             .ToList();
         var seenKey = SeenKey + channel;
@@ -244,3 +249,16 @@ internal static class MessageFunctions
 
 /// <summary>A notice of the building's management, which the game's own back end puts among the players' messages.</summary>
 public sealed record HouseNotice(string Id, string Title, string Content, string? Signature);
+
+/// <summary>What the operators decide for the residents' boards.</summary>
+public sealed record MessageBoardSettings
+{
+    /// <summary>How long a player waits after leaving a message before leaving another on the same board.</summary>
+    public TimeSpan Interval { get; init; } = TimeSpan.FromMinutes(30);
+
+    /// <summary>
+    /// Notices that stand among the players' messages, asked for on each read so that they follow the player's
+    /// language; none on a server that players share, where the players' own messages fill the boards.
+    /// </summary>
+    public Func<IReadOnlyList<HouseNotice>>? HouseNotices { get; init; }
+}

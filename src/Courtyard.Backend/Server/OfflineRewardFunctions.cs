@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Courtyard.Shell.Store;
 using static Courtyard.Backend.Server.CloudFunctions;
 
 namespace Courtyard.Backend.Server;
@@ -10,11 +11,17 @@ namespace Courtyard.Backend.Server;
 /// </summary>
 internal static class OfflineRewardFunctions
 {
+    [TitleData(RedeemOfflineRewardProcessorStoreUIController.MinutesEachKey)]
+    private static string MinutesEach(TitleSettings title) =>
+        FormattableString.Invariant($"{title.OfflineReward?.MinutesEach ?? 0}");
+
     /// <summary>The read-only player data that holds when the reward was last collected.</summary>
     public const string Key = "last_offline_reward_retrieve";
 
+    [CloudFunction("PeekOfflineReward")]
     public static JsonObject Peek(Caller caller, JsonObject argument) => Done(Describe(caller, Minutes(caller)));
 
+    [CloudFunction("RedeemOfflineReward")]
     public static JsonObject Redeem(Caller caller, JsonObject argument)
     {
         var minutes = Minutes(caller);

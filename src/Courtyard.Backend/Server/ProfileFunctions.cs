@@ -10,9 +10,13 @@ namespace Courtyard.Backend.Server;
 /// <summary>Creates and changes the caller's public profile, whatever user id a request names.</summary>
 internal static class ProfileFunctions
 {
+    [TitleData("name_change_cost_amt")]
+    private static string NameChangeCost(TitleSettings title) => FormattableString.Invariant($"{title.NameChangeCost}");
+
     public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
 
     /// <summary>A new profile gets one of the built-in pictures, the same one each time for a player.</summary>
+    [CloudFunction("EnsureUserProfileCreation")]
     public static JsonObject EnsureCreated(Caller caller, JsonObject _)
     {
         var profile = Load(caller);
@@ -21,6 +25,7 @@ internal static class ProfileFunctions
         return Store(caller, profile);
     }
 
+    [CloudFunction("UpsertUserPublicProfile")]
     public static JsonObject Upsert(Caller caller, JsonObject argument)
     {
         var profile = Load(caller);

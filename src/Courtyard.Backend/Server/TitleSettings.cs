@@ -1,6 +1,6 @@
-using Courtyard.Level.Core.Defeat;
+using System.Collections.Immutable;
+using System.Reflection;
 using Courtyard.Online.News;
-using Courtyard.Shell.Store;
 
 namespace Courtyard.Backend.Server;
 
@@ -20,7 +20,6 @@ public sealed record TitleSettings
 
     /// <summary>The ids of the achievements that players can reach.</summary>
     public IReadOnlyList<string> Achievements { get; init; } = [];
-    public TimeSpan RecipeHintPeriod { get; init; } = TimeSpan.FromHours(1);
 
     /// <summary>What the end of a run pays for the days that it lasted.</summary>
     public IReadOnlyList<RunReward> RunRewards { get; init; } = [];
@@ -46,26 +45,52 @@ public sealed record TitleSettings
     /// <summary>What gathers while the player is away, or nothing.</summary>
     public OfflineReward? OfflineReward { get; init; }
 
-    /// <summary>How long a player waits after leaving a message before leaving another on the same board.</summary>
-    public TimeSpan MessageInterval { get; init; } = TimeSpan.FromMinutes(30);
+    /// <summary>The settings of the features that declare a record of their own, by its type.</summary>
+    private ImmutableDictionary<Type, object> features = ImmutableDictionary<Type, object>.Empty;
+
+    /// <summary>What every <see cref="TitleDataAttribute"/> declares, by its key.</summary>
+    internal Dictionary<string, string> TitleData =>
+        TitleDataAttribute.Entries.ToDictionary(entry => entry.Key, entry => entry.Value(this));
 
     /// <summary>
-    /// Notices that stand among the players' messages, asked for on each read so that they follow the player's
-    /// language; none on a server that players share, where the players' own messages fill the boards.
+    /// The settings of a feature that declares them as a record of its own beside itself: those that the title was
+    /// given, or the defaults that the record declares.
     /// </summary>
-    public Func<IReadOnlyList<HouseNotice>>? HouseNotices { get; init; }
+    public T Feature<T>()
+        where T : class, new() => features.TryGetValue(typeof(T), out var given) ? (T)given : new T();
 
-    internal Dictionary<string, string> TitleData =>
-        new()
-        {
-            ["name_change_cost_amt"] = FormattableString.Invariant($"{NameChangeCost}"),
-            [RedeemOfflineRewardProcessorStoreUIController.MinutesEachKey] = FormattableString.Invariant(
-                $"{OfflineReward?.MinutesEach ?? 0}"
-            ),
-            [RunEarnings.TitleDataKey] = RunEarnings.Describe(
-                RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
-            ),
-        };
+    /// <summary>The same title, with a feature's settings given in place of any before.</summary>
+    public TitleSettings With<T>(T settings)
+        where T : class => this with { features = features.SetItem(typeof(T), settings) };
+}
+
+/// <summary>
+/// Declares a static <c>string Name(TitleSettings)</c> beside its feature as the value of one key of the title's data,
+/// which every game reads alike.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, Inherited = false)]
+internal sealed class TitleDataAttribute(string key) : Attribute
+{
+    public string Key { get; } = key;
+
+    /// <summary>Every key that the back end declares, in the order of the keys, with what gives its value.</summary>
+    public static IReadOnlyList<(string Key, Func<TitleSettings, string> Value)> Entries { get; } = Find();
+
+    private static (string Key, Func<TitleSettings, string> Value)[] Find()
+    {
+        var entries = (
+            from type in typeof(TitleDataAttribute).Assembly.GetTypes()
+            from method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            let marker = method.GetCustomAttribute<TitleDataAttribute>()
+            where marker is not null
+            select (marker.Key, Value: method.CreateDelegate<Func<TitleSettings, string>>())
+        )
+            .OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            .ToArray();
+        foreach (var pair in entries.Zip(entries.Skip(1)).Where(pair => pair.First.Key == pair.Second.Key))
+            throw new InvalidOperationException($"The title's data has two values for '{pair.First.Key}'.");
+        return entries;
+    }
 }
 
 /// <summary>An amount of a currency or an item for every so many whole days of a run, up to a most for one run.</summary>

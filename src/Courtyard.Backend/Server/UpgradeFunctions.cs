@@ -16,6 +16,7 @@ internal static class UpgradeFunctions
     private const int MostIds = 64;
     private const int LongestId = 64;
 
+    [CloudFunction("GetAllPlayerGameUpgradeData")]
     public static JsonObject Catalogue(Caller caller, JsonObject argument)
     {
         var wanted = argument.Optional<bool>("RetrieveAll") ? null : Ids(argument);
@@ -23,6 +24,7 @@ internal static class UpgradeFunctions
         return Done(new() { ["data"] = new JsonArray([.. offers.Select(Describe)]) });
     }
 
+    [CloudFunction("GetPlayerGameUpgradeStatus")]
     public static JsonObject Status(Caller caller, JsonObject argument)
     {
         var statuses = Ids(argument)
@@ -31,6 +33,7 @@ internal static class UpgradeFunctions
         return Done(new() { ["data"] = new JsonArray([.. statuses]) });
     }
 
+    [CloudFunction("TryStartPlayerGameUpgrade")]
     public static JsonObject TryStart(Caller caller, JsonObject argument)
     {
         var (id, level) = (ValidId(argument.Required<string>("UpgradeId")), argument.Required<int>("Level"));
@@ -66,6 +69,7 @@ internal static class UpgradeFunctions
         return Done(started.ToJson());
     }
 
+    [CloudFunction("TryCompletePlayerGameUpgradeProgress")]
     public static JsonObject TryComplete(Caller caller, JsonObject argument)
     {
         var (id, level) = (ValidId(argument.Required<string>("UpgradeId")), argument.Required<int>("Level"));

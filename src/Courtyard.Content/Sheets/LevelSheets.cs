@@ -64,49 +64,52 @@ public static class LevelSheets
         group.baseLevel = group.levelDefinitions[0];
         return group;
 
-        // Type and number are the key of a saved run, so they must never change.
+        // Type and number are the key of a saved run, so they must never change. The settings of a mechanism are
+        // chosen beside its feature, each by a method marked [LevelSettings].
         GameLevelDefinition Level(int number, LevelBalance balance) =>
-            new()
-            {
-                levelType = id,
-                level = number,
-                levelGroup = group,
-                difficultyLevel = balance.Difficulty,
-                remoteConfigurable = true,
-                sceneIndex = LevelScene.Index,
-                localizationData = new() { displayName = name },
-                levelStartFrameIcon = Icons.GateClosed,
-                desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadPreviousPosition,
-                initData = balance.StartingValues(),
-                envConfig =
+            LevelSettingsAttribute.Give(
+                new()
                 {
-                    allowedPrePlacedPickupItemSpots =
+                    levelType = id,
+                    level = number,
+                    levelGroup = group,
+                    difficultyLevel = balance.Difficulty,
+                    remoteConfigurable = true,
+                    sceneIndex = LevelScene.Index,
+                    localizationData = new() { displayName = name },
+                    levelStartFrameIcon = Icons.GateClosed,
+                    desiredLoadPlayerPositionMode = LoadPreviousPositionMode.LoadPreviousPosition,
+                    initData = balance.StartingValues(),
+                    envConfig =
+                    {
+                        allowedPrePlacedPickupItemSpots =
+                        [
+                            new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy },
+                        ],
+                        // The week's bicycle is out with its owner; the long stays run into the summer.
+                        allowedPrePlacedConditionalObjectDataList =
+                        [
+                            new() { id = CompoundLife.BicycleCheck, allow = id != 1 },
+                            new() { id = CompoundLife.PaddlingPoolCheck, allow = id >= 3 },
+                            new() { id = SprayTractor.Check, allow = id >= 2 },
+                        ],
+                    },
+                    levelSystemDefinition = balance.Pace(),
+                    statusEffectSetting = balance.Effects(),
+                    winConditionDefinition = win,
+                    foodStoreItemSheetList = [GrocerSheet.Prices],
+                    foodOrderIssuerStoreConfigs =
                     [
-                        new() { id = ItemFinds.NestEgg, allow = balance.Difficulty == LevelDifficulty.Easy },
+                        balance.Difficulty == LevelDifficulty.Easy ? GrocerSheet.Easy : GrocerSheet.Hard,
                     ],
-                    // The week's bicycle is out with its owner; the long stays run into the summer.
-                    allowedPrePlacedConditionalObjectDataList =
-                    [
-                        new() { id = CompoundLife.BicycleCheck, allow = id != 1 },
-                        new() { id = CompoundLife.PaddlingPoolCheck, allow = id >= 3 },
-                        new() { id = SprayTractor.Check, allow = id >= 2 },
-                    ],
-                },
-                levelSystemDefinition = balance.Pace(),
-                statusEffectSetting = balance.Effects(),
-                winConditionDefinition = win,
-                foodStoreItemSheetList = [GrocerSheet.Prices],
-                foodOrderIssuerStoreConfigs =
-                [
-                    balance.Difficulty == LevelDifficulty.Easy ? GrocerSheet.Easy : GrocerSheet.Hard,
-                ],
-                workManagerConfig = JobSheet.Market,
-                energyBillingOverride = id == 1 ? BillingSheet.Gentle : BillingSheet.Dearer,
-                // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
-                levelStartWithMobilePhone = id != 1,
-                eventGeneratorBuilder =
-                    balance.Difficulty == LevelDifficulty.Easy ? EventSheet.Gentle : EventSheet.Generator,
-            };
+                    workManagerConfig = JobSheet.Market,
+                    energyBillingOverride = id == 1 ? BillingSheet.Gentle : BillingSheet.Dearer,
+                    // The first level leaves it on the floor: picking it up is what starts the lesson in ordering.
+                    levelStartWithMobilePhone = id != 1,
+                    eventGeneratorBuilder =
+                        balance.Difficulty == LevelDifficulty.Easy ? EventSheet.Gentle : EventSheet.Generator,
+                }
+            );
     }
 
     private static LevelFixedTimeBasedWinConditionDefinition WonOnDay(int day) =>

@@ -82,7 +82,7 @@ internal readonly struct JsonWriter(Utf8JsonWriter output, Func<Type, JsonMember
             var value = member.Get(record);
             if (value is SavedParts parts)
             {
-                foreach (var part in parts.All)
+                foreach (var part in parts.All.Where(part => !SavedParts.IsLeftOut(part)))
                     WriteMembers(part);
                 continue;
             }

@@ -17,6 +17,13 @@ public abstract class SavedPartAttribute(Type whole, int place) : Attribute
 {
     public Type Whole { get; } = whole;
     public int Place { get; } = place;
+
+    /// <summary>
+    /// The part's keys are left out of its record while it holds just what its constructor made, so that a part added
+    /// to a record that players already keep leaves their files as they were until it has something to keep. Reading
+    /// a record without them makes the part as its constructor does, so nothing is lost either way.
+    /// </summary>
+    public bool OmittedWhileNew { get; set; }
 }
 
 /// <summary>
@@ -28,6 +35,7 @@ public sealed class SavedParts
 {
     // Weak, so that the types of an unloaded game can be collected.
     private static readonly ConditionalWeakTable<Type, Type[]> LayoutByWhole = [];
+    private static readonly ConditionalWeakTable<Type, string> NewTextByPart = [];
 
     private readonly object[] parts;
 
@@ -50,6 +58,24 @@ public sealed class SavedParts
                 return found;
         throw new InvalidOperationException($"No part of the record is a {typeof(T).Name}.");
     }
+
+    /// <summary>The parts of <typeparamref name="TWhole"/> in the order of their places, each with its keys.</summary>
+    public static IReadOnlyList<(Type Part, IReadOnlyList<string> Keys)> KeysByPart<TWhole>()
+        where TWhole : class =>
+        [
+            .. LayoutByWhole
+                .GetValue(typeof(TWhole), Layout)
+                .Select(part =>
+                    (part, (IReadOnlyList<string>)[.. JsonMembers.Saved(part).Select(member => member.Key)])
+                ),
+        ];
+
+    /// <summary>Whether the part's keys are left out as it stands: it is omitted while new, and is as new.</summary>
+    internal static bool IsLeftOut(object part) =>
+        part.GetType().GetCustomAttribute<SavedPartAttribute>(inherit: false) is { OmittedWhileNew: true }
+        && Json.Write(part) == NewTextByPart.GetValue(part.GetType(), NewText);
+
+    private static string NewText(Type part) => Json.Write(Activator.CreateInstance(part, nonPublic: true));
 
     internal static SavedParts For(Type whole) =>
         new([

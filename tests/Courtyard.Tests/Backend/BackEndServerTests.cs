@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Online.Outside;
 using Courtyard.Tools.Serving;
 using Kiln.Testing;
@@ -389,6 +390,75 @@ public sealed class BackEndServerTests : IDisposable
             ["LogLevelEnd", "EndingInGameTime", "-1e39"],
             ["LogGameLevelUpdateBeat", "LevelType", "\"one\""]
         );
+
+    /// <summary>The functions that the game calls, by the names that it calls them.</summary>
+    private static readonly string[] FunctionNames =
+    [
+        "UpdateUserRuntimeEnvironment",
+        "EnsureUserProfileCreation",
+        "UpsertUserPublicProfile",
+        "LogLevelStart",
+        "LogGameLevelUpdateBeat",
+        "LogLevelEnd",
+        "GetCurrentRevealCookingRecipe",
+        "LevelCookingResultReporting",
+        "LevelCookingFailedReporting",
+        "GetAllPlayerGameUpgradeData",
+        "GetPlayerGameUpgradeStatus",
+        "TryStartPlayerGameUpgrade",
+        "TryCompletePlayerGameUpgradeProgress",
+        "GetAllPeriodicGatedFreeItemSaveData",
+        "GetAllPeriodicGatedFreeItemPackContent",
+        "RetrievePeriodicGatedFreeItemPack",
+        "PeekOfflineReward",
+        "RedeemOfflineReward",
+        "ReportAchievementProgress",
+        "PostInGameFeedBackMessage",
+        "WriteGamePlayerAsyncMessage",
+        "ReadRandomGamePlayerAsyncMessage",
+    ];
+
+    [Fact]
+    public void Each_function_that_the_features_declare_answers_to_its_name_and_a_name_none_declares_is_refused()
+    {
+        On(ScratchStore.Kinds[0]);
+        var token = LogIn("desk").Token;
+        string ErrorOf(string name) =>
+            (string?)
+                JsonNode
+                    .Parse(
+                        server
+                            .Handle(new(ExecuteFunction, token, new JsonObject { ["name"] = name }.ToJsonString()))
+                            .Body!
+                    )!["error"]
+                    ?["name"]
+            ?? "";
+
+        Assert.All(FunctionNames, name => Assert.NotEqual("UnknownFunction", ErrorOf(name)));
+        Assert.Equal("UnknownFunction", ErrorOf("logLevelStart"));
+    }
+
+    [Fact]
+    public void The_title_s_data_holds_what_each_feature_declares_in_the_order_of_the_keys()
+    {
+        On(ScratchStore.Kinds[0]);
+        var title = TestTitle.Settings with
+        {
+            NameChangeCost = 35,
+            OfflineReward = new("coin", MinutesEach: 90, MostMinutes: 600),
+            RunRewards = [new("coin", Amount: 5, EveryDays: 1, Most: 60)],
+        };
+        using var served = new BackEndServer(database, title, clock);
+        string Data(object keys) =>
+            JsonNode.Parse(
+                served.Handle(new(GetTitleData, LogIn("desk").Token, JsonSerializer.Serialize(keys))).Body!
+            )!["data"]!.ToJsonString();
+
+        // The game reads the run's rewards back through the same description.
+        var rewards = new JsonObject { ["run_rewards"] = RunEarnings.Describe([("coin", 5, 1, 60)]) }.ToJsonString();
+        Assert.Equal("""{"name_change_cost_amt":"35","offline_reward_minutes":"90",""" + rewards[1..], Data(new { }));
+        Assert.Equal(rewards, Data(new { keys = new[] { "run_rewards", "other" } }));
+    }
 
     [Theory, MemberData(nameof(BadArguments))]
     public void A_bad_argument_is_refused_and_the_request_leaves_nothing_behind(

@@ -57,9 +57,9 @@ public sealed class MessageFunctionTests : IDisposable
         Assert.Equal(clock.GetUtcNow().UtcDateTime, DateTime.FromBinary((long)message["timestamp"]!));
         Assert.Equal(1, (int)Read(ann, new { NoOwnMsg = false })["code"]!);
 
-        var next = clock.GetUtcNow().UtcDateTime + TestTitle.Settings.MessageInterval;
+        var next = clock.GetUtcNow().UtcDateTime + TestTitle.Settings.Feature<MessageBoardSettings>().Interval;
         Assert.Contains($"\"id\":\"DEFAULT\",\"nextAvailableTime\":{next.ToBinary()}", RateLimit(ann));
-        clock.Advance(TestTitle.Settings.MessageInterval - TimeSpan.FromSeconds(1));
+        clock.Advance(TestTitle.Settings.Feature<MessageBoardSettings>().Interval - TimeSpan.FromSeconds(1));
         var early = Write(ann, Message("Again", "Still there?"));
         Assert.Equal((-1, TooSoon), ((int)early["code"]!, (int)early["detail"]!));
         Assert.Equal(1, Count());
@@ -73,14 +73,14 @@ public sealed class MessageFunctionTests : IDisposable
             )
             .ToList();
         Assert.Equal(Enumerable.Repeat(TooSoon, 20), boards);
-        clock.Advance(TestTitle.Settings.MessageInterval);
+        clock.Advance(TestTitle.Settings.Feature<MessageBoardSettings>().Interval);
         Assert.Equal(
             1,
             (int)Write(ann, Message("Stairs", "Mind the step.") with { RandomFilter = " stairs " })["code"]!
         );
         Assert.Equal("Stairs", (string?)Read(bob, new { RandomFilter = "STAIRS" })["payload"]!["title"]);
         Assert.Equal(3, Count());
-        var after = clock.GetUtcNow().UtcDateTime + TestTitle.Settings.MessageInterval;
+        var after = clock.GetUtcNow().UtcDateTime + TestTitle.Settings.Feature<MessageBoardSettings>().Interval;
         Assert.Contains($"\"id\":\"DEFAULT\",\"nextAvailableTime\":{after.ToBinary()}", RateLimit(ann));
         Assert.Contains($"\"id\":\"STAIRS\",\"nextAvailableTime\":{after.ToBinary()}", RateLimit(ann));
     }
@@ -135,7 +135,12 @@ public sealed class MessageFunctionTests : IDisposable
     [Theory, MemberData(nameof(Stores))]
     public void The_games_own_back_end_mixes_the_managements_notices_in_and_a_shared_one_has_none(string kind)
     {
-        On(kind, TestTitle.Settings with { HouseNotices = () => [new("house.one", "Bins", "On Thursday.", "Office")] });
+        On(
+            kind,
+            TestTitle.Settings.With(
+                new MessageBoardSettings { HouseNotices = () => [new("house.one", "Bins", "On Thursday.", "Office")] }
+            )
+        );
         var ann = LogIn("ann");
         var notice = Read(ann)["payload"]!;
         Assert.Equal(
@@ -154,7 +159,7 @@ public sealed class MessageFunctionTests : IDisposable
             new("house.a", "Bins", "Thursday.", "Office"),
             new("house.b", "Lift", "Mended.", null),
         ];
-        On(kind, TestTitle.Settings with { HouseNotices = () => notices });
+        On(kind, TestTitle.Settings.With(new MessageBoardSettings { HouseNotices = () => notices }));
         var (ann, bob) = (LogIn("ann"), LogIn("bob"));
         var bobs = (string?)Write(bob, Message("From Bob", "Hello, all of you."))["payload"]!["id"];
         var anns = (string?)Write(ann, Message("From Ann", "Chess at six?"))["payload"]!["id"];

@@ -43,6 +43,30 @@ public class SavedPartsTests
         public float c = 5;
     }
 
+    private sealed class Shelf
+    {
+        [Saved]
+        public int id = 0;
+
+        [Saved]
+        public readonly SavedParts parts = SavedParts.Of<Shelf>();
+    }
+
+    // Added to a record that players already keep: their files gain nothing until it has something to keep.
+    [SavedPart<Shelf>(10, OmittedWhileNew = true)]
+    private sealed class Plant
+    {
+        [Saved]
+        public int watered = -1;
+    }
+
+    [SavedPart<Shelf>(20)]
+    private sealed class Book
+    {
+        [Saved]
+        public string title = "";
+    }
+
     private sealed class Main
     {
         [Saved]
@@ -93,6 +117,23 @@ public class SavedPartsTests
     [InlineData("""{"c":7,"count":9}""", """{"id":0,"c":7,"items":["soup"],"count":1,"v":0}""")]
     public void Unknown_keys_are_dropped_and_a_missing_one_keeps_its_part_s_default(string saved, string rewritten) =>
         Assert.Equal(rewritten, Json.Write(Json.Read<Run>(saved)));
+
+    [Theory]
+    [InlineData("""{"id":4,"title":""}""", -1, """{"id":4,"title":""}""")]
+    [InlineData("""{"id":4,"watered":3,"title":""}""", 3, """{"id":4,"watered":3,"title":""}""")]
+    [InlineData("""{"id":4,"watered":-1,"title":""}""", -1, """{"id":4,"title":""}""")]
+    public void A_part_omitted_while_new_writes_its_keys_only_once_it_holds_something_else(
+        string saved,
+        int watered,
+        string rewritten
+    )
+    {
+        var shelf = Json.Read<Shelf>(saved)!;
+
+        Assert.Equal((watered, rewritten), (shelf.parts.Get<Plant>().watered, Json.Write(shelf)));
+        shelf.parts.Get<Plant>().watered = 9;
+        Assert.Equal("""{"id":4,"watered":9,"title":""}""", Json.Write(shelf));
+    }
 
     [Fact]
     public void A_record_that_was_missing_altogether_gets_every_part()

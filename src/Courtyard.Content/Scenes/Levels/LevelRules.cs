@@ -13,6 +13,7 @@ using Courtyard.UI.PopUps;
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>Wires the managers that run a level: its registry, its timelines and its overlord.</summary>
+[LevelFeature(10)]
 internal static class LevelRules
 {
     public static void Add(LevelAssembly level)

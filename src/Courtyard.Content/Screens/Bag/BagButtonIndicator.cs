@@ -9,6 +9,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Bag;
 
 /// <summary>Drops new items into the HUD's bag button, and hangs a parcel on it while one is carried.</summary>
+[LevelFeature(720)]
 internal static class BagButtonIndicator
 {
     /// <summary>Goes after the HUD, whose button it decorates.</summary>

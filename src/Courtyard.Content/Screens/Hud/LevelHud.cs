@@ -14,6 +14,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Hud;
 
 /// <summary>Puts the HUD into the level. It keeps to the corners and leaves the middle of the screen to the world.</summary>
+[LevelFeature(650)]
 public static class LevelHud
 {
     public static void Add(LevelAssembly level)

@@ -14,6 +14,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Market;
 
 /// <summary>The trading hub with its windows: one deal, many deals, a seller's counter, and the kitchen's.</summary>
+[LevelFeature(500)]
 internal static class TradeWindows
 {
     private const float DealWidth = 1500;

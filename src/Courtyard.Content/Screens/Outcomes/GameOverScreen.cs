@@ -23,6 +23,7 @@ using Says = Courtyard.Content.Texts.GameOver;
 namespace Courtyard.Content.Screens.Outcomes;
 
 /// <summary>The end of a run: its screen, the bribe, and where a bribe leaves the player.</summary>
+[LevelFeature(630)]
 internal static class GameOverScreen
 {
     public static void Add(LevelAssembly level)

@@ -15,6 +15,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Outcomes;
 
 /// <summary>The two windows of a win.</summary>
+[LevelFeature(620)]
 internal static class WinScreen
 {
     public static void Add(LevelAssembly level)

@@ -9,6 +9,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Pausing;
 
 /// <summary>The pause menu, with the way to the settings and out of the level.</summary>
+[LevelFeature(600)]
 internal static class PauseScreen
 {
     public static void Add(LevelAssembly level)

@@ -7,6 +7,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Screens.Pausing;
 
 /// <summary>The shimmer at the edges of the screen while time runs fast.</summary>
+[LevelFeature(610)]
 internal static class SpeedUpGlow
 {
     // It reaches past the screen, so that its shaking never shows a gap.

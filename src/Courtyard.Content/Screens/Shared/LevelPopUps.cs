@@ -6,6 +6,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Screens.Shared;
 
 /// <summary>Gives the level's window hub its canvases, its dialogs and the cards in the middle of the screen.</summary>
+[LevelFeature(640)]
 public static class LevelPopUps
 {
     public static void Add(LevelAssembly level)

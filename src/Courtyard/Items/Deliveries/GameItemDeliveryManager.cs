@@ -23,7 +23,7 @@ public sealed class GameItemDeliveryManager : Component, ILevelMechanism
     private List<DeliveryPlacementData> deliveryDataList = [];
     private bool inited;
 
-    public LevelStartStep StartStep => LevelStartStep.ItemDelivery;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 40);
 
     public void StartIn(LevelStart level) =>
         Init(

@@ -9,7 +9,7 @@ public sealed class InWorldInteractionPointWorldOnTopUIManager : FloatingPanelMa
     public Template<InWorldInteractionPointWorldOnTopUI> uiTemplate = null!;
     public Template<InWorldInteractionPointMultiButtonWorldOnTopUI> multiButtonUiTemplate = null!;
 
-    public LevelStartStep StartStep => LevelStartStep.InteractionPrompts;
+    public LevelStartStep StartStep => new(LevelStartRow.Effects, 20);
 
     public void StartIn(LevelStart level) => Init();
 

@@ -40,7 +40,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
     public IDropOnGroundPlayerInventoryPackage? DropOnGroundInventoryPackageHandler =>
         dropOnGroundPlayerInventoryPackage;
 
-    public LevelStartStep StartStep => LevelStartStep.Inventory;
+    public LevelStartStep StartStep => new(LevelStartRow.Inventory, 10);
 
     public void StartIn(LevelStart level) => Init(new() { SaveHandler = level.Save });
 

@@ -23,7 +23,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
     public IReadOnlyList<ItemOrderIssuer> RegisteredIssuers => registeredIssuers;
     public IReadOnlyList<GameItemOrderingFulfillmentListData> PendingOrders => pendingOrders;
 
-    public LevelStartStep StartStep => LevelStartStep.ItemOrdering;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 30);
 
     public void StartIn(LevelStart level) =>
         Init(new() { FulfillmentDataAccessor = level.Save.GetItemOrderingFulfillmentDataAccessor() });

@@ -17,7 +17,7 @@ public sealed class PlayerLevelEffectManager : Component, ILevelMechanism, IPlay
 
     private IPlayerStatusLogicStatusLogicDeltaValueFullAccessor accessor = null!;
 
-    public LevelStartStep StartStep => LevelStartStep.StatusEffects;
+    public LevelStartStep StartStep => new(LevelStartRow.Effects, 10);
 
     public void StartIn(LevelStart level) =>
         Init(new() { StatusDeltaAccessor = level.Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() });

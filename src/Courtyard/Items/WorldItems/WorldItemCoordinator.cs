@@ -23,7 +23,7 @@ public sealed class WorldItemCoordinator : Component, ILevelMechanism
 
     private bool inited;
 
-    public LevelStartStep StartStep => LevelStartStep.WorldItems;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 10);
 
     public void StartIn(LevelStart level) => Init(new() { SaveHandler = level.Save });
 

@@ -87,7 +87,7 @@ public sealed class GameLevelUIManager : Component, ILevelMechanism, ILevelWorld
     public PlayerIsOutsideWarningSign IsOutsideWarningSign => isOutsideWarningSign;
     public WorldUIOnTopTooltip InWorldUIOnTopTooltip => worldUIOnTopTooltip;
 
-    public LevelStartStep StartStep => LevelStartStep.Hud;
+    public LevelStartStep StartStep => new(LevelStartRow.Screens, 30);
 
     public Canvas GetWorldOnTopUICanvasReference() => worldOnTopUICanvas;
 

@@ -96,7 +96,7 @@ public sealed class LevelPopUpWindowManager : Component, ILevelMechanism
 
     private bool AnyPausing => openedPopUpStack.Exists(w => w.PopUpOptions.PauseGameOnOpen);
 
-    public LevelStartStep StartStep => LevelStartStep.Windows;
+    public LevelStartStep StartStep => new(LevelStartRow.Meters, 30);
 
     public Canvas GetRuntimeGeneratedUICanvas() => runtimeGeneratedUICanvas;
 

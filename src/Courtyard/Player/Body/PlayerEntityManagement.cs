@@ -36,7 +36,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
-    public LevelStartStep StartStep => LevelStartStep.Player;
+    public LevelStartStep StartStep => new(LevelStartRow.Player, 10);
 
     /// <summary>The player's entity first, then its management, and then the environment comes to life.</summary>
     public void StartIn(LevelStart level)

@@ -49,7 +49,7 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
     private PlayerWorkJobDefinitionSheet Sheet => config.WorkJobDefinitionSheet;
     private float Now => clock.CurrentCalendarClockTime01;
 
-    public LevelStartStep StartStep => LevelStartStep.Work;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 70);
 
     public void StartIn(LevelStart level) =>
         Init(

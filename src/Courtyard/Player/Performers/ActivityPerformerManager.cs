@@ -30,7 +30,7 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
     internal IPlayerActivityPerformController ActivityPerformController =>
         field ??= GameLevelSceneReferenceProvider.Current.levelSystemOverlord.ActivityPerformController;
 
-    public LevelStartStep StartStep => LevelStartStep.ActivityPerformers;
+    public LevelStartStep StartStep => new(LevelStartRow.Screens, 40);
 
     public void StartIn(LevelStart level) =>
         Init(

@@ -49,7 +49,7 @@ public sealed class GameLevelCookingRecipeManager : Component, ILevelMechanism
     private static GlobalLevelProgressSaveData Lifetime =>
         GameSaveManager.MainSaveData.GetGlobalLevelProgressSaveData();
 
-    public LevelStartStep StartStep => LevelStartStep.Cooking;
+    public LevelStartStep StartStep => new(LevelStartRow.Services, 30);
 
     /// <summary>With a counter of 0, the number of whole periods since the game's birthday.</summary>
     public static int ComputeSeed(float updateFrequency, DateTime currentTime, int sameRangeCounter)

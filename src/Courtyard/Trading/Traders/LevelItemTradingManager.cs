@@ -31,7 +31,7 @@ public sealed class LevelItemTradingManager : Component, ILevelMechanism
 
     public InvItemTradingUIPopUpControlHub InvItemTradingUIControlHub => invItemTradingUIControlHub;
 
-    public LevelStartStep StartStep => LevelStartStep.ItemTrading;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 60);
 
     public void StartIn(LevelStart level) =>
         Init(new() { PlayerInventoryDataAccessor = level.Save.GetInventoryFullAccessor() });

@@ -46,10 +46,17 @@ public class SaveFormatTests
             Keys(main.GetProperty("stc").GetProperty("rs")[0])
         );
         Assert.Equal("glsiosd grc fcr", Keys(main.GetProperty("glpsd")));
-        Assert.Equal(
-            "lt l ut pd ins npd crt pesd c h sn sa ha ft ed te stid stwd ivs ssd sd dp fid ofl isfoi fms egsd psd pops mfgo v",
-            Keys(run)
-        );
+        // A part added since may write keys of its own among them; every key that was written before stays, in its place.
+        var known =
+            "lt l ut pd ins npd crt pesd c h sn sa ha ft ed te stid stwd ivs ssd sd dp fid ofl isfoi fms egsd psd pops mfgo v".Split(
+                ' '
+            );
+        var added = SavedParts
+            .KeysByPart<GameLevelSaveData>()
+            .Where(part => !part.Keys.Any(known.Contains))
+            .SelectMany(part => part.Keys)
+            .ToHashSet();
+        Assert.Equal(known, Keys(run).Split(' ').Where(key => !added.Contains(key)));
         Assert.Equal(
             ["st", "isnn lkps lpd", "am dv", "h", "s", "s", "a", "s", "s", "iv ihp ois dogpi", "ssds"],
             "ut pesd c h sn sa ha ft ed ivs ssd".Split(' ').Select(key => Keys(run.GetProperty(key)))

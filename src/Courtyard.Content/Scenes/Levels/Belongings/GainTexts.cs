@@ -8,6 +8,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>A word that rises from where the player has just gained something, and fades.</summary>
+[LevelFeature(440)]
 internal static class GainTexts
 {
     private const float MetresPerUnit = 0.004f;

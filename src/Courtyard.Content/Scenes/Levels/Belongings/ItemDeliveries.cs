@@ -16,6 +16,7 @@ using Courtyard.Level.World.Environments;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Wires orders to the bays of the mail room, and places the bin for unwanted parcels.</summary>
+[LevelFeature(420)]
 internal static class ItemDeliveries
 {
     private static readonly GameFeedMessageTemplate Arrival = new()

@@ -20,6 +20,7 @@ using Kiln.Physics;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Small things to do about the place: water the vegetables, give a meal away, patch yourself up, greet the cat.</summary>
+[LevelFeature(450)]
 internal static class ItemErrands
 {
     public static void Add(LevelAssembly level) =>

@@ -17,6 +17,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Scatters what rewards a walk: things to find once, things that keep turning up, and stray boxes.</summary>
+[LevelFeature(430)]
 internal static class ItemFinds
 {
     /// <summary>The save id of the envelope that only easy levels keep.</summary>

@@ -20,6 +20,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Wires the inventory with its windows, the floating buttons, the dropped bundle and the feed.</summary>
+[LevelFeature(400)]
 internal static class ItemSetup
 {
     public static void Add(LevelAssembly level)

@@ -15,6 +15,7 @@ using Kiln.Physics;
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 
 /// <summary>Places the refrigerator's doors, the trunk, and the shelf that the neighbours restock each morning.</summary>
+[LevelFeature(410)]
 internal static class ItemStorages
 {
     public static void Add(LevelAssembly level)

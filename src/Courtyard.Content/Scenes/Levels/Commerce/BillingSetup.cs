@@ -12,6 +12,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Puts the flat on a prepaid meter: the billing manager, its top-up point, its meter, its app and its notices.</summary>
+[LevelFeature(670)]
 internal static class BillingSetup
 {
     public static void Add(LevelAssembly level)

@@ -8,6 +8,7 @@ using Courtyard.Level.World.FoodStore.Storefront;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Wires the food store to its page and its receipts.</summary>
+[LevelFeature(690)]
 internal static class GrocerSetup
 {
     public static void Add(LevelAssembly level)

@@ -12,6 +12,7 @@ using Courtyard.Level.World.Placeables.Purchases;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Wires the furniture store to its app, its receipts, the mail room and the window that places a piece.</summary>
+[LevelFeature(700)]
 internal static class HomeGoodsSetup
 {
     public static void Add(LevelAssembly level)

@@ -28,6 +28,7 @@ using Kiln.UI;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Puts the stove, the chopping board, the tap and the cook book to work.</summary>
+[LevelFeature(510)]
 internal static class KitchenSetup
 {
     public static void Add(LevelAssembly level)

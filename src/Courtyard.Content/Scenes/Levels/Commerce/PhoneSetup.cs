@@ -18,6 +18,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Puts the phone into the level: on the floor or in the dock, with its apps.</summary>
+[LevelFeature(660)]
 internal static class PhoneSetup
 {
     public static void Add(LevelAssembly level)

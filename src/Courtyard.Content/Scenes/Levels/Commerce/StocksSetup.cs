@@ -7,6 +7,7 @@ using Courtyard.Level.Mechanisms.Stocks;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>The district's stock market and its app on the phone, with a notice at each opening that opens the app.</summary>
+[LevelFeature(680)]
 internal static class StocksSetup
 {
     public static void Add(LevelAssembly level)

@@ -21,6 +21,7 @@ using Courtyard.UI.Localization;
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 
 /// <summary>Stands the neighbours, stall keepers and machines that the player can deal with in the world.</summary>
+[LevelFeature(520)]
 internal static class TradeSetup
 {
     public static void Add(LevelAssembly level)

@@ -22,6 +22,7 @@ using Home = Courtyard.Content.World.Places.Home;
 namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Puts an activity spot at each piece of furniture that has a use, and says which bed serves which area.</summary>
+[LevelFeature(310)]
 internal static class ActivitySetup
 {
     public static void Add(LevelAssembly level)

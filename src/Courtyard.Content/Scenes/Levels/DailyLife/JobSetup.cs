@@ -6,6 +6,7 @@ using Courtyard.Player.Jobs;
 namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Gives the job market its screen and its letters.</summary>
+[LevelFeature(320)]
 internal static class JobSetup
 {
     public static void Add(LevelAssembly level)

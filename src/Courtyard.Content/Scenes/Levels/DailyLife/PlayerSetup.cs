@@ -23,6 +23,7 @@ using Tools = Courtyard.Player.Appearance.CinematicCharacterAttachmentObjectHand
 namespace Courtyard.Content.Scenes.Levels.DailyLife;
 
 /// <summary>Puts the player into the level: body, both models, controls and camera.</summary>
+[LevelFeature(300)]
 internal static class PlayerSetup
 {
     private const float WalkingSpeed = 4;

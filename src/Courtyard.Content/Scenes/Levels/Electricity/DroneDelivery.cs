@@ -29,6 +29,7 @@ namespace Courtyard.Content.Scenes.Levels.Electricity;
 /// The delivery drone, which the grocer sells: a charging dock on the flat's supply and a launch pad in the
 /// courtyard, the flights over the yard to the mail room and back, and the feed messages when it falls.
 /// </summary>
+[LevelFeature(710)]
 internal static class DroneDelivery
 {
     /// <summary>Where the drone hangs above the pad, and where its parcel hangs below the drone.</summary>

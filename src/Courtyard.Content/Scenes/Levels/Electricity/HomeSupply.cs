@@ -17,6 +17,7 @@ namespace Courtyard.Content.Scenes.Levels.Electricity;
 /// The flat's supply, circuits and what switches with them: the breaker and the fuse box, the lamps on the daily cycle,
 /// the signs over what has lost its power, and the notices when the power goes and comes back.
 /// </summary>
+[LevelFeature(230)]
 internal static class HomeSupply
 {
     /// <summary>The effector id under which the cut statuses hold the supply.</summary>

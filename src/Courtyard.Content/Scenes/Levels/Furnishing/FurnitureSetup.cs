@@ -13,6 +13,7 @@ using Home = Courtyard.Content.World.Places.Home;
 namespace Courtyard.Content.Scenes.Levels.Furnishing;
 
 /// <summary>The flat's free corners, where bought furniture is set down, built and taken up again.</summary>
+[LevelFeature(460)]
 internal static class FurnitureSetup
 {
     /// <summary>Metres between a corner and where the player stands to use it.</summary>

@@ -17,6 +17,7 @@ using Kiln.Graphics;
 namespace Courtyard.Content.Scenes.Levels.Requests;
 
 /// <summary>The neighbours' favours: a button beside each door while there is something to take up or hand in.</summary>
+[LevelFeature(530)]
 internal static class QuestSetup
 {
     public static void Add(LevelAssembly level)

@@ -8,6 +8,7 @@ using Kiln.Physics;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The yard's small life: the cat who watches passers-by, a football, and what only some levels leave about.</summary>
+[LevelFeature(160)]
 internal static class CompoundLife
 {
     /// <summary>Ids in the levels' configurations.</summary>

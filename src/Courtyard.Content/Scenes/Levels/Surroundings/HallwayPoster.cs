@@ -4,6 +4,7 @@ using Courtyard.Items.Dialogs.LargeImages;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>A neighbour's drawing on the hallway's notice board, to be looked at.</summary>
+[LevelFeature(130)]
 public static class HallwayPoster
 {
     public static void Add(LevelAssembly level)

@@ -12,6 +12,7 @@ using Kiln.Graphics;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Makes the sun, the lamps and the music follow the clock and the player.</summary>
+[LevelFeature(110)]
 internal static class LevelDaylight
 {
     public static void Add(LevelAssembly level)

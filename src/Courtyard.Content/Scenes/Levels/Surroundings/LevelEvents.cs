@@ -19,6 +19,7 @@ using Says = Courtyard.Content.Texts.Events;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The level's random events, the people and barriers that come and go with them, and the moods of the world.</summary>
+[LevelFeature(220)]
 internal static class LevelEvents
 {
     /// <summary>Below this share of sanity the world turns grey.</summary>

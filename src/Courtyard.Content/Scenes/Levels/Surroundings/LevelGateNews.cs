@@ -16,6 +16,7 @@ using Says = Courtyard.Content.Texts.Gatekeeper;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Tells the player how long is left: a notice each morning, and the gatekeeper whenever he is asked.</summary>
+[LevelFeature(190)]
 internal static class LevelGateNews
 {
     private const float ChatCheer = 5000;

@@ -8,6 +8,7 @@ using Courtyard.Level.World.PositionAreas;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>Lays the environment over the scenery: its named areas and the places where the player may start.</summary>
+[LevelFeature(100)]
 internal static class LevelMap
 {
     public static void Add(LevelAssembly level)

@@ -18,6 +18,7 @@ using Says = Courtyard.Content.Texts.Passage;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The ways between the areas: swinging doors, the elevator and the stairs.</summary>
+[LevelFeature(120)]
 internal static class LevelPassages
 {
     private const float PaintDries = 1 + 6 * GameLevelClock.Hour;

@@ -18,6 +18,7 @@ using Kiln.Navigation;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>What keeps the player in: hoardings at the gate, wardens in the street and one more in the sky.</summary>
+[LevelFeature(170)]
 internal static class LevelPerimeter
 {
     private const float WardenSpeed = 3.2f;

@@ -11,6 +11,7 @@ using Courtyard.Level.World.Environments;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The world's side of a win: the gate to walk out of, and the neighbour who would rather stay.</summary>
+[LevelFeature(180)]
 internal static class LevelWinning
 {
     private static readonly Place Gate = Places.Compound.Gate;

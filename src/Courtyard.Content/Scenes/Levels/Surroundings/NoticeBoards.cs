@@ -9,6 +9,7 @@ using Says = Courtyard.Content.Texts.Boards;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>What there is to read on the walls: the hallway's notices and clock, and the committee's board outside.</summary>
+[LevelFeature(140)]
 internal static class NoticeBoards
 {
     public static void Add(LevelAssembly level) => level.World.With(HallwayNotices(), HallwayClock(), GateBoard(level));

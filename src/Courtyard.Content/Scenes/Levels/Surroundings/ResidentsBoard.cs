@@ -11,6 +11,7 @@ using Says = Courtyard.Content.Texts.Messages;
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 
 /// <summary>The hallway's board of messages from other players, which asks for the player's consent once.</summary>
+[LevelFeature(150)]
 public static class ResidentsBoard
 {
     /// <summary>The node of the messages pinned to the board.</summary>

@@ -30,6 +30,7 @@ namespace Courtyard.Content.Scenes.Levels.Surroundings;
 /// drives a round of the yard once a day and sprays whoever it passes. Behind a hoarding that a hammer takes down, the
 /// works and the tractor can be set back, at a cost in endurance.
 /// </summary>
+[LevelFeature(210)]
 public static class SprayTractor
 {
     /// <summary>The id in the levels' configurations.</summary>

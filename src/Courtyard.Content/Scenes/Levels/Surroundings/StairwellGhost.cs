@@ -23,6 +23,7 @@ namespace Courtyard.Content.Scenes.Levels.Surroundings;
 /// The girl on the stairs: her photo lies on the flight, a little shelf on the landing waits for it, and once it is
 /// back she floats in the stairwell late at night for a player who sleeps badly, and trades.
 /// </summary>
+[LevelFeature(200)]
 public static class StairwellGhost
 {
     /// <summary>Half past ten at night to four in the morning.</summary>

@@ -16,6 +16,7 @@ using static Courtyard.UI.Tutorials.Blackout.TutorialTextPosition;
 namespace Courtyard.Content.Scenes.Levels.Tutoring;
 
 /// <summary>What a new player is shown: the flat at the start, then the phone, the stove and the bag as they come up.</summary>
+[LevelFeature(1000)]
 internal static class LevelTutorials
 {
     // Not 0, which is the key of every step that doesn't wait.

@@ -52,7 +52,7 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
 
     private bool inited;
 
-    public LevelStartStep StartStep => LevelStartStep.GameOver;
+    public LevelStartStep StartStep => new(LevelStartRow.Screens, 10);
 
     public void StartIn(LevelStart level) => Init();
 

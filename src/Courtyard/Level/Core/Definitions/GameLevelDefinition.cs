@@ -41,6 +41,8 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     /// <summary>The level's own starting values and prices of its meters, if any.</summary>
     public EnergyBillingLevelOverrideData? energyBillingOverride;
 
+    private readonly Dictionary<Type, object> settings = [];
+
     public bool RemoteConfigurable => remoteConfigurable;
     public bool Activated => activated;
     public LevelDifficulty Difficulty => difficultyLevel;
@@ -72,6 +74,16 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
             ? RandomHelpers.GetRandomElement(foodOrderIssuerStoreConfigs)
             : foodOrderIssuerStoreConfigs.Find(config => config.configurationId == configurationId);
 
+    /// <summary>
+    /// A mechanism's settings for this level, found by their type: those that the level was given, or the defaults
+    /// that the type declares when it was given none.
+    /// </summary>
+    public T Settings<T>()
+        where T : class, new() => settings.TryGetValue(typeof(T), out var given) ? (T)given : DefaultSettings<T>.Value;
+
+    /// <summary>Gives the level a mechanism's settings, in place of any given before; they are found by their type.</summary>
+    public void GiveSettings(object given) => settings[given.GetType()] = given;
+
     public void TryLoadLevelRemoteConfigData()
     {
         if (!remoteConfigurable)
@@ -89,4 +101,11 @@ public sealed class GameLevelDefinitionLocalization
 
     public string DisplayName => displayName.Get();
     public string RawDisplayName => displayName.RawString ?? "";
+}
+
+/// <summary>The settings of a type as it declares them, made once and shared by every level that leaves them.</summary>
+file static class DefaultSettings<T>
+    where T : class, new()
+{
+    public static T Value { get; } = new();
 }

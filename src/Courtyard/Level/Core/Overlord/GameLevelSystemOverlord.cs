@@ -75,7 +75,7 @@ public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevel
     public GameWinningConditionManager.WinState CurrentGameWinState =>
         winningConditionManager?.CurrentWinState ?? default;
 
-    public LevelStartStep StartStep => LevelStartStep.Overlord;
+    public LevelStartStep StartStep => new(LevelStartRow.Overlord, 10);
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 

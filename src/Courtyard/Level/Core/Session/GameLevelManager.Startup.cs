@@ -40,7 +40,6 @@ public sealed partial class GameLevelManager
     private GameLevelSaveHandler? gameLevelSaveHandler;
     private bool inited;
     private LevelStart? start;
-    private Dictionary<LevelStartStep, List<ILevelMechanism>>? mechanismsByStep;
     private bool isNewPlayThrough;
 
     public event GenericEventHandler? OnInitializationReadyToStartCountdown;
@@ -82,58 +81,44 @@ public sealed partial class GameLevelManager
         for (var frame = 0; frame < priorWaitFrames; frame++)
             yield return null;
 
-        foreach (var row in LevelStartOrder.Frames)
+        foreach (var row in LevelStartOrder.Frames(StartSteps()))
         {
             foreach (var step in row)
             {
-                if (StepOfMechanisms(step) is { } claimed)
-                    foreach (var mechanism in claimed)
-                    {
-                        mechanism.StartIn(Start);
-                        while (!mechanism.Started)
-                            yield return null;
-                    }
-                else if (RunOwnStep(step) is { } wait)
+                if (step.Mechanism is { } mechanism)
+                {
+                    mechanism.StartIn(Start);
+                    while (!mechanism.Started)
+                        yield return null;
+                }
+                else if (step.Own!() is { } wait)
                     yield return wait;
             }
             yield return null;
         }
     }
 
-    /// <summary>The mechanisms that claim a step, or none when it is one of the manager's own.</summary>
-    private List<ILevelMechanism>? StepOfMechanisms(LevelStartStep step)
-    {
-        mechanismsByStep ??= Registry
-            .Mechanisms.GroupBy(mechanism => mechanism.StartStep)
-            .ToDictionary(group => group.Key, group => group.ToList());
-        return mechanismsByStep.GetValueOrDefault(step);
-    }
-
-    /// <returns>What to wait for before the next step, if anything.</returns>
-    private Wait? RunOwnStep(LevelStartStep step)
-    {
-        if (step == LevelStartStep.Countdown)
-            return Countdown();
-        OwnStep(step)();
-        return null;
-    }
-
-    private Action OwnStep(LevelStartStep step) =>
-        step switch
-        {
-            LevelStartStep.ChooseLevel => ChooseLevel,
-            LevelStartStep.OpenSave => OpenSave,
-            LevelStartStep.PopUpElements => InitPopUpElements,
-            LevelStartStep.RaiseCurtain => () => Coordinator?.BlackoutCurtain.Hide(),
-            LevelStartStep.AnnounceCountdown => () =>
-                initializationReadyToStartCountdown.Reach(
-                    OnInitializationReadyToStartCountdown,
-                    onInitializationReadyToStartCountdown
-                ),
-            LevelStartStep.StartTimeline => StartTimeline,
-            LevelStartStep.Complete => Complete,
-            _ => throw new InvalidOperationException($"Nothing in this level starts in the step {step}."),
-        };
+    /// <summary>The manager's own steps and those that its registry's mechanisms take.</summary>
+    private IEnumerable<(LevelStartStep, StartStepRunner)> StartSteps() =>
+        [
+            (LevelStartStep.ChooseLevel, StartStepRunner.Of(ChooseLevel)),
+            (LevelStartStep.OpenSave, StartStepRunner.Of(OpenSave)),
+            (LevelStartStep.PopUpElements, StartStepRunner.Of(InitPopUpElements)),
+            (LevelStartStep.RaiseCurtain, StartStepRunner.Of(() => Coordinator?.BlackoutCurtain.Hide())),
+            (
+                LevelStartStep.AnnounceCountdown,
+                StartStepRunner.Of(() =>
+                    initializationReadyToStartCountdown.Reach(
+                        OnInitializationReadyToStartCountdown,
+                        onInitializationReadyToStartCountdown
+                    )
+                )
+            ),
+            (LevelStartStep.Countdown, new(null, Countdown)),
+            (LevelStartStep.StartTimeline, StartStepRunner.Of(StartTimeline)),
+            (LevelStartStep.Complete, StartStepRunner.Of(Complete)),
+            .. Registry.Mechanisms.Select(mechanism => (mechanism.StartStep, new StartStepRunner(mechanism, null))),
+        ];
 
     private void ChooseLevel()
     {
@@ -252,5 +237,21 @@ public sealed partial class GameLevelManager
             sceneListeners.Raise();
             waiting.Set();
         }
+    }
+
+    /// <summary>What runs a step: a mechanism's start, or one of the manager's own with what to wait for after it.</summary>
+    private sealed record StartStepRunner(ILevelMechanism? Mechanism, Func<Wait?>? Own)
+    {
+        public static StartStepRunner Of(Action own) =>
+            new(
+                null,
+                () =>
+                {
+                    own();
+                    return null;
+                }
+            );
+
+        public override string ToString() => Mechanism?.GetType().Name ?? "the level manager";
     }
 }

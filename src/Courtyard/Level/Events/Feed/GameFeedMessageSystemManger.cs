@@ -36,7 +36,7 @@ public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<RuntimeGameFeedMessage> Messages => messages;
 
-    public LevelStartStep StartStep => LevelStartStep.Feed;
+    public LevelStartStep StartStep => new(LevelStartRow.Services, 10);
 
     public void StartIn(LevelStart level) =>
         Init(new() { SaveAccessor = level.Save.GetFeedMessageSystemSaveHandler(), Clock = level.Clock });

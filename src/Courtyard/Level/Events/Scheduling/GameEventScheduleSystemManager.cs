@@ -14,7 +14,7 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
         public required IScheduledDataSaveDataAccessor ScheduledDataSaveDataAccessor { get; init; }
     }
 
-    public LevelStartStep StartStep => LevelStartStep.EventSchedule;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 20);
 
     private static readonly Dictionary<(ScheduleEntityType, int), ICanScheduleData> RegisteredTriggererList = [];
 

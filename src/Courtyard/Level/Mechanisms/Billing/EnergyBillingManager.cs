@@ -46,7 +46,7 @@ public sealed class EnergyBillingManager : Component, ILevelMechanism
 
     public GameLevelClock Clock { get; private set; } = null!;
     public bool Inited => inited;
-    public LevelStartStep StartStep => LevelStartStep.EnergyBilling;
+    public LevelStartStep StartStep => new(LevelStartRow.Meters, 10);
 
     private float Frequency => Math.Max(0.001f, dynamicPricePowerConsumptionBillingRecomputeFrequency);
 

@@ -29,7 +29,7 @@ public sealed class InLevelMobilePhoneSimManager : Component, ILevelMechanism
     public event GenericEventHandler? OnUIClosingStarted;
     public event GenericEventHandler? OnMobilePhonePickedUp;
 
-    public LevelStartStep StartStep => LevelStartStep.Phone;
+    public LevelStartStep StartStep => new(LevelStartRow.World, 50);
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 

@@ -45,7 +45,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism, IStockMarke
     public event GenericEventHandler? OnOpenMarket;
     public event GenericEventHandler? OnCloseMarket;
 
-    public LevelStartStep StartStep => LevelStartStep.StockMarket;
+    public LevelStartStep StartStep => new(LevelStartRow.Meters, 20);
     public bool Started => initCompleted;
     public bool InitCompleted => initCompleted;
     public IStockMarketConfig Config => currentConfig;

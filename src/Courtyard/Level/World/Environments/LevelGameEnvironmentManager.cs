@@ -37,7 +37,7 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
     public LevelEnvironmentConfig EnvironmentConfig { get; private set; } = null!;
     public IPlayerEnvPositionAreaManager PlayerEnvPositionAreaManager => envPositionAreaManager;
 
-    public LevelStartStep StartStep => LevelStartStep.Environment;
+    public LevelStartStep StartStep => new(LevelStartRow.Environment, 10);
 
     public void StartIn(LevelStart level) => Init(new() { Config = level.Definition.EnvironmentConfig });
 

@@ -34,7 +34,7 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
     private IRangeCalculatorModifier? gameUpgradeFulfillmentModifier;
 
     public bool IsStoreOpen => issuerStore.IsStoreOpen;
-    public LevelStartStep StartStep => LevelStartStep.FoodStore;
+    public LevelStartStep StartStep => new(LevelStartRow.Services, 20);
 
     /// <summary>A run keeps its price list and its configuration for as long as the level still has them.</summary>
     public void StartIn(LevelStart level)

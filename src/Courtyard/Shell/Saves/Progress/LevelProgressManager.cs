@@ -41,7 +41,7 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmi
 
     public GameLevelClock Clock { get; private set; } = null!;
 
-    public LevelStartStep StartStep => LevelStartStep.Progress;
+    public LevelStartStep StartStep => new(LevelStartRow.Progress, 10);
 
     public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.Save });
 

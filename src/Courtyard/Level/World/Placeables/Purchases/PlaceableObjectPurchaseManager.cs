@@ -34,7 +34,7 @@ public sealed class PlaceableObjectPurchaseManager : Component, ILevelMechanism
     private GameLevelClock clock = null!;
     private IPlayerStatusLogicCashFullAccessHandler playerCash = null!;
 
-    public LevelStartStep StartStep => LevelStartStep.PlaceablePurchases;
+    public LevelStartStep StartStep => new(LevelStartRow.Services, 40);
 
     public IPlaceableObjectPurchaseSaveData SaveData => saveData;
 
