@@ -15,6 +15,7 @@ using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
+using Courtyard.Player.TimedActions;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;

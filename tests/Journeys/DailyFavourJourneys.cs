@@ -5,7 +5,7 @@ using Courtyard.Level.Events.Quests;
 using Courtyard.Tools.Driving;
 using static Courtyard.Content.Sheets.Items.Goods;
 using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 
 namespace Courtyard.Journeys;

@@ -3,6 +3,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;

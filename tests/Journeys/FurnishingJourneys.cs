@@ -2,12 +2,12 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
 

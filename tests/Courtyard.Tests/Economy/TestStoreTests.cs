@@ -1,4 +1,5 @@
 using Courtyard.Economy.Currencies;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Store;
 using Courtyard.Shell.Store.Billing;

@@ -16,6 +16,7 @@ public partial class LayeringTests
         ["Foundation"],
         ["UI"],
         ["Economy", "Online"],
+        ["Records"],
         ["Items"],
         ["Player"],
         ["Trading"],
@@ -28,18 +29,29 @@ public partial class LayeringTests
     [
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
         ("Items", "Player", "items in the world detect and follow the player"),
-        ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),
+        (
+            "Items",
+            "Shell",
+            "the pick-up boxes and limited-use objects read the main save through its manager, and log statistics"
+        ),
         ("Player", "Level", "the player finds the level's managers through its registry and changes its statuses"),
-        ("Player", "Shell", "the player keeps its state in blocks of the run's record"),
         ("Trading", "Level", "traders find the level's managers through its registry and read its clock"),
-        ("Trading", "Shell", "traders keep their state in blocks of the progress record"),
-        ("Level", "Shell", "the mechanisms' save blocks still live in the run's and the progress record"),
+        ("Trading", "Shell", "cooking reads the progress across runs from the main save through its manager"),
+        (
+            "Level",
+            "Shell",
+            "the level manager, the save handler, the game over and the win use the save manager and the statistics"
+        ),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
     [
-        ("Level", 40, "the definitions, the level manager, the HUD and every mechanism name each other"),
+        (
+            "Level",
+            44,
+            "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
+        ),
         (
             "Items",
             14,

@@ -6,12 +6,13 @@ using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
+using QuestState = Courtyard.Records.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Autoplay;
 

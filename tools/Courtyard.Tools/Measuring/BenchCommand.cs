@@ -13,7 +13,7 @@ using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Testing;
-using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
+using QuestState = Courtyard.Records.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Measuring;
 

@@ -3,7 +3,7 @@ using Courtyard.Foundation.SaveText;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.World.Placeables;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Belongings;

@@ -1,7 +1,7 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Records.Progress;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 

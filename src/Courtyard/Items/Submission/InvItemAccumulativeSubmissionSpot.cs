@@ -3,9 +3,9 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
 
 namespace Courtyard.Items.Submission;
 

@@ -6,7 +6,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Hud;
 

@@ -9,7 +9,6 @@ using Courtyard.Level.World.Environments;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
@@ -9,7 +10,6 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

@@ -6,9 +6,10 @@ using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
+using Courtyard.Records;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Shell.Statistics;
 

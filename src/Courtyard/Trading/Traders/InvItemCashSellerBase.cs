@@ -4,7 +4,6 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Trading.Traders;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Traders;

@@ -17,8 +17,7 @@ using Courtyard.Level.World.PositionAreas;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Progress;
 using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Level.Core.Overlord;

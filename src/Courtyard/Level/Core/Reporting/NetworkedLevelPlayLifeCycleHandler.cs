@@ -5,8 +5,8 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
 using Courtyard.Online.Users;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;

@@ -2,6 +2,7 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
@@ -10,9 +11,8 @@ using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Body;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Session;
 

@@ -7,7 +7,7 @@ using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.Environments;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Core.Winning;

@@ -1,7 +1,8 @@
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Quests;
 

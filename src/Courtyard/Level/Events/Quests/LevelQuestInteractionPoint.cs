@@ -4,7 +4,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -9,7 +9,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using static Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer;
 

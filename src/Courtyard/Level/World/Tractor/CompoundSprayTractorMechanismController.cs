@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
@@ -8,8 +9,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Timing;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using SiteStage = Courtyard.Level.World.Tractor.ICompoundSprayTractorDefinition.SiteState;

@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves;
+namespace Courtyard.Records;
 
 /// <summary>The running real-time timers, in the order in which they were made.</summary>
 public sealed class MasterPersistentRealTimeProgressSaveData

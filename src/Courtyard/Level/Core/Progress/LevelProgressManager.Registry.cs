@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Session;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Level.Core.Progress;
 
 /// <summary>Where the level's registry keeps its <see cref="LevelProgressManager"/>.</summary>
 public static class LevelProgressManagerRegistryExtensions

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Dates;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Records.Progress;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves;
+namespace Courtyard.Records;
 
 /// <summary>What is remembered on this device only.</summary>
 public sealed class PlayerLocalCacheSave

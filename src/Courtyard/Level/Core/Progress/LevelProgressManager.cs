@@ -14,8 +14,9 @@ using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
+using Courtyard.Records.Progress;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Level.Core.Progress;
 
 public delegate void LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler(LevelProgressManager manager);
 

@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Records.Progress;
 
 /// <summary>A saved whole number that remembers when it last changed.</summary>
 public sealed class IdTimedIntegerSaveData

@@ -1,8 +1,9 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Progress;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Level.Core.Progress;
 
 /// <summary>The block in which the level's mechanisms keep their state.</summary>
 public interface ILevelProgressSaveDataAccessor
@@ -28,6 +29,18 @@ public sealed class LevelProgressSavePart : ILevelProgressSaveDataAccessor, IGam
 /// <summary>The level-progress block of a run's record.</summary>
 public static class LevelProgressSaveParts
 {
+    extension(LevelProgressSaveData)
+    {
+        /// <summary>A record for a new run of the level: fresh blocks, each that starts from the level filled in the order of its keys.</summary>
+        public static LevelProgressSaveData CreateAsInit(GameLevelDefinition levelDefinition)
+        {
+            var progress = LevelProgressSaveData.Create(levelDefinition.Level);
+            foreach (var part in progress.Parts.OfType<IStartsWithLevelProgress>())
+                part.StartNewRun(levelDefinition);
+            return progress;
+        }
+    }
+
     extension(GameLevelSaveData run)
     {
         public LevelProgressSaveData ProgressSaveData => run.Part<LevelProgressSavePart>().ProgressSaveData;

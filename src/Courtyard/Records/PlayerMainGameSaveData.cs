@@ -1,16 +1,18 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.SaveText;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Statistics;
-using Courtyard.Shell.Store;
+using Courtyard.Records.Progress;
+using Courtyard.Records.Runs;
 using Courtyard.UI.Tutorials;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves;
+namespace Courtyard.Records;
 
-/// <summary>The player's whole save: what outlives a run, and the record of every run in progress.</summary>
+/// <summary>
+/// The player's whole save: what outlives a run, and the record of every run in progress. The statistics and the
+/// store keep their blocks beside themselves, as parts marked <c>[SavedPart&lt;PlayerMainGameSaveData&gt;]</c>, whose
+/// keys follow <c>ife</c>.
+/// </summary>
 public sealed class PlayerMainGameSaveData : ISavedAmounts
 {
     public const int LATEST_VERSION = 1;
@@ -22,10 +24,7 @@ public sealed class PlayerMainGameSaveData : ISavedAmounts
     private bool ife; // is first entry
 
     [Saved]
-    private readonly PlayerGameStatisticSaveData stc = new();
-
-    [Saved]
-    private readonly IAPStoreSaveData isd = new();
+    private readonly SavedParts parts = SavedParts.Of<PlayerMainGameSaveData>();
 
     [Saved]
     private readonly TutorialRecordSaveData tsd = TutorialRecordSaveData.CreateAsInit();
@@ -56,8 +55,6 @@ public sealed class PlayerMainGameSaveData : ISavedAmounts
 
     public int Version => v;
     public bool IsFirstEntry => ife;
-    public IPlayerGameStatisticReader StatisticData => stc;
-    public IAPStoreSaveData IAPStoreSaveData => isd;
     public IGameCurrencyDataReader GameCurrencyData => csd;
     public IReadOnlyPlayerGamePremiumItemSaveData GamePremiumItemData => pisd;
     public int CurrentLevel => cl;
@@ -75,7 +72,9 @@ public sealed class PlayerMainGameSaveData : ISavedAmounts
 
     public void MarkAsNotFirstEntry() => ife = false;
 
-    public IPlayerGameStatisticUpdater GetPlayerGameStatisticDataUpdater() => stc;
+    /// <summary>The block that is a <typeparamref name="T"/>.</summary>
+    public T Part<T>()
+        where T : class => parts.Get<T>();
 
     public TutorialRecordSaveData GetTutorialStateSaveData() => tsd;
 
@@ -104,26 +103,8 @@ public sealed class PlayerMainGameSaveData : ISavedAmounts
                 .TryReduceDeltaAmount(reduceAmount, out newAmount);
     }
 
-    /// <summary>Hands the currency's writer to a pack bought for money, for the amount that it grants.</summary>
-    public bool TryGetCurrencyDataWriter(
-        PremiumCurrencyPurchasableItemData? requester,
-        GameCurrencyDefinition? currencyDefinition,
-        long totalAmount,
-        [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
-    )
-    {
-        writer = null;
-        return totalAmount >= 0 && TryGetCurrencyDataWriter((object?)requester, currencyDefinition, out writer);
-    }
-
-    /// <summary>Hands the currency's writer to a store offer bought with it.</summary>
-    public bool TryGetCurrencyDataWriter(
-        GameCurrencyPurchasedItemData? requester,
-        GameCurrencyDefinition? currencyDefinition,
-        [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer
-    ) => TryGetCurrencyDataWriter((object?)requester, currencyDefinition, out writer);
-
-    private bool TryGetCurrencyDataWriter(
+    /// <summary>Hands the currency's writer to what asks for it; none without a requester or a currency.</summary>
+    public bool TryGetCurrencyDataWriterFor(
         object? requester,
         GameCurrencyDefinition? currencyDefinition,
         [NotNullWhen(true)] out ISingleGameCurrencySaveDataWriter? writer

@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Records.Progress;
 
 /// <summary>A single saved value under a text id.</summary>
 public abstract class GenericSingleValueSaveData<T>

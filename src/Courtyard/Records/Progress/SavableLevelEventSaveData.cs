@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Records.Progress;
 
 /// <summary>What a level event remembers between its occurrences.</summary>
 public sealed class SavableLevelEventSaveData

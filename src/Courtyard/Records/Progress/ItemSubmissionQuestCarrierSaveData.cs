@@ -1,7 +1,7 @@
 using Kiln.Storage;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
-namespace Courtyard.Shell.Saves.Progress;
+namespace Courtyard.Records.Progress;
 
 /// <summary>What every kind of quest shares: the states it passes through.</summary>
 public abstract class LevelQuest

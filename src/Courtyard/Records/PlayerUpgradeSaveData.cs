@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves;
+namespace Courtyard.Records;
 
 /// <summary>How far one level of an upgrade has come. The numbers are saved.</summary>
 public enum PlayerUpgradeStatus

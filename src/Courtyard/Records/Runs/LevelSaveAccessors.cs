@@ -1,4 +1,4 @@
-namespace Courtyard.Shell.Saves.Runs;
+namespace Courtyard.Records.Runs;
 
 /// <summary>The record of one run of a level.</summary>
 public interface IGameLevelSaveData;

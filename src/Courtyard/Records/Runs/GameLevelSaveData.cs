@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Dates;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Saves.Runs;
+namespace Courtyard.Records.Runs;
 
 /// <summary>
 /// One run of a level: which level it is, its play id and times, and the parts that the level's mechanisms declare
