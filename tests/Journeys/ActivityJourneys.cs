@@ -6,6 +6,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;

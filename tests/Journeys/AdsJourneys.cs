@@ -5,6 +5,7 @@ using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Progress;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;

@@ -3,6 +3,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;

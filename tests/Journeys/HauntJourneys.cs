@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Tools.Driving;
 using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;

@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -3,6 +3,7 @@ using Courtyard.Content;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

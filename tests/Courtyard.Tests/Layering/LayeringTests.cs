@@ -17,6 +17,7 @@ public partial class LayeringTests
         ["UI"],
         ["Economy", "Online"],
         ["Records"],
+        ["LevelCore"],
         ["Items"],
         ["Player"],
         ["Trading"],

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Player.Jobs;

@@ -3,6 +3,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Economy.Ads.Service;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;

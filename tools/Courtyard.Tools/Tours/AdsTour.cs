@@ -1,6 +1,8 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Says = Courtyard.Content.Texts.Ads;

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Tools.Driving;
 

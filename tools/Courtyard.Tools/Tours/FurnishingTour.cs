@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

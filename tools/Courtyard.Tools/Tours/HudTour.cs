@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;

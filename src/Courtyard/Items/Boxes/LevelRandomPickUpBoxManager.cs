@@ -4,6 +4,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 using Kiln.Physics;
 
 namespace Courtyard.Items.Boxes;

@@ -6,6 +6,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Orders;
 

@@ -2,6 +2,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.UseEffects;
 

@@ -12,6 +12,7 @@ using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.ControlPanel;
 using Courtyard.UI.Tooltips;
 using Kiln.Tweens;

@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Performers;

@@ -7,6 +7,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
 using Kiln.Audio;

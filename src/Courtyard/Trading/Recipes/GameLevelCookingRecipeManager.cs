@@ -6,6 +6,7 @@ using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.TrustedTime;
 using Courtyard.Records.Progress;

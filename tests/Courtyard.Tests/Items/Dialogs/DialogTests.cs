@@ -7,6 +7,7 @@ using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.UI;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;

@@ -3,6 +3,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.UI;
 using Kiln.Testing;
 

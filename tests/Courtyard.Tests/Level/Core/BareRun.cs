@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Records.Runs;
 using Kiln.Testing;
 

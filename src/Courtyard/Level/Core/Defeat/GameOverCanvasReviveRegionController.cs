@@ -1,5 +1,5 @@
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Widgets.Buttons;
 

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Defeat;
 

@@ -12,6 +12,7 @@ using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Progress;

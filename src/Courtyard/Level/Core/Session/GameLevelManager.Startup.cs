@@ -100,11 +100,14 @@ public sealed partial class GameLevelManager
         }
     }
 
+    /// <summary>The registered managers that the start-up runs at the steps they claim, in registration order.</summary>
+    private static IEnumerable<ILevelMechanism> Mechanisms => Registry.Registered.OfType<ILevelMechanism>();
+
     /// <summary>The mechanisms that claim a step, or none when it is one of the manager's own.</summary>
     private List<ILevelMechanism>? StepOfMechanisms(LevelStartStep step)
     {
-        mechanismsByStep ??= Registry
-            .Mechanisms.GroupBy(mechanism => mechanism.StartStep)
+        mechanismsByStep ??= Mechanisms
+            .GroupBy(mechanism => mechanism.StartStep)
             .ToDictionary(group => group.Key, group => group.ToList());
         return mechanismsByStep.GetValueOrDefault(step);
     }
@@ -205,7 +208,7 @@ public sealed partial class GameLevelManager
         );
         GarbageCollectorManager.CollectMaxGenerationNow(false);
         levelTimeline.PauseEvent = false;
-        foreach (var mechanism in Registry.Mechanisms)
+        foreach (var mechanism in Mechanisms)
             mechanism.WhenTimelineStarts();
     }
 

@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Session;
 

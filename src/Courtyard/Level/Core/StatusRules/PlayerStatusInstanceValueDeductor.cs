@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.StatusRules;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Registry;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Timekeeping;
@@ -9,6 +10,7 @@ namespace Courtyard.Level.Core.Timekeeping;
 public delegate void ClockUpdateRealTimeEventHandler(float deltaTime);
 
 /// <summary>A level's calendar. Times ending in 01 are in days: 2.5 is noon of day 2.</summary>
+[LevelReference(CoreOrder = 1)]
 public sealed class GameLevelClock : Component
 {
     /// <summary>The level's pace, and the saved time to go on from.</summary>

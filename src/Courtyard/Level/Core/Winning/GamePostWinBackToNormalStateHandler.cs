@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;

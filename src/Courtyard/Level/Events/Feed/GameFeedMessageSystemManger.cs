@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Feed;
 

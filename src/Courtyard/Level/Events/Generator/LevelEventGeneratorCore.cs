@@ -10,6 +10,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Generator;
 

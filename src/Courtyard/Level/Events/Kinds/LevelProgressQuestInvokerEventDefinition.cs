@@ -1,7 +1,7 @@
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
+using Courtyard.LevelCore.Registry;
 using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Kinds;

@@ -1,9 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using static Courtyard.Records.Progress.LevelQuest;
 

@@ -2,7 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using static Courtyard.Records.Progress.LevelQuest;

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Mechanisms.Stocks;

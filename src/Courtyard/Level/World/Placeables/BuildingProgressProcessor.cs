@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
 using Courtyard.UI.Localization;

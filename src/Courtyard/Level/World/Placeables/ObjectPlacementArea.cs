@@ -1,8 +1,8 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Kiln.Graphics;
 

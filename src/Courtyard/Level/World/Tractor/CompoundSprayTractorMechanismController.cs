@@ -8,6 +8,7 @@ using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Timing;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;

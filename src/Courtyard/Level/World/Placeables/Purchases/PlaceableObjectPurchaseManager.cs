@@ -8,6 +8,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Placeables.Store;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.Placeables.Purchases;
 

@@ -1,9 +1,7 @@
 using Courtyard.Foundation.Audio.BackgroundMusic;
-using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
-using Courtyard.Level.Core.Timekeeping;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.LevelCore.Registry;
 
 public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelSceneReferenceProvider provider);
 
@@ -14,12 +12,8 @@ public delegate void GameLevelSceneReferenceProviderReadyEventHandler(GameLevelS
 /// </summary>
 public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLevelSceneReferenceProvider>
 {
-    /// <summary>The core's own references, which sit no higher than the registry.</summary>
-    public static IReadOnlyList<Type> CoreReferenceTypes { get; } =
-    [typeof(BGMPlayerControl), typeof(GameLevelClock), typeof(GameLevelManager), typeof(JoystickSitter)];
-
     private readonly Dictionary<Type, object> references = [];
-    private readonly List<ILevelMechanism> mechanisms = [];
+    private readonly List<object> registered = [];
 
     /// <summary>Raised once, on the first frame of the next registry.</summary>
     public static event GameLevelSceneReferenceProviderReadyEventHandler? OnProviderInstanceReady;
@@ -36,42 +30,20 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
         set => Register(value);
     }
 
-    public GameLevelClock levelClock
-    {
-        get => Get<GameLevelClock>();
-        set => Register(value);
-    }
-
-    public GameLevelManager gameLevelManager
-    {
-        get => Get<GameLevelManager>();
-        set => Register(value);
-    }
-
-    public JoystickSitter joystickSitter
-    {
-        get => Get<JoystickSitter>();
-        set => Register(value);
-    }
-
     public BGMPlayerControl LevelBGMPlayer => bgmPlayerControl;
-    public GameLevelClock LevelClock => levelClock;
-    public GameLevelManager LevelManager => gameLevelManager;
-    public JoystickSitter JoystickSitter => joystickSitter;
 
-    /// <summary>The registered managers that the level's start-up runs at the steps they claim, in registration order.</summary>
-    public IEnumerable<ILevelMechanism> Mechanisms => mechanisms;
+    /// <summary>Every reference, in the order of registration; one that another of its type replaced is gone.</summary>
+    public IReadOnlyList<object> Registered => registered;
 
     /// <summary>Keeps a reference under its type, in place of any earlier one of that type.</summary>
     public void Register(Type type, object reference)
     {
         if (!type.IsInstanceOfType(reference))
             throw new ArgumentException($"A {reference.GetType().Name} is no {type.Name}.", nameof(reference));
-        if (references.TryGetValue(type, out var earlier) && earlier is ILevelMechanism replaced)
-            mechanisms.Remove(replaced);
+        if (references.TryGetValue(type, out var earlier))
+            registered.Remove(earlier);
         references[type] = reference;
-        if (reference is ILevelMechanism mechanism)
-            mechanisms.Add(mechanism);
+        registered.Add(reference);
     }
 
     public void Register<T>(T reference)
@@ -96,21 +68,6 @@ public sealed class GameLevelSceneReferenceProvider : SingletonBehaviour<GameLev
         else
             OnProviderInstanceReady += callback;
     }
-
-    public static void CallbackOnInitializationReadyToStartCountdownOrImmediately(GenericEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level =>
-            level.gameLevelManager.CallbackOnInitializationReadyToStartCountdownOrImmediately(callback)
-        );
-
-    public static void CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(GenericEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level =>
-            level.gameLevelManager.CallbackOnInitializationReadyToProcessCompletionOrImmediate(callback)
-        );
-
-    public static void CallbackOnLevelManagerGameInitializedOrImmediate(GenericEventHandler? callback) =>
-        CallbackOnAvailableOrImmediate(level =>
-            level.gameLevelManager.CallbackOnInitializationCompleteOrImmediate(callback)
-        );
 
     /// <summary>
     /// Waits for the registry, then for its reference of a type to say that it is ready; the extension members of the
