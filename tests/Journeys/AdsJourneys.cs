@@ -11,7 +11,7 @@ using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Says = Courtyard.Content.Texts.Ads;
 
 namespace Courtyard.Journeys;

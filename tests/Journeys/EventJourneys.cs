@@ -6,6 +6,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Status;
 using Courtyard.Player.Performers;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Localization;

@@ -8,6 +8,7 @@ using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Statistics;

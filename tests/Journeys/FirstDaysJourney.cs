@@ -4,6 +4,7 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;

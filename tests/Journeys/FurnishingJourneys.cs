@@ -8,10 +8,11 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 
@@ -171,7 +172,7 @@ public sealed class FurnishingJourneys
             Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Clock));
             game.PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.7f).Click(Texts.Furniture.ReadClock);
             // The face is read when clicked; the minute may have turned since, the day has not.
-            var today = Courtyard.Level.Core.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
+            var today = Courtyard.LevelCore.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
                 game.Registry.LevelClock.CurrentCalendarClockTime01
             )[..4];
             var said = Texts.Furniture.ClockNow.Get().Split("<TIME>")[0] + today;
@@ -315,6 +316,6 @@ public sealed class FurnishingJourneys
         game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
             status,
             value - Read(game, status),
-            Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode.Addition
+            Courtyard.LevelCore.StatusRules.PlayerStatusDataComputationMode.Addition
         );
 }

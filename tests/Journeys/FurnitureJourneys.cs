@@ -9,6 +9,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -6,7 +6,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;
-using Status = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Status = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

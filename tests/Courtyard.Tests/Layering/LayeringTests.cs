@@ -28,15 +28,24 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
+        (
+            "LevelCore",
+            "Level",
+            "the status rules read the level's status effect setting, which holds the forced sleep's too"
+        ),
+        ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
         ("Items", "Player", "items in the world detect and follow the player"),
         (
             "Items",
             "Shell",
             "the pick-up boxes and limited-use objects read the main save through its manager, and log statistics"
         ),
-        ("Player", "Level", "the player finds the level's managers through its registry and changes its statuses"),
-        ("Trading", "Level", "traders find the level's managers through its registry and read its clock"),
+        (
+            "Player",
+            "Level",
+            "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
+        ),
+        ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
         ("Trading", "Shell", "cooking reads the progress across runs from the main save through its manager"),
         (
             "Level",
@@ -50,7 +59,7 @@ public partial class LayeringTests
     [
         (
             "Level",
-            44,
+            39,
             "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
         ),
         (

@@ -5,6 +5,8 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;

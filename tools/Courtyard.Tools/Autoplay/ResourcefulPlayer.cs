@@ -9,9 +9,11 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using QuestState = Courtyard.Records.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Autoplay;

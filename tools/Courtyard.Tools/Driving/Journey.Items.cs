@@ -6,6 +6,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

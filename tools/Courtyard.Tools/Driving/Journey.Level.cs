@@ -7,6 +7,8 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -9,6 +9,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Tractor;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;

@@ -6,6 +6,7 @@ using Courtyard.Economy.Ads.Service;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.UI;

@@ -5,6 +5,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Hallway = Courtyard.Content.World.Places.Hallway;

@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

@@ -1,7 +1,7 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;

@@ -4,8 +4,8 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Items.Submission;
 

@@ -1,6 +1,6 @@
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.UseEffects;
 

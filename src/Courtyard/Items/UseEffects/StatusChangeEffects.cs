@@ -1,5 +1,5 @@
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Items.UseEffects;
 

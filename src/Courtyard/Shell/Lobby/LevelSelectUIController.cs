@@ -2,6 +2,8 @@ using System.Collections;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Tweens;

@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Kiln.Tweens;

@@ -1,8 +1,8 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;

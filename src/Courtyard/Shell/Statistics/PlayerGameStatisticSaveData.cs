@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 

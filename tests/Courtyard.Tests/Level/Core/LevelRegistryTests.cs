@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Tests.Level.Core;
 

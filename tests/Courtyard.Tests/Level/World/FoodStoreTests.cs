@@ -4,6 +4,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Kiln.Testing;
 

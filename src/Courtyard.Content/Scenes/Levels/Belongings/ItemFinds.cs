@@ -10,7 +10,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.UI;

@@ -1,7 +1,8 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Defeat;
 

@@ -5,9 +5,9 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
 using Kiln.UI;
 

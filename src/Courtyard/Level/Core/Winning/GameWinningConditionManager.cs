@@ -1,5 +1,5 @@
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Winning;
 

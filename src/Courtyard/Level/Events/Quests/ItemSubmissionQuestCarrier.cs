@@ -8,6 +8,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 using Courtyard.UI.Localization;
 using static Courtyard.Records.Progress.LevelQuest;

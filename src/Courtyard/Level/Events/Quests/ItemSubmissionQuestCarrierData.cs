@@ -1,7 +1,7 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Quests;

@@ -1,9 +1,9 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Timed;

@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Sleep;
 
 namespace Courtyard.Level.World.Environments;
