@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

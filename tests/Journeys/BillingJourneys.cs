@@ -2,7 +2,6 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;

@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Mechanisms;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;

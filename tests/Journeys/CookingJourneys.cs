@@ -7,7 +7,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;

@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Definitions;

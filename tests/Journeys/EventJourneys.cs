@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Dates;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Status;

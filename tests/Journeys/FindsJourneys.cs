@@ -5,7 +5,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.LimitedUse;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;

@@ -2,7 +2,6 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Autoplay;

@@ -4,7 +4,6 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;

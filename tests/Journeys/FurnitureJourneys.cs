@@ -6,7 +6,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;

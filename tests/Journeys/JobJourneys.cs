@@ -1,7 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.LevelCore.Status;

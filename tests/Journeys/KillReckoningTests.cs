@@ -1,5 +1,4 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Stress;
 using Kiln.Storage;

@@ -1,5 +1,4 @@
 using Courtyard.Content;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;

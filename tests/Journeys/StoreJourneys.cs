@@ -4,7 +4,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;

@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Level.Hud;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
 using Courtyard.Tools.Driving;

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;

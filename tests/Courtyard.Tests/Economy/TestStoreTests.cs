@@ -1,5 +1,4 @@
 using Courtyard.Economy.Currencies;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Store;
 using Courtyard.Shell.Store.Billing;

@@ -1,7 +1,6 @@
 using Courtyard.Backend.Suite;
 using Courtyard.Content.Scenes;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;

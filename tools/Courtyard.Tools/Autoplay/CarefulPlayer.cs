@@ -1,7 +1,6 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;

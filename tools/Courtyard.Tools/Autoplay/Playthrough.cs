@@ -3,7 +3,6 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Jobs;

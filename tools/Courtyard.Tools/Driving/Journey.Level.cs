@@ -3,7 +3,6 @@ using Courtyard.Content.World;
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;

@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Timekeeping;
 

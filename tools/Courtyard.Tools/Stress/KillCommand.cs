@@ -5,7 +5,6 @@ using System.Text;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
-using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -4,7 +4,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Economy.Ads.Service;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;

@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Body;

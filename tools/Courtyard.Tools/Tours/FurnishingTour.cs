@@ -1,6 +1,5 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;

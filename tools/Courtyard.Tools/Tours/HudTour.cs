@@ -2,7 +2,6 @@ using Courtyard.Content;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.LevelCore.Status;

@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;

@@ -1,5 +1,4 @@
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 

@@ -5,7 +5,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.LargeImages;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.UI;

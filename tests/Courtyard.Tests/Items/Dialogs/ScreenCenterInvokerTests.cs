@@ -1,7 +1,6 @@
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.UI;

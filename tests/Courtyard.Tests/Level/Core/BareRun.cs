@@ -1,10 +1,7 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
-using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Registry;

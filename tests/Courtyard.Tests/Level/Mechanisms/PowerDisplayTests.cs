@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
 using Courtyard.LevelCore.Registry;

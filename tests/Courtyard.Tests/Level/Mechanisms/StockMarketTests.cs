@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Status;
 using Kiln.Numerics;

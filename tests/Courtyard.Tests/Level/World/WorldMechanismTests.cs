@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Config;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Illumination;

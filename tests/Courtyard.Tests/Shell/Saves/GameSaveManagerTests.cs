@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Status;
-using Courtyard.LevelCore.Status;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;

@@ -3,7 +3,6 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Stocks;
-using Courtyard.LevelCore.Status;
 using Courtyard.Records;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;

@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
-using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Status;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tests.Level.Core;
