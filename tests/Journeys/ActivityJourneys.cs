@@ -6,22 +6,24 @@ using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
+using Courtyard.Player.TimedActions;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Physics;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -4,12 +4,13 @@ using Courtyard.Content.Sheets;
 using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
+using Courtyard.Level.Core.Progress;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Says = Courtyard.Content.Texts.Ads;
 
 namespace Courtyard.Journeys;

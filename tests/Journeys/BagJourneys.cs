@@ -8,7 +8,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -2,15 +2,17 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Graphics;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Mechanisms;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Tools.Driving;
 using Courtyard.UI.Localization;

@@ -1,11 +1,13 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using static Courtyard.Content.Sheets.Items.Goods;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
+using static Courtyard.Records.Progress.LevelQuest;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 
 namespace Courtyard.Journeys;

@@ -3,8 +3,9 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Journeys;
@@ -27,7 +28,7 @@ public sealed class DroneJourneys
             game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
                 Kind.Cash,
                 200,
-                Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode.Addition
+                Courtyard.LevelCore.StatusRules.PlayerStatusDataComputationMode.Addition
             );
             var cash = game.Status(Kind.Cash);
             game.OrderDrone();

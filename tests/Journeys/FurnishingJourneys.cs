@@ -2,14 +2,16 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Progress;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 
@@ -169,7 +171,7 @@ public sealed class FurnishingJourneys
             Assert.True(game.Bag.CarryPlaceableObject(FurnitureSheet.Clock));
             game.PlaceCarried(4).WalkTo(game.InFrontOf(4)).Idle(0.7f).Click(Texts.Furniture.ReadClock);
             // The face is read when clicked; the minute may have turned since, the day has not.
-            var today = Courtyard.Level.Core.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
+            var today = Courtyard.LevelCore.Timekeeping.ClockTimeHelpers.Time01ToDayHourMinString(
                 game.Registry.LevelClock.CurrentCalendarClockTime01
             )[..4];
             var said = Texts.Furniture.ClockNow.Get().Split("<TIME>")[0] + today;
@@ -313,6 +315,6 @@ public sealed class FurnishingJourneys
         game.Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
             status,
             value - Read(game, status),
-            Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode.Addition
+            Courtyard.LevelCore.StatusRules.PlayerStatusDataComputationMode.Addition
         );
 }

@@ -1,9 +1,10 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Autoplay;

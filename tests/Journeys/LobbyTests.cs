@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Config;
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.StartUp;

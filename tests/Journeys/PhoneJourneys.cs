@@ -2,6 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Level.Hud;

@@ -6,7 +6,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

@@ -7,8 +7,8 @@ using Courtyard.Level.Hud;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Neighbours;
 using static Courtyard.Content.Sheets.Items.Goods;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
+using static Courtyard.Records.Progress.LevelQuest;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 

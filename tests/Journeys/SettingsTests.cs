@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Users;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -2,11 +2,12 @@ using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

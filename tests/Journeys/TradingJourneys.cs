@@ -2,7 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Traders;

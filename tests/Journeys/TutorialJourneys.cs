@@ -9,7 +9,7 @@ using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Input;
 using Kiln.UI;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
 

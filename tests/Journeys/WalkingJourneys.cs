@@ -1,6 +1,6 @@
 using System.Numerics;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -6,6 +6,7 @@ using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Ghost;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Testing;
 using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;

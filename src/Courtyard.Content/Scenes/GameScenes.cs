@@ -1,7 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Hud;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Shell.StartUp;
 using Courtyard.Shell.Store.Billing;
 

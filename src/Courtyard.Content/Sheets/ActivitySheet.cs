@@ -1,12 +1,12 @@
 using Courtyard.Content.Sheets.Items;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.TimedActions;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Activity;
 
 namespace Courtyard.Content.Sheets;

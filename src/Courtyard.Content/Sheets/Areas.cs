@@ -1,10 +1,10 @@
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 

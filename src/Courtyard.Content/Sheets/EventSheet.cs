@@ -1,12 +1,12 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Dates;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Events;

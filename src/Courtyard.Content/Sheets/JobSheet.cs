@@ -1,11 +1,11 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using static Courtyard.Player.Activities.WorkJobCategory;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Lines = Courtyard.Content.Texts.Job;
 
 namespace Courtyard.Content.Sheets;

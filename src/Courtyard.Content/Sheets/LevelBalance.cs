@@ -1,7 +1,8 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Timekeeping;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Timekeeping;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 

@@ -3,10 +3,11 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;

@@ -1,7 +1,7 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.LevelCore.Timekeeping;
 using Says = Courtyard.Content.Texts.Neighbours;
 
 namespace Courtyard.Content.Sheets;

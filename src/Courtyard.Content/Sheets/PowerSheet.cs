@@ -71,7 +71,7 @@ public static class PowerSheet
         };
 
     /// <summary>How long the water heater fills its tank again after a shower.</summary>
-    public const float WaterHeaterRefill = 40 * Level.Core.Timekeeping.GameLevelClock.Minute;
+    public const float WaterHeaterRefill = 40 * LevelCore.Timekeeping.GameLevelClock.Minute;
 
     private static SerializablePowerConsumptionData Draw(string id, float watts) =>
         SerializablePowerConsumptionData.Create(id, watts);

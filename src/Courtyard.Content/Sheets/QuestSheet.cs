@@ -1,12 +1,12 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;
 

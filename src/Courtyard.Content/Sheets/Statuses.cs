@@ -1,10 +1,10 @@
 using Courtyard.Content.Screens.Hud;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;
 
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Say = Courtyard.Content.Texts.Status;
 
 /// <summary>How each status is named, drawn and mourned.</summary>

@@ -1,9 +1,9 @@
 using Courtyard.Content.Models;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Player.Television;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Tv = Courtyard.Content.Texts.Tv;
 
 namespace Courtyard.Content.Sheets;

@@ -1,6 +1,7 @@
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Localization;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;

@@ -1,5 +1,5 @@
 using Courtyard.Economy.Currencies;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Courtyard.Shell.Store;
 using Kiln.Storage;
 using Kiln.Testing;

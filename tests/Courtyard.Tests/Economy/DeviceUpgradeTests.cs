@@ -1,3 +1,4 @@
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Upgrades;
 using Kiln.Testing;

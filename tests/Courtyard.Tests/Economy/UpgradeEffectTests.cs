@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Tests.Economy;

@@ -2,7 +2,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Level.Events.Quests;
 using Kiln.Testing;
 using static Courtyard.Level.Events.Quests.InteractionListQuestStateCheckerExtension;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Tests.Items;
 

@@ -4,7 +4,7 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Items;

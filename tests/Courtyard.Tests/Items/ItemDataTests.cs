@@ -4,7 +4,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Items.UseEffects;
 using Kiln.Testing;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tests.Items;
 

@@ -16,6 +16,8 @@ public partial class LayeringTests
         ["Foundation"],
         ["UI"],
         ["Economy", "Online"],
+        ["Records"],
+        ["LevelCore"],
         ["Items"],
         ["Player"],
         ["Trading"],
@@ -26,20 +28,40 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
+        (
+            "LevelCore",
+            "Level",
+            "the status rules read the level's status effect setting, which holds the forced sleep's too"
+        ),
+        ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
         ("Items", "Player", "items in the world detect and follow the player"),
-        ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),
-        ("Player", "Level", "the player finds the level's managers through its registry and changes its statuses"),
-        ("Player", "Shell", "the player keeps its state in blocks of the run's record"),
-        ("Trading", "Level", "traders find the level's managers through its registry and read its clock"),
-        ("Trading", "Shell", "traders keep their state in blocks of the progress record"),
-        ("Level", "Shell", "the mechanisms' save blocks still live in the run's and the progress record"),
+        (
+            "Items",
+            "Shell",
+            "the pick-up boxes and limited-use objects read the main save through its manager, and log statistics"
+        ),
+        (
+            "Player",
+            "Level",
+            "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
+        ),
+        ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
+        ("Trading", "Shell", "cooking reads the progress across runs from the main save through its manager"),
+        (
+            "Level",
+            "Shell",
+            "the level manager, the save handler, the game over and the win use the save manager and the statistics"
+        ),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
     [
-        ("Level", 40, "the definitions, the level manager, the HUD and every mechanism name each other"),
+        (
+            "Level",
+            39,
+            "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
+        ),
     ];
 
     private const int LargestKnot = 3;

@@ -1,6 +1,6 @@
 using Courtyard.Online.Social;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Online;

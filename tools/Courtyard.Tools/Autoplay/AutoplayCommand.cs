@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Courtyard.Desktop;
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;

@@ -1,11 +1,11 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
 

@@ -3,8 +3,9 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Autoplay;

@@ -2,13 +2,14 @@ using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Performers;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tools.Autoplay;
 

@@ -3,15 +3,16 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Dates;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.Tools.Driving;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
+using QuestState = Courtyard.Records.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Autoplay;
 

@@ -1,5 +1,5 @@
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Kiln.Input;

@@ -1,7 +1,7 @@
 using Courtyard.Content;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Tools.Driving;
 

@@ -2,10 +2,10 @@ using Courtyard.Content;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Level.World.Tractor;
-using Courtyard.Shell.Saves.Progress;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -4,8 +4,8 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -2,9 +2,12 @@ using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;

@@ -3,6 +3,8 @@ using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Lobby;
 using Kiln.Input;
 

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Tools.Driving;
 

@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Tools.Driving;
 

@@ -4,16 +4,17 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Tractor;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Testing;
-using QuestState = Courtyard.Shell.Saves.Progress.LevelQuest.QuestState;
+using QuestState = Courtyard.Records.Progress.LevelQuest.QuestState;
 
 namespace Courtyard.Tools.Measuring;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Courtyard.Level.World.Placeables;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Expectation = Courtyard.Tools.Stress.KillCommand.Expectation;

@@ -1,6 +1,9 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
-using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Says = Courtyard.Content.Texts.Ads;

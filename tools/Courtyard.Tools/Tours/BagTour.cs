@@ -28,7 +28,7 @@ public sealed class BagTour : TourChapter
             .Snap("eaten")
             .CloseWindows();
         // Starving, and fed with the bag open: the warning goes as the food goes down.
-        game.Drain(Level.Core.Status.PlayerLevelStatusDataType.Satiety, 0.19f).Idle(1.5f).Snap("starving");
+        game.Drain(LevelCore.Status.PlayerLevelStatusDataType.Satiety, 0.19f).Idle(1.5f).Snap("starving");
         game.Press(Key.I).Click(Goods.SteamedBun.DisplayName).Click("Use").Idle(0.6f).Snap("fed-bag-open");
         game.CloseWindows();
 

@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.Mechanisms.Billing;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Says = Courtyard.Content.Texts.Events;

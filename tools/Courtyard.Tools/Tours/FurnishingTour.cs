@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

@@ -2,7 +2,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

@@ -1,10 +1,11 @@
 using Courtyard.Content;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

@@ -1,5 +1,5 @@
 using Courtyard.Content;
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Shell.StartUp;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -1,8 +1,11 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Hallway = Courtyard.Content.World.Places.Hallway;

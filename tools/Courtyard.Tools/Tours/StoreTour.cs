@@ -1,7 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

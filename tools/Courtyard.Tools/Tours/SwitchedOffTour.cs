@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
-using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

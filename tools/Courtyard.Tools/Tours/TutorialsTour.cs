@@ -1,5 +1,5 @@
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Driving;
 
 namespace Courtyard.Tools.Tours;

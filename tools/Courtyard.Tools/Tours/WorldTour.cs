@@ -1,6 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

@@ -1,8 +1,8 @@
 using Courtyard.Content.World;
 using Courtyard.Content.World.Scenery;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Graphics;
 using Kiln.UI;
 

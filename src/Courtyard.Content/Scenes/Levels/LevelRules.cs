@@ -2,11 +2,11 @@ using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Boxes;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.PopUps;
 

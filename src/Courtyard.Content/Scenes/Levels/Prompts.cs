@@ -1,8 +1,8 @@
 using Courtyard.Content.World;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;

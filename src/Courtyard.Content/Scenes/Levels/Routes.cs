@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Animations.Paths;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Tweens;
 
 namespace Courtyard.Content.Scenes.Levels;

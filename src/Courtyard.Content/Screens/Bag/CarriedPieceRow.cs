@@ -1,9 +1,9 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

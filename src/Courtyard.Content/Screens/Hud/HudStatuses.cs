@@ -2,11 +2,11 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Config;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.Warnings;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
@@ -16,7 +16,7 @@ using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Screens.Hud;
 

@@ -1,6 +1,6 @@
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;

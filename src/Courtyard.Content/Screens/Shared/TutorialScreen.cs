@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;

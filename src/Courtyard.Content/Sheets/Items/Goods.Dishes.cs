@@ -1,5 +1,5 @@
 using Courtyard.Items.Definitions;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;
 

@@ -1,6 +1,6 @@
 using Courtyard.Content.Models;
 using Courtyard.Items.Definitions;
-using static Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets.Items;
 

@@ -2,7 +2,7 @@ using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.UseEffects;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.UI;

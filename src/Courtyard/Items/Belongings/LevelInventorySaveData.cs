@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.SaveText;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.World.Placeables;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Belongings;

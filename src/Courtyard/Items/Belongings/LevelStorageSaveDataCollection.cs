@@ -1,6 +1,6 @@
 using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Belongings;

@@ -1,6 +1,6 @@
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.RandomPoints;
+using Courtyard.LevelCore.RandomPoints;
 
 namespace Courtyard.Items.Boxes;
 

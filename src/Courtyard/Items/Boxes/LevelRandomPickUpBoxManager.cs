@@ -3,7 +3,8 @@ using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Physics;
 
 namespace Courtyard.Items.Boxes;

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Foundation.Timelines;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Items.Boxes;
 

@@ -1,7 +1,7 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Carrying;
 

@@ -1,6 +1,6 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Carrying;
 

@@ -4,6 +4,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Deliveries;
 

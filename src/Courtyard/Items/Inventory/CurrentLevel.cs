@@ -1,7 +1,8 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 

@@ -5,7 +5,8 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Registry;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 

@@ -1,7 +1,7 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Online.CrashReports;
 using Courtyard.Shell.Saves;
 using Kiln.Storage;

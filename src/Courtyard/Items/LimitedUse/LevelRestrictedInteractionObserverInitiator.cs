@@ -1,5 +1,5 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.LimitedUse;
 

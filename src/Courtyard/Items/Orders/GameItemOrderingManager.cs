@@ -2,8 +2,9 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Scheduling;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.Orders;
 

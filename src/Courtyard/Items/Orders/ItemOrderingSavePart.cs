@@ -1,4 +1,4 @@
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Orders;

@@ -2,8 +2,8 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Kiln.Storage;
 
 namespace Courtyard.Items.PickUps;

@@ -3,6 +3,7 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Spawners;
 

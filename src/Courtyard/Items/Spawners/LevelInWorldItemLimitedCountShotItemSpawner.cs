@@ -2,6 +2,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Spawners;

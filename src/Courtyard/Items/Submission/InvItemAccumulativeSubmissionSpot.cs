@@ -4,9 +4,9 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Items.Submission;
 

@@ -1,6 +1,9 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
+using Courtyard.Items.Inventory;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.UseEffects;
 

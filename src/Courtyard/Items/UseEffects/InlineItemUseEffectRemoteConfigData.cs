@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Kiln.Storage;
 
 namespace Courtyard.Items.UseEffects;

@@ -1,7 +1,8 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.UseEffects;
 

@@ -3,6 +3,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.WorldItems;
 

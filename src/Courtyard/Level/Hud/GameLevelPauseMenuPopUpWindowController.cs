@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Hud;

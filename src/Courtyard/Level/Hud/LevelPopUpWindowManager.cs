@@ -11,6 +11,7 @@ using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.World.Placeables.Selector;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 

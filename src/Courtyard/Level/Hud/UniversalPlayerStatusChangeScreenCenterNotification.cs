@@ -2,11 +2,10 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Hud;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Tutorials;
 using Kiln.Routines;

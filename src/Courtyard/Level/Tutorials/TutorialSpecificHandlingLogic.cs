@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tutorials;
 
 namespace Courtyard.Level.Tutorials;

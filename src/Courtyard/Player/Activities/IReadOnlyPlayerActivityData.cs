@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.UI;
 
 namespace Courtyard.Player.Activities;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.UI;
 
 namespace Courtyard.Player.Activities;

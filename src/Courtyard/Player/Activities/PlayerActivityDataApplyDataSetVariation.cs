@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Player.Activities;
 

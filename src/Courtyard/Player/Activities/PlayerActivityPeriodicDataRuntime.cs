@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Player.Activities;
 

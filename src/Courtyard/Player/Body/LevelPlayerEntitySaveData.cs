@@ -1,5 +1,5 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Player.Body;

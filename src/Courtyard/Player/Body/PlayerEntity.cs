@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Joystick;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 using Courtyard.UI.Tracing;
 using Kiln.Physics;

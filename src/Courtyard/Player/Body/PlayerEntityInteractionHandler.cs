@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Viewing;

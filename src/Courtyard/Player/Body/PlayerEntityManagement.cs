@@ -2,13 +2,15 @@ using System.Collections;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
 using Courtyard.Shell.Saves.Runs;
+using Courtyard.Player.Performers;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Kiln.UI;
 
 namespace Courtyard.Player.Emoji;

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Player.Emoji;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Kiln.Localization;
 

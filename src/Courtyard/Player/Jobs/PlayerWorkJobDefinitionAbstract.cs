@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Player.Activities;
 using Kiln.UI;
 

@@ -2,14 +2,17 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
+using Courtyard.Player.JobBoard;
 
 namespace Courtyard.Player.Jobs;
 

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Tweens;

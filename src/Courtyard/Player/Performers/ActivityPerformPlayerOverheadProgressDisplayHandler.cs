@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Overhead;
 using Kiln.UI;

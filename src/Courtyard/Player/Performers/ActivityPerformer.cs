@@ -1,14 +1,16 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 

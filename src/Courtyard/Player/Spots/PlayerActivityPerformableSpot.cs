@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;

@@ -1,8 +1,8 @@
 using System.Collections;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Widgets.Cells;

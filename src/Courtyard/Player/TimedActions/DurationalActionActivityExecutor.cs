@@ -1,6 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Routines;
 using DataType = Courtyard.Player.TimedActions.DurationalActionDefinition.DurationDataType;
 using FinishOption = Courtyard.Player.TimedActions.DurationalActionDefinition.DurationFinishOptionType;

@@ -3,6 +3,8 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Durability;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Performers;

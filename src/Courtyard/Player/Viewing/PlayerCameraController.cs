@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Kiln.Graphics;
 using Kiln.Tweens;
 

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Social;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 
 namespace Courtyard.Shell.Achievements;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

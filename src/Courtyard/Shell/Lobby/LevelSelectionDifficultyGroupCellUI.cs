@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.Records.Runs;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.Records.Runs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -1,4 +1,6 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -3,6 +3,7 @@ using System.Text;
 using Courtyard.Economy.Currencies;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.CrashReports;
+using Courtyard.Records;
 using Kiln.Routines;
 using Kiln.Storage;
 

@@ -2,7 +2,8 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Online.CrashReports;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Statistics;
 using Kiln.Storage;
 

@@ -2,8 +2,7 @@ using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Statistics;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Online.Users;
 using Courtyard.Trading.Recipes;
 

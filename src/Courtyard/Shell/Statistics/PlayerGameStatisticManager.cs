@@ -1,14 +1,15 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
+using Courtyard.Records;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Shell.Statistics;
 

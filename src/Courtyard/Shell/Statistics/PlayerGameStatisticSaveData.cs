@@ -1,8 +1,7 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Statistics;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Courtyard.Economy.Currencies;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Store.Billing;
 using Courtyard.UI.Localization;

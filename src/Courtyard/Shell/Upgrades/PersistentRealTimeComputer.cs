@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.TrustedTime;
 using Kiln.Routines;

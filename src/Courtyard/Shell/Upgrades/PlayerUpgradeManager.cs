@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Instances;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Upgrades.Networked;
 using Kiln.UI;

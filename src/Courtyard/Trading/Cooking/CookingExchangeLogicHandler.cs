@@ -2,8 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 

@@ -1,7 +1,7 @@
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Trading.Exchangers;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.Widgets.Images;

@@ -1,7 +1,8 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Records.Progress;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.Trading.Book;
+using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 
 namespace Courtyard.Trading.Recipes;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Cells;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Bars;

@@ -6,6 +6,8 @@ using Courtyard.Items.Storages;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;
@@ -46,7 +48,7 @@ public sealed class RefrigeratorStorageController : Component
     private float lastFreezerOpenTime = float.PositiveInfinity;
     private float activatedConsumptionEndTime = -1;
     private bool registeredClockUpdateEventForActivatedPowerConsumption;
-    private Level.Core.Timekeeping.GameLevelClock? levelClock;
+    private LevelCore.Timekeeping.GameLevelClock? levelClock;
 
     protected override void WhenStarted()
     {

@@ -2,9 +2,8 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Trading.Traders;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.UI;
 
 namespace Courtyard.Trading.Traders;

@@ -2,6 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;

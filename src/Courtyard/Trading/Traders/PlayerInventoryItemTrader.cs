@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
 
 namespace Courtyard.Trading.Traders;

@@ -1,8 +1,8 @@
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.UI;
 using Kiln.Testing;
 

@@ -1,9 +1,10 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Runs;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;

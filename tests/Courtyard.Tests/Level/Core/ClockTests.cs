@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Scheduling;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;

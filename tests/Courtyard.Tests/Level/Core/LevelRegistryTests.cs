@@ -1,8 +1,9 @@
 using System.Reflection;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Core;
@@ -51,7 +52,7 @@ public sealed class LevelRegistryTests
 
             Assert.Same(clock, registry.LevelClock);
             Assert.Same(phone, registry.Get<InLevelMobilePhoneSimManager>());
-            Assert.Equal<ILevelMechanism>([store, phone], registry.Mechanisms);
+            Assert.Equal<ILevelMechanism>([store, phone], registry.Registered.OfType<ILevelMechanism>());
             Assert.Null(registry.LevelManager);
             Assert.Same(store, registry.Find<FoodStoreManager>());
             var clockType = clock.GetType();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Tests.Level.Core;
 

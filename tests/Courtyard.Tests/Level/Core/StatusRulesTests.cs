@@ -1,12 +1,13 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.Testing;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
-using Mode = Courtyard.Level.Core.StatusRules.PlayerStatusDataComputationMode;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
+using Mode = Courtyard.LevelCore.StatusRules.PlayerStatusDataComputationMode;
 
 namespace Courtyard.Tests.Level.Core;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Tests.Level.Core;
 

@@ -1,6 +1,6 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -1,11 +1,11 @@
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.Testing;
 using Kiln.UI;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Tests.Level.Hud;
 

@@ -1,6 +1,6 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Tests.Level.Core;
 using Courtyard.Tests.UI;
 using Courtyard.UI.Tracing;

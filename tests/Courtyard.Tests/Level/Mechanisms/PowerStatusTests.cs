@@ -1,5 +1,5 @@
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.Tests.Level.Core;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Status;
 using Kiln.Numerics;
 using Kiln.Testing;
 

@@ -1,9 +1,9 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Kiln.Testing;
 

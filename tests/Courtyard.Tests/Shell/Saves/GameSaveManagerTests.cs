@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Status;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.Store;

@@ -1,8 +1,11 @@
 using System.Reflection;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
+using Courtyard.Level.Mechanisms.Drones;
+using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.Records;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Storage;
 using Kiln.Testing;
 

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.SaveText;
+using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Kiln.Storage;
 using Kiln.Testing;

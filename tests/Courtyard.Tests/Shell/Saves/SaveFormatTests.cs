@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Localization.Descriptions;
 using Courtyard.UI.Localization.Fonts;

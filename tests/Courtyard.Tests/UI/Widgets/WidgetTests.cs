@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tests.Level.Core;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.ButtonRows;

@@ -7,11 +7,11 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;
 

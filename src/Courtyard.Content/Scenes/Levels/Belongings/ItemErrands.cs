@@ -11,9 +11,9 @@ using Courtyard.Items.Picker;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
 using Courtyard.Items.UseEffects;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.PopUps;
 using Kiln.Physics;
 

@@ -9,7 +9,7 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.UI;

@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.UseEffects;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;

@@ -6,7 +6,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;
 using Courtyard.Trading.Storages;
 using Kiln.Graphics;

@@ -1,11 +1,11 @@
 using Courtyard.Content.Screens.Phone;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

@@ -12,6 +12,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Characters;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Trading.Exchangers;
 using Courtyard.Trading.Neighbours;
 using Courtyard.Trading.Rules;

@@ -1,8 +1,9 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Performers;
 using Courtyard.Trading.Cooking;
 

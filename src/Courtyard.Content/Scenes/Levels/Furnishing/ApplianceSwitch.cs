@@ -1,7 +1,7 @@
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Furnishing;

@@ -6,12 +6,12 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Colliders;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Boards;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Spots;
@@ -21,7 +21,7 @@ using Kiln.Graphics;
 using Kiln.Physics;
 using Kiln.UI;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
-using Kind = Courtyard.Level.Core.Status.PlayerLevelStatusDataType;
+using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Scenes.Levels.Furnishing;
 

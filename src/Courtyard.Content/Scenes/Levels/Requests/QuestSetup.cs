@@ -6,12 +6,12 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Requests;

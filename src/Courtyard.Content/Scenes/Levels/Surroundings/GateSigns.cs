@@ -1,10 +1,10 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 using Kiln.UI.Layout;

@@ -6,6 +6,7 @@ using Courtyard.Foundation.Audio.BackgroundMusic;
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Illumination;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;
 using Kiln.Graphics;
 

@@ -4,12 +4,12 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Says = Courtyard.Content.Texts.Gatekeeper;
 

@@ -1,6 +1,6 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Widgets.Buttons;
 
 namespace Courtyard.Level.Core.Defeat;

@@ -1,6 +1,8 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Defeat;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Events;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

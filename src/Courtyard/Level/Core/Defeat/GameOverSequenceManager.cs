@@ -6,6 +6,7 @@ using Courtyard.Foundation.Vibration;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Viewing;

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.World.FoodStore;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.LevelCore.Definitions;
 
 namespace Courtyard.Level.Core.Definitions;
 

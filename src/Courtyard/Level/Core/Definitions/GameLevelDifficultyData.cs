@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Formatting;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

@@ -1,5 +1,6 @@
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Sleep;
 
 namespace Courtyard.Level.Core.Definitions;

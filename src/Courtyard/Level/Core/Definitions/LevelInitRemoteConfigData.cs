@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.RemoteConfig;
 using Kiln.Storage;
 

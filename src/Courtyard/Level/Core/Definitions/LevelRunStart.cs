@@ -1,4 +1,4 @@
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 
 namespace Courtyard.Level.Core.Definitions;
 
@@ -7,6 +7,12 @@ public interface IStartsWithLevel
 {
     /// <param name="run">The record being filled; the parts before this one are filled already.</param>
     void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run);
+}
+
+/// <summary>A block of the level's progress that a new run fills from its level's definition.</summary>
+public interface IStartsWithLevelProgress
+{
+    void StartNewRun(GameLevelDefinition levelDefinition);
 }
 
 /// <summary>Fills a run's record for a new run of a level.</summary>

@@ -1,7 +1,7 @@
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Player.Jobs;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 
 namespace Courtyard.Level.Core.Reporting;
 

@@ -1,12 +1,12 @@
 using System.Collections;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
 using Courtyard.Online.Users;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;

@@ -4,12 +4,13 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Reporting;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Configuration;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
@@ -117,7 +118,7 @@ public sealed partial class GameLevelManager
             (LevelStartStep.Countdown, new(null, Countdown)),
             (LevelStartStep.StartTimeline, StartStepRunner.Of(StartTimeline)),
             (LevelStartStep.Complete, StartStepRunner.Of(Complete)),
-            .. Registry.Mechanisms.Select(mechanism => (mechanism.StartStep, new StartStepRunner(mechanism, null))),
+            .. Registry.Registered.OfType<ILevelMechanism>().Select(mechanism => (mechanism.StartStep, new StartStepRunner(mechanism, null))),
         ];
 
     private void ChooseLevel()
@@ -190,7 +191,7 @@ public sealed partial class GameLevelManager
         );
         GarbageCollectorManager.CollectMaxGenerationNow(false);
         levelTimeline.PauseEvent = false;
-        foreach (var mechanism in Registry.Mechanisms)
+        foreach (var mechanism in Mechanisms)
             mechanism.WhenTimelineStarts();
     }
 

@@ -5,14 +5,16 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.TopScreen;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>
+[LevelReference(CoreOrder = 2)]
 public sealed partial class GameLevelManager : Component
 {
     /// <summary>Asks the top canvas for its usual fade time.</summary>

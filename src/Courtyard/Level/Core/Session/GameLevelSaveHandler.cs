@@ -2,17 +2,18 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Session;
 

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Session;
 

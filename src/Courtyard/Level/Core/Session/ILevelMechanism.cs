@@ -1,5 +1,7 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Session;
 

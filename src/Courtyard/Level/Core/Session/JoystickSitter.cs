@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Joystick;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Holds the movement joystick still while the level is paused or something else has the player.</summary>
+[LevelReference(CoreOrder = 3)]
 public sealed class JoystickSitter : Component
 {
     public CharacterControllerMotionTouchJoyStick joystick = null!;

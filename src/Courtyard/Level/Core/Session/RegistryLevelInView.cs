@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Tracing;
 

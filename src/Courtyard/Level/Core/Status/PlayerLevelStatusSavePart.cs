@@ -1,37 +1,9 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Status;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Core.Status;
-
-/// <summary>The seven status values, for watching.</summary>
-public interface IPlayerLevelStatusSaveDataReader
-{
-    IReadOnlyCashAccount CashLevel { get; }
-    IReadOnlyHealthLevel Health { get; }
-    IReadOnlySanityLevel Sanity { get; }
-    IReadOnlySatietyLevel Satiety { get; }
-    IReadOnlyHappinessLevel Happiness { get; }
-    IReadOnlyFitLevel Fit { get; }
-    IReadOnlyEnduranceLevel Endurance { get; }
-
-    void RegisterToOnAnyStatusChanged(LevelStatusValueChangedEventHandlerWithStatusData<float> handler);
-    void DeregisterFromOnAnyStatusChanged(LevelStatusValueChangedEventHandlerWithStatusData<float> handler);
-    float GetValue(PlayerLevelStatusDataType type);
-    ILevelStatusValueReader<float>? GetStatusValueReaderOfType(PlayerLevelStatusDataType type);
-}
-
-/// <summary>The seven status values, for changing.</summary>
-public interface IPlayerLevelStatusSaveDataFullAccessor : IPlayerLevelStatusSaveDataReader
-{
-    CashAmount GetCash();
-    HealthLevel GetHealthLevel();
-    SanityLevel GetSanityLevel();
-    SatietyLevel GetSatietyLevel();
-    HappinessLevel GetHappinessLevel();
-    FitLevel GetFitLevel();
-    EnduranceLevel GetEnduranceLevel();
-}
 
 /// <summary>The run's cash and six status values, with one event for a change of any of them.</summary>
 [SavedPart<GameLevelSaveData>(20)]

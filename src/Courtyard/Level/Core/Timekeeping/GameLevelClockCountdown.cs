@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

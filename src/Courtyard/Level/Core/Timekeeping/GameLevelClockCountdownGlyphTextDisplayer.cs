@@ -1,3 +1,4 @@
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Timekeeping;

@@ -1,4 +1,5 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

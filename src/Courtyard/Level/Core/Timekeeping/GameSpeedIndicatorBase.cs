@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Timekeeping;
 

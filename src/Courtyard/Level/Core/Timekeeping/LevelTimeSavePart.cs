@@ -1,19 +1,10 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Core.Timekeeping;
-
-/// <summary>The clock's share of the record. Times are in days.</summary>
-public interface ILevelTimeSaveDataFullAccessor
-{
-    float TimeElapsed01 { get; }
-    float LevelStartTimeInDay01 { get; }
-    Weekdays LevelStartWeekday { get; }
-
-    void UpdateTimeElapsed01(float newTimeElapsed01);
-}
 
 /// <summary>When the run began, and how far its clock has gone.</summary>
 [SavedPart<GameLevelSaveData>(30)]

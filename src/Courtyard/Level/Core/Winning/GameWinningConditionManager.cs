@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Level.Core.Winning;

@@ -5,9 +5,10 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Core.Winning;

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Zones;
 

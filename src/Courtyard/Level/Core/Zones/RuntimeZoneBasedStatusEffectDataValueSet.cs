@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Zones;
 

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Runs;
+using Courtyard.Records.Runs;
 using Kiln.Storage;
 using FeedBlock = Courtyard.Level.Events.Feed.GameFeedMessageSystemSaveData;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

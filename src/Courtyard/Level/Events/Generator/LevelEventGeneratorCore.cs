@@ -3,13 +3,14 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Events.Generator;
 

@@ -1,8 +1,8 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
-using Courtyard.Shell.Saves.Progress;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using Courtyard.LevelCore.Registry;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Kinds;
 

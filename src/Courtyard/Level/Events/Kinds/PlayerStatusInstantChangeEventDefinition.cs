@@ -1,10 +1,10 @@
 using System.Globalization;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Events.Kinds;
 

@@ -1,4 +1,4 @@
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

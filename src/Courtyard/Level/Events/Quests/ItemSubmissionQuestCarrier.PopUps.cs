@@ -1,12 +1,11 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

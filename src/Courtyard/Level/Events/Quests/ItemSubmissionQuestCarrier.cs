@@ -2,14 +2,16 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Notifications;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 using Courtyard.UI.Localization;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,7 +1,8 @@
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,9 +1,10 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,9 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Shell.Saves.Progress;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Generator;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Quests;
 

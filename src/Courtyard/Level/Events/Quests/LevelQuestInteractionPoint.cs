@@ -1,10 +1,10 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Shell.Saves.Progress.LevelQuest;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,5 +1,5 @@
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Hud.Clocks;
-using Courtyard.Shell.Saves.Progress;
 
 namespace Courtyard.Level.Events.Quests;
 

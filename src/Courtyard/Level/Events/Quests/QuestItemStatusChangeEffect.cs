@@ -1,9 +1,9 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Events.Quests;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
 using Kiln.Physics;
 using Kiln.Routines;
 

@@ -1,9 +1,10 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Events.Timed;
 

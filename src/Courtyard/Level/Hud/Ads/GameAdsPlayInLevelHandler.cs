@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Shell.Ads;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Level.Hud.Clocks;

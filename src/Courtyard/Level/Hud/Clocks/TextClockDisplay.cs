@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Level.Hud.Clocks;

@@ -2,7 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;

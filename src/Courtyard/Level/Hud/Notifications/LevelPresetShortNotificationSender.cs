@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Hud.Notifications;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Level.Hud.Warnings;

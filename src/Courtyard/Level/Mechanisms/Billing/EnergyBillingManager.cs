@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Mechanisms.Billing;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud.Cash;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;

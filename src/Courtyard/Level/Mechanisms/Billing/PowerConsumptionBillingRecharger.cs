@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Mechanisms.Billing;
 

@@ -4,6 +4,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tracing;
 using Kiln.Audio;
 using Kiln.Routines;

@@ -2,8 +2,8 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.RemoteConfig;
 using Kiln.Storage;

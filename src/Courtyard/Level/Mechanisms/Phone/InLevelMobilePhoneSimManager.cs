@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Mechanisms.Phone;

@@ -1,5 +1,5 @@
 using Courtyard.Items.PickUps;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Phone;
 

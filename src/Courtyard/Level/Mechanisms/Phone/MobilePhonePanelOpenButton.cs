@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Animations;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Level.Mechanisms.Phone;

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Conditions;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Phone;
 

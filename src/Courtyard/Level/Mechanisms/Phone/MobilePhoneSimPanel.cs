@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

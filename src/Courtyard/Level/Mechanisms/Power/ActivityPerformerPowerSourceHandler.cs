@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Spots;

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations.ShowHide;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.UI;

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Lifetime;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Entry = Courtyard.Level.Mechanisms.Power.InLevelPowerStatusSwitchPanelDefinition.IReadOnlyInLevelPowerStatusSwitchPanelDefinitionControllingDataEntry;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Power.Charging;
 using Courtyard.Level.World.AreaEffects;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Mechanisms.Power;

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.World.Environments;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,5 +1,5 @@
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

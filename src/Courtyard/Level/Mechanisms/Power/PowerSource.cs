@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Localization;

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Zones;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;

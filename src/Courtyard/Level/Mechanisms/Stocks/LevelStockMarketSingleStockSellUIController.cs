@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;

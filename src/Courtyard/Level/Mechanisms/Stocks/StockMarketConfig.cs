@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Dates;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Level.Mechanisms.Stocks;

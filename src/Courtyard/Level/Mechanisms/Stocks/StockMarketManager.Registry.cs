@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

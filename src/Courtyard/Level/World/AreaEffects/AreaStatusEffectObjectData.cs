@@ -1,8 +1,7 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.TimedEffects;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

@@ -1,6 +1,6 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.AreaEffects;
 

@@ -1,12 +1,12 @@
 using Courtyard.Foundation.Colliders;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.AreaEffects;

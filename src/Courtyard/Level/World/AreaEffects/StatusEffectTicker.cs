@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.AreaEffects;
 

@@ -1,6 +1,6 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using NotificationData = Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer.NotificationData;
 

@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.Boards;
 

@@ -2,8 +2,8 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.Characters;
 

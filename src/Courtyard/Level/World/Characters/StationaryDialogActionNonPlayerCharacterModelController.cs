@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Renderers;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Kiln.Animation;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.Durability;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Records.Progress;
 using Kiln.Storage;
 
 namespace Courtyard.Level.World.Environments;

@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.Environments;
 

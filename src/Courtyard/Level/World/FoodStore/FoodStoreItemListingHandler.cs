@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.FoodStore;
 

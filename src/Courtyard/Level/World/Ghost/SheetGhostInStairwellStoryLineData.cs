@@ -8,9 +8,8 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using static Courtyard.Items.Dialogs.UniversalPopUpNotificationDisplayer;
 

@@ -4,11 +4,11 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Tweens;
 using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 

@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.Mechanisms;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Renderers;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.UI.Localization;
 using Kiln.UI;

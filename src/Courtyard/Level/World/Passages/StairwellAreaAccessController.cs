@@ -4,11 +4,12 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Progress;
+using Courtyard.Records.Progress;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Passages;

@@ -1,6 +1,6 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Spots;
 

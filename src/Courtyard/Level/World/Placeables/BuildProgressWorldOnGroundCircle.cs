@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Animations.ShowHide;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Viewing;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Numerics;

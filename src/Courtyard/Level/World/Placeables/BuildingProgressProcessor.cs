@@ -1,12 +1,13 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 

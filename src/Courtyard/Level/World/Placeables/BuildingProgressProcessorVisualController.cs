@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 
 namespace Courtyard.Level.World.Placeables;

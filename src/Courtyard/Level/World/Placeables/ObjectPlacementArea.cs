@@ -1,9 +1,9 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves.Progress;
 using Kiln.Graphics;
 
 namespace Courtyard.Level.World.Placeables;

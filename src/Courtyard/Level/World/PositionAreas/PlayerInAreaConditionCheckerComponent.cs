@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Conditions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.PositionAreas;
 

@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Detection;
 

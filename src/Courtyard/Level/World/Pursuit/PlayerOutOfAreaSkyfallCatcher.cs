@@ -1,5 +1,5 @@
 using System.Collections;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Kiln.Animation;
 using Kiln.Routines;

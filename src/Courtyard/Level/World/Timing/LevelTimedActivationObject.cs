@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Conditions;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.Timing;
 

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
+using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Shell.Upgrades.Networked;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
+using Courtyard.LevelCore.Status;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

@@ -1,5 +1,5 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;
 

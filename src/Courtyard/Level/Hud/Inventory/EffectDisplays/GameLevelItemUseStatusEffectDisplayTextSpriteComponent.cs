@@ -1,8 +1,8 @@
 using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.UI.Widgets.Labels;
 
 namespace Courtyard.Level.Hud.Inventory.EffectDisplays;

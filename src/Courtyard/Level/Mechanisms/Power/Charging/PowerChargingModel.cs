@@ -1,7 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Detection;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;

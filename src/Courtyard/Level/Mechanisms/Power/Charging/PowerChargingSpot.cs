@@ -3,8 +3,8 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Mechanisms.Power.Charging;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Online.Messages;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.FoodStore.DeliveryTimes;
 

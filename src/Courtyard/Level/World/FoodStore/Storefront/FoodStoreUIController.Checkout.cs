@@ -3,7 +3,7 @@ using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;

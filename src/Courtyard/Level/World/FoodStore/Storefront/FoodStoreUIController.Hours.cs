@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Config;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;

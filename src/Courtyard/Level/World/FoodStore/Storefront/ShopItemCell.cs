@@ -1,5 +1,5 @@
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;

@@ -2,12 +2,13 @@ using System.Globalization;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Placeables.Store;
+using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.Placeables.Purchases;
 

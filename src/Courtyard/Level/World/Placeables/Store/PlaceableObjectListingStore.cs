@@ -1,6 +1,6 @@
 using System.Collections;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.Placeables.Purchases;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
 using Kiln.UI;

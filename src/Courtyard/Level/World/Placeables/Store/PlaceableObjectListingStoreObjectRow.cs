@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

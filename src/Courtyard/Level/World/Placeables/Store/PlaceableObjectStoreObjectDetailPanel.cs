@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;

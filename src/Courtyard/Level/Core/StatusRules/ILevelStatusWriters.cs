@@ -1,7 +1,0 @@
-namespace Courtyard.Level.Core.StatusRules;
-
-/// <summary>What hands out the writers of the level's statuses; the level registers one.</summary>
-public interface ILevelStatusWriters
-{
-    IPlayerStatusLogicSingleShotStatusLogicDeltaValueAccessor GetStatusSingleShotDeltaWriter();
-}

@@ -1,0 +1,32 @@
+using Courtyard.Foundation.SaveText;
+using Courtyard.Level.World.PositionAreas;
+using Courtyard.Records.Progress;
+using Kiln.Storage;
+
+namespace Courtyard.Level.World.Environments;
+
+/// <summary>The environments' share of the level's progress.</summary>
+[SavedPart<LevelProgressSaveData>(260)]
+public sealed class LevelEnvironmentProgressPart
+{
+    [Saved]
+    private readonly List<LevelEnvironmentSaveData> lesd = [];
+
+    internal List<LevelEnvironmentSaveData> Environments => lesd;
+}
+
+/// <summary>The environments' records in the level's progress.</summary>
+public static class LevelEnvironmentProgressParts
+{
+    extension(LevelProgressSaveData progress)
+    {
+        public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(string id) =>
+            progress
+                .Part<LevelEnvironmentProgressPart>()
+                .Environments.GetOrAdd(e => e.SaveId == id, () => LevelEnvironmentSaveData.Create(id));
+
+        public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(
+            PlayerEnvPositionAreaDefinition.EnvNamedArea area
+        ) => progress.GetOrCreateLevelEnvironmentSaveData(area.ToString());
+    }
+}
