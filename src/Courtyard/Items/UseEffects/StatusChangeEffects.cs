@@ -1,6 +1,7 @@
+using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
-using Courtyard.Items.Inventory;
+using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Items.UseEffects;

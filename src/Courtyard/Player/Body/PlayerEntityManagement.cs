@@ -9,7 +9,6 @@ using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Player.Performers;
 using Kiln.Routines;
 

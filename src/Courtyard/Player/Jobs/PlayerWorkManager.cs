@@ -9,10 +9,8 @@ using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
-using Courtyard.Player.Performers;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Player.JobBoard;
+using Courtyard.Player.Performers;
 
 namespace Courtyard.Player.Jobs;
 

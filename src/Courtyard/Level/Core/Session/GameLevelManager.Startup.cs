@@ -118,7 +118,9 @@ public sealed partial class GameLevelManager
             (LevelStartStep.Countdown, new(null, Countdown)),
             (LevelStartStep.StartTimeline, StartStepRunner.Of(StartTimeline)),
             (LevelStartStep.Complete, StartStepRunner.Of(Complete)),
-            .. Registry.Registered.OfType<ILevelMechanism>().Select(mechanism => (mechanism.StartStep, new StartStepRunner(mechanism, null))),
+            .. Registry
+                .Registered.OfType<ILevelMechanism>()
+                .Select(mechanism => (mechanism.StartStep, new StartStepRunner(mechanism, null))),
         ];
 
     private void ChooseLevel()
@@ -191,7 +193,7 @@ public sealed partial class GameLevelManager
         );
         GarbageCollectorManager.CollectMaxGenerationNow(false);
         levelTimeline.PauseEvent = false;
-        foreach (var mechanism in Mechanisms)
+        foreach (var mechanism in Registry.Registered.OfType<ILevelMechanism>())
             mechanism.WhenTimelineStarts();
     }
 
