@@ -1,7 +1,7 @@
 using System.Numerics;
 using Courtyard.Content.World;
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Player.Detection;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

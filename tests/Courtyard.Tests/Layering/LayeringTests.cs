@@ -27,7 +27,6 @@ public partial class LayeringTests
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
         ("Items", "Level", "items find the level's managers through its registry and change its statuses"),
-        ("Items", "Player", "items in the world detect and follow the player"),
         ("Items", "Shell", "items keep their state in blocks of the run's record and the progress record"),
         ("Player", "Level", "the player finds the level's managers through its registry and changes its statuses"),
         ("Player", "Shell", "the player keeps its state in blocks of the run's record"),

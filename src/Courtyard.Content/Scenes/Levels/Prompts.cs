@@ -1,9 +1,9 @@
 using Courtyard.Content.World;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Tracing;

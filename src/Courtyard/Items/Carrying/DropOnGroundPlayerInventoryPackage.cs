@@ -1,17 +1,22 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Player.Body;
-using Courtyard.Player.Performers;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Items.Carrying;
 
+/// <summary>An activity spot, as the dropped package sees it: where the player's things fall beside it.</summary>
+public interface IPlayerInventoryDropPlace
+{
+    Vector3 GetDropPlayerInventoryPosition();
+}
+
 /// <summary>Drops everything that the player holds.</summary>
 public interface IDropOnGroundPlayerInventoryPackage
 {
-    void DropAtActivityPerformer(ActivityPerformer activityPerformer);
+    void DropAtActivityPerformer(IPlayerInventoryDropPlace activityPerformer);
     void DropAtPlayerEntity();
     void DropNow(Vector3 atPosition);
 }
@@ -49,10 +54,11 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
         ShowAsSaved();
     }
 
-    public void DropAtActivityPerformer(ActivityPerformer activityPerformer) =>
+    public void DropAtActivityPerformer(IPlayerInventoryDropPlace activityPerformer) =>
         DropNow(activityPerformer.GetDropPlayerInventoryPosition());
 
-    public void DropAtPlayerEntity() => DropNow(CurrentLevel.Managers.PlayerEntity.GetTransform().Position);
+    public void DropAtPlayerEntity() =>
+        DropNow(CurrentLevel.Managers.Find<IDetectablePlayer>()!.GetTransform().Position);
 
     public void DropNow(Vector3 atPosition)
     {

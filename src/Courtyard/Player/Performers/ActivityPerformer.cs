@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Carrying;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
@@ -16,7 +17,7 @@ using Kiln.Routines;
 namespace Courtyard.Player.Performers;
 
 /// <summary>Performs one activity at a spot: checks that it may start, poses the player there, and undoes it all on stop.</summary>
-public class ActivityPerformer : Component
+public class ActivityPerformer : Component, IPlayerInventoryDropPlace
 {
     public readonly KilnEvent onInitStartsInternal = new();
     public readonly KilnEvent onPerformStart = new();

@@ -1,6 +1,6 @@
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
-using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 
 namespace Courtyard.Player.Spots;

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Colliders;
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
@@ -7,7 +8,6 @@ using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.AreaEffects;
 

@@ -1,6 +1,6 @@
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Body;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Mechanisms;
 

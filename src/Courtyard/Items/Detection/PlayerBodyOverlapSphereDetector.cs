@@ -1,10 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Player.Body;
 using Kiln.Physics;
 
-namespace Courtyard.Player.Detection;
+namespace Courtyard.Items.Detection;
 
 /// <summary>Looks for the player inside a sphere when asked, rather than all the time.</summary>
 public sealed class PlayerBodyOverlapSphereDetector : GameActorBodyDetector
@@ -32,10 +31,10 @@ public sealed class PlayerBodyOverlapSphereDetector : GameActorBodyDetector
             colliders,
             layer
         );
-        var player = GameLevelSceneReferenceProvider.Instance?.playerEntity;
+        var player = GameLevelSceneReferenceProvider.Instance?.Find<IDetectablePlayer>();
         foreach (var hit in colliders.AsSpan(0, castHitCount))
         {
-            if (player?.InteractionHandler.IsPlayerBodyLocator(hit) != true)
+            if (player?.IsPlayerBodyLocator(hit) != true)
                 continue;
             onDetected.Raise();
             OnDetected?.Invoke();
