@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Lobby;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Debugging;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Shell.Configuration;

@@ -1,6 +1,6 @@
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Instances;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Upgrades.Networked;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Upgrades;

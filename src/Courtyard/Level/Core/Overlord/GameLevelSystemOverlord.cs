@@ -19,7 +19,6 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Level.Core.Overlord;
 

@@ -1,9 +1,9 @@
+using Courtyard.Economy.Upgrades;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Upgrades.Networked;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
