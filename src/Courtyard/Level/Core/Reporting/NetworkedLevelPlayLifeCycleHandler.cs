@@ -5,7 +5,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
 using Courtyard.Online.Users;
-using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
@@ -117,7 +116,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
         call.OnResult += _ =>
         {
             GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
-            GameAchievementLogicAccessor.NotifyRunEndTaken();
+            RunEndNotice.Notify();
         };
         call.Execute(
             new LogLevelLifeCycleLevelEndRequest(
