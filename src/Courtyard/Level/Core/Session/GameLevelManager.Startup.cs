@@ -8,9 +8,7 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
-using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Saves.Runs;
-using Courtyard.Shell.Session;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
@@ -50,7 +48,7 @@ public sealed partial class GameLevelManager
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
     public bool InitializationCompleted => initComplete.IsReached;
 
-    private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
+    private static ILevelLoadingLobby? Lobby => LevelLoadingLobby.Current;
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;
     private LevelStart Start => start ??= new(LoadedLevel, Save, Registry);
 
@@ -124,7 +122,7 @@ public sealed partial class GameLevelManager
             LevelStartStep.ChooseLevel => ChooseLevel,
             LevelStartStep.OpenSave => OpenSave,
             LevelStartStep.PopUpElements => InitPopUpElements,
-            LevelStartStep.RaiseCurtain => () => Coordinator?.BlackoutCurtain.Hide(),
+            LevelStartStep.RaiseCurtain => () => Lobby?.RaiseCurtain(),
             LevelStartStep.AnnounceCountdown => () =>
                 initializationReadyToStartCountdown.Reach(
                     OnInitializationReadyToStartCountdown,
@@ -139,8 +137,8 @@ public sealed partial class GameLevelManager
     {
         RandomHelpers.ResetRandomSeed();
         topScreenCanvas.Init();
-        LoadedLevel = GameLevelLoadingCoordinator.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
-        GameLevelLoadingCoordinator.NotifyLevelLoadingParameterRetrieved();
+        LoadedLevel = Lobby?.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
+        Lobby?.NotifyLevelLoadingParameterRetrieved();
         gameLevelSaveHandler = new(LoadedLevel);
     }
 
