@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Durability;
 using Courtyard.Player.Body;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Performers;
@@ -137,15 +136,4 @@ public abstract class DurationalActionActivityObject : Component, IDurationActio
 public sealed class TestDurationActionActivityObject : DurationalActionActivityObject
 {
     protected override void OnActionDurationReached() { }
-}
-
-/// <summary>A timed action that damages a durable object with each completion.</summary>
-public sealed class DurableEnvObjectBreakerActionActivityObject : DurationalActionActivityObject
-{
-    public int durabilityPerExecution = -1000;
-    public DurableEnvironmentObject? durableEnvObject;
-
-    public void SetTarget(DurableEnvironmentObject target) => durableEnvObject = target;
-
-    protected override void OnActionDurationReached() => durableEnvObject?.ApplyDurabilityDelta(durabilityPerExecution);
 }
