@@ -1,6 +1,6 @@
+using Courtyard.Foundation.RandomPoints;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.RandomPoints;
 
 namespace Courtyard.Items.Boxes;
 

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Config;
-using Courtyard.Level.Core.RandomPoints;
+using Courtyard.Foundation.RandomPoints;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.World.AreaEffects;

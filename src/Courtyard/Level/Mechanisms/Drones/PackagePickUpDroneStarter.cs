@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations.Paths;
+using Courtyard.Foundation.RandomPoints;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Dialogs.YesNo;
@@ -7,7 +8,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.RandomPoints;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
