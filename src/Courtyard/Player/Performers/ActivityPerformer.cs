@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Carrying;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Appearance;
@@ -12,6 +11,7 @@ using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
 using Courtyard.Shell.Saves.Progress;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Performers;
@@ -258,7 +258,9 @@ public class ActivityPerformer : Component, IPlayerInventoryDropPlace
     private static void Say(string? text)
     {
         if (!string.IsNullOrWhiteSpace(text))
-            Registry.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text, activateNow: true);
+            Registry
+                .Find<ILevelWorldTooltipOwner>()!
+                .InWorldUIOnTopTooltip.StartTracePlayerWithContent(text, activateNow: true);
     }
 
     private void CreateOverheadDisplay()
