@@ -22,7 +22,8 @@ public sealed class LevelPopUpWindowManager
     : Component,
         ILevelMechanism,
         ILevelScreenCenterDisplayers,
-        ILevelLargeImageDisplayer
+        ILevelLargeImageDisplayer,
+        ILevelYesNoSelector
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;
