@@ -23,7 +23,8 @@ public sealed class LevelPopUpWindowManager
         ILevelMechanism,
         ILevelScreenCenterDisplayers,
         ILevelLargeImageDisplayer,
-        ILevelYesNoSelector
+        ILevelYesNoSelector,
+        ILevelSubmissionWindow
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;

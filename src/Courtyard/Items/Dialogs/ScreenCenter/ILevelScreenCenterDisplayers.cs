@@ -7,6 +7,8 @@ public interface ILevelScreenCenterDisplayers
 {
     UniversalScreenCenterInvItemDisplayer GetUniversalScreenCenterInvItemDisplayer();
 
+    UniversalScreenCenterInvItemDisplayArray GetUniversalScreenCenterInvItemDisplayArray();
+
     UniversalScreenCenterNotificationDisplayer GetUniversalScreenCenterNotificationDisplayer();
 }
 
