@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.StatusRules;
-using Courtyard.Level.Hud;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 
@@ -27,7 +26,7 @@ public sealed class PlayerActivityLogicService : IPlayerActivityPerformControlle
         dataSheet = initParam.DataSheet;
         playerControlPauseInvoker = initParam.PlayerControlPauseInvoker;
         levelSystemDefn = initParam.LevelSystemDefn;
-        unifiedStopUIControl = GameLevelSceneReferenceProvider.Current.levelUIManager.ActivityControlUI;
+        unifiedStopUIControl = GameLevelSceneReferenceProvider.Current.Find<ILevelActivityControl>()!.ActivityControlUI;
         dataSheet.RuntimeWarm();
     }
 
