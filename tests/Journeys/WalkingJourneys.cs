@@ -2,6 +2,8 @@ using System.Numerics;
 using Courtyard.Content.World;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;
+using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 

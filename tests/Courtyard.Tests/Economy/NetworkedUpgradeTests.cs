@@ -2,6 +2,7 @@ using Courtyard.Backend;
 using Courtyard.Backend.Server;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Screens.Lobby;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Upgrades.Networked;

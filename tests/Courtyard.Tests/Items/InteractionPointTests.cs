@@ -1,5 +1,5 @@
+using Courtyard.Items.Detection;
 using Courtyard.Items.Interaction;
-using Courtyard.Player.Detection;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Items;

@@ -34,7 +34,6 @@ public partial class LayeringTests
             "the status rules read the level's status effect setting, which holds the forced sleep's too"
         ),
         ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
-        ("Items", "Player", "items in the world detect and follow the player"),
         (
             "Items",
             "Shell",

@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Trading.Neighbours;
+using Courtyard.Level.Events.Neighbours;
 
 namespace Courtyard.Tools.Driving;
 

@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Upgrades.Networked;
 

@@ -1,4 +1,5 @@
 using Courtyard.Content.World;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Hud;

@@ -1,7 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.Effects;
-using Courtyard.Items.Carrying;
+using Courtyard.Level.Hud.Inventory;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

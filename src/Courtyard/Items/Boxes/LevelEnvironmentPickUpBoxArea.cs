@@ -1,6 +1,7 @@
+using Courtyard.Foundation.RandomPoints;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.LevelCore.RandomPoints;
+using Courtyard.Foundation.RandomPoints;
 
 namespace Courtyard.Items.Boxes;
 

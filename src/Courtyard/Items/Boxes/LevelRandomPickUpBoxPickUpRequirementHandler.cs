@@ -24,7 +24,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
     {
         if (item is null || paymentPending)
             return;
-        var dialog = CurrentLevel.PopUps.universalPopUpTrueFalseSelector;
+        var dialog = LevelYesNoSelector.Current;
         if (
             !PlayerGameStatisticManager.HasAnyRandomPickUpBoxOpened()
             || config.GetRandomPickUpBoxOpenRequirement() is not { } cost

@@ -1,9 +1,8 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Player.Body;
-using Courtyard.Player.Performers;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Items.Carrying;
@@ -41,10 +40,11 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
         ShowAsSaved();
     }
 
-    public void DropAtActivityPerformer(ActivityPerformer activityPerformer) =>
+    public void DropAtActivityPerformer(IPlayerInventoryDropPlace activityPerformer) =>
         DropNow(activityPerformer.GetDropPlayerInventoryPosition());
 
-    public void DropAtPlayerEntity() => DropNow(CurrentLevel.Managers.PlayerEntity.GetTransform().Position);
+    public void DropAtPlayerEntity() =>
+        DropNow(CurrentLevel.Managers.Find<IDetectablePlayer>()!.GetTransform().Position);
 
     public void DropNow(Vector3 atPosition)
     {

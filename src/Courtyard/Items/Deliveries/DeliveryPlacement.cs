@@ -1,5 +1,5 @@
+using Courtyard.Items.Detection;
 using Courtyard.Items.Inventory;
-using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
 using Kiln.Physics;
 using Kiln.UI;

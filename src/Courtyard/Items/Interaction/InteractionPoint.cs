@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Player.Detection;
+using Courtyard.Items.Detection;
 using Kiln.UI;
 
 namespace Courtyard.Items.Interaction;

@@ -15,7 +15,7 @@ public class LevelActionInteractionPoint : LabelledInteractionPoint
 
     protected override void InteractionAccepted()
     {
-        var question = CurrentLevel.PopUps.universalPopUpTrueFalseSelector;
+        var question = LevelYesNoSelector.Current;
         if (!useConfirmWindow || confirmWindowData is null)
             RaiseRequest();
         else if (!AnimatedShowStatusHelper.IsVisibleState(question.ShowState))

@@ -46,9 +46,7 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
     }
 
     public void InteractForManualSubmission() =>
-        CurrentLevel.PopUps.singleInvItemSubmissionPopUpWindow.Open(
-            SingleInvItemSubmissionPopUpWindow.OpenSessionOption.Create(this, config)
-        );
+        LevelSubmissionWindow.Current.Open(SingleInvItemSubmissionPopUpWindow.OpenSessionOption.Create(this, config));
 
     public bool TrySubmitItem(GameItemDefinition? item, int count)
     {

@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
 using Courtyard.UI.Localization;
@@ -40,14 +41,16 @@ public class InWorldDirectToInventoryItemGroup
     }
 
     public void OnUICloseComplete() =>
-        CurrentLevel.PopUps.universalScreenCenterInvItemDisplayArray.Show(
-            new()
-            {
-                ItemList = Contents,
-                ActionLabel = takenLabel?.Get() ?? "",
-                AutoHideTime = 2,
-            }
-        );
+        LevelScreenCenterDisplayers
+            .Current.GetUniversalScreenCenterInvItemDisplayArray()
+            .Show(
+                new()
+                {
+                    ItemList = Contents,
+                    ActionLabel = takenLabel?.Get() ?? "",
+                    AutoHideTime = 2,
+                }
+            );
 
     // A gate may say yes after the group has despawned; what was paid for is still handed over, once.
     protected override void OnRequestToPickUp()

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Spawners;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Items.WorldItems;
 

@@ -19,7 +19,13 @@ namespace Courtyard.Level.Hud;
 
 /// <summary>The level's hub for shared windows: keeps the stack of open ones and pauses the level for them.</summary>
 [LevelReference]
-public sealed class LevelPopUpWindowManager : Component, ILevelMechanism
+public sealed class LevelPopUpWindowManager
+    : Component,
+        ILevelMechanism,
+        ILevelScreenCenterDisplayers,
+        ILevelLargeImageDisplayer,
+        ILevelYesNoSelector,
+        ILevelSubmissionWindow
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;

@@ -1,5 +1,7 @@
 using Courtyard.Foundation.Joystick;
 using Courtyard.LevelCore.Registry;
+using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Session;
 using Courtyard.Player.Appearance;
 using Courtyard.UI.Tracing;
 using Kiln.Physics;
@@ -8,7 +10,7 @@ namespace Courtyard.Player.Body;
 
 /// <summary>The body that the player steers. It measures its own motion for the walking animation.</summary>
 [LevelReference]
-public sealed class PlayerEntity : GameActorEntity, IPlayerEntity, IWorldPromptsPlayer
+public sealed class PlayerEntity : GameActorEntity, IPlayerEntity, IWorldPromptsPlayer, IDetectablePlayer
 {
     private const float Tiny = 0.00001f;
 
@@ -33,6 +35,21 @@ public sealed class PlayerEntity : GameActorEntity, IPlayerEntity, IWorldPrompts
     public PlayerCinematicShadowModelController CinematicModelController => cinematicModelController;
 
     SceneNode? IWorldPromptsPlayer.HintAnchor => interactionAccessor?.inWorldTooltipTraceTransform;
+
+    bool IDetectablePlayer.IsPlayerBodyLocator(Collider collider, bool visualModelMode) =>
+        interactionAccessor.IsPlayerBodyLocator(collider, visualModelMode);
+
+    bool IDetectablePlayer.AttemptToNotifyDetectorEnter(
+        Collider collider,
+        PlayerBodyDetector detector,
+        bool visualModelMode
+    ) => interactionAccessor.AttemptToNotifyDetectorEnter(collider, detector, visualModelMode);
+
+    bool IDetectablePlayer.AttemptToNotifyDetectorExit(
+        Collider collider,
+        PlayerBodyDetector detector,
+        bool visualModelMode
+    ) => interactionAccessor.AttemptToNotifyDetectorExit(collider, detector, visualModelMode);
 
     public override void Init()
     {

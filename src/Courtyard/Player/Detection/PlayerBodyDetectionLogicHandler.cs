@@ -1,3 +1,4 @@
+using Courtyard.Items.Detection;
 using Courtyard.Player.Body;
 using Kiln.Physics;
 

@@ -1,6 +1,8 @@
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 
 namespace Courtyard.Player.Overhead;
 
@@ -17,10 +19,9 @@ public sealed class PlayerOverheadTooltipDisplayTriggerer : Component
     public void Show(bool activateNow) => Show(Content, activateNow);
 
     public void Show(string specificContent, bool activateNow = true) =>
-        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
-            specificContent,
-            activateNow
-        );
+        GameLevelSceneReferenceProvider
+            .Current.Find<ILevelWorldTooltipOwner>()!
+            .InWorldUIOnTopTooltip.StartTracePlayerWithContent(specificContent, activateNow);
 
     public void ShowWithVariable(IReadOnlyDictionary<string, string> variableDictionary, bool activateNow = true) =>
         Show(

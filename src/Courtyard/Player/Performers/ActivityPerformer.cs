@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Items.Carrying;
 using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Appearance;
@@ -12,12 +13,13 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Overhead;
 using Courtyard.Player.Spots;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Performers;
 
 /// <summary>Performs one activity at a spot: checks that it may start, poses the player there, and undoes it all on stop.</summary>
-public class ActivityPerformer : Component
+public class ActivityPerformer : Component, IPlayerInventoryDropPlace
 {
     public readonly KilnEvent onInitStartsInternal = new();
     public readonly KilnEvent onPerformStart = new();
@@ -259,7 +261,9 @@ public class ActivityPerformer : Component
     private static void Say(string? text)
     {
         if (!string.IsNullOrWhiteSpace(text))
-            Registry.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(text, activateNow: true);
+            Registry
+                .Find<ILevelWorldTooltipOwner>()!
+                .InWorldUIOnTopTooltip.StartTracePlayerWithContent(text, activateNow: true);
     }
 
     private void CreateOverheadDisplay()

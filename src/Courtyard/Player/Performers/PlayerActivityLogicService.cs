@@ -3,6 +3,9 @@ using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.StatusRules;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 
@@ -27,7 +30,7 @@ public sealed class PlayerActivityLogicService : IPlayerActivityPerformControlle
         dataSheet = initParam.DataSheet;
         playerControlPauseInvoker = initParam.PlayerControlPauseInvoker;
         levelSystemDefn = initParam.LevelSystemDefn;
-        unifiedStopUIControl = GameLevelSceneReferenceProvider.Current.levelUIManager.ActivityControlUI;
+        unifiedStopUIControl = GameLevelSceneReferenceProvider.Current.Find<ILevelActivityControl>()!.ActivityControlUI;
         dataSheet.RuntimeWarm();
     }
 

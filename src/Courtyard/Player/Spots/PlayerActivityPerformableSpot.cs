@@ -1,6 +1,7 @@
 using Courtyard.LevelCore.Registry;
+using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
-using Courtyard.Player.Detection;
 using Courtyard.Player.Performers;
 
 namespace Courtyard.Player.Spots;

@@ -3,6 +3,8 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Widgets.Cells;
@@ -28,7 +30,7 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
 
     public WatchTVActivityChannelData CurrentChannel => ChannelList[currentChannelIndex];
 
-    private static IUnifiedActivityControlUI ControlUI => Registry.levelUIManager.ActivityControlUI;
+    private static IUnifiedActivityControlUI ControlUI => Registry.Find<ILevelActivityControl>()!.ActivityControlUI;
     private IReadOnlyList<WatchTVActivityChannelData> ChannelList => channelDataList.GetOrderedChannelList();
 
     public void OnSwitchChannelClicked() => SwitchToNextChannel();

@@ -140,14 +140,3 @@ public sealed class TestDurationActionActivityObject : DurationalActionActivityO
 {
     protected override void OnActionDurationReached() { }
 }
-
-/// <summary>A timed action that damages a durable object with each completion.</summary>
-public sealed class DurableEnvObjectBreakerActionActivityObject : DurationalActionActivityObject
-{
-    public int durabilityPerExecution = -1000;
-    public DurableEnvironmentObject? durableEnvObject;
-
-    public void SetTarget(DurableEnvironmentObject target) => durableEnvObject = target;
-
-    protected override void OnActionDurationReached() => durableEnvObject?.ApplyDurabilityDelta(durabilityPerExecution);
-}

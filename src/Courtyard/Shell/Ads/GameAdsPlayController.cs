@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Online.Analytics;
@@ -11,7 +13,7 @@ namespace Courtyard.Shell.Ads;
 /// The game's controller over the ads runtime: it hooks up analytics, lets the remote configuration choose the
 /// platform before the runtime starts, and offers an interstitial whenever a level is left for the lobby.
 /// </summary>
-public sealed class GameAdsPlayController : GameAdsPlayControllerBase<GameAdsPlayController>
+public sealed class GameAdsPlayController : GameAdsPlayControllerBase<GameAdsPlayController>, IGameBannerAds
 {
     private const bool shouldCheckRemoteConfig = true;
 
@@ -32,6 +34,15 @@ public sealed class GameAdsPlayController : GameAdsPlayControllerBase<GameAdsPla
         handler.SetConfiguration(RuntimeConfigurationData);
         return true;
     }
+
+    /// <summary>Plugged in as the game's code loads, so that a level finds whichever controller runs.</summary>
+    [ModuleInitializer]
+    [SuppressMessage(
+        "Usage",
+        "CA2255",
+        Justification = "The rules are loaded only by the game and its tests, each of which wants the banner plugged in."
+    )]
+    internal static void PlugIn() => GameBannerAds.Find = () => Instance;
 
     public bool PlayLevelUnloadInterstitialAds() => AdsPlayRuntime.PlayUnloadLevelInterstitialAdsIfReady(() => { });
 

@@ -1,7 +1,7 @@
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Instances;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;
-using Courtyard.Shell.Upgrades.Networked;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Upgrades;

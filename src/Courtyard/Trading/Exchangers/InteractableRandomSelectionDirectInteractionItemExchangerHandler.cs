@@ -19,11 +19,9 @@ public sealed class InteractableRandomSelectionDirectInteractionItemExchangerHan
     public void Interact()
     {
         if (showConfirmDialog)
-            CurrentLevel
-                .PopUps.GetUniversalPopupTrueFalseSelector()
-                .Open(
-                    UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(confirmDialogData, PerformExchange, null)
-                );
+            LevelYesNoSelector.Current.Open(
+                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(confirmDialogData, PerformExchange, null)
+            );
         else
             PerformExchange();
     }

@@ -13,6 +13,7 @@ using Courtyard.Items.WorldItems;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Player.Body;
 using Courtyard.UI.PopUps;
 using Kiln.Audio;
 using Kiln.UI;

@@ -7,8 +7,9 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Level.Core.Timekeeping;
+using Courtyard.Level.World.Storages;
 using Courtyard.Online.Analytics;
-using Courtyard.Trading.Storages;
 using Kiln.Graphics;
 using Kiln.Physics;
 

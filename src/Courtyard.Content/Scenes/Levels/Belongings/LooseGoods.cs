@@ -1,9 +1,9 @@
 using Courtyard.Content.Models;
 using Courtyard.Items.Boxes;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Player.Detection;
 using Kiln.Animation;
 using Kiln.Graphics;
 

@@ -9,6 +9,7 @@ using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Joystick;
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;

@@ -1,7 +1,7 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.World;
+using Courtyard.Items.Detection;
 using Courtyard.Level.World.Mechanisms;
-using Courtyard.Player.Detection;
 using Kiln.Graphics;
 using Kiln.Physics;
 

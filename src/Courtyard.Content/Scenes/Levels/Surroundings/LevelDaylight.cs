@@ -3,6 +3,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Content.World.Scenery;
 using Courtyard.Foundation.Audio.BackgroundMusic;
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Illumination;

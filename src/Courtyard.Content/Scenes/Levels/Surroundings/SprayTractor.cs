@@ -4,6 +4,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Foundation.Animations.Paths;
+using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Timekeeping;

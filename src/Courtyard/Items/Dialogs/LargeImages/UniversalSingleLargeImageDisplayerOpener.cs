@@ -1,4 +1,3 @@
-using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 
@@ -21,7 +20,7 @@ public sealed class UniversalSingleLargeImageDisplayerOpener : Component
     private bool localizationProcessed;
 
     private UniversalSingleLargeImageDisplayerWindow Displayer =>
-        displayer ??= LevelPopUpWindowManager.Current.GetUniversalSingleLargeImageDisplayer();
+        displayer ??= LevelLargeImageDisplayer.Current.GetUniversalSingleLargeImageDisplayer();
 
     public void EnsureInit()
     {

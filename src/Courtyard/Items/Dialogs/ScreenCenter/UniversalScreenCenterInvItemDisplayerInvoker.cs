@@ -1,5 +1,4 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Items.Dialogs.ScreenCenter;
@@ -28,5 +27,5 @@ public sealed class UniversalScreenCenterInvItemDisplayerInvokerEntry
     public void ShowWithPresetItemDefinition(int count) => Show(showParam.ItemInfo, count);
 
     public void Show(GameItemDefinition? item, int count = -1) =>
-        LevelPopUpWindowManager.Current.GetUniversalScreenCenterInvItemDisplayer().Show(showParam, item, count);
+        LevelScreenCenterDisplayers.Current.GetUniversalScreenCenterInvItemDisplayer().Show(showParam, item, count);
 }

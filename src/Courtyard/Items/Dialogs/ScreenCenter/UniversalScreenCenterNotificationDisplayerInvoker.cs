@@ -1,4 +1,3 @@
-using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 
@@ -26,7 +25,7 @@ public sealed class UniversalScreenCenterNotificationDisplayerInvokerEntry
     public UniversalScreenCenterNotificationDisplayer.SerializableShowParam showParam = new();
 
     private static UniversalScreenCenterNotificationDisplayer Displayer =>
-        LevelPopUpWindowManager.Current.GetUniversalScreenCenterNotificationDisplayer();
+        LevelScreenCenterDisplayers.Current.GetUniversalScreenCenterNotificationDisplayer();
 
     public void ShowWithPresetItemDefinition() => Displayer.Show(showParam);
 

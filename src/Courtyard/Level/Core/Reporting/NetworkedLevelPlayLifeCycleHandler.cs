@@ -7,6 +7,7 @@ using Courtyard.Online.Social;
 using Courtyard.Online.Users;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
+using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;
@@ -117,7 +118,7 @@ public static class NetworkedLevelPlayLifeCycleHandler
         call.OnResult += _ =>
         {
             GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
-            GameAchievementLogicAccessor.NotifyRunEndTaken();
+            RunEndNotice.Notify();
         };
         call.Execute(
             new LogLevelLifeCycleLevelEndRequest(

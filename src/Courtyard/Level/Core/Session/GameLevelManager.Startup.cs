@@ -12,6 +12,7 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Session;
+using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
@@ -50,7 +51,7 @@ public sealed partial class GameLevelManager
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
     public bool InitializationCompleted => initComplete.IsReached;
 
-    private static GameLevelLoadingCoordinator? Coordinator => GameSystemManager.Instance?.LevelLoadingCoordinator;
+    private static ILevelLoadingLobby? Lobby => LevelLoadingLobby.Current;
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;
     private LevelStart Start => start ??= new(LoadedLevel, Save, Registry);
 
@@ -105,7 +106,7 @@ public sealed partial class GameLevelManager
             (LevelStartStep.ChooseLevel, StartStepRunner.Of(ChooseLevel)),
             (LevelStartStep.OpenSave, StartStepRunner.Of(OpenSave)),
             (LevelStartStep.PopUpElements, StartStepRunner.Of(InitPopUpElements)),
-            (LevelStartStep.RaiseCurtain, StartStepRunner.Of(() => Coordinator?.BlackoutCurtain.Hide())),
+            (LevelStartStep.RaiseCurtain, StartStepRunner.Of(() => Lobby?.RaiseCurtain())),
             (
                 LevelStartStep.AnnounceCountdown,
                 StartStepRunner.Of(() =>
@@ -127,8 +128,8 @@ public sealed partial class GameLevelManager
     {
         RandomHelpers.ResetRandomSeed();
         topScreenCanvas.Init();
-        LoadedLevel = GameLevelLoadingCoordinator.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
-        GameLevelLoadingCoordinator.NotifyLevelLoadingParameterRetrieved();
+        LoadedLevel = Lobby?.LevelLoadingParameter?.LoadingLevel ?? defaultLoadingLevel;
+        Lobby?.NotifyLevelLoadingParameterRetrieved();
         gameLevelSaveHandler = new(LoadedLevel);
     }
 

@@ -243,9 +243,8 @@ public sealed partial class GameLevelManager : Component
         PauseGame();
         yield return null;
         // A level opened on its own, with no lobby behind it, has no curtain and nowhere to go back to.
-        if (Coordinator is { } coordinator)
-            coordinator.BlackoutCurtain.Show(new() { ShowComplete = UnloadLevel });
+        Lobby?.LowerCurtain(UnloadLevel);
     }
 
-    private void UnloadLevel() => Coordinator?.TryExitLevel(this, null);
+    private void UnloadLevel() => Lobby?.TryExitLevel(this);
 }

@@ -1,9 +1,9 @@
+using Courtyard.Economy.Ads.Platform;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
-using Courtyard.Shell.Ads;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Hud.Ads;
@@ -25,14 +25,14 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
         if (inited)
             return;
         inited = true;
-        if (GameAdsPlayController.Instance is null)
+        if (Controller is null)
         {
             Node.SetActive(false);
             return;
         }
         Node.SetActive(true);
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
-            GameAdsPlayController.Instance?.RegisterGameAdsPlayInLevelHandler(this)
+            Controller?.RegisterGameAdsPlayInLevelHandler(this)
         );
     }
 
@@ -75,7 +75,7 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
         Controller?.HideBannerAds(false);
     }
 
-    private static GameAdsPlayController? Controller => GameAdsPlayController.Instance;
+    private static IGameBannerAds? Controller => GameBannerAds.Find();
 
     private void OnPauseMenuOpened(IPopUpWindow window) => Controller?.ShowBannerAds();
 

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Colliders;
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;

@@ -1,5 +1,5 @@
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Atmosphere;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Illumination;
 

@@ -1,6 +1,7 @@
 using Courtyard.LevelCore.Registry;
+using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Session;
 using Courtyard.Player.Body;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Mechanisms;
 

@@ -1,6 +1,6 @@
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Chasing;
 using Courtyard.Player.Body;
-using Courtyard.Player.Detection;
 using Courtyard.Player.Emoji;
 using Kiln.UI;
 

@@ -1,9 +1,9 @@
+using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.Pursuit;
 

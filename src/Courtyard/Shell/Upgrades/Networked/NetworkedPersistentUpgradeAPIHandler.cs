@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 

@@ -1,4 +1,5 @@
 using Courtyard.Economy.Currencies;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.UI.Localization;
 using Kiln.Localization;

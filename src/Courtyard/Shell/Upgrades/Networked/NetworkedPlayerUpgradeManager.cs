@@ -1,3 +1,4 @@
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Instances;
 using Courtyard.Level.Core.Definitions;

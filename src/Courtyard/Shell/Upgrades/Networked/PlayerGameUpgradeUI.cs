@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Lifetime;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Economy.Currencies.Displays;
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Dates;
 using Courtyard.Online.Users;
 using Courtyard.UI.Localization;

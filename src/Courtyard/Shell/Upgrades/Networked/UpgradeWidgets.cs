@@ -1,3 +1,4 @@
+using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Dates;

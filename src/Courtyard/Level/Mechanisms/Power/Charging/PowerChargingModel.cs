@@ -3,6 +3,8 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Items.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Detection;
+using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;

@@ -1,7 +1,6 @@
-using Courtyard.Economy.Ads.Platform;
 using Kiln.Storage;
 
-namespace Courtyard.Shell.Ads;
+namespace Courtyard.Economy.Ads.Platform;
 
 /// <summary>The remote choice of the ad platform, as the remote key "ads_play_config" holds it.</summary>
 public class RuntimeAdjustableAdsPlayConfigurationBase
@@ -42,6 +41,25 @@ public interface IAdsRuntimeConfigurationReceiver
 {
     /// <param name="data">None when neither authored nor remote switches exist.</param>
     void SetConfiguration(AdsRuntimeConfigurationData? data);
+}
+
+/// <summary>The banner as a level shows and hides it; the game's ads controller is one while it runs.</summary>
+public interface IGameBannerAds
+{
+    bool IsPlayingBannerAds { get; }
+
+    void ShowBannerAds();
+
+    void HideBannerAds(bool destroy);
+
+    /// <summary>Hands a level's banner handler the switches in force.</summary>
+    bool RegisterGameAdsPlayInLevelHandler(IAdsRuntimeConfigurationReceiver? handler);
+}
+
+/// <summary>Where a level finds the banner; outside the game, or with the ads removed, there is none.</summary>
+public static class GameBannerAds
+{
+    public static Func<IGameBannerAds?> Find { get; set; } = () => null;
 }
 
 /// <summary>An authored record of remotely adjustable switches.</summary>

@@ -1,8 +1,8 @@
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Carrying;
 using Courtyard.Items.Inventory;
-using Courtyard.Player.Body;
 
-namespace Courtyard.Items.Carrying;
+namespace Courtyard.Player.Body;
 
 /// <summary>Puts the carried package, or the crate of a carried piece of furniture, into the player's arms.</summary>
 public sealed class InventoryPlayerCarryPackageResponder : InvItemOnItemAddedToInventoryResponder

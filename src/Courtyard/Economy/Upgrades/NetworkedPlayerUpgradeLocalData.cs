@@ -3,7 +3,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Shell.Upgrades.Networked;
+namespace Courtyard.Economy.Upgrades;
 
 /// <summary>What players see of an upgrade.</summary>
 public interface IPlayerDisplayUpgradeData : IHasDisplayName

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.UI.Localization;
 
-namespace Courtyard.Shell.Upgrades.Networked;
+namespace Courtyard.Economy.Upgrades;
 
 /// <summary>The words of an upgrade button in each of its states.</summary>
 public sealed class NetworkedUpgradeControlUpgradeButtonTextProfile

@@ -5,7 +5,7 @@ using Courtyard.UI.Widgets.Images;
 using Kiln.Tweens;
 using Kiln.UI;
 
-namespace Courtyard.Items.Carrying;
+namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>One icon that appears over the bag button and shrinks into it.</summary>
 public sealed class InventoryItemContentChangedInvOpenButtonIconIndicator : Component

@@ -2,9 +2,11 @@ using Courtyard.Foundation.Events;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
+using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Timekeeping;
 using Kiln.Physics;
 
-namespace Courtyard.Player.Detection;
+namespace Courtyard.Items.Detection;
 
 /// <summary>Looks for the player inside a sphere when asked, rather than all the time.</summary>
 public sealed class PlayerBodyOverlapSphereDetector : GameActorBodyDetector
@@ -32,10 +34,10 @@ public sealed class PlayerBodyOverlapSphereDetector : GameActorBodyDetector
             colliders,
             layer
         );
-        var player = GameLevelSceneReferenceProvider.Instance?.playerEntity;
+        var player = GameLevelSceneReferenceProvider.Instance?.Find<IDetectablePlayer>();
         foreach (var hit in colliders.AsSpan(0, castHitCount))
         {
-            if (player?.InteractionHandler.IsPlayerBodyLocator(hit) != true)
+            if (player?.IsPlayerBodyLocator(hit) != true)
                 continue;
             onDetected.Raise();
             OnDetected?.Invoke();

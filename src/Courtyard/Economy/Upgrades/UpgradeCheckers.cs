@@ -1,7 +1,4 @@
-using Courtyard.LevelCore.Status;
-using Courtyard.LevelCore.StatusRules;
-
-namespace Courtyard.Shell.Upgrades.Networked;
+namespace Courtyard.Economy.Upgrades;
 
 /// <summary>How level code asks for the level of one upgrade. Without a ready manager every answer is level 0.</summary>
 public abstract class NetworkedPlayerUpgradeCheckerBase
@@ -9,10 +6,9 @@ public abstract class NetworkedPlayerUpgradeCheckerBase
     public abstract NetworkedPlayerUpgradeLocalData? Data { get; }
     public abstract int PresetLevel { get; }
 
-    public int GetUpgradeLevel() => Data is null ? 0 : NetworkedPlayerUpgradeManager.GetUpgradeLevel(Data);
+    public int GetUpgradeLevel() => Data is null ? 0 : UpgradeLevels.GetUpgradeLevel(Data);
 
-    public bool HasUpgradeForLevel(int level) =>
-        Data is not null && NetworkedPlayerUpgradeManager.HasUpgrade(Data, level);
+    public bool HasUpgradeForLevel(int level) => Data is not null && UpgradeLevels.HasUpgrade(Data, level);
 
     public bool HasAnyUpgrade() => HasUpgradeForLevel(1);
 
@@ -71,28 +67,4 @@ public sealed class DynamicNetworkedPlayerUpgradeChecker<T>(T? source, int prese
 
     public static DynamicNetworkedPlayerUpgradeChecker<T> Create(T? source, int presetLevel) =>
         new(source, presetLevel);
-}
-
-/// <summary>The upgrades that change how fast the statuses move by themselves, for the level overlord.</summary>
-public sealed class PlayerLevelOverlordUpgradeHandler : Component
-{
-    public List<LevelDefinedTickDeltaUpgradeLocalData> levelDefinedTickDeltaAdjustmentUpgrades = [];
-
-    /// <summary>Multipliers by status; reductions of one status add up, and nothing stops them below 0.</summary>
-    public IReadOnlyPlayerStatusDataDictionary? GetLevelDefinedTickDeltaAdjustment()
-    {
-        if (levelDefinedTickDeltaAdjustmentUpgrades is not { Count: > 0 })
-            return null;
-        var result = PlayerStatusDataDictionary.Create(1);
-        foreach (var entry in levelDefinedTickDeltaAdjustmentUpgrades)
-        {
-            if (entry.StatusType == PlayerLevelStatusDataType.Unspecified)
-                continue;
-            var value = entry.GetAdjustmentValue(NetworkedPlayerUpgradeManager.GetUpgradeLevel(entry));
-            result[entry.StatusType] = result.TryGetValue(entry.StatusType, out var current)
-                ? 1 - ((1 - current) + (1 - value))
-                : value;
-        }
-        return result;
-    }
 }

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Kiln.Physics;
 
-namespace Courtyard.LevelCore.RandomPoints;
+namespace Courtyard.Foundation.RandomPoints;
 
 /// <summary>Finds a random spot on the ground within some permitted regions.</summary>
 public sealed class RandomPointAreaSet : Component

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Instances;
 
-namespace Courtyard.Shell.Configuration;
+namespace Courtyard.Foundation.Config;
 
 /// <summary>Switches that hold for the whole game.</summary>
 public sealed class GameConfiguration

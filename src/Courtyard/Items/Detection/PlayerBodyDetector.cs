@@ -1,9 +1,10 @@
 using Courtyard.Foundation.Events;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
+using Courtyard.Level.Core.Session;
 using Kiln.Physics;
 
-namespace Courtyard.Player.Detection;
+namespace Courtyard.Items.Detection;
 
 /// <summary>Something in the world that notices an actor's body.</summary>
 public abstract class GameActorBodyDetector : Component
@@ -26,7 +27,7 @@ public sealed class PlayerBodyDetector : GameActorBodyDetector, ITriggerListener
 
     private int triggerEnteredCounter;
     private Collider? playerDetectedCollider;
-    private PlayerEntity? cachedPlayerEntityInstance;
+    private IDetectablePlayer? cachedPlayerEntityInstance;
 
     public event GenericEventHandler? OnPlayerEntered;
     public event GenericEventHandler? OnPlayerExited;
@@ -66,11 +67,8 @@ public sealed class PlayerBodyDetector : GameActorBodyDetector, ITriggerListener
     {
         if (!isOn)
             return;
-        cachedPlayerEntityInstance ??= GameLevelSceneReferenceProvider.Instance?.playerEntity;
-        if (
-            cachedPlayerEntityInstance?.InteractionHandler is not { } player
-            || !player.IsPlayerBodyLocator(other, useVisualModelLocator)
-        )
+        cachedPlayerEntityInstance ??= GameLevelSceneReferenceProvider.Instance?.Find<IDetectablePlayer>();
+        if (cachedPlayerEntityInstance is not { } player || !player.IsPlayerBodyLocator(other, useVisualModelLocator))
             return;
         if (multiTriggerMode && ++triggerEnteredCounter != 1)
             return;
@@ -83,10 +81,7 @@ public sealed class PlayerBodyDetector : GameActorBodyDetector, ITriggerListener
 
     public void TriggerExited(Collider other)
     {
-        if (
-            !isOn
-            || cachedPlayerEntityInstance?.InteractionHandler.IsPlayerBodyLocator(other, useVisualModelLocator) != true
-        )
+        if (!isOn || cachedPlayerEntityInstance?.IsPlayerBodyLocator(other, useVisualModelLocator) != true)
             return;
         if (multiTriggerMode && --triggerEnteredCounter > 0)
             return;
@@ -111,13 +106,7 @@ public sealed class PlayerBodyDetector : GameActorBodyDetector, ITriggerListener
 
     private void LeaveRecord(Collider locator)
     {
-        if (
-            cachedPlayerEntityInstance!.InteractionHandler.AttemptToNotifyDetectorExit(
-                locator,
-                this,
-                useVisualModelLocator
-            )
-        )
+        if (cachedPlayerEntityInstance!.AttemptToNotifyDetectorExit(locator, this, useVisualModelLocator))
             ExecutePlayerExit();
     }
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Kiln.Physics;
 
-namespace Courtyard.LevelCore.RandomPoints;
+namespace Courtyard.Foundation.RandomPoints;
 
 /// <summary>A region of the world in which a random point can be drawn.</summary>
 public abstract class RandomPointAreaDefinition

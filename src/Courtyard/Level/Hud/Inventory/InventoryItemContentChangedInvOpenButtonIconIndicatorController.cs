@@ -1,11 +1,12 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Kiln.Tweens;
 using Kiln.UI;
 
-namespace Courtyard.Items.Carrying;
+namespace Courtyard.Level.Hud.Inventory;
 
 /// <summary>Flies new items into the bag button, and marks the button while a package is carried.</summary>
 public sealed class InventoryItemContentChangedInvOpenButtonIconIndicatorController

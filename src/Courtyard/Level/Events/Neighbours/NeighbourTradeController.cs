@@ -16,7 +16,7 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.ButtonRows;
 using Kiln.UI;
 
-namespace Courtyard.Trading.Neighbours;
+namespace Courtyard.Level.Events.Neighbours;
 
 /// <summary>
 /// A neighbour's door with two sides. The normal side offers a drawn deal, withdraws for a while after each trade and
