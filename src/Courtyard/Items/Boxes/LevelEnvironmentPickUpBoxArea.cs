@@ -1,7 +1,6 @@
 using Courtyard.Foundation.RandomPoints;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.WorldItems;
-using Courtyard.Foundation.RandomPoints;
 
 namespace Courtyard.Items.Boxes;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
-using Courtyard.Level.Core.Session;
 using Kiln.Physics;
 
 namespace Courtyard.Items.Detection;

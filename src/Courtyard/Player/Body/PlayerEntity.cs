@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Joystick;
-using Courtyard.LevelCore.Registry;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 using Courtyard.UI.Tracing;
 using Kiln.Physics;

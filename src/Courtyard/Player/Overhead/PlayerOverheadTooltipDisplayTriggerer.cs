@@ -1,6 +1,6 @@
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Level.Core.Session;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 

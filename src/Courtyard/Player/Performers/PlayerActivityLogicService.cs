@@ -1,11 +1,10 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.StatusRules;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 

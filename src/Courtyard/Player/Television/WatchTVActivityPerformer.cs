@@ -1,10 +1,10 @@
 using System.Collections;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Status;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
 using Courtyard.UI.Widgets.Cells;

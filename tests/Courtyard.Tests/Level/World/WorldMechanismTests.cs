@@ -1,13 +1,11 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.RandomPoints;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.Passages;
 using Courtyard.Level.World.PositionAreas;
-using Courtyard.Foundation.RandomPoints;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Tests.Level.Core;

@@ -17,7 +17,6 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
-using Courtyard.Foundation.RandomPoints;
 using Courtyard.Player.Detection;
 using Kiln.Graphics;
 using Kiln.Physics;

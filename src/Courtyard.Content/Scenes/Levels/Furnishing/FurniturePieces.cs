@@ -8,7 +8,6 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Colliders;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Boards;

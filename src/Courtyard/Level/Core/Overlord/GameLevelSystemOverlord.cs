@@ -21,8 +21,6 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Progress;
 using Courtyard.Shell.Upgrades.Networked;
-using Courtyard.Shell.Saves.Progress;
-using Courtyard.Shell.Saves.Runs;
 
 namespace Courtyard.Level.Core.Overlord;
 

@@ -1,7 +1,8 @@
 using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Core.Status;
-using Courtyard.Level.Core.StatusRules;
+using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Level.Core.Overlord;
 

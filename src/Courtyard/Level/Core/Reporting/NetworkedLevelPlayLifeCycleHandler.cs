@@ -7,7 +7,6 @@ using Courtyard.Online.Social;
 using Courtyard.Online.Users;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
-using Courtyard.Shell.Saves.Runs;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;

@@ -12,7 +12,6 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Session;
-using Courtyard.Shell.Saves.Runs;
 using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;

@@ -13,7 +13,6 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Foundation.RandomPoints;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.RemoteConfig;

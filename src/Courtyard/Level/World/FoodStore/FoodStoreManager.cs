@@ -5,7 +5,6 @@ using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Upgrades.Networked;
-using Courtyard.Shell.Saves.Runs;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

@@ -1,6 +1,6 @@
-using Courtyard.LevelCore.Registry;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 
 namespace Courtyard.Level.World.Mechanisms;

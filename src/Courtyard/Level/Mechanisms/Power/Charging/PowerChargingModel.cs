@@ -1,10 +1,10 @@
 using System.Collections;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Items.Definitions;
-using Courtyard.LevelCore.Registry;
-using Courtyard.Player.Detection;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Registry;
+using Courtyard.Player.Detection;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;
