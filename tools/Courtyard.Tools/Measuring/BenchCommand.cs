@@ -71,13 +71,22 @@ public static partial class BenchCommand
 
     /// <summary>
     /// Plays the furnished run in a window, in a process that holds nothing but the game and the steps that drive it,
-    /// so that its memory is the game's own and its code the one that a player's game runs.
+    /// under the program's own runtime settings, so that its memory is the game's own and its code the one that a
+    /// player's game runs.
     /// </summary>
     private static void MeasureWindowed(string folder)
     {
+        var settings = Path.ChangeExtension(typeof(Game).Assembly.Location, ".runtimeconfig.json");
         using var part = Process.Start(
             "dotnet",
-            [typeof(BenchCommand).Assembly.Location, WindowedUsage.Split(' ')[0], folder]
+            [
+                "exec",
+                "--runtimeconfig",
+                settings,
+                typeof(BenchCommand).Assembly.Location,
+                WindowedUsage.Split(' ')[0],
+                folder,
+            ]
         );
         part.WaitForExit();
         if (part.ExitCode != 0)
