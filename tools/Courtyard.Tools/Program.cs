@@ -16,6 +16,7 @@ internal static class Program
         (AutoplayCommand.Usage, AutoplayCommand.Run),
         (MonkeyCommand.Usage, MonkeyCommand.Run),
         (BenchCommand.Usage, BenchCommand.Run),
+        (BenchCommand.WindowedUsage, BenchCommand.RunWindowed),
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
     ];

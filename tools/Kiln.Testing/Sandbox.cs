@@ -24,6 +24,14 @@ public static class Sandbox
     /// </summary>
     public static bool RunsPrecompiledCode { get; set; }
 
+    /// <summary>
+    /// Whether this process was started for one game alone, which then runs in the process's own load context, as the
+    /// program does, with one copy of our assemblies and their code compiled ahead of time. Only one game can run so.
+    /// </summary>
+    public static bool InPlace { get; set; }
+
+    private static int placed;
+
     /// <summary>Runs <paramref name="body"/> on a fresh <see cref="Stage"/>.</summary>
     public static void Run(Action<Stage> body) =>
         Isolate(() =>
@@ -35,6 +43,13 @@ public static class Sandbox
     /// <summary>Runs <paramref name="body"/> with fresh statics and no engine yet.</summary>
     public static void Isolate(Action body)
     {
+        if (InPlace)
+        {
+            if (Interlocked.Exchange(ref placed, 1) == 1)
+                throw new InvalidOperationException("A process started for one game has already run it.");
+            body();
+            return;
+        }
         var originals = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var context = new FreshContext();
         var inward = new Crossing(context, originals);

@@ -23,6 +23,11 @@ public static partial class BenchCommand
 {
     public const string Usage = "bench";
 
+    /// <summary>
+    /// The windowed part alone, on the folder that the bench has set up; the bench starts it as a process of its own.
+    /// </summary>
+    public const string WindowedUsage = "bench-window DIR";
+
     internal const double Megabyte = 1024 * 1024;
 
     /// <summary>The longer stays show everything a level can: the bicycle, the paddling pool and the spray tractor.</summary>
@@ -56,10 +61,47 @@ public static partial class BenchCommand
         line.RejectLeftovers();
         Sandbox.RunsPrecompiledCode = true;
         Show("lobby_s", SecondsToLobby());
-        using var profile = new Profile { Windowed = true };
+        using var profile = new Profile();
         using (var furnishing = new Profile(profile.Folder))
             furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
-        ForgetPeakMemory();
+        MeasureWindowed(profile.Folder);
+        var longRun = LongRun.Measure(Show);
+        Show("save_growth", longRun[90].Kilobytes / longRun[7].Kilobytes);
+        return true;
+    }
+
+    /// <summary>
+    /// Plays the furnished run in a window, in a process that holds nothing but the game and the steps that drive it,
+    /// under the program's own runtime settings, so that its memory is the game's own and its code the one that a
+    /// player's game runs.
+    /// </summary>
+    private static void MeasureWindowed(string folder)
+    {
+        var settings = Path.ChangeExtension(typeof(Game).Assembly.Location, ".runtimeconfig.json");
+        using var part = Process.Start(
+            "dotnet",
+            [
+                "exec",
+                "--runtimeconfig",
+                settings,
+                typeof(BenchCommand).Assembly.Location,
+                WindowedUsage.Split(' ')[0],
+                folder,
+            ]
+        );
+        part.WaitForExit();
+        if (part.ExitCode != 0)
+            throw new InvalidOperationException(
+                $"The windowed part of the bench failed with exit code {part.ExitCode}."
+            );
+    }
+
+    public static bool RunWindowed(CommandLine line)
+    {
+        var folder = line.Next("The data folder");
+        line.RejectLeftovers();
+        Sandbox.InPlace = true;
+        using var profile = new Profile(folder) { Windowed = true };
         profile.Launch(game =>
         {
             Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
@@ -71,8 +113,6 @@ public static partial class BenchCommand
             ShowMemory(game.Window!);
         });
         Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
-        var longRun = LongRun.Measure(Show);
-        Show("save_growth", longRun[90].Kilobytes / longRun[7].Kilobytes);
         return true;
     }
 
@@ -248,18 +288,6 @@ public static partial class BenchCommand
             "quests_in_progress",
             SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Count(quest => quest.State == QuestState.InProgress)
         );
-    }
-
-    /// <summary>
-    /// Lets go of what the headless run that set up the stay left behind, and starts the peak afresh, so that the peak is
-    /// the windowed game's alone.
-    /// </summary>
-    private static void ForgetPeakMemory()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        const string Counters = "/proc/self/clear_refs";
-        if (OperatingSystem.IsLinux() && File.Exists(Counters))
-            File.WriteAllText(Counters, "5");
     }
 
     /// <summary>What holds the memory now: the managed heap, the window's pictures and meshes, and the rest.</summary>
