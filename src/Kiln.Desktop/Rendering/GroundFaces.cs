@@ -14,17 +14,32 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
     /// <summary>How near straight up a face's corners have to point to be lit as ground.</summary>
     private const float Upright = 0.999f;
 
-    private readonly ConditionalWeakTable<Mesh, Parting> partings = [];
+    /// <summary>How many placings of one mesh are kept parted, for a mesh that several things share.</summary>
+    private const int KeptPerMesh = 4;
+
+    private readonly ConditionalWeakTable<Mesh, List<Parting>> partings = [];
 
     /// <summary>The mesh parted as it is placed, at a height of ground; kept while neither changes.</summary>
     public Parting Of(Mesh mesh, in Matrix4x4 matrix, float height)
     {
-        if (partings.TryGetValue(mesh, out var parting) && parting.Fits(mesh, matrix, height))
-            return parting;
-        if (parting is not null)
-            parting.LetGo(letGo);
-        parting = Parting.Make(mesh, matrix, height);
-        partings.AddOrUpdate(mesh, parting);
+        var kept = partings.GetOrCreateValue(mesh);
+        foreach (var known in kept)
+            if (known.Fits(mesh, matrix, height))
+                return known;
+        kept.RemoveAll(known =>
+        {
+            if (known.Fits(mesh, known.Matrix, known.Height))
+                return false;
+            known.LetGo(letGo);
+            return true;
+        });
+        if (kept.Count == KeptPerMesh)
+        {
+            kept[0].LetGo(letGo);
+            kept.RemoveAt(0);
+        }
+        var parting = Parting.Make(mesh, matrix, height);
+        kept.Add(parting);
         return parting;
     }
 
@@ -35,14 +50,13 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
         private readonly int[] ground;
         private readonly int[] rest;
         private readonly int version;
-        private readonly Matrix4x4 matrix;
-        private readonly float height;
+
         private Mesh? groundPart;
         private Mesh? restPart;
 
         private Parting(Mesh mesh, in Matrix4x4 matrix, float height)
         {
-            (this.mesh, this.matrix, this.height, version) = (mesh, matrix, height, mesh.Version);
+            (this.mesh, Matrix, Height, version) = (mesh, matrix, height, mesh.Version);
             var vertices = mesh.Vertices;
             var triangles = mesh.Triangles;
             var level = new bool[vertices.Length];
@@ -74,6 +88,9 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
             GroundBounds = ground.Length == 0 ? default : Bounds.FromMinMax(min, max);
         }
 
+        public Matrix4x4 Matrix { get; }
+        public float Height { get; }
+
         public bool HasGround => ground.Length > 0;
 
         /// <summary>Of the faces on the ground, in the world.</summary>
@@ -88,7 +105,7 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
         public static Parting Make(Mesh mesh, in Matrix4x4 matrix, float height) => new(mesh, matrix, height);
 
         public bool Fits(Mesh mesh, in Matrix4x4 matrix, float height) =>
-            mesh.Version == version && matrix == this.matrix && height == this.height;
+            mesh.Version == version && matrix == Matrix && height == Height;
 
         public void LetGo(Action<Mesh> letGo)
         {

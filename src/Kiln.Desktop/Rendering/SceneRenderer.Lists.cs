@@ -105,13 +105,15 @@ internal sealed partial class SceneRenderer
         foreach (var (_, material, bounds, _) in solid)
             if (IsLampLitLevel(material, bounds) && IsAtMappedHeight(bounds))
                 ground = ground.Including(bounds);
-        // The faces of other lit things that lie on the ground, such as a floor's top that comes with its sides, are lit
-        // by the map too, so they go into its area; the ground's height stays that of the level things.
+        // The faces of other lit still things that lie on the ground, such as a floor's top that comes with its sides,
+        // are lit by the map too, so they go into its area; the ground's height stays that of the level things.
         var (min, max) = (ground.Min, ground.Max);
         foreach (var (renderer, material, bounds, _) in solid)
         {
+            // Only still things: a moving one would be parted afresh each frame.
             if (
-                bounds.Min.Y > ground.Center.Y + LampMap.Flatness
+                !renderer.IsStatic
+                || bounds.Min.Y > ground.Center.Y + LampMap.Flatness
                 || bounds.Max.Y < ground.Center.Y - LampMap.Flatness
                 || !IsLampLit(material, bounds)
             )
