@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Kiln.Graphics;
 
 namespace Kiln.Desktop.Rendering;
@@ -16,8 +15,6 @@ internal sealed class SceneLights
     private readonly List<Light> lamps = [];
     private readonly Vector4[] places = new Vector4[Shaders.MaxLamps];
     private readonly Vector4[] colors = new Vector4[Shaders.MaxLamps];
-    private readonly List<Vector4> reachingPlaces = [];
-    private readonly List<Vector4> reachingColors = [];
     private readonly Comparison<Light> nearestFirst;
     private Vector3 focus;
     private float blackAndWhite;
@@ -82,22 +79,29 @@ internal sealed class SceneLights
         return count;
     }
 
-    public int CountReaching(Bounds bounds) => lamps.Count(lamp => Reaches(lamp, bounds));
-
-    /// <summary>Sends every lamp that reaches into a box, for a shader that takes as many.</summary>
-    public void SendLampsReaching(ShaderProgram program, Bounds bounds)
+    public int CountReaching(Bounds bounds)
     {
-        reachingPlaces.Clear();
-        reachingColors.Clear();
+        var count = 0;
+        foreach (var lamp in lamps)
+            if (Reaches(lamp, bounds))
+                count++;
+        return count;
+    }
+
+    /// <summary>Whether more lamps reach into a box than <see cref="ChooseLamps"/> chooses.</summary>
+    public bool IsCapped(Bounds bounds) => CountReaching(bounds) > Shaders.MaxLamps;
+
+    /// <summary>Every lamp that reaches into a box, as the shaders take them.</summary>
+    public void CollectLampsReaching(Bounds bounds, List<Vector4> places, List<Vector4> colors)
+    {
+        places.Clear();
+        colors.Clear();
         foreach (var lamp in lamps)
             if (Reaches(lamp, bounds))
             {
-                reachingPlaces.Add(PlaceOf(lamp));
-                reachingColors.Add(ColorOf(lamp));
+                places.Add(PlaceOf(lamp));
+                colors.Add(ColorOf(lamp));
             }
-        program.Set("lampCount", reachingPlaces.Count);
-        program.Set("lampPlaces", CollectionsMarshal.AsSpan(reachingPlaces));
-        program.Set("lampColors", CollectionsMarshal.AsSpan(reachingColors));
     }
 
     public void SendLamps(ShaderProgram program, int count)

@@ -58,11 +58,13 @@ internal sealed partial class SceneRenderer
     /// </summary>
     private void GroupSolids()
     {
+        cappedGroups.Clear();
         foreach (var (renderer, material, bounds, _) in solid)
         {
             var lamps = 0L;
             if (!material.Unlit)
                 lights.ChooseLamps(bounds, out lamps);
+            var capped = lamps != 0 && lights.IsCapped(bounds);
             if (lamps != 0 && IsMappedGround(bounds))
                 lamps = ByLampMap;
             for (var i = 0; i < renderer.MeshCount; i++)
@@ -81,6 +83,8 @@ internal sealed partial class SceneRenderer
                     groups.Add(new Group(material, bounds, parts, lamps == ByLampMap));
                 }
                 parts.Add(part, frame);
+                if (capped)
+                    cappedGroups.Add(parts);
             }
         }
     }
@@ -101,10 +105,36 @@ internal sealed partial class SceneRenderer
         foreach (var (_, material, bounds, _) in solid)
             if (IsLampLitLevel(material, bounds) && IsAtMappedHeight(bounds))
                 ground = ground.Including(bounds);
+        // The faces of other lit still things that lie on the ground, such as a floor's top that comes with its sides,
+        // are lit by the map too, so they go into its area; the ground's height stays that of the level things.
+        var (min, max) = (ground.Min, ground.Max);
+        foreach (var (renderer, material, bounds, _) in solid)
+        {
+            // Only still things: a moving one would be parted afresh each frame.
+            if (
+                !renderer.IsStatic
+                || bounds.Min.Y > ground.Center.Y + LampMap.Flatness
+                || bounds.Max.Y < ground.Center.Y - LampMap.Flatness
+                || !IsLampLit(material, bounds)
+            )
+                continue;
+            for (var i = 0; i < renderer.MeshCount; i++)
+            {
+                var (mesh, matrix) = renderer.GetMesh(i);
+                if (groundFaces.Of(mesh, matrix, ground.Center.Y) is { HasGround: true, GroundBounds: var faces })
+                    (min, max) = (
+                        new Vector3(MathF.Min(min.X, faces.Min.X), min.Y, MathF.Min(min.Z, faces.Min.Z)),
+                        new Vector3(MathF.Max(max.X, faces.Max.X), max.Y, MathF.Max(max.Z, faces.Max.Z))
+                    );
+            }
+        }
+        ground = Bounds.FromMinMax(min, max);
         return lights.CountReaching(ground) <= LampMap.MostLamps ? ground : null;
 
         bool IsLampLitLevel(Material material, Bounds bounds) =>
-            !material.Unlit && bounds.Size.Y <= LampMap.Flatness && lights.ChooseLamps(bounds, out _) > 0;
+            bounds.Size.Y <= LampMap.Flatness && IsLampLit(material, bounds);
+
+        bool IsLampLit(Material material, Bounds bounds) => !material.Unlit && lights.ChooseLamps(bounds, out _) > 0;
 
         static float Area(Bounds bounds) => bounds.Size.X * bounds.Size.Z;
     }

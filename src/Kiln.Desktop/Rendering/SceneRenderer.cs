@@ -28,9 +28,13 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         .. Enumerable.Range(0, Shaders.MaxLamps + 1).Select(lamps => Shaders.Lit(lamps, highQuality)),
     ];
     private readonly LampMap lampMap = new();
+    private readonly GroundFaces groundFaces = new(meshes.Release);
     private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
     private readonly List<Item> solid = [];
     private readonly List<Group> groups = [];
+
+    // The groups of this frame that more lamps reach than a draw takes.
+    private readonly HashSet<MergedMesh> cappedGroups = [];
     private readonly Dictionary<Look, MergedMesh> merged = [];
     private readonly List<Item> transparent = [];
     private readonly List<Layer> layers = [];
@@ -232,10 +236,22 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         var (material, bounds, parts, byLampMap) = group;
         if (parts.Finish() is not var (mesh, matrix))
             return;
+        if (!material.Unlit && !byLampMap && MappedGroundOf(mesh, matrix, group) is { } parting)
+        {
+            if (parting.Rest is { } rest)
+                Draw(material, UseLit(material, bounds), rest, matrix);
+            Draw(material, UseLitByLampMap(material), parting.Ground!, matrix);
+            return;
+        }
         var program =
             material.Unlit ? UseFlat(0)
             : byLampMap ? UseLitByLampMap(material)
             : UseLit(material, bounds);
+        Draw(material, program, mesh, matrix);
+    }
+
+    private void Draw(Material material, ShaderProgram program, Mesh mesh, in Matrix4x4 matrix)
+    {
         program.Set("tint", material.Color.ToVector());
         Rlgl.SetCullFace(CullAwayFaces);
         if (material.DoubleSided)
@@ -244,6 +260,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             Rlgl.EnableBackfaceCulling();
         program.Set("model", matrix);
         meshes.Draw(mesh);
+    }
+
+    /// <summary>
+    /// A lit group's faces that the lamp map can light: those on its ground and inside its area, where every lamp that
+    /// reaches the group is one of the map's. Null where there are none.
+    /// </summary>
+    private GroundFaces.Parting? MappedGroundOf(Mesh mesh, in Matrix4x4 matrix, Group group)
+    {
+        if (mappedGround is null || cappedGroups.Contains(group.Parts) || lights.ChooseLamps(group.Bounds, out _) == 0)
+            return null;
+        var parting = groundFaces.Of(mesh, matrix, lampMap.Height);
+        return parting.HasGround && lampMap.Covers(parting.GroundBounds) ? parting : null;
     }
 
     private void Draw(Item item)

@@ -11,9 +11,11 @@ public static partial class BenchCommand
 {
     /// <summary>
     /// Takes each view's frames in turns with an empty window's, so that both meet the same load on the machine, and
-    /// compares the heaviest view with the empty frames taken beside it. The views are the furnished flat, the hallway,
-    /// the mail room and the courtyard, by day with the drone in flight and the tractor on its round, and late at night
-    /// with both out once more; the courtyard is taken first, while they are out.
+    /// compares the heaviest view with the empty frames of every view together: a median of a few dozen empty frames
+    /// moves with the machine's noise more than a view's frame does, and a view measured against its own would count
+    /// as heaviest whenever its empty frames came out quick. The views are the furnished flat, the hallway, the mail
+    /// room and the courtyard, by day with the drone in flight and the tractor on its round, and late at night with
+    /// both out once more; the courtyard is taken first, while they are out.
     /// </summary>
     private static void MeasureFrames(Journey game)
     {
@@ -25,21 +27,23 @@ public static partial class BenchCommand
             ("furnished flat", Places.Home.Start),
             ("hallway", Places.Hallway.Spawn),
         ];
+        List<double> emptyFrames = [];
         var byDay = views.Select(view => FrameAt(view.Name + " by day", view.Place)).ToArray();
         game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
         KeepPower(game);
         SendOut(game);
-        var (name, heaviest, emptyFrame, drawCalls) = views
+        var (name, heaviest, drawCalls) = views
             .Select(view => FrameAt(view.Name + " at night", view.Place))
             .Concat(byDay)
-            .MaxBy(view => view.Frame / view.EmptyFrame);
+            .MaxBy(view => view.Frame);
+        var emptyFrame = Percentile(emptyFrames, 0.5);
         Report.Line("heaviest_view", name);
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
         Show("frame_ratio", heaviest / emptyFrame);
 
-        (string Name, double Frame, double EmptyFrame, int DrawCalls) FrameAt(string name, Place place)
+        (string Name, double Frame, int DrawCalls) FrameAt(string name, Place place)
         {
             const int Turns = 4;
             const int FramesPerTurn = 16;
@@ -50,22 +54,25 @@ public static partial class BenchCommand
             var window = game.WalkTo(place).Window!;
             window.Draw();
             List<double> frames = [];
-            List<double> emptyFrames = [];
+            List<double> empty = [];
             for (var turn = 0; turn < Turns; turn++)
             {
                 frames.AddRange(Sample(FramesPerTurn, window.Draw, between: () => game.Step()));
-                emptyFrames.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
+                empty.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
             }
             window.Draw();
-            var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(emptyFrames, 0.5));
+            emptyFrames.AddRange(empty);
+            var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(empty, 0.5));
             var under =
                 (game.DroneFlying ? ", the drone in flight" : "")
                 + (game.SprayTractor.IsRuntimeInProgress ? ", the tractor out" : "");
             Report.Line(
                 "view",
-                FormattableString.Invariant($"{name}: {frame:0.##} ms, {window.DrawCalls} draw calls{under}")
+                FormattableString.Invariant(
+                    $"{name}: {frame:0.##} ms, {window.DrawCalls} draw calls{under}; empty frames beside it {emptyFrame:0.##} ms"
+                )
             );
-            return (name, frame, emptyFrame, window.DrawCalls);
+            return (name, frame, window.DrawCalls);
         }
     }
 
