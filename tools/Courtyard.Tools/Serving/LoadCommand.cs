@@ -1,3 +1,4 @@
+using System.Runtime;
 using Courtyard.Backend.Server;
 using Courtyard.Desktop;
 
@@ -17,6 +18,12 @@ public static class LoadCommand
     /// until then the compiler takes a share of the processors that the timed round would otherwise have.
     /// </summary>
     private const int WarmUps = 3;
+
+    /// <summary>
+    /// More than the players of a timed round allocate in this process, their checks after it included: about 60 MB
+    /// for 200 players of 50 requests. A larger load that runs past it is collected as it comes, and says so.
+    /// </summary>
+    private const long RoundAllocation = 128L << 20;
 
     /// <summary>The ways the load is run: the store, and how many servers share it.</summary>
     private static IEnumerable<(string Name, string Kind, int Servers)> Modes =>
@@ -71,7 +78,7 @@ public static class LoadCommand
                     .ToList();
                 var woken = warmUps.Select(round => round.Run()).ToList();
                 var load = new LoadRound(client, addresses, players, requests, "load");
-                var result = load.Run();
+                var (result, collections) = WithoutCollections(load.Run);
                 List<LoadOutcome> all = [.. woken, result];
                 var errors = all.SelectMany(outcome => outcome.Errors).ToList();
                 Report.Line($"{name}_requests", result.Requests);
@@ -81,6 +88,7 @@ public static class LoadCommand
                     Report.Line($"{name}_vs_pgbench", result.PerSecond / yardstick!.Value);
                 Report.Line($"{name}_p50_ms", result.Percentile(0.50));
                 Report.Line($"{name}_p99_ms", result.Percentile(0.99));
+                Report.Line($"{name}_players_collections", collections);
                 Report.Line($"{name}_errors", errors.Count);
                 Report.Line($"{name}_currency_lost", all.Sum(outcome => outcome.Lost));
                 Report.Line($"{name}_currency_doubled", all.Sum(outcome => outcome.Doubled));
@@ -106,5 +114,39 @@ public static class LoadCommand
             }
         }
         return passed;
+    }
+
+    /// <summary>
+    /// Runs the timed round with this process's garbage collector held off, once it has collected what the rounds
+    /// before left: the players time each answer here, so that a collection here, which stops every player at once
+    /// for some milliseconds, would count as the server's slowness. Answers how many collections there were all the
+    /// same, which is none unless the round allocated more than it was given.
+    /// </summary>
+    private static (LoadOutcome Outcome, int Collections) WithoutCollections(Func<LoadOutcome> round)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        bool held;
+        try
+        {
+            held = GC.TryStartNoGCRegion(RoundAllocation);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // More than this runtime will set aside at once: the round is timed with collections as they come.
+            held = false;
+        }
+        // Setting the memory aside may take a collection of its own, which comes before the round and doesn't count.
+        var before = GC.CollectionCount(0);
+        try
+        {
+            var outcome = round();
+            return (outcome, GC.CollectionCount(0) - before);
+        }
+        finally
+        {
+            if (held && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
     }
 }

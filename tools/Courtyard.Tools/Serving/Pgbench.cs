@@ -62,7 +62,25 @@ public static partial class Pgbench
         finally
         {
             Sql(server, $"DROP SCHEMA {schema} CASCADE");
+            Settle(server);
         }
+    }
+
+    /// <summary>
+    /// Ends the checkpoint that pgbench's rows and updates brought on, at once: the cluster begins one whenever its log
+    /// has grown by a set amount since the last, which pgbench's gigabytes see to, and spreads it over the seconds
+    /// after, in which the load runs. After a checkpoint the first change to each page writes the whole page into the
+    /// log, so that the requests after it take longer. Once this one is done, the load's own log, a fraction of that
+    /// amount, brings on none, and the pages' first changes fall in its untimed rounds. A user who may not ask for a
+    /// checkpoint leaves the cluster as it is.
+    /// </summary>
+    private static void Settle(string server)
+    {
+        try
+        {
+            Sql(server, "CHECKPOINT");
+        }
+        catch (PostgresException refused) when (refused.SqlState == PostgresErrorCodes.InsufficientPrivilege) { }
     }
 
     private static string Run(NpgsqlConnectionStringBuilder settings, string schema, params string[] arguments)
