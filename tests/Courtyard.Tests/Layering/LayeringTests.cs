@@ -28,11 +28,6 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        (
-            "LevelCore",
-            "Level",
-            "the status rules read the level's status effect setting, which holds the forced sleep's too"
-        ),
         ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
         (
             "Items",
