@@ -30,11 +30,6 @@ public partial class LayeringTests
     [
         ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
         (
-            "Items",
-            "Shell",
-            "the pick-up boxes and limited-use objects read the main save through its manager, and log statistics"
-        ),
-        (
             "Player",
             "Level",
             "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
