@@ -35,7 +35,6 @@ public partial class LayeringTests
             "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
         ),
         ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
-        ("Trading", "Shell", "cooking reads the progress across runs from the main save through its manager"),
         (
             "Level",
             "Shell",
