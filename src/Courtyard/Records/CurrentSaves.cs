@@ -1,6 +1,8 @@
+using Courtyard.Records.Runs;
+
 namespace Courtyard.Records;
 
-/// <summary>The main save and this device's cache as they stand now, for the rules that read them.</summary>
+/// <summary>The saves as they stand now, and the writes of them that the rules ask for.</summary>
 public interface ICurrentSaves
 {
     /// <summary>Null until the save has been loaded.</summary>
@@ -8,6 +10,24 @@ public interface ICurrentSaves
 
     /// <summary>Null until the cache has been loaded.</summary>
     PlayerLocalCacheSave? PlayerLocalCacheSaveData { get; }
+
+    /// <summary>The record of the level being played, or null between levels.</summary>
+    GameLevelSaveData? CurrentLevelSaveData { get; }
+
+    void SaveAll();
+
+    void SaveAllWithExtraBackUp();
+
+    void SavePlayerLocalCacheFile();
+
+    /// <summary>A new, empty record for the level, or null when it has one already.</summary>
+    GameLevelSaveData? TryCreateLevelSaveData(int levelTypeId, int level);
+
+    void UseCurrentLevel(int levelTypeId, int level);
+
+    void SetCurrentLevelToNullAndWipeAssociatedHandlers();
+
+    void DiscardCurrentLevelSave();
 }
 
 /// <summary>Where the rules find the saves; the save manager plugs its own in as the game loads.</summary>
@@ -18,4 +38,6 @@ public static class CurrentSaves
     public static PlayerMainGameSaveData? MainSaveData => Current?.MainSaveData;
 
     public static PlayerLocalCacheSave? PlayerLocalCacheSaveData => Current?.PlayerLocalCacheSaveData;
+
+    public static GameLevelSaveData? CurrentLevelSaveData => Current?.CurrentLevelSaveData;
 }

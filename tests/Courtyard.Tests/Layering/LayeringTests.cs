@@ -35,11 +35,6 @@ public partial class LayeringTests
             "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
         ),
         ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
-        (
-            "Level",
-            "Shell",
-            "the level manager, the save handler, the game over and the win use the save manager and the statistics"
-        ),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
