@@ -28,29 +28,13 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        (
-            "LevelCore",
-            "Level",
-            "the status rules read the level's status effect setting, which holds the forced sleep's too"
-        ),
         ("Items", "Level", "items start as the level's mechanisms and reach its manager, overlord, HUD and placeables"),
-        (
-            "Items",
-            "Shell",
-            "the pick-up boxes and limited-use objects read the main save through its manager, and log statistics"
-        ),
         (
             "Player",
             "Level",
             "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
         ),
         ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
-        ("Trading", "Shell", "cooking reads the progress across runs from the main save through its manager"),
-        (
-            "Level",
-            "Shell",
-            "the level manager, the save handler, the game over and the win use the save manager and the statistics"
-        ),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>

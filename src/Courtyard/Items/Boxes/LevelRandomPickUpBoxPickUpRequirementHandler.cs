@@ -5,8 +5,7 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Online.Users;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Statistics;
+using Courtyard.Records;
 
 namespace Courtyard.Items.Boxes;
 
@@ -25,10 +24,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
         if (item is null || paymentPending)
             return;
         var dialog = LevelYesNoSelector.Current;
-        if (
-            !PlayerGameStatisticManager.HasAnyRandomPickUpBoxOpened()
-            || config.GetRandomPickUpBoxOpenRequirement() is not { } cost
-        )
+        if (!PlayStatistics.HasAnyRandomPickUpBoxOpened() || config.GetRandomPickUpBoxOpenRequirement() is not { } cost)
         {
             dialog.Open(
                 UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
@@ -52,7 +48,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
         void Open(bool free)
         {
             onRequirementSuccess();
-            PlayerGameStatisticManager.LogRandomPickUpBoxOpen(free);
+            PlayStatistics.LogRandomPickUpBoxOpen(free);
         }
 
         void Paid(bool success)
@@ -79,7 +75,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
     private static long? Owned(GamePremiumItemDefinition item) =>
         item.IsGameCloudEconomy
             ? GameCloudInventoryManager.GetItemAmount(item.GameCloudEconomyId)
-            : GameSaveManager.MainSaveData?.GetPremiumItemDataReader(item)?.Amount;
+            : CurrentSaves.MainSaveData?.GetPremiumItemDataReader(item)?.Amount;
 
     private SerializableVariableEnabledTrueFalseSelectorData Describe(
         GamePremiumItemDefinitionWithAmount cost,
@@ -112,7 +108,7 @@ public sealed class LevelRandomPickUpBoxPickUpRequirementHandler(LevelRandomPick
     {
         if (!cost.Item.IsGameCloudEconomy)
         {
-            done(GameSaveManager.MainSaveData?.TryReducePremiumItemAmount(cost.Item, cost.Amount, out _) ?? false);
+            done(CurrentSaves.MainSaveData?.TryReducePremiumItemAmount(cost.Item, cost.Amount, out _) ?? false);
             return;
         }
 

@@ -6,8 +6,8 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.LevelCore.Registry;
+using Courtyard.Records;
 using Courtyard.Records.Runs;
-using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Items.Inventory;
@@ -192,7 +192,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
         d.AddCount(-count);
         AnnounceRemoval(definition, count);
         OnItemUse?.Invoke(definition, count);
-        PlayerGameStatisticManager.LogInLevelInvItemUse(levelMetaData.LevelPlayId, definition, count);
+        PlayStatistics.LogInLevelInvItemUse(levelMetaData.LevelPlayId, definition.Id, count);
         return true;
     }
 

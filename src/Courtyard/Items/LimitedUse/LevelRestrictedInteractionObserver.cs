@@ -3,7 +3,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Online.CrashReports;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Kiln.Storage;
 
 namespace Courtyard.Items.LimitedUse;
@@ -86,8 +86,8 @@ public sealed class LevelRestrictedInteractionObserver : Component
         if (!useGlobalSave)
             return CurrentLevel.Progress.GetOrCreateLevelRestrictedInteractionObject(saveId);
         var progress = inCache
-            ? GameSaveManager.PlayerLocalCacheSaveData?.GetGlobalLevelProgressSaveDataInCache()
-            : GameSaveManager.MainSaveData?.GetGlobalLevelProgressSaveData();
+            ? CurrentSaves.PlayerLocalCacheSaveData?.GetGlobalLevelProgressSaveDataInCache()
+            : CurrentSaves.MainSaveData?.GetGlobalLevelProgressSaveData();
         return progress?.GetOrCreateLevelRestrictedInteractionObject(GlobalSaveId);
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Courtyard.UI.Tutorials;
 using Kiln.Routines;
 
@@ -70,7 +70,7 @@ public sealed class MainLevelTutorialLogicHandler : Component
 
     private void ReadRecords()
     {
-        saveData = GameSaveManager.MainSaveData.GetTutorialStateSaveData();
+        saveData = CurrentSaves.MainSaveData!.GetTutorialStateSaveData();
         commonInLevelSaveDataBasedTutorialIsNeededChecker.SetSaveData(saveData);
         if (firstLevelEntryTutorial is not { } firstEntry)
             return;

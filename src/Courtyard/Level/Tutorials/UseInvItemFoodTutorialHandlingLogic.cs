@@ -1,10 +1,10 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
-using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials.Blackout;
 
@@ -43,7 +43,7 @@ public sealed class UseInvItemFoodTutorialHandlingLogic : TutorialSpecificHandli
                 return;
 
             StopListening();
-            if (PlayerGameStatisticManager.HasAnyInLevelInvItemUse())
+            if (LevelStatistics.Current.HasAnyInLevelInvItemUse())
                 Handler.MarkTutorialSaveDataAsNoLongerNeeded(content);
             else
                 Play(content);

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Definitions;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 

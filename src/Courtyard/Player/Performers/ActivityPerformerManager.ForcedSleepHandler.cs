@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;

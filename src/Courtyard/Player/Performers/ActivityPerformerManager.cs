@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;

@@ -1,6 +1,6 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Records;
 using Courtyard.Records.Progress;
-using Courtyard.Shell.Saves;
 using Courtyard.Trading.Book;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
@@ -23,8 +23,7 @@ public sealed class CookingRecipeTradingRuleBookManager : TradingRuleBookManager
 
     public static bool IsReady => instance is not null;
 
-    private static GlobalLevelProgressSaveData Lifetime =>
-        GameSaveManager.MainSaveData.GetGlobalLevelProgressSaveData();
+    private static GlobalLevelProgressSaveData Lifetime => CurrentSaves.MainSaveData!.GetGlobalLevelProgressSaveData();
 
     public static bool IsRuleRevealed(ItemTradingRule rule) => instance?.IsRevealed(rule) ?? false;
 

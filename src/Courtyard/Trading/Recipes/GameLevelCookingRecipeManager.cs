@@ -9,8 +9,8 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.TrustedTime;
+using Courtyard.Records;
 using Courtyard.Records.Progress;
-using Courtyard.Shell.Saves;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.History;
 using Courtyard.Trading.Rules;
@@ -47,8 +47,7 @@ public sealed class GameLevelCookingRecipeManager : Component, ILevelMechanism
     public event CookingSuccessEventHandler? OnCookingSuccess;
     public event CookingFailedEventHandler? OnCookingFail;
 
-    private static GlobalLevelProgressSaveData Lifetime =>
-        GameSaveManager.MainSaveData.GetGlobalLevelProgressSaveData();
+    private static GlobalLevelProgressSaveData Lifetime => CurrentSaves.MainSaveData!.GetGlobalLevelProgressSaveData();
 
     public LevelStartStep StartStep => new(LevelStartRow.Services, 30);
 

@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Kiln.Testing;

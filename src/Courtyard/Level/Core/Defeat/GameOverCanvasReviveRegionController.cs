@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Progress;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Courtyard.UI.Widgets.Buttons;
 
 namespace Courtyard.Level.Core.Defeat;
@@ -48,7 +48,7 @@ public sealed class GameOverCanvasReviveRegionController : Component
             return false;
         adsReviveButton.SetAllowedCount(used, config.MaxAdsReviveCount);
         adsReviveButton.SetAllowedDateTime(
-            GameSaveManager.PlayerLocalCacheSaveData.LastAdsRevivalTime.AddSeconds(config.MinimumAdsRevivalGap)
+            CurrentSaves.PlayerLocalCacheSaveData!.LastAdsRevivalTime.AddSeconds(config.MinimumAdsRevivalGap)
         );
         return true;
     }

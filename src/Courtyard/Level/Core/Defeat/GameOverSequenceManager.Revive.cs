@@ -14,8 +14,7 @@ using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Body;
 using Courtyard.Player.Viewing;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Statistics;
+using Courtyard.Records;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 
@@ -84,8 +83,8 @@ public sealed partial class GameOverSequenceManager
             yield return WatchForRevive(data, () => rewarded = true);
             if (rewarded)
             {
-                GameSaveManager.PlayerLocalCacheSaveData.UpdateLastAdsRevivalTimeToNow();
-                GameSaveManager.SavePlayerLocalCacheFile();
+                CurrentSaves.PlayerLocalCacheSaveData!.UpdateLastAdsRevivalTimeToNow();
+                CurrentSaves.Current!.SavePlayerLocalCacheFile();
             }
             granted = rewarded && initiatedGameOverSequenceWithData == data;
         }
@@ -93,7 +92,7 @@ public sealed partial class GameOverSequenceManager
         onCanvasControllerReviveClickedExecutionRoutine = null;
         if (!granted)
             yield break;
-        GameSaveManager.CurrentLevelSaveData!.UnMarkAsGameOver();
+        CurrentSaves.CurrentLevelSaveData!.UnMarkAsGameOver();
         yield return Revive(
             data,
             reviveType,
@@ -148,7 +147,7 @@ public sealed partial class GameOverSequenceManager
         yield return null;
 
         Registry.LevelProgressManager.IncrementReviveCount(reviveType);
-        PlayerGameStatisticManager.LogRevived(data, GameSaveManager.CurrentLevelSaveData!, reviveType);
+        LevelStatistics.Current.LogRevived(data, CurrentSaves.CurrentLevelSaveData!, reviveType);
         ForceFeedbackManager.Vibrate(PredefinedVibratePattern.QuickShotPulse);
         yield return FadeOut(level, reviveData);
 

@@ -10,8 +10,7 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Viewing;
-using Courtyard.Shell.Saves;
-using Courtyard.Shell.Statistics;
+using Courtyard.Records;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Defeat;
@@ -84,7 +83,7 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
     private IEnumerator PlayLoss(GameOverSequenceInitiatorData data)
     {
         // A run that is still marked at the next start-up is dropped: quitting here accepts the loss.
-        GameSaveManager.CurrentLevelSaveData!.MarkAsGameOver();
+        CurrentSaves.CurrentLevelSaveData!.MarkAsGameOver();
         data.GamePauseInvoker?.Invoke();
         var (isGrey, hasCollapsed) = (false, false);
         Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOn(() => isGrey = true);
@@ -117,7 +116,7 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
         yield return null;
 
         audioController.PlayOneShot(gameLossUIClipList.GetRandomClip());
-        PlayerGameStatisticManager.LogLevelFailReason(data);
+        LevelStatistics.Current.LogLevelFailReason(data);
         gameOverSequenceRoutine = null;
     }
 
@@ -132,16 +131,16 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
 
     private void OnCanvasControllerConfirmExitClicked()
     {
-        var record = GameSaveManager.CurrentLevelSaveData!;
+        var record = CurrentSaves.CurrentLevelSaveData!;
         if (initiatedGameOverSequenceWithData is not null)
-            PlayerGameStatisticManager.LogGameOver(initiatedGameOverSequenceWithData, record);
+            LevelStatistics.Current.LogGameOver(initiatedGameOverSequenceWithData, record);
         initiatedGameOverSequenceWithData = null;
         currentCanvasControllerInstance.OnConfirmExitClicked -= OnCanvasControllerConfirmExitClicked;
         currentCanvasControllerInstance.OnReviveClicked -= OnCanvasControllerReviveClicked;
 
         record.UnMarkAsGameOver();
-        GameSaveManager.DiscardCurrentLevelSave();
-        GameSaveManager.SavePlayerLocalCacheFile();
+        CurrentSaves.Current!.DiscardCurrentLevelSave();
+        CurrentSaves.Current!.SavePlayerLocalCacheFile();
         Registry.LevelManager.TryExitCurrentLevel();
     }
 }

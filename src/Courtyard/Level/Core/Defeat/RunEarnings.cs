@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Courtyard.Economy.Currencies;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Online.Cloud;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 
@@ -79,7 +79,7 @@ public sealed class RunEarningsLine : Component
 
     protected override void WhenEnabled()
     {
-        var days = GameSaveManager.CurrentLevelSaveData?.TimeElapsed01 ?? 0;
+        var days = CurrentSaves.CurrentLevelSaveData?.TimeElapsed01 ?? 0;
         var paid = RunEarnings.For(days);
         text.Node.SetActive(paid is not null);
         if (paid is not null)

@@ -12,7 +12,6 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Configuration;
 using Courtyard.Shell.Session;
-using Courtyard.Shell.Statistics;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
 
@@ -208,7 +207,7 @@ public sealed partial class GameLevelManager
             Save.SaveData,
             Registry.LevelClock.GetTimeElapsed
         );
-        PlayerGameStatisticManager.LogGameLevelStart(LoadedLevel, isNewPlayThrough);
+        LevelStatistics.Current.LogGameLevelStart(LoadedLevel, isNewPlayThrough);
 
         // Garbage is collected where nobody can see the stutter: behind a blackout.
         GarbageCollectorManager.DisableGC();

@@ -8,7 +8,7 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Kiln.UI;
 
 namespace Courtyard.Level.Core.Session;
@@ -62,7 +62,7 @@ public sealed partial class GameLevelManager : Component
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
-    public static void RequestToSaveNow() => GameSaveManager.SaveAll();
+    public static void RequestToSaveNow() => CurrentSaves.Current!.SaveAll();
 
     public float GetTimelineScale() => TimelineScale;
 
@@ -195,8 +195,8 @@ public sealed partial class GameLevelManager : Component
     {
         if (gameLevelSaveHandler is null)
             return;
-        GameSaveManager.SaveAllWithExtraBackUp();
-        GameSaveManager.SetCurrentLevelToNullAndWipeAssociatedHandlers();
+        CurrentSaves.Current!.SaveAllWithExtraBackUp();
+        CurrentSaves.Current!.SetCurrentLevelToNullAndWipeAssociatedHandlers();
     }
 
     protected override void WhenDestroyed()

@@ -12,8 +12,8 @@ using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
+using Courtyard.Records;
 using Courtyard.Records.Runs;
-using Courtyard.Shell.Saves;
 
 namespace Courtyard.Level.Core.Session;
 
@@ -38,11 +38,11 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
     public bool UseCurrentLevel()
     {
         var (type, level) = (gameLevelDefinition.LevelType, gameLevelDefinition.Level);
-        var created = GameSaveManager.TryCreateLevelSaveData(type, level);
+        var created = CurrentSaves.Current!.TryCreateLevelSaveData(type, level);
         if (created is not null)
             FillInitSave(created, gameLevelDefinition);
-        GameSaveManager.UseCurrentLevel(type, level);
-        saveData = GameSaveManager.CurrentLevelSaveData;
+        CurrentSaves.Current!.UseCurrentLevel(type, level);
+        saveData = CurrentSaves.CurrentLevelSaveData;
         return created is not null;
     }
 

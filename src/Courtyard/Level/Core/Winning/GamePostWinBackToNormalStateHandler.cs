@@ -8,7 +8,7 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Body;
-using Courtyard.Shell.Saves;
+using Courtyard.Records;
 using Courtyard.UI.Localization;
 using Kiln.Routines;
 using Kiln.UI;
@@ -74,7 +74,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
             PlayerStatusDataComputationMode.PostMultiplierAddition
         );
         yield return null;
-        GameSaveManager.SaveAllWithExtraBackUp();
+        CurrentSaves.Current!.SaveAllWithExtraBackUp();
         yield return Wait.Until(() => Time.UnscaledElapsed >= darkUntil);
 
         level.ResumeGame();

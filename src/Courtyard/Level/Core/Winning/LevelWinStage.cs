@@ -9,7 +9,6 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Runs;
-using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Core.Winning;
 
@@ -60,7 +59,7 @@ internal sealed class LevelWinStage(
         }
     }
 
-    public void RecordWin() => PlayerGameStatisticManager.LogGameLevelWin(record);
+    public void RecordWin() => LevelStatistics.Current.LogGameLevelWin(record);
 
     public void Celebrate() => becomeWinningStateNotifier(BecomeWinningStateCallback);
 

@@ -6,7 +6,6 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Shell.Statistics;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 
@@ -54,13 +53,7 @@ public sealed class StockMarketManager : Component, ILevelMechanism, IStockMarke
     public bool IsMarketOpen => clock is not null && day is not null && day.IsOpenAt(Reading());
 
     public void StartIn(LevelStart level) =>
-        Init(
-            new()
-            {
-                Clock = level.Clock,
-                LevelStatisticData = PlayerGameStatisticManager.GetLevelStockStatisticData(level.Definition),
-            }
-        );
+        Init(new() { Clock = level.Clock, LevelStatisticData = LevelStockStatistics.Of(level.Definition) });
 
     public void Init(InitParam param)
     {

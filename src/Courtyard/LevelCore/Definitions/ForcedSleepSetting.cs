@@ -1,7 +1,7 @@
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Player.Sleep;
+namespace Courtyard.LevelCore.Definitions;
 
 /// <summary>How a level treats a collapse from exhaustion. Percentages are shares of a status's range, 0 to 1.</summary>
 public sealed class ForcedSleepSetting

@@ -1,9 +1,7 @@
-using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Sleep;
 
-namespace Courtyard.Level.Core.Definitions;
+namespace Courtyard.LevelCore.Definitions;
 
 /// <summary>A level's warning thresholds, and what the statuses do to the player and to each other.</summary>
 public sealed class GameLevelStatusEffectSetting
