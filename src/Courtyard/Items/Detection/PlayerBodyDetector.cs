@@ -1,7 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Player.Body;
 using Kiln.Physics;
 
 namespace Courtyard.Items.Detection;

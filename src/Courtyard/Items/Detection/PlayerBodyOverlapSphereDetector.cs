@@ -1,9 +1,6 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Body;
 using Kiln.Physics;
 
 namespace Courtyard.Items.Detection;

@@ -1,6 +1,4 @@
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 
 namespace Courtyard.LevelCore.Definitions;

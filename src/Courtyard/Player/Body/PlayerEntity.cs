@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Joystick;
 using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 using Courtyard.UI.Tracing;

@@ -1,5 +1,3 @@
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;

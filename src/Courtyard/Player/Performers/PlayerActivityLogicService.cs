@@ -1,7 +1,4 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.StatusRules;

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Shell.Saves;
 using Courtyard.Trading.Traders;
 using Kiln.Storage;
 

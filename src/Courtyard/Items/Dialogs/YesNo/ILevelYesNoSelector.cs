@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Dialogs.YesNo;

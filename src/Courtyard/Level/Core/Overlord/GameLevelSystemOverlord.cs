@@ -20,7 +20,6 @@ using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Progress;
-using Courtyard.Shell.Upgrades.Networked;
 
 namespace Courtyard.Level.Core.Overlord;
 

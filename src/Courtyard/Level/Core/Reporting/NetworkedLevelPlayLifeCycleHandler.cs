@@ -6,7 +6,6 @@ using Courtyard.Online.CrashReports;
 using Courtyard.Online.Social;
 using Courtyard.Online.Users;
 using Courtyard.Records.Runs;
-using Courtyard.Shell.Achievements;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Reporting;

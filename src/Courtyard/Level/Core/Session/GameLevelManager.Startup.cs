@@ -10,8 +10,6 @@ using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
-using Courtyard.Shell.Configuration;
-using Courtyard.Shell.Session;
 using Courtyard.UI.PopUps;
 using Kiln.Routines;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.SaveText;
 using Courtyard.Level.World.Tractor;
-using Courtyard.Shell.Saves;
 using Kiln.Storage;
 
 namespace Courtyard.Level.World.Durability;

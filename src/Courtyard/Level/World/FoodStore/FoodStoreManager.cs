@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
-using Courtyard.Shell.Upgrades.Networked;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Shell.Saves;
 using Kiln.Storage;
 
 namespace Courtyard.Level.World.Placeables;
