@@ -15,6 +15,7 @@ internal static class CurrentLevel
 
     public static PlayerInventoryManager Bag => Managers.InventoryManager;
     public static LevelPopUpWindowManager PopUps => Managers.PopUpWindowManager;
+    public static ILevelTimeScale TimeScale => Managers.Find<ILevelTimeScale>()!;
     public static float CalendarTime => Managers.LevelClock.CurrentCalendarClockTime01;
     public static LevelProgressSaveData Progress => Managers.levelSystemOverlord.GetLevelProgressSaveData();
     public static WorldUIOnTopTooltip Tooltip => Managers.levelUIManager.worldUIOnTopTooltip;
