@@ -34,7 +34,7 @@ public partial class LayeringTests
             "Level",
             "the player starts as a mechanism and reaches the level's manager, overlord, HUD and world"
         ),
-        ("Trading", "Level", "traders reach the level's manager, overlord, HUD and the bag's screens"),
+        ("Trading", "Level", "traders reach the level's start order, the HUD's clock and the bag's screens"),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>

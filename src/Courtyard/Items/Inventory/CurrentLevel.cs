@@ -1,3 +1,4 @@
+using Courtyard.Items.Dialogs;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
@@ -15,6 +16,8 @@ internal static class CurrentLevel
 
     public static PlayerInventoryManager Bag => Managers.InventoryManager;
     public static LevelPopUpWindowManager PopUps => Managers.PopUpWindowManager;
+    public static ILevelTimeScale TimeScale => Managers.Find<ILevelTimeScale>()!;
+    public static ILevelExternalPopUps ExternalPopUps => Managers.Find<ILevelExternalPopUps>()!;
     public static float CalendarTime => Managers.LevelClock.CurrentCalendarClockTime01;
     public static LevelProgressSaveData Progress => Managers.levelSystemOverlord.GetLevelProgressSaveData();
     public static WorldUIOnTopTooltip Tooltip => Managers.levelUIManager.worldUIOnTopTooltip;

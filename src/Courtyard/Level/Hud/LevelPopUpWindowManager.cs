@@ -25,7 +25,8 @@ public sealed class LevelPopUpWindowManager
         ILevelScreenCenterDisplayers,
         ILevelLargeImageDisplayer,
         ILevelYesNoSelector,
-        ILevelSubmissionWindow
+        ILevelSubmissionWindow,
+        ILevelExternalPopUps
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
@@ -83,7 +82,7 @@ public sealed class CookingExchangeLogicHandler : RuleSheetTrader<CookingSystemI
     protected override void OnBeginTradeSession()
     {
         if (adjustGameSpeedOnSessionStart)
-            CurrentLevel.Managers.LevelManager.RequestToSetLevelTimeScale(gameSlowDownFactor);
+            CurrentLevel.TimeScale.RequestToSetLevelTimeScale(gameSlowDownFactor);
     }
 
     protected override void CreateTradeSessionData(List<TradeSessionSpecialActionData>? specialActions) =>
@@ -108,7 +107,7 @@ public sealed class CookingExchangeLogicHandler : RuleSheetTrader<CookingSystemI
     private void RestoreSpeed()
     {
         if (adjustGameSpeedOnSessionStart)
-            CurrentLevel.Managers.LevelManager.RequestToResetTimeScale();
+            CurrentLevel.TimeScale.RequestToResetTimeScale();
     }
 }
 

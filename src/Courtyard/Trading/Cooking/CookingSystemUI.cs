@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.LevelCore.Timekeeping;
@@ -47,7 +46,7 @@ public sealed class CookingSystemUI
     private Routine? progress;
     private bool interactionPrevented;
 
-    private static GameLevelManager LevelManager => CurrentLevel.Managers.LevelManager;
+    private static ILevelTimeScale LevelManager => CurrentLevel.TimeScale;
 
     public void Init(InitParam initParam)
     {

@@ -92,7 +92,7 @@ public sealed class InvItemTradingUIPopUpControlHub : Component
             blocker.Close();
             OnBlockerClicked -= CloseOnceOpen;
         };
-        CurrentLevel.PopUps.RegisterExternal(window);
+        CurrentLevel.ExternalPopUps.RegisterExternal(window);
 
         // A click during the opening is the second half of the double click that opened the window.
         void CloseOnceOpen()

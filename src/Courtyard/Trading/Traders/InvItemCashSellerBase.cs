@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.StatusRules;
 using Kiln.UI;
@@ -54,11 +53,15 @@ public abstract class InvItemCashSellerBase : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
-        {
-            CashHandler = overlord.GetCashHandler();
-            OnInit();
-        });
+        GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
+            level
+                .Find<ILevelCashSource>()!
+                .CallbackOnCashReady(cash =>
+                {
+                    CashHandler = cash;
+                    OnInit();
+                })
+        );
     }
 
     public virtual bool PlayerCanAffordFixedPurchaseCount() => PlayerCanAfford(GetFixedPurchaseCount());

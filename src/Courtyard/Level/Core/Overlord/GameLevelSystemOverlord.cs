@@ -27,7 +27,7 @@ public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOve
 
 /// <summary>Builds the rules of a level and drives them: the clock every frame, the statuses tick by tick.</summary>
 [LevelReference]
-public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevelStatusWriters
+public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevelStatusWriters, ILevelCashSource
 {
     /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
@@ -133,6 +133,9 @@ public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevel
 
     public void CallbackOnAvailableOrImmediate(GameLevelSystemOverlordReadyEventHandler? callback) =>
         ready.Then(() => callback?.Invoke(this));
+
+    public void CallbackOnCashReady(Action<IPlayerStatusLogicCashFullAccessHandler> whenReady) =>
+        CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetCashHandler()));
 
     public void AllowAction(bool allow) => actionPaused = !allow;
 

@@ -8,6 +8,7 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records;
 using Kiln.UI;
 
@@ -15,7 +16,7 @@ namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>
 [LevelReference(CoreOrder = 2)]
-public sealed partial class GameLevelManager : Component
+public sealed partial class GameLevelManager : Component, ILevelTimeScale
 {
     /// <summary>Asks the top canvas for its usual fade time.</summary>
     private const float DefaultFade = -1;
