@@ -38,11 +38,22 @@ need_packages() {
 
 # Builds a project or the solution in Release, and shows the compiler's output only if that fails. A first build,
 # which restores the packages and compiles everything, says so and how long it took, since it runs quietly for a while.
+# It leaves the mark that build_if_changed reads, for the game too when it builds the solution, so that ./run.sh after
+# ./test.sh starts at once.
 build() {
-  local output first started=$SECONDS
+  local output first started=$SECONDS taken project
   first=$(first_build_of "$1")
   [ -z "$first" ] || echo "$first" >&2
-  output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || fail "$output"
+  mkdir -p "$root/artifacts/marks"
+  taken=$(mktemp "$root/artifacts/marks/taken.XXXXXX")
+  output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || {
+    rm -f "$taken"
+    fail "$output"
+  }
+  for project in "$1" $([ "$1" != Courtyard.slnx ] || echo src/Courtyard.Desktop); do
+    cp -p "$taken" "$root/artifacts/marks/${project//\//_}"
+  done
+  rm -f "$taken"
   [ -z "$first" ] || echo "Built in $((SECONDS - started)) s." >&2
 }
 
