@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.Orders;
@@ -27,7 +28,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
     public LevelStartStep StartStep => new(LevelStartRow.World, 30);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { FulfillmentDataAccessor = level.Save.GetItemOrderingFulfillmentDataAccessor() });
+        Init(new() { FulfillmentDataAccessor = level.Save.Part<IGameItemOrderingFulfillmentListDataAccessor>() });
 
     public void Init(InitParam initParam)
     {
