@@ -1,11 +1,11 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.Records;
 
 namespace Courtyard.Items.Orders;
 
@@ -73,7 +73,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
                 fulfillRequest.MinutesFromNow,
                 ScheduleDataPayload.Create(createdOrderData.FulfillmentId)
             );
-        GameLevelManager.RequestToSaveNow();
+        CurrentSaves.Current!.SaveAll();
         return ItemOrderCreationResult.Success;
     }
 

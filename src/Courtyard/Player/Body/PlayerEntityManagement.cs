@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
@@ -49,7 +48,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
             {
                 EntitySaveDataAccessor = level.Save.Part<ILevelPlayerEntitySaveDataAccessor>(),
                 LevelDefn = level.Definition,
-                StatusDataSheet = level.Registry.LevelManager.statusDataSheet,
+                StatusDataSheet = level.Registry.Find<ILevelStatusSheet>()!.StatusDataSheet,
                 LoadedEnvironment = environment,
             }
         );

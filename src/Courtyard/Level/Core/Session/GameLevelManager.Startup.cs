@@ -15,7 +15,7 @@ using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Session;
 
-public sealed partial class GameLevelManager
+public sealed partial class GameLevelManager : ILevelStartMilestones, ILevelStatusSheet
 {
     public bool autoInit;
     public PlayerLevelStatusDataTypeInfoSheet statusDataSheet = null!;
@@ -46,6 +46,7 @@ public sealed partial class GameLevelManager
 
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
     public bool InitializationCompleted => initComplete.IsReached;
+    public PlayerLevelStatusDataTypeInfoSheet StatusDataSheet => statusDataSheet;
 
     /// <summary>The open level's save handler, once the level is chosen.</summary>
     public GameLevelSaveHandler SaveHandler => Save;
