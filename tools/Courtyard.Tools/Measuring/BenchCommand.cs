@@ -10,6 +10,7 @@ using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Tractor;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

@@ -2,8 +2,8 @@ using Courtyard.Foundation.Numbers;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Physics;
 

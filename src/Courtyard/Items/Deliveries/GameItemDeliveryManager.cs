@@ -1,10 +1,10 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Items.Deliveries;
 
@@ -30,7 +30,7 @@ public sealed class GameItemDeliveryManager : Component, ILevelMechanism
         Init(
             new()
             {
-                DeliveryDataSaveDataAccessor = level.Save.GetDeliveryPlacementDataSaveDataAccessor(),
+                DeliveryDataSaveDataAccessor = level.Save.Part<IDeliveryPlacementDataSaveDataAccessor>(),
                 EnvironmentPremadeDeliveryPlacements = level
                     .Environment
                     .ContentData

@@ -2,13 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Records;
 using Courtyard.Records.Runs;
-using Courtyard.UI.PopUps;
 
 namespace Courtyard.Items.Inventory;
 
@@ -50,7 +49,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
         if (inited)
             return;
         var saves = initParam.SaveHandler;
-        Bind(saves.GetLevelSaveMetaData(), saves.GetInventoryFullAccessor(), saves.GetStorageSaveDataAccessor());
+        Bind(saves.SaveData, saves.SaveData.LevelInventoryAccessor, saves.SaveData.LevelStorageCollectionAccessor);
         popUpWindowManager.InitializeInventoryUI(this);
         overTopUniversalInventoryItemSelector?.Init(new() { InvManager = this });
         dropOnGroundPlayerInventoryPackage?.Init(this, inventoryFullAccessor);
@@ -234,6 +233,6 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
     /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
-        public required GameLevelSaveHandler SaveHandler { get; init; }
+        public required IOpenLevelSave SaveHandler { get; init; }
     }
 }

@@ -1,10 +1,11 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.Records;
 
 namespace Courtyard.Items.Orders;
 
@@ -27,7 +28,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
     public LevelStartStep StartStep => new(LevelStartRow.World, 30);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { FulfillmentDataAccessor = level.Save.GetItemOrderingFulfillmentDataAccessor() });
+        Init(new() { FulfillmentDataAccessor = level.Save.Part<IGameItemOrderingFulfillmentListDataAccessor>() });
 
     public void Init(InitParam initParam)
     {
@@ -72,7 +73,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
                 fulfillRequest.MinutesFromNow,
                 ScheduleDataPayload.Create(createdOrderData.FulfillmentId)
             );
-        GameLevelManager.RequestToSaveNow();
+        CurrentSaves.Current!.SaveAll();
         return ItemOrderCreationResult.Success;
     }
 

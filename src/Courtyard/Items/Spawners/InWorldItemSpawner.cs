@@ -2,8 +2,8 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Items.Spawners;
 

@@ -2,8 +2,9 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
+using Courtyard.Records.Runs;
 
 namespace Courtyard.Items.WorldItems;
 
@@ -107,7 +108,7 @@ public sealed class WorldItemCoordinator : Component, ILevelMechanism
     /// <summary>What the level hands over as it starts.</summary>
     public sealed class InitParam
     {
-        public GameLevelSaveHandler? SaveHandler { get; init; }
+        public IOpenLevelSave? SaveHandler { get; init; }
         public IEnumerable<PresetInWorldItemSpawner>? LevelSpawners { get; init; }
     }
 }

@@ -12,6 +12,7 @@ using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.ControlPanel;
 using Courtyard.UI.Tooltips;
@@ -96,7 +97,7 @@ public sealed class GameLevelUIManager : Component, ILevelMechanism, ILevelWorld
         Init(
             new()
             {
-                PlayerLevelStatusReader = level.Save.PlayerLevelStatusReader,
+                PlayerLevelStatusReader = level.SaveHandler.PlayerLevelStatusReader,
                 TopScreenCanvas = level.Registry.LevelManager.topScreenCanvas,
                 LevelManager = level.Registry.LevelManager,
             }

@@ -12,6 +12,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.UI.PopUps;
 using Kiln.UI;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Records;
 using Courtyard.UI.Tutorials;
 using Kiln.Routines;

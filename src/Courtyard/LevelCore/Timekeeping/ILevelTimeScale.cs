@@ -6,6 +6,9 @@ namespace Courtyard.LevelCore.Timekeeping;
 /// </summary>
 public interface ILevelTimeScale
 {
+    /// <summary>False while a speed-up is in force: the first requester keeps it until any reset.</summary>
+    bool CanApplyNewTimeScaleEffector { get; }
+
     void RequestToSetLevelTimeScale(float newTimeScale);
 
     void RequestToResetTimeScale();

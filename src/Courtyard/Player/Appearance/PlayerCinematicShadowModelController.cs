@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Body;
 using Kiln.Animation;
 

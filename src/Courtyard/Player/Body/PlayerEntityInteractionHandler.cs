@@ -1,9 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Detection;
 using Courtyard.Player.Viewing;
@@ -105,13 +105,9 @@ public sealed class PlayerEntityInteractionHandler
     )
     {
         if (
-            !Registry.gameLevelManager.ShowGameLevelBlackout(
-                pauseGame: true,
-                OnDark,
-                blackoutDuration,
-                blackoutText,
-                blackoutIcon
-            )
+            !Registry
+                .Find<ILevelBlackout>()!
+                .ShowGameLevelBlackout(pauseGame: true, OnDark, blackoutDuration, blackoutText, blackoutIcon)
         )
             WarpToTransformWithoutVisual(position, rotation, instantWarpCamera: false);
 
@@ -147,7 +143,7 @@ public sealed class PlayerEntityInteractionHandler
     {
         WarpToTransformWithoutVisual(position, rotation, instantWarpCamera: true);
         yield return Wait.RealSeconds(warpToTransformVisualLiftBlackoutTime);
-        Registry.gameLevelManager.HideGameLevelBlackout(true);
+        Registry.Find<ILevelBlackout>()!.HideGameLevelBlackout(true);
     }
 
     /// <summary>The parts of the player that the handler works with.</summary>

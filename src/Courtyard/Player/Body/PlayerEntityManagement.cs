@@ -1,16 +1,14 @@
 using System.Collections;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;
-using Courtyard.Player.Performers;
 using Kiln.Routines;
 
 namespace Courtyard.Player.Body;
@@ -48,9 +46,9 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
         Init(
             new()
             {
-                EntitySaveDataAccessor = level.Save.PlayerLevelEntityAccessor,
+                EntitySaveDataAccessor = level.Save.Part<ILevelPlayerEntitySaveDataAccessor>(),
                 LevelDefn = level.Definition,
-                StatusDataSheet = level.Registry.LevelManager.statusDataSheet,
+                StatusDataSheet = level.Registry.Find<ILevelStatusSheet>()!.StatusDataSheet,
                 LoadedEnvironment = environment,
             }
         );
@@ -62,10 +60,10 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
         if (inited)
             return;
         inited = true;
-        statusEffectSetting = initParam.LevelDefn.statusEffectSetting;
+        statusEffectSetting = initParam.LevelDefn.StatusEffectSetting;
         entitySaveData = initParam.EntitySaveDataAccessor.PlayerEntitySaveData;
         statusDataSheet = initParam.StatusDataSheet;
-        ProcessPlayerStartPoint(initParam.LoadedEnvironment, initParam.LevelDefn.desiredLoadPlayerPositionMode);
+        ProcessPlayerStartPoint(initParam.LoadedEnvironment, initParam.LevelDefn.DesiredLoadPlayerPositionMode);
         emojiController.Init();
         overheadActionProgressBar?.SetStatusDataSheet(statusDataSheet);
         overheadActionProgressBar?.Init(Registry.levelClock);
@@ -162,7 +160,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
     /// <summary>What the level hands to the manager.</summary>
     public sealed class InitParam
     {
-        public required GameLevelDefinition LevelDefn { get; init; }
+        public required IReadOnlyLevelDefinition LevelDefn { get; init; }
         public required PlayerLevelStatusDataTypeInfoSheet StatusDataSheet { get; init; }
         public required ILevelPlayerEntitySaveDataAccessor EntitySaveDataAccessor { get; init; }
         public required GameEnvironment LoadedEnvironment { get; init; }

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.CrashReports;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Widgets.Buttons;
@@ -191,6 +191,6 @@ public sealed class UnifiedActivityControlUI : Component, IUnifiedActivityContro
     /// <summary>What the HUD hands to the panel.</summary>
     public sealed class InitParam
     {
-        public required GameLevelManager LevelManager { get; init; }
+        public required ILevelTimeScale LevelManager { get; init; }
     }
 }

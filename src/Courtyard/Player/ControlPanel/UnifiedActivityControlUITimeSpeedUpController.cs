@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
@@ -13,11 +13,11 @@ public sealed class UnifiedActivityControlUITimeSpeedUpController : Component
     public SimplePopUpUITooltip holdToSpeedUpToolTip = null!;
     public TextWithBackgroundPopUpUIElement speedingIndicator = null!;
 
-    private GameLevelManager levelManager = null!;
+    private ILevelTimeScale levelManager = null!;
     private IReadOnlyPlayerActivityData? currentActivityData;
     private bool isSpeedingUp;
 
-    public void Init(GameLevelManager level)
+    public void Init(ILevelTimeScale level)
     {
         levelManager = level;
         holdToSpeedUpToolTip.Init();
@@ -50,7 +50,7 @@ public sealed class UnifiedActivityControlUITimeSpeedUpController : Component
         if (!isSpeedingUp)
             return;
         isSpeedingUp = false;
-        if (levelManager.IsAlive)
+        if ((levelManager as SceneObject).IsAlive)
             levelManager.RequestToResetTimeScale();
         speedingIndicator.Close();
     }

@@ -7,9 +7,9 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
-using Courtyard.Player.JobBoard;
 using Courtyard.Player.Performers;
 
 namespace Courtyard.Player.Jobs;
@@ -56,9 +56,9 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
         Init(
             new()
             {
-                SaveDataAccessor = level.Save.GetLevelProgressSaveDataAccessor(),
+                SaveDataAccessor = level.Save.Part<ILevelProgressSaveDataAccessor>(),
                 Clock = level.Clock,
-                Config = level.Definition.WorkManagerConfig,
+                Config = level.LoadedLevel.WorkManagerConfig,
             }
         );
 

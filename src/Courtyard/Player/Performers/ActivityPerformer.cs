@@ -1,11 +1,10 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
-using Courtyard.Items.Carrying;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;
 using Courtyard.Player.Activities;

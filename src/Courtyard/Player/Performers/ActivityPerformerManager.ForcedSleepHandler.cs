@@ -1,14 +1,15 @@
 using System.Collections;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
 using Kiln.Audio;
@@ -41,7 +42,9 @@ public sealed partial class ActivityPerformerManager
         internal ForcedSleepSetting Setting { get; private set; } = new();
 
         private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
-        private static GameLevelManager LevelManager => Registry.gameLevelManager;
+        private static ILevelBlackout Blackout => Registry.Find<ILevelBlackout>()!;
+        private static ILevelPace Pace => Registry.Find<ILevelPace>()!;
+        private static ILevelTimeScale TimeScale => Registry.Find<ILevelTimeScale>()!;
         private static IReadOnlyEnduranceLevel Endurance =>
             Registry.levelSystemOverlord.GetStatusValueReader().Endurance;
 
@@ -113,9 +116,9 @@ public sealed partial class ActivityPerformerManager
         {
             IsForcingPlayerToSleepForEndurance = true;
             Registry.joystickSitter.ClearInputs();
-            while (LevelManager.IsShowingLevelBlackout)
+            while (Blackout.IsShowingLevelBlackout)
                 yield return null;
-            LevelManager.PrewarmShowLevelBlackout();
+            Blackout.PrewarmShowLevelBlackout();
             var interrupted = manager.GetLatestPerformer();
             manager.StopCurrentPerformingActivity();
             Registry.playerEntity.InteractionHandler.DemandExitBuildingProgress();
@@ -128,7 +131,7 @@ public sealed partial class ActivityPerformerManager
             Registry.levelPopUpWindowManager.CloseAllImmediately();
             bool dark = false;
             if (
-                LevelManager.ShowGameLevelBlackout(
+                Blackout.ShowGameLevelBlackout(
                     true,
                     () => dark = true,
                     Setting.ForcedSleepBlackoutText,
@@ -161,10 +164,10 @@ public sealed partial class ActivityPerformerManager
                 yield break;
             }
 
-            LevelManager.ResumeGame();
-            if (!LevelManager.CanApplyNewTimeScaleEffector)
-                LevelManager.RequestToResetTimeScale();
-            LevelManager.RequestToSetLevelTimeScale(Setting.forcedSleepGameSpeed);
+            Pace.ResumeGame();
+            if (!TimeScale.CanApplyNewTimeScaleEffector)
+                TimeScale.RequestToResetTimeScale();
+            TimeScale.RequestToSetLevelTimeScale(Setting.forcedSleepGameSpeed);
             hasSetTimeScale = true;
             while (bed.IsPerforming && !IsRested)
                 yield return null;
@@ -218,9 +221,9 @@ public sealed partial class ActivityPerformerManager
         private void Finish(bool unpauseGame)
         {
             if (hasSetTimeScale)
-                LevelManager.RequestToResetTimeScale();
+                TimeScale.RequestToResetTimeScale();
             hasSetTimeScale = false;
-            LevelManager.HideGameLevelBlackout(unpauseGame);
+            Blackout.HideGameLevelBlackout(unpauseGame);
             forcePlayerToSleepForEnduranceRoutine = null;
             IsForcingPlayerToSleepForEndurance = false;
         }

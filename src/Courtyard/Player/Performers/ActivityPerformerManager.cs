@@ -1,11 +1,11 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
@@ -41,7 +41,7 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
                 StatusEffectSetting = level.Definition.StatusEffectSetting,
                 EnvActivityPerformableSpots = level.Environment.ContentData.PlayerActivityPerformableSpots,
                 EnvAreaBasedSleepActivityPerformers = level.Environment.EnvAreaBasedSleepActivityPerformerSheet,
-                EntitySaveDataAccessor = level.Save.PlayerLevelEntityAccessor,
+                EntitySaveDataAccessor = level.Save.Part<ILevelPlayerEntitySaveDataAccessor>(),
             }
         );
 

@@ -22,3 +22,13 @@ public interface ILevelSaveMetaData
     string LevelPlayId { get; }
     DateTime InitTime { get; }
 }
+
+/// <summary>The record of the level being played, open for its mechanisms to find their parts in.</summary>
+public interface IOpenLevelSave
+{
+    GameLevelSaveData SaveData { get; }
+
+    /// <summary>A part of the open record, by its class or an accessor that it implements.</summary>
+    T Part<T>()
+        where T : class;
+}

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
@@ -35,7 +35,7 @@ public sealed class LevelItemTradingManager : Component, ILevelMechanism
     public LevelStartStep StartStep => new(LevelStartRow.World, 60);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { PlayerInventoryDataAccessor = level.Save.GetInventoryFullAccessor() });
+        Init(new() { PlayerInventoryDataAccessor = level.Save.SaveData.LevelInventoryAccessor });
 
     public void Init(InitParam initParam)
     {

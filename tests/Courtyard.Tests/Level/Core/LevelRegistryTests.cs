@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Testing;
 

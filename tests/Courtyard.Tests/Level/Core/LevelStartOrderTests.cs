@@ -1,6 +1,7 @@
 using System.Reflection;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Tests.Level.Core;
 

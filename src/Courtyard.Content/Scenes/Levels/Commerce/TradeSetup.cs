@@ -14,6 +14,7 @@ using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Characters;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Exchangers;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;

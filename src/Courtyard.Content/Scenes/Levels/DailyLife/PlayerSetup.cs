@@ -11,6 +11,7 @@ using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
 using Courtyard.Player.Detection;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.Definitions;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -7,6 +7,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Viewing;

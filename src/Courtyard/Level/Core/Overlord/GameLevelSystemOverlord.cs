@@ -13,6 +13,7 @@ using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
@@ -83,10 +84,10 @@ public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevel
         Init(
             new()
             {
-                SaveHandler = level.Save,
-                LevelDefinition = level.Definition,
+                SaveHandler = level.SaveHandler,
+                LevelDefinition = level.LoadedLevel,
                 JoystickSitter = level.Registry.JoystickSitter,
-                LevelStatusEffectSetting = level.Definition.StatusEffectSetting,
+                LevelStatusEffectSetting = level.LoadedLevel.StatusEffectSetting,
                 GameWinCanvasUI = level.Registry.LevelManager.gameWinCanvasUI,
             }
         );

@@ -11,6 +11,7 @@ using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
@@ -45,7 +46,7 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmi
 
     public LevelStartStep StartStep => new(LevelStartRow.Progress, 10);
 
-    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.Save });
+    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.SaveHandler });
 
     public void Init(InitParam initParam)
     {

@@ -7,15 +7,15 @@ using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
-using Courtyard.UI.PopUps;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Core.Session;
 
-public sealed partial class GameLevelManager
+public sealed partial class GameLevelManager : ILevelStartMilestones, ILevelStatusSheet
 {
     public bool autoInit;
     public PlayerLevelStatusDataTypeInfoSheet statusDataSheet = null!;
@@ -46,6 +46,10 @@ public sealed partial class GameLevelManager
 
     public GameLevelDefinition LoadedLevel { get; private set; } = null!;
     public bool InitializationCompleted => initComplete.IsReached;
+    public PlayerLevelStatusDataTypeInfoSheet StatusDataSheet => statusDataSheet;
+
+    /// <summary>The open level's save handler, once the level is chosen.</summary>
+    public GameLevelSaveHandler SaveHandler => Save;
 
     private static ILevelLoadingLobby? Lobby => LevelLoadingLobby.Current;
     private GameLevelSaveHandler Save => gameLevelSaveHandler!;

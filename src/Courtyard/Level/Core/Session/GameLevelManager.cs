@@ -7,6 +7,7 @@ using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records;
@@ -16,7 +17,7 @@ namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>
 [LevelReference(CoreOrder = 2)]
-public sealed partial class GameLevelManager : Component, ILevelTimeScale
+public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILevelPace, ILevelBlackout
 {
     /// <summary>Asks the top canvas for its usual fade time.</summary>
     private const float DefaultFade = -1;

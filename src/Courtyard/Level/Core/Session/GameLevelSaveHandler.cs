@@ -18,7 +18,7 @@ using Courtyard.Records.Runs;
 namespace Courtyard.Level.Core.Session;
 
 /// <summary>Opens a level's save record, and hands each manager a narrow view of its own block.</summary>
-public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition)
+public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition) : IOpenLevelSave
 {
     private GameLevelSaveData? saveData;
 

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Level.Core.Session;
 

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Events.Feed;
@@ -40,7 +41,7 @@ public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism
     public LevelStartStep StartStep => new(LevelStartRow.Services, 10);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { SaveAccessor = level.Save.GetFeedMessageSystemSaveHandler(), Clock = level.Clock });
+        Init(new() { SaveAccessor = level.SaveHandler.GetFeedMessageSystemSaveHandler(), Clock = level.Clock });
 
     public void Init(InitParam initParam)
     {

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Events.Scheduling;
@@ -33,7 +34,7 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
         RegisteredTriggererList.Remove((entity.ScheduleEntityType, entity.ScheduleInstanceId));
 
     public void StartIn(LevelStart level) =>
-        Init(new() { ScheduledDataSaveDataAccessor = level.Save.GetScheduledDataSaveDataAccessor() });
+        Init(new() { ScheduledDataSaveDataAccessor = level.SaveHandler.GetScheduledDataSaveDataAccessor() });
 
     public void Init(InitParam param)
     {

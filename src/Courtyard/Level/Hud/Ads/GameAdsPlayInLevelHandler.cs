@@ -2,6 +2,7 @@ using Courtyard.Economy.Ads.Platform;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Activities;
 using Courtyard.Player.ControlPanel;
 using Courtyard.UI.PopUps;

@@ -1,7 +1,7 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;

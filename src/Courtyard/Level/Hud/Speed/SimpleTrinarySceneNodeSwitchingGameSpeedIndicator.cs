@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Hud.Speed;
 

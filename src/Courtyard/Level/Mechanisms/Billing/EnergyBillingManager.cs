@@ -1,6 +1,7 @@
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Mechanisms.Billing;
@@ -56,8 +57,8 @@ public sealed class EnergyBillingManager : Component, ILevelMechanism
             new()
             {
                 Clock = level.Clock,
-                SaveData = level.Save.GetLevelProgressSaveDataAccessor().ProgressSaveData.EnergyBillingSaveData,
-                OverrideData = level.Definition.EnergyBillingOverrides,
+                SaveData = level.SaveHandler.GetLevelProgressSaveDataAccessor().ProgressSaveData.EnergyBillingSaveData,
+                OverrideData = level.LoadedLevel.EnergyBillingOverrides,
             }
         );
 

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.UI.Tracing;
 using Kiln.Audio;
 using Kiln.Routines;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.UI.PopUps;
 
 namespace Courtyard.Level.Mechanisms.Phone;

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Level.World.Environments;
 
@@ -40,7 +41,7 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
 
     public LevelStartStep StartStep => new(LevelStartRow.Environment, 10);
 
-    public void StartIn(LevelStart level) => Init(new() { Config = level.Definition.EnvironmentConfig });
+    public void StartIn(LevelStart level) => Init(new() { Config = level.LoadedLevel.EnvironmentConfig });
 
     public void Init(InitParam initParam)
     {

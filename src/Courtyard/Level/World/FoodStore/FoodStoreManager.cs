@@ -3,6 +3,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
@@ -39,18 +40,18 @@ public sealed class FoodStoreManager : Component, ILevelMechanism
     /// <summary>A run keeps its price list and its configuration for as long as the level still has them.</summary>
     public void StartIn(LevelStart level)
     {
-        var accessor = level.Save.GetIssuerStoreFoodStoreSaveDataAccessor();
+        var accessor = level.SaveHandler.GetIssuerStoreFoodStoreSaveDataAccessor();
         var saved = accessor.IssuerStoreFoodStoreSaveData;
-        var sheet = level.Definition.GetFoodStoreOrderingInfoSheet(saved.SheetId);
+        var sheet = level.LoadedLevel.GetFoodStoreOrderingInfoSheet(saved.SheetId);
         Init(
             new()
             {
                 AltItemOrderingInfoSheet =
-                    sheet?.Version == saved.SheetVersion ? sheet : level.Definition.GetFoodStoreOrderingInfoSheet(),
+                    sheet?.Version == saved.SheetVersion ? sheet : level.LoadedLevel.GetFoodStoreOrderingInfoSheet(),
                 StoreConfigData =
-                    level.Definition.GetFoodStoreConfigData(saved.StoreConfigurationId)
-                    ?? level.Definition.GetFoodStoreConfigData(),
-                ReadOnlyCashAccount = level.Save.PlayerLevelStatusReader.CashLevel,
+                    level.LoadedLevel.GetFoodStoreConfigData(saved.StoreConfigurationId)
+                    ?? level.LoadedLevel.GetFoodStoreConfigData(),
+                ReadOnlyCashAccount = level.SaveHandler.PlayerLevelStatusReader.CashLevel,
                 StoreSaveDataAccessor = accessor,
             }
         );

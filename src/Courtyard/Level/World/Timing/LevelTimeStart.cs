@@ -1,5 +1,5 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.World.Timing;

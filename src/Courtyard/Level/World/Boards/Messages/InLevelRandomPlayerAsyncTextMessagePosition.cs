@@ -1,6 +1,6 @@
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Online.Messages;
 using Courtyard.UI.Localization;
 

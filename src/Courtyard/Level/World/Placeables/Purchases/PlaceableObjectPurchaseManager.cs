@@ -6,6 +6,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Placeables.Store;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
@@ -43,9 +44,11 @@ public sealed class PlaceableObjectPurchaseManager : Component, ILevelMechanism
         Init(
             new()
             {
-                SaveData = level.Save.GetPlaceableObjectPurchaseSaveDataAccessor().PlaceableObjectPurchaseSaveData,
+                SaveData = level
+                    .SaveHandler.GetPlaceableObjectPurchaseSaveDataAccessor()
+                    .PlaceableObjectPurchaseSaveData,
                 Clock = level.Clock,
-                CashReader = level.Save.PlayerLevelStatusReader.CashLevel,
+                CashReader = level.SaveHandler.PlayerLevelStatusReader.CashLevel,
             }
         );
 

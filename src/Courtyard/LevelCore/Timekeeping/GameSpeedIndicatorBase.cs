@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
-namespace Courtyard.Level.Core.Timekeeping;
+namespace Courtyard.LevelCore.Timekeeping;
 
 /// <summary>Base of the widgets that show whether the level is paused, and how fast it runs.</summary>
 public abstract class GameSpeedIndicatorBase : Component
@@ -15,7 +15,7 @@ public abstract class GameSpeedIndicatorBase : Component
     public bool emitSpeedChangedEvent;
     public readonly KilnEventWithFloatParam onSpeedChanged = new();
 
-    private GameLevelManager? levelManager;
+    private ILevelPace? levelManager;
     private bool inited;
     private bool isCurrentStatePaused;
     private float currentSpeedScale;
@@ -31,7 +31,7 @@ public abstract class GameSpeedIndicatorBase : Component
         if (deactivateUntilGameInitializationComplete)
             Node.SetActive(false);
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
-            level.LevelManager.CallbackOnInitializationCompleteOrImmediate(() => Follow(level.LevelManager))
+            level.StartMilestones.CallbackOnInitializationCompleteOrImmediate(() => Follow(level.Find<ILevelPace>()!))
         );
     }
 
@@ -49,7 +49,7 @@ public abstract class GameSpeedIndicatorBase : Component
 
     protected override void WhenStarted() => Init();
 
-    private void Follow(GameLevelManager manager)
+    private void Follow(ILevelPace manager)
     {
         levelManager = manager;
         (currentSpeedScale, isCurrentStatePaused) = (LevelSpeed, manager.IsGamePaused);

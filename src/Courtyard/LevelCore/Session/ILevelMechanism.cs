@@ -1,9 +1,9 @@
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Runs;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.LevelCore.Session;
 
 /// <summary>
 /// A level manager that says for itself when the level starts it and with what. The level manager finds it among the
@@ -24,15 +24,15 @@ public interface ILevelMechanism
     void WhenTimelineStarts() { }
 }
 
-/// <summary>What the start-up hands a mechanism: the level being played, its save handler and its registry.</summary>
+/// <summary>What the start-up hands a mechanism: the level being played, its open save record and its registry.</summary>
 public sealed class LevelStart(
-    GameLevelDefinition definition,
-    GameLevelSaveHandler save,
+    IReadOnlyLevelDefinition definition,
+    IOpenLevelSave save,
     GameLevelSceneReferenceProvider registry
 )
 {
-    public GameLevelDefinition Definition => definition;
-    public GameLevelSaveHandler Save => save;
+    public IReadOnlyLevelDefinition Definition => definition;
+    public IOpenLevelSave Save => save;
     public GameLevelSceneReferenceProvider Registry => registry;
     public GameLevelClock Clock => registry.LevelClock;
 }

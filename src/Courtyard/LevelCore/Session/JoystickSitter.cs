@@ -1,7 +1,8 @@
 using Courtyard.Foundation.Joystick;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.LevelCore.Session;
 
 /// <summary>Holds the movement joystick still while the level is paused or something else has the player.</summary>
 [LevelReference(CoreOrder = 3)]
@@ -28,7 +29,7 @@ public sealed class JoystickSitter : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.Current.LevelManager.OnGamePauseStateChanged += OnPauseStateChanged;
+        GameLevelSceneReferenceProvider.Current.Find<ILevelPace>()!.OnGamePauseStateChanged += OnPauseStateChanged;
     }
 
     public void SetIsPaused(bool isPaused) => IsPaused = isPaused;
@@ -45,4 +46,19 @@ public sealed class JoystickSitter : Component
     }
 
     public void ClearInputs() => joystick.ClearInputs();
+}
+
+/// <summary>Where the level's registry keeps its joystick.</summary>
+public static class JoystickSitterRegistryExtensions
+{
+    extension(GameLevelSceneReferenceProvider registry)
+    {
+        public JoystickSitter joystickSitter
+        {
+            get => registry.Get<JoystickSitter>();
+            set => registry.Register(value);
+        }
+
+        public JoystickSitter JoystickSitter => registry.joystickSitter;
+    }
 }

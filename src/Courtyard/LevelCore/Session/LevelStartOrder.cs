@@ -1,4 +1,4 @@
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.LevelCore.Session;
 
 /// <summary>
 /// One frame of a level's start-up, top to bottom. Each row runs in a frame of its own; a row that waits (the

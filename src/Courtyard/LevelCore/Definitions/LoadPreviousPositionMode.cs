@@ -1,4 +1,4 @@
-namespace Courtyard.Level.Core.Definitions;
+namespace Courtyard.LevelCore.Definitions;
 
 /// <summary>Where the player is put when a saved run is continued.</summary>
 [Flags]
