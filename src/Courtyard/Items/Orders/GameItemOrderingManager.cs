@@ -1,6 +1,5 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
@@ -39,7 +38,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
         if (ids.NextId == 0)
             ids.InitializeValues();
         pendingOrders = initParam.FulfillmentDataAccessor.OrderingFulfillmentList;
-        cash = CurrentLevel.Managers.levelSystemOverlord.GetCashHandler();
+        cash = CurrentLevel.Managers.Find<ILevelCashSource>()!.GetCashHandler();
         orderScheduleTrigger.OnScheduleReached += ScheduleReached;
     }
 

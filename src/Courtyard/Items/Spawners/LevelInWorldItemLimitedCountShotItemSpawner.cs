@@ -1,7 +1,7 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Kiln.Storage;
 
@@ -27,7 +27,7 @@ public sealed class LevelInWorldItemLimitedCountShotItemSpawner : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ => BindRecord());
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressRecordReady(BindRecord);
     }
 
     public bool Spawn(GameItemDefinition definition, int count)

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
@@ -21,7 +20,7 @@ public sealed class PlayerLevelEffectManager : Component, ILevelMechanism, IPlay
     public LevelStartStep StartStep => new(LevelStartRow.Effects, 10);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { StatusDeltaAccessor = level.Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() });
+        Init(new() { StatusDeltaAccessor = level.Registry.Find<ILevelStatusWriters>()!.GetStatusFullDeltaWriter() });
 
     public void Init(InitParam param) => accessor ??= param.StatusDeltaAccessor;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
@@ -43,7 +42,7 @@ public sealed partial class ActivityPerformerManager
         private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
         private static GameLevelManager LevelManager => Registry.gameLevelManager;
         private static IReadOnlyEnduranceLevel Endurance =>
-            Registry.levelSystemOverlord.GetStatusValueReader().Endurance;
+            Registry.Find<ILevelStatusReader>()!.GetStatusValueReader().Endurance;
 
         private SleepActivityPerformer? Bed =>
             currentSleepActivityPerformer.IsAlive ? currentSleepActivityPerformer
@@ -197,11 +196,14 @@ public sealed partial class ActivityPerformerManager
             Registry.levelPopUpWindowManager.CloseAllImmediately();
             if (Setting.forcedSleepInstantEnduranceGainPercentage > 0)
             {
-                Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
-                    PlayerLevelStatusDataType.Endurance,
-                    Setting.forcedSleepInstantEnduranceGainPercentage * Endurance.GetRangeMax(),
-                    PlayerStatusDataComputationMode.PostMultiplierAddition
-                );
+                Registry
+                    .Find<ILevelStatusWriters>()!
+                    .GetStatusFullDeltaWriter()
+                    .AddStatusDeltaImmediate(
+                        PlayerLevelStatusDataType.Endurance,
+                        Setting.forcedSleepInstantEnduranceGainPercentage * Endurance.GetRangeMax(),
+                        PlayerStatusDataComputationMode.PostMultiplierAddition
+                    );
             }
             Registry.joystickSitter.SetFullFunctionEnabled(false);
             bed?.PerformActivity();
