@@ -1,8 +1,8 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.StatusRules;
 
 namespace Courtyard.Items.Orders;
