@@ -1,4 +1,4 @@
-using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;

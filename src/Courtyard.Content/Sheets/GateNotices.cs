@@ -1,5 +1,5 @@
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;

@@ -5,6 +5,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore;
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Content.Sheets;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;

@@ -1,6 +1,6 @@
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Timekeeping;
 using Says = Courtyard.Content.Texts.Neighbours;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Items.Deliveries;
 

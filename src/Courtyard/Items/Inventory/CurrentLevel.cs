@@ -1,6 +1,6 @@
 using Courtyard.Items.Dialogs;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
@@ -19,6 +19,6 @@ internal static class CurrentLevel
     public static ILevelTimeScale TimeScale => Managers.Find<ILevelTimeScale>()!;
     public static ILevelExternalPopUps ExternalPopUps => Managers.Find<ILevelExternalPopUps>()!;
     public static float CalendarTime => Managers.LevelClock.CurrentCalendarClockTime01;
-    public static LevelProgressSaveData Progress => Managers.levelSystemOverlord.GetLevelProgressSaveData();
+    public static LevelProgressSaveData Progress => Managers.Find<ILevelProgressRecord>()!.GetLevelProgressSaveData();
     public static WorldUIOnTopTooltip Tooltip => Managers.levelUIManager.worldUIOnTopTooltip;
 }

@@ -1,6 +1,6 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Online.CrashReports;
 using Courtyard.Records;
@@ -47,7 +47,7 @@ public sealed class LevelRestrictedInteractionObserver : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressRecordReady(() =>
         {
             saveData = FindRecord(shouldUseGlobalSave, shouldUseGlobalSaveInCache);
             if (CheckInteraction())

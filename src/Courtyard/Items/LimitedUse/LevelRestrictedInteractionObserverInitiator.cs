@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Overlord;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.LimitedUse;
@@ -42,6 +42,6 @@ public sealed class LevelRestrictedInteractionObserverInitiator : Component
     protected override void WhenStarted()
     {
         if (autoTryInstantiate)
-            GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ => TryInstantiate());
+            GameLevelSceneReferenceProvider.CallbackOnLevelProgressRecordReady(() => TryInstantiate());
     }
 }

@@ -1,8 +1,10 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Records;
@@ -40,7 +42,7 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
         if (ids.NextId == 0)
             ids.InitializeValues();
         pendingOrders = initParam.FulfillmentDataAccessor.OrderingFulfillmentList;
-        cash = CurrentLevel.Managers.levelSystemOverlord.GetCashHandler();
+        cash = CurrentLevel.Managers.Find<ILevelCashSource>()!.GetCashHandler();
         orderScheduleTrigger.OnScheduleReached += ScheduleReached;
     }
 

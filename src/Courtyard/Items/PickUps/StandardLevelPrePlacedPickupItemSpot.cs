@@ -1,8 +1,8 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Kiln.Storage;
 
@@ -22,7 +22,7 @@ public sealed class StandardLevelPrePlacedPickupItemSpot : LevelPrePlacedPickUpI
     private StandardLevelPrePlacedPickupItemSpotSaveData saveData = null!;
 
     protected override void InitInternal() =>
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressRecordReady(() =>
         {
             if (checkEnvConfig && IsVetoed())
             {

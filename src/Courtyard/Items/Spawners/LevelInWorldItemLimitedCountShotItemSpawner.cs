@@ -1,6 +1,8 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Kiln.Storage;
@@ -27,7 +29,7 @@ public sealed class LevelInWorldItemLimitedCountShotItemSpawner : Component
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(_ => BindRecord());
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressRecordReady(BindRecord);
     }
 
     public bool Spawn(GameItemDefinition definition, int count)

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
@@ -21,7 +22,7 @@ public sealed class PlayerLevelEffectManager : Component, ILevelMechanism, IPlay
     public LevelStartStep StartStep => new(LevelStartRow.Effects, 10);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { StatusDeltaAccessor = level.Registry.LevelSystemOverlord.GetStatusFullDeltaWriter() });
+        Init(new() { StatusDeltaAccessor = level.Registry.Find<ILevelStatusWriters>()!.GetStatusFullDeltaWriter() });
 
     public void Init(InitParam param) => accessor ??= param.StatusDeltaAccessor;
 

@@ -7,4 +7,7 @@ namespace Courtyard.LevelCore.StatusRules;
 public interface ILevelCashSource
 {
     void CallbackOnCashReady(Action<IPlayerStatusLogicCashFullAccessHandler> whenReady);
+
+    /// <summary>The cash, for a manager that starts after the level's rules.</summary>
+    IPlayerStatusLogicCashFullAccessHandler GetCashHandler();
 }

@@ -4,4 +4,6 @@ namespace Courtyard.LevelCore.StatusRules;
 public interface ILevelStatusWriters
 {
     IPlayerStatusLogicSingleShotStatusLogicDeltaValueAccessor GetStatusSingleShotDeltaWriter();
+
+    IPlayerStatusLogicStatusLogicDeltaValueFullAccessor GetStatusFullDeltaWriter();
 }

@@ -1,6 +1,6 @@
-using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Animation;
 
@@ -22,7 +22,7 @@ public sealed class StatusEffectedPlayerModelHandler
     {
         var registry = GameLevelSceneReferenceProvider.Current;
         (animator, config) = (modelController.animator, modelController.statusEffectedPlayerModelHandlerConfig);
-        enduranceStatusReader = registry.levelSystemOverlord.GetStatusValueReader().Endurance;
+        enduranceStatusReader = registry.Find<ILevelStatusReader>()!.GetStatusValueReader().Endurance;
         if (config.enduranceEffectedTirednessVisualEffectMapRangeSize <= 0)
         {
             Log.Error("EnduranceEffectedTirednessVisualEffectMapRangeSize is zero");

@@ -1,5 +1,7 @@
 using System.Collections;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
@@ -190,11 +192,14 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
             float now = Registry.levelClock.CurrentCalendarClockTime01;
             var setting = entityManagement.statusEffectSetting;
             if (now > nextTickTime)
-                Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaSingleShotNextTick(
-                    PlayerLevelStatusDataType.Endurance,
-                    setting.playerNotInMotionEnduranceGainPerTick,
-                    PlayerStatusDataComputationMode.PostMultiplierAddition
-                );
+                Registry
+                    .Find<ILevelStatusWriters>()!
+                    .GetStatusSingleShotDeltaWriter()
+                    .AddStatusDeltaSingleShotNextTick(
+                        PlayerLevelStatusDataType.Endurance,
+                        setting.playerNotInMotionEnduranceGainPerTick,
+                        PlayerStatusDataComputationMode.PostMultiplierAddition
+                    );
             if (now > nextTickTime || float.IsInfinity(nextTickTime))
                 nextTickTime = now + setting.playNotInMotionEnduranceGainTime01;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
@@ -46,7 +47,7 @@ public sealed partial class ActivityPerformerManager
         private static ILevelPace Pace => Registry.Find<ILevelPace>()!;
         private static ILevelTimeScale TimeScale => Registry.Find<ILevelTimeScale>()!;
         private static IReadOnlyEnduranceLevel Endurance =>
-            Registry.levelSystemOverlord.GetStatusValueReader().Endurance;
+            Registry.Find<ILevelStatusReader>()!.GetStatusValueReader().Endurance;
 
         private SleepActivityPerformer? Bed =>
             currentSleepActivityPerformer.IsAlive ? currentSleepActivityPerformer
@@ -200,11 +201,14 @@ public sealed partial class ActivityPerformerManager
             Registry.levelPopUpWindowManager.CloseAllImmediately();
             if (Setting.forcedSleepInstantEnduranceGainPercentage > 0)
             {
-                Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
-                    PlayerLevelStatusDataType.Endurance,
-                    Setting.forcedSleepInstantEnduranceGainPercentage * Endurance.GetRangeMax(),
-                    PlayerStatusDataComputationMode.PostMultiplierAddition
-                );
+                Registry
+                    .Find<ILevelStatusWriters>()!
+                    .GetStatusFullDeltaWriter()
+                    .AddStatusDeltaImmediate(
+                        PlayerLevelStatusDataType.Endurance,
+                        Setting.forcedSleepInstantEnduranceGainPercentage * Endurance.GetRangeMax(),
+                        PlayerStatusDataComputationMode.PostMultiplierAddition
+                    );
             }
             Registry.joystickSitter.SetFullFunctionEnabled(false);
             bed?.PerformActivity();

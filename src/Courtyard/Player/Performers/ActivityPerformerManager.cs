@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
@@ -30,7 +31,7 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
     public bool IsForcingPlayerToSleepForEndurance => forcedSleep.IsForcingPlayerToSleepForEndurance;
 
     internal IPlayerActivityPerformController ActivityPerformController =>
-        field ??= GameLevelSceneReferenceProvider.Current.levelSystemOverlord.ActivityPerformController;
+        field ??= GameLevelSceneReferenceProvider.Current.Find<ILevelActivityLogic>()!.ActivityPerformController;
 
     public LevelStartStep StartStep => new(LevelStartRow.Screens, 40);
 

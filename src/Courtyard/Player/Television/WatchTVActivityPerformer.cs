@@ -1,9 +1,9 @@
 using System.Collections;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.ControlPanel;
 using Courtyard.Player.Performers;
@@ -87,10 +87,10 @@ public sealed class WatchTVActivityPerformer : ActivityPerformer
         if (Now < nextChannelTickTime)
             return;
         var effect = CurrentChannel.ChannelApplyData;
-        Registry.levelSystemOverlord.StatusLogicService.AddStatusDeltaSingleShotNextTick(
-            effect.GetDataDictionary(),
-            effect.ComputationMode
-        );
+        Registry
+            .Find<ILevelStatusWriters>()!
+            .GetStatusSingleShotDeltaWriter()
+            .AddStatusDeltaSingleShotNextTick(effect.GetDataDictionary(), effect.ComputationMode);
         UpdateNextChannelTickTime();
     }
 

@@ -1,7 +1,9 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Durability;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
@@ -54,7 +56,8 @@ public abstract class DurationalActionActivityObject : Component, IDurationActio
         const int InstanceId = DurationalActionDefinition.DEFAULT_INSTANCE_ID;
         saveData = useSaveData
             ? Registry
-                .levelSystemOverlord.GetLevelProgressSaveData()
+                .Find<ILevelProgressRecord>()!
+                .GetLevelProgressSaveData()
                 .DurationalActionSaveData.GetOrCreateDurationalActionActivitySaveData(definition, InstanceId)
             : SingleDurationalActionActivitySaveData.Create(definition, InstanceId);
         if (IsSpent)

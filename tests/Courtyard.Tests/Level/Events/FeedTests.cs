@@ -1,5 +1,6 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.LevelCore.Feed;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -1,4 +1,5 @@
 using Courtyard.Level.Events.Scheduling;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.Tests.Level.Core;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -8,9 +8,10 @@ using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;

@@ -12,6 +12,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.WorldItems;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.UI.PopUps;

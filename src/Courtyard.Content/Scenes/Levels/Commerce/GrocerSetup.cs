@@ -1,9 +1,9 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.FoodStore.Storefront;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 

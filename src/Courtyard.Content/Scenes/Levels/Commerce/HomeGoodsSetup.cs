@@ -4,10 +4,11 @@ using Courtyard.Content.Screens.Phone;
 using Courtyard.Content.Sheets;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Placeables.Purchases;
+using Courtyard.LevelCore.Feed;
+using Courtyard.LevelCore.Scheduling;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;
 

@@ -17,6 +17,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
+using Courtyard.LevelCore.Feed;
 using Courtyard.Player.Detection;
 using Kiln.Graphics;
 using Kiln.Physics;

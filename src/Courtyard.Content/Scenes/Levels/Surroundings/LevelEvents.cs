@@ -10,6 +10,7 @@ using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.StatusBased;
 using Courtyard.Level.Events.Timed;
 using Courtyard.Level.World.Passages;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;

@@ -1,5 +1,5 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 using Courtyard.Online.RemoteConfig;
 
 namespace Courtyard.Level.Core.Definitions;

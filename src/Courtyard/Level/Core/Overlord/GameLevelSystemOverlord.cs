@@ -7,12 +7,13 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Core.Zones;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
@@ -28,7 +29,14 @@ public delegate void GameLevelSystemOverlordReadyEventHandler(GameLevelSystemOve
 
 /// <summary>Builds the rules of a level and drives them: the clock every frame, the statuses tick by tick.</summary>
 [LevelReference]
-public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevelStatusWriters, ILevelCashSource
+public sealed class GameLevelSystemOverlord
+    : Component,
+        ILevelMechanism,
+        ILevelStatusWriters,
+        ILevelStatusReader,
+        ILevelCashSource,
+        ILevelProgressRecord,
+        ILevelActivityLogic
 {
     /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
@@ -137,6 +145,8 @@ public sealed class GameLevelSystemOverlord : Component, ILevelMechanism, ILevel
 
     public void CallbackOnCashReady(Action<IPlayerStatusLogicCashFullAccessHandler> whenReady) =>
         CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetCashHandler()));
+
+    public void CallbackOnProgressReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
 
     public void AllowAction(bool allow) => actionPaused = !allow;
 

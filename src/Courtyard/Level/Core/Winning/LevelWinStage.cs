@@ -5,6 +5,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed.Reading;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
@@ -16,7 +17,7 @@ public sealed class RuntimeGameFeedMessageKilnEvent : KilnEvent<RuntimeGameFeedM
 
 /// <summary>The level's news feed: makes messages from templates and keeps the latest of them in the save.</summary>
 [LevelReference]
-public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism
+public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism, ILevelFeed
 {
     private const int DefaultMessageLimit = 16;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Feed;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Events.Feed;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
 using Kiln.Storage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Events.Generator;
 

@@ -1,5 +1,5 @@
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Events.Kinds;
 

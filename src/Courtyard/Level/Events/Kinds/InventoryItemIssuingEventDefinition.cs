@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Events.Kinds;
 

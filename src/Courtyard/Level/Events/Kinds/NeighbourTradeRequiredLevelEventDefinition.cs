@@ -1,6 +1,7 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Kinds;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 
@@ -8,7 +9,7 @@ namespace Courtyard.Level.Events.Scheduling;
 
 /// <summary>Calls owners back at calendar times, and keeps their requests in the save.</summary>
 [LevelReference]
-public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
+public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism, ILevelSchedule
 {
     /// <summary>Where the entries are saved.</summary>
     public sealed class InitParam
@@ -18,8 +19,6 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
 
     public LevelStartStep StartStep => new(LevelStartRow.World, 20);
 
-    private static readonly Dictionary<(ScheduleEntityType, int), ICanScheduleData> RegisteredTriggererList = [];
-
     public GameLevelClock mainClock = null!;
 
     private readonly ReadySignal ready = new();
@@ -27,11 +26,9 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism
     private ScheduledData[] initialSavedDataList = [];
 
     /// <returns>False when another owner already has this type and instance id.</returns>
-    public static bool RegisterTriggerer(ICanScheduleData entity) =>
-        RegisteredTriggererList.TryAdd((entity.ScheduleEntityType, entity.ScheduleInstanceId), entity);
+    public static bool RegisterTriggerer(ICanScheduleData entity) => ScheduleOwners.Register(entity);
 
-    public static void DeRegisterTriggerer(ICanScheduleData entity) =>
-        RegisteredTriggererList.Remove((entity.ScheduleEntityType, entity.ScheduleInstanceId));
+    public static void DeRegisterTriggerer(ICanScheduleData entity) => ScheduleOwners.Deregister(entity);
 
     public void StartIn(LevelStart level) =>
         Init(new() { ScheduledDataSaveDataAccessor = level.SaveHandler.GetScheduledDataSaveDataAccessor() });

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Scheduling;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 

@@ -1,4 +1,5 @@
 using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Hud.Notifications;

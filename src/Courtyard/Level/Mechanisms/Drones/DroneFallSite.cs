@@ -1,6 +1,6 @@
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

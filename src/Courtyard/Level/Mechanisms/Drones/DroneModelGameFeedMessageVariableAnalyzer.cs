@@ -1,4 +1,4 @@
-using Courtyard.Level.Events.Feed;
+using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Mechanisms.Drones;
 

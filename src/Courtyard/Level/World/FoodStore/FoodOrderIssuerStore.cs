@@ -7,6 +7,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore.Storefront;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;

@@ -7,6 +7,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Tweens;

@@ -1,3 +1,4 @@
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.UI;
 

@@ -1,3 +1,4 @@
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Config;
+using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

@@ -1,3 +1,4 @@
+using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Feed.Reading;

@@ -1,3 +1,5 @@
+using Courtyard.LevelCore.Feed;
+
 namespace Courtyard.Level.Events.Feed.Reading;
 
 /// <summary>The feed's page: a list of the latest messages, made of pooled entries.</summary>

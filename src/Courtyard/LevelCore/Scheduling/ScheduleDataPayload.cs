@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Level.Events.Scheduling;
+namespace Courtyard.LevelCore.Scheduling;
 
 /// <summary>What a schedule entry carries back to its owner.</summary>
 public interface IScheduleDataPayload

@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>One variable of a feed message. Its value is plain text, or a code that an analyzer turns into text.</summary>
 public class GameFeedMessageVariableValuePair

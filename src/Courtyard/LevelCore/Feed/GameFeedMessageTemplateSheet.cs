@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>Every feed template, found by id. A saved message whose template is not here is dropped at load.</summary>
 public sealed class GameFeedMessageTemplateSheet

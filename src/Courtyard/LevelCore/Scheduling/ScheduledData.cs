@@ -1,6 +1,6 @@
 using Kiln.Storage;
 
-namespace Courtyard.Level.Events.Scheduling;
+namespace Courtyard.LevelCore.Scheduling;
 
 /// <summary>The kind of owner a schedule entry has; with an instance id it identifies the owner.</summary>
 public enum ScheduleEntityType

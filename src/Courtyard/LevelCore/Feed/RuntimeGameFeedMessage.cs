@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kiln.UI;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>A feed message as screens see it.</summary>
 public interface IGameFeedMessage : ISerializableGameFeedMessage

@@ -1,7 +1,7 @@
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>The wording of one kind of feed message, with its variables written like <c>&lt;AMOUNT&gt;</c>.</summary>
 public sealed class GameFeedMessageTemplate

@@ -1,6 +1,6 @@
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Events.Scheduling;
+namespace Courtyard.LevelCore.Scheduling;
 
 /// <summary>Owns schedule entries under a fixed identity, and raises events when they fall due.</summary>
 public sealed class ScheduleEventTrigger : Component, ICanScheduleData
@@ -18,11 +18,9 @@ public sealed class ScheduleEventTrigger : Component, ICanScheduleData
     public ScheduledDataTimeReachedEventHandler ScheduleTimeReachedCallback => Announce;
 
     public void ScheduleMinuteFromNow(float minutes, ScheduleDataPayload? payload = null) =>
-        GameLevelSceneReferenceProvider.Current.EventScheduleSystemManager.AddScheduleInGameMinuteFromNow(
-            this,
-            minutes,
-            payload
-        );
+        GameLevelSceneReferenceProvider
+            .Current.Find<ILevelSchedule>()!
+            .AddScheduleInGameMinuteFromNow(this, minutes, payload);
 
     public void ScheduleWithPresetPayload(float minutes)
     {
@@ -32,14 +30,14 @@ public sealed class ScheduleEventTrigger : Component, ICanScheduleData
 
     protected override void WhenCreated()
     {
-        if (GameEventScheduleSystemManager.RegisterTriggerer(this))
-            AddCleanup(() => GameEventScheduleSystemManager.DeRegisterTriggerer(this));
+        if (ScheduleOwners.Register(this))
+            AddCleanup(() => ScheduleOwners.Deregister(this));
     }
 
     protected override void WhenStarted() =>
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
         {
-            var schedule = level.EventScheduleSystemManager;
+            var schedule = level.Find<ILevelSchedule>()!;
             schedule.CallbackOnInitOrImmediate(() => schedule.TryScheduleDataMatchOnStart(this));
         });
 

@@ -1,6 +1,6 @@
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>The template and default variables of an inline sender.</summary>
 public sealed class GameFeedMessageInlineSenderConfig
@@ -26,9 +26,7 @@ public sealed class GameFeedMessageInlineSender(GameFeedMessageInlineSenderConfi
         IEnumerable<GameFeedMessageVariableValuePair>? titleVariableList,
         IEnumerable<GameFeedMessageVariableValuePair>? contentVariableList
     ) =>
-        GameLevelSceneReferenceProvider.Current.feedMessageSystemManager.CreateMessage(
-            config.Template,
-            titleVariableList,
-            contentVariableList
-        );
+        GameLevelSceneReferenceProvider
+            .Current.Find<ILevelFeed>()!
+            .CreateMessage(config.Template, titleVariableList, contentVariableList);
 }

@@ -1,7 +1,7 @@
 using System.Text;
 using Kiln.Storage;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>What is saved of a feed message.</summary>
 public interface ISerializableGameFeedMessage

@@ -1,6 +1,6 @@
 using Kiln.UI;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>What sort of news a feed message is.</summary>
 public enum GameFeedMessageType

@@ -1,6 +1,6 @@
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Events.Feed;
+namespace Courtyard.LevelCore.Feed;
 
 /// <summary>A scene-bound event that carries a sent message, or null when none was made.</summary>
 public sealed class KilnEventWithFeedMessage : KilnEvent<IGameFeedMessage?>;
@@ -24,11 +24,9 @@ public sealed class GameFeedMessageTemplateSender : Component
         IEnumerable<GameFeedMessageVariableValuePair>? contentVariableList
     )
     {
-        var message = GameLevelSceneReferenceProvider.Current.feedMessageSystemManager.CreateMessage(
-            template,
-            titleVariableList,
-            contentVariableList
-        );
+        var message = GameLevelSceneReferenceProvider
+            .Current.Find<ILevelFeed>()!
+            .CreateMessage(template, titleVariableList, contentVariableList);
         onSend.Raise();
         onSendWithMessage.Raise(message);
     }
