@@ -1,5 +1,5 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Trading.Screens;
+using Courtyard.Items.Inventory;
 
 namespace Courtyard.Level.Hud.Inventory;
 
@@ -33,7 +33,7 @@ public sealed class InventoryItemSelectorOpenData
     public bool IgnoreSelectedItems { get; set; }
 
     /// <summary>The slot of a trading screen that waits for the pick.</summary>
-    public InvItemTradingItemOfferCell? OpenSelectionTriggerCell { get; set; }
+    public IItemSelectionTriggerCell? OpenSelectionTriggerCell { get; set; }
 
     public bool Shows(IReadOnlyGameItemInfo item) =>
         (SelectableItemCategories is not { Count: > 0 } || SelectableItemCategories.Contains(item.Category))
