@@ -4,7 +4,6 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Records;
 using Courtyard.Records.Runs;

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud.Clocks;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.PopUps;

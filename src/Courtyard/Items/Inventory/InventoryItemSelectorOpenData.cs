@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
 
-namespace Courtyard.Level.Hud.Inventory;
+namespace Courtyard.Items.Inventory;
 
 /// <summary>Whoever asks the player to pick an item from the bag.</summary>
 public interface ICanOpenUniversalInventorySelector
