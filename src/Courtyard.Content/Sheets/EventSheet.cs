@@ -4,10 +4,10 @@ using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Events;
 

@@ -1,6 +1,6 @@
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Content.Sheets;
 

@@ -3,9 +3,9 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Content.Sheets;
 

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -6,11 +6,11 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Scheduling;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Generator;
 

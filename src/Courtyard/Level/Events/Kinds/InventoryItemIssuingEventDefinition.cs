@@ -2,7 +2,7 @@ using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

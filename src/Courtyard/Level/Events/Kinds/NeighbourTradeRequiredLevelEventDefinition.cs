@@ -1,7 +1,7 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

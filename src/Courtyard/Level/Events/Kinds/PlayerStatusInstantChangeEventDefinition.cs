@@ -1,10 +1,10 @@
 using System.Globalization;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -1,5 +1,6 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.LevelCore.Registry;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Hud.Notifications;
 
