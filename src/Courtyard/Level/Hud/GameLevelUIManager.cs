@@ -23,7 +23,12 @@ namespace Courtyard.Level.Hud;
 
 /// <summary>Owns the level's HUD: binds it to the player's statuses, raises its warnings and hands out its panels.</summary>
 [LevelReference]
-public sealed class GameLevelUIManager : Component, ILevelMechanism, ILevelWorldTooltipOwner, ILevelActivityControl
+public sealed class GameLevelUIManager
+    : Component,
+        ILevelMechanism,
+        ILevelWorldTooltipOwner,
+        ILevelActivityControl,
+        ILevelShortNotificationOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 

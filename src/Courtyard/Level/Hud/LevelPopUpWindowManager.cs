@@ -28,6 +28,8 @@ public sealed class LevelPopUpWindowManager
         ILevelYesNoSelector,
         ILevelSubmissionWindow,
         ILevelExternalPopUps,
+        ILevelNotificationDisplayer,
+        ILevelWindowsCloser,
         IInventoryWindows
 {
     public Canvas canvas = null!;

@@ -4,7 +4,6 @@ using Courtyard.Items.Carrying;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;

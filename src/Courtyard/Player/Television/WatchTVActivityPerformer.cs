@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.ControlPanel;
