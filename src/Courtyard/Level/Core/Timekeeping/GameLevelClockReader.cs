@@ -11,7 +11,7 @@ public abstract class GameLevelClockReader : Component
     /// <summary>Wired by the scene, or taken from the level with <see cref="useLevelClock"/>.</summary>
     public GameLevelClock clock = null!;
     public bool updateOnlyWhenClockPerformedUpdate = true;
-    public GameSpeedIndicatorBase? speedIndicator;
+    public ILevelSpeedIndicator? speedIndicator;
 
     private bool inited;
 

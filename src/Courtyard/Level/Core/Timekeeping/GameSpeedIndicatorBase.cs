@@ -1,11 +1,12 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Timekeeping;
 
 /// <summary>Base of the widgets that show whether the level is paused, and how fast it runs.</summary>
-public abstract class GameSpeedIndicatorBase : Component
+public abstract class GameSpeedIndicatorBase : Component, ILevelSpeedIndicator
 {
     private const float SpeedScaleChangeTolerance = 0.001f;
 
