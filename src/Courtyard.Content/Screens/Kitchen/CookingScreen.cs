@@ -7,7 +7,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Items.Cells;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.Trading.Cooking;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

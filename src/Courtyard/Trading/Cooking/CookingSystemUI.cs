@@ -2,7 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Screens;
 using Courtyard.UI.PopUps;

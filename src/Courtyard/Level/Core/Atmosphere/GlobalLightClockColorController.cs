@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Timekeeping;
 using Kiln.Graphics;
 
 namespace Courtyard.Level.Core.Atmosphere;

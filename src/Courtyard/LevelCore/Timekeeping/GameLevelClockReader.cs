@@ -1,7 +1,6 @@
 using Courtyard.LevelCore.Registry;
-using Courtyard.LevelCore.Timekeeping;
 
-namespace Courtyard.Level.Core.Timekeeping;
+namespace Courtyard.LevelCore.Timekeeping;
 
 /// <summary>Base of the components that follow the level clock.</summary>
 public abstract class GameLevelClockReader : Component
