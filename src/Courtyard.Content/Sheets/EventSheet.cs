@@ -8,6 +8,7 @@ using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using Kiln.UI;
 using Says = Courtyard.Content.Texts.Events;
 

@@ -3,10 +3,10 @@ using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Content.Sheets;
 

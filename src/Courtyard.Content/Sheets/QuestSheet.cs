@@ -2,10 +2,10 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Quests;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;

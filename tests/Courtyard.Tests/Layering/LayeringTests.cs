@@ -28,9 +28,9 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("Items", "Level", "items start as the level's mechanisms and reach its manager, HUD and placeables"),
-        ("Player", "Level", "the player starts as a mechanism and reaches the level's manager, HUD and world"),
-        ("Trading", "Level", "traders reach the level's start order, the HUD's clock and the bag's screens"),
+        ("Items", "Level", "items start as the level's mechanisms and reach its manager and placeables"),
+        ("Player", "Level", "the player starts as a mechanism and reaches the level's manager and world"),
+        ("Trading", "Level", "traders reach the level's start order"),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>

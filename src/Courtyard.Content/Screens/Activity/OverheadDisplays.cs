@@ -2,7 +2,7 @@ using Courtyard.Content.Models;
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Animations.Effects;
-using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.Player.Body;
 using Courtyard.Player.Emoji;
 using Courtyard.Player.Overhead;

@@ -1,9 +1,9 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Items.Cells;
+using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -5,6 +5,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.Level.Hud.Speed;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

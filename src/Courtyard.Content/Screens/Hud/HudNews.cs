@@ -3,7 +3,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Cash;
-using Courtyard.Level.Hud.Notifications;
+using Courtyard.UI.Notifications;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
 using Kiln.UI;

@@ -8,6 +8,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Items.Cells;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Cooking;
 using Courtyard.UI.Widgets.Images;

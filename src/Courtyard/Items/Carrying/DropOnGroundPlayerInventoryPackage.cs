@@ -143,7 +143,7 @@ public sealed class DropOnGroundPlayerInventoryPackage : Component, IDropOnGroun
     private void InteractionRequested()
     {
         if (TryPickUp())
-            CurrentLevel.PopUps.universalScreenCenterNotificationDisplayer.Show(pickUpNotificationShowParam);
+            CurrentLevel.ScreenCenter.GetUniversalScreenCenterNotificationDisplayer().Show(pickUpNotificationShowParam);
     }
 
     private void ShowHandsFull()

@@ -1,4 +1,6 @@
 using Courtyard.Items.Dialogs;
+using Courtyard.Items.Dialogs.ScreenCenter;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
@@ -15,10 +17,10 @@ internal static class CurrentLevel
     public static GameLevelSceneReferenceProvider Managers => GameLevelSceneReferenceProvider.Current;
 
     public static PlayerInventoryManager Bag => Managers.InventoryManager;
-    public static LevelPopUpWindowManager PopUps => Managers.PopUpWindowManager;
+    public static ILevelScreenCenterDisplayers ScreenCenter => Managers.Find<ILevelScreenCenterDisplayers>()!;
     public static ILevelTimeScale TimeScale => Managers.Find<ILevelTimeScale>()!;
     public static ILevelExternalPopUps ExternalPopUps => Managers.Find<ILevelExternalPopUps>()!;
     public static float CalendarTime => Managers.LevelClock.CurrentCalendarClockTime01;
     public static LevelProgressSaveData Progress => Managers.Find<ILevelProgressRecord>()!.GetLevelProgressSaveData();
-    public static WorldUIOnTopTooltip Tooltip => Managers.levelUIManager.worldUIOnTopTooltip;
+    public static WorldUIOnTopTooltip Tooltip => Managers.Find<ILevelWorldTooltipOwner>()!.InWorldUIOnTopTooltip;
 }

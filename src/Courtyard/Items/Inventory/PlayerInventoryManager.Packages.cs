@@ -69,7 +69,7 @@ public sealed partial class PlayerInventoryManager
     public void SetCanOpenPackage(bool canOpen)
     {
         canOpenPackage = canOpen;
-        popUpWindowManager.inventoryUI.SetPackageOpenEnabled(canOpen);
+        popUpWindowManager.SetPackageOpenEnabled(canOpen);
     }
 
     public bool OpenPackage(ILevelInventoryPackageItemDataReader package)
@@ -93,8 +93,8 @@ public sealed partial class PlayerInventoryManager
                 ? (throwPlaceableObjectAwayDialogData, () => TryThrowCarriedPlaceableObjectAway(out _))
             : null;
         return session is var (question, action)
-            && popUpWindowManager.universalPopUpTrueFalseSelector.Open(
-                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(question, action, null)
-            );
+            && popUpWindowManager
+                .GetUniversalPopupTrueFalseSelector()
+                .Open(UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(question, action, null));
     }
 }

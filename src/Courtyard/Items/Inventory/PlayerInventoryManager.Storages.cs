@@ -41,10 +41,10 @@ public sealed partial class PlayerInventoryManager
     public int? GetStorageCapacity(int storageId) =>
         storageDefinitionSheet.Definitions.FirstOrDefault(storage => storage.Id == storageId)?.Capacity;
 
-    public bool IsStorageExchangeBusy() => popUpWindowManager.storageExchangeUI.IsSessionOpen;
+    public bool IsStorageExchangeBusy() => popUpWindowManager.IsStorageExchangeOpen;
 
     public bool RequestToOpenStorageExchange(GameItemStorageDefinition? storageDefinition) =>
-        popUpWindowManager.storageExchangeUI.Open(storageDefinition);
+        popUpWindowManager.OpenStorageExchange(storageDefinition);
 
     public bool MoveItemFromInventoryToStorage(int storageId, IReadOnlyGameItemInfo item, int count)
     {

@@ -2,8 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Hud;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
+using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.Records;
@@ -19,7 +20,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
     public GameItemDefinitionSheet itemDefinitionSheet = null!;
     public GameItemStorageDefinitionSheet storageDefinitionSheet = null!;
     public IDropOnGroundPlayerInventoryPackage? dropOnGroundPlayerInventoryPackage;
-    public LevelPopUpWindowManager popUpWindowManager = null!;
+    public IInventoryWindows popUpWindowManager = null!;
     public OverTopUniversalInventoryItemSelector? overTopUniversalInventoryItemSelector;
 
     private readonly Dictionary<int, RuntimeLevelInventoryItem> runtimeItems = [];
@@ -183,10 +184,7 @@ public sealed partial class PlayerInventoryManager : Component, ILevelMechanism
             return false;
 
         // The notice goes first: it caps what it shows by the statuses as they are before the use.
-        popUpWindowManager.universalPlayerStatusChangeScreenCenterNotification.ShowAsItemUsedActualEffect(
-            definition,
-            count
-        );
+        popUpWindowManager.ShowItemUsedEffect(definition, count);
         effect.Execute(count);
         d.AddCount(-count);
         AnnounceRemoval(definition, count);

@@ -1,7 +1,6 @@
 using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory;
 using Kiln.UI;
 
 namespace Courtyard.Items.Picker;

@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;

@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Hud.Clocks;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.TopScreen;
@@ -15,6 +14,7 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.ControlPanel;
+using Courtyard.UI.Notifications;
 using Courtyard.UI.Tooltips;
 using Kiln.Tweens;
 using Kiln.UI;
@@ -24,7 +24,12 @@ namespace Courtyard.Level.Hud;
 
 /// <summary>Owns the level's HUD: binds it to the player's statuses, raises its warnings and hands out its panels.</summary>
 [LevelReference]
-public sealed class GameLevelUIManager : Component, ILevelMechanism, ILevelWorldTooltipOwner, ILevelActivityControl
+public sealed class GameLevelUIManager
+    : Component,
+        ILevelMechanism,
+        ILevelWorldTooltipOwner,
+        ILevelActivityControl,
+        ILevelShortNotificationOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.ButtonLists;
 using Courtyard.Items.Dialogs.LargeImages;
@@ -27,7 +28,10 @@ public sealed class LevelPopUpWindowManager
         ILevelLargeImageDisplayer,
         ILevelYesNoSelector,
         ILevelSubmissionWindow,
-        ILevelExternalPopUps
+        ILevelExternalPopUps,
+        ILevelNotificationDisplayer,
+        ILevelWindowsCloser,
+        IInventoryWindows
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;
@@ -139,6 +143,15 @@ public sealed class LevelPopUpWindowManager
 
     public UniversalPlayerStatusChangeScreenCenterNotification GetUniversalScreenCenterPlayerStatusChangeNotification() =>
         universalPlayerStatusChangeScreenCenterNotification;
+
+    bool IInventoryWindows.IsStorageExchangeOpen => storageExchangeUI.IsSessionOpen;
+
+    void IInventoryWindows.ShowItemUsedEffect(GameItemDefinition item, int count) =>
+        universalPlayerStatusChangeScreenCenterNotification.ShowAsItemUsedActualEffect(item, count);
+
+    void IInventoryWindows.SetPackageOpenEnabled(bool canOpen) => inventoryUI.SetPackageOpenEnabled(canOpen);
+
+    bool IInventoryWindows.OpenStorageExchange(GameItemStorageDefinition? storage) => storageExchangeUI.Open(storage);
 
     public void InitializeInventoryUI(PlayerInventoryManager inventoryManager)
     {

@@ -1,9 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
@@ -11,6 +13,7 @@ using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Player.Jobs;
 
@@ -47,6 +50,10 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
     public bool HasCurrentJob => saveData.HasCurrentJob;
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
+
+    private static ILevelShortNotificationControl ShortNotifications =>
+        Registry.Find<ILevelShortNotificationOwner>()!.ShortNotificationManager;
+
     private PlayerWorkJobDefinitionSheet Sheet => config.WorkJobDefinitionSheet;
     private float Now => clock.CurrentCalendarClockTime01;
 
@@ -212,7 +219,7 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
     }
 
     private void ShowUnrealizedHiredJob(PlayerWorkJobDefinitionAbstract job) =>
-        offerNotices[job.JobId] = Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
+        offerNotices[job.JobId] = ShortNotifications.ShowNotificationEntry(
             config.GetShortNotificationBarData().ToBarData(() => AnswerOffer(job))
         );
 
@@ -221,12 +228,11 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
     {
         DropExpiredOffers();
         if (offerNotices.Remove(job.JobId, out var notice))
-            Registry.levelUIManager.shortNotificationManager.DismissBar(notice);
-        var dialogs = Registry.levelPopUpWindowManager;
+            ShortNotifications.DismissBar(notice);
         var answered = saveData.RemoveUnrealizedHiredJob(job);
         managementUI.RefreshJobListing();
         if (answered)
-            dialogs.universalPopUpTrueFalseSelector.Open(
+            LevelYesNoSelector.Current.Open(
                 UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
                     config.GetAcceptAppliedFinalChoiceSelectorData(job),
                     () => OnAppliedJobTrueSelected(job),
@@ -234,9 +240,10 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
                 )
             );
         else
-            dialogs.universalPopUpNotificationDisplayer.Open(
-                config.GetExpiredHiredAppliedJobPopUpNotificationContent(job)
-            );
+            Registry
+                .Find<ILevelNotificationDisplayer>()!
+                .GetUniversalPopupNotificationDisplayer()
+                .Open(config.GetExpiredHiredAppliedJobPopUpNotificationContent(job));
     }
 
     private void OnAppliedJobTrueSelected(PlayerWorkJobDefinitionAbstract job)

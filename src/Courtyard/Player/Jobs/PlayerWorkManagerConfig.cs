@@ -1,9 +1,11 @@
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Player.Jobs;
 

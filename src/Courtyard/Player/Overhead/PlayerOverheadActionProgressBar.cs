@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Bars;

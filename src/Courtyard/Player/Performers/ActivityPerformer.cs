@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

@@ -1,8 +1,8 @@
 using System.Collections;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
@@ -129,7 +129,7 @@ public sealed partial class ActivityPerformerManager
             Collapse();
             yield return Wait.RealSeconds(forcedSleepAnimationWaitTime);
 
-            Registry.levelPopUpWindowManager.CloseAllImmediately();
+            Registry.Find<ILevelWindowsCloser>()!.CloseAllImmediately();
             bool dark = false;
             if (
                 Blackout.ShowGameLevelBlackout(
@@ -184,7 +184,7 @@ public sealed partial class ActivityPerformerManager
 
         private void Collapse()
         {
-            Registry.levelPopUpWindowManager.CloseAllImmediately();
+            Registry.Find<ILevelWindowsCloser>()!.CloseAllImmediately();
             // A floating button may have been pressed in the frame since the last activity was stopped.
             manager.StopCurrentPerformingActivity();
             if (forceOnOccurSleepAudioClip is { } clip)
@@ -198,7 +198,7 @@ public sealed partial class ActivityPerformerManager
 
         private void LieDown(SleepActivityPerformer? bed)
         {
-            Registry.levelPopUpWindowManager.CloseAllImmediately();
+            Registry.Find<ILevelWindowsCloser>()!.CloseAllImmediately();
             if (Setting.forcedSleepInstantEnduranceGainPercentage > 0)
             {
                 Registry

@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 

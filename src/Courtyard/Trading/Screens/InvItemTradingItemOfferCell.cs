@@ -1,4 +1,5 @@
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
 using Courtyard.UI.Widgets.Images;
 
 namespace Courtyard.Trading.Screens;
@@ -6,7 +7,7 @@ namespace Courtyard.Trading.Screens;
 public delegate void InvItemTradingItemOfferCellEventHandler(InvItemTradingItemOfferCell cell);
 
 /// <summary>A slot into which the player puts an item from the bag.</summary>
-public sealed class InvItemTradingItemOfferCell : InvItemTradingItemCell
+public sealed class InvItemTradingItemOfferCell : InvItemTradingItemCell, IItemSelectionTriggerCell
 {
     public ImageController selectedItemIconImageController = null!;
 

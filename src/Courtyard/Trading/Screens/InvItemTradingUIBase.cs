@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud.Inventory;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.PopUps;

@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Hud.TopScreen;
+using Courtyard.UI.Notifications;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Testing;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Hud.Clocks;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tests.Level.Core;
 using Courtyard.UI.Widgets.Bars;

@@ -1,12 +1,12 @@
 using Courtyard.Content.Screens.Phone;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;

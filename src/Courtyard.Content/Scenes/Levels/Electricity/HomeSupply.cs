@@ -9,6 +9,7 @@ using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Level.World.Timing;
+using Courtyard.UI.Notifications;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Electricity;

@@ -9,9 +9,9 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
+using Courtyard.UI.Notifications;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Requests;

@@ -5,7 +5,6 @@ using Courtyard.Content.World.Scenery;
 using Courtyard.Foundation.Audio.BackgroundMusic;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Atmosphere;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;

@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -3,13 +3,13 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Runs;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Core.Winning;
 

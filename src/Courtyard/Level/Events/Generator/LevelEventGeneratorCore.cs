@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
@@ -12,6 +13,7 @@ using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Generator;
 

@@ -3,6 +3,7 @@ using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

@@ -3,6 +3,7 @@ using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

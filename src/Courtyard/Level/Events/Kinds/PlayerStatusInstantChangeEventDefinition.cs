@@ -6,6 +6,7 @@ using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Kinds;
 

@@ -2,9 +2,9 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;

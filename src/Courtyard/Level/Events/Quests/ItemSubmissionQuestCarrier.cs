@@ -6,11 +6,11 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Notifications;
 using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Level.Events.Quests;

@@ -1,8 +1,10 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Timekeeping;
+using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;

@@ -29,7 +29,7 @@ public sealed class InventoryItemContentChangedInvOpenButtonIconIndicatorControl
 
     protected override void OnInventoryManagerBecomeAvailable()
     {
-        var window = CurrentLevel.PopUps.inventoryUIProxy;
+        var window = LevelPopUpWindowManager.Current.inventoryUIProxy;
         window.OnWindowOpening += _ => Enabled = false;
         window.OnWindowCloseComplete += _ => Enabled = true;
         ShowBagMark();

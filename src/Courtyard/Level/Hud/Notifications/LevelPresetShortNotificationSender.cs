@@ -1,6 +1,7 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
+using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Hud.Notifications;
 

@@ -4,13 +4,13 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Notifications;
 using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 

@@ -1,9 +1,9 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Notifications;
 using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
 namespace Courtyard.Level.World.FoodStore;

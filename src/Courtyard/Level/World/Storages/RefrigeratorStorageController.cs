@@ -168,7 +168,8 @@ public sealed class RefrigeratorStorageController : Component
             changes.AddRange(rule.ask.Select(line => line.CreateMultiplyResult(-times)));
             changes.AddRange(rule.result.Select(line => line.CreateMultiplyResult(times)));
         }
-        CurrentLevel.PopUps.universalScreenCenterInvItemDisplayArray.Show(
+        var display = CurrentLevel.ScreenCenter.GetUniversalScreenCenterInvItemDisplayArray();
+        display.Show(
             new()
             {
                 ItemList = changes,

@@ -1,8 +1,8 @@
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
+using static Courtyard.UI.Notifications.LevelShortNotificationBar;
 
-namespace Courtyard.Level.Hud.Notifications;
+namespace Courtyard.UI.Notifications;
 
 /// <summary>A shared look for notifications, whose text and icon a sender may replace.</summary>
 public sealed class LevelShortNotificationProfile

@@ -1,13 +1,12 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Cells;
 using Courtyard.Items.Definitions;
-using Courtyard.Items.Inventory;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;
 
-namespace Courtyard.Level.Hud.Inventory;
+namespace Courtyard.Items.Inventory;
 
 /// <summary>The tray that slides up over every window and lets one requester at a time have an item picked from the bag.</summary>
 public sealed class OverTopUniversalInventoryItemSelector : Component

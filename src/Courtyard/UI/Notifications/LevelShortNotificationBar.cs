@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Audio;
@@ -8,7 +9,7 @@ using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Pointing;
 
-namespace Courtyard.Level.Hud.Notifications;
+namespace Courtyard.UI.Notifications;
 
 public delegate void LevelShortNotificationBarEventHandler(LevelShortNotificationBar bar);
 

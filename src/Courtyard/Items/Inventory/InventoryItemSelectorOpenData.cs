@@ -1,7 +1,6 @@
 using Courtyard.Items.Definitions;
-using Courtyard.Trading.Screens;
 
-namespace Courtyard.Level.Hud.Inventory;
+namespace Courtyard.Items.Inventory;
 
 /// <summary>Whoever asks the player to pick an item from the bag.</summary>
 public interface ICanOpenUniversalInventorySelector
@@ -33,7 +32,7 @@ public sealed class InventoryItemSelectorOpenData
     public bool IgnoreSelectedItems { get; set; }
 
     /// <summary>The slot of a trading screen that waits for the pick.</summary>
-    public InvItemTradingItemOfferCell? OpenSelectionTriggerCell { get; set; }
+    public IItemSelectionTriggerCell? OpenSelectionTriggerCell { get; set; }
 
     public bool Shows(IReadOnlyGameItemInfo item) =>
         (SelectableItemCategories is not { Count: > 0 } || SelectableItemCategories.Contains(item.Category))

@@ -1,7 +1,7 @@
 using Kiln.UI;
 using Kiln.UI.Pointing;
 
-namespace Courtyard.Level.Hud;
+namespace Courtyard.UI.Widgets.Buttons;
 
 /// <summary>Passes the clicks on one graphic to the widget that the graphic is part of.</summary>
 public sealed class ClickRelay(Action<PointerEvent> clicked) : Component, IPointerClickHandler

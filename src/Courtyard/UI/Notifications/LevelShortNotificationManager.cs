@@ -2,9 +2,9 @@ using Courtyard.Foundation.Animations;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;
-using static Courtyard.Level.Hud.Notifications.LevelShortNotificationBar;
+using static Courtyard.UI.Notifications.LevelShortNotificationBar;
 
-namespace Courtyard.Level.Hud.Notifications;
+namespace Courtyard.UI.Notifications;
 
 /// <summary>Where the level's systems post short notifications.</summary>
 public interface ILevelShortNotificationControl

@@ -3,7 +3,7 @@ using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Bars;
 
-namespace Courtyard.Level.Hud.Clocks;
+namespace Courtyard.LevelCore.Clocks;
 
 /// <summary>A progress bar that follows the level's clock, so it pauses and speeds up with the level. Durations are game minutes.</summary>
 public sealed class LevelClockBasedImageFillProgressBar : ImageFillProgressBarBase

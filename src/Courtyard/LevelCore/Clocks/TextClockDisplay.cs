@@ -1,8 +1,7 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Widgets.Labels;
 
-namespace Courtyard.Level.Hud.Clocks;
+namespace Courtyard.LevelCore.Clocks;
 
 /// <summary>Shows the time of day, such as 14:05.</summary>
 public sealed class TextClockDisplay : GameLevelClockReader

@@ -1,7 +1,7 @@
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Level.Hud.Notifications;
+namespace Courtyard.UI.Notifications;
 
 public sealed partial class LevelShortNotificationBar
 {
