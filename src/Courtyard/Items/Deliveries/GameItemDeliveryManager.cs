@@ -1,9 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Items.Deliveries;
@@ -32,8 +31,7 @@ public sealed class GameItemDeliveryManager : Component, ILevelMechanism
             {
                 DeliveryDataSaveDataAccessor = level.Save.GetDeliveryPlacementDataSaveDataAccessor(),
                 EnvironmentPremadeDeliveryPlacements = level
-                    .Environment
-                    .ContentData
+                    .Registry.Find<IDeliveryEnvironment>()!
                     .EnvironmentPremadeDeliveryPlacements,
             }
         );

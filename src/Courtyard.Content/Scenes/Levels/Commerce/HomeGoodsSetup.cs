@@ -6,7 +6,6 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Placeables.Purchases;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;

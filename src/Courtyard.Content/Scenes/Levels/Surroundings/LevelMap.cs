@@ -3,7 +3,8 @@ using Courtyard.Content.World;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Illumination;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
+using Courtyard.Player.Body;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

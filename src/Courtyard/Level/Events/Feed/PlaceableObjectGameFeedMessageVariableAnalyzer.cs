@@ -1,5 +1,5 @@
 using System.Globalization;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 
 namespace Courtyard.Level.Events.Feed;
 

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 

@@ -10,7 +10,7 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Tweens;
-using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
+using Area = Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 
 namespace Courtyard.Level.World.Ghost;
 
