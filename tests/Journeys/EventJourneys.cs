@@ -4,7 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Dates;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.Performers;
 using Courtyard.Tools.Driving;

@@ -1,9 +1,9 @@
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
-using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
+using static Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Content.Sheets;

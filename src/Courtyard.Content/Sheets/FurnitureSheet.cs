@@ -1,4 +1,5 @@
 using Courtyard.Content.Scenes.Levels.Furnishing;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.UI.Localization;

@@ -26,8 +26,15 @@ internal static class JsonMembers
             [
                 .. Fields(type, BindingFlags.Public | BindingFlags.NonPublic)
                     .Where(field => field.IsDefined(typeof(SavedAttribute)))
-                    .Select(field => new JsonMember(field.Name, field.GetValue, field)),
+                    .Select(field => new JsonMember(KeyOf(type, field), field.GetValue, field)),
             ];
+
+    /// <summary>A field's name, but for the list of a <see cref="SavedListPart{T}"/>, whose key the part names.</summary>
+    private static string KeyOf(Type type, FieldInfo field) =>
+        field.DeclaringType is { IsGenericType: true } declaring
+        && declaring.GetGenericTypeDefinition() == typeof(SavedListPart<>)
+            ? ((ISavedListPart)Activator.CreateInstance(type, nonPublic: true)!).Key
+            : field.Name;
 
     private static JsonMember[] FindPublic(Type type) =>
         IsVector(type)

@@ -5,7 +5,7 @@ using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 using Kiln.Localization;
 using Kiln.Testing;
 using Kiln.UI;

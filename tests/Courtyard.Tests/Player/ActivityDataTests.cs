@@ -1,10 +1,10 @@
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.TimedActions;
 using Kiln.Storage;
 using Kiln.Testing;
-using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
+using static Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Tests.Player;
 

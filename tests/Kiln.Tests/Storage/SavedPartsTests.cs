@@ -67,6 +67,21 @@ public class SavedPartsTests
         public string title = "";
     }
 
+    private sealed class Shed
+    {
+        [Saved]
+        public int id = 0;
+
+        [Saved]
+        public readonly SavedParts parts = SavedParts.Of<Shed>();
+    }
+
+    [SavedPart<Shed>(20)]
+    private sealed class Tools() : SavedListPart<string>("t");
+
+    [SavedPart<Shed>(10)]
+    private sealed class Pots() : SavedListPart<Cash>("p");
+
     private sealed class Main
     {
         [Saved]
@@ -110,6 +125,17 @@ public class SavedPartsTests
         Assert.Equal("""{"id":3,"c":2.5,"items":["soup","tea"],"count":2,"v":1}""", text);
         Assert.Equal((3, 2.5f, 1, 1), (read.id, read.Part<Cash>().c, read.v, read.Part<Bag>().reads));
         Assert.Equal(text, Json.Write(read));
+    }
+
+    [Fact]
+    public void A_list_part_writes_and_reads_its_list_under_the_key_that_it_names()
+    {
+        var shed = Json.Read<Shed>("""{"id":2,"p":[{"c":1}],"t":["rake"],"entries":["lost"]}""")!;
+        shed.parts.Get<Tools>().Entries.Add("hoe");
+
+        Assert.Equal(1, Assert.Single(shed.parts.Get<Pots>().Entries).c);
+        Assert.Equal("""{"id":2,"p":[{"c":1}],"t":["rake","hoe"]}""", Json.Write(shed));
+        Assert.Equal(["id", "p", "t"], SavedParts.KeysByPart<Shed>().SelectMany(part => part.Keys).Prepend("id"));
     }
 
     [Theory]

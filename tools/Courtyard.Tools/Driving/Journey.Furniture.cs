@@ -1,4 +1,5 @@
 using Courtyard.Content;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Player.Body;
 using Kiln.Input;
@@ -11,7 +12,8 @@ public sealed partial class Journey
         SceneLoader.FindAll<ObjectPlacementArea>().Single(slot => slot.AreaId == id);
 
     /// <summary>The running building, if the player is at one.</summary>
-    public BuildingProgressProcessor? Building => Registry.playerEntity.InteractionHandler.BuildingProcessor;
+    public BuildingProgressProcessor? Building =>
+        Registry.playerEntity.InteractionHandler.BuildingProcessor as BuildingProgressProcessor;
 
     /// <summary>Where the player stands to use a corner.</summary>
     public Vector3 InFrontOf(int slot) => Slot(slot).onNewPlacementWarpPlayerToTransform!.Position;

@@ -1,6 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Foundation.Animations;
 using Courtyard.Items.Deliveries;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Placeables.Purchases;
 using Courtyard.Level.World.Placeables.Store;

@@ -5,7 +5,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;

@@ -6,7 +6,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Records;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;

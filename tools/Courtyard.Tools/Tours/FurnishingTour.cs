@@ -1,6 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
 using Kiln.Input;

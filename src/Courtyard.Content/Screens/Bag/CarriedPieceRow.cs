@@ -1,14 +1,14 @@
 using Courtyard.Content.Scenes.Levels.Belongings;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
+using Area = Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 
 namespace Courtyard.Content.Screens.Bag;
 

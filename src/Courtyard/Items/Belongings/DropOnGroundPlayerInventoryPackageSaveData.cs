@@ -1,4 +1,4 @@
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Belongings;

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.SaveText;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 

@@ -1,5 +1,5 @@
 using Courtyard.Items.Belongings;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Items.Deliveries;

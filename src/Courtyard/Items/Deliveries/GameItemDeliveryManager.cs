@@ -1,6 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
+using Courtyard.Items.Placeables;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
@@ -32,8 +34,7 @@ public sealed class GameItemDeliveryManager : Component, ILevelMechanism
             {
                 DeliveryDataSaveDataAccessor = level.Save.Part<IDeliveryPlacementDataSaveDataAccessor>(),
                 EnvironmentPremadeDeliveryPlacements = level
-                    .Environment
-                    .ContentData
+                    .Registry.Find<IDeliveryEnvironment>()!
                     .EnvironmentPremadeDeliveryPlacements,
             }
         );

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.World.Placeables;
+using Courtyard.Items.Placeables;
 
 namespace Courtyard.Items.Inventory;
 
@@ -11,9 +11,6 @@ public sealed partial class PlayerInventoryManager
 
     public event PlaceableObjectDataEventHandler? OnCarryingPlaceableObject;
     public event PlaceableObjectDataEventHandler? OnCarriedPlaceableObjectRemoved;
-
-    /// <summary>Set by the selector when it starts.</summary>
-    public IPlaceableObjectPlacementSelectorUI? PlaceableObjectSelectorUI { get; set; }
 
     public bool CanCarryPlaceableObject => !IsCarryingPlaceableObject && !HadCarriedPackage;
 
@@ -77,28 +74,4 @@ public sealed partial class PlayerInventoryManager
     /// <summary>Makes an entry of none when the piece was never owned.</summary>
     public OwnedPlaceableObjectSaveData GetOwnedPlaceableObjectSaveData(PlaceableObjectData placeableData) =>
         Owned.GetOrAddOwned(placeableData);
-
-    public bool RequestToOpenPlaceableObjectSelectorUI(ObjectPlacementArea area) =>
-        PlaceableObjectSelectorUI?.RequestToOpen(area, GetOwnedPlaceableObjectList()) ?? false;
-
-    public bool RequestToOpenPlaceableObjectSelectorUI(
-        ObjectPlacementArea area,
-        PlaceableObjectData? openToData,
-        bool confirmShouldCheckInventoryCount,
-        BoolParamEventHandler? onClosingCallback
-    ) =>
-        openToData is not null
-        && PlaceableObjectSelectorUI is { } selector
-        && selector.RequestToOpenToConfirmPanelWithoutListing(
-            area,
-            GetOwnedPlaceableObjectList(),
-            openToData,
-            confirmShouldCheckInventoryCount,
-            onClosingCallback
-        );
-
-    public bool RequestToOpenPlaceableObjectSelectorUIWithCurrentCarryingPlaceableItem(
-        ObjectPlacementArea area,
-        BoolParamEventHandler? onClosingCallback
-    ) => RequestToOpenPlaceableObjectSelectorUI(area, GetCarriedPlaceableObjectData(), false, onClosingCallback);
 }

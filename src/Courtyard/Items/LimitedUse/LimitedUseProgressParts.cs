@@ -6,23 +6,11 @@ namespace Courtyard.Items.LimitedUse;
 
 /// <summary>The limited-use objects' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(210)]
-public sealed class LimitedUseProgressPart
-{
-    [Saved]
-    private readonly List<LevelSingleInteractionObjectSaveData> lsiosd = [];
-
-    internal List<LevelSingleInteractionObjectSaveData> Objects => lsiosd;
-}
+public sealed class LimitedUseProgressPart() : SavedListPart<LevelSingleInteractionObjectSaveData>("lsiosd");
 
 /// <summary>The limited-use objects' share of the progress that carries over from one run to the next.</summary>
 [SavedPart<GlobalLevelProgressSaveData>(10)]
-public sealed class LimitedUseGlobalProgressPart
-{
-    [Saved]
-    private readonly List<LevelSingleInteractionObjectSaveData> glsiosd = [];
-
-    internal List<LevelSingleInteractionObjectSaveData> Objects => glsiosd;
-}
+public sealed class LimitedUseGlobalProgressPart() : SavedListPart<LevelSingleInteractionObjectSaveData>("glsiosd");
 
 /// <summary>The limited-use objects' records, in a run and over all runs.</summary>
 public static class LimitedUseProgressParts
@@ -32,7 +20,7 @@ public static class LimitedUseProgressParts
         public LevelSingleInteractionObjectSaveData GetOrCreateLevelRestrictedInteractionObject(string saveId) =>
             progress
                 .Part<LimitedUseProgressPart>()
-                .Objects.GetOrAdd(e => e.Id == saveId, () => LevelSingleInteractionObjectSaveData.Create(saveId, 0));
+                .Entries.GetOrAdd(e => e.Id == saveId, () => LevelSingleInteractionObjectSaveData.Create(saveId, 0));
     }
 
     extension(GlobalLevelProgressSaveData progress)
@@ -40,7 +28,7 @@ public static class LimitedUseProgressParts
         public LevelSingleInteractionObjectSaveData GetOrCreateLevelRestrictedInteractionObject(string globalSaveId) =>
             progress
                 .Part<LimitedUseGlobalProgressPart>()
-                .Objects.GetOrAdd(
+                .Entries.GetOrAdd(
                     e => e.Id == globalSaveId,
                     () => LevelSingleInteractionObjectSaveData.Create(globalSaveId, 0)
                 );

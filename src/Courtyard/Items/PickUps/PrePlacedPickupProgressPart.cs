@@ -6,13 +6,8 @@ namespace Courtyard.Items.PickUps;
 
 /// <summary>The pre-placed pick-up spots' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(200)]
-public sealed class PrePlacedPickupProgressPart
-{
-    [Saved]
-    private readonly List<StandardLevelPrePlacedPickupItemSpotSaveData> slpppsd = [];
-
-    internal List<StandardLevelPrePlacedPickupItemSpotSaveData> Spots => slpppsd;
-}
+public sealed class PrePlacedPickupProgressPart()
+    : SavedListPart<StandardLevelPrePlacedPickupItemSpotSaveData>("slpppsd");
 
 /// <summary>The pre-placed pick-up spots' records in the level's progress.</summary>
 public static class PrePlacedPickupProgressParts
@@ -24,6 +19,9 @@ public static class PrePlacedPickupProgressParts
         ) =>
             progress
                 .Part<PrePlacedPickupProgressPart>()
-                .Spots.GetOrAdd(e => e.Id == saveId, () => StandardLevelPrePlacedPickupItemSpotSaveData.Create(saveId));
+                .Entries.GetOrAdd(
+                    e => e.Id == saveId,
+                    () => StandardLevelPrePlacedPickupItemSpotSaveData.Create(saveId)
+                );
     }
 }

@@ -1,6 +1,7 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
@@ -46,8 +47,8 @@ public sealed class StandardLevelPrePlacedPickupItemSpot : LevelPrePlacedPickUpI
     }
 
     private bool IsVetoed() =>
-        CurrentLevel.Managers.environmentManager.EnvironmentConfig.AllowPrePlacedPickUpItemSpot(saveId, out var entry)
-            ? !entry.allow
+        CurrentLevel.Managers.Find<IPrePlacedPickUpEnvironment>()!.AllowsPrePlacedPickUpItemSpot(saveId) is { } allow
+            ? !allow
             : destroyIfNoCheckEnvConfigEntry;
 }
 

@@ -6,23 +6,12 @@ namespace Courtyard.Items.Spawners;
 
 /// <summary>The spawners' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(60)]
-public sealed class InWorldItemSpawnersProgressPart
-{
-    [Saved]
-    private readonly List<InWorldItemSpawnerSaveData> iwissdl = [];
-
-    internal List<InWorldItemSpawnerSaveData> Spawners => iwissdl;
-}
+public sealed class InWorldItemSpawnersProgressPart() : SavedListPart<InWorldItemSpawnerSaveData>("iwissdl");
 
 /// <summary>The spawners that give out a limited number of items.</summary>
 [SavedPart<LevelProgressSaveData>(190)]
-public sealed class LimitedCountShotItemSpawnersProgressPart
-{
-    [Saved]
-    private readonly List<LevelInWorldItemLimitedCountShotItemSpawnerSaveData> liwissd = [];
-
-    internal List<LevelInWorldItemLimitedCountShotItemSpawnerSaveData> Spawners => liwissd;
-}
+public sealed class LimitedCountShotItemSpawnersProgressPart()
+    : SavedListPart<LevelInWorldItemLimitedCountShotItemSpawnerSaveData>("liwissd");
 
 /// <summary>The spawners' records in the level's progress.</summary>
 public static class SpawnerProgressParts
@@ -32,14 +21,14 @@ public static class SpawnerProgressParts
         public InWorldItemSpawnerSaveData GetSpawnerSaveDataById(int id) =>
             progress
                 .Part<InWorldItemSpawnersProgressPart>()
-                .Spawners.GetOrAdd(e => e.Id == id, () => InWorldItemSpawnerSaveData.Create(id));
+                .Entries.GetOrAdd(e => e.Id == id, () => InWorldItemSpawnerSaveData.Create(id));
 
         public LevelInWorldItemLimitedCountShotItemSpawnerSaveData GetOrCreateLevelInWorldItemLimitedShotItemSpawnerSaveData(
             string saveId
         ) =>
             progress
                 .Part<LimitedCountShotItemSpawnersProgressPart>()
-                .Spawners.GetOrAdd(
+                .Entries.GetOrAdd(
                     e => e.Id == saveId,
                     () => LevelInWorldItemLimitedCountShotItemSpawnerSaveData.Create(saveId, 0)
                 );

@@ -6,13 +6,7 @@ namespace Courtyard.Player.Activities;
 
 /// <summary>The activities' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(110)]
-public sealed class ActivityPerformingProgressPart
-{
-    [Saved]
-    private readonly List<PlayerActivityPerformingSaveData> paps = [];
-
-    internal List<PlayerActivityPerformingSaveData> Activities => paps;
-}
+public sealed class ActivityPerformingProgressPart() : SavedListPart<PlayerActivityPerformingSaveData>("paps");
 
 /// <summary>The activities' records in the level's progress.</summary>
 public static class ActivityPerformingProgressParts
@@ -24,7 +18,7 @@ public static class ActivityPerformingProgressParts
         ) =>
             progress
                 .Part<ActivityPerformingProgressPart>()
-                .Activities.GetOrAdd(
+                .Entries.GetOrAdd(
                     e => e.ActivityId == activity.Id && e.ActivityType == activity.ActivityType,
                     () => PlayerActivityPerformingSaveData.Create(activity)
                 );

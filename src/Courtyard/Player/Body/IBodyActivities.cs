@@ -1,5 +1,3 @@
-using Courtyard.Level.World.Environments;
-
 namespace Courtyard.Player.Body;
 
 /// <summary>
@@ -12,9 +10,9 @@ public interface IBodyActivities
     Vector3? LatestActivityExitPosition { get; }
 
     /// <summary>
-    /// Lies the player down in the bed that the save names once the level is ready to count down, and calls
-    /// <paramref name="whenNotAsleep"/> if they could not fall asleep there. False, and nothing done, when there is no
-    /// such bed.
+    /// Lies the player down in the bed of the loaded environment that the save names once the level is ready to count
+    /// down, and calls <paramref name="whenNotAsleep"/> if they could not fall asleep there. False, and nothing done,
+    /// when there is no such bed.
     /// </summary>
-    bool TryResumeAsleep(GameEnvironment env, string? performerId, Action whenNotAsleep);
+    bool TryResumeAsleep(string? performerId, Action whenNotAsleep);
 }

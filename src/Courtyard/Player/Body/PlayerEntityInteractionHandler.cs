@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Items.Detection;
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -36,7 +37,7 @@ public sealed class PlayerEntityInteractionHandler
     public bool IsBuildingObject => BuildingProcessor is not null;
 
     /// <summary>The building site the player is at work on, so that a forced sleep or game over can reach it.</summary>
-    public BuildingProgressProcessor? BuildingProcessor { get; private set; }
+    public IBodyBuildingSite? BuildingProcessor { get; private set; }
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
@@ -115,21 +116,21 @@ public sealed class PlayerEntityInteractionHandler
             Registry.playerEntityManagement.RunOnExecutor(WarpToTransformOnBlackoutShown(position, rotation));
     }
 
-    public void NotifyBeginBuildingProgress(BuildingProgressProcessor processor) => BuildingProcessor = processor;
+    public void NotifyBeginBuildingProgress(IBodyBuildingSite processor) => BuildingProcessor = processor;
 
     public void NotifyEndBuildingProcess() => BuildingProcessor = null;
 
     /// <summary>Stops the building and keeps its progress.</summary>
     public void DemandExitBuildingProgress()
     {
-        if (BuildingProcessor.IsAlive)
+        if (BuildingProcessor is SceneObject site && site.IsAlive)
             BuildingProcessor.StopBuilding();
     }
 
     /// <summary>Ends the building where it stands; the game-over sequence takes the player over.</summary>
     public void ExecuteGameOver()
     {
-        if (BuildingProcessor.IsAlive)
+        if (BuildingProcessor is SceneObject site && site.IsAlive)
             BuildingProcessor.ExecuteGameOver();
         BuildingProcessor = null;
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -44,7 +43,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
     public void StartIn(LevelStart level)
     {
         level.Registry.playerEntity.Init();
-        var environment = level.Environment;
+        var environment = level.Registry.Find<IBodyEnvironment>()!;
         Init(
             new()
             {
@@ -81,7 +80,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
             .Add(new PlayerEntityManagementUpdateExecutor(this));
     }
 
-    public void ProcessPlayerStartPoint(GameEnvironment env, LoadPreviousPositionMode desiredLoadMode)
+    public void ProcessPlayerStartPoint(IBodyEnvironment env, LoadPreviousPositionMode desiredLoadMode)
     {
         var mode = new[]
         {
@@ -127,13 +126,12 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
     /// <summary>Runs a routine that must go on while the body is hidden.</summary>
     public Routine RunOnExecutor(IEnumerator routine) => updateExecutor.StartRoutine(routine);
 
-    private void ResumeAsleep(GameEnvironment env, Vector3 saved)
+    private void ResumeAsleep(IBodyEnvironment env, Vector3 saved)
     {
         if (
             !Registry
                 .Find<IBodyActivities>()!
                 .TryResumeAsleep(
-                    env,
                     entitySaveData.LastRecordedSleepActivityPerformerId,
                     () => WarpToClosestSpawnPoint(env, saved)
                 )
@@ -141,7 +139,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
             WarpToClosestSpawnPoint(env, saved);
     }
 
-    private void WarpToClosestSpawnPoint(GameEnvironment env, Vector3 near)
+    private void WarpToClosestSpawnPoint(IBodyEnvironment env, Vector3 near)
     {
         if (env.GetClosestSpawnPoint(near) is { } spawn)
             playerEntity.InteractionHandler.WarpToTransformWithoutVisual(
@@ -165,7 +163,7 @@ public sealed class PlayerEntityManagement : Component, ILevelMechanism
         public required IReadOnlyLevelDefinition LevelDefn { get; init; }
         public required PlayerLevelStatusDataTypeInfoSheet StatusDataSheet { get; init; }
         public required ILevelPlayerEntitySaveDataAccessor EntitySaveDataAccessor { get; init; }
-        public required GameEnvironment LoadedEnvironment { get; init; }
+        public required IBodyEnvironment LoadedEnvironment { get; init; }
     }
 
     /// <summary>Records the player's position, and lets them catch their breath while they stand still.</summary>

@@ -3,9 +3,11 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
@@ -67,7 +69,7 @@ public sealed partial class ActivityPerformerManager
                 sheet.TryGetSleepActivityPerformerByPerformerId(entitySaveData.LastRecordedSleepActivityPerformerId)
                     ?? defaultSleepActivityPerformer
             );
-            Registry.environmentManager.OnCurrentAreaChanged += area =>
+            Registry.Find<IActivityEnvironment>()!.OnCurrentAreaChanged += area =>
             {
                 if (
                     area is { area: not PlayerEnvPositionAreaDefinition.EnvNamedArea.Unknown }

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -35,16 +34,19 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
 
     public LevelStartStep StartStep => new(LevelStartRow.Screens, 40);
 
-    public void StartIn(LevelStart level) =>
+    public void StartIn(LevelStart level)
+    {
+        var environment = level.Registry.Find<IActivityEnvironment>()!;
         Init(
             new()
             {
                 StatusEffectSetting = level.Definition.StatusEffectSetting,
-                EnvActivityPerformableSpots = level.Environment.ContentData.PlayerActivityPerformableSpots,
-                EnvAreaBasedSleepActivityPerformers = level.Environment.EnvAreaBasedSleepActivityPerformerSheet,
+                EnvActivityPerformableSpots = environment.PlayerActivityPerformableSpots,
+                EnvAreaBasedSleepActivityPerformers = environment.EnvAreaBasedSleepActivityPerformerSheet,
                 EntitySaveDataAccessor = level.Save.Part<ILevelPlayerEntitySaveDataAccessor>(),
             }
         );
+    }
 
     public void Init(InitParam initParam)
     {
@@ -78,9 +80,11 @@ public sealed partial class ActivityPerformerManager : Component, ILevelMechanis
 
     public Vector3? LatestActivityExitPosition => GetLatestPerformer()?.GetOnStopWarpPlayerEntityToPosition();
 
-    public bool TryResumeAsleep(GameEnvironment env, string? performerId, Action whenNotAsleep)
+    public bool TryResumeAsleep(string? performerId, Action whenNotAsleep)
     {
-        var bed = env.EnvAreaBasedSleepActivityPerformerSheet.TryGetSleepActivityPerformerByPerformerId(performerId);
+        var bed = GameLevelSceneReferenceProvider
+            .Current.Find<IActivityEnvironment>()!
+            .EnvAreaBasedSleepActivityPerformerSheet.TryGetSleepActivityPerformerByPerformerId(performerId);
         if (bed is null)
             return false;
         GameLevelSceneReferenceProvider.CallbackOnInitializationReadyToStartCountdownOrImmediately(() =>

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 
 namespace Courtyard.Player.Sleep;
 

@@ -3,11 +3,12 @@ using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.StatusBased;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Feed;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Localization;
 using Kiln.Localization;
 using Kiln.Physics;
 using Kiln.Testing;
-using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
+using Area = Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 using Pairs = System.Collections.Generic.IReadOnlyList<Courtyard.LevelCore.Feed.GameFeedMessageVariableValuePair>;
 
 namespace Courtyard.Tests.Level.Events;

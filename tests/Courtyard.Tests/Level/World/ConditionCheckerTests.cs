@@ -1,4 +1,5 @@
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.World;

@@ -5,7 +5,7 @@ using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.Passages;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Tests.Level.Core;

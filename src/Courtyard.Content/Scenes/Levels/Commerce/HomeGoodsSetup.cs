@@ -5,7 +5,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Placeables;
 using Courtyard.Level.World.Placeables.Purchases;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Scheduling;

@@ -7,6 +7,7 @@ using Courtyard.Content.World;
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Colliders;
 using Courtyard.Items.Detection;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.AreaEffects;

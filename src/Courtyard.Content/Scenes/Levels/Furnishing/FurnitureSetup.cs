@@ -4,9 +4,10 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Kiln.Graphics;
 using Home = Courtyard.Content.World.Places.Home;
 

@@ -5,6 +5,8 @@ using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
+using Courtyard.LevelCore.PositionAreas;
+using Courtyard.Player.Body;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -1,6 +1,6 @@
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 

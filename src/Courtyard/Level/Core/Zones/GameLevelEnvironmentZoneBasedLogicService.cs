@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 

@@ -1,4 +1,4 @@
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 
 namespace Courtyard.Level.Core.Zones;
 

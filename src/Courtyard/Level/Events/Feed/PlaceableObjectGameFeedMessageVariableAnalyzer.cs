@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Feed;
 

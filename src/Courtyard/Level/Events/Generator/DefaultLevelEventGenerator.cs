@@ -1,7 +1,7 @@
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Generator;

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -1,4 +1,5 @@
 using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;

@@ -1,8 +1,9 @@
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
+using static Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;
 

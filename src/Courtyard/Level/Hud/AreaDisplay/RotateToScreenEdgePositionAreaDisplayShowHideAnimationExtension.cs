@@ -1,8 +1,8 @@
 using System.Collections;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Kiln.Routines;
 using Kiln.Tweens;
-using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
+using static Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;
 

@@ -6,13 +6,7 @@ namespace Courtyard.Level.Mechanisms.Drones;
 
 /// <summary>The drones' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(160)]
-public sealed class DroneProgressPart
-{
-    [Saved]
-    private readonly List<PackagePickUpDroneStarterSaveData> pudsd = [];
-
-    internal List<PackagePickUpDroneStarterSaveData> Drones => pudsd;
-}
+public sealed class DroneProgressPart() : SavedListPart<PackagePickUpDroneStarterSaveData>("pudsd");
 
 /// <summary>The drones' records in the level's progress.</summary>
 public static class DroneProgressParts
@@ -22,6 +16,6 @@ public static class DroneProgressParts
         public PackagePickUpDroneStarterSaveData GetPackagePickUpDroneStarterSaveData(string saveId) =>
             progress
                 .Part<DroneProgressPart>()
-                .Drones.GetOrAdd(e => e.d == saveId, () => PackagePickUpDroneStarterSaveData.CreateAsNew(saveId));
+                .Entries.GetOrAdd(e => e.d == saveId, () => PackagePickUpDroneStarterSaveData.CreateAsNew(saveId));
     }
 }

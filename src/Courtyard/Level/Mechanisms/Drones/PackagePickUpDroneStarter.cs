@@ -27,7 +27,7 @@ namespace Courtyard.Level.Mechanisms.Drones;
 /// one waiting parcel from the mail room, flies back and hovers with it until the player takes it. Its battery drains
 /// all the while, and a drone whose battery dies falls.
 /// </summary>
-public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPickUpActor
+public sealed partial class PackagePickUpDroneStarter : Component, IDeliveryPlacementPickUpActor
 {
     public string saveId = "";
     public bool autoInit = true;
@@ -312,62 +312,6 @@ public sealed class PackagePickUpDroneStarter : Component, IDeliveryPlacementPic
         view?.RefreshIcon();
         // A player who waited by the pad gets its button back as the drone lands.
         interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
-    }
-
-    private void SetDroneRuntimeMode() => SetDroneRuntimeMode(DroneFlight.ModeOf(Flight.State));
-
-    private void SetDroneRuntimeMode(Mode mode)
-    {
-        currentDrone?.SetCurrentMode(mode);
-        var drain = currentDrone is not null && mode != Mode.None;
-        if (drain == isPerformingDronePowerDrain || clock is null)
-            return;
-        isPerformingDronePowerDrain = drain;
-        if (drain)
-            clock.OnClockPerformedUpdate += Drain;
-        else
-            clock.OnClockPerformedUpdate -= Drain;
-    }
-
-    private void StopDrain()
-    {
-        if (isPerformingDronePowerDrain && clock is not null)
-            clock.OnClockPerformedUpdate -= Drain;
-        isPerformingDronePowerDrain = false;
-    }
-
-    private void Drain(float deltaTime)
-    {
-        if (currentDrone is not { } drone || clock is null)
-            return;
-        drone.DrainPowerByTime(clock.ConvertRealTimeDurationToGameMinute(deltaTime));
-        if (!drone.IsBatteryDrained)
-            return;
-        if (DroneFlight.FallOf(Flight.State) is var fall and not DroneFall.None)
-            TriggerDroneFall(animated: fall == DroneFall.Seen);
-    }
-
-    /// <summary>
-    /// The outcome is rolled as the fall begins, so that leaving the level while the drone tumbles loses nothing; the
-    /// tumble still plays and then takes the model away.
-    /// </summary>
-    private void TriggerDroneFall(bool animated)
-    {
-        if (currentDrone is { } drone)
-        {
-            drone.RemoveCarriedItemAndGetItem(originalDeliveryPackagePlacementParent);
-            fallSite?.Land(drone, Flight.IsLost(Rng.Value), Record);
-            if (animated && drone.Node.ActiveInHierarchy)
-                drone.TriggerFallAnimation(detachParent: true, destroyAfterwards: true, null);
-            else
-                drone.Node.Destroy();
-            currentDrone = null;
-        }
-        UnsubscribeFlight();
-        SetDroneRuntimeMode(Mode.Destroying);
-        StopDrain();
-        ClearDroneFromPad();
-        Flight.Empty(forgetParcel: true);
     }
 
     private void ForceNone()

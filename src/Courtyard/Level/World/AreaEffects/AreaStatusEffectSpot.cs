@@ -5,7 +5,7 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;

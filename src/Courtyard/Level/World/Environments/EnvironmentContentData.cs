@@ -1,5 +1,5 @@
 using Courtyard.Items.Deliveries;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.Player.Spots;
 
 namespace Courtyard.Level.World.Environments;

@@ -7,6 +7,7 @@ using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
 
 namespace Courtyard.Level.World.Environments;

@@ -1,5 +1,5 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -7,13 +7,7 @@ namespace Courtyard.Level.World.Environments;
 
 /// <summary>The environments' share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(260)]
-public sealed class LevelEnvironmentProgressPart
-{
-    [Saved]
-    private readonly List<LevelEnvironmentSaveData> lesd = [];
-
-    internal List<LevelEnvironmentSaveData> Environments => lesd;
-}
+public sealed class LevelEnvironmentProgressPart() : SavedListPart<LevelEnvironmentSaveData>("lesd");
 
 /// <summary>The environments' records in the level's progress.</summary>
 public static class LevelEnvironmentProgressParts
@@ -23,7 +17,7 @@ public static class LevelEnvironmentProgressParts
         public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(string id) =>
             progress
                 .Part<LevelEnvironmentProgressPart>()
-                .Environments.GetOrAdd(e => e.SaveId == id, () => LevelEnvironmentSaveData.Create(id));
+                .Entries.GetOrAdd(e => e.SaveId == id, () => LevelEnvironmentSaveData.Create(id));
 
         public LevelEnvironmentSaveData GetOrCreateLevelEnvironmentSaveData(
             PlayerEnvPositionAreaDefinition.EnvNamedArea area

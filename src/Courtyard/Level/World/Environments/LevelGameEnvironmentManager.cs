@@ -2,7 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Illumination;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 
@@ -12,7 +12,7 @@ public delegate void LevelGameEnvironmentManagerReadyEventHandler(LevelGameEnvir
 
 /// <summary>Chooses and starts the environment that a level plays in, and is the level's way to reach it.</summary>
 [LevelReference]
-public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
+public sealed partial class LevelGameEnvironmentManager : Component, ILevelMechanism
 {
     /// <summary>The level's choice of environment.</summary>
     public sealed class InitParam

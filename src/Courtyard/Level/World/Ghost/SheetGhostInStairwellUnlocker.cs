@@ -11,7 +11,7 @@ using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Tweens;
-using Area = Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
+using Area = Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 
 namespace Courtyard.Level.World.Ghost;
 

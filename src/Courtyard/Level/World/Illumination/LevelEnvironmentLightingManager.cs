@@ -1,6 +1,6 @@
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 
 namespace Courtyard.Level.World.Illumination;
 

@@ -6,7 +6,7 @@ using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Progress;

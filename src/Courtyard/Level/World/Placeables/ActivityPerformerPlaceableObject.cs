@@ -1,5 +1,6 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Spots;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Placeables;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
@@ -16,7 +17,7 @@ namespace Courtyard.Level.World.Placeables;
 public delegate void BuildingProgressProcessorEventHandler(BuildingProgressProcessor processor);
 
 /// <summary>Builds a piece of furniture over level time on its building site, and keeps the progress in the run's record.</summary>
-public sealed class BuildingProgressProcessor : Component
+public sealed class BuildingProgressProcessor : Component, IBodyBuildingSite
 {
     /// <summary>A processor's id is its type times this, plus its own id.</summary>
     public const int ProcessorTypeAddedIdMultiplier = 1000000;

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Placeables;
 
 namespace Courtyard.Level.World.Placeables;
 

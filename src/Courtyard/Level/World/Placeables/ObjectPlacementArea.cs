@@ -1,7 +1,8 @@
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 using Kiln.Graphics;
@@ -11,13 +12,6 @@ namespace Courtyard.Level.World.Placeables;
 /// <summary>A slot in the flat that takes one piece of furniture, and rebuilds what stood on it when the level loads.</summary>
 public sealed class ObjectPlacementArea : Component
 {
-    /// <summary>Which side of the slot faces the room.</summary>
-    public enum SideFacingObjectFrontal
-    {
-        Left = 0,
-        Right = 1,
-    }
-
     /// <summary>Unique within the level: it keys the slot's record and its building site's.</summary>
     public int areaId;
     public GenericInteractionPoint? interactionPoint;

@@ -1,3 +1,4 @@
+using Courtyard.Items.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Level.World.Placeables;

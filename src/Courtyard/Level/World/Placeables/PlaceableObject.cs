@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.Items.Placeables;
 
 namespace Courtyard.Level.World.Placeables;
 
@@ -36,6 +37,30 @@ public abstract class PlaceableObject : Component
     {
         if (initializedAsPlacedObject)
             DeInit();
+    }
+}
+
+/// <summary>How a piece of furniture comes to stand on a slot.</summary>
+public static class PlaceableObjectDataPlacement
+{
+    extension(PlaceableObjectData data)
+    {
+        /// <summary>Creates the piece for a slot, in the slot's pose turned to face the way the slot does.</summary>
+        public PlaceableObject? InstantiateObject(
+            SceneNode target,
+            SceneNode parent,
+            SideFacingObjectFrontal areaFrontal
+        )
+        {
+            if (data.placementObject is null)
+                return null;
+            var baseRotation = target.Rotation;
+            if (data.isSideFacingObject && data.sideFacingFrontal != areaFrontal)
+                baseRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * baseRotation;
+            var position = target.Position + Vector3.Transform(data.placementPositionOffset, baseRotation);
+            var rotation = baseRotation * data.placementRotationOffset;
+            return (PlaceableObject)data.placementObject.Instantiate(position, rotation, parent);
+        }
     }
 }
 

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.SaveText;
+using Courtyard.Items.Placeables;
 using Kiln.Storage;
 
 namespace Courtyard.Level.World.Placeables;
@@ -101,36 +102,6 @@ public sealed class StoredPlaceableObjectSaveData
 
     public static StoredPlaceableObjectSaveData Create(PlaceableObjectData data) =>
         new() { d = data.placeableObjectId };
-}
-
-/// <summary>A piece of furniture on its way.</summary>
-public sealed class PlaceableObjectPurchaseFulfillmentData
-{
-    [Saved]
-    public int r; // order id
-
-    [Saved]
-    public int pod; // object id
-
-    [Saved]
-    public float ea = -1; // calendar time of arrival
-
-    public float? Eta => ea >= 0 ? ea : null;
-
-    public static PlaceableObjectPurchaseFulfillmentData Create(int orderId, PlaceableObjectData definition) =>
-        Create(orderId, -1, definition);
-
-    public static PlaceableObjectPurchaseFulfillmentData Create(
-        int orderId,
-        float eta,
-        PlaceableObjectData definition
-    ) =>
-        new()
-        {
-            r = orderId,
-            pod = definition.placeableObjectId,
-            ea = eta,
-        };
 }
 
 /// <summary>When one piece of furniture was bought.</summary>

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Conditions;
 using Courtyard.Level.World.Environments;
+using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.World.PositionAreas;

@@ -1,8 +1,9 @@
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables;
 using Courtyard.UI.Localization;
 using Kiln.Localization;
 using Kiln.Testing;
-using Type = Courtyard.Level.World.Placeables.PlacementAreaType;
+using Type = Courtyard.Items.Placeables.PlacementAreaType;
 
 namespace Courtyard.Tests.Level.World.Placeables;
 

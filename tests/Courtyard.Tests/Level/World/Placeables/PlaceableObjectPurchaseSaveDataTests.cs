@@ -1,3 +1,4 @@
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables;
 
 namespace Courtyard.Tests.Level.World.Placeables;

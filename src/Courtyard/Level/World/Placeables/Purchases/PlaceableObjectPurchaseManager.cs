@@ -1,5 +1,6 @@
 using System.Globalization;
 using Courtyard.Items.Deliveries;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Placeables;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
 

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Placeables;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Kiln.Audio;

@@ -1,3 +1,4 @@
+using Courtyard.Items.Placeables;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

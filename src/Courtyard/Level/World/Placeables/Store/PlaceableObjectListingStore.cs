@@ -1,4 +1,5 @@
 using System.Collections;
+using Courtyard.Items.Placeables;
 using Courtyard.Level.World.Placeables.Purchases;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Labels;

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Placeables;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;

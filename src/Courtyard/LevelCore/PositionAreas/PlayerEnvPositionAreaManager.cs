@@ -1,4 +1,4 @@
-namespace Courtyard.Level.World.PositionAreas;
+namespace Courtyard.LevelCore.PositionAreas;
 
 /// <summary>Knows which area the player is in.</summary>
 public interface IPlayerEnvPositionAreaManager

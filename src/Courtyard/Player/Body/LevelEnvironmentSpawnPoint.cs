@@ -1,4 +1,4 @@
-namespace Courtyard.Level.World.Environments;
+namespace Courtyard.Player.Body;
 
 /// <summary>Marks a place where the player can be put when a level starts.</summary>
 public sealed class LevelEnvironmentSpawnPoint : Component

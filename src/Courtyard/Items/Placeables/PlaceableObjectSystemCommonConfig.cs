@@ -1,6 +1,6 @@
 using Kiln.UI;
 
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>The icons that every slot and every placed piece share.</summary>
 public sealed class PlaceableObjectSystemCommonConfig

@@ -2,7 +2,7 @@ using Courtyard.Foundation.Formatting;
 using Courtyard.UI.Localization.Descriptions;
 using Kiln.UI;
 
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 public delegate void PlaceableObjectDataEventHandler(PlaceableObjectData data);
 
@@ -22,13 +22,13 @@ public sealed class PlaceableObjectData : IHasDisplayName, IBuildableObjectData,
     public string description = "";
     public DescriptionData? additionalDescriptionData;
 
-    /// <summary>What stands on a slot once the piece is placed.</summary>
-    public Template<PlaceableObject>? placementObject;
+    /// <summary>What stands on a slot once the piece is placed: a placeable object of the world.</summary>
+    public Template<Component>? placementObject;
     public PlacementAreaType requiredPlacementAreaType = PlacementAreaType.FloorAny;
     public Vector3 placementPositionOffset;
     public Quaternion placementRotationOffset = Quaternion.Identity;
     public bool isSideFacingObject;
-    public ObjectPlacementArea.SideFacingObjectFrontal sideFacingFrontal;
+    public SideFacingObjectFrontal sideFacingFrontal;
     public bool listInStore = true;
     public long cashPrice = 10000;
     public bool attachListingDescriptionAfterDescription;
@@ -99,23 +99,6 @@ public sealed class PlaceableObjectData : IHasDisplayName, IBuildableObjectData,
     {
         var body = shopListingStringBody.Text ??= BuildListingBody();
         return HasAdditionalDescription ? body + separator + GetAdditionalDescription(includeSectionTitle) : body;
-    }
-
-    /// <summary>Creates the piece for a slot, in the slot's pose turned to face the way the slot does.</summary>
-    public PlaceableObject? InstantiateObject(
-        SceneNode target,
-        SceneNode parent,
-        ObjectPlacementArea.SideFacingObjectFrontal areaFrontal
-    )
-    {
-        if (placementObject is null)
-            return null;
-        var baseRotation = target.Rotation;
-        if (isSideFacingObject && sideFacingFrontal != areaFrontal)
-            baseRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * baseRotation;
-        var position = target.Position + Vector3.Transform(placementPositionOffset, baseRotation);
-        var rotation = baseRotation * placementRotationOffset;
-        return placementObject.Instantiate(position, rotation, parent);
     }
 
     private string BuildListingBody()

@@ -1,6 +1,6 @@
 using Courtyard.UI.Localization;
 
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>The texts of a piece of furniture, from the string tables.</summary>
 public sealed class PlaceableObjectDataLocalizationData

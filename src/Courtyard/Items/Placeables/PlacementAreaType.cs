@@ -1,4 +1,4 @@
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>The sizes that a piece of furniture needs, or that a slot takes, as a bit mask.</summary>
 [Flags]

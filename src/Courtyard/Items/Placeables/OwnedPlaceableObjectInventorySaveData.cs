@@ -1,7 +1,7 @@
 using Courtyard.Foundation.SaveText;
 using Kiln.Storage;
 
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>The furniture that the player owns, and the piece being carried.</summary>
 public interface IOwnedPlaceableObjectInventorySaveDataAccessor

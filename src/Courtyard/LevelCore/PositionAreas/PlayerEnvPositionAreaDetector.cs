@@ -2,7 +2,7 @@ using Courtyard.Foundation.Detectors;
 using Courtyard.Foundation.Events;
 using Kiln.Physics;
 
-namespace Courtyard.Level.World.PositionAreas;
+namespace Courtyard.LevelCore.PositionAreas;
 
 /// <summary>The trigger volume of one area; several colliders on its node count as one volume.</summary>
 public sealed class PlayerEnvPositionAreaDetector : PlayerAreaDetectorBase, ITriggerListener

@@ -1,6 +1,6 @@
 using Kiln.UI;
 
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>Something that is built over time before it stands.</summary>
 public interface IBuildableObjectData

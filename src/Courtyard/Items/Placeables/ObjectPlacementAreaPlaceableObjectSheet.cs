@@ -1,4 +1,4 @@
-namespace Courtyard.Level.World.Placeables;
+namespace Courtyard.Items.Placeables;
 
 /// <summary>The furniture that a level knows, by id, and the building site that stands in for a piece being built.</summary>
 public sealed class ObjectPlacementAreaPlaceableObjectSheet

@@ -4,7 +4,7 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Level.World.PositionAreas;
+namespace Courtyard.LevelCore.PositionAreas;
 
 public delegate void PlayerEnvPositionAreaDefinitionEventHandler(PlayerEnvPositionAreaDefinition area);
 
