@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Timing;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
