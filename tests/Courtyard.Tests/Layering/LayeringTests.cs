@@ -42,7 +42,7 @@ public partial class LayeringTests
     [
         (
             "Level",
-            31,
+            25,
             "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
         ),
     ];

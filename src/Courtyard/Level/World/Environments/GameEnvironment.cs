@@ -3,8 +3,6 @@ using Courtyard.Items.Boxes;
 using Courtyard.Items.Spawners;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Sleep;
@@ -22,11 +20,10 @@ public sealed class GameEnvironment : Component
     public LevelEnvironmentPickUpBoxArea randomPickUpBoxSpawnArea = null!;
     public List<GameEnvironmentKeyedItemSpawner> keyedItemSpawners = [];
     public EnvironmentAreaBasedSleepActivityPerformerSheet envAreaBasedSleepActivityPerformerSheet = new();
-    public LevelEnvironmentLightingController envLightingController = null!;
     public EnvironmentContentData contentData = new();
     public LevelEnvironmentModeController modeController = null!;
-    public LevelEnvironmentPowerManager powerManager = null!;
 
+    private readonly Dictionary<Type, IGameEnvironmentPart> parts = [];
     private bool inited;
 
     public event GenericEventHandler? OnEnvironmentGameWonTriggered;
@@ -41,9 +38,7 @@ public sealed class GameEnvironment : Component
     public LevelEnvironmentPickUpBoxArea LevelRandomPickUpBoxSpawnArea => randomPickUpBoxSpawnArea;
     public EnvironmentAreaBasedSleepActivityPerformerSheet EnvAreaBasedSleepActivityPerformerSheet =>
         envAreaBasedSleepActivityPerformerSheet;
-    public LevelEnvironmentLightingController LevelEnvironmentLightingController => envLightingController;
     public EnvironmentContentData ContentData => contentData;
-    public LevelEnvironmentPowerManager PowerManager => powerManager;
 
     public void Init()
     {
@@ -51,10 +46,16 @@ public sealed class GameEnvironment : Component
             return;
         inited = true;
         modeController.ToInitState();
-        powerManager?.Init(
-            new() { Clock = GameLevelSceneReferenceProvider.Instance?.LevelClock, RoutineRunner = this }
-        );
+        foreach (var part in parts.Values)
+            part.StartWith(this);
     }
+
+    /// <summary>Gives the environment a mechanism's part, in place of any of its type given before.</summary>
+    public void GivePart(IGameEnvironmentPart part) => parts[part.GetType()] = part;
+
+    /// <summary>The part of that type that the environment was given, if any.</summary>
+    public T? Part<T>()
+        where T : class, IGameEnvironmentPart => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
 
     public void Run() => IsRunning = true;
 
@@ -74,6 +75,12 @@ public sealed class GameEnvironment : Component
 
     /// <summary>Bound to whatever in the world completes a win, such as the opened gate.</summary>
     public void NotifyWonInteraction() => OnEnvironmentGameWonTriggered?.Invoke();
+}
+
+/// <summary>What a mechanism lends an environment, such as its lights or its supply, started when the environment is.</summary>
+public interface IGameEnvironmentPart
+{
+    void StartWith(GameEnvironment environment) { }
 }
 
 /// <summary>Identifies an environment.</summary>

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Illumination;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Registry;
 
@@ -21,9 +20,9 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
 
     public GameEnvironment presetEnvironment = null!;
     public PlayerEnvPositionAreaManager envPositionAreaManager = null!;
-    public LevelEnvironmentLightingManager levelEnvLightingManager = null!;
 
     private readonly ReadySignal ready = new();
+    private readonly Dictionary<Type, ILevelEnvironmentPart> parts = [];
     private GameEnvironment currentEnvironment = null!;
     private bool inited;
 
@@ -60,7 +59,8 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
         envPositionAreaManager.Init(
             new() { EnvironmentDefinedAreas = currentEnvironment.ContentData.PositionAreaDetectors }
         );
-        levelEnvLightingManager.Init(new() { Env = currentEnvironment, PositionAreaManager = envPositionAreaManager });
+        foreach (var part in parts.Values)
+            part.StartWith(currentEnvironment, envPositionAreaManager);
         ready.Set();
     }
 
@@ -74,6 +74,13 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
 
     public GameEnvironment GetLoadedEnvironment() => currentEnvironment;
 
+    /// <summary>Gives the level a mechanism's part of its environments, in place of any of its type given before.</summary>
+    public void GivePart(ILevelEnvironmentPart part) => parts[part.GetType()] = part;
+
+    /// <summary>The part of that type that the level was given, if any.</summary>
+    public T? Part<T>()
+        where T : class, ILevelEnvironmentPart => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
+
     public void SetToWinningMode() => currentEnvironment.SetToWinningMode();
 
     public void SetToWonMode() => currentEnvironment.SetToWonMode();
@@ -81,4 +88,10 @@ public sealed class LevelGameEnvironmentManager : Component, ILevelMechanism
     public void SetToPostWonNormalMode() => currentEnvironment.SetToPostWonNormalMode();
 
     private void CurrentEnvGameWonTriggered() => OnEnvironmentGameWonTriggered?.Invoke();
+}
+
+/// <summary>What a mechanism adds to the level's environments, started once the chosen one and its areas are.</summary>
+public interface ILevelEnvironmentPart
+{
+    void StartWith(GameEnvironment environment, IPlayerEnvPositionAreaManager areas);
 }
