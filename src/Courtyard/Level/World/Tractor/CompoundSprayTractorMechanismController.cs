@@ -5,7 +5,6 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Timing;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
@@ -172,7 +171,9 @@ public sealed class CompoundSprayTractorMechanismController : Component
         GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(progress =>
         {
             if (this.IsAlive)
-                SetUp(progress.GetLevelObjectsSaveData().CompoundSprayTractorSaveData);
+                SetUp(
+                    Durability.LevelObjectProgressParts.GetLevelObjectsSaveData(progress).CompoundSprayTractorSaveData
+                );
         });
     }
 
