@@ -43,7 +43,8 @@ public partial class LayeringTests
         (
             "Level",
             25,
-            "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
+            "the level's core, HUD, feed and environments name each other, and the core still names the game over, "
+                + "winning, zones, reporting, timekeeping, random events and quests"
         ),
     ];
 
