@@ -38,8 +38,9 @@ public partial class LayeringTests
     [
         (
             "Level",
-            37,
-            "the definitions, the level manager, the progress manager, the HUD and every mechanism name each other"
+            25,
+            "the level's core, HUD, feed and environments name each other, and the core still names the game over, "
+                + "winning, zones, reporting, timekeeping, random events and quests"
         ),
     ];
 

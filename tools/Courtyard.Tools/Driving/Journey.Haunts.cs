@@ -4,6 +4,7 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Level.World.Tractor;
 using Kiln.Input;

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Progress;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -20,5 +21,14 @@ public static class LevelReviveCountProgressParts
     {
         public LevelReviveCountSaveData LevelReviveCountSaveData =>
             progress.Part<LevelReviveCountProgressPart>().Revives;
+    }
+
+    extension(LevelProgressManager progress)
+    {
+        public int GetReviveCountOfType(GameOverReviveType reviveType) =>
+            progress.ProgressSaveData.LevelReviveCountSaveData.GetCountOf(reviveType);
+
+        public void IncrementReviveCount(GameOverReviveType reviveType) =>
+            progress.ProgressSaveData.LevelReviveCountSaveData.Increment(reviveType);
     }
 }

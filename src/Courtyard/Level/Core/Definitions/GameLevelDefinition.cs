@@ -1,10 +1,6 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Orders;
-using Courtyard.Level.Core.Winning;
-using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Mechanisms.Billing;
-using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
@@ -30,17 +26,9 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public LevelEnvironmentConfig envConfig = new();
     public GameLevelSystemDefinition levelSystemDefinition = new();
     public GameLevelStatusEffectSetting statusEffectSetting = new();
-    public LevelWinConditionDefinition winConditionDefinition = null!;
     public List<GameItemOrderingInfoSheet> foodStoreItemSheetList = [];
-    public List<FoodOrderIssuerStoreConfig> foodOrderIssuerStoreConfigs = [];
     public PlayerWorkManagerConfig workManagerConfig = new();
     public bool levelStartWithMobilePhone;
-
-    /// <summary>Builds the level's random events; a level without one has none.</summary>
-    public LevelEventGeneratorBuilder? eventGeneratorBuilder;
-
-    /// <summary>The level's own starting values and prices of its meters, if any.</summary>
-    public EnergyBillingLevelOverrideData? energyBillingOverride;
 
     private readonly Dictionary<Type, object> settings = [];
 
@@ -58,22 +46,14 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public LevelEnvironmentConfig EnvironmentConfig => envConfig;
     public GameLevelSystemDefinition LevelSystemDefinition => levelSystemDefinition;
     public GameLevelStatusEffectSetting StatusEffectSetting => statusEffectSetting;
-    public ILevelWinConditionDefinitionBuilder WinConditionDefinition => winConditionDefinition;
     public PlayerWorkManagerConfig WorkManagerConfig => workManagerConfig;
     public bool PlayerStartLevelWithMobilePhone => levelStartWithMobilePhone;
-    public EnergyBillingLevelOverrideData? EnergyBillingOverrides => energyBillingOverride;
 
     /// <summary>The sheet with that id, or a random one without an id.</summary>
     public GameItemOrderingInfoSheet? GetFoodStoreOrderingInfoSheet(int? sheetId = null) =>
         sheetId is null
             ? RandomHelpers.GetRandomElement(foodStoreItemSheetList)
             : foodStoreItemSheetList.Find(sheet => sheet.sheetId == sheetId);
-
-    /// <summary>The configuration with that id, or a random one without an id.</summary>
-    public FoodOrderIssuerStoreConfig? GetFoodStoreConfigData(int? configurationId = null) =>
-        configurationId is null
-            ? RandomHelpers.GetRandomElement(foodOrderIssuerStoreConfigs)
-            : foodOrderIssuerStoreConfigs.Find(config => config.configurationId == configurationId);
 
     /// <summary>
     /// A mechanism's settings for this level, found by their type: those that the level was given, or the defaults

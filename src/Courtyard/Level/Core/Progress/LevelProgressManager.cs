@@ -1,14 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
-using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
-using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -43,6 +39,9 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmi
     public event ItemSubmissionQuestCarrierEventHandler? OnItemSubmissionQuestDeregistered;
 
     public GameLevelClock Clock { get; private set; } = null!;
+
+    /// <summary>The current run's progress, from which each mechanism reads its own block.</summary>
+    public LevelProgressSaveData ProgressSaveData => progressSaveData;
 
     public LevelStartStep StartStep => new(LevelStartRow.Progress, 10);
 
@@ -134,20 +133,6 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmi
 
     public PlayerActivityPerformingSaveData RequestActivityPerformingSaveData(ActivityPerformer performer) =>
         progressSaveData.GetOrAddActivityPerformingSaveData(performer.ActivityData!);
-
-    public SinglePowerConsumptionHandlerSaveData RequestSaveData(IPowerConsumptionHandlerDefinition definition) =>
-        progressSaveData.GetOrAddConsumptionHandlerSaveData(definition.Id);
-
-    public LevelObjectSaveData GetLevelObjectsSaveData() => progressSaveData.LevelObjectSaveData;
-
-    public SavableLevelEventSaveData RequestSaveData(SavableLevelEventBasicData basicData, bool onCreationIsStarted) =>
-        progressSaveData.GetOrAddSavableLevelEventSaveData(basicData.SaveDataId, onCreationIsStarted);
-
-    public int GetReviveCountOfType(GameOverReviveType reviveType) =>
-        progressSaveData.LevelReviveCountSaveData.GetCountOf(reviveType);
-
-    public void IncrementReviveCount(GameOverReviveType reviveType) =>
-        progressSaveData.LevelReviveCountSaveData.Increment(reviveType);
 
     /// <summary>What the level manager hands over.</summary>
     public sealed class InitParam

@@ -4,9 +4,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Scheduling;
-using Courtyard.Level.World.FoodStore;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
@@ -65,13 +63,7 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
     public IGameItemOrderingFulfillmentListDataAccessor GetItemOrderingFulfillmentDataAccessor() =>
         Part<IGameItemOrderingFulfillmentListDataAccessor>();
 
-    public IIssuerStoreFoodStoreSaveDataAccessor GetIssuerStoreFoodStoreSaveDataAccessor() =>
-        Part<IIssuerStoreFoodStoreSaveDataAccessor>();
-
     public IGameFeedSystemSaveDataAccessor GetFeedMessageSystemSaveHandler() => Part<IGameFeedSystemSaveDataAccessor>();
-
-    public ILevelEventGeneratorSaveDataAccessor GetLevelEventGeneratorSaveDataAccessor() =>
-        Part<ILevelEventGeneratorSaveDataAccessor>();
 
     public ILevelProgressSaveDataAccessor GetLevelProgressSaveDataAccessor() => Part<ILevelProgressSaveDataAccessor>();
 

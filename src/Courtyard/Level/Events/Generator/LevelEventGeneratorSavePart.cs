@@ -1,4 +1,7 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Progress;
+using Courtyard.Level.Core.Session;
+using Courtyard.Records.Progress;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -25,4 +28,22 @@ public sealed class LevelEventGeneratorSavePart
     public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) => egsd = new();
 
     public void WipeHandlers() => egsd.WipeHandlers();
+}
+
+/// <summary>Where the random events find their block of the open record and of the level's progress.</summary>
+public static class LevelEventGeneratorSaveParts
+{
+    extension(GameLevelSaveHandler save)
+    {
+        public ILevelEventGeneratorSaveDataAccessor GetLevelEventGeneratorSaveDataAccessor() =>
+            save.Part<ILevelEventGeneratorSaveDataAccessor>();
+    }
+
+    extension(LevelProgressManager progress)
+    {
+        public SavableLevelEventSaveData RequestSaveData(
+            SavableLevelEventBasicData basicData,
+            bool onCreationIsStarted
+        ) => progress.ProgressSaveData.GetOrAddSavableLevelEventSaveData(basicData.SaveDataId, onCreationIsStarted);
+    }
 }

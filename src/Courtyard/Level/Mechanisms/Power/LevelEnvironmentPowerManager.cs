@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
+using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Routines;
@@ -14,7 +15,7 @@ public delegate void LevelEnvironmentPowerManagerEventHandler(LevelEnvironmentPo
 /// The level's electricity: the named power statuses with their saved states and expiries, the registry of circuits and
 /// the global supply.
 /// </summary>
-public sealed class LevelEnvironmentPowerManager : Component
+public sealed class LevelEnvironmentPowerManager : Component, IGameEnvironmentPart
 {
     /// <summary>Where the manager keeps its statuses and on what it waits for expiries; all optional.</summary>
     public sealed class InitParam
@@ -44,6 +45,9 @@ public sealed class LevelEnvironmentPowerManager : Component
 
     public bool Inited { get; private set; }
     public PowerSource LevelGlobalPowerSource => levelGlobalPowerSource;
+
+    void IGameEnvironmentPart.StartWith(GameEnvironment environment) =>
+        Init(new() { Clock = GameLevelSceneReferenceProvider.Instance?.LevelClock, RoutineRunner = environment });
 
     public void Init(InitParam param)
     {
@@ -190,5 +194,20 @@ public sealed class LevelEnvironmentPowerManager : Component
             yield return null;
         }
         expirationRoutine = null;
+    }
+}
+
+/// <summary>Where an environment keeps its supply.</summary>
+public static class LevelEnvironmentPowerParts
+{
+    extension(GameEnvironment environment)
+    {
+        public LevelEnvironmentPowerManager powerManager
+        {
+            get => environment.Part<LevelEnvironmentPowerManager>()!;
+            set => environment.GivePart(value);
+        }
+
+        public LevelEnvironmentPowerManager PowerManager => environment.powerManager;
     }
 }

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.SaveText;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -51,5 +52,11 @@ public static class PowerProgressParts
 
         public SinglePowerConsumptionHandlerSaveData GetOrAddConsumptionHandlerSaveData(string handlerId) =>
             progress.Part<PowerStatusProgressPart>().Consumption.GetSaveData(handlerId);
+    }
+
+    extension(LevelProgressManager progress)
+    {
+        public SinglePowerConsumptionHandlerSaveData RequestSaveData(IPowerConsumptionHandlerDefinition definition) =>
+            progress.ProgressSaveData.GetOrAddConsumptionHandlerSaveData(definition.Id);
     }
 }

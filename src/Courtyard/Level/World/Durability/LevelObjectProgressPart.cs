@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Progress;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -19,5 +20,10 @@ public static class LevelObjectProgressParts
     extension(LevelProgressSaveData progress)
     {
         public LevelObjectSaveData LevelObjectSaveData => progress.Part<LevelObjectProgressPart>().Objects;
+    }
+
+    extension(LevelProgressManager progress)
+    {
+        public LevelObjectSaveData GetLevelObjectsSaveData() => progress.ProgressSaveData.LevelObjectSaveData;
     }
 }

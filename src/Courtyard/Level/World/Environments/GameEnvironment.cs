@@ -23,11 +23,10 @@ public sealed class GameEnvironment : Component
     public LevelEnvironmentPickUpBoxArea randomPickUpBoxSpawnArea = null!;
     public List<GameEnvironmentKeyedItemSpawner> keyedItemSpawners = [];
     public EnvironmentAreaBasedSleepActivityPerformerSheet envAreaBasedSleepActivityPerformerSheet = new();
-    public LevelEnvironmentLightingController envLightingController = null!;
     public EnvironmentContentData contentData = new();
     public LevelEnvironmentModeController modeController = null!;
-    public LevelEnvironmentPowerManager powerManager = null!;
 
+    private readonly Dictionary<Type, IGameEnvironmentPart> parts = [];
     private bool inited;
 
     public event GenericEventHandler? OnEnvironmentGameWonTriggered;
@@ -42,9 +41,7 @@ public sealed class GameEnvironment : Component
     public LevelEnvironmentPickUpBoxArea LevelRandomPickUpBoxSpawnArea => randomPickUpBoxSpawnArea;
     public EnvironmentAreaBasedSleepActivityPerformerSheet EnvAreaBasedSleepActivityPerformerSheet =>
         envAreaBasedSleepActivityPerformerSheet;
-    public LevelEnvironmentLightingController LevelEnvironmentLightingController => envLightingController;
     public EnvironmentContentData ContentData => contentData;
-    public LevelEnvironmentPowerManager PowerManager => powerManager;
 
     public void Init()
     {
@@ -52,10 +49,16 @@ public sealed class GameEnvironment : Component
             return;
         inited = true;
         modeController.ToInitState();
-        powerManager?.Init(
-            new() { Clock = GameLevelSceneReferenceProvider.Instance?.LevelClock, RoutineRunner = this }
-        );
+        foreach (var part in parts.Values)
+            part.StartWith(this);
     }
+
+    /// <summary>Gives the environment a mechanism's part, in place of any of its type given before.</summary>
+    public void GivePart(IGameEnvironmentPart part) => parts[part.GetType()] = part;
+
+    /// <summary>The part of that type that the environment was given, if any.</summary>
+    public T? Part<T>()
+        where T : class, IGameEnvironmentPart => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
 
     public void Run() => IsRunning = true;
 
@@ -75,6 +78,12 @@ public sealed class GameEnvironment : Component
 
     /// <summary>Bound to whatever in the world completes a win, such as the opened gate.</summary>
     public void NotifyWonInteraction() => OnEnvironmentGameWonTriggered?.Invoke();
+}
+
+/// <summary>What a mechanism lends an environment, such as its lights or its supply, started when the environment is.</summary>
+public interface IGameEnvironmentPart
+{
+    void StartWith(GameEnvironment environment) { }
 }
 
 /// <summary>Identifies an environment.</summary>

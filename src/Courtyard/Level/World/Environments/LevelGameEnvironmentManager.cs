@@ -2,6 +2,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Illumination;
+using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -22,9 +23,9 @@ public sealed partial class LevelGameEnvironmentManager : Component, ILevelMecha
 
     public GameEnvironment presetEnvironment = null!;
     public PlayerEnvPositionAreaManager envPositionAreaManager = null!;
-    public LevelEnvironmentLightingManager levelEnvLightingManager = null!;
 
     private readonly ReadySignal ready = new();
+    private readonly Dictionary<Type, ILevelEnvironmentPart> parts = [];
     private GameEnvironment currentEnvironment = null!;
     private bool inited;
 
@@ -61,7 +62,8 @@ public sealed partial class LevelGameEnvironmentManager : Component, ILevelMecha
         envPositionAreaManager.Init(
             new() { EnvironmentDefinedAreas = currentEnvironment.ContentData.PositionAreaDetectors }
         );
-        levelEnvLightingManager.Init(new() { Env = currentEnvironment, PositionAreaManager = envPositionAreaManager });
+        foreach (var part in parts.Values)
+            part.StartWith(currentEnvironment, envPositionAreaManager);
         ready.Set();
     }
 
@@ -75,6 +77,13 @@ public sealed partial class LevelGameEnvironmentManager : Component, ILevelMecha
 
     public GameEnvironment GetLoadedEnvironment() => currentEnvironment;
 
+    /// <summary>Gives the level a mechanism's part of its environments, in place of any of its type given before.</summary>
+    public void GivePart(ILevelEnvironmentPart part) => parts[part.GetType()] = part;
+
+    /// <summary>The part of that type that the level was given, if any.</summary>
+    public T? Part<T>()
+        where T : class, ILevelEnvironmentPart => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
+
     public void SetToWinningMode() => currentEnvironment.SetToWinningMode();
 
     public void SetToWonMode() => currentEnvironment.SetToWonMode();
@@ -82,4 +91,10 @@ public sealed partial class LevelGameEnvironmentManager : Component, ILevelMecha
     public void SetToPostWonNormalMode() => currentEnvironment.SetToPostWonNormalMode();
 
     private void CurrentEnvGameWonTriggered() => OnEnvironmentGameWonTriggered?.Invoke();
+}
+
+/// <summary>What a mechanism adds to the level's environments, started once the chosen one and its areas are.</summary>
+public interface ILevelEnvironmentPart
+{
+    void StartWith(GameEnvironment environment, IPlayerEnvPositionAreaManager areas);
 }

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Session;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -21,4 +22,14 @@ public sealed class FoodStoreSavePart : IIssuerStoreFoodStoreSaveDataAccessor, I
 
     public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) =>
         isfoi = FoodOrderIssuerStoreSaveData.CreateAsNonInitialized();
+}
+
+/// <summary>Where the food store finds its block of the open record.</summary>
+public static class FoodStoreSaveParts
+{
+    extension(GameLevelSaveHandler save)
+    {
+        public IIssuerStoreFoodStoreSaveDataAccessor GetIssuerStoreFoodStoreSaveDataAccessor() =>
+            save.Part<IIssuerStoreFoodStoreSaveDataAccessor>();
+    }
 }

@@ -1,11 +1,13 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Level.World.Environments;
+using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.PositionAreas;
 using Kiln.Graphics;
 
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>An environment's rules for which lights burn in which areas.</summary>
-public sealed class LevelEnvironmentLightingController : Component
+public sealed class LevelEnvironmentLightingController : Component, IGameEnvironmentPart
 {
     public bool globalLightOffAreaIgnoreSubArea = true;
     public List<PlayerEnvPositionAreaDefinition> globalLightsOffAreas = [];

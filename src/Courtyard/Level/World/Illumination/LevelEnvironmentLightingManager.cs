@@ -5,7 +5,7 @@ using Courtyard.LevelCore.PositionAreas;
 namespace Courtyard.Level.World.Illumination;
 
 /// <summary>Lets the environment's lights, and the sun, follow the player from area to area.</summary>
-public sealed class LevelEnvironmentLightingManager : Component
+public sealed class LevelEnvironmentLightingManager : Component, ILevelEnvironmentPart
 {
     /// <summary>Whose lights to switch, and who knows where the player is.</summary>
     public sealed class InitParam
@@ -29,4 +29,32 @@ public sealed class LevelEnvironmentLightingManager : Component
     }
 
     public void SetGlobalLightOnOff(bool isOn) => globalLight.Node.SetActive(isOn);
+
+    void ILevelEnvironmentPart.StartWith(GameEnvironment environment, IPlayerEnvPositionAreaManager areas) =>
+        Init(new() { Env = environment, PositionAreaManager = areas });
+}
+
+/// <summary>Where the environments keep their lighting rules and the level keeps its lighting manager.</summary>
+public static class LevelEnvironmentLightingParts
+{
+    extension(GameEnvironment environment)
+    {
+        public LevelEnvironmentLightingController envLightingController
+        {
+            get => environment.Part<LevelEnvironmentLightingController>()!;
+            set => environment.GivePart(value);
+        }
+
+        public LevelEnvironmentLightingController LevelEnvironmentLightingController =>
+            environment.envLightingController;
+    }
+
+    extension(LevelGameEnvironmentManager environments)
+    {
+        public LevelEnvironmentLightingManager levelEnvLightingManager
+        {
+            get => environments.Part<LevelEnvironmentLightingManager>()!;
+            set => environments.GivePart(value);
+        }
+    }
 }

@@ -171,7 +171,9 @@ public sealed class CompoundSprayTractorMechanismController : Component
         GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(progress =>
         {
             if (this.IsAlive)
-                SetUp(progress.GetLevelObjectsSaveData().CompoundSprayTractorSaveData);
+                SetUp(
+                    Durability.LevelObjectProgressParts.GetLevelObjectsSaveData(progress).CompoundSprayTractorSaveData
+                );
         });
     }
 
