@@ -30,7 +30,6 @@ public partial class LayeringTests
     [
         ("Items", "Level", "items start as the level's mechanisms and reach its manager and placeables"),
         ("Player", "Level", "the player starts as a mechanism and reaches the level's manager and world"),
-        ("Trading", "Level", "traders reach the level's start order"),
     ];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
@@ -38,7 +37,7 @@ public partial class LayeringTests
     [
         (
             "Level",
-            25,
+            23,
             "the level's core, HUD, feed and environments name each other, and the core still names the game over, "
                 + "winning, zones, reporting, timekeeping, random events and quests"
         ),

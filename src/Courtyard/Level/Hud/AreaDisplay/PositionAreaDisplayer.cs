@@ -2,7 +2,6 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
-using static Courtyard.Level.World.PositionAreas.PlayerEnvPositionAreaDefinition;
 using static Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition;
 
 namespace Courtyard.Level.Hud.AreaDisplay;
