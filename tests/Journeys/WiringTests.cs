@@ -1,5 +1,6 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.PickUps;

@@ -28,7 +28,6 @@ public partial class LayeringTests
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedUpward =
     [
-        ("Items", "Level", "items start as the level's mechanisms and reach its manager and placeables"),
         ("Player", "Level", "the player starts as a mechanism and reaches the level's manager and world"),
     ];
 

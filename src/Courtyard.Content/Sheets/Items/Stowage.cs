@@ -1,5 +1,5 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -6,7 +6,9 @@ namespace Courtyard.Items.Belongings;
 
 /// <summary>The player's bag and the level's storages in a run's record.</summary>
 [SavedPart<GameLevelSaveData>(40)]
-public sealed class LevelBelongingsSavePart : IGameLevelSaveDataEntity, IStartsWithLevel
+public sealed class LevelBelongingsSavePart
+    : IGameLevelSaveDataEntity,
+        IStartsWithLevel<IReadOnlyBelongingsLevelDefinition>
 {
     [Saved]
     private LevelInventorySaveData ivs = new();
@@ -17,7 +19,7 @@ public sealed class LevelBelongingsSavePart : IGameLevelSaveDataEntity, IStartsW
     public ILevelInventorySaveDataAccessor LevelInventoryAccessor => ivs;
     public ILevelStorageSaveDataCollection LevelStorageCollectionAccessor => ssd;
 
-    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run)
+    public void StartNewRun(IReadOnlyBelongingsLevelDefinition levelDefinition, GameLevelSaveData run)
     {
         var init = levelDefinition.InitialData;
         ivs = new();

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.SaveText;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -18,7 +17,7 @@ public sealed class LevelStorageSaveDataCollection : ILevelStorageSaveDataCollec
     [Saved]
     private List<LevelStorageSaveData> ssds = [];
 
-    public static LevelStorageSaveDataCollection CreateLevelInitializeData(GameLevelInitValue levelInitData)
+    public static LevelStorageSaveDataCollection CreateLevelInitializeData(ILevelStartingBelongings levelInitData)
     {
         var collection = new LevelStorageSaveDataCollection();
         foreach (var entry in levelInitData.InitialStorageList)

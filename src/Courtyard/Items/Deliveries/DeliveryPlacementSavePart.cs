@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -12,12 +12,14 @@ public interface IDeliveryPlacementDataSaveDataAccessor
 
 /// <summary>What lies at each delivery place.</summary>
 [SavedPart<GameLevelSaveData>(60)]
-public sealed class DeliveryPlacementSavePart : IDeliveryPlacementDataSaveDataAccessor, IStartsWithLevel
+public sealed class DeliveryPlacementSavePart
+    : IDeliveryPlacementDataSaveDataAccessor,
+        IStartsWithLevel<IReadOnlyLevelDefinition>
 {
     [Saved]
     private List<DeliveryPlacementData> dp = [];
 
     public List<DeliveryPlacementData> DeliveryDataList => dp;
 
-    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) => dp = [];
+    public void StartNewRun(IReadOnlyLevelDefinition levelDefinition, GameLevelSaveData run) => dp = [];
 }

@@ -4,9 +4,10 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Progress;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Items.Submission;
 
@@ -42,7 +43,7 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
         if (!sendRewardItemDirectlyToPlayerInventory)
             inWorldItemSpawner?.Init();
         interactionPoint?.OnInteractionRequested += InteractForManualSubmission;
-        GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(Restore);
+        GameLevelSceneReferenceProvider.CallbackOnLevelProgressSaveDataReady(Restore);
     }
 
     public void InteractForManualSubmission() =>
@@ -84,11 +85,11 @@ public sealed class InvItemAccumulativeSubmissionSpot : Component
             Init();
     }
 
-    private void Restore(LevelProgressManager progress)
+    private void Restore(LevelProgressSaveData progress)
     {
         if (config.UseSaveData)
         {
-            saveData = progress.RequestInvItemAccumulativeSubmissionSpotSaveData(Id);
+            saveData = progress.GetOrAddInvItemAccumulativeSubmissionSpotSaveData(Id);
             CurrentProgress = saveData.GetProgress();
         }
         if (config.HasTimeBasedAutoAccumulator)

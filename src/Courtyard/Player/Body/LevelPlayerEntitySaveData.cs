@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
@@ -25,14 +25,16 @@ public interface ILevelPlayerEntitySaveDataAccessor
 
 /// <summary>The part of a run's record that holds the player entity's block.</summary>
 [SavedPart<GameLevelSaveData>(10)]
-public sealed class LevelPlayerEntitySavePart : ILevelPlayerEntitySaveDataAccessor, IStartsWithLevel
+public sealed class LevelPlayerEntitySavePart
+    : ILevelPlayerEntitySaveDataAccessor,
+        IStartsWithLevel<IReadOnlyLevelDefinition>
 {
     [Saved]
     private LevelPlayerEntitySaveData pesd = new();
 
     public ILevelPlayerEntitySaveData PlayerEntitySaveData => pesd;
 
-    public void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run) => pesd = new();
+    public void StartNewRun(IReadOnlyLevelDefinition levelDefinition, GameLevelSaveData run) => pesd = new();
 }
 
 /// <inheritdoc cref="ILevelPlayerEntitySaveData"/>

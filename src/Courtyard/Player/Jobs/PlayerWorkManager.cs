@@ -3,8 +3,6 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Feed;
@@ -13,6 +11,7 @@ using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
+using Courtyard.Records.Progress;
 using Courtyard.UI.Notifications;
 
 namespace Courtyard.Player.Jobs;
@@ -65,7 +64,7 @@ public sealed class PlayerWorkManager : Component, ILevelMechanism, IActivityWor
             {
                 SaveDataAccessor = level.Save.Part<ILevelProgressSaveDataAccessor>(),
                 Clock = level.Clock,
-                Config = level.LoadedLevel.WorkManagerConfig,
+                Config = (level.Definition as IReadOnlyWorkLevelDefinition)?.WorkManagerConfig,
             }
         );
 

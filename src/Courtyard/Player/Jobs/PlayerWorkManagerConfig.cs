@@ -2,6 +2,7 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Feed;
 using Courtyard.Player.Activities;
 using Courtyard.UI.Localization;
@@ -14,6 +15,12 @@ public interface IPlayerWorkManageUIConfigData
 {
     string WorkDisplayPanelContentTemplate { get; }
     JobCategoryDefinitionSheet JobCategoryDefinitionList { get; }
+}
+
+/// <summary>A level's definition as the work reads it: its job market.</summary>
+public interface IReadOnlyWorkLevelDefinition : IReadOnlyLevelDefinition
+{
+    PlayerWorkManagerConfig WorkManagerConfig { get; }
 }
 
 /// <summary>A level's job market: its jobs, its pace (in days) and its texts.</summary>

@@ -1,4 +1,4 @@
-using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -6,15 +6,15 @@ namespace Courtyard.Player.Jobs;
 
 /// <summary>The work's share of the level's progress.</summary>
 [SavedPart<LevelProgressSaveData>(90)]
-public sealed class PlayerWorkProgressPart : IStartsWithLevelProgress
+public sealed class PlayerWorkProgressPart : IStartsWithLevelProgress<IReadOnlyWorkLevelDefinition>
 {
     [Saved]
     private PlayerWorkSaveData wsd = new();
 
     public PlayerWorkSaveData Work => wsd;
 
-    public void StartNewRun(GameLevelDefinition levelDefinition) =>
-        wsd = PlayerWorkSaveData.CreateAsInit(levelDefinition.workManagerConfig);
+    public void StartNewRun(IReadOnlyWorkLevelDefinition levelDefinition) =>
+        wsd = PlayerWorkSaveData.CreateAsInit(levelDefinition.WorkManagerConfig);
 }
 
 /// <summary>The work's block of the level's progress.</summary>

@@ -1,9 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
@@ -87,8 +87,10 @@ public class ActivityPerformer : Component, IPlayerInventoryDropPlace
             GameLevelSceneReferenceProvider.CallbackOnLevelManagerReadyToProcessCompletionOrImmediate(
                 CreateOverheadDisplay
             );
-            GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(progress =>
-                saveData = HasPerformableActivityData ? progress.RequestActivityPerformingSaveData(this) : null
+            GameLevelSceneReferenceProvider.CallbackOnLevelProgressSaveDataReady(progress =>
+                saveData = HasPerformableActivityData
+                    ? progress.GetOrAddActivityPerformingSaveData(ActivityData!)
+                    : null
             );
         }
         OnActivityDataSwitched();

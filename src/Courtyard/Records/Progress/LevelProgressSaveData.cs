@@ -115,3 +115,9 @@ public sealed class GenericValuesProgressPart
     internal List<GenericIntSaveData> Ints => gisd;
     internal List<GenericFloatSaveData> Floats => gfsd;
 }
+
+/// <summary>The block in which the level's mechanisms keep their state.</summary>
+public interface ILevelProgressSaveDataAccessor
+{
+    LevelProgressSaveData ProgressSaveData { get; }
+}

@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
+using Courtyard.Records.Progress;
 using Courtyard.UI.Notifications;
 using Kiln.Testing;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;

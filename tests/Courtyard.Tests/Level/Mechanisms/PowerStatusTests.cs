@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Mechanisms.Power;
+using Courtyard.Records.Progress;
 using Courtyard.Tests.Level.Core;
 using Kiln.Storage;
 using Kiln.Testing;

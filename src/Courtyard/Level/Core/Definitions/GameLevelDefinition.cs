@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Numbers;
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Orders;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Player.Jobs;
@@ -9,7 +10,11 @@ using Kiln.UI;
 namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>One level at one difficulty: its scene, its starting values and its rules.</summary>
-public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayName
+public sealed class GameLevelDefinition
+    : IReadOnlyLevelDefinition,
+        IReadOnlyBelongingsLevelDefinition,
+        IReadOnlyWorkLevelDefinition,
+        IHasDisplayName
 {
     public bool remoteConfigurable;
     public bool activated = true;
@@ -42,6 +47,7 @@ public sealed class GameLevelDefinition : IReadOnlyLevelDefinition, IHasDisplayN
     public string DisplayName => localizationData?.DisplayName ?? displayName;
     public Sprite? LevelStartFrameIcon => levelStartFrameIcon;
     public GameLevelInitValue InitialData => initData;
+    ILevelStartingBelongings IReadOnlyBelongingsLevelDefinition.InitialData => initData;
     public LoadPreviousPositionMode DesiredLoadPlayerPositionMode => desiredLoadPlayerPositionMode;
     public LevelEnvironmentConfig EnvironmentConfig => envConfig;
     public GameLevelSystemDefinition LevelSystemDefinition => levelSystemDefinition;

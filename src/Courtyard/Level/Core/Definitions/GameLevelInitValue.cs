@@ -1,3 +1,4 @@
+using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.LevelCore.Feed;
 using Courtyard.Online.RemoteConfig;
@@ -17,7 +18,7 @@ public interface IRuntimeLevelInitValue
 }
 
 /// <summary>What a new run starts with.</summary>
-public sealed class GameLevelInitValue
+public sealed class GameLevelInitValue : ILevelStartingBelongings
 {
     public long cash = 10000;
     public float health = 100000;
@@ -53,20 +54,4 @@ public sealed class GameLevelInitValue
 
     // A negative remote level means "leave it as authored".
     private static float Choose(float? remote, float authored) => remote is >= 0 ? remote.Value : authored;
-}
-
-/// <summary>What one storage holds at the start of a run.</summary>
-public sealed class GameLevelInitStorageWithItems
-{
-    public GameItemStorageDefinition storage = null!;
-
-    /// <summary>Draw each count between <see cref="randomMin"/> and the listed one.</summary>
-    public bool shouldRandom;
-    public int randomMin;
-    public List<GameItemDefinitionWithCount> initialItems = [];
-
-    public GameItemStorageDefinition Storage => storage;
-    public bool ShouldRandom => shouldRandom;
-    public int RandomMin => randomMin;
-    public IReadOnlyList<GameItemDefinitionWithCount> InitialItems => initialItems;
 }

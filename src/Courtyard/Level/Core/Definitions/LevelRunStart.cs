@@ -1,19 +1,13 @@
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 
 namespace Courtyard.Level.Core.Definitions;
 
-/// <summary>A part of a run's record that a new run fills from its level's definition.</summary>
-public interface IStartsWithLevel
-{
-    /// <param name="run">The record being filled; the parts before this one are filled already.</param>
-    void StartNewRun(GameLevelDefinition levelDefinition, GameLevelSaveData run);
-}
+/// <summary>A part of a run's record that a new run fills from the whole of its level's definition.</summary>
+public interface IStartsWithLevel : IStartsWithLevel<GameLevelDefinition>;
 
-/// <summary>A block of the level's progress that a new run fills from its level's definition.</summary>
-public interface IStartsWithLevelProgress
-{
-    void StartNewRun(GameLevelDefinition levelDefinition);
-}
+/// <summary>A block of the level's progress that a new run fills from the whole of its level's definition.</summary>
+public interface IStartsWithLevelProgress : IStartsWithLevelProgress<GameLevelDefinition>;
 
 /// <summary>Fills a run's record for a new run of a level.</summary>
 public static class LevelRunStart
@@ -26,7 +20,7 @@ public static class LevelRunStart
             run.BeginRun(
                 FormattableString.Invariant($"LOC-{levelDefinition.LevelType}-{levelDefinition.Level}-{Guid.NewGuid()}")
             );
-            foreach (var part in run.Parts.OfType<IStartsWithLevel>())
+            foreach (var part in run.Parts.OfType<IStartsWithLevel<GameLevelDefinition>>())
                 part.StartNewRun(levelDefinition, run);
         }
     }

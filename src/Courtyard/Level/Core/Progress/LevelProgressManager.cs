@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Placeables;
+using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
@@ -25,7 +26,11 @@ public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestC
 /// counts revives.
 /// </summary>
 [LevelReference]
-public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmitterRecords
+public sealed class LevelProgressManager
+    : Component,
+        ILevelMechanism,
+        IClockEmitterRecords,
+        ILevelProgressSaveDataSource
 {
     private readonly ReadySignal available = new();
     private readonly OrderedDictionary<
@@ -59,6 +64,10 @@ public sealed class LevelProgressManager : Component, ILevelMechanism, IClockEmi
     public void CallbackOnAvailableOrImmediate(
         LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler? callback
     ) => available.Then(() => callback?.Invoke(this));
+
+    void ILevelProgressSaveDataSource.CallbackOnProgressSaveDataAvailableOrImmediate(
+        Action<LevelProgressSaveData> callback
+    ) => available.Then(() => callback(progressSaveData));
 
     /// <summary>The record is read from the run through the overlord, as every block of the progress is.</summary>
     void IClockEmitterRecords.CallbackOnEmitterRecord(

@@ -1,15 +1,10 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Progress;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Core.Progress;
-
-/// <summary>The block in which the level's mechanisms keep their state.</summary>
-public interface ILevelProgressSaveDataAccessor
-{
-    LevelProgressSaveData ProgressSaveData { get; }
-}
 
 /// <summary>The part of a run's record that holds the level-progress block.</summary>
 [SavedPart<GameLevelSaveData>(110)]
@@ -35,7 +30,7 @@ public static class LevelProgressSaveParts
         public static LevelProgressSaveData CreateAsInit(GameLevelDefinition levelDefinition)
         {
             var progress = LevelProgressSaveData.Create(levelDefinition.Level);
-            foreach (var part in progress.Parts.OfType<IStartsWithLevelProgress>())
+            foreach (var part in progress.Parts.OfType<IStartsWithLevelProgress<GameLevelDefinition>>())
                 part.StartNewRun(levelDefinition);
             return progress;
         }

@@ -11,6 +11,7 @@ using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Records;
+using Courtyard.Records.Progress;
 using Courtyard.Records.Runs;
 
 namespace Courtyard.Level.Core.Session;

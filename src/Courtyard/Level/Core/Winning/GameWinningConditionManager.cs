@@ -1,5 +1,6 @@
 using Courtyard.Level.Core.Progress;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 
 namespace Courtyard.Level.Core.Winning;
 

@@ -5,6 +5,7 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Progress;
 using Kiln.Routines;
 
 namespace Courtyard.Level.Mechanisms.Power;
