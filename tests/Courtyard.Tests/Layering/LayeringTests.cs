@@ -26,10 +26,7 @@ public partial class LayeringTests
     ];
 
     /// <summary>Uses that still point upwards, each to be taken out with the work that removes it.</summary>
-    private static readonly (string From, string To, string Reason)[] AllowedUpward =
-    [
-        ("Player", "Level", "the player starts as a mechanism and reaches the level's manager and world"),
-    ];
+    private static readonly (string From, string To, string Reason)[] AllowedUpward = [];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
     private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =

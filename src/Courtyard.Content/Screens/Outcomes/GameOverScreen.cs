@@ -10,6 +10,7 @@ using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Hud.Ads;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Kiln.Input;

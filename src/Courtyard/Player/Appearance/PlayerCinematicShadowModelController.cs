@@ -1,5 +1,5 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Defeat;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.Player.Body;
@@ -91,7 +91,7 @@ public sealed class PlayerCinematicShadowModelController : Component
     public void HideAllAttachments() => attachmentObjectHandler.HideAll();
 
     /// <summary>The animation's end is not reported: the game-over sequence waits out its own limit.</summary>
-    public void InitiateGameOver(GameOverData gameOverData, Action? callback = null)
+    public void InitiateGameOver(IContainGameOverReasonData gameOverData, Action? callback = null)
     {
         GameLevelSceneReferenceProvider.Current.joystickSitter.SetFullFunctionEnabled(true);
         playerEntity.Hide();

@@ -2,6 +2,7 @@ using Courtyard.Foundation.SaveText;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Stocks;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
 

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Core.Defeat;

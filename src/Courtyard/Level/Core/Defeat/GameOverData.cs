@@ -1,32 +1,13 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Defeat;
 
-/// <summary>Why a run was lost.</summary>
-public enum GameOverReason
-{
-    DEBUG = -999,
-    Unset = 0,
-
-    /// <summary>The detail is the number of the status that failed.</summary>
-    StatusFailed = 10,
-
-    /// <summary>The detail is one of <see cref="GameOverDisplayData.GameOverDetailCodes"/>.</summary>
-    OutOfAreaCaught = 20,
-}
-
 public delegate void GameOverDataEventHandler(GameOverData data);
-
-/// <summary>A reason for a loss, with its detail code.</summary>
-public interface IContainGameOverReasonData
-{
-    GameOverReason Reason { get; }
-    int Detail { get; }
-}
 
 /// <summary>A request to end the run.</summary>
 public sealed record GameOverTriggerData(GameOverReason Reason, int Detail)
@@ -64,19 +45,4 @@ public sealed class GameOverData : IContainGameOverReasonData
     }
 
     public float GetTotalSurvivedTime() => LevelElapsedTime01;
-}
-
-/// <summary>Chooses the player's animation for a loss.</summary>
-public static class GameOverDataHelpers
-{
-    public const float StatusFailGameOverAnimationIndex = 0;
-    public const float OutOfAreaCaughtAnimationIndex = 1;
-
-    public static float GetGameOverAnimationIndex(this GameOverData gameOverData, float fallbackIndex) =>
-        gameOverData.Reason switch
-        {
-            GameOverReason.StatusFailed => StatusFailGameOverAnimationIndex,
-            GameOverReason.OutOfAreaCaught => OutOfAreaCaughtAnimationIndex,
-            _ => fallbackIndex,
-        };
 }

@@ -1,5 +1,6 @@
 using Courtyard.Economy.Ads.Rewards;
 using Courtyard.Foundation.Numbers;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Localization;
 using Kiln.UI;

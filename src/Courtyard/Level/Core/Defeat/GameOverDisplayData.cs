@@ -1,3 +1,4 @@
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Status;
 
 namespace Courtyard.Level.Core.Defeat;

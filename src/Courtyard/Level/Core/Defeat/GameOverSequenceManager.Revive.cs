@@ -10,6 +10,7 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Body;

@@ -6,6 +6,7 @@ using Courtyard.Foundation.Timelines;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Hud.TopScreen;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
