@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
@@ -377,26 +375,5 @@ public static class KillCommand
 
         private bool Holds(string file, string fingerprint) =>
             Holdings.TryGetValue(file, out var held) && held.Contains(fingerprint);
-    }
-}
-
-/// <summary>A short hash of a record's saved text.</summary>
-internal static class Fingerprint
-{
-    public static string Of(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
-}
-
-/// <summary>What the starts of a kill run lost, each said on the error stream as it is found.</summary>
-internal sealed class Losses
-{
-    private readonly List<string> all = [];
-
-    public int Count => all.Count;
-    public IReadOnlyList<string> All => all;
-
-    public void Add(string loss)
-    {
-        all.Add(loss);
-        Console.Error.WriteLine(loss);
     }
 }
