@@ -1,7 +1,6 @@
-using Courtyard.Level.Core.Definitions;
 using Courtyard.LevelCore.Session;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Core.Definitions;
 
 /// <summary>What the level's own mechanisms read of its start beyond what the lower folders see.</summary>
 public static class LevelStartExtensions
@@ -9,9 +8,6 @@ public static class LevelStartExtensions
     extension(LevelStart level)
     {
         /// <summary>The whole definition of the level being played.</summary>
-        public GameLevelDefinition LoadedLevel => level.Registry.LevelManager.LoadedLevel;
-
-        /// <summary>The level's save handler, with its accessor to each block of the record.</summary>
-        public GameLevelSaveHandler SaveHandler => level.Registry.LevelManager.SaveHandler;
+        public GameLevelDefinition LoadedLevel => (GameLevelDefinition)level.Definition;
     }
 }
