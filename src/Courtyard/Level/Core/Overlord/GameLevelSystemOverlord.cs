@@ -151,6 +151,9 @@ public sealed class GameLevelSystemOverlord
 
     public void CallbackOnEventGenerationReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
 
+    public void CallbackOnStatusReady(Action<IPlayerLevelStatusSaveDataReader> whenReady) =>
+        CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetStatusValueReader()));
+
     public void AllowAction(bool allow) => actionPaused = !allow;
 
     public void RegisterSpecialEventHandler(ISpecialLevelEventHandler handler) =>

@@ -11,6 +11,10 @@ public interface ILevelEventGeneration
     /// <summary>Calls back once the level's rules, and with them its generator, are up; at once when they are.</summary>
     void CallbackOnEventGenerationReady(Action whenReady);
 
+    void RegisterSpecialEventHandler(ISpecialLevelEventHandler handler);
+
+    void RegisterRegisterTimedActivationChangeEventHandler(ITimedActivationChangeLevelEventHandler handler);
+
     void RegisterLevelEventStateResponder(ILevelEventStateResponder responder);
 
     void PauseEventGeneration();
