@@ -33,9 +33,9 @@ public partial class LayeringTests
     [
         (
             "Level",
-            23,
-            "the level's core, HUD, feed and environments name each other, and the core still names the game over, "
-                + "winning, zones, reporting, timekeeping, random events and quests"
+            8,
+            "the HUD still names the level manager, the overlord and the game over, its inventory names the pop-up "
+                + "windows, and the placeables name the HUD"
         ),
     ];
 

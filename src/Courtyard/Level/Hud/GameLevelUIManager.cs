@@ -2,6 +2,7 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Hud.Clocks;
@@ -29,7 +30,8 @@ public sealed class GameLevelUIManager
         ILevelMechanism,
         ILevelWorldTooltipOwner,
         ILevelActivityControl,
-        ILevelShortNotificationOwner
+        ILevelShortNotificationOwner,
+        IQuestCountdownOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 

@@ -1,5 +1,6 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;

@@ -16,5 +16,7 @@ public interface ILevelPace
     event BoolParamEventHandler? OnGamePauseStateChanged;
     event FloatParamEventHandler? OnGameSpeedChanged;
 
+    void PauseGame();
+
     void ResumeGame();
 }

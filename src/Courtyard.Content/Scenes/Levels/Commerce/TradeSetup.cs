@@ -9,6 +9,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Core.Session;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;

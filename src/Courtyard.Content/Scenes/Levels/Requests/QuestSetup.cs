@@ -7,6 +7,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;

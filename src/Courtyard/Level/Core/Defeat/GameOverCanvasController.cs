@@ -1,8 +1,8 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Level.Core.Defeat;
 
@@ -77,6 +77,6 @@ public sealed class GameOverCanvasController : Component
     {
         // Whatever goes wrong in settling the run, the player must get out of it.
         Log.Guard(() => OnConfirmExitClicked?.Invoke());
-        GameLevelSceneReferenceProvider.Current.LevelManager.TryExitCurrentLevel();
+        GameLevelSceneReferenceProvider.Current.Find<ILevelExit>()!.TryExitCurrentLevel();
     }
 }

@@ -7,10 +7,9 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Defeat;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.Player.Body;
@@ -45,8 +44,10 @@ public sealed partial class GameOverSequenceManager
     private StandardPopUpTrueFalseSelectorRoot? currentConfirmWindow;
     private Routine? onCanvasControllerReviveClickedExecutionRoutine;
 
-    private static GameLevelSystemPlayerStatusLogicService StatusLogic =>
-        Registry.LevelSystemOverlord.StatusLogicService;
+    private static IPlayerStatusLogicCashFullAccessHandler Cash => Registry.Find<ILevelCashSource>()!.GetCashHandler();
+
+    private static IPlayerStatusLogicSingleShotStatusLogicDeltaValueAccessor StatusWriter =>
+        Registry.Find<ILevelStatusWriters>()!.GetStatusSingleShotDeltaWriter();
 
     private void OnCanvasControllerReviveClicked(GameOverReviveType reviveType)
     {
@@ -76,7 +77,7 @@ public sealed partial class GameOverSequenceManager
             granted =
                 agreed
                 && initiatedGameOverSequenceWithData == data
-                && StatusLogic.TakePlayerCashIfHasEnough(cost, AtFaceValue);
+                && Cash.TakePlayerCashIfHasEnough(cost, AtFaceValue);
         }
         else if (reviveType == GameOverReviveType.AdsRevive)
         {
@@ -103,7 +104,7 @@ public sealed partial class GameOverSequenceManager
 
     private IEnumerator AskForBribe(int cost, GenericEventHandler onAgreed)
     {
-        var canPay = StatusLogic.HasEnough(cost, AtFaceValue);
+        var canPay = Cash.HasEnough(cost, AtFaceValue);
         var amount = TextDisplayStringHelpers.WrapWithColorTag(
             cost.ToString(CultureInfo.InvariantCulture),
             GameConfig.DesignedColors.DefaultNotEnoughCashColor,
@@ -140,7 +141,7 @@ public sealed partial class GameOverSequenceManager
         GameOverDataKeyedReviveDataEntry? reviveData
     )
     {
-        var level = Registry.LevelManager;
+        var level = Registry.Find<ILevelBlackout>()!;
         GameOverSequenceInitiated = false;
         level.PrewarmShowLevelBlackout();
         Registry.PlayerMainCameraController.BlackWhiteEffectController.SetToOff();
@@ -156,7 +157,7 @@ public sealed partial class GameOverSequenceManager
         var position = reviveData?.GetReviveToPosition() ?? defaultRevivePosition;
         player.InteractionHandler.WarpToTransformWithoutVisual(position.GetTransform(), true);
         player.CinematicModelController.InitiateReviveAfterGameOver(null);
-        StatusLogic.SetAllStatusValueToPercentageMaxPercentageImmediately(data.ReviveStatusPercentage);
+        StatusWriter.SetAllStatusValueToPercentageMaxPercentageImmediately(data.ReviveStatusPercentage);
         yield return Wait.RealSeconds(data.ReviveBlackoutMinimumTime);
         yield return null;
 
@@ -166,7 +167,7 @@ public sealed partial class GameOverSequenceManager
     }
 
     /// <summary>The revive is paid for by now, so it goes on without a blackout rather than wait for ever.</summary>
-    private IEnumerator FadeOut(GameLevelManager level, GameOverDataKeyedReviveDataEntry? reviveData)
+    private IEnumerator FadeOut(ILevelBlackout level, GameOverDataKeyedReviveDataEntry? reviveData)
     {
         var deadline = Time.UnscaledElapsed + BlackoutPatience;
         yield return Wait.Until(() => !level.IsShowingLevelBlackout || Time.UnscaledElapsed > deadline);

@@ -4,7 +4,6 @@ using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -73,7 +72,7 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
         if (
             gameOverSequenceRoutine is not null
             || initiatedGameOverSequenceWithData is not null
-            || Registry.LevelManager.IsExiting
+            || Registry.Find<ILevelExit>()!.IsExiting
         )
             return;
         initiatedGameOverSequenceWithData = data;
@@ -142,6 +141,6 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
         record.UnMarkAsGameOver();
         CurrentSaves.Current!.DiscardCurrentLevelSave();
         CurrentSaves.Current!.SavePlayerLocalCacheFile();
-        Registry.LevelManager.TryExitCurrentLevel();
+        Registry.Find<ILevelExit>()!.TryExitCurrentLevel();
     }
 }

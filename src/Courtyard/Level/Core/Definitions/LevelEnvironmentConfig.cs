@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Courtyard.Level.World.Environments;
 
 namespace Courtyard.Level.Core.Definitions;
 
@@ -22,8 +21,8 @@ public sealed class LevelEnvironmentConfig
     /// <summary>The level's word on one conditional object.</summary>
     public sealed class AllowedPrePlacedConditionalObjectData : Allowance;
 
-    /// <summary>Replaces the scene's own environment when set.</summary>
-    public Template<GameEnvironment>? levelEnvironment;
+    /// <summary>Replaces the scene's own environment when set: a template of a game environment.</summary>
+    public Template<Component>? levelEnvironment;
     public List<AllowedPrePlacedPickupItemSpotData> allowedPrePlacedPickupItemSpots = [];
     public List<AllowedPrePlacedConditionalObjectData> allowedPrePlacedConditionalObjectDataList = [];
 

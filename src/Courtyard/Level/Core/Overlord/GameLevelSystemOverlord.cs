@@ -36,7 +36,8 @@ public sealed class GameLevelSystemOverlord
         ILevelStatusReader,
         ILevelCashSource,
         ILevelProgressRecord,
-        ILevelActivityLogic
+        ILevelActivityLogic,
+        ILevelEventGeneration
 {
     /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
@@ -147,6 +148,11 @@ public sealed class GameLevelSystemOverlord
         CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetCashHandler()));
 
     public void CallbackOnProgressReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
+
+    public void CallbackOnEventGenerationReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
+
+    public void CallbackOnStatusReady(Action<IPlayerLevelStatusSaveDataReader> whenReady) =>
+        CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetStatusValueReader()));
 
     public void AllowAction(bool allow) => actionPaused = !allow;
 

@@ -2,10 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -14,6 +11,7 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Progress;
+using Courtyard.Records.Runs;
 
 namespace Courtyard.Level.Core.Progress;
 
@@ -50,13 +48,13 @@ public sealed class LevelProgressManager
 
     public LevelStartStep StartStep => new(LevelStartRow.Progress, 10);
 
-    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.SaveHandler });
+    public void StartIn(LevelStart level) => Init(new() { LevelClock = level.Clock, SaveHandler = level.Save });
 
     public void Init(InitParam initParam)
     {
         if (available.IsSet)
             return;
-        progressSaveData = initParam.SaveHandler.GetLevelProgressSaveDataAccessor().ProgressSaveData;
+        progressSaveData = initParam.SaveHandler.Part<ILevelProgressSaveDataAccessor>().ProgressSaveData;
         Clock = initParam.LevelClock;
         available.Set();
     }
@@ -69,7 +67,7 @@ public sealed class LevelProgressManager
         Action<LevelProgressSaveData> callback
     ) => available.Then(() => callback(progressSaveData));
 
-    /// <summary>The record is read from the run through the overlord, as every block of the progress is.</summary>
+    /// <summary>The record is read from the run's progress record, as every block of the progress is.</summary>
     void IClockEmitterRecords.CallbackOnEmitterRecord(
         int id,
         Action<GameClockTriggeredEventEmitterSaveData> callback
@@ -77,7 +75,8 @@ public sealed class LevelProgressManager
         available.Then(() =>
             callback(
                 GameLevelSceneReferenceProvider
-                    .Current.LevelSystemOverlord.GetLevelProgressSaveData()
+                    .Current.Find<ILevelProgressRecord>()!
+                    .GetLevelProgressSaveData()
                     .GetClockedTriggeredEventEmitterSaveData(id)
             )
         );
@@ -128,15 +127,6 @@ public sealed class LevelProgressManager
     public ItemSubmissionQuestCarrierSaveData RequestSaveData(ItemSubmissionQuestCarrierData data) =>
         progressSaveData.GetOrAddItemSubmissionQuestCarrierSaveData(data.CarrierId);
 
-    public ObjectPlacementAreaSaveData RequestSaveData(ObjectPlacementArea area) =>
-        progressSaveData.GetOrAddObjectPlacementAreaSaveData(area.AreaId);
-
-    public BuildingProgressProcessorSaveData RequestBuildingProgressProcessorSaveData(int processorId) =>
-        progressSaveData.GetOrAddBuildingProgressProcessorSaveData(processorId);
-
-    public bool AbandonSaveDataBuildingProgressProcessorSaveData(int processorId) =>
-        progressSaveData.AbandonBuildingProgressProcessorSaveData(processorId);
-
     public InvItemAccumulativeSubmissionSaveData RequestInvItemAccumulativeSubmissionSpotSaveData(int spotId) =>
         progressSaveData.GetOrAddInvItemAccumulativeSubmissionSpotSaveData(spotId);
 
@@ -147,7 +137,7 @@ public sealed class LevelProgressManager
     public sealed class InitParam
     {
         public required GameLevelClock LevelClock { get; init; }
-        public required GameLevelSaveHandler SaveHandler { get; init; }
+        public required IOpenLevelSave SaveHandler { get; init; }
         public GameLevelDefinition? LevelDefn { get; init; }
         public PlayerLevelStatusDataTypeInfoSheet? StatusDataSheet { get; init; }
     }

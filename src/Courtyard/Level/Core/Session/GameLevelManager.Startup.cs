@@ -2,6 +2,7 @@ using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Numbers;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Level.Core.Timekeeping;

@@ -18,7 +18,7 @@ namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>
 [LevelReference(CoreOrder = 2)]
-public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILevelPace, ILevelBlackout
+public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILevelPace, ILevelBlackout, ILevelExit
 {
     /// <summary>Asks the top canvas for its usual fade time.</summary>
     private const float DefaultFade = -1;

@@ -1,12 +1,12 @@
 using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Dialogs;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Records;
 using Courtyard.UI.Localization;
@@ -46,11 +46,13 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
             || winningConditionManager.CurrentWinState != GameWinningConditionManager.WinState.Won
         )
             return false;
-        moveFromWonToPostWonNormalRoutineRoutine = StartRoutine(ReturnToNormalPlay(Registry.LevelManager));
+        moveFromWonToPostWonNormalRoutineRoutine = StartRoutine(
+            ReturnToNormalPlay(Registry.Find<ILevelBlackout>()!, Registry.Find<ILevelPace>()!)
+        );
         return true;
     }
 
-    private IEnumerator ReturnToNormalPlay(GameLevelManager level)
+    private IEnumerator ReturnToNormalPlay(ILevelBlackout level, ILevelPace pace)
     {
         // Starts a frame later, outside the caller, since what follows closes every window at once.
         yield return null;
@@ -60,7 +62,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
         yield return Wait.While(() => level.IsShowingLevelBlackout);
 
         var isDark = false;
-        level.PauseGame();
+        pace.PauseGame();
         level.ShowGameLevelBlackout(pauseGame: true, () => isDark = true, loadingTextLabel.Get(), loadingIcon);
         yield return Wait.Until(() => isDark);
         var darkUntil = Time.UnscaledElapsed + minimumBlackOutTime;
@@ -69,15 +71,18 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
         winningConditionManager.NotifyGameSetToPostWonNormal();
         SendPlayerHome();
         yield return null;
-        Registry.LevelSystemOverlord.StatusLogicService.AddStatusDeltaImmediate(
-            PlayerStatusDataDictionary.GetMaxPossibleForStatus(0),
-            PlayerStatusDataComputationMode.PostMultiplierAddition
-        );
+        Registry
+            .Find<ILevelStatusWriters>()!
+            .GetStatusFullDeltaWriter()
+            .AddStatusDeltaImmediate(
+                PlayerStatusDataDictionary.GetMaxPossibleForStatus(0),
+                PlayerStatusDataComputationMode.PostMultiplierAddition
+            );
         yield return null;
         CurrentSaves.Current!.SaveAllWithExtraBackUp();
         yield return Wait.Until(() => Time.UnscaledElapsed >= darkUntil);
 
-        level.ResumeGame();
+        pace.ResumeGame();
         level.HideGameLevelBlackout(unPauseGame: true, OnMovedToPostWonNormalModeHideBlackoutComplete);
         yield return null;
         moveFromWonToPostWonNormalRoutineRoutine = null;

@@ -1,5 +1,6 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
+using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.Level.Core.Winning;
 
@@ -12,7 +13,7 @@ public sealed class GameWinCanvasController : Component
     private Action? onBecomeWinningContentWindowClosedCallback;
     private bool inited;
 
-    private static GameLevelManager LevelManager => GameLevelSceneReferenceProvider.Current.LevelManager;
+    private static ILevelPace Pace => GameLevelSceneReferenceProvider.Current.Find<ILevelPace>()!;
 
     public void Init()
     {
@@ -29,19 +30,20 @@ public sealed class GameWinCanvasController : Component
     public void ShowBecomeWinningWindow(Action? onClosedCallback)
     {
         onBecomeWinningContentWindowClosedCallback = onClosedCallback;
-        LevelManager.PauseGame();
+        Pace.PauseGame();
         Node.SetActive(true);
         becomeWinningContentWindow.ShowUp();
     }
 
     public void ShowGameWonWindow()
     {
-        LevelManager.PauseGame();
+        Pace.PauseGame();
         Node.SetActive(true);
         gameWonContentWindow.ShowUp();
     }
 
-    private static void OnExitGameButtonClicked() => LevelManager.TryExitCurrentLevel();
+    private static void OnExitGameButtonClicked() =>
+        GameLevelSceneReferenceProvider.Current.Find<ILevelExit>()!.TryExitCurrentLevel();
 
     private void OnBecomeWinningContentWindowClosed()
     {
@@ -49,6 +51,6 @@ public sealed class GameWinCanvasController : Component
         onBecomeWinningContentWindowClosedCallback = null;
         becomeWinningContentWindow.Node.SetActive(false);
         Node.SetActive(false);
-        LevelManager.ResumeGame();
+        Pace.ResumeGame();
     }
 }

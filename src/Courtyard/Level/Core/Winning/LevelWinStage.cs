@@ -1,11 +1,12 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Events.Feed;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Records.Runs;
@@ -46,15 +47,15 @@ internal sealed class LevelWinStage(
         switch (state)
         {
             case GameWinningConditionManager.WinState.Winning:
-                level.LevelSystemOverlord.PauseEventGeneration();
+                level.EventGeneration.PauseEventGeneration();
                 level.EnvironmentManager.SetToWinningMode();
                 break;
             case GameWinningConditionManager.WinState.Won:
-                level.LevelSystemOverlord.PauseEventGeneration();
+                level.EventGeneration.PauseEventGeneration();
                 level.EnvironmentManager.SetToWonMode();
                 break;
             case GameWinningConditionManager.WinState.PostWonNormal:
-                level.LevelSystemOverlord.ResumeEventGeneration();
+                level.EventGeneration.ResumeEventGeneration();
                 level.EnvironmentManager.SetToPostWonNormalMode();
                 break;
         }
@@ -81,7 +82,7 @@ internal sealed class LevelWinStage(
 
     private void BecomeWinningStateCallback()
     {
-        if (!level.LevelManager.ShowGameLevelBlackout(pauseGame: true, MoveToWinningScene))
+        if (!level.Find<ILevelBlackout>()!.ShowGameLevelBlackout(pauseGame: true, MoveToWinningScene))
             MoveToWinningScene();
     }
 
@@ -91,6 +92,6 @@ internal sealed class LevelWinStage(
         Dress(GameWinningConditionManager.WinState.Winning);
         if (level.EnvironmentManager.GetLoadedEnvironment().ContentData.gameWinningWarpPlayerPosition is { } spot)
             level.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(spot, instantWarpCamera: true);
-        level.LevelManager.HideGameLevelBlackout(true);
+        level.Find<ILevelBlackout>()!.HideGameLevelBlackout(true);
     }
 }

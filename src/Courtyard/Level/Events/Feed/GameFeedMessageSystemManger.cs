@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
@@ -42,7 +41,7 @@ public sealed class GameFeedMessageSystemManger : Component, ILevelMechanism, IL
     public LevelStartStep StartStep => new(LevelStartRow.Services, 10);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { SaveAccessor = level.SaveHandler.GetFeedMessageSystemSaveHandler(), Clock = level.Clock });
+        Init(new() { SaveAccessor = level.Save.Part<IGameFeedSystemSaveDataAccessor>(), Clock = level.Clock });
 
     public void Init(InitParam initParam)
     {

@@ -1,8 +1,8 @@
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
+using Courtyard.LevelCore.Session;
 
 namespace Courtyard.Level.Events.Generator;
 
@@ -72,7 +72,7 @@ public sealed class DefaultLevelEventGeneratorCore : LevelEventGeneratorCore
     {
         eventSheet = sheet;
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
-            level.LevelManager.CallbackOnInitializationCompleteOrImmediate(() =>
+            level.StartMilestones.CallbackOnInitializationCompleteOrImmediate(() =>
             {
                 var environment = level.EnvironmentManager;
                 playerCurrentArea = environment.PlayerEnvPositionAreaManager.GetCurrentArea();

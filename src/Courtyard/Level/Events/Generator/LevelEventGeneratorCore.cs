@@ -2,7 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Scheduling;
@@ -13,6 +12,7 @@ using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.Records.Runs;
 using Courtyard.UI.Notifications;
 
 namespace Courtyard.Level.Events.Generator;
@@ -106,7 +106,7 @@ public abstract class LevelEventGeneratorCore
         public int PossibleFrameSlicePerTick { get; set; } = 1;
         public GameLevelClock Clock { get; set; } = null!;
         public GameLevelDefinition LevelDefinition { get; set; } = null!;
-        public GameLevelSaveHandler SaveHandler { get; set; } = null!;
+        public IOpenLevelSave SaveHandler { get; set; } = null!;
         public GameLevelSystemPlayerStatusLogicService StatusLogicAccessor { get; set; } = null!;
         public BoolParamEventHandler? PlayerControlPauseInvoker { get; set; }
         public ILevelShortNotificationControl ShortNotificationControl { get; set; } = null!;
@@ -119,7 +119,7 @@ public abstract class LevelEventGeneratorCore
     protected readonly int possibleFrameSlicePerTick;
     protected readonly GameLevelClock clock;
     protected readonly GameLevelDefinition levelDefinition;
-    protected readonly GameLevelSaveHandler saveHandler;
+    protected readonly IOpenLevelSave saveHandler;
     protected readonly GameLevelSystemPlayerStatusLogicService statusLogicAccessor;
     protected readonly BoolParamEventHandler? playerControlPauseInvoker;
     protected readonly ILevelShortNotificationControl shortNotificationControl;
@@ -236,7 +236,7 @@ public abstract class LevelEventGeneratorCore
         public ControlProvider(LevelEventGeneratorCore core)
         {
             this.core = core;
-            StatusFullAccessor = core.saveHandler.GetSaveDataFullStatusAccessor();
+            StatusFullAccessor = core.saveHandler.Part<IPlayerLevelStatusSaveDataFullAccessor>();
             var bag = GameLevelSceneReferenceProvider.Instance?.InventoryManager;
             if (bag is not null)
             {

@@ -1,6 +1,5 @@
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Session;
 using Courtyard.Records.Progress;
 using Courtyard.Records.Runs;
 using Kiln.Storage;
@@ -33,7 +32,7 @@ public sealed class LevelEventGeneratorSavePart
 /// <summary>Where the random events find their block of the open record and of the level's progress.</summary>
 public static class LevelEventGeneratorSaveParts
 {
-    extension(GameLevelSaveHandler save)
+    extension(IOpenLevelSave save)
     {
         public ILevelEventGeneratorSaveDataAccessor GetLevelEventGeneratorSaveDataAccessor() =>
             save.Part<ILevelEventGeneratorSaveDataAccessor>();

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
@@ -211,10 +210,10 @@ public sealed class NeighbourTradeController : Component, ISpecialLevelEventHand
             if (useLevelClock || clock is null)
                 clock = level.LevelClock;
         });
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelEventGenerationReady(events =>
         {
             if (this.IsAlive)
-                overlord.RegisterSpecialEventHandler(this);
+                events.RegisterSpecialEventHandler(this);
         });
         GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(manager =>
         {

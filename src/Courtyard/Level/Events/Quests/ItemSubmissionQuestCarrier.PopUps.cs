@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Notifications;
@@ -15,9 +15,9 @@ public partial class ItemSubmissionQuestCarrier
     public void DismissShortNotificationBarIfExist()
     {
         if (shortNotificationEntryId >= 0)
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.DismissBar(
-                shortNotificationEntryId
-            );
+            GameLevelSceneReferenceProvider
+                .Current.Find<ILevelShortNotificationOwner>()!
+                .ShortNotificationManager.DismissBar(shortNotificationEntryId);
         shortNotificationEntryId = LevelShortNotificationManager.DEFAULT_INVALID_MESSAGE_ID;
     }
 
@@ -26,7 +26,8 @@ public partial class ItemSubmissionQuestCarrier
     {
         var first = Requirement.AskedLines.FirstOrDefault();
         GameLevelSceneReferenceProvider
-            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
+            .Current.Find<ILevelNotificationDisplayer>()!
+            .GetUniversalPopupNotificationDisplayer()
             .Open(
                 new()
                 {
@@ -102,7 +103,8 @@ public partial class ItemSubmissionQuestCarrier
             return;
         var said = State is QuestState.Failed ? localizableTooLateNotification.Format(data.DisplayName) : NoItemTooltip;
         GameLevelSceneReferenceProvider
-            .Current.PopUpWindowManager.GetUniversalPopupNotificationDisplayer()
+            .Current.Find<ILevelNotificationDisplayer>()!
+            .GetUniversalPopupNotificationDisplayer()
             .Open(new() { TitleString = data.DisplayName, DescriptionString = said });
     }
 
@@ -133,8 +135,9 @@ public partial class ItemSubmissionQuestCarrier
         var bar = shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
         if (staysUntilClicked)
             (bar.AutoHide, bar.AutoHideDisplayDuration) = (false, null);
-        shortNotificationEntryId =
-            GameLevelSceneReferenceProvider.Current.LevelUIManager.ShortNotificationManager.ShowNotificationEntry(bar);
+        shortNotificationEntryId = GameLevelSceneReferenceProvider
+            .Current.Find<ILevelShortNotificationOwner>()!
+            .ShortNotificationManager.ShowNotificationEntry(bar);
         return true;
     }
 }

@@ -4,7 +4,6 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
@@ -84,7 +83,9 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
 
     public GameLevelClockCountdown CountdownCore => countdownCoreRaw ??= CountdownDisplayer.GetCountdownCore();
     public TextClockCountDownDisplayer CountdownDisplayer =>
-        countdownDisplayerRaw ??= GameLevelSceneReferenceProvider.Current.LevelUIManager.CountdownDisplayer;
+        countdownDisplayerRaw ??= GameLevelSceneReferenceProvider
+            .Current.Find<IQuestCountdownOwner>()!
+            .CountdownDisplayer;
 
     private float Now => clock.CurrentCalendarClockTime01;
     private ItemSubmissionQuestRequirement Requirement => data.Requirement;
@@ -308,8 +309,7 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
 
     private string AskedText => localizableAskedNotification.Format(data.DisplayName);
 
-    private static UniversalPopUpTrueFalseSelector Selector =>
-        GameLevelSceneReferenceProvider.Current.PopUpWindowManager.GetUniversalPopupTrueFalseSelector();
+    private static UniversalPopUpTrueFalseSelector Selector => LevelYesNoSelector.Current;
 
     private void RaiseAccepted() => Raise(onAccepted, OnAccepted);
 

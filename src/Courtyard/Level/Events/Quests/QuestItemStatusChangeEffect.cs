@@ -1,6 +1,5 @@
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
@@ -48,7 +47,7 @@ internal static class QuestStatusChanges
         int sign
     )
     {
-        var status = GameLevelSceneReferenceProvider.Current.LevelSystemOverlord.StatusLogicService;
+        var status = GameLevelSceneReferenceProvider.Current.Find<ILevelStatusWriters>()!.GetStatusFullDeltaWriter();
         foreach (var entry in entries ?? [])
         {
             if (entry.Value > 0)

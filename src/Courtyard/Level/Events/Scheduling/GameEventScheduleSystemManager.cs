@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Session;
@@ -31,7 +30,7 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism,
     public static void DeRegisterTriggerer(ICanScheduleData entity) => ScheduleOwners.Deregister(entity);
 
     public void StartIn(LevelStart level) =>
-        Init(new() { ScheduledDataSaveDataAccessor = level.SaveHandler.GetScheduledDataSaveDataAccessor() });
+        Init(new() { ScheduledDataSaveDataAccessor = level.Save.Part<IScheduledDataSaveDataAccessor>() });
 
     public void Init(InitParam param)
     {

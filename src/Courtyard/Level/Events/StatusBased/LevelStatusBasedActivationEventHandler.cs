@@ -1,7 +1,7 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.StatusRules;
 using Kiln.Physics;
 using Kiln.Routines;
 
@@ -63,12 +63,9 @@ public sealed class LevelStatusBasedActivationEventHandler : Component
             OnActivationStateChanged?.Invoke(true);
             return;
         }
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelStatusReady(statuses =>
         {
-            if (
-                !this.IsAlive
-                || overlord.GetStatusValueReader().GetStatusValueReaderOfType(statusType) is not { } reader
-            )
+            if (!this.IsAlive || statuses.GetStatusValueReaderOfType(statusType) is not { } reader)
                 return;
             statusReader = reader;
             valuePercentage = reader.GetValueAsPercentage();

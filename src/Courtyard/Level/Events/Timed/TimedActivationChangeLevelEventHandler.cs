@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
@@ -45,9 +44,9 @@ public sealed class TimedActivationChangeLevelEventHandler : Component, ITimedAc
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelEventGenerationReady(events =>
         {
-            overlord.RegisterRegisterTimedActivationChangeEventHandler(this);
+            events.RegisterRegisterTimedActivationChangeEventHandler(this);
             GameLevelSceneReferenceProvider.CallbackOnLevelProgressManagerReady(InitInternal);
         });
     }

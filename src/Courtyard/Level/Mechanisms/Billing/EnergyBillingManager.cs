@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;

@@ -54,7 +54,7 @@ public sealed partial class LevelGameEnvironmentManager : Component, ILevelMecha
         if (EnvironmentConfig.levelEnvironment is { } replacement)
         {
             presetEnvironment.Node.Destroy();
-            currentEnvironment = replacement.Instantiate(Node);
+            currentEnvironment = (GameEnvironment)replacement.Instantiate(Node);
         }
 
         currentEnvironment.OnEnvironmentGameWonTriggered += CurrentEnvGameWonTriggered;

@@ -1,5 +1,6 @@
 using Courtyard.Economy.Upgrades;
 using Courtyard.Items.Orders;
+using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.FoodStore.DeliveryTimes;
 using Courtyard.LevelCore.Registry;

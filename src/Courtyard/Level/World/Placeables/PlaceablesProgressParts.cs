@@ -1,4 +1,5 @@
 using Courtyard.Foundation.SaveText;
+using Courtyard.Level.Core.Progress;
 using Courtyard.Records.Progress;
 using Kiln.Storage;
 
@@ -24,7 +25,7 @@ public sealed class BuildingProgressProcessorsProgressPart
     internal List<BuildingProgressProcessorSaveData> Processors => pobbps;
 }
 
-/// <summary>The placement areas and the buildings under way in the level's progress.</summary>
+/// <summary>The placement areas and the buildings under way in the level's progress, and how they ask for them.</summary>
 public static class PlaceablesProgressParts
 {
     extension(LevelProgressSaveData progress)
@@ -50,5 +51,17 @@ public static class PlaceablesProgressParts
             progress.PlaceableObjectBuildingProcessorSaveDataList is var processors
             && processors.Find(e => e.d == processorId) is { } entry
             && processors.Remove(entry);
+    }
+
+    extension(LevelProgressManager manager)
+    {
+        public ObjectPlacementAreaSaveData RequestSaveData(ObjectPlacementArea area) =>
+            manager.ProgressSaveData.GetOrAddObjectPlacementAreaSaveData(area.AreaId);
+
+        public BuildingProgressProcessorSaveData RequestBuildingProgressProcessorSaveData(int processorId) =>
+            manager.ProgressSaveData.GetOrAddBuildingProgressProcessorSaveData(processorId);
+
+        public bool AbandonSaveDataBuildingProgressProcessorSaveData(int processorId) =>
+            manager.ProgressSaveData.AbandonBuildingProgressProcessorSaveData(processorId);
     }
 }

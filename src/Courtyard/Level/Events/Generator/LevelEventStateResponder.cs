@@ -1,9 +1,7 @@
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Events.Generator;
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Events.Quests;
+namespace Courtyard.Level.Events.Generator;
 
 /// <summary>Raises an event that the scene binds each time a given level event takes place.</summary>
 public sealed class LevelEventStateResponder : Component, ILevelEventStateResponder
@@ -21,10 +19,10 @@ public sealed class LevelEventStateResponder : Component, ILevelEventStateRespon
         if (inited)
             return;
         inited = true;
-        GameLevelSceneReferenceProvider.CallbackOnLevelSystemOverlordReady(overlord =>
+        GameLevelSceneReferenceProvider.CallbackOnLevelEventGenerationReady(events =>
         {
             if (this.IsAlive)
-                overlord.RegisterLevelEventStateResponder(this);
+                events.RegisterLevelEventStateResponder(this);
         });
     }
 

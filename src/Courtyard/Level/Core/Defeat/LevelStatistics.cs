@@ -1,8 +1,7 @@
-using Courtyard.Level.Core.Defeat;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;
 
-namespace Courtyard.Level.Core.Session;
+namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>The moments of a level that the save's statistics count and the analytics hub hears of.</summary>
 public interface ILevelStatistics
