@@ -33,7 +33,7 @@ public partial class LayeringTests
     [
         (
             "Level",
-            23,
+            22,
             "the level's core, HUD, feed and environments name each other, and the core still names the game over, "
                 + "winning, zones, reporting, timekeeping, random events and quests"
         ),
