@@ -9,11 +9,13 @@ namespace Courtyard.Level.Hud;
 /// whole screen, to hold the level while a window that pauses is open and play on after, and to leave it from the pause
 /// menu. The level manager is it.
 /// </summary>
-public interface ILevelHudHost : ILevelStartMilestones, ILevelTimeScale, ILevelPace
+public interface ILevelHudHost : ILevelStartMilestones, ILevelTimeScale
 {
     GameLevelTopScreenCanvas TopScreenCanvas { get; }
 
     void PauseGame();
+
+    void ResumeGame();
 
     bool TryExitCurrentLevel(bool exitImmediately = false);
 }

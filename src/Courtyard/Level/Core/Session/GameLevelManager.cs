@@ -5,7 +5,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Timelines;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
-using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
@@ -19,7 +18,7 @@ namespace Courtyard.Level.Core.Session;
 
 /// <summary>Runs one level session: its start, pause, speed, blackout, game over and exit.</summary>
 [LevelReference(CoreOrder = 2)]
-public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILevelPace, ILevelBlackout, ILevelHudHost
+public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILevelPace, ILevelBlackout
 {
     /// <summary>Asks the top canvas for its usual fade time.</summary>
     private const float DefaultFade = -1;
@@ -63,7 +62,6 @@ public sealed partial class GameLevelManager : Component, ILevelTimeScale, ILeve
     public bool IsUsingTimeScaleEffector { get; private set; }
     public bool CanApplyNewTimeScaleEffector => !IsUsingTimeScaleEffector;
     public bool IsShowingLevelBlackout => topScreenCanvas.BlackoutVisibilityState != AnimatedShowStatus.Hide;
-    GameLevelTopScreenCanvas ILevelHudHost.TopScreenCanvas => topScreenCanvas;
 
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
