@@ -34,8 +34,8 @@ public partial class LayeringTests
         (
             "Level",
             22,
-            "the level's core and its events still name the session, the overlord, the HUD and the furniture above "
-                + "them, and the environments reach the level's definition through the session"
+            "the level's core and its events still name the level manager, the overlord, the HUD and the furniture "
+                + "above them, and the environments reach the level's definition through the level manager"
         ),
     ];
 
