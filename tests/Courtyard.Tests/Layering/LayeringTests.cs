@@ -29,15 +29,7 @@ public partial class LayeringTests
     private static readonly (string From, string To, string Reason)[] AllowedUpward = [];
 
     /// <summary>Folders whose namespaces still use each other round in a knot of more than three, by its size now.</summary>
-    private static readonly (string Folder, int Size, string Reason)[] AllowedKnots =
-    [
-        (
-            "Level",
-            8,
-            "the HUD still names the level manager, the overlord and the game over, its inventory names the pop-up "
-                + "windows, and the placeables name the HUD"
-        ),
-    ];
+    private static readonly (string Folder, int Size, string Reason)[] AllowedKnots = [];
 
     private const int LargestKnot = 3;
 

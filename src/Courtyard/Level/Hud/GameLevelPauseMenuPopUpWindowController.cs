@@ -1,5 +1,4 @@
-using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Session;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 
@@ -12,7 +11,7 @@ public sealed class GameLevelPauseMenuPopUpWindowController : Component
 
     private bool leaving;
 
-    public void Init(GameLevelManager levelManager)
+    public void Init(ILevelHudHost levelManager)
     {
         popUpWindow.Init();
         popUpWindow.OnWindowOpening += _ => levelManager.PauseGame();
@@ -25,11 +24,14 @@ public sealed class GameLevelPauseMenuPopUpWindowController : Component
         popUpWindow.OnWindowCloseComplete += _ => PopUpWindowOnOnWindowCloseComplete(levelManager);
     }
 
-    private void PopUpWindowOnOnWindowCloseComplete(GameLevelManager levelManager)
+    private void PopUpWindowOnOnWindowCloseComplete(ILevelHudHost levelManager)
     {
         // A catch from the sky can land while the menu closes. Leaving then would save a run that is
         // marked as lost, to be dropped without a word at the next start-up.
-        if (leaving && !GameLevelSceneReferenceProvider.Current.GameOverSequencer.GameOverSequenceInitiated)
+        if (
+            leaving
+            && !GameLevelSceneReferenceProvider.Current.Find<ILevelGameOverSequence>()!.GameOverSequenceInitiated
+        )
             levelManager.TryExitCurrentLevel();
         leaving = false;
     }

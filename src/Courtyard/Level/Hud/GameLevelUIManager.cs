@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Audio.Playback;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Cash;
@@ -31,7 +30,8 @@ public sealed class GameLevelUIManager
         ILevelWorldTooltipOwner,
         ILevelActivityControl,
         ILevelShortNotificationOwner,
-        IQuestCountdownOwner
+        IQuestCountdownOwner,
+        ILevelBuildingProgressPanelOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 
@@ -95,20 +95,24 @@ public sealed class GameLevelUIManager
     public ILevelShortNotificationControl ShortNotificationManager => shortNotificationManager;
     public PlayerIsOutsideWarningSign IsOutsideWarningSign => isOutsideWarningSign;
     public WorldUIOnTopTooltip InWorldUIOnTopTooltip => worldUIOnTopTooltip;
+    IBuildingProgressProcessUI ILevelBuildingProgressPanelOwner.BuildingProgressProcessUI => buildingProgressProcessUI;
 
     public LevelStartStep StartStep => new(LevelStartRow.Screens, 30);
 
     public Canvas GetWorldOnTopUICanvasReference() => worldOnTopUICanvas;
 
-    public void StartIn(LevelStart level) =>
+    public void StartIn(LevelStart level)
+    {
+        var host = level.Registry.Find<ILevelHudHost>()!;
         Init(
             new()
             {
-                PlayerLevelStatusReader = level.SaveHandler.PlayerLevelStatusReader,
-                TopScreenCanvas = level.Registry.LevelManager.topScreenCanvas,
-                LevelManager = level.Registry.LevelManager,
+                PlayerLevelStatusReader = level.Save.Part<IPlayerLevelStatusSaveDataReader>(),
+                TopScreenCanvas = host.TopScreenCanvas,
+                LevelManager = host,
             }
         );
+    }
 
     public void Init(InitParam initParam)
     {
@@ -228,6 +232,6 @@ public sealed class GameLevelUIManager
     {
         public required IPlayerLevelStatusSaveDataReader PlayerLevelStatusReader { get; init; }
         public required GameLevelTopScreenCanvas TopScreenCanvas { get; init; }
-        public required GameLevelManager LevelManager { get; init; }
+        public required ILevelHudHost LevelManager { get; init; }
     }
 }

@@ -9,7 +9,6 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.LevelCore.Registry;
@@ -31,7 +30,8 @@ public sealed class LevelPopUpWindowManager
         ILevelExternalPopUps,
         ILevelNotificationDisplayer,
         ILevelWindowsCloser,
-        IInventoryWindows
+        IInventoryWindows,
+        ILevelInventoryHudWindows
 {
     public Canvas canvas = null!;
     public bool disableCanvasIfNoPopUpAreOpen = true;
@@ -105,7 +105,7 @@ public sealed class LevelPopUpWindowManager
     internal static LevelPopUpWindowManager Current =>
         GameLevelSceneReferenceProvider.Instance!.levelPopUpWindowManager;
 
-    private static GameLevelManager LevelManager => GameLevelSceneReferenceProvider.Instance!.gameLevelManager;
+    private static ILevelHudHost LevelManager => GameLevelSceneReferenceProvider.Instance!.Find<ILevelHudHost>()!;
 
     private bool AnyPausing => openedPopUpStack.Exists(w => w.PopUpOptions.PauseGameOnOpen);
 
@@ -174,7 +174,7 @@ public sealed class LevelPopUpWindowManager
         Enrol(universalButtonListSelectionPopUpWindowProxy, universalButtonListSelectionPopUpWindow.Init);
     }
 
-    public void InitializePauseMenuUI(GameLevelManager levelManager)
+    public void InitializePauseMenuUI(ILevelHudHost levelManager)
     {
         Register(pauseMenuPopUpWindowProxy);
         pauseMenuPopUpWindowProxy.Init();

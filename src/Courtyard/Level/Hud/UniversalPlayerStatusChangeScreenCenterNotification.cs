@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
-using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
@@ -38,7 +37,7 @@ public sealed class UniversalPlayerStatusChangeScreenCenterNotification
 
     protected override void InitInternal(InitParam initParam)
     {
-        statusReader = GameLevelSceneReferenceProvider.Current.LevelSystemOverlord.GetStatusValueReader();
+        statusReader = GameLevelSceneReferenceProvider.Current.Find<ILevelStatusReader>()!.GetStatusValueReader();
         displayArray.Init();
     }
 

@@ -1,3 +1,4 @@
+using Courtyard.Level.Mechanisms;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Timing;
 using Courtyard.LevelCore.Registry;

@@ -6,6 +6,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Notifications;
+using Courtyard.Level.Mechanisms;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Level.World.Timing;

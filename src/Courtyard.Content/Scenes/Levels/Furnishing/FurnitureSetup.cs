@@ -5,6 +5,7 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Placeables;
+using Courtyard.Level.Mechanisms;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.PositionAreas;

@@ -5,6 +5,7 @@ using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Vibration;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.Player.Body;
@@ -17,7 +18,7 @@ namespace Courtyard.Level.Core.Defeat;
 
 /// <summary>Plays out a loss: the collapse, the game-over screen, and leaving the run behind.</summary>
 [LevelReference]
-public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
+public sealed partial class GameOverSequenceManager : Component, ILevelMechanism, ILevelGameOverSequence
 {
     /// <summary>One loss, the revives on offer, and the level's hooks for its stages.</summary>
     public sealed class GameOverSequenceInitiatorData

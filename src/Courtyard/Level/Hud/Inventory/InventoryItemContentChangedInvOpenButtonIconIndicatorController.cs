@@ -3,6 +3,7 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
+using Courtyard.LevelCore.Registry;
 using Kiln.Tweens;
 using Kiln.UI;
 
@@ -29,7 +30,7 @@ public sealed class InventoryItemContentChangedInvOpenButtonIconIndicatorControl
 
     protected override void OnInventoryManagerBecomeAvailable()
     {
-        var window = LevelPopUpWindowManager.Current.inventoryUIProxy;
+        var window = GameLevelSceneReferenceProvider.Instance!.Find<ILevelInventoryHudWindows>()!.InventoryUIProxy;
         window.OnWindowOpening += _ => Enabled = false;
         window.OnWindowCloseComplete += _ => Enabled = true;
         ShowBagMark();

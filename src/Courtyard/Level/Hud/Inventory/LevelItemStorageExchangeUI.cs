@@ -28,7 +28,7 @@ public sealed class LevelItemStorageExchangeUI : Component
     /// <summary>Net number taken out in this session; putting in subtracts.</summary>
     private readonly Dictionary<GameItemDefinition, int> sessionObtainedItems = [];
     private PlayerInventoryManager invManager = null!;
-    private LevelPopUpWindowManager popUps = null!;
+    private ILevelInventoryHudWindows popUps = null!;
     private GameItemStorageDefinition? currentStorage;
     private bool readOnlyMode;
 
@@ -38,7 +38,7 @@ public sealed class LevelItemStorageExchangeUI : Component
     public void Init()
     {
         var level = GameLevelSceneReferenceProvider.Current;
-        (invManager, popUps) = (level.InventoryManager, level.PopUpWindowManager);
+        (invManager, popUps) = (level.InventoryManager, level.Find<ILevelInventoryHudWindows>()!);
         storageScrollView.Init(new() { RoutineExecutor = invManager, OnCellClickedEventHandler = TakeOut });
         inventoryScrollView.Init(new() { RoutineExecutor = invManager, OnCellClickedEventHandler = PutIn });
         popUpWindowBase.OnWindowCloseComplete += _ => EndSession();
@@ -128,7 +128,7 @@ public sealed class LevelItemStorageExchangeUI : Component
         if (count > 1)
         {
             // The dialog cannot reopen while it is still closing from the last move.
-            var question = popUps.universalPopUpCountSelector;
+            var question = popUps.GetUniversalPopupCountSelector();
             while (question.ShowState == AnimatedShowStatus.Hiding)
                 yield return null;
             if (currentStorage != storage || AnimatedShowStatusHelper.IsVisibleState(question.ShowState))
@@ -154,18 +154,20 @@ public sealed class LevelItemStorageExchangeUI : Component
     {
         if (currentStorage is { ShowItemExchangeResultOnExchangeSessionClose: true } storage)
         {
-            popUps.universalScreenCenterInvItemDisplayArray.Show(
-                new()
-                {
-                    ActionLabel = storage.StorageExchangeResultDisplayActionLabel,
-                    ItemList =
-                    [
-                        .. sessionObtainedItems.Select(entry =>
-                            GameItemDefinitionWithCount.Create(entry.Key, entry.Value)
-                        ),
-                    ],
-                }
-            );
+            popUps
+                .GetUniversalScreenCenterInvItemDisplayArray()
+                .Show(
+                    new()
+                    {
+                        ActionLabel = storage.StorageExchangeResultDisplayActionLabel,
+                        ItemList =
+                        [
+                            .. sessionObtainedItems.Select(entry =>
+                                GameItemDefinitionWithCount.Create(entry.Key, entry.Value)
+                            ),
+                        ],
+                    }
+                );
         }
         sessionObtainedItems.Clear();
         currentStorage = null;

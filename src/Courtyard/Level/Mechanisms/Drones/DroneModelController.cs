@@ -257,7 +257,7 @@ public sealed class DroneModelControllerUIHandler : Component
 {
     private DroneModelController? drone;
     private DroneModelControllerUI? ui;
-    private IndividualMechanismWorldOnTopUIManager? uiManager;
+    private IDroneGauges? uiManager;
     private Routine? refresh;
     private bool updating;
     private bool inited;
@@ -310,7 +310,7 @@ public sealed class DroneModelControllerUIHandler : Component
 
     private void SetUp()
     {
-        uiManager = GameLevelSceneReferenceProvider.Current.IndividualMechanismWorldOnTopUIManager;
+        uiManager = GameLevelSceneReferenceProvider.Current.Find<IDroneGauges>()!;
         ui = uiManager.RequestUI(this);
     }
 

@@ -123,7 +123,7 @@ public sealed class ActivityPerformerPowerSourceHandler : Component, IProviderPo
     {
         if (indicator is null)
         {
-            if (GameLevelSceneReferenceProvider.Instance?.IndividualMechanismWorldOnTopUIManager is not { } panels)
+            if (GameLevelSceneReferenceProvider.Instance?.Find<IPowerOutSigns>() is not { } panels)
                 return;
             indicator = panels.RequestPowerOutUI();
             indicator.Init(this, releaseNotAllowedUITracingTarget, initToShow: true);

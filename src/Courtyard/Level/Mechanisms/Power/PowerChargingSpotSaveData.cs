@@ -1,4 +1,3 @@
-using Courtyard.Level.Mechanisms.Power.Charging;
 using Kiln.Storage;
 
 namespace Courtyard.Level.Mechanisms.Power;
@@ -16,17 +15,4 @@ public sealed class PowerChargingSpotSaveData
     public IReadOnlyList<string> ChargingModels => chargingModelIds ?? [];
 
     public static PowerChargingSpotSaveData Create(string saveId) => new() { d = saveId };
-
-    public void AddChargingModel(PowerChargingModel model) => (chargingModelIds ??= []).Add(model.powerChargingModelId);
-
-    public void RemoveChargingModel(PowerChargingModel? model, bool removeAll)
-    {
-        chargingModelIds ??= [];
-        if (model is null || chargingModelIds.Count == 0)
-            return;
-        if (removeAll)
-            chargingModelIds.RemoveAll(id => id == model.powerChargingModelId);
-        else
-            chargingModelIds.Remove(model.powerChargingModelId);
-    }
 }

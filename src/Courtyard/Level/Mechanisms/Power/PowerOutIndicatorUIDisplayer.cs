@@ -28,20 +28,22 @@ public sealed class PowerOutIndicatorUIDisplayer : Component, IProviderPowerOutI
         initStarted = true;
         hasCloseOnInteractionPointUIOpen = closeOnInteractionPointUIOpen is not null;
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
-            level.IndividualMechanismWorldOnTopUIManager.CallbackOnInitedOrImmediate(() =>
-            {
-                if (!this.IsAlive || powerSource is not { } source)
-                    return;
-                if (eagerUIGeneration)
+            level
+                .Find<IPowerOutSigns>()!
+                .CallbackOnInitedOrImmediate(() =>
                 {
-                    CreateUI();
-                    powerOutUI!.Close();
-                }
-                currentAllowReleaseValue = !source.RuntimeAllowRelease;
-                ApplyAllowRelease(source.RuntimeAllowRelease);
-                source.OnRuntimeAllowReleaseStateChanged += ApplyAllowRelease;
-                initedCompleted = true;
-            })
+                    if (!this.IsAlive || powerSource is not { } source)
+                        return;
+                    if (eagerUIGeneration)
+                    {
+                        CreateUI();
+                        powerOutUI!.Close();
+                    }
+                    currentAllowReleaseValue = !source.RuntimeAllowRelease;
+                    ApplyAllowRelease(source.RuntimeAllowRelease);
+                    source.OnRuntimeAllowReleaseStateChanged += ApplyAllowRelease;
+                    initedCompleted = true;
+                })
         );
     }
 
@@ -100,7 +102,7 @@ public sealed class PowerOutIndicatorUIDisplayer : Component, IProviderPowerOutI
 
     private void CreateUI()
     {
-        powerOutUI = GameLevelSceneReferenceProvider.Current.IndividualMechanismWorldOnTopUIManager.RequestPowerOutUI();
+        powerOutUI = GameLevelSceneReferenceProvider.Current.Find<IPowerOutSigns>()!.RequestPowerOutUI();
         powerOutUI.Init(this, releaseNotAllowedUITracingTarget, initToShow: true);
     }
 

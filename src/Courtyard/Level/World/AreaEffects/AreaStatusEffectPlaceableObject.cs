@@ -1,4 +1,3 @@
-using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 
@@ -15,7 +14,7 @@ public sealed class AreaStatusEffectPlaceableObject : PlaceableObject
     public override void InitContentAsPlacedObject(ObjectPlacementArea area)
     {
         placementArea = area;
-        placeableUI = GameLevelSceneReferenceProvider.Current.IndividualMechanismWorldOnTopUIManager.RequestUI(this);
+        placeableUI = GameLevelSceneReferenceProvider.Current.Find<IAreaStatusEffectPanels>()!.RequestUI(this);
         spot.Init(new() { PlacedInArea = area.EnvPositionArea, UseUI = placeableUI });
         placeableUI.SetPlaceableObject(this, placementArea);
         initializedAsPlacedObject = true;

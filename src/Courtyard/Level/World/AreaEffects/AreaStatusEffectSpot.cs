@@ -3,7 +3,6 @@ using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TimedEffects;
-using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
@@ -142,7 +141,7 @@ public class AreaStatusEffectSpot : Component
         switchedEarly = null;
         ui = givenUI;
         if (ui is null && EffectData.HasInteractionAction)
-            ui = level.IndividualMechanismWorldOnTopUIManager.RequestUI(this);
+            ui = level.Find<IAreaStatusEffectPanels>()!.RequestUI(this);
         SetUpControl();
         initCompleted = true;
     }

@@ -3,13 +3,13 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;
 using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 using Kiln.Routines;
 
 namespace Courtyard.Level.World.Placeables;
@@ -104,10 +104,9 @@ public sealed class BuildingProgressProcessor : Component, IBodyBuildingSite
             StartBuilding(data);
             return;
         }
-        GameLevelSceneReferenceProvider.Current.levelUIManager.worldUIOnTopTooltip.StartTracePlayerWithContent(
-            unknownPieceTooltip.Get(),
-            true
-        );
+        GameLevelSceneReferenceProvider
+            .Current.Find<ILevelWorldTooltipOwner>()!
+            .InWorldUIOnTopTooltip.StartTracePlayerWithContent(unknownPieceTooltip.Get(), true);
         interactionPoint.CloseUI();
     }
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Placeables;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 
@@ -26,7 +25,9 @@ public sealed class BuildingProgressProcessorVisualController : Component
     )
     {
         (processor, cinematicShadowModelController, manualProgressAdderHandler) = (owner, cinematicModel, tapHandler);
-        controlUI = GameLevelSceneReferenceProvider.Current.LevelUIManager.buildingProgressProcessUI;
+        controlUI = GameLevelSceneReferenceProvider
+            .Current.Find<ILevelBuildingProgressPanelOwner>()!
+            .BuildingProgressProcessUI;
     }
 
     public void SetData(IBuildableObjectData data)

@@ -38,7 +38,7 @@ public class PowerChargingModel : Component, IPowerChargingModel, IPowerRecharge
     public SceneNode? uiTracingTarget;
 
     private PowerChargingModelWorldUI? ui;
-    private IndividualMechanismWorldOnTopUIManager? uiManager;
+    private IPowerChargingModelPanels? uiManager;
 
     /// <summary>The recipe this model is made from, so that a spot can make more of it.</summary>
     public Template<PowerChargingModel>? Recipe { get; internal set; }
@@ -67,7 +67,7 @@ public class PowerChargingModel : Component, IPowerChargingModel, IPowerRecharge
         InitInternal();
         if (requestUI)
         {
-            uiManager = GameLevelSceneReferenceProvider.Current.IndividualMechanismWorldOnTopUIManager;
+            uiManager = GameLevelSceneReferenceProvider.Current.Find<IPowerChargingModelPanels>()!;
             ui = uiManager.RequestUI(this, false);
             playerDetector?.ReEmitEventForPlayerEnteredIfPlayerHasEntered();
         }

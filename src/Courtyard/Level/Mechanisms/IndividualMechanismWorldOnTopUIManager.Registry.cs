@@ -1,6 +1,6 @@
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Mechanisms.Power;
+namespace Courtyard.Level.Mechanisms;
 
 /// <summary>Where the level's registry keeps its <see cref="IndividualMechanismWorldOnTopUIManager"/>.</summary>
 public static class IndividualMechanismWorldOnTopUIManagerRegistryExtensions

@@ -1,17 +1,23 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Mechanisms.Drones;
+using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.LevelCore.Registry;
 
-namespace Courtyard.Level.Mechanisms.Power;
+namespace Courtyard.Level.Mechanisms;
 
 /// <summary>
 /// Makes the floating panels that the level's mechanisms show over things: drone gauges and battery displays, tracked
 /// until their owners let them go; power-out signs, pooled; and status-effect panels, handed over for good.
 /// </summary>
 [LevelReference]
-public sealed class IndividualMechanismWorldOnTopUIManager : Component
+public sealed class IndividualMechanismWorldOnTopUIManager
+    : Component,
+        IPowerOutSigns,
+        IPowerChargingModelPanels,
+        IDroneGauges,
+        IAreaStatusEffectPanels
 {
     public bool autoInit = true;
     public Template<DroneModelControllerUI>? droneUITemplate;
