@@ -19,6 +19,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly ConditionalWeakTable<MeshFaces, Copy> facesCopyOf = [];
     private readonly HashSet<Copy> uploaded = [];
     private int frame;
+    private int collections;
 
     public int DrawCalls { get; private set; }
 
@@ -30,6 +31,12 @@ internal sealed unsafe class MeshCache : IDisposable
         DrawCalls = 0;
         if (++frame % FramesBetweenSweeps == 0)
             FreeUnusedSince(frame - FramesBetweenSweeps);
+        // A mesh can only be gone after a collection; its copy goes with it, as no draw can ask for it again.
+        if (GC.CollectionCount(0) != collections)
+        {
+            collections = GC.CollectionCount(0);
+            FreeOrphans();
+        }
     }
 
     public void Draw(Mesh mesh) => Draw(CopyOf(mesh), mesh.Triangles.Length);
@@ -114,7 +121,7 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             var vertexBuffer = Rlgl.LoadVertexBuffer(vertices, mesh.Vertices.Length * sizeof(Vertex), false);
             DescribeCorners();
-            return new Copy(array, vertexBuffer, LoadIndices(mesh.Triangles))
+            return new Copy(mesh, array, vertexBuffer, LoadIndices(mesh.Triangles))
             {
                 Version = mesh.Version,
                 Bytes = mesh.Vertices.Length * sizeof(Vertex) + mesh.Triangles.Length * sizeof(int),
@@ -129,7 +136,7 @@ internal sealed unsafe class MeshCache : IDisposable
         Rlgl.EnableVertexArray(array);
         Rlgl.EnableVertexBuffer(whole.Vertices);
         DescribeCorners();
-        return new Copy(array, whole.Vertices, LoadIndices(faces.Triangles))
+        return new Copy(faces, array, whole.Vertices, LoadIndices(faces.Triangles))
         {
             Borrowed = whole,
             Bytes = faces.Triangles.Length * sizeof(int),
@@ -164,6 +171,13 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
+    private void FreeOrphans()
+    {
+        foreach (var copy in uploaded)
+            if (copy.IsOrphaned)
+                Free(copy);
+    }
+
     private void Free(Copy? copy)
     {
         if (copy is null || !uploaded.Remove(copy))
@@ -176,8 +190,12 @@ internal sealed unsafe class MeshCache : IDisposable
         Rlgl.UnloadVertexBuffer(copy.Indices);
     }
 
-    private sealed class Copy(uint array, uint vertices, uint indices)
+    /// <param name="owner">The mesh or faces copied, held weakly.</param>
+    private sealed class Copy(object owner, uint array, uint vertices, uint indices)
     {
+        private readonly WeakReference<object> owner = new(owner);
+
+        public bool IsOrphaned => !owner.TryGetTarget(out _);
         public uint Array => array;
         public uint Vertices => vertices;
         public uint Indices => indices;
