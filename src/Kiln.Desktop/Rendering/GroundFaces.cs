@@ -9,7 +9,7 @@ namespace Kiln.Desktop.Rendering;
 /// light the first and the lamps only the second. A software renderer works out every lamp for every pixel of a draw,
 /// so a floor that comes with its sides in one mesh would otherwise pay for its lamps all over.
 /// </summary>
-internal sealed class GroundFaces(Action<Mesh> letGo)
+internal sealed class GroundFaces(Action<MeshFaces> letGo)
 {
     /// <summary>How near straight up a face's corners have to point to be lit as ground.</summary>
     private const float Upright = 0.999f;
@@ -43,20 +43,14 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
         return parting;
     }
 
-    /// <summary>A mesh parted at a height; the two meshes are made when first asked for.</summary>
+    /// <summary>A mesh parted at a height, into faces drawn from the mesh's own corners.</summary>
     internal sealed class Parting
     {
-        private readonly Mesh mesh;
-        private readonly int[] ground;
-        private readonly int[] rest;
         private readonly int version;
-
-        private Mesh? groundPart;
-        private Mesh? restPart;
 
         private Parting(Mesh mesh, in Matrix4x4 matrix, float height)
         {
-            (this.mesh, Matrix, Height, version) = (mesh, matrix, height, mesh.Version);
+            (Matrix, Height, version) = (matrix, height, mesh.Version);
             var vertices = mesh.Vertices;
             var triangles = mesh.Triangles;
             var level = new bool[vertices.Length];
@@ -83,55 +77,39 @@ internal sealed class GroundFaces(Action<Mesh> letGo)
                 max = Vector3.Max(max, Vector3.Max(corners[a], Vector3.Max(corners[b], corners[c])));
             }
             // A mesh with no face on the ground is drawn whole, so nothing of it is kept.
-            ground = [.. onGround];
-            rest = onGround.Count == 0 ? [] : [.. others];
-            GroundBounds = ground.Length == 0 ? default : Bounds.FromMinMax(min, max);
+            if (onGround.Count == 0)
+                return;
+            Ground = new MeshFaces(mesh, [.. onGround]);
+            Rest = others.Count == 0 ? null : new MeshFaces(mesh, [.. others]);
+            GroundBounds = Bounds.FromMinMax(min, max);
         }
 
         public Matrix4x4 Matrix { get; }
         public float Height { get; }
 
-        public bool HasGround => ground.Length > 0;
+        [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Ground))]
+        public bool HasGround => Ground is not null;
 
         /// <summary>Of the faces on the ground, in the world.</summary>
         public Bounds GroundBounds { get; }
 
         /// <summary>The faces on the ground, placed as the mesh is; null if there are none.</summary>
-        public Mesh? Ground => HasGround ? groundPart ??= Part(ground) : null;
+        public MeshFaces? Ground { get; }
 
-        /// <summary>The other faces; null if there are none.</summary>
-        public Mesh? Rest => rest.Length > 0 ? restPart ??= Part(rest) : null;
+        /// <summary>The other faces; null if there are none, or if there is no ground.</summary>
+        public MeshFaces? Rest { get; }
 
         public static Parting Make(Mesh mesh, in Matrix4x4 matrix, float height) => new(mesh, matrix, height);
 
         public bool Fits(Mesh mesh, in Matrix4x4 matrix, float height) =>
             mesh.Version == version && matrix == Matrix && height == Height;
 
-        public void LetGo(Action<Mesh> letGo)
+        public void LetGo(Action<MeshFaces> letGo)
         {
-            if (groundPart is not null)
-                letGo(groundPart);
-            if (restPart is not null)
-                letGo(restPart);
-        }
-
-        /// <summary>The triangles given, with only the corners that they use.</summary>
-        private Mesh Part(int[] triangles)
-        {
-            var vertices = mesh.Vertices;
-            var renumbered = new Dictionary<int, int>();
-            List<Vertex> corners = [];
-            var indices = new int[triangles.Length];
-            for (var i = 0; i < indices.Length; i++)
-            {
-                if (!renumbered.TryGetValue(triangles[i], out var index))
-                {
-                    renumbered[triangles[i]] = index = corners.Count;
-                    corners.Add(vertices[triangles[i]]);
-                }
-                indices[i] = index;
-            }
-            return new Mesh([.. corners], indices);
+            if (Ground is not null)
+                letGo(Ground);
+            if (Rest is not null)
+                letGo(Rest);
         }
     }
 }

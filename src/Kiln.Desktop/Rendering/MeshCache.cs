@@ -16,8 +16,10 @@ internal sealed unsafe class MeshCache : IDisposable
 
     // Weak, so that the meshes of an unloaded scene don't linger until the next sweep.
     private readonly ConditionalWeakTable<Mesh, Copy> copyOf = [];
+    private readonly ConditionalWeakTable<MeshFaces, Copy> facesCopyOf = [];
     private readonly HashSet<Copy> uploaded = [];
     private int frame;
+    private int collections;
 
     public int DrawCalls { get; private set; }
 
@@ -29,27 +31,28 @@ internal sealed unsafe class MeshCache : IDisposable
         DrawCalls = 0;
         if (++frame % FramesBetweenSweeps == 0)
             FreeUnusedSince(frame - FramesBetweenSweeps);
+        // A mesh can only be gone after a collection; its copy goes with it, as no draw can ask for it again.
+        if (GC.CollectionCount(0) != collections)
+        {
+            collections = GC.CollectionCount(0);
+            FreeOrphans();
+        }
     }
 
-    public void Draw(Mesh mesh)
+    public void Draw(Mesh mesh) => Draw(CopyOf(mesh), mesh.Triangles.Length);
+
+    /// <summary>Draws some of a mesh's faces, from the copy of the mesh's corners that drawing it whole would use.</summary>
+    public void Draw(MeshFaces faces)
     {
-        if (!copyOf.TryGetValue(mesh, out var copy) || !uploaded.Contains(copy))
+        var whole = CopyOf(faces.Mesh);
+        if (!facesCopyOf.TryGetValue(faces, out var copy) || !uploaded.Contains(copy) || copy.Borrowed != whole)
         {
-            copy = Upload(mesh);
-            copyOf.AddOrUpdate(mesh, copy);
-            uploaded.Add(copy);
-            Bytes += copy.Bytes;
+            Free(copy);
+            copy = Upload(faces, whole);
+            facesCopyOf.AddOrUpdate(faces, copy);
+            Keep(copy);
         }
-        if (copy.Version != mesh.Version)
-        {
-            fixed (Vertex* vertices = mesh.Vertices)
-                Rlgl.UpdateVertexBuffer(copy.Vertices, vertices, mesh.Vertices.Length * sizeof(Vertex), 0);
-            copy.Version = mesh.Version;
-        }
-        copy.LastFrame = frame;
-        Rlgl.EnableVertexArray(copy.Array);
-        Gl.DrawTriangles(mesh.Triangles.Length);
-        DrawCalls++;
+        Draw(copy, faces.Triangles.Length);
     }
 
     /// <summary>Covers the picture, for a shader that takes positions as they are. Leaves face culling off.</summary>
@@ -62,33 +65,95 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <summary>Frees a mesh's copy at once, for a mesh that will not be drawn again.</summary>
     public void Release(Mesh mesh)
     {
-        if (!copyOf.TryGetValue(mesh, out var copy))
-            return;
-        copyOf.Remove(mesh);
-        if (uploaded.Remove(copy))
-            Free(copy);
+        if (copyOf.TryGetValue(mesh, out var copy))
+            copyOf.Remove(mesh);
+        Free(copy);
+    }
+
+    /// <summary>Frees the indices of faces that will not be drawn again; the mesh's own copy stays.</summary>
+    public void Release(MeshFaces faces)
+    {
+        if (facesCopyOf.TryGetValue(faces, out var copy))
+            facesCopyOf.Remove(faces);
+        Free(copy);
     }
 
     public void Dispose() => FreeUnusedSince(int.MaxValue);
+
+    /// <summary>The mesh's copy on the graphics card, uploaded or brought up to date if need be.</summary>
+    private Copy CopyOf(Mesh mesh)
+    {
+        if (!copyOf.TryGetValue(mesh, out var copy) || !uploaded.Contains(copy))
+        {
+            copy = Upload(mesh);
+            copyOf.AddOrUpdate(mesh, copy);
+            Keep(copy);
+        }
+        if (copy.Version != mesh.Version)
+        {
+            fixed (Vertex* vertices = mesh.Vertices)
+                Rlgl.UpdateVertexBuffer(copy.Vertices, vertices, mesh.Vertices.Length * sizeof(Vertex), 0);
+            copy.Version = mesh.Version;
+        }
+        copy.LastFrame = frame;
+        return copy;
+    }
+
+    private void Keep(Copy copy)
+    {
+        uploaded.Add(copy);
+        Bytes += copy.Bytes;
+    }
+
+    private void Draw(Copy copy, int indexCount)
+    {
+        copy.LastFrame = frame;
+        Rlgl.EnableVertexArray(copy.Array);
+        Gl.DrawTriangles(indexCount);
+        DrawCalls++;
+    }
 
     private static Copy Upload(Mesh mesh)
     {
         var array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
         fixed (Vertex* vertices = mesh.Vertices)
-        fixed (int* triangles = mesh.Triangles)
         {
             var vertexBuffer = Rlgl.LoadVertexBuffer(vertices, mesh.Vertices.Length * sizeof(Vertex), false);
-            Describe(0, 3, Float, offset: 0);
-            Describe(1, 3, Float, offset: sizeof(Vector3));
-            Describe(2, 4, UnsignedByte, offset: 2 * sizeof(Vector3));
-            var indexBuffer = Rlgl.LoadVertexBufferElement(triangles, mesh.Triangles.Length * sizeof(int), false);
-            return new Copy(array, vertexBuffer, indexBuffer)
+            DescribeCorners();
+            return new Copy(mesh, array, vertexBuffer, LoadIndices(mesh.Triangles))
             {
                 Version = mesh.Version,
                 Bytes = mesh.Vertices.Length * sizeof(Vertex) + mesh.Triangles.Length * sizeof(int),
             };
         }
+    }
+
+    /// <summary>Faces' own indices, over the corners of the mesh's copy.</summary>
+    private static Copy Upload(MeshFaces faces, Copy whole)
+    {
+        var array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        Rlgl.EnableVertexBuffer(whole.Vertices);
+        DescribeCorners();
+        return new Copy(faces, array, whole.Vertices, LoadIndices(faces.Triangles))
+        {
+            Borrowed = whole,
+            Bytes = faces.Triangles.Length * sizeof(int),
+        };
+    }
+
+    private static uint LoadIndices(ReadOnlySpan<int> triangles)
+    {
+        fixed (int* first = triangles)
+            return Rlgl.LoadVertexBufferElement(first, triangles.Length * sizeof(int), false);
+    }
+
+    private static void DescribeCorners()
+    {
+        Describe(0, 3, Float, offset: 0);
+        Describe(1, 3, Float, offset: sizeof(Vector3));
+        Describe(2, 4, UnsignedByte, offset: 2 * sizeof(Vector3));
     }
 
     private static void Describe(uint attribute, int count, int type, int offset)
@@ -101,28 +166,44 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         foreach (var copy in uploaded)
         {
-            if (copy.LastFrame >= oldestFrame)
-                continue;
-            Free(copy);
-            uploaded.Remove(copy);
+            if (copy.LastFrame < oldestFrame)
+                Free(copy);
         }
     }
 
-    private void Free(Copy copy)
+    private void FreeOrphans()
     {
+        foreach (var copy in uploaded)
+            if (copy.IsOrphaned)
+                Free(copy);
+    }
+
+    private void Free(Copy? copy)
+    {
+        if (copy is null || !uploaded.Remove(copy))
+            return;
         Bytes -= copy.Bytes;
         Rlgl.UnloadVertexArray(copy.Array);
-        Rlgl.UnloadVertexBuffer(copy.Vertices);
+        // Faces draw from their mesh's corners, which stay for as long as the mesh's own copy.
+        if (copy.Borrowed is null)
+            Rlgl.UnloadVertexBuffer(copy.Vertices);
         Rlgl.UnloadVertexBuffer(copy.Indices);
     }
 
-    private sealed class Copy(uint array, uint vertices, uint indices)
+    /// <param name="owner">The mesh or faces copied, held weakly.</param>
+    private sealed class Copy(object owner, uint array, uint vertices, uint indices)
     {
+        private readonly WeakReference<object> owner = new(owner);
+
+        public bool IsOrphaned => !owner.TryGetTarget(out _);
         public uint Array => array;
         public uint Vertices => vertices;
         public uint Indices => indices;
         public int Version { get; set; }
         public int LastFrame { get; set; }
         public long Bytes { get; init; }
+
+        /// <summary>For faces, the mesh's copy whose corners they are drawn from.</summary>
+        public Copy? Borrowed { get; init; }
     }
 }

@@ -252,6 +252,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     private void Draw(Material material, ShaderProgram program, Mesh mesh, in Matrix4x4 matrix)
     {
+        Prepare(material, program, matrix);
+        meshes.Draw(mesh);
+    }
+
+    private void Draw(Material material, ShaderProgram program, MeshFaces faces, in Matrix4x4 matrix)
+    {
+        Prepare(material, program, matrix);
+        meshes.Draw(faces);
+    }
+
+    private static void Prepare(Material material, ShaderProgram program, in Matrix4x4 matrix)
+    {
         program.Set("tint", material.Color.ToVector());
         Rlgl.SetCullFace(CullAwayFaces);
         if (material.DoubleSided)
@@ -259,7 +271,6 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         else
             Rlgl.EnableBackfaceCulling();
         program.Set("model", matrix);
-        meshes.Draw(mesh);
     }
 
     /// <summary>

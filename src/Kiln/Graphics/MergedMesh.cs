@@ -93,8 +93,8 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
             firstCorner += part.Mesh.Vertices.Length;
         }
         Place();
-        // The mesh keeps the array it is given; ours stays free for the next move.
-        joined = new Mesh([.. corners], triangles);
+        // The mesh keeps the array it is given, and a move writes the corners into it again: one copy, not two.
+        joined = new Mesh(corners, triangles);
     }
 
     /// <summary>Moves every part's corners into the world, as the shaders would.</summary>
