@@ -56,19 +56,27 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
-    public void Every_step_says_how_to_go_on_clear_of_its_circle() =>
+    public void Every_step_says_how_to_go_on_clear_of_its_circle_and_skips_clear_of_the_clock() =>
         Profile.PlayNew(game =>
         {
             Learning(game).StartLevel().FollowTutorial(_ => AssertHintInSight());
             game.PickUpPhone().FollowTutorial(_ => AssertHintInSight());
         });
 
+    // The hint keeps clear of the circle, and the skip button of the pill below the clock that says why time drags.
     private static void AssertHintInSight()
     {
         Caption[] hints = [Texts.Tutorial.GoOn, Texts.Tutorial.ClickCircle];
-        var hint = Assert.Single(ScreenReader.Labels(), label => hints.Any(hint => label.Text.Contains(hint.Text)));
-        var circle = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single().maskerRectTransform;
+        var labels = ScreenReader.Labels();
+        var hint = Assert.Single(labels, label => hints.Any(hint => label.Text.Contains(hint.Text)));
+        var player = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single();
+        var circle = player.maskerRectTransform;
         Assert.True(!circle.ActiveInHierarchy || hint.Area.Intersect(circle.ScreenRect).IsEmpty, hint.Text);
+
+        var skip = player.skipButton!.rootRectTransform;
+        string[] slow = [Texts.Hud.Slow.Get(), Texts.Hud.SlowWhy.Get()];
+        var under = labels.Where(label => slow.Contains(label.Text) && !label.Area.Intersect(skip.ScreenRect).IsEmpty);
+        Assert.True(!skip.ActiveInHierarchy || !under.Any(), string.Join(", ", under.Select(label => label.Text)));
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public static class TutorialScreen
     /// <summary>Clear of the cash and the clock.</summary>
     private static readonly Vector2 SkipInset = new(190, 460);
 
+    /// <summary>How far down the upper corners sit: clear, too, of the pill below the clock that says why time drags.</summary>
+    private const float SkipInsetTop = 740;
+
     /// <summary>How high the hint on going on sits above the foot of the screen.</summary>
     private const float HintRest = 196;
 
@@ -57,10 +60,10 @@ public static class TutorialScreen
         List<SkipButtonPositionTarget> corners =
         [
             new(SkipButtonPosition.Default, new UINode("Skip place").Sized(0).Pin(Alignment.Bottom, y: 110)),
-            Corner(SkipButtonPosition.TopRight, Alignment.TopRight),
-            Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft),
-            Corner(SkipButtonPosition.BottomLeft, Alignment.BottomLeft),
-            Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight),
+            Corner(SkipButtonPosition.TopRight, Alignment.TopRight, SkipInsetTop),
+            Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft, SkipInsetTop),
+            Corner(SkipButtonPosition.BottomLeft, Alignment.BottomLeft, SkipInset.Y),
+            Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight, SkipInset.Y),
         ];
 
         var bottomText = Speech(Alignment.Bottom, BottomRest);
@@ -117,8 +120,8 @@ public static class TutorialScreen
             SizeDelta = new(side),
         };
 
-    private static SkipButtonPositionTarget Corner(SkipButtonPosition position, Alignment corner) =>
-        new(position, new UINode($"Skip {corner}").Sized(0).Pin(corner, SkipInset.X, SkipInset.Y));
+    private static SkipButtonPositionTarget Corner(SkipButtonPosition position, Alignment corner, float down) =>
+        new(position, new UINode($"Skip {corner}").Sized(0).Pin(corner, SkipInset.X, down));
 
     private static SpeechCard Speech(Alignment where, float inset) =>
         Card(Body(size: TypeSizes.Heading).Centered().Keep(out var words))
