@@ -131,7 +131,7 @@ internal static class HudClock
             var name = Heading(text, TypeSizes.Compact).Inked(ink);
             SceneObject words = why.IsEmpty
                 ? name
-                : Column(name, Caption(why).Inked(ink).Lines(2).Width(330)).Spaced(0);
+                : Column(name, Caption(why).Inked(ink).Lines(2).Width(400)).Spaced(0);
             return Chip(fill, Symbol(icon, IconSizes.Small, ink), words)
                 .Spaced(Gaps.Close)
                 .Padded(30, 16)
