@@ -59,22 +59,19 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     private const string Filter =
         Neighbours
         + """
-            uniform vec2 texel; // a pixel's size in texture coordinates
-
             vec3 at(ivec2 place) { return texelFetch(scene, clamp(place, ivec2(0), last), 0).rgb; }
 
-            // Halfway between two neighbouring pixels the filtering gives their mean in one fetch, which costs less than two.
-            float between(vec2 offset) { return luma(texture(scene, (gl_FragCoord.xy + offset) * texel).rgb); }
-
-            // x: the distance to the end of the step; y: how the edge's brightness changes there.
-            vec2 follow(vec2 along, vec2 across, float edge, float contrast)
+            // x: the distance to the end of the step; y: how the edge's brightness changes there, halfway across it.
+            // Two fetches and their mean cost a software renderer less than one filtered read between the pixels.
+            vec2 follow(ivec2 along, ivec2 across, float edge, float contrast)
             {
                 float change = 0.0;
                 int steps = 0;
                 while (steps < 3 && abs(change) < contrast * 0.25)
                 {
                     steps++;
-                    change = between(along * float(steps) + across * 0.5) - edge;
+                    ivec2 there = point + along * steps;
+                    change = luma((at(there) + at(there + across)) * 0.5) - edge;
                 }
                 return vec2(steps - 0.5, change);
             }
@@ -87,9 +84,9 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
                     float counterSlant = luma(at(point + ivec2(1, -1)) - at(point + ivec2(-1, 1)));
                     vec2 slope = abs(vec2(slant + counterSlant, slant - counterSlant)) + 2.0 * (abs(before) + abs(after));
                     bool upright = slope.y >= slope.x;
-                    vec2 axis = upright ? vec2(0.0, 1.0) : vec2(1.0, 0.0);
-                    bool onwards = dot(abs(after) - abs(before), axis) > 0.0;
-                    vec2 across = onwards ? axis : -axis;
+                    ivec2 axis = upright ? ivec2(0, 1) : ivec2(1, 0);
+                    bool onwards = dot(abs(after) - abs(before), vec2(axis)) > 0.0;
+                    ivec2 across = onwards ? axis : -axis;
                     vec3 other = upright ? (onwards ? above : below) : (onwards ? right : left);
                     float edge = (here + luma(other)) * 0.5;
                     vec2 ahead = follow(axis.yx, across, edge, contrast), behind = follow(-axis.yx, across, edge, contrast);
@@ -156,7 +153,6 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Rlgl.DisableDepthMask();
         filter.Use();
         filter.Set("last", size.X - 1, size.Y - 1);
-        filter.Set("texel", Vector2.One / new Vector2(size.X, size.Y));
         meshes.DrawWholeScreen();
         Gl.DepthFunction(comparison);
         Rlgl.EnableDepthMask();
