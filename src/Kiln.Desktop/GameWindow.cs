@@ -21,6 +21,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long after a scene's load or unload the native heaps are trimmed: once its first frames are drawn.</summary>
     private static readonly TimeSpan TrimDelay = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// How far the steps may run ahead of the clock while nothing on screen keeps to it, so that a wait with a time
+    /// limit, such as one for an answer from the network, still lasts nearly as long as it says.
+    /// </summary>
+    private static readonly TimeSpan MostTimeAhead = TimeSpan.FromSeconds(0.5);
+
     /// <summary>How often a paused world's scene is drawn again, if it moves at all.</summary>
     private static readonly TimeSpan PausedScenePeriod = TimeSpan.FromSeconds(2);
 
@@ -66,12 +72,16 @@ public sealed class GameWindow : IDisposable
     /// <remarks>
     /// The engine steps while the window has the focus, whatever is drawn. A minimised window draws nothing, and any
     /// other draws only what differs from the picture on screen. While the world is paused or the window is in the
-    /// background, a moving scene is drawn again only now and then.
+    /// background, a moving scene is drawn again only now and then. While the game loads behind a curtain or a
+    /// loading screen, the steps follow one another as fast as they go, up to <see cref="MostTimeAhead"/> ahead of the
+    /// clock, and the window is drawn at its usual pace meanwhile.
     /// </remarks>
     public void Run(Func<bool>? until = null)
     {
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
+        var drawn = TimeSpan.Zero;
+        var ranAhead = false;
         sceneRecord.Forget();
         uiRecord.Forget();
         while (!engine.QuitRequested && until?.Invoke() != true)
@@ -82,8 +92,24 @@ public sealed class GameWindow : IDisposable
                 App.RequestQuit();
             if (App.IsFocused)
             {
+                var loading = App.IsLoading || App.IsSceneCovered;
+                if (loading && simulated - clock.Elapsed < MostTimeAhead)
+                {
+                    engine.Step();
+                    simulated += StepLength;
+                    ranAhead = true;
+                    if (clock.Elapsed - drawn >= StepLength)
+                    {
+                        DrawIfChanged();
+                        drawn = clock.Elapsed;
+                    }
+                    continue;
+                }
+                // What the steps gained on the clock while the game loaded is not waited out afterwards.
+                if (ranAhead && !loading)
+                    (simulated, ranAhead) = (simulated > clock.Elapsed ? clock.Elapsed : simulated, false);
                 // Rounding to the nearest step keeps a 60 Hz screen at one step a frame despite timer jitter.
-                var due = (int)Math.Round((clock.Elapsed - simulated) / StepLength);
+                var due = Math.Max(0, (int)Math.Round((clock.Elapsed - simulated) / StepLength));
                 simulated += StepLength * due;
                 for (var i = 0; i < Math.Min(due, MostStepsPerFrame); i++)
                     engine.Step();

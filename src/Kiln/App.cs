@@ -49,12 +49,23 @@ public static class App
 
     /// <summary>
     /// Whether something opaque covers the whole window, as a curtain does while a scene loads. The window then draws
-    /// no scene under it.
+    /// no scene under it, and takes the steps as it does while <see cref="IsLoading"/>.
     /// </summary>
     public static bool IsSceneCovered
     {
         get => State.IsSceneCovered;
         set => State.IsSceneCovered = value;
+    }
+
+    /// <summary>
+    /// Whether the game is loading behind a screen that shows only how far it has got, as the first loading screen
+    /// does. Then, as under <see cref="IsSceneCovered"/>, the window takes the steps one after another as fast as they
+    /// go rather than one a frame, since no motion on screen needs to keep to the clock.
+    /// </summary>
+    public static bool IsLoading
+    {
+        get => State.IsLoading;
+        set => State.IsLoading = value;
     }
 
     private static AppState State => Engine.Current.Service<AppState>();
@@ -119,6 +130,7 @@ internal sealed class AppState
     public bool IsFocused { get; set; } = true;
     public bool IsWorldPaused { get; set; }
     public bool IsSceneCovered { get; set; }
+    public bool IsLoading { get; set; }
     public ConcurrentQueue<Action> Posted { get; } = new();
 
     public void RunPosted()

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Tools.Driving;
 using Kiln.Desktop;
+using Kiln.Desktop.Windowing;
 using Kiln.Input;
+using Kiln.Testing;
 
 namespace Courtyard.Journeys;
 
@@ -45,6 +47,8 @@ public sealed class ResourceUseTests
     {
         Profile.PlayNew(game =>
         {
+            // Nor does the lobby's window take steps ahead of the clock, as it did on the loading screen.
+            Assert.False(App.IsLoading);
             Assert.False(App.IsSceneCovered);
             game.Click(Texts.Lobby.Start).Until(() => App.IsSceneCovered, awaited: "the curtain to cover the lobby");
             game.WaitForLevel();
@@ -54,6 +58,27 @@ public sealed class ResourceUseTests
             Assert.False(App.IsSceneCovered);
         });
     }
+
+    [Fact]
+    public void While_the_game_loads_the_steps_run_ahead_of_the_clock_by_a_bounded_lead_that_is_not_waited_out() =>
+        Sandbox.Run(stage =>
+        {
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Pace", 320, 180));
+            var clock = Stopwatch.StartNew();
+            var (loaded, loadedAt) = (0, 0.0);
+            App.IsLoading = true;
+            window.Run(until: () =>
+            {
+                if (App.IsLoading && clock.Elapsed.TotalSeconds > 0.3)
+                    (App.IsLoading, loaded, loadedAt) = (false, Time.FrameCount, clock.Elapsed.TotalSeconds);
+                return clock.Elapsed.TotalSeconds > 0.6;
+            });
+            var playedFor = clock.Elapsed.TotalSeconds - loadedAt;
+
+            // Half a second ahead at most, and then one step a frame again at once, rather than once the clock catches up.
+            Assert.InRange(loaded - loadedAt * Time.FramesPerSecond, 15, 32);
+            Assert.InRange(Time.FrameCount - loaded - playedFor * Time.FramesPerSecond, -6, 2);
+        });
 
     /// <summary>Whether the window's own loop draws that many frames before long.</summary>
     private static bool DrawsFrames(GameWindow window, int count)

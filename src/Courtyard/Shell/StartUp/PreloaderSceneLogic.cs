@@ -82,7 +82,14 @@ public sealed class PreloaderSceneLogic : Component
 
     public void SetSliderWeightDelta(float delta) => SetSliderWeight(accumulatedProgress + delta);
 
-    protected override void WhenStarted() => StartRoutine(Begin());
+    protected override void WhenStarted()
+    {
+        // Nothing here moves but the bar, so the window need not hold each step to a frame of its own.
+        App.IsLoading = true;
+        StartRoutine(Begin());
+    }
+
+    protected override void WhenDestroyed() => App.IsLoading = false;
 
     private IEnumerator Begin()
     {
@@ -282,6 +289,7 @@ public sealed class PreloaderSceneLogic : Component
     private void EnterLobby()
     {
         SceneLoader.Active = SceneLoader.Find(LobbySceneIndex)!;
+        App.IsLoading = false;
         Show(Detail.EnterLobby);
         if (!appHasOpened)
             PlayerGameStatisticManager.LogAppOpen();
