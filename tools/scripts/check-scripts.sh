@@ -88,6 +88,27 @@ case "$output" in
 esac
 [ ! -s "$work/log" ] || problem "it went on to: $(head -n 1 "$work/log")"
 
+# Without PostgreSQL, the start of the server that .ci/run uses says how to install it. A stand-in ls finds no
+# server's folder, as on a machine that never had one, and the start runs as strictly as in .ci/run.
+mkdir "$work/no-postgres"
+cat >"$work/no-postgres/ls" <<'EOF'
+#!/usr/bin/env bash
+case "$*" in
+  */usr/lib/postgresql/*) echo "ls: cannot access '$*': No such file or directory" >&2 && exit 2 ;;
+esac
+exec /bin/ls "$@"
+EOF
+chmod +x "$work/no-postgres/ls"
+status=0
+output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=fails PATH="$work/no-postgres:$work/bin:$PATH" bash -c \
+  'set -euo pipefail; root=$1; source tools/scripts/common.sh; source tools/scripts/postgres.sh; postgres_start' _ \
+  "$root" </dev/null 2>&1) || status=$?
+echo "PostgreSQL's start with an installer that fails:" >&2
+case "$status:$output" in
+  "1:Installing postgresql"*"Please run: sudo apt-get update && sudo apt-get install postgresql") ;;
+  *) problem "it exited with $status and printed: $output" ;;
+esac
+
 # --help and --version answer at once, from the sources, without building, and need no display.
 for option in --help --version; do
   : >"$work/log"
