@@ -112,7 +112,8 @@ build_property() {
 # What run.sh says when there is no display at all: where the game can be seen, or how to give it a virtual screen.
 no_display_advice() {
   local install=
-  command -v xvfb-run >/dev/null || install=" (xvfb-run comes with Debian's xvfb: sudo apt-get install xvfb)"
+  command -v xvfb-run >/dev/null ||
+    install=" (xvfb-run comes with Debian's xvfb and xauth: sudo apt-get install xvfb xauth)"
   echo "There is no display to open the game's window on: DISPLAY is not set. Start ./run.sh from a desktop" \
     "session, or give it a virtual screen of its own: xvfb-run -a ./run.sh$install"
 }
