@@ -19,7 +19,12 @@ esac
 game="$root/artifacts/bin/Courtyard.Desktop/release/Courtyard.Desktop.dll"
 case " $* " in
   *" --help "* | *" --version "*) ;;
-  *) need_packages "${game_packages[@]}" ;;
+  *)
+    # The window opens on an X display. Without one the game could only say so after the packages and the build,
+    # and not what to do: a machine with no desktop, such as a server, hears it at once.
+    [ -n "${DISPLAY:-}" ] || fail "$(no_display_advice)"
+    need_packages "${game_packages[@]}"
+    ;;
 esac
 build_if_changed src/Courtyard.Desktop "$game"
 exec dotnet "$game" "$@"

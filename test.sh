@@ -19,9 +19,11 @@ mapfile -t journeys < <(sed -n 's/^public \(sealed \|static \|partial \|abstract
 half=("${journeys[@]:0:${#journeys[@]}/2}")
 first=$(printf 'FullyQualifiedName~Courtyard.Journeys.%s.|' "${half[@]}")
 rest=$(printf 'FullyQualifiedName!~Courtyard.Journeys.%s.&' "${half[@]}")
-for filter in "${first%|}" "${rest%&}"; do
-  on_virtual_screen dotnet test --no-build -c Release --logger trx --results-directory "$results" --filter "$filter" ||
-    status=$?
+# That half is asked of the journeys' project alone, since the other test projects would each say that no test of
+# theirs matches it; the rest is asked of all of them.
+for tests in "tests/Journeys ${first%|}" "Courtyard.slnx ${rest%&}"; do
+  on_virtual_screen dotnet test "${tests%% *}" --no-build -c Release --logger trx --results-directory "$results" \
+    --filter "${tests#* }" || status=$?
 done
 
 count() {

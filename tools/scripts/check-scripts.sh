@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Checks that run.sh, test.sh and dev.sh cope with a machine that lacks the system packages: with an installer that
 # fails each says which command installs what is missing and stops, and with one that works each installs it and goes
-# on; and that run.sh answers --help and --version without building. The package query, the installer and dotnet are
-# stand-ins put first on PATH, so that this takes seconds: the stand-in dotnet stops a script as soon as it is reached.
+# on; that run.sh with no display says how to give the game one; and that it answers --help and --version without
+# building. The package query, the installer and dotnet are stand-ins put first on PATH, so that this takes seconds:
+# the stand-in dotnet stops a script as soon as it is reached.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 source "$root/tools/scripts/common.sh"
@@ -47,7 +48,8 @@ check() {
   local script=$1 installer=$2 status=0 output
   shift 2
   : >"$work/log"
-  output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=$installer PATH="$work/bin:$PATH" \
+  # A display is named, as on a desktop, though none is reached: the stand-in dotnet stops the script first.
+  output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=$installer DISPLAY=:0 PATH="$work/bin:$PATH" \
     "./$script" </dev/null 2>&1 >/dev/null) || status=$?
   echo "$script with an installer that $installer:" >&2
   [ "$status" -ne 0 ] || problem "it exited with 0"
@@ -73,10 +75,44 @@ for installer in fails works; do
   check dev.sh "$installer" "${tool_packages[@]}"
 done
 
-# --help and --version answer at once, from the sources, without building.
+# With no display at all, run.sh says at once how to give the game one, and neither installs nor builds.
+: >"$work/log"
+status=0
+output=$(cd "$root" && env -u DISPLAY CHECK_LOG="$work/log" CHECK_INSTALLER=works PATH="$work/bin:$PATH" ./run.sh \
+  </dev/null 2>&1) || status=$?
+echo "run.sh with no display:" >&2
+[ "$status" -ne 0 ] || problem "it exited with 0"
+case "$output" in
+  "There is no display to open the game's window on"*"xvfb-run -a ./run.sh"*) ;;
+  *) problem "it printed: $output" ;;
+esac
+[ ! -s "$work/log" ] || problem "it went on to: $(head -n 1 "$work/log")"
+
+# Without PostgreSQL, the start of the server that .ci/run uses says how to install it. A stand-in ls finds no
+# server's folder, as on a machine that never had one, and the start runs as strictly as in .ci/run.
+mkdir "$work/no-postgres"
+cat >"$work/no-postgres/ls" <<'EOF'
+#!/usr/bin/env bash
+case "$*" in
+  */usr/lib/postgresql/*) echo "ls: cannot access '$*': No such file or directory" >&2 && exit 2 ;;
+esac
+exec /bin/ls "$@"
+EOF
+chmod +x "$work/no-postgres/ls"
+status=0
+output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=fails PATH="$work/no-postgres:$work/bin:$PATH" bash -c \
+  'set -euo pipefail; root=$1; source tools/scripts/common.sh; source tools/scripts/postgres.sh; postgres_start' _ \
+  "$root" </dev/null 2>&1) || status=$?
+echo "PostgreSQL's start with an installer that fails:" >&2
+case "$status:$output" in
+  "1:Installing postgresql"*"Please run: sudo apt-get update && sudo apt-get install postgresql") ;;
+  *) problem "it exited with $status and printed: $output" ;;
+esac
+
+# --help and --version answer at once, from the sources, without building, and need no display.
 for option in --help --version; do
   : >"$work/log"
-  output=$(cd "$root" && CHECK_LOG="$work/log" PATH="$work/bin:$PATH" ./run.sh "$option" 2>&1) || true
+  output=$(cd "$root" && env -u DISPLAY CHECK_LOG="$work/log" PATH="$work/bin:$PATH" ./run.sh "$option" 2>&1) || true
   echo "run.sh $option:" >&2
   ! grep -q '^dotnet' "$work/log" || problem "it built the game first"
   case "$option:$output" in

@@ -109,6 +109,15 @@ build_property() {
   sed -n "s|.*<$1>\(.*\)</$1>.*|\1|p" "$root/Directory.Build.props" | head -n 1
 }
 
+# What run.sh says when there is no display at all: where the game can be seen, or how to give it a virtual screen.
+no_display_advice() {
+  local install=
+  command -v xvfb-run >/dev/null ||
+    install=" (xvfb-run comes with Debian's xvfb and xauth: sudo apt-get install xvfb xauth)"
+  echo "There is no display to open the game's window on: DISPLAY is not set. Start ./run.sh from a desktop" \
+    "session, or give it a virtual screen of its own: xvfb-run -a ./run.sh$install"
+}
+
 # Runs a command on a screen of its own.
 on_virtual_screen() {
   xvfb-run -a -s '-screen 0 2560x1440x24' "$@"

@@ -7,10 +7,11 @@ postgres_start() {
   if [ -n "${postgres_dir:-}" ] && postgres_running; then
     return 0
   fi
-  postgres_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+  postgres_bin=$(postgres_newest)
   if [ -z "$postgres_bin" ]; then
     need_packages postgresql
-    postgres_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -n 1)
+    postgres_bin=$(postgres_newest)
+    [ -n "$postgres_bin" ] || fail "The postgresql package brought no server to /usr/lib/postgresql."
   fi
   [ "$(id -u)" -eq 0 ] || fail "Starting PostgreSQL takes root, who runs it as the \"postgres\" user."
   id postgres >/dev/null 2>&1 || need_packages postgresql
@@ -38,6 +39,12 @@ postgres_stop() {
 # Installs pgbench, which comes with Debian's server, when no PostgreSQL here has it.
 pgbench_needed() {
   ls /usr/lib/postgresql/*/bin/pgbench >/dev/null 2>&1 || need_packages postgresql
+}
+
+# The folder of the newest server's programs, or nothing where none is installed. The scripts that use it stop at
+# the first command that fails, which a search that finds nothing must not be.
+postgres_newest() {
+  ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1 || true
 }
 
 postgres_running() {
