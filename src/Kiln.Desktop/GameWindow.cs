@@ -92,7 +92,7 @@ public sealed class GameWindow : IDisposable
                 App.RequestQuit();
             if (App.IsFocused)
             {
-                var loading = App.IsLoading || App.IsSceneCovered;
+                var loading = IsSceneHidden;
                 if (loading && simulated - clock.Elapsed < MostTimeAhead)
                 {
                     engine.Step();
@@ -178,7 +178,7 @@ public sealed class GameWindow : IDisposable
     private void DrawIfChanged()
     {
         var size = new Int2(Screen.Width, Screen.Height);
-        var covered = App.IsSceneCovered;
+        var covered = IsSceneHidden;
         // A resting, slowed or covered scene isn't even looked at between its turns.
         var sceneMayBeDue = !covered && (size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod());
         Prepare(sceneMayBeDue);
@@ -194,6 +194,12 @@ public sealed class GameWindow : IDisposable
         DrawInterface(sceneDue, size);
         Raylib.SwapScreenBuffer();
     }
+
+    /// <summary>
+    /// Whether something opaque hides the whole scene: a curtain, or the first loading screen, under which the lobby
+    /// is built before it is shown.
+    /// </summary>
+    private static bool IsSceneHidden => App.IsSceneCovered || App.IsLoading;
 
     /// <summary>How long a moving scene stays on screen before it is drawn again.</summary>
     private static TimeSpan ScenePeriod()
@@ -231,7 +237,7 @@ public sealed class GameWindow : IDisposable
     private Int2 Paint()
     {
         var size = new Int2(Screen.Width, Screen.Height);
-        var covered = App.IsSceneCovered;
+        var covered = IsSceneHidden;
         if (covered)
             scene.DrawEmpty(size);
         else
@@ -244,7 +250,7 @@ public sealed class GameWindow : IDisposable
     {
         ui.Draw();
         uiRecord.Accept();
-        shownCovered = App.IsSceneCovered;
+        shownCovered = IsSceneHidden;
         if (sceneDrawn)
         {
             sceneRecord.Accept();

@@ -58,9 +58,10 @@ public static class App
     }
 
     /// <summary>
-    /// Whether the game is loading behind a screen that shows only how far it has got, as the first loading screen
-    /// does. Then, as under <see cref="IsSceneCovered"/>, the window takes the steps one after another as fast as they
-    /// go rather than one a frame, since no motion on screen needs to keep to the clock.
+    /// Whether the game is loading behind an opaque screen that shows only how far it has got, as the first loading
+    /// screen does. Then, as under <see cref="IsSceneCovered"/>, the window draws no scene under it and takes the steps
+    /// one after another as fast as they go rather than one a frame, since no motion on screen needs to keep to the
+    /// clock.
     /// </summary>
     public static bool IsLoading
     {

@@ -3,6 +3,7 @@ using Courtyard.Content;
 using Courtyard.Tools.Driving;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
+using Kiln.Graphics;
 using Kiln.Input;
 using Kiln.Testing;
 
@@ -78,6 +79,25 @@ public sealed class ResourceUseTests
             // Half a second ahead at most, and then one step a frame again at once, rather than once the clock catches up.
             Assert.InRange(loaded - loadedAt * Time.FramesPerSecond, 15, 32);
             Assert.InRange(Time.FrameCount - loaded - playedFor * Time.FramesPerSecond, -6, 2);
+        });
+
+    [Fact]
+    public void The_scene_goes_undrawn_under_the_first_loading_screen() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            camera.Node.Position = new Vector3(0, 0, -6);
+            camera.Node.LookAt(Vector3.Zero);
+            stage.Add(
+                new MeshRenderer { Mesh = MeshBuilder.Build(mesh => mesh.Box(Color.White, default, Vector3.One)) }
+            );
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Loading", 320, 180));
+            App.IsLoading = true;
+            Assert.True(DrawsFrames(window, 1), "Nothing was drawn while the game loaded.");
+            var underTheScreen = window.DrawCalls;
+            App.IsLoading = false;
+            Assert.True(DrawsFrames(window, 1), "Nothing was drawn after the load.");
+            Assert.True(window.DrawCalls > underTheScreen, "The scene was drawn under the loading screen.");
         });
 
     /// <summary>Whether the window's own loop draws that many frames before long.</summary>
