@@ -1,13 +1,8 @@
-using Courtyard.Content;
 using Courtyard.Content.Scenes.Levels.Surroundings;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Player.Body;
 using Courtyard.Player.TimedActions;
-using Courtyard.Tools.Driving;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;

@@ -1,9 +1,6 @@
-using Courtyard.Content.World;
 using Courtyard.Items.Detection;
 using Courtyard.Player.Body;
-using Courtyard.Tools.Driving;
 using Kiln.Graphics;
-using Kiln.Input;
 using Kiln.Physics;
 using Home = Courtyard.Content.World.Places.Home;
 

@@ -1,7 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;
@@ -10,8 +6,6 @@ using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
 using Courtyard.Player.Sleep;
 using Courtyard.Player.Spots;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 

@@ -1,6 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
@@ -9,7 +6,6 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
-using Courtyard.Tools.Driving;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;

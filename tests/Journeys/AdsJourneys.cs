@@ -1,6 +1,4 @@
-using Courtyard.Content;
 using Courtyard.Content.Scenes;
-using Courtyard.Content.Sheets;
 using Courtyard.Economy.Ads.Platform;
 using Courtyard.Economy.Ads.Runtime;
 using Courtyard.Level.Core.Defeat;
@@ -8,8 +6,6 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using Says = Courtyard.Content.Texts.Ads;
 

@@ -1,10 +1,6 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Autoplay;
-using Courtyard.Tools.Driving;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;
 

@@ -1,6 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Billing;
@@ -9,9 +6,7 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Tools.Driving;
 using Kiln.Graphics;
-using Kiln.Input;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;

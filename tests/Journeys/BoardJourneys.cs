@@ -1,9 +1,6 @@
-using Courtyard.Content;
-using Courtyard.Content.World;
 using Courtyard.Level.World.Mechanisms;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
-using Courtyard.Tools.Driving;
 using Courtyard.UI.Localization;
 using Kiln.Physics;
 using Says = Courtyard.Content.Texts.Boards;

@@ -1,10 +1,7 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Tools.Driving;
 using static Courtyard.Content.Sheets.Items.Goods;
 using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using static Courtyard.Records.Progress.LevelQuest;

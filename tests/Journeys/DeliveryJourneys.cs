@@ -1,7 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
@@ -9,9 +5,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud.Inventory;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
 using Kiln.Graphics;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

@@ -1,10 +1,6 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Tools.Driving;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 

@@ -1,15 +1,10 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Dates;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Generator;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.Performers;
-using Courtyard.Tools.Driving;
 using Courtyard.UI.Localization;
-using Kiln.Input;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Home = Courtyard.Content.World.Places.Home;
 using Says = Courtyard.Content.Texts.Events;

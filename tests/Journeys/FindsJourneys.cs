@@ -1,7 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.LimitedUse;
 using Courtyard.Items.Spawners;
 using Courtyard.Items.Submission;
@@ -11,8 +7,6 @@ using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Statistics;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

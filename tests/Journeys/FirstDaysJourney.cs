@@ -1,11 +1,7 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.Tools.Autoplay;
-using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials;
 using static Courtyard.Content.Sheets.Items.Goods;
 using Home = Courtyard.Content.World.Places.Home;

@@ -1,6 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Session;
@@ -10,7 +7,6 @@ using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Performers;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;

@@ -1,17 +1,11 @@
 using System.Numerics;
-using Courtyard.Content;
 using Courtyard.Content.Models;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

@@ -1,9 +1,6 @@
-using Courtyard.Content;
 using Courtyard.Content.Scenes.Levels.Surroundings;
-using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.World.Ghost;
-using Courtyard.Tools.Driving;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using SiteStage = Courtyard.Level.World.Tractor.ICompoundSprayTractorDefinition.SiteState;
 

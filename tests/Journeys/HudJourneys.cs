@@ -1,10 +1,5 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kiln.UI;
 using Status = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 

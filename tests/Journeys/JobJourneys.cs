@@ -1,5 +1,3 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
@@ -8,7 +6,6 @@ using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Tools.Autoplay;
-using Courtyard.Tools.Driving;
 using Home = Courtyard.Content.World.Places.Home;
 
 namespace Courtyard.Journeys;

@@ -1,7 +1,4 @@
-using Courtyard.Content;
 using Courtyard.Content.Scenes;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
@@ -14,8 +11,6 @@ using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kiln.UI;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using WinState = Courtyard.Level.Core.Winning.GameWinningConditionManager.WinState;

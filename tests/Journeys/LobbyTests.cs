@@ -1,13 +1,9 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Config;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.StartUp;
 using Courtyard.Shell.Statistics;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Journeys;

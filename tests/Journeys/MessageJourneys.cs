@@ -1,8 +1,6 @@
 using System.Globalization;
-using Courtyard.Content;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Online.Messages.Windows;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 using Kiln.Graphics;
 using Says = Courtyard.Content.Texts.Messages;

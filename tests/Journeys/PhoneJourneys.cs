@@ -1,14 +1,8 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Phone;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kiln.UI;
 
 namespace Courtyard.Journeys;

@@ -1,11 +1,6 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Tools.Driving;
 using Kiln.Graphics;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

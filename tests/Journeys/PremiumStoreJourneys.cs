@@ -1,8 +1,5 @@
 using System.Globalization;
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Shell.Store;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 using Kiln.Scenes;
 using Kiln.UI;

@@ -1,8 +1,5 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Online.Profiles;
-using Courtyard.Tools.Driving;
 
 namespace Courtyard.Journeys;
 

@@ -1,10 +1,5 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 

@@ -1,11 +1,7 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.World;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
-using Courtyard.Tools.Driving;
 using static Courtyard.Content.Sheets.Items.Goods;
 using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using static Courtyard.Records.Progress.LevelQuest;

@@ -1,10 +1,7 @@
 using System.Diagnostics;
-using Courtyard.Content;
-using Courtyard.Tools.Driving;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 using Kiln.Graphics;
-using Kiln.Input;
 using Kiln.Testing;
 
 namespace Courtyard.Journeys;

@@ -1,6 +1,4 @@
-using Courtyard.Content;
 using Courtyard.Desktop;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Stress;
 using Kiln.Storage;
 using Kiln.Testing;

@@ -1,8 +1,6 @@
 using Courtyard.Backend.Server;
-using Courtyard.Content;
 using Courtyard.Level.Core.Reporting;
 using Courtyard.Online.Users;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 
 namespace Courtyard.Journeys;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Courtyard.Content.Sheets;
 using Courtyard.Tools.Serving;
 
 namespace Courtyard.Journeys;

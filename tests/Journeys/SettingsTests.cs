@@ -1,8 +1,5 @@
-using Courtyard.Content;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Users;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kiln.Localization;
 using Kiln.UI.Controls;
 

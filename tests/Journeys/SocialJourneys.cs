@@ -1,12 +1,9 @@
 using Courtyard.Backend.Server;
-using Courtyard.Content;
 using Courtyard.Content.Screens.Lobby;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Online.News;
 using Courtyard.Online.Users;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
-using Kiln.Input;
 using Kiln.UI;
 
 namespace Courtyard.Journeys;

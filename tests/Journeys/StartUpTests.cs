@@ -1,11 +1,8 @@
 using Courtyard.Backend.Server;
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Saves;
-using Courtyard.Tools.Driving;
 using Kiln.Storage;
 using Kiln.Testing;
 using Microsoft.Data.Sqlite;

@@ -1,12 +1,9 @@
 using System.Globalization;
-using Courtyard.Content;
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;

@@ -1,13 +1,8 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Tools.Driving;
 
 namespace Courtyard.Journeys;
 

@@ -1,10 +1,6 @@
-using Courtyard.Content;
 using Courtyard.Content.Scenes;
-using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Shell.Store;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 using Says = Courtyard.Content.Texts.Messages;
 
 namespace Courtyard.Journeys;

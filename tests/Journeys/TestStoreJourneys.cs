@@ -1,8 +1,5 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
 using Courtyard.Shell.Store.Billing;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Stress;
 
 namespace Courtyard.Journeys;

@@ -1,11 +1,7 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.LevelCore.Status;
-using Courtyard.Tools.Driving;
 using Courtyard.Trading.Traders;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;

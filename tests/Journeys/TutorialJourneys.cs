@@ -1,13 +1,7 @@
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Level.Hud;
 using Courtyard.Shell.Saves;
 using Courtyard.Shell.Statistics;
-using Courtyard.Tools.Driving;
 using Courtyard.UI.Tutorials.Blackout;
-using Kiln.Input;
 using Kiln.UI;
 using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 

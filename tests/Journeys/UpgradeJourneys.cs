@@ -1,7 +1,4 @@
 using System.Globalization;
-using Courtyard.Content;
-using Courtyard.Content.Sheets;
-using Courtyard.Tools.Driving;
 using Courtyard.Tools.Serving;
 using Kiln.UI;
 using Kiln.UI.Controls;

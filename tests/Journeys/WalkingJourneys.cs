@@ -1,11 +1,8 @@
 using System.Numerics;
-using Courtyard.Content.World;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Detection;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

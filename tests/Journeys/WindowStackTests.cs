@@ -1,7 +1,5 @@
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Tools.Driving;
-using Kiln.Input;
 
 namespace Courtyard.Journeys;
 

@@ -1,4 +1,3 @@
-using Courtyard.Tools.Driving;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 using Kiln.Graphics;

@@ -1,5 +1,3 @@
-using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
@@ -9,7 +7,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Ghost;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Testing;
-using Courtyard.Tools.Driving;
 using Courtyard.Trading.Cooking;
 using Courtyard.Trading.Rules;
 
