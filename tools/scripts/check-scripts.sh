@@ -37,10 +37,26 @@ exit 42
 EOF
 chmod +x "$work/bin"/*
 
-failures=0
+echo "Checking that the scripts install their packages, or say how, on a machine without them, and that run.sh" \
+  "answers at once where it can: a few seconds." >&2
+failures=0 problems=()
 problem() {
-  echo "  $1" >&2
-  failures=$((failures + 1))
+  problems+=("$1")
+}
+
+# verdict CASE: says how the case went, with each of its problems below it.
+verdict() {
+  local line
+  if [ ${#problems[@]} -eq 0 ]; then
+    echo "  $1: ok" >&2
+    return 0
+  fi
+  echo "  $1: WRONG" >&2
+  for line in "${problems[@]}"; do
+    echo "    $line" >&2
+  done
+  failures=$((failures + ${#problems[@]}))
+  problems=()
 }
 
 # check SCRIPT INSTALLER PACKAGE...: runs the script and compares what it did with what it should have done.
@@ -51,7 +67,6 @@ check() {
   # A display is named, as on a desktop, though none is reached: the stand-in dotnet stops the script first.
   output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=$installer DISPLAY=:0 PATH="$work/bin:$PATH" \
     "./$script" </dev/null 2>&1 >/dev/null) || status=$?
-  echo "$script with an installer that $installer:" >&2
   [ "$status" -ne 0 ] || problem "it exited with 0"
   case "$output" in
     *"Installing $*"*) ;;
@@ -67,6 +82,7 @@ check() {
     grep -q "^apt-get install -y -qq --no-install-recommends $*\$" "$work/log" || problem "it did not install $*"
     grep -q '^dotnet' "$work/log" || problem "it stopped after installing: $output"
   fi
+  verdict "$script with an installer that $installer"
 }
 
 for installer in fails works; do
@@ -80,13 +96,13 @@ done
 status=0
 output=$(cd "$root" && env -u DISPLAY CHECK_LOG="$work/log" CHECK_INSTALLER=works PATH="$work/bin:$PATH" ./run.sh \
   </dev/null 2>&1) || status=$?
-echo "run.sh with no display:" >&2
 [ "$status" -ne 0 ] || problem "it exited with 0"
 case "$output" in
   "There is no display to open the game's window on"*"xvfb-run -a ./run.sh"*) ;;
   *) problem "it printed: $output" ;;
 esac
 [ ! -s "$work/log" ] || problem "it went on to: $(head -n 1 "$work/log")"
+verdict "run.sh with no display"
 
 # Without PostgreSQL, the start of the server that .ci/run uses says how to install it. A stand-in ls finds no
 # server's folder, as on a machine that never had one, and the start runs as strictly as in .ci/run.
@@ -103,22 +119,22 @@ status=0
 output=$(cd "$root" && CHECK_LOG="$work/log" CHECK_INSTALLER=fails PATH="$work/no-postgres:$work/bin:$PATH" bash -c \
   'set -euo pipefail; root=$1; source tools/scripts/common.sh; source tools/scripts/postgres.sh; postgres_start' _ \
   "$root" </dev/null 2>&1) || status=$?
-echo "PostgreSQL's start with an installer that fails:" >&2
 case "$status:$output" in
   "1:Installing postgresql"*"Please run: sudo apt-get update && sudo apt-get install postgresql") ;;
   *) problem "it exited with $status and printed: $output" ;;
 esac
+verdict "PostgreSQL's start with an installer that fails"
 
 # --help and --version answer at once, from the sources, without building, and need no display.
 for option in --help --version; do
   : >"$work/log"
   output=$(cd "$root" && env -u DISPLAY CHECK_LOG="$work/log" PATH="$work/bin:$PATH" ./run.sh "$option" 2>&1) || true
-  echo "run.sh $option:" >&2
   ! grep -q '^dotnet' "$work/log" || problem "it built the game first"
   case "$option:$output" in
     "--help:Usage: ./run.sh [options]"* | "--version:Courtyard Days "[0-9]*) ;;
     *) problem "it printed: $output" ;;
   esac
+  verdict "run.sh $option"
 done
 
 [ "$failures" -eq 0 ] || fail "The scripts failed $failures of the checks on a machine without their packages."
