@@ -17,9 +17,11 @@ case "$*" in
 esac
 
 game="$root/artifacts/bin/Courtyard.Desktop/release/Courtyard.Desktop.dll"
+window=
 case " $* " in
   *" --help "* | *" --version "*) ;;
   *)
+    window="Starting the game: its window opens in a few seconds."
     # The window opens on an X display. Without one the game could only say so after the packages and the build,
     # and not what to do: a machine with no desktop, such as a server, hears it at once.
     [ -n "${DISPLAY:-}" ] || fail "$(no_display_advice)"
@@ -27,4 +29,5 @@ case " $* " in
     ;;
 esac
 build_if_changed src/Courtyard.Desktop "$game"
+[ -z "$window" ] || echo "$window" >&2
 exec dotnet "$game" "$@"

@@ -16,7 +16,7 @@ command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.
 # Other systems name their packages differently, and are left alone.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
-  local package installed missing=() as_root=()
+  local package installed missing=() as_root=() output
   # One query for all of them, since each costs a start of its own. It names none that it doesn't know, and then
   # fails, as grep does when it finds none installed: neither may end the script before it says what is missing.
   installed=" $(
@@ -29,21 +29,39 @@ need_packages() {
   [ ${#missing[@]} -gt 0 ] || return 0
 
   [ "$(id -u)" -eq 0 ] || as_root=(sudo -n)
-  echo "Installing ${missing[*]}" >&2
-  {
+  echo "Installing ${missing[*]} from Debian's packages, which takes a quarter of a minute or so:" \
+    "$(why_packages "${missing[@]}")." >&2
+  # apt's own words are kept back unless it fails, and then shown whole above the command to run by hand.
+  output=$({
     "${as_root[@]}" apt-get update -qq &&
       "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
-  } >/dev/null 2>&1 || fail "Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
+  } 2>&1) || fail "${output:+$output
+}Please run: sudo apt-get update && sudo apt-get install ${missing[*]}"
 }
 
-# Builds a project or the solution in Release, and shows the compiler's output only if that fails. A first build,
-# which restores the packages and compiles everything, says so and how long it took, since it runs quietly for a while.
+# What the given packages are for, in a newcomer's words, each reason once.
+why_packages() {
+  local package reason said=
+  for package in "$@"; do
+    case "$package" in
+      xvfb | xauth) reason="xvfb-run gives the tests and tools a virtual screen" ;;
+      fonts-droid-fallback) reason="the game draws Chinese, Japanese and Korean with it" ;;
+      postgresql) reason="the back end's tests run on a PostgreSQL server too" ;;
+      *) reason="the game's window needs OpenGL, X and fonts" ;;
+    esac
+    [[ $said == *"$reason"* ]] || said="${said:+$said; }$reason"
+  done
+  echo "$said"
+}
+
+# Builds a project or the solution in Release, and shows the compiler's output only if that fails. It says what it
+# builds; a first build, which restores the packages and compiles everything, also says how long it took.
 # It leaves the mark that build_if_changed reads, for the game too when it builds the solution, so that ./run.sh after
 # ./test.sh starts at once.
 build() {
   local output first started=$SECONDS taken project
   first=$(first_build_of "$1")
-  [ -z "$first" ] || echo "$first" >&2
+  echo "${first:-Building $(what_is "$1"): a few seconds when little changed.}" >&2
   mkdir -p "$root/artifacts/marks"
   taken=$(mktemp "$root/artifacts/marks/taken.XXXXXX")
   output=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || {
@@ -121,4 +139,18 @@ no_display_advice() {
 # Runs a command on a screen of its own.
 on_virtual_screen() {
   xvfb-run -a -s '-screen 0 2560x1440x24' "$@"
+}
+
+# run_tests WHAT PROJECT [FILTER]: says what runs and about how long it takes, then runs the project's tests on a
+# virtual screen, adding their results to the folder that test.sh counts. The runner has no option to leave out the
+# three lines that it prints first (which assembly, that one matched, and its results file), which say nothing that
+# the line before them has not; they alone are dropped, whole lines only, and everything else it prints is kept.
+runner_preamble='Test run for .*\.dll \(\.NETCoreApp,Version=v[0-9.]+\)|A total of 1 test files matched the specified pattern\.'
+runner_preamble+='|Results File: .*\.trx'
+run_tests() {
+  local filter=()
+  [ -z "${3:-}" ] || filter=(--filter "$3")
+  echo "$1" >&2
+  on_virtual_screen dotnet test "$2" --no-build -c Release --logger trx --results-directory "$results" "${filter[@]}" |
+    { grep --line-buffered -v -x -E "$runner_preamble" || true; }
 }
