@@ -31,8 +31,8 @@ half=("${journeys[@]:0:${#journeys[@]}/2}")
 first=$(printf 'FullyQualifiedName~Courtyard.Journeys.%s.|' "${half[@]}")
 rest=$(printf 'FullyQualifiedName!~Courtyard.Journeys.%s.&' "${half[@]}")
 for part in "first half of ${first%|}" "second half of ${rest%&}"; do
-  run_tests "Running the ${part%% of *} of the journeys, which play the game on a virtual screen: 4 to 5 minutes on \
-15 cores, with nothing printed until they end." tests/Journeys "${part#* of }" || status=$?
+  run_tests "Running the ${part%% of *} of the journeys, which play the game on a virtual screen: 4 to 5 minutes on a \
+quiet machine of 15 cores and longer on a busy one, with nothing printed until they end." tests/Journeys "${part#* of }" || status=$?
 done
 
 count() {
