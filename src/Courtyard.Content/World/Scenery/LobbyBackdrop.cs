@@ -12,20 +12,13 @@ public static class LobbyBackdrop
     private static readonly Vector3 FarAway = new(0, 0, 400);
 
     /// <summary>
-    /// Starts building the engine's backdrop on a worker, for the lobby to take when it is built. Until it joins a
-    /// scene the new tree runs no hook and touches nothing of the engine's, and the scenery reads only constants, so it
-    /// can be built while the window opens.
+    /// Starts building the engine's backdrop on a worker, for the lobby to take when it is built. The scenery reads only
+    /// constants, so it can be built while the window opens.
     /// </summary>
-    public static void BuildAhead(Engine engine) => engine.Service<Ahead>().Building ??= Task.Run(() => Build());
+    public static void BuildAhead(Engine engine) => BuiltAhead.Start(engine, Build);
 
     /// <summary>The backdrop built ahead for the current engine, once, or else a new one.</summary>
-    public static SceneNode Take()
-    {
-        var ahead = Engine.Current.Service<Ahead>();
-        var building = ahead.Building;
-        ahead.Building = null;
-        return building?.GetAwaiter().GetResult() ?? Build();
-    }
+    public static SceneNode Take() => BuiltAhead.Take(Build);
 
     public static SceneNode Build()
     {
@@ -47,10 +40,5 @@ public static class LobbyBackdrop
         var camera = new SceneNode("Camera") { LocalEulerAngles = new(30, -20, 0) };
         camera.LocalPosition = Places.Compound.Spawn.Position + new Vector3(0.5f, 0.4f, -1.5f) - camera.Forward * 29;
         return root.With(camera.With(new Camera { FieldOfView = Places.View.FieldOfView }));
-    }
-
-    private sealed class Ahead
-    {
-        public Task<SceneNode>? Building { get; set; }
     }
 }

@@ -4,19 +4,25 @@ using Kiln.Testing;
 
 namespace Courtyard.Tests.Content;
 
-public class LobbyBackdropTests
+public class SceneryAheadTests
 {
-    [Fact]
-    public void The_backdrop_built_ahead_on_a_worker_is_the_one_built_in_place_and_is_taken_once() =>
+    public static TheoryData<string> Sceneries => ["backdrop", "world"];
+
+    [Theory]
+    [MemberData(nameof(Sceneries))]
+    public void Scenery_built_ahead_on_a_worker_is_the_one_built_in_place_and_is_taken_once(string scenery) =>
         Sandbox.Run(stage =>
         {
-            LobbyBackdrop.BuildAhead(stage.Engine);
-            var ahead = LobbyBackdrop.Take();
-            var inPlace = LobbyBackdrop.Build();
+            (Action<Engine> Ahead, Func<SceneNode> Take, Func<SceneNode> Build) way =
+                scenery == "backdrop"
+                    ? (LobbyBackdrop.BuildAhead, LobbyBackdrop.Take, LobbyBackdrop.Build)
+                    : (WorldScenery.BuildAhead, () => WorldScenery.Take().Root, () => new WorldScenery().Root);
+            way.Ahead(stage.Engine);
+            var builtAhead = way.Take();
 
-            Assert.Equal(Describe(inPlace), Describe(ahead));
-            Assert.False(ahead.ActiveInHierarchy);
-            Assert.NotSame(ahead, LobbyBackdrop.Take());
+            Assert.Equal(Describe(way.Build()), Describe(builtAhead));
+            Assert.False(builtAhead.ActiveInHierarchy);
+            Assert.NotSame(builtAhead, way.Take());
         });
 
     /// <summary>Each node's place in the tree, its pose, and its components, with the corners of what they draw.</summary>
