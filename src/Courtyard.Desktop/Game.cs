@@ -5,6 +5,7 @@ using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
+using Courtyard.Content.World.Scenery;
 using Courtyard.Shell.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
@@ -58,6 +59,10 @@ public static class Game
         ];
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
-    public static GameWindow OpenWindow(Engine engine, Int2 size) =>
-        new(engine, new(Title, size.X, size.Y) { IconSvg = EmbeddedText.Read("Icons/app-icon.svg") });
+    public static GameWindow OpenWindow(Engine engine, Int2 size)
+    {
+        // The window takes a while to open, nearly all of it in the system's graphics libraries.
+        LobbyBackdrop.BuildAhead(engine);
+        return new(engine, new(Title, size.X, size.Y) { IconSvg = EmbeddedText.Read("Icons/app-icon.svg") });
+    }
 }

@@ -42,6 +42,7 @@ public static class GameScenes
                     _ => build,
                 }
             );
+        SceneLoader.RegisterPreparation(LevelScene.Index, LevelScene.Prepare);
         GameAppLoading.GameAppInitializeOnLoad();
         LocalizationRig.InstallLocales();
         StatusSprites.Register();

@@ -21,7 +21,7 @@ internal static class LobbyScene
     /// <param name="store">Whether the lobby has a way into the store.</param>
     public static IEnumerable<SceneNode> Build(bool store = true)
     {
-        var backdrop = LobbyBackdrop.Build();
+        var backdrop = LobbyBackdrop.Take();
         var camera = backdrop.GetInChildren<Camera>(includeInactive: true)!;
         // The drift moves the scenery round its middle by about four pixels a second, two at most between two frames.
         camera.MostFramesPerSecond = Drifting.FramesPerSecond;

@@ -15,6 +15,7 @@ internal sealed class SceneList
 
     public Action<Scene, Scene>? ActiveChanged { get; set; }
     public Dictionary<int, (string Name, Func<IEnumerable<SceneNode>> Build)> Recipes { get; } = [];
+    public Dictionary<int, Action> Preparations { get; } = [];
     public List<Scene> Loaded { get; } = [];
     public Scene Persistent { get; } = new(Scene.NoIndex, "Persistent");
 

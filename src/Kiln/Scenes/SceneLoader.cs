@@ -27,6 +27,16 @@ public static class SceneLoader
     public static void Register(int index, string name, Func<IEnumerable<SceneNode>> build) =>
         List.Recipes[index] = (name, build);
 
+    /// <summary>Names what a scene's next build can begin before the scene is asked to load, such as work on a worker.</summary>
+    public static void RegisterPreparation(int index, Action prepare) => List.Preparations[index] = prepare;
+
+    /// <summary>Lets a scene that is about to be loaded begin what it can early. A scene without a preparation waits.</summary>
+    public static void Prepare(int index)
+    {
+        if (List.Preparations.TryGetValue(index, out var prepare))
+            Log.Guard(prepare);
+    }
+
     /// <summary>Unless <paramref name="additive"/>, the new scene replaces all others and becomes the active one.</summary>
     public static SceneOperation LoadAsync(int index, bool additive = false) => List.EnqueueLoad(index, additive);
 

@@ -31,7 +31,7 @@ public sealed class LevelAssembly
     /// <summary>The root of everything that stands in the world.</summary>
     public SceneNode World { get; } = new(nameof(World));
 
-    public WorldScenery Scenery { get; } = new();
+    public WorldScenery Scenery { get; } = WorldScenery.Take();
 
     /// <summary>The root of everything that has no place.</summary>
     public SceneNode Managers { get; } = new(nameof(Managers));

@@ -1,3 +1,5 @@
+using Courtyard.Content.World.Scenery;
+
 namespace Courtyard.Content.Scenes.Levels;
 
 /// <summary>The one scene in which every level is played.</summary>
@@ -10,6 +12,9 @@ public static class LevelScene
     [
         .. LevelFeatureAttribute.Features.Select(LevelFeatureAttribute.AddOf),
     ];
+
+    /// <summary>The world's scenery is built on a worker while the curtain closes over the lobby.</summary>
+    public static void Prepare() => WorldScenery.BuildAhead(Engine.Current);
 
     public static IEnumerable<SceneNode> Build()
     {

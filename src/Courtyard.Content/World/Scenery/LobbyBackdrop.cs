@@ -11,6 +11,15 @@ public static class LobbyBackdrop
     /// <summary>The lobby stays loaded under a level, so it keeps well away from the level's world.</summary>
     private static readonly Vector3 FarAway = new(0, 0, 400);
 
+    /// <summary>
+    /// Starts building the engine's backdrop on a worker, for the lobby to take when it is built. The scenery reads only
+    /// constants, so it can be built while the window opens.
+    /// </summary>
+    public static void BuildAhead(Engine engine) => BuiltAhead.Start(engine, Build);
+
+    /// <summary>The backdrop built ahead for the current engine, once, or else a new one.</summary>
+    public static SceneNode Take() => BuiltAhead.Take(Build);
+
     public static SceneNode Build()
     {
         var root = new SceneNode("Backdrop").At(FarAway);

@@ -32,6 +32,15 @@ public sealed class WorldScenery
         Daylight.Show(Morning);
     }
 
+    /// <summary>
+    /// Starts building the engine's next world on a worker, for the level to take when it is built. The scenery reads
+    /// only constants, so it can be built while the curtain closes over the lobby.
+    /// </summary>
+    public static void BuildAhead(Engine engine) => BuiltAhead.Start(engine, () => new WorldScenery());
+
+    /// <summary>The world built ahead for the current engine, once, or else a new one.</summary>
+    public static WorldScenery Take() => BuiltAhead.Take(() => new WorldScenery());
+
     /// <summary>Detached. It belongs at the origin, where <see cref="Places"/> expects it.</summary>
     public SceneNode Root { get; } = new("World");
     public Daylight Daylight { get; }

@@ -94,6 +94,7 @@ public sealed class LevelSelectUIController : Component
     /// <summary>Enters the level behind the curtain. The run only chooses the curtain's words: the level finds it itself.</summary>
     public void NotifyLevelSelectButtonClicked(GameLevelDefinition level, GameLevelSaveData? levelSave)
     {
+        SceneLoader.Prepare(level.SceneIndex);
         if (LobbyManager.Coordinator?.BlackoutCurtain is not { } curtain)
         {
             lobbyUIController.AttemptToGotoLevel(level);
