@@ -111,6 +111,30 @@ public class PlacesTests
             Assert.True(nooks.Length == 0, "The player wedges at " + string.Join("; ", nooks));
         });
 
+    [Fact]
+    public void No_one_can_stand_in_the_strip_that_the_stairwell_s_flight_hides_from_the_camera() =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            // The flight's tall end stands two metres west of the stairwell's middle, against its north wall.
+            var middle = Places.Stairwell.Area.Center with
+            {
+                Y = 0,
+            };
+            var player = new Pathfinder(middle, new Vector2(20), cellSize: 0.1f, walkerRadius: 0.28f);
+
+            string[] hidden =
+            [
+                .. from x in Enumerable.Range(0, 6).Select(step => -2.5f + step * 0.1f)
+                from z in Enumerable.Range(0, 7).Select(step => 1.2f + step * 0.1f)
+                let spot = middle + new Vector3(x, 0, z)
+                where player.IsWalkable(spot)
+                select $"{x:0.0}, {z:0.0}",
+            ];
+
+            Assert.True(hidden.Length == 0, "The player can stand behind the flight at " + string.Join("; ", hidden));
+        });
+
     private static (Vector3 Start, Type[] Parts)[] Islands() =>
         [
             (Places.Home.Start.Position, [typeof(Places.Home), typeof(Places.Hallway)]),

@@ -61,6 +61,8 @@ internal static class Corridors
         s.LowWall(Between(7, -2, 7.2f, north));
         s.Furnish(s.At(0, -1.9f), StreetFurniture.Railing(Forest, 4));
         s.Furnish(s.At(0, 1.5f), FlightUp);
+        // The flight's tall end would hide a player in the strip beyond it, so the way stops short of that strip.
+        s.Block(s.At(-2.3f, 1.5f), new Bounds(default, new(0.6f, 1, 1)));
         s.Decorate(OnWall(Stairwell.LinsDoor.Use, north), Fixtures.Door(Sage, 404));
         s.Decorate(Stairwell.LinsDoor.Use, Doormat);
 
