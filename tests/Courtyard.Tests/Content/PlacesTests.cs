@@ -111,29 +111,53 @@ public class PlacesTests
             Assert.True(nooks.Length == 0, "The player wedges at " + string.Join("; ", nooks));
         });
 
-    [Fact]
-    public void No_one_can_stand_in_the_strip_that_the_stairwell_s_flight_hides_from_the_camera() =>
+    /// <summary>
+    /// Strips, west to east and south to north from an area's origin, just beyond something tall that would hide
+    /// the player from the camera there: the stairwell's flight up against its north wall, and the slide's tower.
+    /// </summary>
+    public static TheoryData<string, float, float, float, float> HiddenStrips =>
+        new() { { "stairwell", -2.5f, -2.0f, 1.2f, 1.8f }, { "compound", 12.0f, 13.2f, 1.6f, 2.4f } };
+
+    [Theory]
+    [MemberData(nameof(HiddenStrips))]
+    public void No_one_can_stand_where_something_tall_hides_them_from_the_camera(
+        string area,
+        float west,
+        float east,
+        float south,
+        float north
+    ) =>
         Sandbox.Run(stage =>
         {
             stage.Place(new WorldScenery().Root);
-            // The flight's tall end stands two metres west of the stairwell's middle, against its north wall.
-            var middle = Places.Stairwell.Area.Center with
-            {
-                Y = 0,
-            };
-            var player = new Pathfinder(middle, new Vector2(20), cellSize: 0.1f, walkerRadius: 0.28f);
+            var middle = Origin(area);
+            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.1f, walkerRadius: 0.28f);
 
             string[] hidden =
             [
-                .. from x in Enumerable.Range(0, 6).Select(step => -2.5f + step * 0.1f)
-                from z in Enumerable.Range(0, 7).Select(step => 1.2f + step * 0.1f)
-                let spot = middle + new Vector3(x, 0, z)
-                where player.IsWalkable(spot)
+                .. from x in Steps(west, east)
+                from z in Steps(south, north)
+                where player.IsWalkable(middle + new Vector3(x, 0, z))
                 select $"{x:0.0}, {z:0.0}",
             ];
 
-            Assert.True(hidden.Length == 0, "The player can stand behind the flight at " + string.Join("; ", hidden));
+            Assert.True(
+                hidden.Length == 0,
+                $"In the {area} the player can stand hidden at " + string.Join("; ", hidden)
+            );
         });
+
+    /// <summary>Where an area's own coordinates start: the compound's west wall stands 14.2 m west of its origin.</summary>
+    private static Vector3 Origin(string area) =>
+        area == "stairwell"
+            ? Places.Stairwell.Area.Center with
+            {
+                Y = 0,
+            }
+            : new Vector3(Places.Compound.Area.Min.X + 14.2f, 0, 0);
+
+    private static IEnumerable<float> Steps(float from, float to) =>
+        Enumerable.Range(0, (int)MathF.Round((to - from) / 0.1f) + 1).Select(step => from + step * 0.1f);
 
     private static (Vector3 Start, Type[] Parts)[] Islands() =>
         [

@@ -180,6 +180,8 @@ internal sealed class Grounds
         s.Furnish(s.At(-7.4f, -3.6f), Plants.FlowerBed(3.4f));
         s.Furnish(s.At(9.2f, 0.6f), StreetFurniture.Sandpit);
         s.Furnish(s.At(12.6f, 1.1f), StreetFurniture.Slide);
+        // Its tower and roof would hide a player just behind them.
+        s.Block(s.At(12.6f, 2), new Bounds(default, new(1.3f, 0, 1)));
 
         // The hedges keep the player out from under and behind these trees.
         s.Decorate(s.At(-8.3f, -2), Plants.Tree(Leaf, 1.1f));
