@@ -10,9 +10,9 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 {
     private const int Samples = 4;
 
-    // The four neighbours of a pixel and how far the brightest step to them goes, which both passes work out alike. A
-    // software renderer pays most for working out where each fetch reads, so the neighbours are read once, by offsets
-    // that need no test against the picture's size, and kept.
+    // The four neighbours of a pixel and how far the brightest step to them goes. A software renderer pays most for
+    // working out where each fetch reads, so the neighbours are read once, by offsets that need no test against the
+    // picture's size, and kept.
     private const string Neighbours = """
         uniform sampler2D scene;
         uniform ivec2 last; // the far corner's pixel
@@ -44,16 +44,42 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
 
         """;
 
-    // Copies each pixel, and marks in the depth those on an edge, which alone the filter then has to look at.
-    private const string Mark =
-        Neighbours
-        + """
-            void main()
-            {
-                gl_FragDepth = readNeighbours() ? 1.0 : 0.0;
-                pixel = vec4(color, 1.0);
-            }
-            """;
+    // Copies each pixel, and marks in the depth those on an edge, which alone the filter then has to look at. Pixels
+    // are shaded in blocks of two by two, so the step to the neighbour in the same block comes from the derivatives,
+    // and only the neighbour beyond the block on each axis is fetched: three fetches rather than five, and the same
+    // marks where the derivatives are taken within each row and column of the block, as the software renderer does.
+    private const string Mark = """
+        #ifdef GL_ARB_derivative_control
+        #extension GL_ARB_derivative_control : enable
+        #define acrossX dFdxFine
+        #define acrossY dFdyFine
+        #else
+        #define acrossX dFdx
+        #define acrossY dFdy
+        #endif
+        uniform sampler2D scene;
+        uniform ivec2 last; // the far corner's pixel
+        out vec4 pixel;
+
+        float luma(vec3 rgb) { return dot(rgb, vec3(0.4, 0.5, 0.1)); }
+
+        void main()
+        {
+            ivec2 point = ivec2(gl_FragCoord.xy);
+            vec3 color = texelFetch(scene, point, 0).rgb;
+            float here = luma(color);
+            vec2 inBlock = abs(vec2(acrossX(here), acrossY(here)));
+            // Whether the blocks begin on odd pixels, and so whether this pixel is the first of its block on each axis.
+            vec2 oddBlocks = vec2(acrossX(floor(gl_FragCoord.x * 0.5)), acrossY(floor(gl_FragCoord.y * 0.5)));
+            bvec2 first = equal(equal(point & 1, ivec2(0)), equal(oddBlocks, vec2(0.0)));
+            ivec2 besideX = clamp(point + ivec2(first.x ? -1 : 1, 0), ivec2(0), last);
+            ivec2 besideY = clamp(point + ivec2(0, first.y ? -1 : 1), ivec2(0), last);
+            vec2 beyond = abs(vec2(luma(texelFetch(scene, besideX, 0).rgb), luma(texelFetch(scene, besideY, 0).rgb)) - here);
+            vec2 contrasts = max(inBlock, beyond);
+            gl_FragDepth = max(contrasts.x, contrasts.y) > 0.075 ? 1.0 : 0.0;
+            pixel = vec4(color, 1.0);
+        }
+        """;
 
     // Finds the stair step that a pixel on an edge lies on, and blends across the edge by how near the step's end it is.
     private const string Filter =

@@ -70,12 +70,16 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         keptPicture = camera is not null;
         meshes.BeginFrame();
         lights.Collect(camera);
-        Collect(camera);
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullAwayFaces);
         if (camera is not null && lights.Sun is { } sun)
+        {
             shadows.Update(camera, sun);
+            // The renderer's threads draw the shadows while this one works out what is in view.
+            Gl.Flush();
+        }
+        Collect(camera);
         if (mappedGround is { } ground)
             lampMap.Draw(ground, lights, meshes);
 
