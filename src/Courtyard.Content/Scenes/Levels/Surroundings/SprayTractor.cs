@@ -54,7 +54,6 @@ public static class SprayTractor
     private const float RoundSeconds = 32;
 
     private const float MetresPerUnit = 0.005f;
-    private const float PlotSignMetresPerUnit = 0.0028f;
 
     /// <summary>The site faces west, towards the yard: its +Z is the world's -X.</summary>
     private static readonly Place Site = Places.Compound.BuildingSite.Facing(Place.West);
@@ -310,20 +309,18 @@ public static class SprayTractor
     /// <summary>The committee's board on the fenced plot, saying what is to be built there.</summary>
     private static void PlotSign(SceneNode plot)
     {
+        // Seen from across the yard, so a few large words; the site's button tells the rest.
         var sign = Column(
                 Heading(Texts.Tractor.SiteComing).Inked(Tones.Bad).Centered(),
-                Body(Texts.Tractor.SiteComingText, TypeSizes.Least).Centered()
+                Body(Texts.Tractor.SiteComingSign).Centered()
             )
-            .Spaced(4)
+            .Spaced(0)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper)
             .Untouchable()
             .With(new Canvas { Mode = CanvasMode.World });
-        sign.SizeDelta = new(
-            Machinery.PlotSignSize.X / PlotSignMetresPerUnit,
-            Machinery.PlotSignSize.Y / PlotSignMetresPerUnit
-        );
-        sign.LocalScale = new(PlotSignMetresPerUnit);
+        sign.SizeDelta = new(Machinery.PlotSignSize.X / MetresPerUnit, Machinery.PlotSignSize.Y / MetresPerUnit);
+        sign.LocalScale = new(MetresPerUnit);
         sign.LocalPosition = Machinery.PlotSignFace;
         sign.LocalEulerAngles = new(0, 90, 0);
         sign.SetParent(plot);
