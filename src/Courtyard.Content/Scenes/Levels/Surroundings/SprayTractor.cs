@@ -55,6 +55,9 @@ public static class SprayTractor
 
     private const float MetresPerUnit = 0.005f;
 
+    /// <summary>How far beyond the shed's north wall the player is kept, in metres.</summary>
+    private const float HiddenStrip = 1.1f;
+
     /// <summary>The site faces west, towards the yard: its +Z is the world's -X.</summary>
     private static readonly Place Site = Places.Compound.BuildingSite.Facing(Place.West);
 
@@ -171,6 +174,14 @@ public static class SprayTractor
     {
         var node = Site.ToNode("Tractor site").Under(root);
         node.Add(new BoxCollider { Center = new(0, 1.1f, 0), Size = Machinery.ShedSize with { Y = 2.2f } });
+        // Its north side, the site's +X: the walls and roof would hide a player standing just behind them.
+        node.Add(
+            new BoxCollider
+            {
+                Center = new(Machinery.ShedSize.X / 2 + HiddenStrip / 2, 1.1f, 0),
+                Size = new(HiddenStrip, 2.2f, Machinery.ShedSize.Z + 0.3f),
+            }
+        );
         controllerNode = new SceneNode("Tractor").Under(root);
         var plot = MeshBuilder.Build(Machinery.FencedPlot).ToNode("Plot").Under(node);
         PlotSign(plot);
