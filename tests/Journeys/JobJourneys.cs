@@ -41,7 +41,11 @@ public sealed class JobJourneys
         profile.Play(game =>
         {
             var job = ListIllustrator(game.ContinueLevel());
-            game.BeginActivity(Home.Desk)
+            // The row says when the answer is due, from the saved application.
+            var due = game.WorkRecord.AppliedJobRecords.Single().ResultTime01;
+            game.OpenJobs().WaitFor(Texts.Job.AnswerDue.Format(ClockTimeHelpers.Time01ToDayHourMinString(due)), 2);
+            game.CloseJobs()
+                .BeginActivity(Home.Desk)
                 .HurryUntil(() => game.WorkRecord.HasUnrealizedHiredJobOfId(job.JobId))
                 .AcceptOffer();
             Assert.Null(game.Activity);

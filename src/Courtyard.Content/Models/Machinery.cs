@@ -44,8 +44,8 @@ public static class Machinery
         Posts(m, Mustard);
         m.Box(Soil, Vector3.Zero, new(ShedSize.X + 0.6f, 0.02f, ShedSize.Z + 0.6f), 0.01f);
         // The committee's board stands outside the tape on the yard's side, facing it.
-        m.Rod(Oak, new(PlotSignX + 0.02f, 0, -0.7f), new(PlotSignX + 0.02f, 1.5f, -0.7f), 0.03f)
-            .Rod(Oak, new(PlotSignX + 0.02f, 0, 0.7f), new(PlotSignX + 0.02f, 1.5f, 0.7f), 0.03f)
+        m.Rod(Oak, new(PlotSignX + 0.02f, 0, -0.85f), new(PlotSignX + 0.02f, 1.5f, -0.85f), 0.03f)
+            .Rod(Oak, new(PlotSignX + 0.02f, 0, 0.85f), new(PlotSignX + 0.02f, 1.5f, 0.85f), 0.03f)
             .Box(White, new(PlotSignX, 0.95f, 0), new(0.03f, PlotSignSize.Y + 0.06f, PlotSignSize.X + 0.06f), 0.02f);
     }
 
@@ -54,7 +54,7 @@ public static class Machinery
     /// <summary>The middle of the plot's sign's face, where the scene lays its words; the face looks down the yard.</summary>
     public static Vector3 PlotSignFace => new(PlotSignX - 0.02f, 0.95f + (PlotSignSize.Y + 0.06f) / 2, 0);
 
-    public static Vector2 PlotSignSize => new(1.5f, 0.84f);
+    public static Vector2 PlotSignSize => new(1.9f, 1f);
 
     /// <summary>Tape and posts, a stack of bricks, sand and the scaffold; the walls grow apart.</summary>
     public static void Works(MeshBuilder m)

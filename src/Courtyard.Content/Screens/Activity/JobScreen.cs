@@ -92,12 +92,17 @@ public static class JobScreen
             localizableIsAppliedJobText = Lines.Applied,
             localizableIsUnrealizedHiredJobText = Lines.Hired,
             localizableRequirementNotSatisfiedText = Lines.Unqualified,
+            appliedNoteText = Caption().Inked(Tones.Calm),
+            localizableAppliedNoteText = Lines.AnswerDue,
         };
         var details = Row(row.descriptionText, apply, row.statusText, answer)
             .Spaced(Gaps.Tight)
             .Aligned(Alignment.BottomLeft);
         return Tile(
-                Row(row.iconController, Column(row.nameLabel, details).Spaced(Gaps.Hairline).Wide())
+                Row(
+                        row.iconController,
+                        Column(row.nameLabel, details, row.appliedNoteText).Spaced(Gaps.Hairline).Wide()
+                    )
                     .Aligned(Alignment.TopLeft)
             )
             .Add(row);

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Jobs;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
@@ -31,6 +32,10 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
     public string requirementNotSatisfiedText = "Req. Not Meet";
     public LocalizableString localizableRequirementNotSatisfiedText = LocalizableString.CreateAsDisabled();
     public bool disableSelfIfCurrent;
+
+    /// <summary>Under a pending application, when the answer is due and what comes of a yes; {0} is the due time.</summary>
+    public GlyphTextUIController? appliedNoteText;
+    public LocalizableString localizableAppliedNoteText = LocalizableString.CreateAsDisabled();
     public SimplePopUpUITooltip applyFailedTooltip = null!;
 
     private readonly TweenSlot refusalShake = new();
@@ -85,6 +90,19 @@ public sealed class PlayerWorkManagementUIJobListingRowUI : PlayerWorkManagement
                     requirementNotSatisfiedText
                 )
             : null;
+        if (appliedNoteText is not null)
+        {
+            var application = isCurrent
+                ? null
+                : SaveData.AppliedJobRecords.FirstOrDefault(record => record.AppliedJobId == job.JobId);
+            var note = application is null
+                ? null
+                : localizableAppliedNoteText.Format(
+                    ClockTimeHelpers.Time01ToDayHourMinString(application.ResultTime01)
+                );
+            appliedNoteText.SetText(note);
+            appliedNoteText.Node.SetActive(!string.IsNullOrEmpty(note));
+        }
         statusText.SetText(status);
         statusText.Node.SetActive(status is not null);
         applyButton.Node.SetActive(status is null);

@@ -54,7 +54,9 @@ public static class SprayTractor
     private const float RoundSeconds = 32;
 
     private const float MetresPerUnit = 0.005f;
-    private const float PlotSignMetresPerUnit = 0.0028f;
+
+    /// <summary>How far beyond the shed's north wall the player is kept, in metres.</summary>
+    private const float HiddenStrip = 1.1f;
 
     /// <summary>The site faces west, towards the yard: its +Z is the world's -X.</summary>
     private static readonly Place Site = Places.Compound.BuildingSite.Facing(Place.West);
@@ -172,6 +174,14 @@ public static class SprayTractor
     {
         var node = Site.ToNode("Tractor site").Under(root);
         node.Add(new BoxCollider { Center = new(0, 1.1f, 0), Size = Machinery.ShedSize with { Y = 2.2f } });
+        // Its north side, the site's +X: the walls and roof would hide a player standing just behind them.
+        node.Add(
+            new BoxCollider
+            {
+                Center = new(Machinery.ShedSize.X / 2 + HiddenStrip / 2, 1.1f, 0),
+                Size = new(HiddenStrip, 2.2f, Machinery.ShedSize.Z + 0.3f),
+            }
+        );
         controllerNode = new SceneNode("Tractor").Under(root);
         var plot = MeshBuilder.Build(Machinery.FencedPlot).ToNode("Plot").Under(node);
         PlotSign(plot);
@@ -310,20 +320,18 @@ public static class SprayTractor
     /// <summary>The committee's board on the fenced plot, saying what is to be built there.</summary>
     private static void PlotSign(SceneNode plot)
     {
+        // Seen from across the yard, so a few large words; the site's button tells the rest.
         var sign = Column(
                 Heading(Texts.Tractor.SiteComing).Inked(Tones.Bad).Centered(),
-                Body(Texts.Tractor.SiteComingText, TypeSizes.Least).Centered()
+                Body(Texts.Tractor.SiteComingSign).Centered()
             )
-            .Spaced(4)
+            .Spaced(0)
             .Aligned(Alignment.Center)
             .Backed(Tones.Paper)
             .Untouchable()
             .With(new Canvas { Mode = CanvasMode.World });
-        sign.SizeDelta = new(
-            Machinery.PlotSignSize.X / PlotSignMetresPerUnit,
-            Machinery.PlotSignSize.Y / PlotSignMetresPerUnit
-        );
-        sign.LocalScale = new(PlotSignMetresPerUnit);
+        sign.SizeDelta = new(Machinery.PlotSignSize.X / MetresPerUnit, Machinery.PlotSignSize.Y / MetresPerUnit);
+        sign.LocalScale = new(MetresPerUnit);
         sign.LocalPosition = Machinery.PlotSignFace;
         sign.LocalEulerAngles = new(0, 90, 0);
         sign.SetParent(plot);
