@@ -1,3 +1,4 @@
+using Kiln.UI;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
 using Home = Courtyard.Content.World.Places.Home;
@@ -190,6 +191,41 @@ public sealed class PromptJourneys
                 $"Stuck at {game.Position}"
             );
         });
+
+    [Fact]
+    public void Along_the_kitchen_counter_and_the_hallway_wall_no_button_covers_another() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            Stroll(game, [Home.Tap.Stand.Position, Home.Stove.Stand.Position, Home.Refrigerator.Stand.Position]);
+            game.WalkTo(Places.Hallway.Spawn);
+            var wall = Places.Hallway.Notices.Stand.Position with { Z = 3.45f };
+            Stroll(game, [wall with { X = 6.6f }, wall with { X = 11.2f }, wall with { X = 6.6f }]);
+        });
+
+    /// <summary>Walks from each point to the next in short steps, and looks at the buttons after each.</summary>
+    private static void Stroll(Journey game, Vector3[] points)
+    {
+        game.WalkTo(points[0], within: 0.15f);
+        foreach (var (from, to) in points.Zip(points.Skip(1)))
+            for (var step = 1; step <= 16; step++)
+            {
+                var at = Vector3.Lerp(from, to, step / 16f);
+                if (!game.TryWalkTo(at, 0.1f))
+                    continue;
+                game.Idle(0.5f);
+                // Every button, also one that lies wholly under another and so takes no click.
+                var shown = ScreenReader
+                    .Controls()
+                    .Where(control => control.Name == "World button" && control.Control.Node.ActiveInHierarchy)
+                    .ToList();
+                foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+                    Assert.True(
+                        a.Area.Intersect(b.Area).IsEmpty,
+                        $"{string.Join(' ', a.Texts)} and {string.Join(' ', b.Texts)} overlap at {game.Position}"
+                    );
+            }
+    }
 
     /// <summary>Walks at each thing from sixteen points of the compass, wherever there is floor to start from.</summary>
     private static void Walk(Journey game, Bounds area, Thing[] things)

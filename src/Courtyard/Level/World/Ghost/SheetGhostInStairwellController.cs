@@ -99,6 +99,8 @@ public sealed class SheetGhostInStairwellController : Component
 
         trader.StartRegister(GameLevelSceneReferenceProvider.Current.ItemTradingManager);
         interactionPoint.Init();
+        // While she is away her point offers nothing, though the player stand where she last floated.
+        interactionPoint.SetCanInteractChecker(() => isShowing && !isInRestMode);
         interactionPoint.OnRequestToInteract += Interact;
         trader.OnTradingSessionClosed += SessionClosed;
         trader.OnTradeSuccess += TradeSucceeded;
@@ -188,7 +190,10 @@ public sealed class SheetGhostInStairwellController : Component
     private void ShowOrHide()
     {
         if (isShowing)
+        {
             ghostController.Show(resumePathPlay: true);
+            interactionPoint.ReEmitPlayerEnteredEventIfPlayerDetected();
+        }
         else
         {
             ghostController.Hide(stopPathPlay: true);
