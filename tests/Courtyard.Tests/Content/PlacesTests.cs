@@ -1,6 +1,7 @@
 using Courtyard.Content.World;
 using Courtyard.Content.World.Scenery;
 using Kiln.Navigation;
+using Kiln.Physics;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Content;
@@ -109,6 +110,65 @@ public class PlacesTests
             ];
 
             Assert.True(nooks.Length == 0, "The player wedges at " + string.Join("; ", nooks));
+        });
+
+    /// <summary>
+    /// Headings of a player who holds one arrow key or two, on the screen's axes, and walks at the front door from the
+    /// flat (east) or from the hallway (west): each crosses the doorway's line at a slant. Each walk starts some metres
+    /// off the wall and aims at a point on the doorway's line, from so far south to so far north of its middle; its
+    /// posts stand 0.8 m from the middle, so the widest aims meet the walls beside them.
+    /// </summary>
+    public static TheoryData<string, float, float, float, float, float> Askew =>
+        new()
+        {
+            { "right", 1, 0, 2, -1.2f, 1.2f },
+            { "down and right", 1, -1, 1, -1.2f, 0.45f },
+            { "left", -1, 0, 2, -1.2f, 1.2f },
+            { "up and left", -1, 1, 1, -0.6f, 1.2f },
+        };
+
+    [Theory]
+    [MemberData(nameof(Askew))]
+    public void A_player_who_walks_at_the_front_door_askew_slides_through_it(
+        string keys,
+        float right,
+        float up,
+        float offWall,
+        float south,
+        float north
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            var screenUp = stage.Place(new SceneNode("Screen up").At(default, Places.View.EulerAngles.Y));
+            var heading = Vector3.Normalize(screenUp.TransformDirection(new Vector3(right, 0, up)));
+            var door = Places.Home.FrontDoor.Position;
+            var map = new Pathfinder(door, new Vector2(20), cellSize: 0.05f, walkerRadius: 0.28f);
+            List<string> stopped = [];
+
+            foreach (var miss in Steps(south, north).Where((_, i) => i % 3 == 0))
+            {
+                var start = door + new Vector3(0, 0, miss) - heading * (offWall / MathF.Abs(heading.X));
+                Assert.True(map.IsWalkable(start), $"{keys}: the walk from {start} starts in something");
+                var walker = new CharacterController
+                {
+                    Radius = 0.28f,
+                    Height = 1.6f,
+                    Center = new(0, 0.8f, 0),
+                };
+                var body = stage.Place(new SceneNode("Player").At(start + Vector3.UnitY * 0.01f).With(walker));
+                for (var frame = 0; frame < 90; frame++)
+                    walker.Move(heading * 4 / 60);
+                var beyond = (body.Position.X - door.X) * MathF.Sign(heading.X);
+                if (beyond < 0.5f)
+                    stopped.Add(
+                        $"aimed {miss:0.00} m north of the middle, it stopped at {body.Position.X:0.00}, {body.Position.Z:0.00}"
+                    );
+                body.Destroy();
+                stage.Step();
+            }
+
+            Assert.True(stopped.Count == 0, $"Walking {keys}: " + string.Join("; ", stopped));
         });
 
     /// <summary>

@@ -13,6 +13,9 @@ internal sealed class Flat
     private const float NorthWall = 4.5f;
     private const float WestWall = -8;
 
+    /// <summary>The side of the square, turned on its corner, that ends each post of the front door.</summary>
+    private const float Prow = 1.2f;
+
     private readonly SceneryBuilder s;
 
     public Flat(SceneryBuilder scenery)
@@ -112,6 +115,12 @@ internal sealed class Flat
         // The doorway leaves room for two abreast, clear of the refrigerator and the bin beside it.
         s.LowWall(Between(6, -4.5f, 6.2f, 1.3f));
         s.LowWall(Between(6, 3.1f, 6.2f, NorthWall));
+        // Each post of the doorway ends in an unseen point, 0.1 m beyond it, whose faces run from the post's corners
+        // to the furniture on either side: someone who walks at the doorway a little askew slides off into it, instead
+        // of into the nook between the post and the refrigerator, the plants or the corners of the hallway.
+        var halfDiagonal = Prow / MathF.Sqrt(2);
+        foreach (var (tip, side) in ((float, int)[])[(3, 1), (1.4f, -1)])
+            s.Block(new(s.At(6.1f, tip + side * halfDiagonal).Position, 45), new(default, new(Prow, 0, Prow)));
         s.Decorate(s.At(5.45f, 2.1f, West), Furnishings.Rug(Coral, Cream, 1.2f, 0.9f));
         s.Decorate(s.At(5.75f, 0.8f, West), Fixtures.Shoes);
 

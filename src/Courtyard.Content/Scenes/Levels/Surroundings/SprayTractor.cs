@@ -348,7 +348,9 @@ public static class SprayTractor
             .With(new Canvas { Mode = CanvasMode.World });
         sign.SizeDelta = new(560, 110);
         sign.LocalScale = new(MetresPerUnit);
-        sign.LocalPosition = new(-Machinery.ShedSize.X / 2 - 0.03f, 1.75f, 0);
+        // Upright on the middle of the roof, facing the camera: on the wall nearest the camera it sat at the foot of the
+        // shed's picture, under the buttons in the screen's corner when the shed is seen from the yard.
+        sign.LocalPosition = new(0, Machinery.ShedSize.Y + 0.45f, 0);
         sign.LocalEulerAngles = new(0, 90, 0);
         sign.SetParent(shed);
         return sign;
