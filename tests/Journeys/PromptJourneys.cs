@@ -1,6 +1,6 @@
-using Kiln.UI;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
+using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
