@@ -21,7 +21,8 @@ public sealed class HauntJourneys
                 .Click(Texts.Ghost.Shelf)
                 .WaitFor(Texts.Ghost.ShelfNoPhoto)
                 .Click("Cancel");
-            game.ReturnPhoto();
+            // Handing the photo in is said over the player, not left to a frame too small to notice.
+            game.ReturnPhoto().WaitFor(Texts.Ghost.PutInDone);
             Assert.Equal(0, game.Held(Goods.FadedPhoto));
             Assert.Equal(game.Now + 0.5f, game.GhostStory.NextActionTime, 0.01f);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Courtyard.Tools.Serving;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -56,8 +55,8 @@ public sealed class UpgradeJourneys
             var again = game.Listing.Where(good => before.ContainsKey(good.Item.Id)).ToList();
             Assert.NotEmpty(again);
             Assert.All(again, good => Assert.Equal(before[good.Item.Id] * 0.9f, good.Price, 0.01f));
-            // The page says why every price is lower.
-            game.WaitFor(Texts.Store.Discount.Format(0.1f.ToString("P0", CultureInfo.CurrentCulture)));
+            // The page says why every price is lower, with the percentage written as the game writes it elsewhere.
+            game.WaitFor(Texts.Store.Discount.Format("10%"));
         });
     }
 

@@ -133,6 +133,29 @@ public sealed class LayoutTests : Desk
         AssertArea(new(0, 0, 300, 450), list.UINode);
     }
 
+    /// <summary>
+    /// A view of 300 onto a row of 400 and then ten rows of 100; it starts at <paramref name="start"/>, 1 being the
+    /// top. The row should end with its bottom at <paramref name="bottom"/>.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 7, 200)] // above the view: brought down until its top is the view's top
+    [InlineData(1f, 4, 0)] // below: brought up until its bottom is the view's bottom
+    [InlineData(0f, 9, 100)] // already whole in view: nothing moves
+    [InlineData(0f, 0, -100)] // longer than the view: its top is shown
+    [InlineData(1f, 0, -100)] // and stays shown, though its bottom is out of sight
+    public void Revealing_a_row_scrolls_the_least_that_shows_it_whole(float start, int row, float bottom)
+    {
+        var rows = Enumerable.Range(0, 10).Select(_ => Box(200, 100)).Prepend(Box(200, 400)).ToArray();
+        var list = ScrollView.Create("List", Group(new ColumnLayout(), rows));
+        Show(list.UINode.Sized(200, 300));
+        list.VerticalPosition = start;
+
+        list.Reveal(rows[row]);
+        Stage.Step();
+
+        AssertArea(new(0, bottom, 200, rows[row].Size.Y), rows[row]);
+    }
+
     [Fact]
     public void An_idle_frame_allocates_nothing_even_when_it_is_drawn()
     {

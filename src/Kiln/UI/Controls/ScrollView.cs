@@ -138,6 +138,33 @@ public sealed class ScrollView
         StopMovement();
     }
 
+    /// <summary>
+    /// Scrolls the least distance that brings <paramref name="node"/>, something inside the content, whole into view.
+    /// A node longer than the view shows its top or left end.
+    /// </summary>
+    public void Reveal(UINode node)
+    {
+        UISystem.Current.UpdateLayout();
+        UINode.UpdateLayout(Node);
+        var box = node.ScreenRect;
+        Vector2 near = UINode.ScreenToLocal(box.Min),
+            far = UINode.ScreenToLocal(box.Max),
+            low = Vector2.Min(near, far),
+            high = Vector2.Max(near, far);
+        var view = UINode.Rect;
+        // Content moves with the step, so a node above the view is brought down, and one below brought up no
+        // further than keeps its top inside.
+        var up = high.Y > view.Max.Y ? view.Max.Y - high.Y
+            : low.Y < view.Min.Y ? Math.Min(view.Min.Y - low.Y, view.Max.Y - high.Y)
+            : 0;
+        var across = low.X < view.Min.X ? view.Min.X - low.X
+            : high.X > view.Max.X ? Math.Max(view.Max.X - high.X, view.Min.X - low.X)
+            : 0;
+        var step = new Vector2(across, up);
+        StopMovement();
+        MoveBy(step);
+    }
+
     private float PositionOn(int axis) => Overflow[axis] > 0 ? Offset[axis] / Overflow[axis] : axis;
 
     private void ScrollTo(int axis, float position)

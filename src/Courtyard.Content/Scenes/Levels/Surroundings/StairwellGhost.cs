@@ -117,6 +117,7 @@ public static class StairwellGhost
                 placementUnlockObjectSpawnParent = shelf,
                 placementUnlockObjectSpawnTransformData = Local(new(0.1f, 0.76f, 0.04f)),
                 feedMessageSender = story.Add(new GameFeedMessageTemplateSender { template = Seen }),
+                submittedTooltip = Texts.Ghost.PutInDone,
             }
         );
     }

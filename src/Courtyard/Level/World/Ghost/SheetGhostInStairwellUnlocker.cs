@@ -10,6 +10,8 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
+using Courtyard.UI.Localization;
+using Courtyard.UI.Tooltips;
 using Kiln.Tweens;
 using Area = Courtyard.LevelCore.PositionAreas.PlayerEnvPositionAreaDefinition.EnvNamedArea;
 
@@ -32,6 +34,9 @@ public sealed class SheetGhostInStairwellUnlocker : Component
     public TransformData? placementUnlockObjectSpawnTransformData;
     public GameLevelClock? clock;
     public GameFeedMessageTemplateSender? feedMessageSender;
+
+    /// <summary>Said over the player once the item is handed in, so that the step does not pass in silence.</summary>
+    public LocalizableString submittedTooltip = LocalizableString.CreateAsDisabled();
 
     private bool inited;
     private bool waitingForUnlockTime;
@@ -210,6 +215,10 @@ public sealed class SheetGhostInStairwellUnlocker : Component
                     if (!OnSubmit(definition, count))
                         return;
                     window.Close();
+                    if (submittedTooltip.GetLocalizedStringOrNullIfDisabled() is { Length: > 0 } said)
+                        level
+                            .Find<ILevelWorldTooltipOwner>()
+                            ?.InWorldUIOnTopTooltip.StartTracePlayerWithContent(said, true);
                     if (runtimeUnlockItemPlacementPoint.IsAlive)
                     {
                         runtimeUnlockItemPlacementPoint.Destruct();

@@ -8,6 +8,7 @@ using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Routines;
+using Kiln.UI.Controls;
 using Mode = Courtyard.Shell.Upgrades.Networked.UpgradeCellMode;
 
 namespace Courtyard.Shell.Upgrades.Networked;
@@ -247,10 +248,10 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
                 TellShort(next);
                 break;
             case UpgradePress.Busy:
-                upgradeButtonTooltip?.SetContentAndShow(alreadyPerformingStartUpgradeOperationTooltip.Get());
+                Say(alreadyPerformingStartUpgradeOperationTooltip.Get());
                 break;
             case UpgradePress.SlotsFull:
-                upgradeButtonTooltip?.SetContentAndShow(
+                Say(
                     upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount())
                 );
                 break;
@@ -279,7 +280,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
             .Select(cost => shortTooltip.Format(cost.Name, cost.Amount, cost.Held))
             .ToList();
         if (lines.Count > 0)
-            upgradeButtonTooltip?.SetContentAndShow(string.Join("\n", lines));
+            Say(string.Join("\n", lines));
     }
 
     /// <summary>The unit's own button never acts while a level runs.</summary>
@@ -310,11 +311,24 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
 
     private void HideLoading() => networkLoadingRoot.SetActive(false);
 
+    /// <summary>
+    /// Shows the bubble, and scrolls a list that holds this card until the bubble is whole in sight, so that its first
+    /// lines are never left under the list's edge.
+    /// </summary>
+    private void Say(string text)
+    {
+        if (upgradeButtonTooltip is not { } tooltip)
+            return;
+        tooltip.SetContentAndShow(text);
+        if (tooltip.Node.ActiveInHierarchy && tooltip.Node.GetInParents<ScrollView>() is { } list)
+            list.Reveal(tooltip.rootRect);
+    }
+
     private void OnCompleteAnswered(int level)
     {
         HideLoading();
         if (statusData?.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
-            upgradeButtonTooltip?.SetContentAndShow(notFinishedTooltip.Get());
+            Say(notFinishedTooltip.Get());
         else if (statusData?.Level >= level)
             TellReached(finishedTooltip, level);
     }
@@ -326,7 +340,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         if (statusData is not { } status || upgradeLocalData is null)
             return;
         if (status.Status == NetworkedPlayerGameUpgradeStatus.InProgress && status.EndTime > Time.UtcNow)
-            upgradeButtonTooltip?.SetContentAndShow(
+            Say(
                 startedTooltip.Format(upgradeLocalData.DisplayName, describeDuration(status.EndTime - Time.UtcNow))
             );
         else if (status.Level >= level)
@@ -338,7 +352,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         if (upgradeLocalData is not { } local)
             return;
         var profile = local.LevelLabelDataProfile ?? levelDisplay.TextProfile;
-        upgradeButtonTooltip?.SetContentAndShow(
+        Say(
             text.Format(local.DisplayName, profile.GetLevelDisplayString(local, level, false))
         );
     }
@@ -347,7 +361,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     private void OnStartFailed(string? message)
     {
         HideLoading();
-        upgradeButtonTooltip?.SetContentAndShow(
+        Say(
             string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}"
         );
     }
@@ -355,7 +369,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     private void OnCompleteFailed()
     {
         HideLoading();
-        upgradeButtonTooltip?.SetContentAndShow(completeFailedTooltip.Get());
+        Say(completeFailedTooltip.Get());
     }
 
     /// <summary>What a control is made with.</summary>

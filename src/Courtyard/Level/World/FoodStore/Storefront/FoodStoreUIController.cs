@@ -1,10 +1,10 @@
-using System.Globalization;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Orders;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Localization;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.FoodStore.Storefront;
@@ -68,7 +68,7 @@ public sealed partial class FoodStoreUIController : Component
         var off = 1 - (multiplier ?? 1);
         discountRoot?.SetActive(off > 0.0001f);
         if (off > 0.0001f)
-            discountLabel?.SetText(discountLabelTemplate.Format(off.ToString("P0", CultureInfo.CurrentCulture)));
+            discountLabel?.SetText(discountLabelTemplate.Format(off.ToString("P0", Locales.Culture)));
     }
 
     public void TriggerRegeneratePurchasableItemListUI() =>
