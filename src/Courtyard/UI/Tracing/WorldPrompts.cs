@@ -103,15 +103,13 @@ public sealed class WorldPrompts
         return (edge + 0.3f) * (2 - facing);
     }
 
-    /// <summary>Moves a panel up past those placed before it, until none of its buttons touches one of theirs.</summary>
+    /// <summary>Moves a panel up past those placed before it, until it touches none.</summary>
     private void Place(UINode root)
     {
         // The buttons of a ring share one panel.
         if (!arranged.Add(root))
             return;
-        var frame = new Rect(root.AnchoredPosition - root.Size * root.Pivot, root.Size);
-        var box = Extent(root, frame);
-        var start = box.Y;
+        var box = new Rect(root.AnchoredPosition - root.Size * root.Pivot, root.Size);
         for (var moved = true; moved; )
         {
             moved = false;
@@ -122,32 +120,8 @@ public sealed class WorldPrompts
                     moved = true;
                 }
         }
-        root.AnchoredPosition += new Vector2(0, box.Y - start);
+        root.AnchoredPosition = box.Min + root.Size * root.Pivot;
         placed.Add(box);
-    }
-
-    /// <summary>
-    /// What a panel covers: its own frame, or for a ring, whose wide buttons stand out past its sides, the frame
-    /// around all of them.
-    /// </summary>
-    private Rect Extent(UINode root, Rect frame)
-    {
-        var (min, max, ring) = (frame.Min, frame.Max, false);
-        foreach (var (prompt, _) in shown)
-        {
-            if ((prompt.Panel!.rootTransform ?? prompt.Panel.UINode) != root || prompt.Node is not UINode button)
-                continue;
-            if (button.Parent is not UINode circle || circle == root || !button.ActiveSelf)
-                continue;
-            // A button of a ring stands on the ring's middle, the middle of the panel, moved by its place on the circle.
-            var centre = frame.Center + button.AnchoredPosition;
-            var half = button.Size / 2;
-            (min, max) = ring
-                ? (Vector2.Min(min, centre - half), Vector2.Max(max, centre + half))
-                : (centre - half, centre + half);
-            ring = true;
-        }
-        return new Rect(min, max - min);
     }
 }
 
