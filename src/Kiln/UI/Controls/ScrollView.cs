@@ -154,10 +154,12 @@ public sealed class ScrollView
         var view = UINode.Rect;
         // Content moves with the step, so a node above the view is brought down, and one below brought up no
         // further than keeps its top inside.
-        var up = high.Y > view.Max.Y ? view.Max.Y - high.Y
+        var up =
+            high.Y > view.Max.Y ? view.Max.Y - high.Y
             : low.Y < view.Min.Y ? Math.Min(view.Min.Y - low.Y, view.Max.Y - high.Y)
             : 0;
-        var across = low.X < view.Min.X ? view.Min.X - low.X
+        var across =
+            low.X < view.Min.X ? view.Min.X - low.X
             : high.X > view.Max.X ? Math.Max(view.Max.X - high.X, view.Min.X - low.X)
             : 0;
         var step = new Vector2(across, up);

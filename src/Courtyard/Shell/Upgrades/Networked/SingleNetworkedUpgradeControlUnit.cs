@@ -251,9 +251,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
                 Say(alreadyPerformingStartUpgradeOperationTooltip.Get());
                 break;
             case UpgradePress.SlotsFull:
-                Say(
-                    upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount())
-                );
+                Say(upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount()));
                 break;
             case UpgradePress.Start:
                 Await(manager.StartUpgrade(upgradeLocalData, next, () => OnStartAnswered(next), OnStartFailed));
@@ -340,9 +338,7 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         if (statusData is not { } status || upgradeLocalData is null)
             return;
         if (status.Status == NetworkedPlayerGameUpgradeStatus.InProgress && status.EndTime > Time.UtcNow)
-            Say(
-                startedTooltip.Format(upgradeLocalData.DisplayName, describeDuration(status.EndTime - Time.UtcNow))
-            );
+            Say(startedTooltip.Format(upgradeLocalData.DisplayName, describeDuration(status.EndTime - Time.UtcNow)));
         else if (status.Level >= level)
             TellReached(boughtTooltip, level);
     }
@@ -352,18 +348,14 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         if (upgradeLocalData is not { } local)
             return;
         var profile = local.LevelLabelDataProfile ?? levelDisplay.TextProfile;
-        Say(
-            text.Format(local.DisplayName, profile.GetLevelDisplayString(local, level, false))
-        );
+        Say(text.Format(local.DisplayName, profile.GetLevelDisplayString(local, level, false)));
     }
 
     /// <param name="message">The back end's reason, if it gave one: shown as it stands, under the game's own words.</param>
     private void OnStartFailed(string? message)
     {
         HideLoading();
-        Say(
-            string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}"
-        );
+        Say(string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}");
     }
 
     private void OnCompleteFailed()
