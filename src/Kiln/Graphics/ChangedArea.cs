@@ -97,7 +97,10 @@ public sealed class ChangedArea(Matrix4x4 viewProjection, Int2 size, Vector3? to
     /// Joins parts that overlap, or lie so near that drawing them as one costs fewer pixels than
     /// <paramref name="passCost"/> more.
     /// </summary>
-    public void Join(long passCost)
+    public void Join(long passCost) => Join(parts, passCost);
+
+    /// <inheritdoc cref="Join(long)"/>
+    public static void Join(List<PixelRect> parts, long passCost)
     {
         for (var joined = true; joined; )
         {
