@@ -170,14 +170,23 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     }
 
     /// <summary>
-    /// Smooths the scene, within <paramref name="part"/> or all of it, into the kept picture, which is then right only
-    /// if the rest of it was smoothed from the scene as it is. <see cref="Show"/> puts it into the window.
+    /// Smooths the scene, within <paramref name="part"/> or all of it, into the window, or into the kept picture,
+    /// which is then right only if the rest of it was smoothed from the scene as it is; <see cref="Show"/> puts that
+    /// into the window. Either leaves the window bound.
     /// </summary>
-    public void Smooth(MeshCache meshes, PixelRect? part)
+    /// <remarks>
+    /// A copy of the picture costs a software renderer about as much as the filter itself, so a frame that is unlikely
+    /// to be followed by one that changes little, such as one whose view moved, is smoothed straight into the window.
+    /// </remarks>
+    public void Smooth(MeshCache meshes, PixelRect? part, bool intoWindow)
     {
         if (multisample)
+        {
+            if (intoWindow)
+                target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
             return;
-        Rlgl.EnableFramebuffer(smoothed!.Id);
+        }
+        Rlgl.EnableFramebuffer(intoWindow ? Framebuffer.Window : smoothed!.Id);
         Rlgl.Viewport(0, 0, size.X, size.Y);
         if (part is { } within)
         {
@@ -204,6 +213,11 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.EnableColorBlend();
+        if (intoWindow)
+            // The renderer's threads smooth the picture while this one lays out the interface.
+            Gl.Flush();
+        else
+            Rlgl.EnableFramebuffer(Framebuffer.Window);
     }
 
     /// <summary>Puts the smoothed picture into the window, and leaves that bound. It may be shown again under a changed interface.</summary>
@@ -216,7 +230,6 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         }
         smoothed!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
         Rlgl.Viewport(0, 0, size.X, size.Y);
-        // The renderer's threads smooth and copy the picture while this one lays out the interface.
         Gl.Flush();
     }
 

@@ -38,7 +38,9 @@ internal sealed partial class SceneRenderer
             {
                 if (material is null)
                     continue;
-                lowest = MathF.Min(lowest, bounds.Min.Y);
+                // Only lit things show shadows.
+                if (!material.Unlit)
+                    lowest = MathF.Min(lowest, bounds.Min.Y);
                 var item = new Item(renderer, material, bounds);
                 (material.IsTransparent ? transparent : solid).Add(item);
                 if (material.GetColor(Material.OutlineProperty).A > 0)

@@ -59,8 +59,10 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private readonly int groupsPerBatch = Gl.IsSoftwareRenderer ? 8 : int.MaxValue;
     private int frame;
 
-    // Whether the smoother holds the last scene drawn, which an unchanged scene can show again.
+    // Whether the smoother holds the last scene drawn, which an unchanged scene can show again, and whether its kept
+    // picture holds that scene smoothed.
     private bool keptPicture;
+    private bool keptSmoothed;
 
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
@@ -152,11 +154,15 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         if (camera is not null)
         {
             if (whole)
-                smoother.Smooth(meshes, null);
+                smoother.Smooth(meshes, null, intoWindow: true);
+            else if (!keptSmoothed)
+                smoother.Smooth(meshes, null, intoWindow: false);
             else
                 foreach (var within in parts)
-                    smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size));
-            smoother.Show();
+                    smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size), intoWindow: false);
+            if (!whole)
+                smoother.Show();
+            keptSmoothed = !whole;
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
@@ -321,7 +327,10 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             Draw(size);
             return;
         }
-        smoother.Show();
+        if (keptSmoothed)
+            smoother.Show();
+        else
+            smoother.Smooth(meshes, null, intoWindow: true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();

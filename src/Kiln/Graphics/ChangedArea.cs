@@ -61,6 +61,7 @@ public sealed class ChangedArea(Matrix4x4 viewProjection, Int2 size, Vector3? to
     private const float LowestSun = 0.1f;
 
     private readonly Vector3[] corners = new Vector3[16];
+    private readonly Frustum view = new(viewProjection);
     private readonly List<PixelRect> parts = [];
 
     /// <summary>Around all that changed.</summary>
@@ -149,6 +150,11 @@ public sealed class ChangedArea(Matrix4x4 viewProjection, Int2 size, Vector3? to
                 corners[8 + i] = corners[i] + along * drop;
             }
         }
+        var (low, high) = (corners[0], corners[0]);
+        foreach (var corner in corners.AsSpan(0, count))
+            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
+        if (!view.Touches(Bounds.FromMinMax(low, high)))
+            return PixelRect.Empty;
         var covered = OnScreen(corners.AsSpan(0, count), viewProjection, size);
         IsEverywhere |= covered is null;
         return covered ?? PixelRect.Empty;

@@ -13,11 +13,16 @@ namespace Courtyard.Tools.Measuring;
 /// </summary>
 public static class FramesCommand
 {
-    public const string Usage = "frames DIR [--frames N] [--night]";
+    public const string Usage = "frames DIR [--frames N] [--timed N] [--night] [--flat]";
 
     public static bool Run(CommandLine line)
     {
-        var (count, night) = (line.Number("--frames", 60, min: 1), line.Flag("--night"));
+        var (count, timed, night) = (
+            line.Number("--frames", 60, min: 0),
+            line.Number("--timed", 60, min: 1),
+            line.Flag("--night")
+        );
+        var flat = line.Flag("--flat");
         var folder = line.Next("DIR");
         line.RejectLeftovers();
         Directory.CreateDirectory(folder);
@@ -27,7 +32,10 @@ public static class FramesCommand
             game.WaitForLobby().StartLevel(3).Idle(2);
             if (night)
                 game.SkipHours((22 - game.Now % 1 * 24 + 24) % 24);
-            game.GoDownstairs().WalkTo(Places.Compound.Fountain.Stand).Idle(1);
+            if (flat)
+                game.GoUpstairs().WalkTo(Places.Home.Start).Idle(1);
+            else
+                game.GoDownstairs().WalkTo(Places.Compound.Fountain.Stand).Idle(1);
             Console.WriteLine($"time of day {game.Now % 1 * 24:0.00}");
             var window = game.Window!;
             window.Draw();
@@ -38,10 +46,10 @@ public static class FramesCommand
             }
             List<double> still = [],
                 walking = [];
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < timed; i++)
                 still.Add(Timed(window.Draw, () => game.Step()));
             InputFeed.Current.PressKey(Key.A);
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < timed; i++)
                 walking.Add(Timed(window.Draw, () => game.Step()));
             InputFeed.Current.ReleaseKey(Key.A);
             Console.WriteLine(FormattableString.Invariant($"standing_frame_ms: {Median(still):0.##}"));
