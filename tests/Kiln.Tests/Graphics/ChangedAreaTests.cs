@@ -41,10 +41,15 @@ public sealed class ChangedAreaTests : IDisposable
     [Fact]
     public void What_the_picture_can_t_bound_counts_as_everywhere_and_what_lies_out_of_view_as_nothing()
     {
-        var behindTheEye = new Bounds(camera.Node.Position, new Vector3(1));
+        // From behind the eye into the view, so that its corners can't all be put on the picture.
+        var pastTheEye = new Bounds(camera.Node.Position + camera.Node.Forward * 2, new Vector3(1, 6, 6));
+        var nearerThanTheView = new Bounds(camera.Node.Position, new Vector3(0.5f));
         var farOffToTheSide = new Bounds(new Vector3(200, 0, 0), new Vector3(1));
 
-        Assert.True(Area(behindTheEye, castsShadow: false).IsEverywhere);
+        Assert.True(Area(pastTheEye, castsShadow: false).IsEverywhere);
+        var nearer = Area(nearerThanTheView, castsShadow: false);
+        Assert.False(nearer.IsEverywhere);
+        Assert.Empty(nearer.Parts);
         Assert.True(Area(new Bounds(default, Vector3.One), castsShadow: true, toSun: new(1, 0.05f, 0)).IsEverywhere);
         var outside = Area(farOffToTheSide, castsShadow: true);
         Assert.False(outside.IsEverywhere);
