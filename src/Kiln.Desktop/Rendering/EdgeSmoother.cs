@@ -129,6 +129,16 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     /// <summary>How far from a pixel the filter reads, so that a changed pixel may change its smoothed neighbours that far.</summary>
     public const int Reach = 4;
 
+    // Puts the kept picture into the window. A software renderer's copy between surfaces showed a kept picture that
+    // had not been drawn on in the same frame as black; drawing it shows it as it is.
+    private const string Copy = """
+        uniform sampler2D scene;
+        out vec4 pixel;
+
+        void main() { pixel = vec4(texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb, 1.0); }
+        """;
+
+    private readonly ShaderProgram copier = Shaders.ScreenFilter(Copy);
     private readonly ShaderProgram marker = Shaders.ScreenFilter(Mark);
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
@@ -221,15 +231,21 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     }
 
     /// <summary>Puts the smoothed picture into the window, and leaves that bound. It may be shown again under a changed interface.</summary>
-    public void Show()
+    public void Show(MeshCache meshes)
     {
         if (multisample)
         {
             target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
             return;
         }
-        smoothed!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+        Rlgl.EnableFramebuffer(Framebuffer.Window);
         Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.EnableTexture(smoothed!.ColorTexture);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        copier.Use();
+        meshes.DrawWholeScreen();
+        Rlgl.EnableColorBlend();
         Gl.Flush();
     }
 
@@ -237,6 +253,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     {
         smoothed?.Dispose();
         target?.Dispose();
+        copier.Dispose();
         marker.Dispose();
         filter.Dispose();
     }

@@ -161,7 +161,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
                 foreach (var within in parts)
                     smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size), intoWindow: false);
             if (!whole)
-                smoother.Show();
+                smoother.Show(meshes);
             keptSmoothed = !whole;
         }
         Rlgl.EnableBackfaceCulling();
@@ -328,7 +328,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             return;
         }
         if (keptSmoothed)
-            smoother.Show();
+            smoother.Show(meshes);
         else
             smoother.Smooth(meshes, null, intoWindow: true);
         Rlgl.EnableBackfaceCulling();
