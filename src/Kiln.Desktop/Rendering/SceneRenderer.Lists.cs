@@ -232,6 +232,9 @@ internal sealed partial class SceneRenderer
             }
     }
 
+    /// <summary>Where a group comes in the drawing order, its joined mesh, and whether the lamp map lights its ground.</summary>
+    private readonly record struct GroupDrawing(int Order, Mesh? Mesh, bool GroundLit);
+
     private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
 
     /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>

@@ -46,6 +46,10 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private readonly List<Group> groups = [];
     private readonly Dictionary<MergedMesh, int> groupOf = [];
 
+    // How each group of the last frame and of this one is drawn.
+    private Dictionary<MergedMesh, GroupDrawing> drawn = [];
+    private Dictionary<MergedMesh, GroupDrawing> drawnNow = [];
+
     // The groups of this frame that more lamps reach than a draw takes.
     private readonly HashSet<MergedMesh> cappedGroups = [];
     private readonly Dictionary<Look, MergedMesh> merged = [];
@@ -119,11 +123,13 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             lampMap.Draw(ground, lights, meshes);
             lampMapUsed = (lampMap.Area, lampMap.Height);
         }
+        var groupsChanged = NoteHowGroupsDraw();
         var whole =
             !wasKept
             || camera is null
             || record is null
             || lampMapUsed != keptLampMap
+            || groupsChanged
             || !FindChangedParts(camera, size, record);
         keptLampMap = lampMapUsed;
 
@@ -168,6 +174,33 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Notes how each group is drawn, and tells whether that changed for any group drawn before in a way that can show
+    /// beyond its changed members: where it comes in the drawing order and in what order its members' faces are, which
+    /// decide which of two faces at the same depth shows, and whether the lamp map lights its ground, which depends on
+    /// all of its members.
+    /// </summary>
+    private bool NoteHowGroupsDraw()
+    {
+        var changed = false;
+        var order = 0;
+        drawnNow.Clear();
+        foreach (var group in groups)
+        {
+            var placed = group.Parts.Finish();
+            var groundLit =
+                !group.Material.Unlit
+                && !group.ByLampMap
+                && placed is { } part
+                && MappedGroundOf(part.Mesh, part.Matrix, group) is not null;
+            var now = new GroupDrawing(order++, placed?.Mesh, groundLit);
+            drawnNow[group.Parts] = now;
+            changed |= drawn.TryGetValue(group.Parts, out var before) && before != now;
+        }
+        (drawn, drawnNow) = (drawnNow, drawn);
+        return changed;
     }
 
     /// <summary>Draws the scene's solid things, backdrop and transparent things, all of them or those in a part.</summary>
