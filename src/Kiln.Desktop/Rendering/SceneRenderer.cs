@@ -212,13 +212,13 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.ClearScreenBuffers();
         if (uniformsFor is not null)
             SendFrameUniforms(uniformsFor);
-        var drawn = 0;
+        var groupsDrawn = 0;
         for (var i = 0; i < groups.Count; i++)
         {
             if (within is { } part && !screenReach[i].Overlaps(part))
                 continue;
             Draw(groups[i]);
-            if (++drawn % groupsPerBatch == 0)
+            if (++groupsDrawn % groupsPerBatch == 0)
                 Gl.Flush();
         }
         DrawBackdrop(Camera.Main);
