@@ -188,7 +188,7 @@ public sealed class GameWindow : IDisposable
         if (covered)
             scene.DrawEmpty(size);
         else if (sceneDue)
-            scene.Draw(size);
+            scene.Draw(size, sceneRecord);
         else
             scene.DrawAgain(size);
         DrawInterface(sceneDue, size);
@@ -241,7 +241,7 @@ public sealed class GameWindow : IDisposable
         if (covered)
             scene.DrawEmpty(size);
         else
-            scene.Draw(size);
+            scene.Draw(size, sceneRecord);
         DrawInterface(sceneDrawn: !covered, size);
         return size;
     }

@@ -17,6 +17,7 @@ internal static class Program
         (MonkeyCommand.Usage, MonkeyCommand.Run),
         (BenchCommand.Usage, BenchCommand.Run),
         (BenchCommand.WindowedUsage, BenchCommand.RunWindowed),
+        (FramesCommand.Usage, FramesCommand.Run),
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
     ];

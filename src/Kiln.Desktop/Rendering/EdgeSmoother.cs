@@ -1,3 +1,4 @@
+using Kiln.Graphics;
 using Raylib_cs;
 
 namespace Kiln.Desktop.Rendering;
@@ -125,46 +126,83 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
             }
             """;
 
+    /// <summary>How far from a pixel the filter reads, so that a changed pixel may change its smoothed neighbours that far.</summary>
+    public const int Reach = 4;
+
+    // Puts the kept picture into the window. A software renderer's copy between surfaces showed a kept picture that
+    // had not been drawn on in the same frame as black; drawing it shows it as it is.
+    private const string Copy = """
+        uniform sampler2D scene;
+        out vec4 pixel;
+
+        void main() { pixel = vec4(texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb, 1.0); }
+        """;
+
+    private readonly ShaderProgram copier = Shaders.ScreenFilter(Copy);
     private readonly ShaderProgram marker = Shaders.ScreenFilter(Mark);
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
+
+    // The smoothed picture, kept so that a frame in which little changed smooths only that part. It draws its marks
+    // into the scene's depth, which no later frame reads where it does not draw anew.
+    private Framebuffer? smoothed;
     private Int2 size;
 
-    /// <summary>Of the surface that the scene is drawn on: colour and depth, four bytes each a sample.</summary>
-    public long Bytes => target is null ? 0 : 8L * size.X * size.Y * (multisample ? Samples : 1);
+    /// <summary>
+    /// Of the surface that the scene is drawn on, colour and depth at four bytes each a sample, and of the kept
+    /// smoothed picture.
+    /// </summary>
+    public long Bytes =>
+        target is null
+            ? 0
+            : 8L * size.X * size.Y * (multisample ? Samples : 1) + (smoothed is null ? 0 : 4L * size.X * size.Y);
+
+    /// <summary>Whether the surfaces have the window's size, so that what they hold can be shown there.</summary>
+    public bool Fits(Int2 windowSize) => target is not null && size == windowSize;
+
+    /// <summary>Whether only a part of the picture can be drawn anew, the rest being kept.</summary>
+    public bool KeepsPicture => !multisample;
 
     /// <summary>Binds the surface to draw the scene on.</summary>
     public void Begin(Int2 windowSize)
     {
         if (target is null || size != windowSize)
         {
+            smoothed?.Dispose();
             target?.Dispose();
             size = windowSize;
             target = multisample
                 ? Framebuffer.Multisampled(Samples, size.X, size.Y)
                 : Framebuffer.Textured(size.X, size.Y);
+            smoothed = multisample ? null : Framebuffer.TexturedSharingDepth(target, size.X, size.Y);
         }
         Rlgl.EnableFramebuffer(target.Id);
     }
 
     /// <summary>
-    /// Puts the smoothed scene into the window, and leaves that bound. It may be called again to show the same picture
-    /// under a changed interface, since nothing else draws on the scene's surface.
+    /// Smooths the scene, within <paramref name="part"/> or all of it, into the window, or into the kept picture,
+    /// which is then right only if the rest of it was smoothed from the scene as it is; <see cref="Show"/> puts that
+    /// into the window. Either leaves the window bound.
     /// </summary>
     /// <remarks>
-    /// The filter writes straight into the window rather than into a picture copied there afterwards, which spares a
-    /// pass over every pixel and the picture's memory; a copy costs a software renderer about as much as the filter
-    /// itself, so showing the scene again simply smooths it again.
+    /// A copy of the picture costs a software renderer about as much as the filter itself, so a frame that is unlikely
+    /// to be followed by one that changes little, such as one whose view moved, is smoothed straight into the window.
     /// </remarks>
-    public void Finish(MeshCache meshes)
+    public void Smooth(MeshCache meshes, PixelRect? part, bool intoWindow)
     {
         if (multisample)
         {
-            target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+            if (intoWindow)
+                target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
             return;
         }
-        Rlgl.EnableFramebuffer(Framebuffer.Window);
+        Rlgl.EnableFramebuffer(intoWindow ? Framebuffer.Window : smoothed!.Id);
         Rlgl.Viewport(0, 0, size.X, size.Y);
+        if (part is { } within)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(within.Min.X, within.Min.Y, within.Width, within.Height);
+        }
         Rlgl.EnableTexture(target!.ColorTexture);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
@@ -183,14 +221,39 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Gl.DepthFunction(comparison);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
         Rlgl.EnableColorBlend();
-        // The renderer's threads smooth the picture while this one lays out the interface.
+        if (intoWindow)
+            // The renderer's threads smooth the picture while this one lays out the interface.
+            Gl.Flush();
+        else
+            Rlgl.EnableFramebuffer(Framebuffer.Window);
+    }
+
+    /// <summary>Puts the smoothed picture into the window, and leaves that bound. It may be shown again under a changed interface.</summary>
+    public void Show(MeshCache meshes)
+    {
+        if (multisample)
+        {
+            target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+            return;
+        }
+        Rlgl.EnableFramebuffer(Framebuffer.Window);
+        Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.EnableTexture(smoothed!.ColorTexture);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        copier.Use();
+        meshes.DrawWholeScreen();
+        Rlgl.EnableColorBlend();
         Gl.Flush();
     }
 
     public void Dispose()
     {
+        smoothed?.Dispose();
         target?.Dispose();
+        copier.Dispose();
         marker.Dispose();
         filter.Dispose();
     }

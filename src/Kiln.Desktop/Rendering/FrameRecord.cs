@@ -14,6 +14,10 @@ internal sealed class FrameRecord
     private int shownLength = -1;
     private List<object?> things = [];
     private List<object?> shownThings = [];
+    private List<Part> parts = [];
+    private List<Part> shownParts = [];
+    private readonly Dictionary<object, int> shownPartOf = new(ReferenceEqualityComparer.Instance);
+    private bool[] shownPartMatched = [];
 
     /// <summary>Whether what was added since <see cref="Begin"/> is exactly what the picture on screen was drawn from.</summary>
     public bool IsUnchanged
@@ -33,6 +37,66 @@ internal sealed class FrameRecord
     {
         length = 0;
         things.Clear();
+        parts.Clear();
+    }
+
+    /// <summary>
+    /// Begins what is added about one thing that may change on its own, such as a renderer. Parts come after all
+    /// that concerns the whole picture, and each ends before the next begins.
+    /// </summary>
+    public void BeginPart(object key) => parts.Add(new Part(key, length, things.Count, length, things.Count, null));
+
+    /// <param name="reach">The world-space box that the part's thing covers, if any.</param>
+    public void EndPart(Bounds? reach) =>
+        parts[^1] = parts[^1] with { End = length, ThingEnd = things.Count, Reach = reach };
+
+    /// <summary>
+    /// Finds the parts that differ from those on screen: each changed, added or removed part's box before and after.
+    /// False where anything else differs, or the record on screen is unknown, so that only a whole picture will do.
+    /// </summary>
+    public bool TryFindChangedParts(List<(Bounds? Before, Bounds? After)> changes)
+    {
+        changes.Clear();
+        if (shownLength < 0)
+            return false;
+        var (head, shownHead) = (
+            HeadOf(parts, length, things.Count),
+            HeadOf(shownParts, shownLength, shownThings.Count)
+        );
+        if (
+            head.Values != shownHead.Values
+            || head.Things != shownHead.Things
+            || (parts.Count > 0 && parts[^1].End != length)
+            || (shownParts.Count > 0 && shownParts[^1].End != shownLength)
+            || !Same(0, head.Values, 0, 0, head.Things, 0)
+        )
+            return false;
+        if (shownPartMatched.Length < shownParts.Count)
+            shownPartMatched = new bool[Math.Max(shownParts.Count, 2 * shownPartMatched.Length)];
+        Array.Clear(shownPartMatched, 0, shownParts.Count);
+        shownPartOf.Clear();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var shown = i < shownParts.Count && ReferenceEquals(shownParts[i].Key, part.Key) ? i : FindShown(part.Key);
+            if (shown < 0)
+            {
+                changes.Add((null, part.Reach));
+                continue;
+            }
+            shownPartMatched[shown] = true;
+            var before = shownParts[shown];
+            if (
+                part.End - part.Start != before.End - before.Start
+                || part.ThingEnd - part.ThingStart != before.ThingEnd - before.ThingStart
+                || !Same(part.Start, part.End, before.Start, part.ThingStart, part.ThingEnd, before.ThingStart)
+            )
+                changes.Add((before.Reach, part.Reach));
+        }
+        for (var i = 0; i < shownParts.Count; i++)
+            if (!shownPartMatched[i])
+                changes.Add((shownParts[i].Reach, null));
+        return true;
     }
 
     /// <summary>Notes that what was added since <see cref="Begin"/> is now on screen.</summary>
@@ -40,9 +104,31 @@ internal sealed class FrameRecord
     {
         (values, shownValues) = (shownValues, values);
         (things, shownThings) = (shownThings, things);
+        (parts, shownParts) = (shownParts, parts);
         shownLength = length;
         // Lets go of what is no longer on screen, which may be a level that has been left.
         things.Clear();
+        parts.Clear();
+        shownPartOf.Clear();
+    }
+
+    private static (int Values, int Things) HeadOf(List<Part> parts, int length, int thingCount) =>
+        parts.Count > 0 ? (parts[0].Start, parts[0].ThingStart) : (length, thingCount);
+
+    private int FindShown(object key)
+    {
+        if (shownPartOf.Count == 0)
+            for (var i = 0; i < shownParts.Count; i++)
+                shownPartOf.TryAdd(shownParts[i].Key, i);
+        return shownPartOf.TryGetValue(key, out var index) && !shownPartMatched[index] ? index : -1;
+    }
+
+    private bool Same(int start, int end, int shownStart, int thingStart, int thingEnd, int shownThingStart)
+    {
+        for (var i = 0; i < thingEnd - thingStart; i++)
+            if (!ReferenceEquals(things[thingStart + i], shownThings[shownThingStart + i]))
+                return false;
+        return values.AsSpan(start, end - start).SequenceEqual(shownValues.AsSpan(shownStart, end - start));
     }
 
     /// <summary>Makes the next picture count as changed, whatever it holds.</summary>
@@ -64,4 +150,6 @@ internal sealed class FrameRecord
         bytes.CopyTo(values.AsSpan(length));
         length += bytes.Length;
     }
+
+    private readonly record struct Part(object Key, int Start, int ThingStart, int End, int ThingEnd, Bounds? Reach);
 }

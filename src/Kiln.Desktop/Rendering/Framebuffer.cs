@@ -16,6 +16,11 @@ internal sealed class Framebuffer : IDisposable
     public uint ColorTexture { get; private init; }
     public uint DepthTexture { get; private init; }
 
+    /// <summary>Of a textured surface; another may draw into the same depth, which then stays its owner's.</summary>
+    public uint DepthBuffer { get; private init; }
+
+    private bool BorrowsDepth { get; init; }
+
     public static Framebuffer DepthOnly(int size)
     {
         var buffer = new Framebuffer { DepthTexture = Gl.CreateDepthTexture(size) };
@@ -29,14 +34,26 @@ internal sealed class Framebuffer : IDisposable
         var buffer = new Framebuffer
         {
             ColorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            DepthBuffer = Gl.CreateRenderbuffer(Gl.Depth24, 0, width, height),
         };
         Gl.SmoothSampling(buffer.ColorTexture);
         buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
-        buffer.Attach(
-            Gl.CreateRenderbuffer(Gl.Depth24, 0, width, height),
-            FramebufferAttachType.Depth,
-            FramebufferAttachTextureType.Renderbuffer
-        );
+        buffer.Attach(buffer.DepthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
+        return buffer;
+    }
+
+    /// <summary>A surface of the same size as a textured one, with a colour of its own and the other's depth.</summary>
+    public static unsafe Framebuffer TexturedSharingDepth(Framebuffer other, int width, int height)
+    {
+        var buffer = new Framebuffer
+        {
+            ColorTexture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            DepthBuffer = other.DepthBuffer,
+            BorrowsDepth = true,
+        };
+        Gl.SmoothSampling(buffer.ColorTexture);
+        buffer.Attach(buffer.ColorTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        buffer.Attach(buffer.DepthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
         return buffer;
     }
 
@@ -80,6 +97,8 @@ internal sealed class Framebuffer : IDisposable
     public void Dispose()
     {
         // Raylib frees the depth attachment along with the framebuffer, but not the colour one.
+        if (BorrowsDepth)
+            Attach(0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer);
         Rlgl.UnloadFramebuffer(Id);
         if (ColorTexture != 0)
             Rlgl.UnloadTexture(ColorTexture);

@@ -13,7 +13,9 @@ internal sealed partial class SceneRenderer
         transparent.Clear();
         groups.Clear();
         layers.Clear();
+        groupOf.Clear();
         mappedGround = null;
+        lowest = float.MaxValue;
         frame++;
         if (camera is null)
         {
@@ -36,6 +38,9 @@ internal sealed partial class SceneRenderer
             {
                 if (material is null)
                     continue;
+                // Only lit things show shadows.
+                if (!material.Unlit)
+                    lowest = MathF.Min(lowest, bounds.Min.Y);
                 var item = new Item(renderer, material, bounds);
                 (material.IsTransparent ? transparent : solid).Add(item);
                 if (material.GetColor(Material.OutlineProperty).A > 0)
@@ -80,7 +85,13 @@ internal sealed partial class SceneRenderer
                 if (parts.LastFrame != frame)
                 {
                     parts.Clear();
-                    groups.Add(new Group(material, bounds, parts, lamps == ByLampMap));
+                    groupOf[parts] = groups.Count;
+                    groups.Add(new Group(material, bounds, parts, bounds, lamps == ByLampMap));
+                }
+                else
+                {
+                    var index = groupOf[parts];
+                    groups[index] = groups[index] with { Reach = groups[index].Reach.Including(bounds) };
                 }
                 parts.Add(part, frame);
                 if (capped)
@@ -166,7 +177,7 @@ internal sealed partial class SceneRenderer
                     next++;
             if (next - first == 1)
             {
-                layers.Add(new Layer(item, null));
+                layers.Add(new Layer(item, null, OutlinedReach(item)));
                 first = next;
                 continue;
             }
@@ -174,13 +185,15 @@ internal sealed partial class SceneRenderer
             if (!merged.TryGetValue(look, out var parts))
                 merged[look] = parts = new MergedMesh(meshes.Release);
             parts.Clear();
+            var reach = item.Bounds;
             for (; first < next; first++)
             {
                 var renderer = transparent[first].Renderer;
+                reach = reach.Including(transparent[first].Bounds);
                 for (var i = 0; i < renderer.MeshCount; i++)
                     parts.Add(renderer.GetMesh(i), frame);
             }
-            layers.Add(new Layer(item, parts));
+            layers.Add(new Layer(item, parts, reach));
         }
 
         static bool IsJoinable(Item item)
@@ -194,6 +207,20 @@ internal sealed partial class SceneRenderer
         }
     }
 
+    private static Bounds OutlinedReach(Item item) => item.IsOutline ? OutlinedBounds(item) : item.Bounds;
+
+    private static Bounds OutlinedBounds(Item item)
+    {
+        Bounds? reach = null;
+        for (var i = 0; i < item.Renderer.MeshCount; i++)
+        {
+            var (mesh, matrix) = item.Renderer.GetMesh(i);
+            var bounds = OutlinedBounds(mesh, matrix);
+            reach = reach is { } before ? before.Including(bounds) : bounds;
+        }
+        return reach ?? item.Bounds;
+    }
+
     /// <summary>Lets go of a look as soon as nothing shows it, so that nothing of a level outlives it.</summary>
     private void ForgetUnusedLooks()
     {
@@ -205,6 +232,9 @@ internal sealed partial class SceneRenderer
             }
     }
 
+    /// <summary>Where a group comes in the drawing order, its joined mesh, and whether the lamp map lights its ground.</summary>
+    private readonly record struct GroupDrawing(int Order, Mesh? Mesh, bool GroundLit);
+
     private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
 
     /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>
@@ -213,9 +243,17 @@ internal sealed partial class SceneRenderer
     private readonly record struct Look(Material Material, long Lamps, Mesh? Alone, int Run = 0);
 
     /// <summary>A transparent thing drawn on its own, or the first of a run joined into <paramref name="Parts"/>.</summary>
-    private readonly record struct Layer(Item Item, MergedMesh? Parts);
+    /// <param name="Reach">The box around all that it draws.</param>
+    private readonly record struct Layer(Item Item, MergedMesh? Parts, Bounds Reach);
 
     /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
+    /// <param name="Reach">The box around all its members.</param>
     /// <param name="ByLampMap">Whether it is level ground that the lamp map lights.</param>
-    private readonly record struct Group(Material Material, Bounds Bounds, MergedMesh Parts, bool ByLampMap = false);
+    private readonly record struct Group(
+        Material Material,
+        Bounds Bounds,
+        MergedMesh Parts,
+        Bounds Reach,
+        bool ByLampMap = false
+    );
 }

@@ -15,6 +15,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private const long ByLampMap = -1;
     private const float OutlineWidth = 0.035f;
 
+    /// <summary>Past this share of the window changed, a frame is drawn whole.</summary>
+    private const double MostChangedShare = 0.5;
+
+    /// <summary>What drawing a part of the window on its own costs beside its pixels, in pixels.</summary>
+    private const long PassCost = 40_000;
+
+    /// <summary>How far past a caster's box its shadow may be read, in the shadow map's texels.</summary>
+    private const float ShadowBlur = 8;
+
+    /// <summary>A switch for developers that draws every frame whole, to compare with frames drawn in part.</summary>
+    private static readonly bool AlwaysWhole = Environment.GetEnvironmentVariable("KILN_WHOLE_FRAMES") == "1";
+
     // Our space is left-handed, so the faces that OpenGL takes for the front are the ones turned away.
     private const int CullAwayFaces = 0;
     private const int CullNearFaces = 1;
@@ -32,6 +44,11 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
     private readonly List<Item> solid = [];
     private readonly List<Group> groups = [];
+    private readonly Dictionary<MergedMesh, int> groupOf = [];
+
+    // How each group of the last frame and of this one is drawn.
+    private Dictionary<MergedMesh, GroupDrawing> drawn = [];
+    private Dictionary<MergedMesh, GroupDrawing> drawnNow = [];
 
     // The groups of this frame that more lamps reach than a draw takes.
     private readonly HashSet<MergedMesh> cappedGroups = [];
@@ -46,8 +63,23 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private readonly int groupsPerBatch = Gl.IsSoftwareRenderer ? 8 : int.MaxValue;
     private int frame;
 
-    // Whether the smoother holds the last scene drawn, which an unchanged scene can show again.
+    // Whether the smoother holds the last scene drawn, which an unchanged scene can show again, and whether its kept
+    // picture holds that scene smoothed.
     private bool keptPicture;
+    private bool keptSmoothed;
+
+    // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
+    private (Vector4 Area, float Height)? keptLampMap;
+    private readonly List<(Bounds? Before, Bounds? After)> changes = [];
+    private readonly Vector3[] corners = new Vector3[8];
+
+    // The parts of the window drawn anew in this frame, when it is not drawn whole, and where on screen each group
+    // and then each layer of the frame may show.
+    private readonly List<PixelRect> parts = [];
+    private readonly List<PixelRect> screenReach = [];
+
+    // The height of the lowest thing in view this frame.
+    private float lowest;
 
     // The level ground that the lamp map lights this frame, if any, and the height of its largest part.
     private Bounds? mappedGround;
@@ -64,9 +96,14 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     public long MeshBytes => meshes.Bytes;
 
     /// <summary>Leaves the window bound, in the state that Raylib's 2D drawing expects.</summary>
-    public void Draw(Int2 size)
+    /// <param name="record">
+    /// What the frame is drawn from, if it was described; where it tells which things alone changed since the kept
+    /// picture, only the part of the window where they may show is drawn.
+    /// </param>
+    public void Draw(Int2 size, FrameRecord? record = null)
     {
         var camera = Camera.Main;
+        var wasKept = keptPicture && smoother.Fits(size);
         keptPicture = camera is not null;
         meshes.BeginFrame();
         lights.Collect(camera);
@@ -80,40 +117,170 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             Gl.Flush();
         }
         Collect(camera);
+        (Vector4, float)? lampMapUsed = null;
         if (mappedGround is { } ground)
+        {
             lampMap.Draw(ground, lights, meshes);
+            lampMapUsed = (lampMap.Area, lampMap.Height);
+        }
+        var groupsChanged = NoteHowGroupsDraw();
+        var whole =
+            !wasKept
+            || camera is null
+            || record is null
+            || lampMapUsed != keptLampMap
+            || groupsChanged
+            || !FindChangedParts(camera, size, record);
+        keptLampMap = lampMapUsed;
 
         if (camera is null)
             Rlgl.EnableFramebuffer(Framebuffer.Window);
         else
             smoother.Begin(size);
         Rlgl.Viewport(0, 0, size.X, size.Y);
-        Rlgl.ClearScreenBuffers();
-        if (camera is not null)
-            SendFrameUniforms(camera);
-        for (var i = 0; i < groups.Count; i++)
+        if (whole)
         {
-            Draw(groups[i]);
-            if ((i + 1) % groupsPerBatch == 0)
-                Gl.Flush();
+            parts.Clear();
+            DrawScene(camera, null);
         }
-        DrawBackdrop(camera);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        foreach (var layer in layers)
-            if (layer.Parts is null)
-                Draw(layer.Item);
-            else
-                Draw(new Group(layer.Item.Material, layer.Item.Bounds, layer.Parts));
-
-        Rlgl.EnableDepthMask();
+        else
+        {
+            // The scene's uniforms stay with each program from one part to the next.
+            if (parts.Count > 0)
+                SendFrameUniforms(camera!);
+            foreach (var within in parts)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(within.Min.X, within.Min.Y, within.Width, within.Height);
+                DrawScene(null, within);
+            }
+            Rlgl.DisableScissorTest();
+        }
         Rlgl.DisableDepthTest();
         if (camera is not null)
-            smoother.Finish(meshes);
+        {
+            if (whole)
+                smoother.Smooth(meshes, null, intoWindow: true);
+            else if (!keptSmoothed)
+                smoother.Smooth(meshes, null, intoWindow: false);
+            else
+                foreach (var within in parts)
+                    smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size), intoWindow: false);
+            if (!whole)
+                smoother.Show(meshes);
+            keptSmoothed = !whole;
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Notes how each group is drawn, and tells whether that changed for any group drawn before in a way that can show
+    /// beyond its changed members: where it comes in the drawing order and in what order its members' faces are, which
+    /// decide which of two faces at the same depth shows, and whether the lamp map lights its ground, which depends on
+    /// all of its members.
+    /// </summary>
+    private bool NoteHowGroupsDraw()
+    {
+        var changed = false;
+        var order = 0;
+        drawnNow.Clear();
+        foreach (var group in groups)
+        {
+            var placed = group.Parts.Finish();
+            var groundLit =
+                !group.Material.Unlit
+                && !group.ByLampMap
+                && placed is { } part
+                && MappedGroundOf(part.Mesh, part.Matrix, group) is not null;
+            var now = new GroupDrawing(order++, placed?.Mesh, groundLit);
+            drawnNow[group.Parts] = now;
+            changed |= drawn.TryGetValue(group.Parts, out var before) && before != now;
+        }
+        (drawn, drawnNow) = (drawnNow, drawn);
+        return changed;
+    }
+
+    /// <summary>Draws the scene's solid things, backdrop and transparent things, all of them or those in a part.</summary>
+    /// <param name="uniformsFor">The camera whose view to send the programs first, if they don't have it yet.</param>
+    private void DrawScene(Camera? uniformsFor, PixelRect? within)
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.ClearScreenBuffers();
+        if (uniformsFor is not null)
+            SendFrameUniforms(uniformsFor);
+        var groupsDrawn = 0;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (within is { } part && !screenReach[i].Overlaps(part))
+                continue;
+            Draw(groups[i]);
+            if (++groupsDrawn % groupsPerBatch == 0)
+                Gl.Flush();
+        }
+        DrawBackdrop(Camera.Main);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            if (within is { } part && !screenReach[groups.Count + i].Overlaps(part))
+                continue;
+            if (layer.Parts is null)
+                Draw(layer.Item);
+            else
+                Draw(new Group(layer.Item.Material, layer.Item.Bounds, layer.Parts, layer.Reach));
+        }
+        Rlgl.EnableDepthMask();
+        Gl.Flush();
+    }
+
+    /// <summary>
+    /// Finds the parts of the window that have to be drawn anew for the kept picture to show the frame; false where
+    /// that is the whole window or can't be told.
+    /// </summary>
+    private bool FindChangedParts(Camera camera, Int2 size, FrameRecord record)
+    {
+        parts.Clear();
+        if (AlwaysWhole || !smoother.KeepsPicture || !record.TryFindChangedParts(changes))
+            return false;
+        var viewProjection = camera.ViewProjection;
+        var area = new ChangedArea(viewProjection, size, lights.Sun is null ? null : -lights.Sun.Node.Forward, lowest);
+        var shadowReach = ShadowBlur * shadows.TexelSize;
+        foreach (var (before, after) in changes)
+        {
+            area.Add(before, after, castsShadow: true, shadowReach);
+            if (area.IsEverywhere)
+                return false;
+        }
+        area.Join(PassCost);
+        if (area.PartsArea > MostChangedShare * size.X * size.Y)
+            return false;
+        parts.AddRange(area.Parts);
+        if (parts.Count == 0)
+            return true;
+        // Where each group and layer shows, to draw in each part only those that may show there.
+        screenReach.Clear();
+        foreach (var group in groups)
+            screenReach.Add(OnScreen(group.Reach));
+        foreach (var layer in layers)
+            screenReach.Add(OnScreen(layer.Reach));
+        return true;
+
+        PixelRect OnScreen(Bounds reach)
+        {
+            var (min, max) = (reach.Min, reach.Max);
+            for (var i = 0; i < 8; i++)
+                corners[i] = new Vector3(
+                    (i & 1) == 0 ? min.X : max.X,
+                    (i & 2) == 0 ? min.Y : max.Y,
+                    (i & 4) == 0 ? min.Z : max.Z
+                );
+            return ChangedArea.OnScreen(corners, viewProjection, size) ?? PixelRect.Whole(size);
+        }
     }
 
     /// <summary>
@@ -140,13 +307,17 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         }
         foreach (var renderer in world.Renderers)
         {
+            record.BeginPart(renderer);
             record.AddThing(renderer);
             record.Add((renderer.ShadowMode, renderer.Node.Layer, renderer.MeshCount));
+            Bounds? reach = null;
             for (var i = 0; i < renderer.MeshCount; i++)
             {
                 var (mesh, matrix) = renderer.GetMesh(i);
                 record.AddThing(mesh);
                 record.Add((matrix, mesh.Version));
+                var bounds = OutlinedBounds(mesh, matrix);
+                reach = reach is { } before ? before.Including(bounds) : bounds;
             }
             foreach (var material in renderer.SharedMaterials)
             {
@@ -163,18 +334,36 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
                         )
                     );
             }
+            record.EndPart(reach);
         }
+    }
+
+    /// <summary>A mesh's box in the world, with room for an outline, which is drawn pushed out along the normals.</summary>
+    private static Bounds OutlinedBounds(Mesh mesh, in Matrix4x4 matrix)
+    {
+        var scale = MathF.Max(
+            new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+            MathF.Max(
+                new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(),
+                new Vector3(matrix.M31, matrix.M32, matrix.M33).Length()
+            )
+        );
+        var bounds = mesh.Bounds.Transformed(matrix);
+        return bounds with { Size = bounds.Size + new Vector3(2 * OutlineWidth * scale) };
     }
 
     /// <summary>Puts the last drawn scene into the window again, as <see cref="Draw"/> leaves it.</summary>
     public void DrawAgain(Int2 size)
     {
-        if (!keptPicture)
+        if (!keptPicture || !smoother.Fits(size))
         {
             Draw(size);
             return;
         }
-        smoother.Finish(meshes);
+        if (keptSmoothed)
+            smoother.Show(meshes);
+        else
+            smoother.Smooth(meshes, null, intoWindow: true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
@@ -237,7 +426,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     private void Draw(Group group)
     {
-        var (material, bounds, parts, byLampMap) = group;
+        var (material, bounds, parts, _, byLampMap) = group;
         if (parts.Finish() is not var (mesh, matrix))
             return;
         if (!material.Unlit && !byLampMap && MappedGroundOf(mesh, matrix, group) is { } parting)
