@@ -1,3 +1,4 @@
+using Courtyard.Content.Sheets;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
 using Kiln.UI;
@@ -193,18 +194,40 @@ public sealed class PromptJourneys
         });
 
     [Fact]
-    public void Along_the_kitchen_counter_and_the_hallway_wall_no_button_covers_another() =>
+    public void Along_the_kitchen_counter_and_the_hallway_wall_no_button_covers_another_and_each_shows_its_own_key() =>
         Profile.PlayNew(game =>
         {
+            // Mr Okoro's favour puts a second button by his door.
+            Journey.ForceEvent(QuestSheet.DailyAtEase);
             game.StartLevel().PickUpPhone();
+            game.WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
+                .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+                .Click(Texts.Quests.Accept)
+                .Idle(0.5f);
             Stroll(game, [Home.Tap.Stand.Position, Home.Stove.Stand.Position, Home.Refrigerator.Stand.Position]);
             game.WalkTo(Places.Hallway.Spawn);
-            var wall = Places.Hallway.Notices.Stand.Position with { Z = 3.45f };
-            Stroll(game, [wall with { X = 6.6f }, wall with { X = 11.2f }, wall with { X = 6.6f }]);
+            var lift = Places.Hallway.Elevator.Threshold.Position;
+            var okoro = Places.Hallway.Neighbour.Stand.Position;
+            foreach (
+                var (where, points) in ((string, Vector3[])[])
+                    [
+                        // The lift between the fuse box and the notices, and the drawing beside them: three at once.
+                        ("along the wall", [At(6.6f, 3.45f), At(11.2f, 3.45f), At(6.6f, 3.45f)]),
+                        ("against the wall", [At(6.9f, 3.75f), At(12.8f, 3.75f), At(6.9f, 3.75f)]),
+                        ("round the lift", [lift, At(7.4f, 3.7f), lift, At(9.6f, 3.7f), lift, At(8.5f, 3.1f)]),
+                        ("round Mr Okoro", [okoro, At(11.4f, 3.3f), okoro, At(11.6f, 3.7f), okoro, At(12.8f, 3.2f)]),
+                    ]
+            )
+                Stroll(game, points, where);
         });
 
-    /// <summary>Walks from each point to the next in short steps, and looks at the buttons after each.</summary>
-    private static void Stroll(Journey game, Vector3[] points)
+    private static Vector3 At(float x, float z) => new(x, 0, z);
+
+    /// <summary>
+    /// Walks from each point to the next in short steps, and looks at the buttons in each frame that the player stands
+    /// still after a step: none may touch another, also one on its way out, and each that can be clicked shows a key.
+    /// </summary>
+    private static void Stroll(Journey game, Vector3[] points, string where = "in the flat")
     {
         game.WalkTo(points[0], within: 0.15f);
         foreach (var (from, to) in points.Zip(points.Skip(1)))
@@ -213,17 +236,25 @@ public sealed class PromptJourneys
                 var at = Vector3.Lerp(from, to, step / 16f);
                 if (!game.TryWalkTo(at, 0.1f))
                     continue;
-                game.Idle(0.5f);
-                // Every button, also one that lies wholly under another and so takes no click.
-                var shown = ScreenReader
-                    .Controls()
-                    .Where(control => control.Name == "World button" && control.Control.Node.ActiveInHierarchy)
-                    .ToList();
-                foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
-                    Assert.True(
-                        a.Area.Intersect(b.Area).IsEmpty,
-                        $"{string.Join(' ', a.Texts)} and {string.Join(' ', b.Texts)} overlap at {game.Position}"
-                    );
+                for (var frame = 0; frame < Time.FramesPerSecond / 2; frame++)
+                {
+                    game.Step();
+                    // Every button, also one that lies wholly under another and so takes no click.
+                    var shown = ScreenReader
+                        .Controls()
+                        .Where(control => control.Name == "World button" && control.Control.Node.ActiveInHierarchy)
+                        .ToList();
+                    foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+                        Assert.True(
+                            a.Area.Intersect(b.Area).IsEmpty,
+                            $"{string.Join(' ', a.Texts)} and {string.Join(' ', b.Texts)} overlap {where} at {game.Position}"
+                        );
+                }
+                var prompts = game.Prompts;
+                Assert.True(
+                    prompts.All(prompt => prompt.Keys == 1),
+                    $"Keys {where} at {game.Position}: {string.Join(", ", prompts)}"
+                );
             }
     }
 

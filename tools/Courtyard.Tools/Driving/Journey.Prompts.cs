@@ -32,7 +32,8 @@ public sealed partial class Journey
                         control.Area,
                         panel.traceTarget?.Position ?? default,
                         caps.Contains("E"),
-                        caps.Contains("F")
+                        caps.Contains("F"),
+                        caps.Contains("R")
                     );
                 }),
         ];
@@ -70,4 +71,9 @@ public sealed partial class Journey
 /// <param name="Anchor">The point in the world that it stands on.</param>
 /// <param name="Marked">Whether it shows the key that presses it.</param>
 /// <param name="Second">Whether it shows the second key, that presses the one next to the nearest.</param>
-public readonly record struct SeenPrompt(string Text, Rect Area, Vector3 Anchor, bool Marked, bool Second);
+/// <param name="Third">Whether it shows the third key, that presses the one after that.</param>
+public readonly record struct SeenPrompt(string Text, Rect Area, Vector3 Anchor, bool Marked, bool Second, bool Third)
+{
+    /// <summary>How many keys it shows: one, for a button that is not for the mouse alone.</summary>
+    public int Keys => (Marked ? 1 : 0) + (Second ? 1 : 0) + (Third ? 1 : 0);
+}

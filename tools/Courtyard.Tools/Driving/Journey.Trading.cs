@@ -36,9 +36,14 @@ public sealed partial class Journey
         return Press(KeyOf(station.Button)).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
     }
 
-    /// <summary>The key that the button standing on a point shows: the second key when another button is nearer.</summary>
+    /// <summary>The key that the button standing on a point shows: a later key when other buttons are nearer.</summary>
     public Key KeyOf(Vector3 button) =>
-        Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f).Second ? Key.F : Key.E;
+        Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f) switch
+        {
+            { Third: true } => Key.R,
+            { Second: true } => Key.F,
+            _ => Key.E,
+        };
 
     /// <summary>Puts items into the open window's slots, from the first on.</summary>
     public Journey Offer(params IEnumerable<GameItemDefinition> items)

@@ -64,12 +64,8 @@ internal static class FloatingButtons
             buttonIconController = pill.icon!,
         };
 
-        // The key may press the first and the second key the second; any others are for the mouse.
-        button.onIndexSet.Add(index =>
-        {
-            var prompt = pill.Node.Require<WorldPrompt>();
-            (prompt.takesKey, prompt.takesSecondKey) = (index == 0, index == 1);
-        });
+        // The first key is the first button's; the others take the keys after it.
+        button.onIndexSet.Add(index => pill.Node.Require<WorldPrompt>().takesFirstKey = index == 0);
         return pill.Node.Add(button);
     }
 }

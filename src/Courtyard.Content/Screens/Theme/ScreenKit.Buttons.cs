@@ -138,23 +138,29 @@ public static partial class ScreenKit
         }
     }
 
-    /// <summary>The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest, F the next.</summary>
+    /// <summary>
+    /// The amber pill that floats over a thing to use, with a coloured icon. E presses the nearest, F the next and R the
+    /// one after.
+    /// </summary>
     public static AdvancedButtonController WorldButton(Words text, Sprite? icon, Action? onClick = null)
     {
         var picture = Picture(icon, IconSizes.Medium);
         var label = Title(text, TypeSizes.Body).Lines(1);
         var badge = Layers(picture).Sized(88).Backed(Tones.Paper, Sprite.Circle);
-        var (keycap, second) = (Keycap("E").Inactive(), Keycap("F").Inactive());
-        var face = PillFace(Tones.Accent, badge, label, keycap, second)
+        var caps = WorldPrompts.Keys.Select(key => Keycap(key.ToString()).Inactive()).ToArray();
+        var face = PillFace(Tones.Accent, [badge, label, .. caps])
             .Named("World button")
             .Padded(new Padding(14, 32, 0, 0));
         face.Add(
             new WorldPrompt
             {
-                shortcut = face.Add(new KeyShortcut(Key.E) { Enabled = false }),
-                keycap = keycap,
-                secondShortcut = face.Add(new KeyShortcut(Key.F) { Enabled = false }),
-                secondKeycap = second,
+                keys =
+                [
+                    .. WorldPrompts.Keys.Zip(
+                        caps,
+                        (key, cap) => (face.Add(new KeyShortcut(key) { Enabled = false }), (SceneNode)cap)
+                    ),
+                ],
             }
         );
         return Pressable(face, new AdvancedButtonController { richTextComponent = label, icon = picture }, onClick);

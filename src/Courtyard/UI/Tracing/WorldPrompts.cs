@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;
@@ -6,12 +7,15 @@ using Kiln.UI.Pointing;
 namespace Courtyard.UI.Tracing;
 
 /// <summary>
-/// Keeps the floating buttons apart on the screen, and gives their key to one of them at a time: the one over the thing
-/// that the player is nearest to and faces. Only that one shows the key. The next one, often a second button on the same
-/// door or table, shows and takes the second key, so that no button the player sees is for the mouse alone.
+/// Keeps the floating buttons apart on the screen, and gives each a key of its own: E to the one over the thing that the
+/// player is nearest to and faces, F to the next one, often a second button on the same door or table, and R to the one
+/// after, so that no button the player sees is for the mouse alone.
 /// </summary>
 public sealed class WorldPrompts
 {
+    /// <summary>The keys, in the order in which the buttons take them.</summary>
+    public static readonly Key[] Keys = [Key.E, Key.F, Key.R];
+
     /// <summary>Canvas units between two buttons that would otherwise touch.</summary>
     private const float Gap = 12;
 
@@ -20,7 +24,9 @@ public sealed class WorldPrompts
         BodyHalfWidth = 0.3f;
 
     private readonly List<WorldPrompt> prompts = [];
-    private readonly List<(WorldPrompt Prompt, float Claim)> shown = [];
+    private readonly List<(WorldPrompt Prompt, float Claim, int Order)> shown = [];
+    private readonly List<WorldPrompt> leaving = [];
+    private readonly Dictionary<WorldPrompt, int> ranks = [];
     private readonly List<Rect> placed = [];
     private readonly HashSet<UINode> arranged = [];
 
@@ -36,20 +42,21 @@ public sealed class WorldPrompts
     private void Arrange()
     {
         shown.Clear();
+        leaving.Clear();
         var player = LevelInView.Current?.PlayerNode;
         foreach (var prompt in prompts)
-            if (prompt.Panel is { traceTarget: { IsAlive: true } target } panel && panel.ShowStatus.IsVisibleState())
-                shown.Add((prompt, player is null ? 0 : Claim(player, target)));
-        shown.Sort((a, b) => a.Claim.CompareTo(b.Claim));
+            if (prompt.Panel is { traceTarget: { IsAlive: true } target } panel)
+                if (panel.ShowStatus.IsVisibleState())
+                    shown.Add((prompt, player is null ? 0 : Claim(player, target), shown.Count));
+                else if (panel.ShowStatus == AnimatedShowStatus.Hiding)
+                    leaving.Add(prompt);
+        // In the order of the buttons where two claim alike, as the buttons of one ring do.
+        shown.Sort((a, b) => a.Claim != b.Claim ? a.Claim.CompareTo(b.Claim) : a.Order.CompareTo(b.Order));
 
-        var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeKey);
-        var runnerUp = keyHolder < 0 ? -1 : RunnerUp(shown[keyHolder].Prompt);
-        for (var i = 0; i < prompts.Count; i++)
-            prompts[i]
-                .HoldKey(
-                    keyHolder >= 0 && prompts[i] == shown[keyHolder].Prompt,
-                    runnerUp >= 0 && prompts[i] == shown[runnerUp].Prompt
-                );
+        var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeFirstKey);
+        GiveKeys(keyHolder);
+        foreach (var prompt in prompts)
+            prompt.HoldKey(ranks.GetValueOrDefault(prompt, -1));
 
         placed.Clear();
         arranged.Clear();
@@ -57,22 +64,32 @@ public sealed class WorldPrompts
             placed.Add(body);
         if (keyHolder > 0)
             (shown[0], shown[keyHolder]) = (shown[keyHolder], shown[0]);
-        foreach (var (prompt, _) in shown)
+        foreach (var (prompt, _, _) in shown)
+            Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
+        // A button on its way out takes no click, so it gives way to every one that does, but covers none of them.
+        foreach (var prompt in leaving)
             Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
     }
 
     /// <summary>
-    /// The second key goes to the other button of the same thing, as the freezer's beside the fridge's, and otherwise
-    /// to the button of the next thing.
+    /// The first key goes to the holder; the next to the other button of the same thing, as the freezer's beside the
+    /// fridge's, and then to the buttons of the next things, nearest first, while keys last.
     /// </summary>
-    private int RunnerUp(WorldPrompt holder)
+    private void GiveKeys(int holder)
     {
+        ranks.Clear();
+        if (holder < 0)
+            return;
+        var first = shown[holder].Prompt;
+        ranks[first] = 0;
         var sibling = shown.FindIndex(entry =>
-            entry.Prompt != holder && entry.Prompt.Panel == holder.Panel && entry.Prompt.CanTakeSecondKey
+            entry.Prompt != first && entry.Prompt.Panel == first.Panel && entry.Prompt.CanTakeKey
         );
-        return sibling >= 0
-            ? sibling
-            : shown.FindIndex(entry => entry.Prompt.Panel != holder.Panel && entry.Prompt.CanTakeKey);
+        if (sibling >= 0)
+            ranks[shown[sibling].Prompt] = 1;
+        foreach (var (prompt, _, _) in shown)
+            if (ranks.Count < Keys.Length && prompt.CanTakeKey && !ranks.ContainsKey(prompt))
+                ranks[prompt] = ranks.Count;
     }
 
     /// <summary>Where the player stands on the canvas, from the feet to above the head, which no button may cover.</summary>
@@ -109,7 +126,9 @@ public sealed class WorldPrompts
         // The buttons of a ring share one panel.
         if (!arranged.Add(root))
             return;
-        var box = new Rect(root.AnchoredPosition - root.Size * root.Pivot, root.Size);
+        // A panel that springs open stands out past its frame for a moment.
+        var size = root.Size * MathF.Max(root.LocalScale.X, 1);
+        var box = new Rect(root.AnchoredPosition - size * root.Pivot, size);
         for (var moved = true; moved; )
         {
             moved = false;
@@ -120,46 +139,38 @@ public sealed class WorldPrompts
                     moved = true;
                 }
         }
-        root.AnchoredPosition = box.Min + root.Size * root.Pivot;
+        root.AnchoredPosition = box.Min + size * root.Pivot;
         placed.Add(box);
     }
 }
 
-/// <summary>A floating button that the E key, or the second key, may press. <see cref="WorldPrompts"/> says when.</summary>
+/// <summary>A floating button that one of the keys may press. <see cref="WorldPrompts"/> says which, and when.</summary>
 public sealed class WorldPrompt : Component
 {
-    public KeyShortcut shortcut = null!;
-    public SceneNode keycap = null!;
-    public KeyShortcut? secondShortcut;
-    public SceneNode? secondKeycap;
+    /// <summary>A shortcut and the cap that shows it, for each of <see cref="WorldPrompts.Keys"/> in turn.</summary>
+    public (KeyShortcut Shortcut, SceneNode Keycap)[] keys = [];
 
-    /// <summary>False for the buttons of a ring that only the mouse presses.</summary>
-    public bool takesKey = true;
+    /// <summary>False for the buttons of a ring after its first, which leave the first key to the first.</summary>
+    public bool takesFirstKey = true;
 
     internal WorldObjectTracingScreenUIPanel? Panel => field ??= Node.GetInParents<WorldObjectTracingScreenUIPanel>();
 
-    /// <summary>True for the second button of a ring, which takes the second key while the first holds the key.</summary>
-    public bool takesSecondKey;
+    internal bool CanTakeFirstKey => takesFirstKey && CanTakeKey;
 
-    internal bool CanTakeKey => takesKey && IsInteractable;
+    internal bool CanTakeKey => Node.Get<Selectable>() is not { IsInteractable: false };
 
-    internal bool CanTakeSecondKey => (takesKey || takesSecondKey) && IsInteractable;
-
-    private bool IsInteractable => Node.Get<Selectable>() is not { IsInteractable: false };
-
-    internal void HoldKey(bool holds, bool holdsSecond = false)
+    /// <summary>Shows and arms the key of the given place in <see cref="WorldPrompts.Keys"/>, and no other; none for -1.</summary>
+    internal void HoldKey(int rank)
     {
-        Hold(shortcut, keycap, holds);
-        if (secondShortcut is not null && secondKeycap is not null)
-            Hold(secondShortcut, secondKeycap, holdsSecond && !holds);
-    }
-
-    private static void Hold(KeyShortcut key, SceneNode cap, bool holds)
-    {
-        if (key.Enabled != holds)
-            key.Enabled = holds;
-        if (cap.ActiveSelf != holds)
-            cap.SetActive(holds);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var (key, cap) = keys[i];
+            var holds = i == rank;
+            if (key.Enabled != holds)
+                key.Enabled = holds;
+            if (cap.ActiveSelf != holds)
+                cap.SetActive(holds);
+        }
     }
 
     protected override void WhenEnabled() => WorldPrompts.Current.Add(this);
@@ -167,7 +178,7 @@ public sealed class WorldPrompt : Component
     protected override void WhenDisabled()
     {
         WorldPrompts.Current.Remove(this);
-        HoldKey(false);
+        HoldKey(-1);
     }
 }
 
