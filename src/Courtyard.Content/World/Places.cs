@@ -80,8 +80,11 @@ public static class Places
         public static readonly Doorway StairDoor = new(At(18.2f, 3.9f));
         public static readonly Station NoticeBoard = new(At(10.4f, 3.7f, North), At(10.4f, 4.4f));
 
-        /// <summary>The flat's breaker and meter, on the wall beside its front door.</summary>
-        public static readonly Station FuseBox = new(At(7.4f, 3.2f, North), At(7.4f, 4.5f));
+        /// <summary>
+        /// The flat's breaker and meter, on the wall beside its front door. A flat box on the wall: who stands by it
+        /// is near it, but whoever is on the lift's marker is out of its reach.
+        /// </summary>
+        public static readonly Station FuseBox = new(At(7.05f, 3.2f, North), At(7.05f, 4.5f), Girth: 0.3f);
 
         /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
         public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));

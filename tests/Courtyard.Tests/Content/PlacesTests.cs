@@ -207,6 +207,41 @@ public class PlacesTests
             );
         });
 
+    /// <summary>
+    /// Things that stand beside a passage, whose reach must stay off the passage's marker on the floor: a player on the
+    /// marker is offered the passage alone.
+    /// </summary>
+    public static TheoryData<string, Station, Doorway> BesidePassages =>
+        new() { { "fuse box by the lift", Places.Hallway.FuseBox, Places.Hallway.Elevator } };
+
+    [Theory]
+    [MemberData(nameof(BesidePassages))]
+    public void A_thing_beside_a_passage_reaches_no_one_on_its_marker(string name, Station thing, Doorway passage) =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            const float playerRadius = 0.28f;
+            // The marker is a metre square, centred on the threshold.
+            const float half = 0.5f;
+            var middle = passage.Threshold.Position;
+            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: playerRadius);
+            // The player's body is in a trigger ball when its upright edge touches it.
+            bool Reaches(Vector3 at) =>
+                Vector3.Distance(at, thing.Stand.Position) < Station.Reach + playerRadius
+                || Vector3.Distance(at, thing.Use.Position with { Y = 0 }) < thing.UseReach + playerRadius;
+
+            string[] reached =
+            [
+                .. from x in Steps(-half, half)
+                from z in Steps(-half, half)
+                let at = middle + new Vector3(x, 0, z)
+                where player.IsWalkable(at) && Reaches(at)
+                select $"{at.X:0.00}, {at.Z:0.00}",
+            ];
+
+            Assert.True(reached.Length == 0, $"The {name} reaches onto the marker at " + string.Join("; ", reached));
+        });
+
     /// <summary>Where an area's own coordinates start: the compound's west wall stands 14.2 m west of its origin.</summary>
     private static Vector3 Origin(string area) =>
         area == "stairwell"

@@ -20,6 +20,10 @@ public sealed class GhostTour : TourChapter
         game.Click(Texts.Ghost.PutIn).Snap("photo-in-frame", 1.2f);
 
         game.Drain(PlayerLevelStatusDataType.Sanity, 0.3f).SkipTo(1, 23).Idle(2).Snap("ghost");
+        game.WalkTo(StairwellGhost.Landing)
+            .Until(() => game.CanClick(Texts.Ghost.Talk), 40, "the ghost to come by")
+            .Snap("ghost-talk", 0.3f)
+            .Snap("ghost-talk-later", 1.5f);
         game.TalkToGhost().Snap("first-words", 1.2f);
         game.Click("Cancel").Snap("gift", 0.6f);
         game.Drain(PlayerLevelStatusDataType.Sanity, 0.3f).SkipTo(2, 23.5f).Idle(2);

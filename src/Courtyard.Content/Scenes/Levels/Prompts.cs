@@ -19,11 +19,19 @@ internal static class Prompts
         LocalizableString label,
         Sprite icon,
         Action? onPress,
-        float reach = Station.Reach
-    ) => Button(new GenericInteractionPoint(), label, icon, onPress, reach);
+        float reach = Station.Reach,
+        float height = ButtonHeight
+    ) => Button(new GenericInteractionPoint(), label, icon, onPress, reach, height);
 
-    public static T Button<T>(T point, LocalizableString label, Sprite icon, Action? onPress, float reach)
-        where T : LabelledInteractionPoint => Label(point, Point(reach), label, icon, onPress);
+    public static T Button<T>(
+        T point,
+        LocalizableString label,
+        Sprite icon,
+        Action? onPress,
+        float reach,
+        float height = ButtonHeight
+    )
+        where T : LabelledInteractionPoint => Label(point, Point(reach, height), label, icon, onPress);
 
     /// <summary>A placed button for something that can be used again and again. Put its node into the world.</summary>
     public static GenericInteractionPoint Button(
@@ -69,8 +77,11 @@ internal static class Prompts
         return Point(station, trigger, trigger);
     }
 
+    /// <summary>Metres above the origin where a button hangs when its owner gives no height.</summary>
+    private const float ButtonHeight = 2.5f;
+
     /// <summary>A point around the origin of whatever it is put under.</summary>
-    public static InteractionPoint Point(float reach, float height = 2.5f) =>
+    public static InteractionPoint Point(float reach, float height = ButtonHeight) =>
         Point(TriggerNodes.Around("Prompt", reach), height);
 
     private static InteractionPoint Point(Station station, SceneNode node, SceneNode trigger)

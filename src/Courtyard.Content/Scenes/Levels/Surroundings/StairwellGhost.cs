@@ -34,6 +34,14 @@ public static class StairwellGhost
 
     private const float Hover = 0.28f;
 
+    private const float SheetScale = 1.1f;
+
+    /// <summary>
+    /// Metres above her floating origin: a hand over the top of her sheet, as a standing neighbour's button hangs over
+    /// his head, so that it goes round with her and stays where the player looks for her.
+    /// </summary>
+    private const float TalkHeight = Haunts.GhostHeight * SheetScale + 0.3f;
+
     public static readonly Place PhotoSpot = At(0.9f, -1.3f);
 
     /// <summary>On her round, halfway down the flight, away from the doors and their buttons.</summary>
@@ -130,11 +138,11 @@ public static class StairwellGhost
         var (path, chaser, emitter) = Routes.Follow(level, root, body, "Ghost's round", Round, RoundSeconds, loops: -1);
         chaser.lerpCoefficient = 3;
         var model = new SceneNode("Sheet").Under(body);
-        model.LocalScale = new(1.1f);
+        model.LocalScale = new(SheetScale);
         var sheet = new MeshRenderer { Mesh = Haunts.SheetGhost, ShadowMode = ShadowMode.Off };
         new SceneNode("Cloth").Under(model).With(sheet);
         new SceneNode("Eyes").Under(model).With(new MeshRenderer { Mesh = Haunts.GhostEyes });
-        var talk = Prompts.Button(Texts.Ghost.Talk, Icons.Ghost, null, reach: 1.3f);
+        var talk = Prompts.Button(Texts.Ghost.Talk, Icons.Ghost, null, reach: 1.3f, height: TalkHeight);
         (talk.autoInit, talk.interactionPoint.autoCloseUIOnInteraction) = (false, false);
         talk.Node.Under(body);
 
