@@ -54,7 +54,7 @@ public static partial class BenchCommand
                 game.GoDownstairs();
             var window = game.WalkTo(place).Window!;
             // A view is timed as a player standing there sees it, once the camera that follows them has come to rest.
-            var view = Camera.Main!.ViewProjection;
+            Matrix4x4? view = null;
             game.Until(
                 () =>
                 {
