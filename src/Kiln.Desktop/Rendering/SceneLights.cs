@@ -26,9 +26,30 @@ internal sealed class SceneLights
     public Light? Sun { get; private set; }
     public Lighting Lighting { get; private set; } = Fallback;
 
-    private Vector3 SunColor => Sun is null ? default : Rgb(Sun.Color) * Sun.Intensity;
+    /// <summary>
+    /// Light and colours are taken in steps of one part in this many, the steps of the window's own colours, so that
+    /// one that fades slowly with the clock changes the picture only when the change can show, and the frames between
+    /// may be drawn in part. A colour given in hexadecimal is taken as it is.
+    /// </summary>
+    private const float Steps = 255;
+
+    private Vector3 SunColor => Sun is null ? default : LightOf(Sun);
 
     public static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    /// <summary>A colour as the shaders take it, in the steps in which light is taken.</summary>
+    public static Vector3 Stepped(Color color) => Stepped(Rgb(color));
+
+    /// <summary>A colour and its opacity as the shaders take them.</summary>
+    public static Vector4 SteppedWithAlpha(Color color) => Vector4.Round(color.ToVector() * Steps) / Steps;
+
+    /// <summary>A light's colour at its intensity, as the shaders take it.</summary>
+    public static Vector3 LightOf(Light light) => Stepped(Rgb(light.Color) * light.Intensity);
+
+    /// <summary>Whether a lamp gives enough light to be drawn.</summary>
+    public static bool Shines(Light lamp) => lamp.Intensity > 0.01f;
+
+    private static Vector3 Stepped(Vector3 light) => Vector3.Round(light * Steps) / Steps;
 
     public void Collect(Camera? camera)
     {
@@ -45,10 +66,7 @@ internal sealed class SceneLights
         {
             if (light.Kind == LightKind.Sun)
                 Sun = light;
-            else if (
-                light.Intensity > 0.01f
-                && frustum.Touches(new Bounds(light.Node.Position, new Vector3(light.Range * 1.6f)))
-            )
+            else if (Shines(light) && frustum.Touches(new Bounds(light.Node.Position, new Vector3(light.Range * 1.6f))))
                 lamps.Add(light);
         }
         lamps.Sort(nearestFirst);
@@ -114,9 +132,10 @@ internal sealed class SceneLights
     {
         program.Set("toSun", Sun is null ? Vector3.UnitY : -Sun.Node.Forward);
         program.Set("sunColor", SunColor);
-        program.Set("skyAmbient", Rgb(Lighting.SkyAmbient));
-        program.Set("groundAmbient", Rgb(Lighting.GroundAmbient));
-        program.Set("lampHeadroom", MathF.Max(Brightest - Lighting.SkyAmbient.R - SunColor.X, 0.12f));
+        var skyAmbient = Stepped(Lighting.SkyAmbient);
+        program.Set("skyAmbient", skyAmbient);
+        program.Set("groundAmbient", Stepped(Lighting.GroundAmbient));
+        program.Set("lampHeadroom", MathF.Max(Brightest - skyAmbient.X - SunColor.X, 0.12f));
     }
 
     private static bool Reaches(Light lamp, Bounds bounds)
@@ -130,7 +149,7 @@ internal sealed class SceneLights
 
     private Vector4 ColorOf(Light lamp)
     {
-        var color = Rgb(lamp.Color) * lamp.Intensity;
+        var color = LightOf(lamp);
         return new Vector4(Vector3.Lerp(color, new Vector3(color.Y), blackAndWhite), 0);
     }
 }

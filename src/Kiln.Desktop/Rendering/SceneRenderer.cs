@@ -68,6 +68,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private bool keptPicture;
     private bool keptSmoothed;
 
+    // The view of the last scene drawn.
+    private Matrix4x4 keptView;
+
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
     private readonly List<(Bounds? Before, Bounds? After)> changes = [];
@@ -104,7 +107,10 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     {
         var camera = Camera.Main;
         var wasKept = keptPicture && smoother.Fits(size);
+        // A frame drawn whole while the view stands, as when the daylight takes a step, is kept for the frames after it.
+        var viewStands = wasKept && smoother.KeepsPicture && camera is not null && camera.ViewProjection == keptView;
         keptPicture = camera is not null;
+        keptView = camera?.ViewProjection ?? default;
         meshes.BeginFrame();
         lights.Collect(camera);
         Rlgl.EnableDepthTest();
@@ -159,16 +165,17 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.DisableDepthTest();
         if (camera is not null)
         {
-            if (whole)
+            var keep = !whole || viewStands;
+            if (!keep)
                 smoother.Smooth(meshes, null, intoWindow: true);
-            else if (!keptSmoothed)
+            else if (whole || !keptSmoothed)
                 smoother.Smooth(meshes, null, intoWindow: false);
             else
                 foreach (var within in parts)
                     smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size), intoWindow: false);
-            if (!whole)
+            if (keep)
                 smoother.Show(meshes);
-            keptSmoothed = !whole;
+            keptSmoothed = keep;
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
@@ -298,12 +305,21 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         foreach (var lighting in world.Lightings)
         {
             record.AddThing(lighting);
-            record.Add((lighting.SkyAmbient, lighting.GroundAmbient, lighting.BackdropTop, lighting.BackdropBottom));
+            record.Add(
+                (
+                    SceneLights.Stepped(lighting.SkyAmbient),
+                    SceneLights.Stepped(lighting.GroundAmbient),
+                    SceneLights.Stepped(lighting.BackdropTop),
+                    SceneLights.Stepped(lighting.BackdropBottom)
+                )
+            );
         }
         foreach (var light in world.Lights)
         {
             record.AddThing(light);
-            record.Add((light.Node.WorldMatrix, light.Color, light.Intensity, light.Range));
+            record.Add(
+                (light.Node.WorldMatrix, SceneLights.LightOf(light), SceneLights.Shines(light) ? 1 : 0, light.Range)
+            );
         }
         foreach (var renderer in world.Renderers)
         {
@@ -325,9 +341,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
                 if (material is not null)
                     record.Add(
                         (
-                            material.Color,
-                            material.Emission,
-                            material.GetColor(Material.OutlineProperty),
+                            SceneLights.SteppedWithAlpha(material.Color),
+                            SceneLights.Stepped(material.Emission),
+                            SceneLights.SteppedWithAlpha(material.GetColor(Material.OutlineProperty)),
                             (material.Unlit ? 1 : 0)
                                 | (material.DoubleSided ? 2 : 0)
                                 | (material.UsesVertexAlpha ? 4 : 0)
@@ -457,7 +473,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     private static void Prepare(Material material, ShaderProgram program, in Matrix4x4 matrix)
     {
-        program.Set("tint", material.Color.ToVector());
+        program.Set("tint", SceneLights.SteppedWithAlpha(material.Color));
         Rlgl.SetCullFace(CullAwayFaces);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -482,7 +498,10 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     {
         var (renderer, material, bounds, isOutline) = item;
         var program = material.Unlit || isOutline ? UseFlat(isOutline ? OutlineWidth : 0) : UseLit(material, bounds);
-        program.Set("tint", (isOutline ? material.GetColor(Material.OutlineProperty) : material.Color).ToVector());
+        program.Set(
+            "tint",
+            SceneLights.SteppedWithAlpha(isOutline ? material.GetColor(Material.OutlineProperty) : material.Color)
+        );
         Rlgl.SetCullFace(isOutline ? CullNearFaces : CullAwayFaces);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -508,7 +527,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         var lamps = lights.ChooseLamps(bounds, out _);
         var program = litByLampCount[lamps];
         program.Use();
-        program.Set("emission", SceneLights.Rgb(material.Emission));
+        program.Set("emission", SceneLights.Stepped(material.Emission));
         if (lamps > 0)
             lights.SendLamps(program, lamps);
         return program;
@@ -517,15 +536,15 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private ShaderProgram UseLitByLampMap(Material material)
     {
         litByLampMap.Use();
-        litByLampMap.Set("emission", SceneLights.Rgb(material.Emission));
+        litByLampMap.Set("emission", SceneLights.Stepped(material.Emission));
         return litByLampMap;
     }
 
     private void DrawBackdrop(Camera? camera)
     {
         backdrop.Use();
-        backdrop.Set("top", SceneLights.Rgb(lights.Lighting.BackdropTop));
-        backdrop.Set("bottom", SceneLights.Rgb(lights.Lighting.BackdropBottom));
+        backdrop.Set("top", SceneLights.Stepped(lights.Lighting.BackdropTop));
+        backdrop.Set("bottom", SceneLights.Stepped(lights.Lighting.BackdropBottom));
         backdrop.Set("blackAndWhite", camera?.BlackAndWhite ?? 0);
         meshes.DrawWholeScreen();
     }

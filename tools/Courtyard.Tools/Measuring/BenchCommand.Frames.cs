@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
+using Kiln.Graphics;
 using Kiln.Input;
 
 namespace Courtyard.Tools.Measuring;
@@ -52,6 +53,17 @@ public static partial class BenchCommand
             else
                 game.GoDownstairs();
             var window = game.WalkTo(place).Window!;
+            // A view is timed as a player standing there sees it, once the camera that follows them has come to rest.
+            Matrix4x4? view = null;
+            game.Until(
+                () =>
+                {
+                    var (before, now) = (view, Camera.Main!.ViewProjection);
+                    view = now;
+                    return now == before;
+                },
+                awaited: "the camera to come to rest"
+            );
             window.Draw();
             List<double> frames = [];
             List<double> empty = [];
