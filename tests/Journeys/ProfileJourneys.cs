@@ -46,6 +46,24 @@ public sealed class ProfileJourneys
         });
 
     [Fact]
+    public void Saving_the_brief_ends_editing_and_the_first_click_on_the_card_once_its_window_is_gone_reaches_it() =>
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.OwnProfile is not null, awaited: "the profile");
+            game.EditCard();
+            var done = game.Aim("Card done");
+
+            // Where "Done" stood, "Edit card" stands once the save has turned the card back.
+            game.EnterBrief("Top floor, likes soup.");
+            Assert.Equal("Top floor, likes soup.", game.OwnProfile?.Description);
+            Assert.Equal((true, false), (game.Sees(Texts.Profile.Edit), game.Sees(Texts.Profile.EditDone)));
+            game.Until(() => game.CanClick("Edit card"), seconds: 1).Click(done);
+            Assert.True(game.CanClick(Texts.Profile.ChangeBrief));
+            game.Click(done);
+            Assert.True(game.CanClick("Edit card"));
+        });
+
+    [Fact]
     public void With_no_essence_the_first_name_is_still_free_and_a_later_change_is_refused_keeping_the_typed_name()
     {
         using var profile = new Profile();
