@@ -35,7 +35,7 @@ internal sealed class SceneLights
 
     private Vector3 SunColor => Sun is null ? default : LightOf(Sun);
 
-    public static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
     /// <summary>A colour as the shaders take it, in the steps in which light is taken.</summary>
     public static Vector3 Stepped(Color color) => Stepped(Rgb(color));
