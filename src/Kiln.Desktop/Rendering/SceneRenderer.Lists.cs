@@ -58,14 +58,17 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Joins the small solid things that share a material and lamps. A group is drawn where its nearest member would
-    /// have been, so that near things still go first.
+    /// Joins the small solid things that share a material and lamps, the moving ones apart from the still ones, so that
+    /// a still group is neither moved nor parted again while someone walks past. A group is drawn where its nearest
+    /// member would have been, so that near things still go first.
     /// </summary>
     private void GroupSolids()
     {
         cappedGroups.Clear();
+        stillness.BeginFrame();
         foreach (var (renderer, material, bounds, _) in solid)
         {
+            var moving = !stillness.IsResting(renderer);
             var lamps = 0L;
             if (!material.Unlit)
                 lights.ChooseLamps(bounds, out lamps);
@@ -78,7 +81,8 @@ internal sealed partial class SceneRenderer
                 var look = new Look(
                     material,
                     lamps,
-                    part.Mesh.Vertices.Length > MergedMesh.LargestPart ? part.Mesh : null
+                    part.Mesh.Vertices.Length > MergedMesh.LargestPart ? part.Mesh : null,
+                    moving
                 );
                 if (!merged.TryGetValue(look, out var parts))
                     merged[look] = parts = new MergedMesh(meshes.Release);
@@ -86,7 +90,7 @@ internal sealed partial class SceneRenderer
                 {
                     parts.Clear();
                     groupOf[parts] = groups.Count;
-                    groups.Add(new Group(material, bounds, parts, bounds, lamps == ByLampMap));
+                    groups.Add(new Group(material, bounds, parts, bounds, lamps == ByLampMap, moving));
                 }
                 else
                 {
@@ -98,6 +102,7 @@ internal sealed partial class SceneRenderer
                     cappedGroups.Add(parts);
             }
         }
+        stillness.EndFrame();
     }
 
     /// <summary>
@@ -181,7 +186,7 @@ internal sealed partial class SceneRenderer
                 first = next;
                 continue;
             }
-            var look = new Look(item.Material, 0, null, ++runs);
+            var look = new Look(item.Material, 0, null, Run: ++runs);
             if (!merged.TryGetValue(look, out var parts))
                 merged[look] = parts = new MergedMesh(meshes.Release);
             parts.Clear();
@@ -237,10 +242,11 @@ internal sealed partial class SceneRenderer
 
     private readonly record struct Item(Renderer Renderer, Material Material, Bounds Bounds, bool IsOutline = false);
 
-    /// <summary>What decides how a solid thing is shaded, apart from where it is.</summary>
+    /// <summary>What decides how a solid thing is shaded, apart from where it is, and which others it is joined to.</summary>
     /// <param name="Alone">A part too large to be worth joining to others.</param>
+    /// <param name="Moving">Whether it is a thing that has moved lately.</param>
     /// <param name="Run">For transparent things, which of the frame's joined runs; 0 for solid things.</param>
-    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone, int Run = 0);
+    private readonly record struct Look(Material Material, long Lamps, Mesh? Alone, bool Moving = false, int Run = 0);
 
     /// <summary>A transparent thing drawn on its own, or the first of a run joined into <paramref name="Parts"/>.</summary>
     /// <param name="Reach">The box around all that it draws.</param>
@@ -249,11 +255,13 @@ internal sealed partial class SceneRenderer
     /// <param name="Bounds">Of the nearest member, which is lit by the same lamps as all the others.</param>
     /// <param name="Reach">The box around all its members.</param>
     /// <param name="ByLampMap">Whether it is level ground that the lamp map lights.</param>
+    /// <param name="Moving">Whether its members have moved lately.</param>
     private readonly record struct Group(
         Material Material,
         Bounds Bounds,
         MergedMesh Parts,
         Bounds Reach,
-        bool ByLampMap = false
+        bool ByLampMap = false,
+        bool Moving = false
     );
 }

@@ -21,6 +21,12 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     /// <summary>What drawing a part of the window on its own costs beside its pixels, in pixels.</summary>
     private const long PassCost = 40_000;
 
+    /// <summary>
+    /// How many frames a thing that may move has to keep still to be joined to the still things that look like it. A
+    /// thing that joins or leaves a group has the group built again, so one that only pauses between two steps stays out.
+    /// </summary>
+    private const int FramesToJoinStill = 30;
+
     /// <summary>How far past a caster's box its shadow may be read, in the shadow map's texels.</summary>
     private const float ShadowBlur = 8;
 
@@ -42,6 +48,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     private readonly LampMap lampMap = new();
     private readonly GroundFaces groundFaces = new(meshes.Release);
     private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
+    private readonly Stillness stillness = new(FramesToJoinStill);
     private readonly List<Item> solid = [];
     private readonly List<Group> groups = [];
     private readonly Dictionary<MergedMesh, int> groupOf = [];
@@ -442,7 +449,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     private void Draw(Group group)
     {
-        var (material, bounds, parts, _, byLampMap) = group;
+        var (material, bounds, parts, _, byLampMap, _) = group;
         if (parts.Finish() is not var (mesh, matrix))
             return;
         if (!material.Unlit && !byLampMap && MappedGroundOf(mesh, matrix, group) is { } parting)
@@ -484,11 +491,17 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     /// <summary>
     /// A lit group's faces that the lamp map can light: those on its ground and inside its area, where every lamp that
-    /// reaches the group is one of the map's. Null where there are none.
+    /// reaches the group is one of the map's. Null where there are none, and for moving things, which would have to
+    /// be parted afresh each frame and hardly ever lie flat on the ground.
     /// </summary>
     private GroundFaces.Parting? MappedGroundOf(Mesh mesh, in Matrix4x4 matrix, Group group)
     {
-        if (mappedGround is null || cappedGroups.Contains(group.Parts) || lights.ChooseLamps(group.Bounds, out _) == 0)
+        if (
+            mappedGround is null
+            || group.Moving
+            || cappedGroups.Contains(group.Parts)
+            || lights.ChooseLamps(group.Bounds, out _) == 0
+        )
             return null;
         var parting = groundFaces.Of(mesh, matrix, lampMap.Height);
         return parting.HasGround && lampMap.Covers(parting.GroundBounds) ? parting : null;

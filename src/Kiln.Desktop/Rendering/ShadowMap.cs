@@ -29,13 +29,12 @@ internal sealed class ShadowMap : IDisposable
     private readonly List<(Int2 Min, Int2 Max)> patches = [];
     private readonly List<Renderer> stillCasters = [];
     private readonly List<Renderer> movingCasters = [];
-    private readonly Dictionary<Renderer, Pose> poses = [];
+    private readonly Stillness stillness = new(FramesToRest);
     private readonly MeshCache meshes;
     private readonly MergedMesh smallStillCasters;
     private readonly MergedMesh smallMovingCasters;
     private Vector3 centre;
     private int keptSignature;
-    private int frame;
 
     public ShadowMap(MeshCache meshes)
     {
@@ -115,7 +114,7 @@ internal sealed class ShadowMap : IDisposable
     {
         stillCasters.Clear();
         movingCasters.Clear();
-        frame++;
+        stillness.BeginFrame();
         var frustum = new Frustum(ViewProjection);
         var view = new Frustum(camera.ViewProjection);
         var signature = new HashCode();
@@ -128,7 +127,7 @@ internal sealed class ShadowMap : IDisposable
                 || !frustum.Touches(renderer.Bounds)
             )
                 continue;
-            if (renderer.IsStatic || IsResting(renderer))
+            if (stillness.IsResting(renderer))
             {
                 stillCasters.Add(renderer);
                 signature.Add(renderer);
@@ -137,27 +136,8 @@ internal sealed class ShadowMap : IDisposable
             else if (view.Touches(ShadowReach(renderer.Bounds, toSun)))
                 movingCasters.Add(renderer);
         }
-        foreach (var (renderer, pose) in poses)
-            if (pose.LastFrame != frame)
-                poses.Remove(renderer);
+        stillness.EndFrame();
         return signature.ToHashCode();
-    }
-
-    /// <summary>
-    /// Whether a caster that may move has kept still for a few frames. Its shadow is then kept with those of the static
-    /// casters, until it moves again.
-    /// </summary>
-    private bool IsResting(Renderer renderer)
-    {
-        if (!poses.TryGetValue(renderer, out var pose))
-            poses[renderer] = pose = new Pose();
-        pose.LastFrame = frame;
-        if (!pose.Matches(renderer))
-        {
-            pose.Take(renderer);
-            pose.StillSince = frame;
-        }
-        return frame - pose.StillSince >= FramesToRest;
     }
 
     private void Draw(List<Renderer> casters, MergedMesh smallCasters)
@@ -197,37 +177,5 @@ internal sealed class ShadowMap : IDisposable
         return (Texel(middle - reach), Texel(middle + reach));
 
         static Int2 Texel(Vector2 point) => new((int)Math.Clamp(point.X, 0, Size), (int)Math.Clamp(point.Y, 0, Size));
-    }
-
-    /// <summary>Where a caster's meshes were last seen, and since which frame they have stayed there.</summary>
-    private sealed class Pose
-    {
-        private readonly List<(Mesh Mesh, int Version, Matrix4x4 Matrix)> parts = [];
-
-        public int StillSince { get; set; }
-        public int LastFrame { get; set; }
-
-        public bool Matches(Renderer renderer)
-        {
-            if (parts.Count != renderer.MeshCount)
-                return false;
-            for (var i = 0; i < parts.Count; i++)
-            {
-                var (mesh, matrix) = renderer.GetMesh(i);
-                if (parts[i] != (mesh, mesh.Version, matrix))
-                    return false;
-            }
-            return true;
-        }
-
-        public void Take(Renderer renderer)
-        {
-            parts.Clear();
-            for (var i = 0; i < renderer.MeshCount; i++)
-            {
-                var (mesh, matrix) = renderer.GetMesh(i);
-                parts.Add((mesh, mesh.Version, matrix));
-            }
-        }
     }
 }

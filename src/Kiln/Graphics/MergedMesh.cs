@@ -43,11 +43,8 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
         }
         if (joined is null || !SameMeshes())
             Build();
-        else if (!SamePlaces())
-        {
-            Place();
+        else if (PlaceMoved())
             joined.SetVertices(corners);
-        }
         built.Clear();
         built.AddRange(wanted);
         return new PlacedMesh(joined, Matrix4x4.Identity);
@@ -65,12 +62,21 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
         return true;
     }
 
-    private bool SamePlaces()
+    /// <summary>Moves the corners of the parts that moved since the mesh was last finished; false if none did.</summary>
+    private bool PlaceMoved()
     {
+        var (moved, first) = (false, 0);
         for (var i = 0; i < built.Count; i++)
-            if (built[i].Matrix != wanted[i].Matrix)
-                return false;
-        return true;
+        {
+            var part = wanted[i];
+            if (built[i].Matrix != part.Matrix)
+            {
+                Place(part, first);
+                moved = true;
+            }
+            first += part.Mesh.Vertices.Length;
+        }
+        return moved;
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(joined))]
@@ -100,9 +106,19 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
     /// <summary>Moves every part's corners into the world, as the shaders would.</summary>
     private void Place()
     {
-        var next = 0;
-        foreach (var (mesh, _, matrix) in wanted)
-        foreach (var corner in mesh.Vertices)
+        var first = 0;
+        foreach (var part in wanted)
+        {
+            Place(part, first);
+            first += part.Mesh.Vertices.Length;
+        }
+    }
+
+    private void Place(Part part, int first)
+    {
+        var matrix = part.Matrix;
+        var next = first;
+        foreach (var corner in part.Mesh.Vertices)
             corners[next++] = corner with
             {
                 Position = Vector3.Transform(corner.Position, matrix),

@@ -56,10 +56,14 @@ public sealed class MergedMeshTests : IDisposable
         var moved = Fill(Turned);
         Assert.Same(first, moved);
         Assert.NotEqual(version, moved.Version);
-        Assert.Equal(
-            Vector3.Transform(blue.Vertices[0].Position, Turned),
-            moved.Vertices[red.Vertices.Length].Position
-        );
+        // Only the moved part's corners are placed again, each at its own place in the joined mesh.
+        for (var i = 0; i < red.Vertices.Length; i++)
+            Assert.Equal(red.Vertices[i].Position, moved.Vertices[i].Position);
+        for (var i = 0; i < blue.Vertices.Length; i++)
+            Assert.Equal(
+                Vector3.Transform(blue.Vertices[i].Position, Turned),
+                moved.Vertices[red.Vertices.Length + i].Position
+            );
         Assert.Empty(letGo);
 
         Mesh Fill(Matrix4x4 place)
