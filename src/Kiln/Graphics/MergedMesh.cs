@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiln.Graphics;
 
 /// <summary>
@@ -114,6 +116,9 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
         }
     }
 
+    // Compiled when first used rather than ahead of time: code compiled ahead of time can't take the vector maths of
+    // the runtime's own library into the loop, which made placing the corners of the walkers five times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Place(Part part, int first)
     {
         var matrix = part.Matrix;
