@@ -42,6 +42,14 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch age = Stopwatch.StartNew();
     private Int2 shownSize;
     private bool shownCovered;
+
+    // Whether the window's back buffer holds the scene's kept picture under the interface last drawn, at this size:
+    // where the display shows a frame by copying the parts that changed, the back buffer keeps the whole of it.
+    private bool holdsKeptPicture;
+    private Int2 heldSize;
+
+    // Whether the screen has to be given the whole frame, having lost what it showed.
+    private bool wholeDue;
     private int scenesLoaded;
     private TimeSpan? trimDue;
 
@@ -133,7 +141,10 @@ public sealed class GameWindow : IDisposable
     {
         // What was uncovered is put back from the kept scene, under the interface drawn anew.
         if (OperatingSystem.IsLinux() && X11.IsExposeQueued())
+        {
             uiRecord.Forget();
+            wholeDue = true;
+        }
         input.Poll(InputFeed.Current);
         if (input.FullScreenKeyPressed)
             Raylib.ToggleBorderlessWindowed();
@@ -147,23 +158,23 @@ public sealed class GameWindow : IDisposable
     public void Draw()
     {
         Prepare();
-        Paint();
-        Raylib.SwapScreenBuffer();
+        Show(Paint());
     }
 
     /// <summary>Shows an empty window: what any frame costs, for a tool to measure the others against.</summary>
     public void DrawEmpty()
     {
         scene.DrawEmpty(new Int2(Screen.Width, Screen.Height));
-        Raylib.SwapScreenBuffer();
+        Show(new Int2(Screen.Width, Screen.Height));
     }
 
     /// <summary>Shows the engine's present state, and returns the picture as a PNG file's bytes.</summary>
     public byte[] Screenshot()
     {
         Prepare();
-        var png = Pictures.ReadWindowAsPng(Paint());
-        Raylib.SwapScreenBuffer();
+        var size = Paint();
+        var png = Pictures.ReadWindowAsPng(size);
+        Show(size);
         return png;
     }
 
@@ -185,14 +196,48 @@ public sealed class GameWindow : IDisposable
         var sceneDue = sceneMayBeDue && (size != shownSize || !sceneRecord.IsUnchanged);
         if (!sceneDue && uiRecord.IsUnchanged && covered == shownCovered)
             return;
+        var restore = Restore(size);
         if (covered)
             scene.DrawEmpty(size);
         else if (sceneDue)
-            scene.Draw(size, sceneRecord);
+            scene.Draw(size, sceneRecord, restore);
         else
-            scene.DrawAgain(size);
+            scene.DrawAgain(size, restore);
         DrawInterface(sceneDue, size);
-        Raylib.SwapScreenBuffer();
+        Show(size);
+    }
+
+    /// <summary>
+    /// Where the window's back buffer still holds the kept picture, the parts of it to put back beside the scene's own
+    /// changes: where the interface was or is to be, if it changed. Null where the whole window is to be drawn.
+    /// </summary>
+    private IReadOnlyList<PixelRect>? Restore(Int2 size)
+    {
+        if (!holdsKeptPicture || heldSize != size || wholeDue)
+            return null;
+        return uiRecord.IsUnchanged ? [] : ui.Changes(size);
+    }
+
+    /// <summary>
+    /// Puts the frame on screen: where the display can, only the parts of it drawn anew, and the back buffer keeps
+    /// the frame for the next to draw on; elsewhere the whole of it.
+    /// </summary>
+    private void Show(Int2 size)
+    {
+        var parts = scene.Redrawn;
+        // Only a renderer that keeps its pictures draws in parts; a graphics card swaps its buffers in step with the screen.
+        if (!scene.KeepsPictures || !OperatingSystem.IsLinux() || !X11.CanShowParts)
+        {
+            Raylib.SwapScreenBuffer();
+            holdsKeptPicture = false;
+            return;
+        }
+        if (parts is null || wholeDue)
+            X11.ShowPart(PixelRect.Whole(size));
+        else
+            foreach (var part in parts)
+                X11.ShowPart(part);
+        (holdsKeptPicture, heldSize, wholeDue) = (scene.ShowsKeptPicture && !IsSceneHidden, size, false);
     }
 
     /// <summary>
@@ -238,17 +283,20 @@ public sealed class GameWindow : IDisposable
     {
         var size = new Int2(Screen.Width, Screen.Height);
         var covered = IsSceneHidden;
+        var restore = Restore(size);
         if (covered)
             scene.DrawEmpty(size);
         else
-            scene.Draw(size, sceneRecord);
+            scene.Draw(size, sceneRecord, restore);
         DrawInterface(sceneDrawn: !covered, size);
         return size;
     }
 
     private void DrawInterface(bool sceneDrawn, Int2 size)
     {
-        ui.Draw();
+        // Where only parts of the window were drawn anew, the interface is drawn there alone: elsewhere the window
+        // already shows it over the same scene.
+        ui.Draw(scene.Redrawn);
         uiRecord.Accept();
         shownCovered = IsSceneHidden;
         if (sceneDrawn)

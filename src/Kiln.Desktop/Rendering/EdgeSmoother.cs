@@ -230,8 +230,8 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
             Rlgl.EnableFramebuffer(Framebuffer.Window);
     }
 
-    /// <summary>Puts the smoothed picture into the window, and leaves that bound. It may be shown again under a changed interface.</summary>
-    public void Show(MeshCache meshes)
+    /// <summary>Puts the smoothed picture, or the parts of it given, into the window, and leaves that bound.</summary>
+    public void Show(MeshCache meshes, IReadOnlyList<PixelRect>? parts = null)
     {
         if (multisample)
         {
@@ -244,7 +244,18 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthTest();
         copier.Use();
-        meshes.DrawWholeScreen();
+        if (parts is null)
+            meshes.DrawWholeScreen();
+        else
+        {
+            Rlgl.EnableScissorTest();
+            foreach (var part in parts)
+            {
+                Rlgl.Scissor(part.Min.X, part.Min.Y, part.Width, part.Height);
+                meshes.DrawWholeScreen();
+            }
+            Rlgl.DisableScissorTest();
+        }
         Rlgl.EnableColorBlend();
         Gl.Flush();
     }

@@ -78,6 +78,11 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     // The view of the last scene drawn.
     private Matrix4x4 keptView;
 
+    // The parts of the window that the last draw put the kept picture into, where it put it into only some, and
+    // those before they are told apart.
+    private readonly List<PixelRect> redrawn = [];
+    private readonly List<PixelRect> toRedraw = [];
+
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
     private readonly List<(Bounds? Before, Bounds? After)> changes = [];
@@ -100,6 +105,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     public int DrawCalls => meshes.DrawCalls;
 
+    /// <summary>
+    /// After a draw: the parts of the window that it drew, or null where it drew the whole window; only a draw told
+    /// that the window still holds the kept picture draws less.
+    /// </summary>
+    public IReadOnlyList<PixelRect>? Redrawn { get; private set; }
+
+    /// <summary>Whether a frame in which little changed is drawn in part over the picture kept from the last.</summary>
+    public bool KeepsPictures => smoother.KeepsPicture;
+
+    /// <summary>Whether the last draw left the kept picture in the window, rather than a scene or backdrop of its own.</summary>
+    public bool ShowsKeptPicture { get; private set; }
+
     /// <summary>The shadow maps and the surface that the scene is drawn on.</summary>
     public long TextureBytes => ShadowMap.Bytes + smoother.Bytes;
 
@@ -110,8 +127,14 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     /// What the frame is drawn from, if it was described; where it tells which things alone changed since the kept
     /// picture, only the part of the window where they may show is drawn.
     /// </param>
-    public void Draw(Int2 size, FrameRecord? record = null)
+    /// <param name="restore">
+    /// Where the window still holds the kept picture as the last draw left it, under an interface: the parts beside
+    /// the scene's changes where the picture has to be put back, such as those where the interface changes. Null where
+    /// the window holds nothing known.
+    /// </param>
+    public void Draw(Int2 size, FrameRecord? record = null, IReadOnlyList<PixelRect>? restore = null)
     {
+        (Redrawn, ShowsKeptPicture) = (null, false);
         var camera = Camera.Main;
         var wasKept = keptPicture && smoother.Fits(size);
         // A frame drawn whole while the view stands, as when the daylight takes a step, is kept for the frames after it.
@@ -173,16 +196,28 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         if (camera is not null)
         {
             var keep = !whole || viewStands;
+            var inParts = keep && !whole && keptSmoothed && restore is not null;
+            toRedraw.Clear();
             if (!keep)
                 smoother.Smooth(meshes, null, intoWindow: true);
-            else if (whole || !keptSmoothed)
+            else if (!inParts && (whole || !keptSmoothed))
                 smoother.Smooth(meshes, null, intoWindow: false);
             else
                 foreach (var within in parts)
-                    smoother.Smooth(meshes, within.Grown(EdgeSmoother.Reach, 2, size), intoWindow: false);
-            if (keep)
+                {
+                    var grown = within.Grown(EdgeSmoother.Reach, 2, size);
+                    smoother.Smooth(meshes, grown, intoWindow: false);
+                    toRedraw.Add(grown);
+                }
+            if (inParts)
+            {
+                toRedraw.AddRange(restore!);
+                ShowParts(toRedraw);
+            }
+            else if (keep)
                 smoother.Show(meshes);
             keptSmoothed = keep;
+            ShowsKeptPicture = keep;
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
@@ -376,14 +411,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     }
 
     /// <summary>Puts the last drawn scene into the window again, as <see cref="Draw"/> leaves it.</summary>
-    public void DrawAgain(Int2 size)
+    /// <param name="restore">As for <see cref="Draw"/>.</param>
+    public void DrawAgain(Int2 size, IReadOnlyList<PixelRect>? restore = null)
     {
         if (!keptPicture || !smoother.Fits(size))
         {
             Draw(size);
             return;
         }
-        if (keptSmoothed)
+        (Redrawn, ShowsKeptPicture) = (null, keptSmoothed);
+        if (keptSmoothed && restore is not null)
+            ShowParts(restore);
+        else if (keptSmoothed)
             smoother.Show(meshes);
         else
             smoother.Smooth(meshes, null, intoWindow: true);
@@ -393,9 +432,18 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.DisableShader();
     }
 
+    /// <summary>Puts the kept picture into some parts of the window, each pixel once.</summary>
+    private void ShowParts(IReadOnlyList<PixelRect> within)
+    {
+        PixelRect.Disjoint(within, redrawn);
+        smoother.Show(meshes, redrawn);
+        Redrawn = redrawn;
+    }
+
     /// <summary>Only the backdrop, as if nothing were in view; the kept state of the scene is left as it is.</summary>
     public void DrawEmpty(Int2 size)
     {
+        (Redrawn, ShowsKeptPicture) = (null, false);
         Rlgl.EnableFramebuffer(Framebuffer.Window);
         Rlgl.Viewport(0, 0, size.X, size.Y);
         Rlgl.ClearScreenBuffers();

@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
 using Kiln.Desktop.Rendering;
+using Kiln.Graphics;
 
 namespace Kiln.Desktop.Windowing;
 
-/// <summary>Covers three gaps of Raylib on Linux: it crashes when it can't open a window, it loses very short clicks, and it
-/// doesn't say when the window was uncovered.</summary>
+/// <summary>Covers four gaps of Raylib on Linux: it crashes when it can't open a window, it loses very short clicks, it
+/// doesn't say when the window was uncovered, and it can only put the whole of a frame on screen.</summary>
 internal static unsafe partial class X11
 {
     public const string GlLibrary = "libGL.so.1";
@@ -27,6 +28,41 @@ internal static unsafe partial class X11
 
     /// <summary>Whether part of a window waits to be drawn again, having been uncovered.</summary>
     public static bool IsExposeQueued() => IsQueued(&NoteExpose);
+
+    /// <summary>
+    /// Whether the display can copy a part of the window's back buffer to the screen, which leaves the back buffer as
+    /// it was; asked once the window's drawing has begun.
+    /// </summary>
+    public static bool CanShowParts
+    {
+        get
+        {
+            if (canShowParts is { } known)
+                return known;
+            var display = glXGetCurrentDisplay();
+            var extensions =
+                display == 0
+                    ? null
+                    : Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, XDefaultScreen(display)));
+            showPart = (delegate* unmanaged<nint, nint, int, int, int, int, void>)(
+                extensions is not null && extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")
+                    ? Gl.Find("glXCopySubBufferMESA")
+                    : 0
+            );
+            canShowParts = showPart is not null;
+            return canShowParts.Value;
+        }
+    }
+
+    /// <summary>Copies a part of the back buffer, counted from the lower left, to the screen.</summary>
+    public static void ShowPart(PixelRect part)
+    {
+        if (!part.IsEmpty)
+            showPart(glXGetCurrentDisplay(), glXGetCurrentDrawable(), part.Min.X, part.Min.Y, part.Width, part.Height);
+    }
+
+    private static bool? canShowParts;
+    private static delegate* unmanaged<nint, nint, int, int, int, int, void> showPart;
 
     private static bool IsQueued(delegate* unmanaged<nint, int*, bool*, int> test)
     {
@@ -115,4 +151,11 @@ internal static unsafe partial class X11
 
     [LibraryImport(GlLibrary)]
     private static partial nint glXGetCurrentDisplay();
+
+    [LibraryImport(GlLibrary)]
+    private static partial nint glXGetCurrentDrawable();
+
+    /// <returns>The display's own text, which stays its own.</returns>
+    [LibraryImport(GlLibrary)]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
 }

@@ -31,6 +31,60 @@ public readonly record struct PixelRect(Int2 Min, Int2 Max)
         && Min.Y < other.Max.Y
         && other.Min.Y < Max.Y;
 
+    /// <summary>
+    /// The pixels that some rectangles cover, as rectangles that don't overlap: each pixel lies in exactly one, so that
+    /// what is blended over them is blended once.
+    /// </summary>
+    public static void Disjoint(IReadOnlyList<PixelRect> rects, List<PixelRect> into)
+    {
+        into.Clear();
+        List<int> xs = [],
+            ys = [];
+        foreach (var rect in rects)
+            if (!rect.IsEmpty)
+            {
+                xs.AddRange([rect.Min.X, rect.Max.X]);
+                ys.AddRange([rect.Min.Y, rect.Max.Y]);
+            }
+        xs = [.. xs.Distinct().Order()];
+        ys = [.. ys.Distinct().Order()];
+        // Each row between two edges, in runs of covered cells; a run that continues the one below it grows it.
+        List<PixelRect> below = [],
+            row = [];
+        for (var j = 0; j + 1 < ys.Count; j++)
+        {
+            row.Clear();
+            for (var i = 0; i + 1 < xs.Count; i++)
+            {
+                var cell = new PixelRect(new Int2(xs[i], ys[j]), new Int2(xs[i + 1], ys[j + 1]));
+                if (!rects.Any(rect => rect.Covers(cell)))
+                    continue;
+                if (row.Count > 0 && row[^1].Max.X == cell.Min.X)
+                    row[^1] = row[^1] with { Max = cell.Max };
+                else
+                    row.Add(cell);
+            }
+            List<PixelRect> grown = [];
+            foreach (var run in row)
+            {
+                var under = below.FindIndex(other => other.Min.X == run.Min.X && other.Max.X == run.Max.X);
+                if (under >= 0)
+                {
+                    grown.Add(below[under] with { Max = run.Max });
+                    below.RemoveAt(under);
+                }
+                else
+                    grown.Add(run);
+            }
+            into.AddRange(below);
+            below = grown;
+        }
+        into.AddRange(below);
+    }
+
+    public bool Covers(PixelRect other) =>
+        !other.IsEmpty && Min.X <= other.Min.X && Min.Y <= other.Min.Y && Max.X >= other.Max.X && Max.Y >= other.Max.Y;
+
     /// <summary>Grown by some pixels on every side, with its corners on multiples of <paramref name="grid"/>, and cut to a picture.</summary>
     public PixelRect Grown(int pixels, int grid, Int2 size)
     {

@@ -111,6 +111,37 @@ public sealed class ChangedAreaTests : IDisposable
         );
     }
 
+    public static TheoryData<PixelRect[]> Overlapping =>
+        new()
+        {
+            new[] { new PixelRect(new(0, 0), new(10, 10)), new PixelRect(new(5, 5), new(15, 15)) },
+            new[] { new PixelRect(new(0, 0), new(30, 10)), new PixelRect(new(10, 0), new(20, 30)) },
+            new[]
+            {
+                new PixelRect(new(2, 2), new(8, 8)),
+                new PixelRect(new(0, 0), new(10, 10)),
+                new PixelRect(new(20, 0), new(25, 5)),
+                new PixelRect(new(9, 9), new(9, 20)),
+                new PixelRect(new(24, 4), new(30, 12)),
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Overlapping))]
+    public void Overlapping_rectangles_come_apart_into_ones_that_cover_each_pixel_once(PixelRect[] rects)
+    {
+        List<PixelRect> apart = [];
+
+        PixelRect.Disjoint(rects, apart);
+
+        for (var y = 0; y < 32; y++)
+        for (var x = 0; x < 32; x++)
+        {
+            var pixel = new PixelRect(new(x, y), new(x + 1, y + 1));
+            Assert.Equal(rects.Any(rect => rect.Covers(pixel)) ? 1 : 0, apart.Count(rect => rect.Covers(pixel)));
+        }
+    }
+
     private ChangedArea Area(Bounds box, bool castsShadow, Vector3? toSun = null)
     {
         var area = new ChangedArea(camera.ViewProjection, Size, toSun ?? ToSun, floor: 0);
