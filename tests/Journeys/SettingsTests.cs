@@ -1,5 +1,6 @@
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Users;
+using Courtyard.UI.Tracing;
 using Kiln.Localization;
 using Kiln.UI.Controls;
 
@@ -28,6 +29,17 @@ public class SettingsTests
             Assert.False(((Toggle)game.Find("BGM switch")!.Control).IsOn);
         });
     }
+
+    [Fact]
+    public void The_controls_name_every_key_that_presses_something() =>
+        Profile.PlayNew(game =>
+        {
+            game.Click("Settings").WaitFor(Texts.Settings.Controls);
+            // Arrows and Escape have caps of their own, which the walking and lobby journeys press.
+            Key[] bound = [.. WorldPrompts.Keys, Key.Space, Key.Enter, Key.I, Key.Tab];
+            var caps = game.VisibleTexts.ToHashSet();
+            Assert.Equal([], bound.Select(key => key.ToString()).Except(caps));
+        });
 
     [Fact]
     public void The_settings_give_the_player_s_id_to_quote_to_whoever_helps() =>

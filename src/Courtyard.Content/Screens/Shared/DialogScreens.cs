@@ -104,7 +104,6 @@ public static class DialogScreens
             RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1))
         );
         var window = Question("Count", Column(number, steps), Texts.Common.Confirm, Texts.Common.Cancel);
-        window.Confirm!.OnKey(Key.Enter);
         window.Title.SetText(Texts.Dialogs.HowMany.Get());
         var dialog = window.Sheet.Add(new UniversalPopUpCountSelector { popUpWindow = window.Proxy, slider = slider });
         window.OnClickBeside(dialog.ForceSelectCancel);

@@ -2,7 +2,9 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
 using Courtyard.Online.Users;
+using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -30,10 +32,14 @@ public static class SettingsScreen
             Icons.Keys,
             Texts.Settings.Controls,
             Control(Texts.Settings.Walk, "W", "A", "S", "D"),
-            Control(Texts.Settings.Use, "E"),
-            Control(Texts.Settings.UseNext, "F"),
-            Control(Texts.Settings.Bag, "I"),
-            Control(Texts.Settings.Phone, "Tab"),
+            Control(Texts.Settings.WalkArrows, "\u2190", "\u2191", "\u2193", "\u2192"),
+            Control(Texts.Settings.Use, nameof(Key.E)),
+            Control(Texts.Settings.UseNext, [.. WorldPrompts.Keys.Skip(1).Select(key => key.ToString())]),
+            Control(Texts.Settings.Hurry, nameof(Key.Space)),
+            Control(Texts.Settings.Confirm, nameof(Key.Enter)),
+            Control(Texts.Settings.ChooseLevel, "\u2190", "\u2192"),
+            Control(Texts.Settings.Bag, nameof(Key.I)),
+            Control(Texts.Settings.Phone, nameof(Key.Tab)),
             Control(Texts.Settings.Back, "Esc"),
             Control(Texts.Settings.FullScreen, "F11")
         );

@@ -28,6 +28,7 @@ public static partial class ScreenKit
     /// A centred window over a dimmer, as tall as its content and hidden until its proxy is initialised and opened. It
     /// has a confirm or a cancel button if given their texts. The cross, Escape and a click beside it all cancel,
     /// which closes it; with <paramref name="closesItself"/> off, closing and clicks beside it are left to its owner.
+    /// Enter presses the confirm button, or the cancel button while that is the only one at the foot.
     /// </summary>
     public static ThemedWindow Window(
         Words title,
@@ -43,8 +44,10 @@ public static partial class ScreenKit
         var heading = Title(title).Lines(1).Wide();
         var topIcon = Picture(icon, IconSizes.Title);
         var close = RoundButton("Close", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
-        var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide();
+        var yes = confirm.IsEmpty ? null : PrimaryButton(confirm).Called("Confirm").Wide().OnKey(Key.Enter);
         var no = cancel.IsEmpty ? null : SecondaryButton(cancel).Called("Cancel").Wide().OnKey(Key.Escape);
+        // A notice's Close, or the OK under a result; the window switches it off while a confirm shows beside it.
+        var lone = no?.Node.Add(new KeyShortcut(Key.Enter) { Priority = -1, Enabled = yes is null });
         var header = Row(topIcon, heading, close).Named("Header");
         var body = Column(content).Named("Content").Flex();
         var buttons = Row(no, yes).Named("Buttons");
@@ -71,6 +74,7 @@ public static partial class ScreenKit
             popUpWindowTopIcon = topIcon,
             confirmButton = yes,
             cancelButton = no,
+            cancelOnEnter = lone,
             contentRoot = body,
             buttonRowRoot = buttons,
             cancelButtonAutoCloseWindow = closesItself,

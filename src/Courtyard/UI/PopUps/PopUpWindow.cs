@@ -23,6 +23,9 @@ public class PopUpWindow : PopUpWindowBase
     public ImageController backgroundImage = null!;
     public ButtonController? cancelButton;
     public ButtonController? confirmButton;
+
+    /// <summary>Enter's shortcut on the cancel button, for while the window shows no confirm button.</summary>
+    public KeyShortcut? cancelOnEnter;
     public UINode contentRoot = null!;
     public UINode buttonRowRoot = null!;
     public ImageController popUpWindowTopIcon = null!;
@@ -137,7 +140,12 @@ public class PopUpWindow : PopUpWindowBase
 
     public override void SetTopIcon(Sprite? sprite) => popUpWindowTopIcon.SetSprite(sprite ?? originalTopIcon);
 
-    public override void UseConfirmButton(bool use) => confirmButton?.Node.SetActive(use);
+    public override void UseConfirmButton(bool use)
+    {
+        confirmButton?.Node.SetActive(use);
+        // Enter answers yes or, with no yes to give, closes; never no beside a yes that is refused.
+        cancelOnEnter?.Enabled = confirmButton is null || !use;
+    }
 
     public override void UseCancelButton(bool use) => cancelButton?.Node.SetActive(use);
 

@@ -72,6 +72,56 @@ public class DialogTests
             Assert.DoesNotContain("Too dear", Desk.Writing);
         });
 
+    [Theory]
+    [InlineData(true, true, true, "yes")]
+    [InlineData(false, true, true, "no")]
+    [InlineData(true, true, false, "yes")]
+    // A yes that is refused without a word leaves Enter nothing to do; it never says no.
+    [InlineData(true, false, true, "")]
+    public void Enter_answers_yes_or_the_only_answer_there_is(bool hasYes, bool yesWorks, bool hasNo, string answer) =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, _) = YesNo(stage);
+            List<string> answers = [];
+            dialog.Open(
+                new()
+                {
+                    TrueButtonActivation = hasYes,
+                    TrueButtonInteractability = yesWorks,
+                    FalseButtonActivation = hasNo,
+                    TrueSelectedCallback = () => answers.Add("yes"),
+                    FalseSelectedCallback = () => answers.Add("no"),
+                }
+            );
+            desk.Settle();
+            desk.Press(Key.Enter);
+            desk.Settle();
+            Assert.Equal(answer, string.Concat(answers));
+        });
+
+    [Theory]
+    [InlineData(false, "closed")]
+    [InlineData(true, "confirmed")]
+    public void Enter_closes_a_notice_or_presses_its_ok(bool hasOk, string answer) =>
+        Sandbox.Run(stage =>
+        {
+            var (desk, dialog, _) = Ready(stage, DialogScreens.Notice());
+            dialog.Init();
+            List<string> answers = [];
+            dialog.Open(
+                new()
+                {
+                    ConfirmButtonActivation = hasOk,
+                    ConfirmButtonInteractability = true,
+                    ConfirmButtonCallback = () => answers.Add("confirmed"),
+                    CancelButtonCallback = () => answers.Add("closed"),
+                }
+            );
+            desk.Settle();
+            desk.Press(Key.Enter);
+            Assert.Equal([answer], answers);
+        });
+
     [Fact]
     public void Nobody_is_left_waiting_and_a_closing_dialog_takes_no_question() =>
         Sandbox.Run(stage =>
