@@ -89,6 +89,17 @@ public sealed partial class ContentSweepTests
             Assert.Equal("耗电：1.2 千瓦", Power(FurnitureSheet.Heater));
         });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void The_grocer_trades_under_the_name_of_its_shop(string language)
+    {
+        var table = Table(language);
+        var shop = table["Store.Firm"].Single();
+        Assert.Equal(shop, table["Stocks.PlumtreeName"].Single());
+        Assert.StartsWith(table["Stocks.PlumtreeShort"].Single(), shop);
+    }
+
     private static ILookup<string, string> Table(string language)
     {
         var section = "";

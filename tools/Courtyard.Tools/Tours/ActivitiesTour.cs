@@ -42,6 +42,7 @@ public sealed class ActivitiesTour : TourChapter
             .Click("Next channel")
             .Snap("television", pause: 7);
         game.Click("Hurry").Snap("hurry-hint").StopActivity();
+        game.BeginActivity(Home.Piano).HoldHurry().Snap("hurrying", pause: 1).LetGo().StopActivity();
 
         game.Registry.playerEntity.InteractionHandler.WarpToTransformWithoutVisual(
             Places.Compound.Spawn.Position,

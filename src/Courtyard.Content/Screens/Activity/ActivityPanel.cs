@@ -28,7 +28,7 @@ internal static class ActivityPanel
     public static void Add(LevelAssembly level)
     {
         var (icon, name, stop) = Heading("Stop activity");
-        var (tap, hurry, extras) = (TapButton(), HurryButton(), Extras());
+        var (tap, hurry, extras) = (TapButton(), HurryButton(name.UINode), Extras());
         // The name on a line of its own, so that a long one leaves the buttons their whole width in every language.
         var heading = Row(icon, name).Spaced(Gaps.Beside).Aligned(Alignment.Center);
         var controls = Row(tap, hurry, stop).Spaced(Gaps.Beside).Aligned(Alignment.Center);
@@ -113,7 +113,8 @@ internal static class ActivityPanel
         );
     }
 
-    private static UnifiedActivityControlUITimeSpeedUpController HurryButton()
+    /// <summary>The factor shows after the activity's name, where it covers neither the name nor a button.</summary>
+    private static UnifiedActivityControlUITimeSpeedUpController HurryButton(UINode name)
     {
         // Held down, the space bar hurries as the pointer does.
         var button = Aid(Texts.Activity.Hurry, Icons.Hurry).Called("Hurry");
@@ -122,10 +123,10 @@ internal static class ActivityPanel
         hint.content.graphicComponent.Text = Texts.Activity.HoldToHurry.Get();
 
         var factor = Title(size: TypeSizes.Body).Inked(Tones.Paper);
-        var chip = Chip(Tones.Calm, Title("×", TypeSizes.Body).Inked(Tones.Paper), factor)
-            .Pin(Alignment.Top, y: -46)
-            .Untouchable()
-            .Under(button.Node);
+        var chip = Chip(Tones.Calm, Title("×", TypeSizes.Body).Inked(Tones.Paper), factor).Untouchable().Under(name);
+        (chip.AnchorMin, chip.AnchorMax, chip.Pivot) = (new(1, 0.5f), new(1, 0.5f), new(0, 0.5f));
+        chip.AnchoredPosition = new(Gaps.Beside, 0);
+        chip.Floating();
         return button.Node.Add(
             new UnifiedActivityControlUITimeSpeedUpController
             {
