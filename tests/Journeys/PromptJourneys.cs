@@ -168,12 +168,12 @@ public sealed class PromptJourneys
     }
 
     [Fact]
-    public void On_the_lift_marker_the_lift_takes_e_though_the_player_faces_the_notices_beside_it() =>
+    public void On_the_lift_marker_the_lift_alone_is_offered_though_the_player_faces_the_notices_beside_it() =>
         Profile.PlayNew(game =>
         {
             var corner = Places.Hallway.Elevator.Threshold.Position + new Vector3(0.4f, 0, -0.3f);
             game.StartLevel().WalkTo(corner, within: 0.1f).Face(Places.Hallway.Notices.Use.Position).Idle(0.5f);
-            var prompts = Seen(game, "on the lift's marker, facing the notices", expected: 2);
+            var prompts = Seen(game, "on the lift's marker, facing the notices", expected: 1);
             Assert.Equal(Texts.Passage.ElevatorDown.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
             game.Press(Key.E).WaitOutBlackout();
             var landing = Places.Compound.Elevator.Landing.Position;

@@ -212,7 +212,13 @@ public class PlacesTests
     /// marker is offered the passage alone.
     /// </summary>
     public static TheoryData<string, Station, Doorway> BesidePassages =>
-        new() { { "fuse box by the lift", Places.Hallway.FuseBox, Places.Hallway.Elevator } };
+        new()
+        {
+            { "fuse box by the lift", Places.Hallway.FuseBox, Places.Hallway.Elevator },
+            { "notices by the lift", Places.Hallway.Notices, Places.Hallway.Elevator },
+            { "drawing by the lift", Places.Hallway.NoticeBoard, Places.Hallway.Elevator },
+            { "notice board by the lift downstairs", Places.Compound.NoticeBoard, Places.Compound.Elevator },
+        };
 
     [Theory]
     [MemberData(nameof(BesidePassages))]
@@ -220,27 +226,29 @@ public class PlacesTests
         Sandbox.Run(stage =>
         {
             stage.Place(new WorldScenery().Root);
-            const float playerRadius = 0.28f;
             // The marker is a metre square, centred on the threshold.
             const float half = 0.5f;
             var middle = passage.Threshold.Position;
-            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: playerRadius);
-            // The player's body is in a trigger ball when its upright edge touches it.
-            bool Reaches(Vector3 at) =>
-                Vector3.Distance(at, thing.Stand.Position) < Station.Reach + playerRadius
-                || Vector3.Distance(at, thing.Use.Position with { Y = 0 }) < thing.UseReach + playerRadius;
+            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: PlayerRadius);
 
             string[] reached =
             [
                 .. from x in Steps(-half, half)
                 from z in Steps(-half, half)
                 let at = middle + new Vector3(x, 0, z)
-                where player.IsWalkable(at) && Reaches(at)
+                where player.IsWalkable(at) && Reaches(thing, at)
                 select $"{at.X:0.00}, {at.Z:0.00}",
             ];
 
             Assert.True(reached.Length == 0, $"The {name} reaches onto the marker at " + string.Join("; ", reached));
         });
+
+    private const float PlayerRadius = 0.28f;
+
+    /// <summary>Whether the player's body touches a trigger ball of the thing: its upright edge is in the ball.</summary>
+    private static bool Reaches(Station thing, Vector3 at) =>
+        Vector3.Distance(at, thing.Stand.Position) < Station.Reach + PlayerRadius
+        || Vector3.Distance(at, thing.Use.Position with { Y = 0 }) < thing.UseReach + PlayerRadius;
 
     /// <summary>Where an area's own coordinates start: the compound's west wall stands 14.2 m west of its origin.</summary>
     private static Vector3 Origin(string area) =>
