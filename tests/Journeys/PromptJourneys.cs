@@ -181,6 +181,20 @@ public sealed class PromptJourneys
         });
 
     [Fact]
+    public void Who_comes_out_of_the_flat_and_walks_along_the_rug_is_offered_the_fuse_box_on_the_way() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().WalkTo(At(6.6f, 2.2f), within: 0.15f);
+            List<string> seen = [];
+            for (var x = 6.7f; x < 9.5f && !seen.Contains(Texts.Power.FuseBox.Get()); x += 0.1f)
+            {
+                game.TryWalkTo(At(x, 2.2f), 0.1f);
+                seen = [.. game.Idle(0.2f).Prompts.Select(prompt => prompt.Text.Trim())];
+            }
+            Assert.True(seen.Contains(Texts.Power.FuseBox.Get()), $"No fuse box on the way; at {game.Position}");
+        });
+
+    [Fact]
     public void Who_walks_along_the_hallway_wall_is_turned_round_the_neighbours_on_their_doormats() =>
         Profile.PlayNew(game =>
         {

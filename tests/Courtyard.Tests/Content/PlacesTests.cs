@@ -243,6 +243,30 @@ public class PlacesTests
             Assert.True(reached.Length == 0, $"The {name} reaches onto the marker at " + string.Join("; ", reached));
         });
 
+    /// <summary>Things beside a way that players take, which must answer whoever walks it, west to east.</summary>
+    public static TheoryData<string, Station, float, float, float> BesideWays =>
+        new() { { "fuse box, out of the flat along the rug", Places.Hallway.FuseBox, 6.4f, 9.5f, 2.2f } };
+
+    [Theory]
+    [MemberData(nameof(BesideWays))]
+    public void A_thing_beside_a_way_answers_whoever_walks_it(
+        string way,
+        Station thing,
+        float west,
+        float east,
+        float z
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            var start = new Vector3(west, 0, z);
+            var player = new Pathfinder(start, new Vector2(20), cellSize: 0.05f, walkerRadius: PlayerRadius);
+            var walk = Steps(west, east).Select(x => new Vector3(x, 0, z)).ToArray();
+
+            Assert.All(walk, at => Assert.True(player.IsWalkable(at), $"{way}: {at} is not free floor"));
+            Assert.True(walk.Any(at => Reaches(thing, at)), $"The {way} passes out of its reach");
+        });
+
     private const float PlayerRadius = 0.28f;
 
     /// <summary>Whether the player's body touches a trigger ball of the thing: its upright edge is in the ball.</summary>
