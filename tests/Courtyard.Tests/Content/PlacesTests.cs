@@ -173,10 +173,16 @@ public class PlacesTests
 
     /// <summary>
     /// Strips, west to east and south to north from an area's origin, just beyond something tall that would hide
-    /// the player from the camera there: the stairwell's flight up against its north wall, and the slide's tower.
+    /// the player from the camera there: the stairwell's flight up against its north wall, the slide's tower, and the
+    /// greengrocer's awning, beside which a gap runs back to the wall past the plant by the stair door.
     /// </summary>
     public static TheoryData<string, float, float, float, float> HiddenStrips =>
-        new() { { "stairwell", -2.5f, -2.0f, 1.2f, 1.8f }, { "compound", 12.0f, 13.2f, 1.6f, 2.4f } };
+        new()
+        {
+            { "stairwell", -2.5f, -2.0f, 1.2f, 1.8f },
+            { "compound", 12.0f, 13.2f, 1.6f, 2.4f },
+            { "compound", 5.0f, 5.6f, 7.2f, 8.0f },
+        };
 
     [Theory]
     [MemberData(nameof(HiddenStrips))]
@@ -191,7 +197,8 @@ public class PlacesTests
         {
             stage.Place(new WorldScenery().Root);
             var middle = Origin(area);
-            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.1f, walkerRadius: 0.28f);
+            // Fine enough to find a gap a hand's breadth wider than the player.
+            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.05f, walkerRadius: PlayerRadius);
 
             string[] hidden =
             [
