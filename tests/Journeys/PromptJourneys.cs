@@ -168,16 +168,30 @@ public sealed class PromptJourneys
     }
 
     [Fact]
-    public void On_the_lift_marker_the_lift_takes_e_though_the_player_faces_the_notices_beside_it() =>
+    public void On_the_lift_marker_the_lift_alone_is_offered_though_the_player_faces_the_notices_beside_it() =>
         Profile.PlayNew(game =>
         {
             var corner = Places.Hallway.Elevator.Threshold.Position + new Vector3(0.4f, 0, -0.3f);
             game.StartLevel().WalkTo(corner, within: 0.1f).Face(Places.Hallway.Notices.Use.Position).Idle(0.5f);
-            var prompts = Seen(game, "on the lift's marker, facing the notices", expected: 2);
+            var prompts = Seen(game, "on the lift's marker, facing the notices", expected: 1);
             Assert.Equal(Texts.Passage.ElevatorDown.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
             game.Press(Key.E).WaitOutBlackout();
             var landing = Places.Compound.Elevator.Landing.Position;
             Assert.True((game.Position - landing).Length() < 0.5f, $"E did not take the lift down: at {game.Position}");
+        });
+
+    [Fact]
+    public void Who_comes_out_of_the_flat_and_walks_along_the_rug_is_offered_the_fuse_box_on_the_way() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().WalkTo(At(6.6f, 2.2f), within: 0.15f);
+            List<string> seen = [];
+            for (var x = 6.7f; x < 9.5f && !seen.Contains(Texts.Power.FuseBox.Get()); x += 0.1f)
+            {
+                game.TryWalkTo(At(x, 2.2f), 0.1f);
+                seen = [.. game.Idle(0.2f).Prompts.Select(prompt => prompt.Text.Trim())];
+            }
+            Assert.True(seen.Contains(Texts.Power.FuseBox.Get()), $"No fuse box on the way; at {game.Position}");
         });
 
     [Fact]

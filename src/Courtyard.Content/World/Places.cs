@@ -81,13 +81,17 @@ public static class Places
         public static readonly Station NoticeBoard = new(At(10.4f, 3.7f, North), At(10.4f, 4.4f));
 
         /// <summary>
-        /// The flat's breaker and meter, on the wall beside its front door. A flat box on the wall: who stands by it
-        /// is near it, but whoever is on the lift's marker is out of its reach.
+        /// The flat's breaker and meter, on the wall beside its front door, behind the plant. A flat box on the wall:
+        /// whoever is on the lift's marker is out of its reach, and its floor reaches out to the rug, so that a player
+        /// who comes out of the flat and walks along the hallway passes through it.
         /// </summary>
-        public static readonly Station FuseBox = new(At(7.05f, 3.2f, North), At(7.05f, 4.5f), Girth: 0.3f);
+        public static readonly Station FuseBox = new(At(7.05f, 2.75f, North), At(7.05f, 4.5f), Girth: 0.3f);
 
-        /// <summary>The notices pinned on the left of the notice board, beside the drawing.</summary>
-        public static readonly Station Notices = new(At(9.6f, 3.7f, North), At(9.6f, 4.4f));
+        /// <summary>
+        /// The notices pinned on the left of the notice board, beside the drawing: flat sheets, out of reach of whoever
+        /// is on the lift's marker.
+        /// </summary>
+        public static readonly Station Notices = new(At(10, 3.7f, North), At(10, 4.4f), Girth: 0.3f);
         public static readonly Station Clock = new(At(15.3f, 3.3f, North), At(15.25f, 4.4f));
 
         /// <summary>The residents' board of messages, between the stair door and the end wall.</summary>

@@ -173,10 +173,16 @@ public class PlacesTests
 
     /// <summary>
     /// Strips, west to east and south to north from an area's origin, just beyond something tall that would hide
-    /// the player from the camera there: the stairwell's flight up against its north wall, and the slide's tower.
+    /// the player from the camera there: the stairwell's flight up against its north wall, the slide's tower, and the
+    /// greengrocer's awning, beside which a gap runs back to the wall past the plant by the stair door.
     /// </summary>
     public static TheoryData<string, float, float, float, float> HiddenStrips =>
-        new() { { "stairwell", -2.5f, -2.0f, 1.2f, 1.8f }, { "compound", 12.0f, 13.2f, 1.6f, 2.4f } };
+        new()
+        {
+            { "stairwell", -2.5f, -2.0f, 1.2f, 1.8f },
+            { "compound", 12.0f, 13.2f, 1.6f, 2.4f },
+            { "compound", 5.0f, 5.6f, 7.2f, 8.0f },
+        };
 
     [Theory]
     [MemberData(nameof(HiddenStrips))]
@@ -191,7 +197,8 @@ public class PlacesTests
         {
             stage.Place(new WorldScenery().Root);
             var middle = Origin(area);
-            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.1f, walkerRadius: 0.28f);
+            // Fine enough to find a gap a hand's breadth wider than the player.
+            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.05f, walkerRadius: PlayerRadius);
 
             string[] hidden =
             [
@@ -212,7 +219,13 @@ public class PlacesTests
     /// marker is offered the passage alone.
     /// </summary>
     public static TheoryData<string, Station, Doorway> BesidePassages =>
-        new() { { "fuse box by the lift", Places.Hallway.FuseBox, Places.Hallway.Elevator } };
+        new()
+        {
+            { "fuse box by the lift", Places.Hallway.FuseBox, Places.Hallway.Elevator },
+            { "notices by the lift", Places.Hallway.Notices, Places.Hallway.Elevator },
+            { "drawing by the lift", Places.Hallway.NoticeBoard, Places.Hallway.Elevator },
+            { "notice board by the lift downstairs", Places.Compound.NoticeBoard, Places.Compound.Elevator },
+        };
 
     [Theory]
     [MemberData(nameof(BesidePassages))]
@@ -220,27 +233,53 @@ public class PlacesTests
         Sandbox.Run(stage =>
         {
             stage.Place(new WorldScenery().Root);
-            const float playerRadius = 0.28f;
             // The marker is a metre square, centred on the threshold.
             const float half = 0.5f;
             var middle = passage.Threshold.Position;
-            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: playerRadius);
-            // The player's body is in a trigger ball when its upright edge touches it.
-            bool Reaches(Vector3 at) =>
-                Vector3.Distance(at, thing.Stand.Position) < Station.Reach + playerRadius
-                || Vector3.Distance(at, thing.Use.Position with { Y = 0 }) < thing.UseReach + playerRadius;
+            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: PlayerRadius);
 
             string[] reached =
             [
                 .. from x in Steps(-half, half)
                 from z in Steps(-half, half)
                 let at = middle + new Vector3(x, 0, z)
-                where player.IsWalkable(at) && Reaches(at)
+                where player.IsWalkable(at) && Reaches(thing, at)
                 select $"{at.X:0.00}, {at.Z:0.00}",
             ];
 
             Assert.True(reached.Length == 0, $"The {name} reaches onto the marker at " + string.Join("; ", reached));
         });
+
+    /// <summary>Things beside a way that players take, which must answer whoever walks it, west to east.</summary>
+    public static TheoryData<string, Station, float, float, float> BesideWays =>
+        new() { { "fuse box, out of the flat along the rug", Places.Hallway.FuseBox, 6.4f, 9.5f, 2.2f } };
+
+    [Theory]
+    [MemberData(nameof(BesideWays))]
+    public void A_thing_beside_a_way_answers_whoever_walks_it(
+        string way,
+        Station thing,
+        float west,
+        float east,
+        float z
+    ) =>
+        Sandbox.Run(stage =>
+        {
+            stage.Place(new WorldScenery().Root);
+            var start = new Vector3(west, 0, z);
+            var player = new Pathfinder(start, new Vector2(20), cellSize: 0.05f, walkerRadius: PlayerRadius);
+            var walk = Steps(west, east).Select(x => new Vector3(x, 0, z)).ToArray();
+
+            Assert.All(walk, at => Assert.True(player.IsWalkable(at), $"{way}: {at} is not free floor"));
+            Assert.True(walk.Any(at => Reaches(thing, at)), $"The {way} passes out of its reach");
+        });
+
+    private const float PlayerRadius = 0.28f;
+
+    /// <summary>Whether the player's body touches a trigger ball of the thing: its upright edge is in the ball.</summary>
+    private static bool Reaches(Station thing, Vector3 at) =>
+        Vector3.Distance(at, thing.Stand.Position) < Station.Reach + PlayerRadius
+        || Vector3.Distance(at, thing.Use.Position with { Y = 0 }) < thing.UseReach + PlayerRadius;
 
     /// <summary>Where an area's own coordinates start: the compound's west wall stands 14.2 m west of its origin.</summary>
     private static Vector3 Origin(string area) =>

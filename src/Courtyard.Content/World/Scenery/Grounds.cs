@@ -212,6 +212,9 @@ internal sealed class Grounds
     private void FurnishMarket()
     {
         s.Furnish(Compound.GreengrocerStall.Use, StreetFurniture.Stall(Leaf, StreetFurniture.Produce));
+        // The gap between the stall and the plant by the stair door runs back to the wall, under the awning's edge,
+        // which would hide a player in it.
+        s.Block(s.At(5.25f, 7.7f), new Bounds(default, new(0.8f, 0, 1.1f)));
         s.Furnish(Compound.SwapStall.Use, StreetFurniture.Stall(Red, StreetFurniture.BricABrac));
         s.Furnish(s.At(9.2f, 7.4f), StreetFurniture.StackedCrates);
         s.Decorate(s.At(9.2f, Facade - 0.15f).Raised(3.5f), StreetFurniture.Bunting(7.6f));
