@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kiln.Graphics;
 using Material = Kiln.Graphics.Material;
 using Mesh = Kiln.Graphics.Mesh;
@@ -7,6 +8,8 @@ namespace Kiln.Desktop.Rendering;
 // The frame's lists: what is in view, solid or transparent, joined where that saves draws.
 internal sealed partial class SceneRenderer
 {
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(Camera? camera)
     {
         solid.Clear();
@@ -62,6 +65,8 @@ internal sealed partial class SceneRenderer
     /// a still group is neither moved nor parted again while someone walks past. A group is drawn where its nearest
     /// member would have been, so that near things still go first.
     /// </summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GroupSolids()
     {
         cappedGroups.Clear();
@@ -109,6 +114,8 @@ internal sealed partial class SceneRenderer
     /// The level ground, lit by lamps, that the lamp map is to light: the largest lit level thing in view, and the
     /// others at its height. Null where there is none, or too many lamps reach it.
     /// </summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds? LampLitGround()
     {
         Bounds? largest = null;

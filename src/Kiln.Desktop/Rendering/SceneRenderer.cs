@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kiln.Graphics;
 using Raylib_cs;
 using Material = Kiln.Graphics.Material;
@@ -336,6 +337,8 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     /// Adds what the next <see cref="Draw"/> would depend on: the camera, the lights, and every renderer, seen or not,
     /// since those out of view may still cast a shadow into it.
     /// </summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Describe(FrameRecord record)
     {
         var world = RenderWorld.Current;

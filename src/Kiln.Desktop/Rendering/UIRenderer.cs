@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Kiln.Graphics;
 using Kiln.Input;
@@ -57,6 +58,8 @@ internal sealed class UIRenderer : IDisposable
     public long TextureBytes => (long)textures.Count * AtlasPage.Side * AtlasPage.Side * 4;
 
     /// <summary>Lays out the canvases for the next <see cref="Draw"/>, and adds what it will show.</summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Prepare(FrameRecord record)
     {
         list.Build();
@@ -108,6 +111,8 @@ internal sealed class UIRenderer : IDisposable
     /// Sums up, for each square of the window, the quads that the laid-out interface draws over it, in their order;
     /// false where a page of pictures changed, which may change any quad drawn from it.
     /// </summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TakeTiles(Int2 size, ulong[] into)
     {
         var (across, up) = ((size.X + Tile - 1) / Tile, (size.Y + Tile - 1) / Tile);
@@ -191,6 +196,8 @@ internal sealed class UIRenderer : IDisposable
     }
 
     /// <summary>Draws a batch's quads that show within a part of the window.</summary>
+    // Compiled when first used, like the other loops that run over every thing of every frame (see MergedMesh).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Draw(DrawBatch batch, PixelRect within)
     {
         if (within.IsEmpty)
