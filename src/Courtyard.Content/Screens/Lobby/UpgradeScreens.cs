@@ -279,10 +279,10 @@ public static class UpgradeScreens
                 denyClickAnimationPlayer = Refusal(act),
             }
         );
-        // Over the card's own words, which it speaks of, and clear of the buttons, which stay in view and can be
-        // pressed again; above the card, the list's edge would cut off the bubble of its first card.
-        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.Left, Gaps.Rim);
-        tooltip.rootRect.AtMost(width: CellWidth - 840);
+        // In the card's top corner above the buttons, which no words share, rather than above the button, where the
+        // list's edge would cut off the bubble of its first card, or beside it, over the card's words.
+        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.TopRight, Gaps.Tight, Gaps.Tight);
+        tooltip.rootRect.AtMost(width: 640);
 
         (unit.icon, unit.upgradeVisualThemeIndicatorController, unit.levelDisplay) = (icon, theme, level);
         (unit.upgradeNameText, unit.descriptionText, unit.upgradeButton) = (name, description, button);
