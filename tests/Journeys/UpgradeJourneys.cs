@@ -192,7 +192,6 @@ public sealed class UpgradeJourneys
             }
         );
 
-    /// <summary>A new player against a server of their own on loopback, whose clock the test may move on.</summary>
     /// <summary>The bubble that a card's button shows lies over none of the words of the cards, only over buttons.</summary>
     private static void BubbleHidesNoWords(Journey game, string said)
     {
@@ -204,6 +203,7 @@ public sealed class UpgradeJourneys
         Assert.All(words, label => Assert.True(label.Area.Intersect(bubble.ScreenRect).IsEmpty, label.Text));
     }
 
+    /// <summary>A new player against a server of their own on loopback, whose clock the test may move on.</summary>
     private static void AgainstTheServer(Action<ServerProcess, Profile> steps)
     {
         var folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;
