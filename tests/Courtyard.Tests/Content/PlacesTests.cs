@@ -192,27 +192,29 @@ public class PlacesTests
         float east,
         float south,
         float north
-    ) =>
-        Sandbox.Run(stage =>
-        {
-            stage.Place(new WorldScenery().Root);
-            var middle = Origin(area);
-            // Fine enough to find a gap a hand's breadth wider than the player.
-            var player = new Pathfinder(middle, new Vector2(40), cellSize: 0.05f, walkerRadius: PlayerRadius);
+    )
+    {
+        var middle = Origin(area);
+        OnFloorPlan(
+            middle,
+            40,
+            player =>
+            {
+                string[] hidden =
+                [
+                    .. from x in Steps(west, east)
+                    from z in Steps(south, north)
+                    where player.IsWalkable(middle + new Vector3(x, 0, z))
+                    select $"{x:0.0}, {z:0.0}",
+                ];
 
-            string[] hidden =
-            [
-                .. from x in Steps(west, east)
-                from z in Steps(south, north)
-                where player.IsWalkable(middle + new Vector3(x, 0, z))
-                select $"{x:0.0}, {z:0.0}",
-            ];
-
-            Assert.True(
-                hidden.Length == 0,
-                $"In the {area} the player can stand hidden at " + string.Join("; ", hidden)
-            );
-        });
+                Assert.True(
+                    hidden.Length == 0,
+                    $"In the {area} the player can stand hidden at " + string.Join("; ", hidden)
+                );
+            }
+        );
+    }
 
     /// <summary>
     /// Things that stand beside a passage, whose reach must stay off the passage's marker on the floor: a player on the
@@ -229,26 +231,32 @@ public class PlacesTests
 
     [Theory]
     [MemberData(nameof(BesidePassages))]
-    public void A_thing_beside_a_passage_reaches_no_one_on_its_marker(string name, Station thing, Doorway passage) =>
-        Sandbox.Run(stage =>
-        {
-            stage.Place(new WorldScenery().Root);
-            // The marker is a metre square, centred on the threshold.
-            const float half = 0.5f;
-            var middle = passage.Threshold.Position;
-            var player = new Pathfinder(middle, new Vector2(10), cellSize: 0.05f, walkerRadius: PlayerRadius);
+    public void A_thing_beside_a_passage_reaches_no_one_on_its_marker(string name, Station thing, Doorway passage)
+    {
+        // The marker is a metre square, centred on the threshold.
+        const float half = 0.5f;
+        var middle = passage.Threshold.Position;
+        OnFloorPlan(
+            middle,
+            10,
+            player =>
+            {
+                string[] reached =
+                [
+                    .. from x in Steps(-half, half)
+                    from z in Steps(-half, half)
+                    let at = middle + new Vector3(x, 0, z)
+                    where player.IsWalkable(at) && Reaches(thing, at)
+                    select $"{at.X:0.00}, {at.Z:0.00}",
+                ];
 
-            string[] reached =
-            [
-                .. from x in Steps(-half, half)
-                from z in Steps(-half, half)
-                let at = middle + new Vector3(x, 0, z)
-                where player.IsWalkable(at) && Reaches(thing, at)
-                select $"{at.X:0.00}, {at.Z:0.00}",
-            ];
-
-            Assert.True(reached.Length == 0, $"The {name} reaches onto the marker at " + string.Join("; ", reached));
-        });
+                Assert.True(
+                    reached.Length == 0,
+                    $"The {name} reaches onto the marker at " + string.Join("; ", reached)
+                );
+            }
+        );
+    }
 
     /// <summary>Things beside a way that players take, which must answer whoever walks it, west to east.</summary>
     public static TheoryData<string, Station, float, float, float> BesideWays =>
@@ -263,15 +271,26 @@ public class PlacesTests
         float east,
         float z
     ) =>
+        OnFloorPlan(
+            new Vector3(west, 0, z),
+            20,
+            player =>
+            {
+                var walk = Steps(west, east).Select(x => new Vector3(x, 0, z)).ToArray();
+                Assert.All(walk, at => Assert.True(player.IsWalkable(at), $"{way}: {at} is not free floor"));
+                Assert.True(walk.Any(at => Reaches(thing, at)), $"The {way} passes out of its reach");
+            }
+        );
+
+    /// <summary>
+    /// Places the scenery and maps where the player's body fits in a square around a point, finely enough to find a
+    /// gap a hand's breadth wider than the player.
+    /// </summary>
+    private static void OnFloorPlan(Vector3 middle, float side, Action<Pathfinder> check) =>
         Sandbox.Run(stage =>
         {
             stage.Place(new WorldScenery().Root);
-            var start = new Vector3(west, 0, z);
-            var player = new Pathfinder(start, new Vector2(20), cellSize: 0.05f, walkerRadius: PlayerRadius);
-            var walk = Steps(west, east).Select(x => new Vector3(x, 0, z)).ToArray();
-
-            Assert.All(walk, at => Assert.True(player.IsWalkable(at), $"{way}: {at} is not free floor"));
-            Assert.True(walk.Any(at => Reaches(thing, at)), $"The {way} passes out of its reach");
+            check(new Pathfinder(middle, new Vector2(side), cellSize: 0.05f, walkerRadius: PlayerRadius));
         });
 
     private const float PlayerRadius = 0.28f;
