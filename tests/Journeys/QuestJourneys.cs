@@ -2,6 +2,8 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
+using Courtyard.UI.Notifications;
+using Kiln.UI;
 using static Courtyard.Content.Sheets.Items.Goods;
 using static Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 using static Courtyard.Records.Progress.LevelQuest;
@@ -56,12 +58,16 @@ public sealed class QuestJourneys
             game.SkipHours((dish.RunningDeadline!.Value - game.Now) * 24 - 0.1f);
             var happiness = game.Status(Happiness);
             Assert.Equal(QuestState.InProgress, dish.State);
-            game.SkipHours(0.2f).WaitFor(Texts.Quests.TooLate.Format(QuestSheet.Dish.DisplayName), 3);
+            var lapsed = Texts.Quests.TooLate.Format(QuestSheet.Dish.DisplayName);
+            game.SkipHours(0.2f).Until(() => Noticed(lapsed) is not null, 3);
             Assert.Equal(QuestState.Failed, dish.State);
+            // A lapsed favour has a mark of its own, apart from the one of a favour done.
+            Assert.Equal(Icons.TradeRequestLate, Noticed(lapsed));
             Assert.InRange(happiness - game.Status(Happiness), 6, 7);
             Assert.False(countdown.IsRunning);
-            // The word of it waits for the player, who may have been in a window when it came.
-            Assert.True(game.Idle(10).Sees(Texts.Quests.TooLate.Format(QuestSheet.Dish.DisplayName)));
+            // The word of it goes again, like the word of a favour done, and does not stay on for hours.
+            game.Idle(12);
+            Assert.Null(Noticed(lapsed));
             // Nothing is asked at the door of a favour that has lapsed.
             game.WalkTo(Hallway.NeighbourRequest).Idle(1);
             Assert.DoesNotContain(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
@@ -90,12 +96,14 @@ public sealed class QuestJourneys
             // A deadline that passes while the hand-in is open refuses it, and takes nothing.
             game.Visit(Places.Stairwell.LinsDoor).Obtain(Milk.Times(1));
             Assert.Equal(QuestState.InProgress, eggs.State);
-            game.SkipHours(7)
-                .Click(Texts.Quests.HandIn)
-                .WaitFor(Texts.Quests.TooLate.Format(QuestSheet.Eggs.DisplayName), 3);
+            game.SkipHours(7).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Failed, eggs.State);
             Assert.Equal(QuestState.InProgress, cake.State);
-            game.CloseWindows().Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.HandIn).Idle(0.5f);
+            // The word of it waits while windows cover the notices, and comes once they are closed.
+            var lapsed = Texts.Quests.TooLate.Format(QuestSheet.Eggs.DisplayName);
+            Assert.Null(Noticed(lapsed));
+            game.CloseWindows().Until(() => Noticed(lapsed) is not null, 3);
+            game.Visit(Places.Stairwell.LinsDoor).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, cake.State);
             Assert.Equal((0, 0, 3), (game.Held(ApplePie), game.Held(Milk), game.Held(Egg)));
             Assert.Equal(cash + 30, game.Status(Cash), 0.01);
@@ -193,6 +201,14 @@ public sealed class QuestJourneys
             game.Face(Hallway.Neighbour.Use.Position).Idle(1);
             Assert.Contains(game.Prompts, prompt => prompt.Text == Texts.Trade.Knock.Get() && prompt.Marked);
         });
+
+    /// <summary>The mark of the notice on screen that says exactly this, or none while no such notice is up.</summary>
+    private static Sprite? Noticed(string text) =>
+        SceneLoader
+            .FindAll<LevelShortNotificationBar>()
+            .Where(bar => bar.Node.ActiveInHierarchy && bar.ContentBarDataID >= 0 && bar.textController.Text == text)
+            .Select(bar => bar.iconController.graphicComponent.Sprite)
+            .FirstOrDefault();
 
     private static ItemSubmissionQuestCarrier Quest(ItemSubmissionQuestCarrierData data) =>
         SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == data);

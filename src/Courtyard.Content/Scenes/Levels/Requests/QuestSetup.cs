@@ -59,7 +59,7 @@ internal static class QuestSetup
             localizableAskedNotification = Texts.Quests.Asked,
         };
         carrier.onSuccess.Add(() => Paid(data, carrier.CompletedCount));
-        carrier.onFailed.Add(() => ItemSetup.Play(Sfx.Fail));
+        carrier.onFailed.Add(() => Lapsed(data, carrier));
         level.Put(point.Node.With(button, carrier, Ready(data)));
     }
 
@@ -99,6 +99,45 @@ internal static class QuestSetup
             GameLevelSceneReferenceProvider.Instance?.LevelUIManager.shortNotificationManager.DismissBar(bar);
     }
 
+    /// <summary>
+    /// Says that a favour has lapsed, with its own mark, and lets it go like the word of one done. The deadline often
+    /// passes while a window covers the notices, so the word waits until the last window has closed.
+    /// </summary>
+    private static void Lapsed(ItemSubmissionQuestCarrierData data, ItemSubmissionQuestCarrier carrier)
+    {
+        ItemSetup.Play(Sfx.Fail);
+        var windows = GameLevelSceneReferenceProvider.Current.PopUpWindowManager;
+        if (!windows.AnyOpen)
+        {
+            Say();
+            return;
+        }
+        windows.OnOpenedPopUpWindowCountChanged += WhenClosed;
+
+        void WhenClosed(int open)
+        {
+            if (open > 0)
+                return;
+            windows.OnOpenedPopUpWindowCountChanged -= WhenClosed;
+            Say();
+        }
+
+        void Say() =>
+            GameLevelSceneReferenceProvider.Instance?.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
+                new LevelShortNotificationBar.BarData
+                {
+                    Text = Texts.Quests.TooLate.Format(data.DisplayName),
+                    Icon = Icons.TradeRequestLate,
+                    Callback = carrier.OpenInformationPopUp,
+                    AutoHide = true,
+                    AutoHideDisplayDuration = ReadFor,
+                }
+            );
+    }
+
+    /// <summary>Seconds that the word of a favour done or lapsed stays up.</summary>
+    private const float ReadFor = 10;
+
     /// <summary>Names the favour that was done and all that it gave, and shows the things given, if any.</summary>
     private static void Paid(ItemSubmissionQuestCarrierData data, int completedCount)
     {
@@ -116,9 +155,9 @@ internal static class QuestSetup
             new LevelShortNotificationBar.BarData
             {
                 Text = Texts.Quests.Done.Format(data.DisplayName, Gains(paid)),
-                Icon = data.InteractionIcon,
+                Icon = Icons.TradeRequestDone,
                 AutoHide = true,
-                AutoHideDisplayDuration = 10,
+                AutoHideDisplayDuration = ReadFor,
             }
         );
         var items = paid.SelectMany(reward => reward.RewardItemList).ToList();

@@ -127,14 +127,12 @@ public partial class ItemSubmissionQuestCarrier
             Raise(onDeclined, OnDeclined);
     }
 
-    private bool ShowShortNotification(GenericEventHandler onClick, string text, bool staysUntilClicked = false)
+    private bool ShowShortNotification(GenericEventHandler onClick, string text)
     {
         if (shortNotificationBarProfile is null)
             return false;
         DismissShortNotificationBarIfExist();
         var bar = shortNotificationBarProfile.GenerateWithOverrides(text, isTextLocalized: true, null, () => onClick());
-        if (staysUntilClicked)
-            (bar.AutoHide, bar.AutoHideDisplayDuration) = (false, null);
         shortNotificationEntryId = GameLevelSceneReferenceProvider
             .Current.Find<ILevelShortNotificationOwner>()!
             .ShortNotificationManager.ShowNotificationEntry(bar);

@@ -31,7 +31,7 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
     public LocalizableString localizableDoNotHaveItemSubmissionFailConfirmButtonTooltip =
         LocalizableString.CreateAsDisabled();
 
-    /// <summary>Said when a hand-in comes after the deadline, and when the deadline passes. <c>{0}</c> is the quest's name.</summary>
+    /// <summary>Said when a hand-in comes after the deadline. <c>{0}</c> is the quest's name.</summary>
     public LocalizableString localizableTooLateNotification = LocalizableString.CreateAsDisabled("{0}: too late.");
 
     /// <summary>The notice of an offer that the event generator brings. <c>{0}</c> is the quest's name.</summary>
@@ -297,13 +297,6 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
         data.CompletionExecutor.ExecutePenalty(this, levelProgressManager, data, saveData);
         DismissShortNotificationBarIfExist();
         QuestDeadlineCountdown.Refresh(levelProgressManager, CountdownDisplayer);
-        // It stays until the player has read it or the quest comes round again, since the deadline often passes
-        // while a window is open.
-        ShowShortNotification(
-            OpenInformationPopUp,
-            localizableTooLateNotification.Format(data.DisplayName),
-            staysUntilClicked: true
-        );
         Raise(onFailed, OnFailed);
     }
 
