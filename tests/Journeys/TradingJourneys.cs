@@ -3,6 +3,7 @@ using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.LevelCore.Status;
 using Courtyard.Trading.Traders;
+using Kiln.Input;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 
@@ -18,9 +19,16 @@ public sealed class TradingJourneys
             game.Buy(Compound.VendingMachine, 3);
             Assert.Equal((3, cash - 3 * Goods.PriceOf(Goods.Soda)), (game.Held(Goods.Soda), Cash(game)));
 
+            // Beside the slider, the minus and plus step the count by one, by the mouse or by the arrow keys.
+            game.Visit(Compound.VendingMachine).ChooseCount(1).Click("More").Press(Key.Right).Press(Key.Right);
+            game.Press(Key.Left);
+            game.Click("Less").Click("More").WaitFor((3 * Goods.PriceOf(Goods.Soda)).ToCashAmountDisplayString(), 1);
+            game.Click("Confirm").Idle(1);
+            Assert.Equal(6, game.Held(Goods.Soda));
+
             // Its second button sells something that feeds, for the nights when the shops are shut.
             game.Buy(Compound.VendingSnacks, 2);
-            Assert.Equal((3, 2), (game.Held(Goods.Soda), game.Held(Goods.Crisps)));
+            Assert.Equal((6, 2), (game.Held(Goods.Soda), game.Held(Goods.Crisps)));
 
             // A fixed count beyond the range that the slider had before.
             game.BringOn(EventSheet.StreetSeller);

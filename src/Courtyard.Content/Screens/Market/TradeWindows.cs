@@ -148,7 +148,7 @@ internal static class TradeWindows
         var slider = SliderBar();
         var order = Column(
                 Row(Body(Texts.Trade.Count).Wide(), count),
-                slider,
+                Stepped(slider).Keep(out var amount),
                 Divider(),
                 Row(Body(Texts.Trade.Total).Wide(), price)
             )
@@ -167,7 +167,7 @@ internal static class TradeWindows
                 rewardInfo = item,
                 priceLabel = price,
                 countDisplay = count,
-                countSelectionSliderRoot = slider.Node,
+                countSelectionSliderRoot = amount,
                 countSelectionSlider = slider,
                 purchaseFailedAnimationRoot = window.Confirm!.Node,
                 onPurchaseRefused = { Objection(TooltipBelow(window.Confirm), Texts.Trade.NoCash) },

@@ -98,12 +98,7 @@ public static class DialogScreens
     {
         var number = Title(size: TypeSizes.Display).Centered().Tabular();
         var slider = SliderBar(number);
-        var steps = Row(
-            RepeatingButton("Less", Icons.Minus, () => slider.SetDeltaValueClamped(-1)),
-            slider,
-            RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1))
-        );
-        var window = Question("Count", Column(number, steps), Texts.Common.Confirm, Texts.Common.Cancel);
+        var window = Question("Count", Column(number, Stepped(slider)), Texts.Common.Confirm, Texts.Common.Cancel);
         window.Title.SetText(Texts.Dialogs.HowMany.Get());
         var dialog = window.Sheet.Add(new UniversalPopUpCountSelector { popUpWindow = window.Proxy, slider = slider });
         window.OnClickBeside(dialog.ForceSelectCancel);

@@ -6,6 +6,7 @@ using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Typing;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
@@ -50,6 +51,17 @@ public static partial class ScreenKit
             }
         );
     }
+
+    /// <summary>
+    /// The slider between a minus and a plus that move it by one, held to repeat; the left and right arrows press them.
+    /// </summary>
+    public static UINode Stepped(UISliderController slider) =>
+        Row(
+                RepeatingButton("Less", Icons.Minus, () => slider.SetDeltaValueClamped(-1)).OnKey(Key.Left),
+                slider,
+                RepeatingButton("More", Icons.Plus, () => slider.SetDeltaValueClamped(1)).OnKey(Key.Right)
+            )
+            .Spaced(Gaps.Snug);
 
     public static ToggleBasedSwitch Switch(bool isOn = false)
     {
