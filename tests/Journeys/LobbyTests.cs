@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.Shell.Saves;
@@ -37,6 +38,32 @@ public sealed class LobbyTests : IDisposable
             Assert.True(Assert.Single(GameSaveManager.MainSaveData.LevelSaves).InitTime > began);
         });
     }
+
+    [Fact]
+    public void Starting_over_says_what_ending_the_saved_run_pays_and_pays_just_that() =>
+        profile.Play(game =>
+        {
+            game.StartLevel().Idle(1).LeaveLevel();
+            game.SelectLevel(1).Click(Texts.Lobby.StartOver).WaitFor(Texts.Lobby.StartOverEarnedNothing, 2);
+            game.Click(Texts.Lobby.StartOverNo);
+
+            // A day lived in the clock's own time, which is what the back end pays for.
+            game.ContinueLevel()
+                .Until(() => GameSaveManager.CurrentLevelSaveData!.TimeElapsed01 > 1.1f, 2 * LevelBalance.DayLength)
+                .LeaveLevel();
+            var days = (int)MathF.Floor(Assert.Single(GameSaveManager.MainSaveData.LevelSaves).TimeElapsed01);
+            var essence = game.Essence;
+            game.SelectLevel(1)
+                .Click(Texts.Lobby.StartOver)
+                .WaitFor(
+                    Texts.Lobby.StartOverEarned.Format($"{Valuables.LifeEssence.DisplayName} ×{5 * days}", days),
+                    2
+                )
+                .Click(Texts.Lobby.StartOverYes)
+                .WaitForLevel()
+                .LeaveLevel();
+            game.Until(() => game.Essence == essence + 5 * days, awaited: "the run's essence");
+        });
 
     [Fact]
     public void Switching_the_language_reloads_into_it_and_holds_after_a_restart()

@@ -100,6 +100,8 @@ internal static class LobbyScreen
             loadingSavedGameCenterLabel = Texts.Lobby.Resuming,
             startNewGameLoadingCenterLabel = Texts.Lobby.NewLife,
             confirmStartNewWithExistingProgressWindow = windows.trueFalseSelector,
+            startOverEarned = Texts.Lobby.StartOverEarned,
+            startOverEarnedNothing = Texts.Lobby.StartOverEarnedNothing,
             confirmStartNewWithExistingProgressTrueFalseSelectorData =
             {
                 useLocalization = true,

@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Items.Dialogs.YesNo;
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Definitions;
@@ -33,6 +34,14 @@ public sealed class LevelSelectUIController : Component
     public bool confirmStartNewIfHasCurrentProgress = true;
     public SerializableTrueFalseSelectorData confirmStartNewWithExistingProgressTrueFalseSelectorData = new();
     public UniversalPopUpTrueFalseSelector confirmStartNewWithExistingProgressWindow = null!;
+
+    /// <summary>Added to the question of starting over: {0} is what ending the saved run pays, {1} its whole days.</summary>
+    public LocalizableString startOverEarned = LocalizableString.CreateAsDisabled(
+        "Days lived: {1}. Starting over ends the run and pays {0}."
+    );
+    public LocalizableString startOverEarnedNothing = LocalizableString.CreateAsDisabled(
+        "Not a whole day lived yet, so starting over pays nothing."
+    );
 
     private readonly List<LevelSelectionDifficultyGroupCellUI> generatedLevelLevelGroups = [];
     private LobbyUIController lobbyUIController = null!;
@@ -117,13 +126,17 @@ public sealed class LevelSelectUIController : Component
     {
         var run = GetGameLevelSaveData(level);
         if (run is not null && confirmStartNewIfHasCurrentProgress)
-            confirmStartNewWithExistingProgressWindow.Open(
-                UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
-                    confirmStartNewWithExistingProgressTrueFalseSelectorData,
-                    StartOver,
-                    null
-                )
+        {
+            var question = UniversalPopUpTrueFalseSelector.SelectorData.CreateFrom(
+                confirmStartNewWithExistingProgressTrueFalseSelectorData,
+                StartOver,
+                null
             );
+            // Ending the saved run pays for its days, as ending it from the game-over screen does, so it says so.
+            if (RunEarnings.Say(run.TimeElapsed01, startOverEarned, startOverEarnedNothing) is { } pays)
+                question.DescriptionString = $"{question.DescriptionString}\n{pays}";
+            confirmStartNewWithExistingProgressWindow.Open(question);
+        }
         else
             StartOver();
 

@@ -35,6 +35,18 @@ public static class RunEarnings
         ]).ToJsonString();
 
     /// <summary>
+    /// The line that says what ending a run of <paramref name="daysLived"/> pays: <paramref name="earned"/> with what it
+    /// pays as {0} and the whole days as {1}, or <paramref name="nothing"/>; none while the rules are unknown.
+    /// </summary>
+    public static string? Say(float daysLived, LocalizableString earned, LocalizableString nothing) =>
+        For(daysLived) switch
+        {
+            null => null,
+            [] => nothing.Get(),
+            var paid => earned.Format(string.Join(", ", paid), Math.Max(0, (int)MathF.Floor(daysLived))),
+        };
+
+    /// <summary>
     /// What ending a run now would pay, each as "Life essence ×25"; none while the rules are unknown, as before the
     /// back end has answered or when its answer can't be read.
     /// </summary>
@@ -79,14 +91,9 @@ public sealed class RunEarningsLine : Component
 
     protected override void WhenEnabled()
     {
-        var days = CurrentSaves.CurrentLevelSaveData?.TimeElapsed01 ?? 0;
-        var paid = RunEarnings.For(days);
-        text.Node.SetActive(paid is not null);
-        if (paid is not null)
-            text.SetText(
-                paid.Count == 0
-                    ? nothing.Get()
-                    : earned.Format(string.Join(", ", paid), Math.Max(0, (int)MathF.Floor(days)))
-            );
+        var said = RunEarnings.Say(CurrentSaves.CurrentLevelSaveData?.TimeElapsed01 ?? 0, earned, nothing);
+        text.Node.SetActive(said is not null);
+        if (said is not null)
+            text.SetText(said);
     }
 }
