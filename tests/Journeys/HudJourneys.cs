@@ -60,6 +60,30 @@ public sealed class HudJourneys
     public void The_clock_card_names_the_first_day_day_0() =>
         Profile.PlayNew(game => Assert.Contains(Texts.Hud.Day.Format(0), game.StartLevel().Idle(1).VisibleTexts));
 
+    [Fact]
+    public void The_place_s_name_swings_out_from_behind_its_disc_and_back_with_no_word_showing_cut_off_behind_it() =>
+        Profile.PlayNew(game =>
+        {
+            var area = (UINode)game.StartLevel().Registry.LevelUIManager.currentAreaDisplayer.Node;
+            var disc = (UINode)area.Children[1];
+            game.WalkTo(Places.Hallway.Spawn);
+            var (seen, frames) = (false, 0);
+            // In and out again: the name stays up for some seconds.
+            for (; frames < 12 * Time.FramesPerSecond && !(seen && !area.Children[0].ActiveSelf); frames++)
+            {
+                game.Step();
+                foreach (var label in ScreenReader.Labels().Where(label => label.Label.Node.IsWithin(area)))
+                {
+                    seen |= label.Text.Contains(game.Area.DisplayName);
+                    Assert.True(
+                        label.Area.X >= disc.ScreenRect.Max.X - 0.5f,
+                        $"'{label.Text}' is drawn from {label.Area.X}, behind the disc that ends at {disc.ScreenRect.Max.X}"
+                    );
+                }
+            }
+            Assert.True(seen, "The hallway's name never showed");
+        });
+
     private static IEnumerable<string> SpeedShown(Journey game) =>
         game.Registry.LevelUIManager.Node.Find("Speed")!.GetAllInChildren<Label>().Select(label => label.Text);
 

@@ -143,15 +143,18 @@ internal static class HudClock
     /// <summary>A disc with the area's icon, from behind which its name swings out.</summary>
     private static PlayerCurrentAreaDisplayer Area()
     {
-        const float Disc = 112;
+        const float Disc = 112,
+            Inset = 20;
         var icon = Picture(Icons.HudPlace, IconSizes.Hud);
         var name = Heading(size: 44).Inked(Tones.Paper).Styled(label => label.WordWrap = false);
         var flap = Chip(Tones.Calm, name)
             .Padded(new Padding(Disc, 40, 16, 16))
             .Backed(Tones.Calm, Surfaces.Pill)
-            .Pin(Alignment.Left, 20);
-        var root = Layers(flap, Layers(icon).Sized(Disc).Backed(Tones.Paper, Surfaces.Pill)).Named("Area").Sized(Disc);
+            .Pin(Alignment.Left, Inset);
+        var disc = Layers(icon).Sized(Disc).Backed(Tones.Paper, Surfaces.Pill);
+        var root = Layers(flap, disc).Named("Area").Sized(Disc);
         root.With(new CanvasGroup(), new VisibleWith(icon.Node));
+        name.Node.With(new CanvasGroup(), new ClearOf(disc, Inset));
         return root.Add(
             new PlayerCurrentAreaDisplayer
             {
@@ -189,6 +192,21 @@ internal static class HudClock
                     _ => Icons.HudSun,
                 }
             );
+    }
+
+    /// <summary>
+    /// Fades the name in as the flap swings open, so that no squeezed word is drawn cut off behind the disc: wholly
+    /// there only once it stands clear of the disc, by the gap that it keeps when the flap is open.
+    /// </summary>
+    private sealed class ClearOf(UINode disc, float gap) : Component
+    {
+        protected override void LateUpdate()
+        {
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var clear = UINode.ScreenRect.X - disc.ScreenRect.Max.X;
+            // A pixel to spare for the rounding of an open flap.
+            Node.Require<CanvasGroup>().Alpha = (clear + 1) / (gap * scale);
+        }
     }
 
     /// <summary>Hides a frame for as long as what it frames is inactive.</summary>
