@@ -129,6 +129,9 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
                 case Clip or ScrollView:
                     clips = true;
                     break;
+                case Overhang:
+                    placement.Clip = placement.Clip with { X = 0, Width = Screen.Width };
+                    break;
             }
         }
 

@@ -156,6 +156,31 @@ public sealed class LayoutTests : Desk
         AssertArea(new(0, bottom, 200, rows[row].Size.Y), rows[row]);
     }
 
+    /// <summary>Words just right of a list's first row, which is in view at the top and out of it at the bottom.</summary>
+    [Theory]
+    [InlineData(false, 1f, false)] // the list cuts off what lies beside it
+    [InlineData(true, 1f, true)] // unless it overhangs
+    [InlineData(true, 0f, false)] // which still goes out of view with its row
+    public void Only_an_overhang_shows_beside_a_list_and_only_level_with_the_list(
+        bool overhangs,
+        float position,
+        bool seen
+    )
+    {
+        var beside = Words("Beside").Pin(Alignment.Right).Sized(100, 40);
+        beside.Pivot = new(0, 0.5f);
+        if (overhangs)
+            beside.Add<Overhang>();
+        var rows = Enumerable.Range(0, 10).Select(_ => Box(200, 100)).ToArray();
+        rows[0].With(beside);
+        var list = ScrollView.Create("List", Group(new ColumnLayout(), rows));
+        Show(list.UINode.Sized(200, 300));
+        list.VerticalPosition = position;
+        Stage.Step();
+
+        Assert.Equal(seen, ScreenReader.Labels().Any(label => label.Text == "Beside"));
+    }
+
     [Fact]
     public void An_idle_frame_allocates_nothing_even_when_it_is_drawn()
     {
