@@ -1,4 +1,5 @@
 using Courtyard.Tools.Serving;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 
@@ -40,7 +41,8 @@ public sealed class UpgradeJourneys
 
             var grocer = game.Find("Upgrade action", near: UpgradeSheet.Grocer.DisplayName)!.ClickPoint!.Value;
             game.Click(grocer).Click(grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
-            game.WaitFor(Texts.Upgrades.Bought.Format(UpgradeSheet.Grocer.DisplayName, "Lv.I")).Idle(1);
+            var bought = Texts.Upgrades.Bought.Format(UpgradeSheet.Grocer.DisplayName, "Lv.I");
+            BubbleHidesNoWordsOrButtons(game.WaitFor(bought).Idle(0.5f), bought);
             game.Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
             game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).WaitFor(Texts.Upgrades.Maxed);
             Assert.Equal(100 - 20 - 15, game.Essence);
@@ -71,15 +73,17 @@ public sealed class UpgradeJourneys
                 .OpenUpgrades()
                 .WaitFor(Texts.Upgrades.Takes.Format(Texts.Upgrades.Minutes.Format(10)));
             game.UpgradeAction(UpgradeSheet.Calm).Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1);
-            game.WaitFor(
-                Texts.Upgrades.Started.Format(UpgradeSheet.Calm.DisplayName, Texts.Upgrades.Minutes.Format(20))
+            var started = Texts.Upgrades.Started.Format(
+                UpgradeSheet.Calm.DisplayName,
+                Texts.Upgrades.Minutes.Format(20)
             );
+            BubbleHidesNoWordsOrButtons(game.WaitFor(started).Idle(0.5f), started);
             game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).WaitFor("00H 19M");
             Assert.Equal(60, game.Essence);
             game.Click(Texts.Upgrades.Back);
 
             game.UpgradeAction(UpgradeSheet.Delivery).WaitFor(Texts.Upgrades.SlotFull.Format(1), 5);
-            BubbleHidesNoWords(game.Idle(0.5f), Texts.Upgrades.SlotFull.Format(1));
+            BubbleHidesNoWordsOrButtons(game.Idle(0.5f), Texts.Upgrades.SlotFull.Format(1));
             Assert.Equal((60, 0), (game.Essence, game.UpgradeLevel(UpgradeSheet.Delivery)));
             Assert.False(game.CanClick(Texts.Upgrades.Complete));
 
@@ -192,15 +196,30 @@ public sealed class UpgradeJourneys
             }
         );
 
-    /// <summary>The bubble that a card's button shows lies over none of the words of the cards, only over buttons.</summary>
-    private static void BubbleHidesNoWords(Journey game, string said)
+    /// <summary>
+    /// The bubble that a card's button shows lies wholly on the screen and over none of the upgrade screen's words or
+    /// buttons, in a square window and a wide one.
+    /// </summary>
+    private static void BubbleHidesNoWordsOrButtons(Journey game, string said)
     {
-        var labels = ScreenReader.Labels();
-        var bubble = (UINode)labels.Single(label => label.Text == said).Label.Node.Parent!;
-        var words = labels.Where(label =>
-            !label.IsCovered && !label.Label.Node.IsWithin(bubble) && label.Label.Node.GetInParents<Button>() is null
-        );
-        Assert.All(words, label => Assert.True(label.Area.Intersect(bubble.ScreenRect).IsEmpty, label.Text));
+        var screen = game.UpgradeScreen!.Node;
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720) })
+        {
+            InputFeed.Current.Resize(width, height);
+            game.Idle(0.1f);
+            var labels = ScreenReader.Labels();
+            var bubble = (UINode)labels.Single(label => label.Text == said).Label.Node.Parent!;
+            var area = bubble.ScreenRect;
+            var words = labels
+                .Where(label => label.Label.Node.IsWithin(screen) && !label.Label.Node.IsWithin(bubble))
+                .Select(label => (label.Text, label.Area));
+            var buttons = ScreenReader
+                .Controls()
+                .Where(control => control.Control.Node.IsWithin(screen) && control.ClickPoint is not null)
+                .Select(control => (Text: control.Name, control.Area));
+            Assert.All(words.Concat(buttons), seen => Assert.True(seen.Area.Intersect(area).IsEmpty, seen.Text));
+            Assert.Equal(area, area.Intersect(new(Vector2.Zero, Screen.Size)));
+        }
     }
 
     /// <summary>A new player against a server of their own on loopback, whose clock the test may move on.</summary>

@@ -22,6 +22,9 @@ public static class UpgradeScreens
     private const float CellWidth = 1500;
     private const float IconSize = 150;
 
+    // With the room for the list's scroll bar.
+    private const float SheetWidth = CellWidth + 2 * Gaps.Margin + 40;
+
     /// <summary>What the player holds of each currency, the way to the store if there is one, then the way to the upgrades.</summary>
     public static UINode TopBar(SceneNode screenParent, bool store)
     {
@@ -114,7 +117,7 @@ public static class UpgradeScreens
             .Named("Upgrade sheet")
             .Spaced(Gaps.Wide)
             .Padded(Gaps.Margin)
-            .Width(CellWidth + 2 * Gaps.Margin + 40)
+            .Width(SheetWidth)
             .Height(Canvas.ReferenceHeight - 2 * Gaps.Margin)
             .Pin(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Sheet);
@@ -189,7 +192,7 @@ public static class UpgradeScreens
             Tones.Well,
             Tones.Ink
         );
-        // Before the bubble, which is drawn over the buttons.
+        // Beside the action and before the bubble, which the row leaves out of its layout.
         card.With(details.Node);
         details.Node.SiblingIndex = cell.upgradeButtonTooltip!.Node.SiblingIndex;
         return card.Add(cell);
@@ -279,10 +282,12 @@ public static class UpgradeScreens
                 denyClickAnimationPlayer = Refusal(act),
             }
         );
-        // In the card's top corner above the buttons, which no words share, rather than above the button, where the
-        // list's edge would cut off the bubble of its first card, or beside it, over the card's words.
-        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.TopRight, Gaps.Tight, Gaps.Tight);
-        tooltip.rootRect.AtMost(width: 640);
+        // Beside the sheet, level with the card: inside it, a message of a few lines would cover its words or its
+        // buttons, and above it the list's edge would cut off the bubble of the first card.
+        var tooltip = Bubble(new SimplePopUpUITooltip()).Pin(Alignment.TopRight);
+        tooltip.rootRect.Pivot = new(0, 1);
+        tooltip.rootRect.Add<Overhang>();
+        tooltip.rootRect.Add<BesideTheSheet>();
 
         (unit.icon, unit.upgradeVisualThemeIndicatorController, unit.levelDisplay) = (icon, theme, level);
         (unit.upgradeNameText, unit.descriptionText, unit.upgradeButton) = (name, description, button);
@@ -310,6 +315,33 @@ public static class UpgradeScreens
             .Width(CellWidth)
             .Aligned(Alignment.Center)
             .Backed(Tones.Raised, Surfaces.Card);
+    }
+
+    /// <summary>
+    /// Holds a card's bubble just past the right edge of the sheet, over the lobby, and no wider than the room
+    /// that the window leaves there.
+    /// </summary>
+    private sealed class BesideTheSheet : Component
+    {
+        private const float Widest = 640;
+
+        protected override void WhenEnabled() => Place();
+
+        protected override void LateUpdate() => Place();
+
+        private void Place()
+        {
+            if (UINode.Parent is not UINode card || UINode.GetInParents<Canvas>() is not { } canvas)
+                return;
+            // In pixels: the sheet stands in the middle of the screen.
+            var scale = canvas.ScaleFactor;
+            var sheetEdge = (Kiln.Input.Screen.Width + SheetWidth * scale) / 2;
+            UINode.AnchoredPosition = new((sheetEdge - card.ScreenRect.Max.X) / scale + Gaps.Normal, 0);
+            UINode.MaxWidth = Math.Min(
+                Widest,
+                (Kiln.Input.Screen.Width - sheetEdge) / scale - Gaps.Normal - Gaps.Margin
+            );
+        }
     }
 
     /// <summary>A time that a level takes, in whole minutes, rounded up so that a level is never done later than said.</summary>
