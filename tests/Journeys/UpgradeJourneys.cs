@@ -8,7 +8,7 @@ namespace Courtyard.Journeys;
 public sealed class UpgradeJourneys
 {
     [Fact]
-    public void The_wallet_shows_what_is_held_and_the_upgrades_open_once_the_first_level_reaches_its_second_day() =>
+    public void The_wallet_shows_what_is_held_and_the_upgrades_open_over_the_lobby_once_the_first_level_reaches_its_second_day() =>
         Profile.PlayNew(game =>
         {
             // Only the first level's card says that its days open the upgrades.
@@ -19,8 +19,19 @@ public sealed class UpgradeJourneys
             game.Click(Texts.Common.Ok);
             Assert.Null(game.UpgradeScreen);
 
-            game.ReachSecondDay().Until(() => !game.Sees(cardHint), awaited: "the card's hint to go").OpenUpgrades();
+            game.ReachSecondDay().Until(() => !game.Sees(cardHint), awaited: "the card's hint to go");
+            var (selected, nextCard) = (game.SelectedLevel, game.Aim("Card start", near: Texts.Levels.Fortnight));
+            game.OpenUpgrades();
             Assert.True(game.Sees(UpgradeSheet.Grocer.DisplayName) && game.Sees(Texts.Wallet.Essence));
+            // The lobby beside the sheet lies under its dimmer: no click and no key reaches the lobby's buttons.
+            var screen = game.UpgradeScreen!.Node;
+            Assert.All(
+                ScreenReader.Controls().Where(control => control.ClickPoint is not null),
+                control => Assert.True(control.Control.Node.IsWithin(screen), control.Name)
+            );
+            game.Click(nextCard).Press(Key.Enter).Press(Key.Right).Idle(1);
+            Assert.Equal((false, selected), (game.IsInLevel, game.SelectedLevel));
+            Assert.NotNull(game.UpgradeScreen);
             Assert.True(game.Sees(Texts.Upgrades.TimedAbout) && game.Sees(Texts.Upgrades.AtOnce));
             game.Click(Texts.Upgrades.Instant).WaitFor(UpgradeSheet.Labels.DisplayName);
             Assert.False(game.Sees(UpgradeSheet.Grocer.DisplayName));

@@ -124,6 +124,9 @@ public static class UpgradeScreens
         var loading = Layers(Spinner()).Named("Loading").Stretch().Backed(Tones.Paper, Surfaces.Sheet);
         var overlay = loading.Add(new CanvasGroup());
         var canvas = Canvas.Create("Upgrades", 40);
+        // Placed under the lobby's canvas, it covers the lobby rather than the screen: its backdrop dims the lobby
+        // and takes the clicks and keys that would reach the lobby's buttons.
+        canvas.UINode.Stretch();
         canvas.Node.With(Backdrop(Tones.Dimmer).Node, sheet, loading);
         canvas.Node.Add(
             new MaxSimultaneousLearningCountLocalizableString
