@@ -26,6 +26,11 @@ public sealed class BagJourneys
                 61000
             );
 
+            // The arrows step the count, and Enter uses that many: two of three.
+            game.Obtain(Goods.SteamedBun.Times(2)).Press(Key.I).Click(Goods.SteamedBun.DisplayName).Idle(0.5f);
+            game.Press(Key.Right).Press(Key.Right).Press(Key.Left).Press(Key.Enter).Idle(0.5f).CloseWindows();
+            Assert.Equal(1, game.Held(Goods.SteamedBun));
+
             game.Obtain(Goods.Soda.Times(1)).Use(Goods.Soda);
             Assert.Equal((0, 1), (game.Held(Goods.Soda), game.Held(Goods.EmptyBottle)));
         });

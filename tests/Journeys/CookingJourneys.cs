@@ -31,9 +31,10 @@ public sealed class CookingJourneys
                 .Press(Key.Escape)
                 .Press(Key.Escape);
             game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(3);
+            // Enter cooks as the button does.
             game.Visit(Home.ChoppingBoard)
                 .Offer(Goods.Milk, Goods.Banana)
-                .Click("Confirm")
+                .Press(Key.Enter)
                 .WaitFor(Texts.Cooking.ReadyNote)
                 .Idle(3);
             Assert.Equal((2, 0, 0), (game.Held(Goods.BananaShake), game.Held(Goods.Banana), game.Held(Goods.Milk)));

@@ -28,7 +28,8 @@ public sealed class FurnitureJourneys
 
             // Exactly the price is enough.
             SetCash(game, piece.CashPrice);
-            game.Click("Buy")
+            // Enter buys as the button does.
+            game.Press(Key.Enter)
                 .WaitFor(Texts.HomeGoods.OnItsWay, 2)
                 .WaitFor(Texts.HomeGoods.OneAtATime, 1)
                 .WaitFor($"1 {Texts.HomeGoods.Time.Get()}", 1);
@@ -135,7 +136,7 @@ public sealed class FurnitureJourneys
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
             Assert.Equal((2, false), (game.Owned(plant), slot.HasPlacement));
 
-            game.Press(Key.E).WaitFor(plant.DisplayName, 2).Click(plant.DisplayName).Click("Place it here");
+            game.Press(Key.E).WaitFor(plant.DisplayName, 2).Click(plant.DisplayName).Press(Key.Enter);
             game.Until(() => slot.HasPlacement, 3);
             Assert.Equal((plant, 1), (slot.CurrentPlacedObject?.Data, game.Owned(plant)));
 

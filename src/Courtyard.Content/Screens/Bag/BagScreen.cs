@@ -134,12 +134,12 @@ internal static class BagScreen
             .Spaced(Gaps.Snug)
             .Wide();
         var number = Title(size: TypeSizes.Heading).Centered().Tabular().Width(100);
-        var amount = Row(Body(Texts.Inventory.HowMany), SliderBar(number).Keep(out var slider), number)
+        var amount = Row(Body(Texts.Inventory.HowMany), Stepped(SliderBar(number).Keep(out var slider)).Wide(), number)
             .Aligned(Alignment.Left)
             .Stretch();
         // Keeps its height while the slider is hidden for a single item, so that Use stays under the pointer.
         var amountPlace = new UINode("Amount").Height(SliderHeight).With(amount);
-        var use = PrimaryButton(Texts.Inventory.Use).Called("Use").OnKey(Key.E);
+        var use = PrimaryButton(Texts.Inventory.Use).Called("Use").OnKey(Key.E).OnKey(Key.Enter);
         var content = Row(portrait.With(cell), about).Spaced(Gaps.Wide).Aligned(Alignment.TopLeft);
 
         var sheet = Column(Row(cell.nameLabel, close), content, amountPlace, use)

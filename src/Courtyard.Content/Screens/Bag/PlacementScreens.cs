@@ -59,7 +59,7 @@ internal static class PlacementScreens
 
     private static PlaceableObjectPlacementSelectorConfirmPanelUI Confirm(UINode list)
     {
-        var place = PrimaryButton(Lines.Place).Called("Place it here").Wide();
+        var place = PrimaryButton(Lines.Place).Called("Place it here").Wide().OnKey(Key.Enter);
         var back = SecondaryButton(Lines.Back).Called("Back").Wide().OnKey(Key.Escape, priority: 1);
         var panel = new PlaceableObjectPlacementSelectorConfirmPanelUI
         {

@@ -13,6 +13,7 @@ using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Cooking;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
 using Kiln.Text;
 using Kiln.UI;
 using Kiln.UI.Layout;
@@ -28,7 +29,7 @@ internal static class CookingScreen
     {
         var slots = Slots(Cookery.Slots);
         var clear = SecondaryButton(Texts.Trade.Clear).Called("Clear").Wide();
-        var cook = PrimaryButton(Texts.Cooking.Cook).Called("Confirm").Wide(2);
+        var cook = PrimaryButton(Texts.Cooking.Cook).Called("Confirm").Wide(2).OnKey(Key.Enter);
         var buttons = Row(clear, cook);
         var bar = SliderBar();
         bar.slider.HandleRect!.SetActive(false);

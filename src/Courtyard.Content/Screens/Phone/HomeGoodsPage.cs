@@ -3,6 +3,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.World.Placeables.Store;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -85,7 +86,7 @@ internal static class HomeGoodsPage
             localizableFallbackEtaText = Lines.Unknown,
             onPurchasedAudioClip = Sfx.Cash,
         };
-        var buy = PrimaryButton(Lines.BuyNow).Called("Buy").Width(480);
+        var buy = PrimaryButton(Lines.BuyNow).Called("Buy").Width(480).OnKey(Key.Enter);
         (panel.confirmButtonController, panel.confirmButtonTooltip) = (buy, TooltipAbove(buy));
         var back = SecondaryButton(Lines.Back).Called("Back to the list");
         panel.cancelButtonController = back;
