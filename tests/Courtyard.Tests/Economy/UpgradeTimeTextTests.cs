@@ -30,4 +30,19 @@ public sealed class UpgradeTimeTextTests
             Assert.Equal(takes, Texts.Upgrades.Takes.Format(time));
             Assert.StartsWith(started, Texts.Upgrades.Started.Format(UpgradeSheet.Calm.DisplayName, time));
         });
+
+    /// <summary>The page of instant upgrades, the mark of a level ready at once and the words above the timed page name them alike.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void One_name_is_given_to_what_is_ready_at_once(string language) =>
+        Sandbox.Run(_ =>
+        {
+            LocalizationRig.InstallLocales();
+            Locales.Selected = Locales.Find(language)!;
+            var name = Texts.Upgrades.AtOnce.Get();
+            Assert.Equal(name, Texts.Upgrades.Instant.Get());
+            Assert.Contains(name, Texts.Upgrades.TimedAbout.Get());
+            Assert.Contains(name, Texts.Upgrades.Limit.Format(1), StringComparison.OrdinalIgnoreCase);
+        });
 }
