@@ -69,6 +69,10 @@ internal static class StoreCells
             .Add(cell);
     }
 
+    /// <summary>
+    /// The label wraps at its own width: a count of entries to a line would count the falls that are not shown too,
+    /// and give the row an empty line.
+    /// </summary>
     private static GameLevelItemUseStatusEffectDisplayTextSpriteComponent Effects()
     {
         var label = Heading(size: TypeSizes.Small).Inked(Tones.Good);
@@ -78,8 +82,6 @@ internal static class StoreCells
                 statusDataTypeInfoSheet = Statuses.Sheet,
                 textComponent = label,
                 valueFormatter = "+0.#%;-0.#%",
-                lineWrap = true,
-                lineWrapAfterCount = 3,
                 useAlternativeColorForNegativeValues = true,
                 alternativeColorForNegativeValues = Tones.Bad,
             }
