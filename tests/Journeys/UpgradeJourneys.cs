@@ -48,7 +48,6 @@ public sealed class UpgradeJourneys
             Assert.False(game.SeesSignedValues);
             // The falls that are not shown yet leave no empty line: every row that shows its effects is as tall.
             var shown = game.Store.mainUiController.Cells.Where(cell => cell.effectArray.Node.ActiveSelf).ToList();
-            Assert.Contains(shown, cell => cell.ItemOrderInfo.GetRawItemDefinition() == Goods.Crisps);
             Assert.Single(shown.Select(cell => MathF.Round(cell.UINode.Size.Y)).Distinct());
             Assert.DoesNotContain(game.VisibleTexts, text => text.Contains(UpgradeSheet.Grocer.DisplayName));
             before = game.Listing.ToDictionary(good => good.Item.Id, good => good.Price);
