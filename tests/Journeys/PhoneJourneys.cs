@@ -3,6 +3,7 @@ using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Feed.Reading;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Mechanisms.Phone;
+using Courtyard.LevelCore.Status;
 using Kiln.UI;
 
 namespace Courtyard.Journeys;
@@ -40,6 +41,29 @@ public sealed class PhoneJourneys
             float Speed() => game.Registry.LevelManager.GetLevelTimeScaleAdjustmentTimelineCurrentScale;
         });
     }
+
+    /// <summary>An app's result view that says OK, and what brings it up.</summary>
+    public static TheoryData<string> ResultViews => ["order", "top-up"];
+
+    [Theory]
+    [MemberData(nameof(ResultViews))]
+    public void Enter_answers_an_apps_ok_so_that_one_click_on_back_leaves_the_app(string view) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel(2);
+            if (view == "order")
+                game.FillCart(game.Listing[0].Item.Times(1)).Click("Place order").WaitFor(Texts.Store.Placed, 2);
+            else
+                game.OpenElectricity()
+                    .Click(10f.ToCashAmountDisplayString())
+                    .Click("Pay")
+                    .WaitFor(Texts.Billing.ToppedUp, 2);
+
+            game.Press(Key.Enter).Idle(1);
+            Assert.False(game.CanClick("Done"), "Enter left the OK on the screen.");
+            game.Click("Back").Idle(0.5f);
+            Assert.Null(game.Phone.mobilePhoneSimPanel.CurrentPage);
+        });
 
     [Fact]
     public void The_hud_comes_back_once_the_phone_has_slid_away_and_then_escape_pauses() =>

@@ -8,6 +8,7 @@ using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
@@ -236,7 +237,7 @@ internal static class ElectricityPage
         {
             titleText = Title().Centered(),
             descriptionText = Body().Centered(),
-            closeButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400),
+            closeButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400).OnKey(Key.Enter),
             defaultCloseButtonText = Texts.Common.Close,
             iconSectionRoot = iconSection,
             iconImageController = icon,

@@ -5,6 +5,7 @@ using Courtyard.Content.Sounds;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Presets;
+using Kiln.Input;
 using Kiln.Tweens;
 using Kiln.UI;
 using Kiln.UI.Layout;
@@ -247,7 +248,7 @@ internal static class StocksPage
     {
         var panel = new StockMarketExchangeResultPanel
         {
-            closeButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400),
+            closeButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400).OnKey(Key.Enter),
             resultTitleText = Title().Centered(),
             resultDetailText = Body().Centered(),
             resultProfitText = Heading(size: TypeSizes.Body).Centered(),

@@ -4,6 +4,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore.Storefront;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -116,7 +117,10 @@ internal static class StorePage
             Lines.Placed,
             Lines.Failed
         );
-        screen.finalOrderResultPanelCloseButton = PrimaryButton(Texts.Common.Ok).Called("Done").Width(400);
+        screen.finalOrderResultPanelCloseButton = PrimaryButton(Texts.Common.Ok)
+            .Called("Done")
+            .Width(400)
+            .OnKey(Key.Enter);
         screen.finalOrderResultPanelClickBlocker = Backdrop(Tones.Paper.WithAlpha(0.85f)).UINode;
         screen.expectedDeliveryTimeColor = Tones.Bad;
         screen.localizableOrderSuccessDescriptionString = Lines.OnItsWay;
