@@ -14,6 +14,10 @@ case "${1:-}" in
     build src/Courtyard.Server
     exec dotnet "$root/artifacts/bin/Courtyard.Server/release/Courtyard.Server.dll" "$@"
     ;;
+  bench)
+    # No compiler server stays behind from the build, sharing the processors that the bench is given.
+    export UseSharedCompilation=false
+    ;;
   load)
     # On PostgreSQL too, where this may start one of its own, with pgbench beside it as the yardstick.
     source "$root/tools/scripts/postgres.sh"

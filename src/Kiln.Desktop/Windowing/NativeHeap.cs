@@ -13,16 +13,27 @@ internal static partial class NativeHeap
     // mallopt's M_ARENA_MAX.
     private const int MostArenas = -8;
 
+    // mallopt's M_MMAP_THRESHOLD, and the library's own first value of it.
+    private const int LeastMappedBlock = -3;
+    private const int MappedBlockBytes = 128 * 1024;
+
     private static readonly bool Available =
         OperatingSystem.IsLinux()
         && NativeLibrary.TryLoad(Library, out var library)
         && NativeLibrary.TryGetExport(library, "malloc_trim", out _);
 
     /// <summary>Call before the renderer starts its threads.</summary>
+    /// <remarks>
+    /// Large blocks are mapped on their own, and so go back to the system as soon as they are freed. The library would
+    /// otherwise raise that threshold each time such a block is freed, so that the renderer's buffers, made and dropped
+    /// as the view changes, came to be carved from the heap and stayed there: the bench's game peaked 1.5 MB higher.
+    /// </remarks>
     public static void ShareArenas()
     {
-        if (Available)
-            _ = mallopt(MostArenas, 2);
+        if (!Available)
+            return;
+        _ = mallopt(MostArenas, 2);
+        _ = mallopt(LeastMappedBlock, MappedBlockBytes);
     }
 
     /// <summary>Returns to the system what the native heaps hold free, as after a scene's load, when much was freed.</summary>

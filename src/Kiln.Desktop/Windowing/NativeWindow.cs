@@ -34,6 +34,8 @@ internal sealed unsafe class NativeWindow : IDisposable
             ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | density
         );
         Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
+        if (OperatingSystem.IsLinux())
+            X11.ReleaseCheckedDisplay();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
     }

@@ -18,10 +18,26 @@ internal static unsafe partial class X11
         var display = NativeLibrary.TryLoad(XLibrary, out _) ? XOpenDisplay(0) : 0;
         if (display == 0)
             throw new WindowUnavailableException("There is no display to open a window on.");
-        // The connection stays open: a server that loses its last client resets, and refuses the window meanwhile.
+        // The connection stays open until the window has its own: a server that loses its last client resets, and
+        // refuses the window meanwhile.
+        checkedDisplay = display;
         if (!NativeLibrary.TryLoad(GlLibrary, out _) || !CanCreateContext(display))
             throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl);
     }
+
+    /// <summary>
+    /// Closes the connection that the check opened, once the window is up: the graphics library keeps a whole second
+    /// renderer for it, with its own threads and memory, for as long as it stays open.
+    /// </summary>
+    public static void ReleaseCheckedDisplay()
+    {
+        if (checkedDisplay == 0)
+            return;
+        _ = XCloseDisplay(checkedDisplay);
+        checkedDisplay = 0;
+    }
+
+    private static nint checkedDisplay;
 
     /// <summary>Whether a press of the left button waits among the open window's unread events.</summary>
     public static bool IsLeftPressQueued() => IsQueued(&NoteLeftPress);
@@ -120,6 +136,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(XLibrary)]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(XLibrary)]
     private static partial int XDefaultScreen(nint display);

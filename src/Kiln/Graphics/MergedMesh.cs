@@ -116,8 +116,9 @@ public sealed class MergedMesh(Action<Mesh> letGo) : IDisposable
         }
     }
 
-    // Compiled when first used rather than ahead of time: code compiled ahead of time can't take the vector maths of
-    // the runtime's own library into the loop, which made placing the corners of the walkers five times slower.
+    // Compiled when first used rather than ahead of time, for the processor that runs it: that made placing the corners
+    // of the walkers five times faster than the code compiled ahead of time, when it could not yet take in the vector
+    // maths of the runtime's own library.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Place(Part part, int first)
     {
