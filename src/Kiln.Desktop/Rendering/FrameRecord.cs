@@ -44,17 +44,20 @@ internal sealed class FrameRecord
     /// Begins what is added about one thing that may change on its own, such as a renderer. Parts come after all
     /// that concerns the whole picture, and each ends before the next begins.
     /// </summary>
-    public void BeginPart(object key) => parts.Add(new Part(key, length, things.Count, length, things.Count, null));
+    public void BeginPart(object key) =>
+        parts.Add(new Part(key, length, things.Count, length, things.Count, null, CastsShadow: false));
 
     /// <param name="reach">The world-space box that the part's thing covers, if any.</param>
-    public void EndPart(Bounds? reach) =>
-        parts[^1] = parts[^1] with { End = length, ThingEnd = things.Count, Reach = reach };
+    /// <param name="castsShadow">Whether the thing throws a shadow, which may fall beyond that box.</param>
+    public void EndPart(Bounds? reach, bool castsShadow) =>
+        parts[^1] = parts[^1] with { End = length, ThingEnd = things.Count, Reach = reach, CastsShadow = castsShadow };
 
     /// <summary>
-    /// Finds the parts that differ from those on screen: each changed, added or removed part's box before and after.
-    /// False where anything else differs, or the record on screen is unknown, so that only a whole picture will do.
+    /// Finds the parts that differ from those on screen: each changed, added or removed part's box before and after,
+    /// and whether it threw a shadow before or throws one now. False where anything else differs, or the record on
+    /// screen is unknown, so that only a whole picture will do.
     /// </summary>
-    public bool TryFindChangedParts(List<(Bounds? Before, Bounds? After)> changes)
+    public bool TryFindChangedParts(List<(Bounds? Before, Bounds? After, bool CastsShadow)> changes)
     {
         changes.Clear();
         if (shownLength < 0)
@@ -81,7 +84,7 @@ internal sealed class FrameRecord
             var shown = i < shownParts.Count && ReferenceEquals(shownParts[i].Key, part.Key) ? i : FindShown(part.Key);
             if (shown < 0)
             {
-                changes.Add((null, part.Reach));
+                changes.Add((null, part.Reach, part.CastsShadow));
                 continue;
             }
             shownPartMatched[shown] = true;
@@ -91,11 +94,11 @@ internal sealed class FrameRecord
                 || part.ThingEnd - part.ThingStart != before.ThingEnd - before.ThingStart
                 || !Same(part.Start, part.End, before.Start, part.ThingStart, part.ThingEnd, before.ThingStart)
             )
-                changes.Add((before.Reach, part.Reach));
+                changes.Add((before.Reach, part.Reach, before.CastsShadow || part.CastsShadow));
         }
         for (var i = 0; i < shownParts.Count; i++)
             if (!shownPartMatched[i])
-                changes.Add((shownParts[i].Reach, null));
+                changes.Add((shownParts[i].Reach, null, shownParts[i].CastsShadow));
         return true;
     }
 
@@ -151,5 +154,13 @@ internal sealed class FrameRecord
         length += bytes.Length;
     }
 
-    private readonly record struct Part(object Key, int Start, int ThingStart, int End, int ThingEnd, Bounds? Reach);
+    private readonly record struct Part(
+        object Key,
+        int Start,
+        int ThingStart,
+        int End,
+        int ThingEnd,
+        Bounds? Reach,
+        bool CastsShadow
+    );
 }

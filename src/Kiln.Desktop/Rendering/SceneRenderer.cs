@@ -86,7 +86,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
-    private readonly List<(Bounds? Before, Bounds? After)> changes = [];
+    private readonly List<(Bounds? Before, Bounds? After, bool CastsShadow)> changes = [];
     private readonly Vector3[] corners = new Vector3[8];
 
     // The parts of the window drawn anew in this frame, when it is not drawn whole, and where on screen each group
@@ -300,9 +300,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         var viewProjection = camera.ViewProjection;
         var area = new ChangedArea(viewProjection, size, lights.Sun is null ? null : -lights.Sun.Node.Forward, lowest);
         var shadowReach = ShadowBlur * shadows.TexelSize;
-        foreach (var (before, after) in changes)
+        foreach (var (before, after, castsShadow) in changes)
         {
-            area.Add(before, after, castsShadow: true, shadowReach);
+            area.Add(before, after, castsShadow, shadowReach);
             if (area.IsEverywhere)
                 return false;
         }
@@ -395,7 +395,8 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
                         )
                     );
             }
-            record.EndPart(reach);
+            // The shadow map leaves out only the things whose shadows are off, so all others may darken beyond their box.
+            record.EndPart(reach, castsShadow: renderer.ShadowMode != ShadowMode.Off);
         }
     }
 
