@@ -19,8 +19,11 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     /// <summary>Past this share of the window changed, a frame is drawn whole.</summary>
     private const double MostChangedShare = 0.5;
 
-    /// <summary>What drawing a part of the window on its own costs beside its pixels, in pixels.</summary>
-    private const long PassCost = 40_000;
+    /// <summary>
+    /// What drawing a part of the window on its own costs beside its pixels, in pixels. Timed in the busy courtyard at
+    /// night, where each part draws again nearly every group that the frame holds.
+    /// </summary>
+    private const long PassCost = 20_000;
 
     /// <summary>
     /// How many frames a thing that may move has to keep still to be joined to the still things that look like it. A
