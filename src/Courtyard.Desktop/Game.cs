@@ -6,9 +6,11 @@ using Courtyard.Content.Scenes;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World.Scenery;
+using Courtyard.Records;
 using Courtyard.Shell.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
+using Kiln.Storage;
 using Kiln.Text;
 
 namespace Courtyard.Desktop;
@@ -66,10 +68,11 @@ public static class Game
     {
         // The window takes a while to open, nearly all of it in the system's graphics libraries, and meanwhile
         // workers read what the first scenes need that nothing else touches: the sheets behind the back end's
-        // settings, the fonts and the lobby's backdrop.
+        // settings, the fonts, the layout of the player's record and the lobby's backdrop.
         LobbyBackdrop.BuildAhead(engine);
         BuiltAhead.Start(engine, LocalTitle);
         Font.OpenBundledAhead();
+        SavedParts.FindAhead<PlayerMainGameSaveData>();
         return new(engine, new(Title, size.X, size.Y) { IconSvg = EmbeddedText.Read("Icons/app-icon.svg") });
     }
 }
