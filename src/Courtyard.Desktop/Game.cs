@@ -12,6 +12,7 @@ using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 using Kiln.Storage;
 using Kiln.Text;
+using Kiln.UI;
 
 namespace Courtyard.Desktop;
 
@@ -68,11 +69,12 @@ public static class Game
     {
         // The window takes a while to open, nearly all of it in the system's graphics libraries, and meanwhile
         // workers read what the first scenes need that nothing else touches: the sheets behind the back end's
-        // settings, the fonts, the layout of the player's record and the lobby's backdrop.
+        // settings, the fonts, the layout of the player's record, the lobby's first pictures and its backdrop.
         LobbyBackdrop.BuildAhead(engine);
         BuiltAhead.Start(engine, LocalTitle);
         Font.OpenBundledAhead();
         SavedParts.FindAhead<PlayerMainGameSaveData>();
+        Sprite.ReadAhead(Icons.AvatarNone, Icons.PostcardWeek, Icons.PostcardFortnight);
         return new(engine, new(Title, size.X, size.Y) { IconSvg = EmbeddedText.Read("Icons/app-icon.svg") });
     }
 }
