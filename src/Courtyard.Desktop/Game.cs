@@ -6,9 +6,13 @@ using Courtyard.Content.Scenes;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World.Scenery;
+using Courtyard.Records;
 using Courtyard.Shell.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
+using Kiln.Storage;
+using Kiln.Text;
+using Kiln.UI;
 
 namespace Courtyard.Desktop;
 
@@ -32,23 +36,25 @@ public static class Game
     )
     {
         if (backend is null)
-            LocalServices.Install(
-                (
-                    GameTitle.Create(
-                        Valuables.WelcomeGift,
-                        Valuables.LifeEssence.GameCloudEconomyId,
-                        Valuables.BrassKey.GameCloudEconomyId,
-                        LevelBalance.ShortestDay
-                    ) with
-                    {
-                        News = TitleNewsSheet.Articles,
-                    }
-                ).With(new MessageBoardSettings { HouseNotices = HouseNotices })
-            );
+            LocalServices.Install(BuiltAhead.Take(LocalTitle));
         else
             HttpBackEnd.Install(backend);
         GameScenes.Register(ads, billing, store);
     }
+
+    /// <summary>The game's own back end's settings, read from the sheets, which touch nothing of the engine's.</summary>
+    private static TitleSettings LocalTitle() =>
+        (
+            GameTitle.Create(
+                Valuables.WelcomeGift,
+                Valuables.LifeEssence.GameCloudEconomyId,
+                Valuables.BrassKey.GameCloudEconomyId,
+                LevelBalance.ShortestDay
+            ) with
+            {
+                News = TitleNewsSheet.Articles,
+            }
+        ).With(new MessageBoardSettings { HouseNotices = HouseNotices });
 
     /// <summary>The management's notices on the residents' board, in the player's language of the moment.</summary>
     private static IReadOnlyList<HouseNotice> HouseNotices() =>
@@ -61,8 +67,14 @@ public static class Game
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public static GameWindow OpenWindow(Engine engine, Int2 size)
     {
-        // The window takes a while to open, nearly all of it in the system's graphics libraries.
+        // The window takes a while to open, nearly all of it in the system's graphics libraries, and meanwhile
+        // workers read what the first scenes need that nothing else touches: the sheets behind the back end's
+        // settings, the fonts, the layout of the player's record, the lobby's first pictures and its backdrop.
         LobbyBackdrop.BuildAhead(engine);
+        BuiltAhead.Start(engine, LocalTitle);
+        Font.OpenBundledAhead();
+        SavedParts.FindAhead<PlayerMainGameSaveData>();
+        Sprite.ReadAhead(Icons.AvatarNone, Icons.PostcardWeek, Icons.PostcardFortnight);
         return new(engine, new(Title, size.X, size.Y) { IconSvg = EmbeddedText.Read("Icons/app-icon.svg") });
     }
 }

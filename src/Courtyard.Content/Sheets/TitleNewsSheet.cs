@@ -9,29 +9,31 @@ public static class TitleNewsSheet
 {
     private static readonly string[] Languages = [Locales.DefaultCode, "zh-Hans"];
 
-    public static IReadOnlyList<TitleNewsArticle> Articles =>
-        field ??= [
+    public static IReadOnlyList<TitleNewsArticle> Articles => field ??= Write();
+
+    private static TitleNewsArticle[] Write()
+    {
+        // Each table is read once for all the articles.
+        var tables = new StringTable[Languages.Length];
+        for (var i = 0; i < Languages.Length; i++)
+            tables[i] = StringTable.Parse(EmbeddedText.Read($"Text/{Languages[i]}.lang"));
+
+        TitleNewsArticle Article(string id, DateOnly published, LocalizableString title, LocalizableString body)
+        {
+            var texts = new Dictionary<string, TitleNewsText>();
+            for (var i = 0; i < Languages.Length; i++)
+                texts[Languages[i]] = new(
+                    tables[i].Find(title.localizedString.Key!) ?? "",
+                    tables[i].Find(body.localizedString.Key!) ?? ""
+                );
+            return new(id, published.ToDateTime(new(9, 0), DateTimeKind.Utc), texts);
+        }
+
+        return
+        [
             Article("gate-shut", new(2026, 12, 22), Texts.TitleNews.GateTitle, Texts.TitleNews.GateBody),
             Article("drones-welcome", new(2026, 12, 15), Texts.TitleNews.DroneTitle, Texts.TitleNews.DroneBody),
             Article("new-shed", new(2026, 12, 8), Texts.TitleNews.ShedTitle, Texts.TitleNews.ShedBody),
         ];
-
-    private static TitleNewsArticle Article(
-        string id,
-        DateOnly published,
-        LocalizableString title,
-        LocalizableString body
-    )
-    {
-        var texts = new Dictionary<string, TitleNewsText>();
-        foreach (var language in Languages)
-        {
-            var table = StringTable.Parse(EmbeddedText.Read($"Text/{language}.lang"));
-            texts[language] = new(
-                table.Find(title.localizedString.Key!) ?? "",
-                table.Find(body.localizedString.Key!) ?? ""
-            );
-        }
-        return new(id, published.ToDateTime(new(9, 0), DateTimeKind.Utc), texts);
     }
 }

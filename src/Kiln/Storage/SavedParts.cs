@@ -48,6 +48,13 @@ public sealed class SavedParts
     public static SavedParts Of<TWhole>()
         where TWhole : class => For(typeof(TWhole));
 
+    /// <summary>
+    /// Starts finding the parts of <typeparamref name="TWhole"/> on a worker. That looks at every type of its assembly,
+    /// which loads them all the first time, so that the first record made or read need not wait for it.
+    /// </summary>
+    public static void FindAhead<TWhole>()
+        where TWhole : class => Task.Run(() => LayoutByWhole.GetValue(typeof(TWhole), Layout));
+
     /// <summary>The part that is a <typeparamref name="T"/>.</summary>
     /// <exception cref="InvalidOperationException">No part is one.</exception>
     public T Get<T>()

@@ -31,6 +31,18 @@ public sealed class Font
     /// <summary>Skia's typefaces are shared by every engine in the process, whatever its load context.</summary>
     internal static object SkiaGate => typeof(SKTypeface);
 
+    /// <summary>
+    /// Starts opening the bundled faces on a worker, which takes a while for each, so that the first texts need not
+    /// wait for them.
+    /// </summary>
+    public static void OpenBundledAhead() =>
+        Task.Run(() =>
+        {
+            foreach (var font in (Font[])[Regular, Bold, SemiBold, Medium])
+                lock (SkiaGate)
+                    _ = font.face.Value;
+        });
+
     /// <summary>Null when the file is not a font.</summary>
     public static Font? FromFile(string path)
     {

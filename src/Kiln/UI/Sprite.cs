@@ -39,6 +39,17 @@ public abstract class Sprite
     /// <summary>A white glow along the inside of the rectangle's edges.</summary>
     public static Sprite EdgeGlow(float width) => new EdgeGlowSprite(width);
 
+    /// <summary>
+    /// Starts reading the pictures on a worker, which would otherwise be read on the game's thread as they are first
+    /// drawn. A large drawing takes a while to read, and the first of a process longer still.
+    /// </summary>
+    public static void ReadAhead(params IReadOnlyList<Sprite> sprites) =>
+        Task.Run(() =>
+        {
+            foreach (var sprite in sprites)
+                sprite.Read();
+        });
+
     public override string ToString() => Name;
 
     /// <summary>The largest rectangle of the picture's proportions, in the middle of the given one.</summary>
@@ -51,6 +62,9 @@ public abstract class Sprite
     }
 
     internal abstract void Paint(Painter painter, Rect rect, Color color);
+
+    /// <summary>Reads what the picture is drawn from, where that is kept.</summary>
+    private protected virtual void Read() { }
 
     private protected static SKColor ToSkia(Color color) => (SKColor)new SKColorF(color.R, color.G, color.B, color.A);
 }

@@ -56,6 +56,8 @@ internal sealed class SvgSprite(string name, Func<string> read) : PictureSprite(
     private SKRect Bounds =>
         svg.Value.Picture?.CullRect ?? throw new InvalidDataException($"The picture {Name} is not valid SVG.");
 
+    private protected override void Read() => _ = svg.Value;
+
     protected override void Draw(SKCanvas canvas, int width, int height)
     {
         canvas.Scale(width / Size.X, height / Size.Y);
