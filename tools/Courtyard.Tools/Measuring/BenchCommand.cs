@@ -61,7 +61,9 @@ public static partial class BenchCommand
     {
         line.RejectLeftovers();
         Sandbox.RunsPrecompiledCode = true;
-        Show("lobby_s", SecondsToLobby());
+        var (first, again) = SecondsToLobby();
+        Show("first_lobby_s", first);
+        Show("lobby_s", again);
         using var profile = new Profile();
         using (var furnishing = new Profile(profile.Folder))
             furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
@@ -74,9 +76,35 @@ public static partial class BenchCommand
     /// <summary>
     /// Plays the furnished run in a window, in a process that holds nothing but the game and the steps that drive it,
     /// under the program's own runtime settings, so that its memory is the game's own and its code the one that a
-    /// player's game runs.
+    /// player's game runs. A first game in a copy of the folder only loads the level: a player's first load leaves
+    /// behind the list of what the runtime had to compile, which every later one compiles ahead, and the load that
+    /// the bench then measures with everything else is such a later one.
     /// </summary>
     private static void MeasureWindowed(string folder)
+    {
+        var firstLoad = Directory.CreateTempSubdirectory("courtyard-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(firstLoad, Path.GetRelativePath(folder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            RunWindowedPart(firstLoad, FirstLoadOnly);
+            File.Copy(Path.Combine(firstLoad, LevelCompilingList), Path.Combine(folder, LevelCompilingList), true);
+        }
+        finally
+        {
+            Directory.Delete(firstLoad, true);
+        }
+        RunWindowedPart(folder);
+    }
+
+    private const string FirstLoadOnly = "--first-load";
+    private const string LevelCompilingList = "level.jitprofile";
+
+    private static void RunWindowedPart(string folder, params string[] options)
     {
         var settings = Path.ChangeExtension(typeof(Game).Assembly.Location, ".runtimeconfig.json");
         using var part = Process.Start(
@@ -88,6 +116,7 @@ public static partial class BenchCommand
                 typeof(BenchCommand).Assembly.Location,
                 WindowedUsage.Split(' ')[0],
                 folder,
+                .. options,
             ]
         );
         part.WaitForExit();
@@ -100,12 +129,20 @@ public static partial class BenchCommand
     public static bool RunWindowed(CommandLine line)
     {
         var folder = line.Next("The data folder");
+        var firstLoadOnly = line.Flag(FirstLoadOnly);
         line.RejectLeftovers();
         Sandbox.InPlace = true;
+        CompilingProfile.KeepIn(folder);
         using var profile = new Profile(folder) { Windowed = true };
         profile.Launch(game =>
         {
-            Show("level_load_s", SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy)));
+            var loading = SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy));
+            if (firstLoadOnly)
+            {
+                Show("first_level_load_s", loading);
+                return;
+            }
+            Show("level_load_s", loading);
             MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
             MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
@@ -113,7 +150,8 @@ public static partial class BenchCommand
             MeasureIdle(game);
             ShowMemory(game.Window!);
         });
-        Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        if (!firstLoadOnly)
+            Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
         return true;
     }
 
@@ -124,13 +162,25 @@ public static partial class BenchCommand
             Console.Error.WriteLine($"{name} is over its budget of {budget}.");
     }
 
-    /// <summary>Starts the program itself on an empty folder. It logs its start time as the lobby takes over.</summary>
-    private static double SecondsToLobby()
+    /// <summary>
+    /// Starts the program itself twice on one folder, as a new player and then as one who comes back, and gives the
+    /// seconds of each to the lobby. It logs its start time as the lobby takes over; the first start leaves behind the
+    /// list of what the runtime had to compile, which the second compiles ahead.
+    /// </summary>
+    private static (double First, double Again) SecondsToLobby()
     {
         using var profile = new Profile();
-        var log = Path.Combine(profile.Folder, "logs", "analytics.log");
+        var first = SecondsToLobby(profile.Folder, leaves: "start.jitprofile");
+        return (first, SecondsToLobby(profile.Folder));
+    }
+
+    private static double SecondsToLobby(string folder, string? leaves = null)
+    {
+        var log = Path.Combine(folder, "logs", "analytics.log");
+        if (File.Exists(log))
+            File.Delete(log);
         var clock = Stopwatch.StartNew();
-        using var program = Process.Start("dotnet", [typeof(Game).Assembly.Location, "--data-dir", profile.Folder]);
+        using var program = Process.Start("dotnet", [typeof(Game).Assembly.Location, "--data-dir", folder]);
         try
         {
             while (!File.Exists(log) || !File.ReadAllText(log).Contains("app_start_time"))
@@ -139,7 +189,14 @@ public static partial class BenchCommand
                     throw new InvalidOperationException("The program did not reach the lobby.");
                 Thread.Sleep(10);
             }
-            return clock.Elapsed.TotalSeconds;
+            var seconds = clock.Elapsed.TotalSeconds;
+            while (leaves is not null && !File.Exists(Path.Combine(folder, leaves)))
+            {
+                if (program.HasExited || clock.Elapsed.TotalSeconds > 30)
+                    throw new InvalidOperationException($"The program did not leave {leaves} behind.");
+                Thread.Sleep(10);
+            }
+            return seconds;
         }
         finally
         {

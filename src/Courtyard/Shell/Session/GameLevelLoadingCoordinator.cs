@@ -50,12 +50,14 @@ public sealed class GameLevelLoadingCoordinator : Component
     private static IEnumerator LoadLevel(GameLevelDefinition level, Action? onLoadComplete)
     {
         IsLoading = true;
+        CompilingProfile.Begin("level");
         yield return null;
         LevelLoadingParameter = new GameLevelLoadingParameter { LoadingLevel = level };
         var load = SceneLoader.LoadAsync(level.SceneIndex, additive: true);
         // Before the level's first frame, so that nothing it spawns ends up in the lobby's scene.
         load.Completed += _ => Activate(level.SceneIndex);
         yield return load;
+        CompilingProfile.End();
         IsLoading = false;
         onLoadComplete?.Invoke();
     }

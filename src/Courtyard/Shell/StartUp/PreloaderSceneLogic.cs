@@ -277,6 +277,7 @@ public sealed class PreloaderSceneLogic : Component
 
     private void OnSceneLoadingComplete()
     {
+        CompilingProfile.End();
         var seconds = (float)(Time.UtcNow - startLoadingDateTime).TotalSeconds;
         Log.Guard(() =>
             AnalyticManager.LogCustomEvent(
