@@ -47,7 +47,7 @@ internal static class Program
         // Nothing is created on disk until the window is up, and the folder stays claimed until the last save is done.
         using var folder = new DataFolder(options.DataDir);
         CompilingProfile.KeepIn(folder.Path);
-        CompilingProfile.Begin("start");
+        CompilingProfile.Begin(CompilingProfile.Start);
         using var engine = new Engine();
         using var window = Game.OpenWindow(engine, options.Size);
         // Only the player's own game hands pages to the browser; the tools that drive it open nothing.

@@ -10,7 +10,16 @@ namespace Kiln;
 /// </summary>
 public static class CompilingProfile
 {
+    /// <summary>What the runtime compiles from the program's start to the lobby.</summary>
+    public const string Start = "start";
+
+    /// <summary>What the runtime compiles while a level loads.</summary>
+    public const string Level = "level";
+
     private static bool isKept;
+
+    /// <summary>The name of the file that keeps the list called <paramref name="name"/>.</summary>
+    public static string FileOf(string name) => $"{name}.jitprofile";
 
     public static void KeepIn(string folder)
     {
@@ -22,7 +31,7 @@ public static class CompilingProfile
     public static void Begin(string name)
     {
         if (isKept)
-            ProfileOptimization.StartProfile($"{name}.jitprofile");
+            ProfileOptimization.StartProfile(FileOf(name));
     }
 
     /// <summary>Writes the list being made, if any.</summary>

@@ -92,7 +92,8 @@ public static partial class BenchCommand
                 File.Copy(file, copy);
             }
             RunWindowedPart(firstLoad, FirstLoadOnly);
-            File.Copy(Path.Combine(firstLoad, LevelCompilingList), Path.Combine(folder, LevelCompilingList), true);
+            var list = CompilingProfile.FileOf(CompilingProfile.Level);
+            File.Copy(Path.Combine(firstLoad, list), Path.Combine(folder, list), true);
         }
         finally
         {
@@ -102,7 +103,6 @@ public static partial class BenchCommand
     }
 
     private const string FirstLoadOnly = "--first-load";
-    private const string LevelCompilingList = "level.jitprofile";
 
     private static void RunWindowedPart(string folder, params string[] options)
     {
@@ -170,7 +170,7 @@ public static partial class BenchCommand
     private static (double First, double Again) SecondsToLobby()
     {
         using var profile = new Profile();
-        var first = SecondsToLobby(profile.Folder, leaves: "start.jitprofile");
+        var first = SecondsToLobby(profile.Folder, leaves: CompilingProfile.FileOf(CompilingProfile.Start));
         return (first, SecondsToLobby(profile.Folder));
     }
 
@@ -181,21 +181,25 @@ public static partial class BenchCommand
             File.Delete(log);
         var clock = Stopwatch.StartNew();
         using var program = Process.Start("dotnet", [typeof(Game).Assembly.Location, "--data-dir", folder]);
+        void WaitFor(Func<bool> done, string failure)
+        {
+            while (!done())
+            {
+                if (program.HasExited || clock.Elapsed.TotalSeconds > 30)
+                    throw new InvalidOperationException(failure);
+                Thread.Sleep(10);
+            }
+        }
+
         try
         {
-            while (!File.Exists(log) || !File.ReadAllText(log).Contains("app_start_time"))
-            {
-                if (program.HasExited || clock.Elapsed.TotalSeconds > 30)
-                    throw new InvalidOperationException("The program did not reach the lobby.");
-                Thread.Sleep(10);
-            }
+            WaitFor(
+                () => File.Exists(log) && File.ReadAllText(log).Contains("app_start_time"),
+                "The program did not reach the lobby."
+            );
             var seconds = clock.Elapsed.TotalSeconds;
-            while (leaves is not null && !File.Exists(Path.Combine(folder, leaves)))
-            {
-                if (program.HasExited || clock.Elapsed.TotalSeconds > 30)
-                    throw new InvalidOperationException($"The program did not leave {leaves} behind.");
-                Thread.Sleep(10);
-            }
+            if (leaves is not null)
+                WaitFor(() => File.Exists(Path.Combine(folder, leaves)), $"The program did not leave {leaves} behind.");
             return seconds;
         }
         finally

@@ -50,7 +50,7 @@ public sealed class GameLevelLoadingCoordinator : Component
     private static IEnumerator LoadLevel(GameLevelDefinition level, Action? onLoadComplete)
     {
         IsLoading = true;
-        CompilingProfile.Begin("level");
+        CompilingProfile.Begin(CompilingProfile.Level);
         yield return null;
         LevelLoadingParameter = new GameLevelLoadingParameter { LoadingLevel = level };
         var load = SceneLoader.LoadAsync(level.SceneIndex, additive: true);
