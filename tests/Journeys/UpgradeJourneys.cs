@@ -1,7 +1,5 @@
 using Courtyard.Tools.Serving;
-using Kiln.Input;
 using Kiln.UI;
-using Kiln.UI.Controls;
 
 namespace Courtyard.Journeys;
 

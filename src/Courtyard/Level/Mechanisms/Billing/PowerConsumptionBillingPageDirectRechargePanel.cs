@@ -1,5 +1,4 @@
 using System.Collections;
-using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.LevelCore.Registry;

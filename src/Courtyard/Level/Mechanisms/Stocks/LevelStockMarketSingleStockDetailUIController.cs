@@ -1,14 +1,10 @@
 using Courtyard.Foundation.Animations;
-using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,7 +1,6 @@
 using System.Text;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.LevelCore.Registry;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Dates;
