@@ -253,11 +253,4 @@ public sealed class UpgradeJourneys
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    /// <summary>Moves both clocks on at once, the server's and the device's, as if the player had been away.</summary>
-    private static void LetTimePass(ServerProcess server, Journey game, TimeSpan time)
-    {
-        server.MoveClockOn(time);
-        game.Stage.Clock.Advance(time);
-    }
 }

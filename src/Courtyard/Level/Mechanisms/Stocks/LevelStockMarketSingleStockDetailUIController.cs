@@ -35,7 +35,6 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
     private readonly TweenSlot hideTween = new();
     private StockMarketManager manager = null!;
     private IStockMarketConfig stockMarketConfig = null!;
-    private LevelStockMarketUIController? mainUIController;
     private bool inited;
     private StockMarketSingleStock? currentStock;
 
@@ -48,11 +47,7 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
         if (inited)
             return;
         inited = true;
-        (manager, mainUIController, stockMarketConfig) = (
-            param.Manager,
-            param.MainUIController,
-            param.StockMarketConfig
-        );
+        (manager, stockMarketConfig) = (param.Manager, param.StockMarketConfig);
         stockExchangeOperationUIController.Init(this, manager, param.ExchangeResultPanel);
         stockDescriptionTextRoot.SetActive(false);
         showDescriptionButton?.onButtonClicked.Add(() =>

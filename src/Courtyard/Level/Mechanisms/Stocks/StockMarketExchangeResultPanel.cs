@@ -40,7 +40,6 @@ public sealed class StockMarketExchangeResultPanel : Component
 
     private bool inited;
     private string resultVerb = "";
-    private float profitValueCalculationTemp;
 
     public event GenericEventHandler? OnCloseRequested;
     public event GenericEventHandler? OnCloseCompleted;
@@ -66,7 +65,6 @@ public sealed class StockMarketExchangeResultPanel : Component
         var stock = param.ExecutionTarget!;
         if (param.ResultState == ResultState.Sell)
         {
-            profitValueCalculationTemp = stock.CurrentPrice - param.PreExecutionAveragePurchasePrice;
             var result = StockTrade.SaleProfit(
                 stock.CurrentPrice,
                 param.PreExecutionAveragePurchasePrice,

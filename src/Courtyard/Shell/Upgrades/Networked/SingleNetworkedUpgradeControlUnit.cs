@@ -84,7 +84,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     private NetworkedPlayerGameUpgradeInfo? upgradeData;
     private NetworkedPlayerUpgradeLocalData? upgradeLocalData;
     private NetworkRetrievedPlayerUpgradeStatusData? statusData;
-    private NetworkPlayerGameUpgradeLevelData? nextLevelUpgradeData;
     private NetworkedPlayerUpgradeManager? manager;
     private bool isRunningProgressBarForUpGradeStatusRoutine;
     private Routine? progressRoutine;
@@ -168,7 +167,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         }
         if (upgradeData.LevelData.TryGetValue(level + 1, out var next))
         {
-            nextLevelUpgradeData = next;
             RegenerateCostLabels(next);
             timeRequirementText?.SetText(
                 next.IsInstantUpgrade
@@ -178,7 +176,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         }
         else
         {
-            nextLevelUpgradeData = null;
             RemoveCostLabels();
             timeRequirementText?.RemoveText();
         }
