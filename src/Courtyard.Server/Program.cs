@@ -10,7 +10,6 @@ using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.Http.Features;
 
 namespace Courtyard.Hosting;
 

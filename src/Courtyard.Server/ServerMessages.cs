@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Severity = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Courtyard.Hosting;

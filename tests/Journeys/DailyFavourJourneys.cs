@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;

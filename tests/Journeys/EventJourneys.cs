@@ -1,10 +1,7 @@
-using Courtyard.Foundation.Dates;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Events.Generator;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.Performers;
-using Courtyard.UI.Localization;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Home = Courtyard.Content.World.Places.Home;
 using Says = Courtyard.Content.Texts.Events;

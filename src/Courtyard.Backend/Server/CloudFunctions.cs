@@ -72,7 +72,7 @@ internal static class CloudFunctions
     }
 
     [CloudFunction("UpdateUserRuntimeEnvironment")]
-    private static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
+    public static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
     {
         caller.Database.Execute($"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}");
         return Done();

@@ -9,7 +9,7 @@ namespace Courtyard.Backend.Server;
 internal static class LevelSessionFunctions
 {
     [TitleData(RunEarnings.TitleDataKey)]
-    private static string RunRewards(TitleSettings title) =>
+    public static string RunRewards(TitleSettings title) =>
         RunEarnings.Describe(
             title.RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
         );

@@ -1,9 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
-using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;

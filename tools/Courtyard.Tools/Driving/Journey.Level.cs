@@ -1,9 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
-using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;

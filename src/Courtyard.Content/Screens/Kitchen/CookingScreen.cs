@@ -6,8 +6,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Items.Cells;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud.Clocks;
 using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Cooking;

@@ -4,7 +4,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Billing;
-using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;

@@ -1,6 +1,5 @@
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Status;
-using Kiln.Numerics;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Mechanisms;

@@ -3,7 +3,6 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.LevelCore.Registry;
-using Courtyard.UI.Localization;
 using Courtyard.UI.Notifications;
 using static Courtyard.Records.Progress.LevelQuest;
 

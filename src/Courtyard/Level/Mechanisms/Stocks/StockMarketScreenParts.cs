@@ -1,7 +1,6 @@
 using System.Text;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.LevelCore.Registry;
@@ -312,12 +311,8 @@ public sealed class StockMarketClosedUIPanel : Component
     public LocalizableString marketHoursLabelString = LocalizableString.CreateAsDisabled("{0}");
     public LocalizableString marketWeekdaysLabelString = LocalizableString.CreateAsDisabled("{0}");
 
-    private LevelStockMarketUIController? levelStockMarketUIController;
-    private IStockMarketConfig? stockMarketConfig;
-
     public void Init(InitParam param)
     {
-        (levelStockMarketUIController, stockMarketConfig) = (param.UiController, param.Config);
         animator.onClosed.Add(() => rootRect.SetActive(false));
         rootRect.SetActive(false);
         animator.ExitImmediatelySilently();
