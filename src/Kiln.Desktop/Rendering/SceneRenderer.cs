@@ -1,7 +1,5 @@
 using Kiln.Graphics;
 using Raylib_cs;
-using Material = Kiln.Graphics.Material;
-using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;
 
