@@ -50,6 +50,10 @@ public sealed class GameWindow : IDisposable
 
     // Whether the screen has to be given the whole frame, having lost what it showed.
     private bool wholeDue;
+
+    // The size of the back buffer as the graphics library last measured the window: it measures again only when the
+    // buffers are swapped, not when a part is copied to the screen.
+    private Int2 measuredSize;
     private int scenesLoaded;
     private TimeSpan? trimDue;
 
@@ -164,6 +168,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows an empty window: what any frame costs, for a tool to measure the others against.</summary>
     public void DrawEmpty()
     {
+        MeasureBackBuffer(new Int2(Screen.Width, Screen.Height));
         scene.DrawEmpty(new Int2(Screen.Width, Screen.Height));
         Show(new Int2(Screen.Width, Screen.Height));
     }
@@ -196,6 +201,7 @@ public sealed class GameWindow : IDisposable
         var sceneDue = sceneMayBeDue && (size != shownSize || !sceneRecord.IsUnchanged);
         if (!sceneDue && uiRecord.IsUnchanged && covered == shownCovered)
             return;
+        MeasureBackBuffer(size);
         var restore = Restore(size);
         if (covered)
             scene.DrawEmpty(size);
@@ -225,8 +231,7 @@ public sealed class GameWindow : IDisposable
     private void Show(Int2 size)
     {
         var parts = scene.Redrawn;
-        // Only a renderer that keeps its pictures draws in parts; a graphics card swaps its buffers in step with the screen.
-        if (!scene.KeepsPictures || !OperatingSystem.IsLinux() || !X11.CanShowParts)
+        if (!ShowsParts)
         {
             Raylib.SwapScreenBuffer();
             holdsKeptPicture = false;
@@ -238,6 +243,22 @@ public sealed class GameWindow : IDisposable
             foreach (var part in parts)
                 X11.ShowPart(part);
         (holdsKeptPicture, heldSize, wholeDue) = (scene.ShowsKeptPicture && !IsSceneHidden, size, false);
+    }
+
+    /// <summary>Only a renderer that keeps its pictures draws in parts; a graphics card swaps its buffers in step with the screen.</summary>
+    private bool ShowsParts => scene.KeepsPictures && OperatingSystem.IsLinux() && X11.CanShowParts;
+
+    /// <summary>
+    /// Has the back buffer take the window's size, if that changed, before a frame is drawn on it. A part copied from
+    /// a buffer of another size would come out cut or shifted, or lie beyond its end, which the display refuses with
+    /// an error that ends the game. Swapping shows the last frame once more, from where it still is.
+    /// </summary>
+    private void MeasureBackBuffer(Int2 size)
+    {
+        if (size == measuredSize || !ShowsParts)
+            return;
+        Raylib.SwapScreenBuffer();
+        (measuredSize, holdsKeptPicture) = (size, false);
     }
 
     /// <summary>
@@ -283,6 +304,7 @@ public sealed class GameWindow : IDisposable
     {
         var size = new Int2(Screen.Width, Screen.Height);
         var covered = IsSceneHidden;
+        MeasureBackBuffer(size);
         var restore = Restore(size);
         if (covered)
             scene.DrawEmpty(size);
