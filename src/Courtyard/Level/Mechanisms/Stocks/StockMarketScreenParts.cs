@@ -65,12 +65,16 @@ public abstract class SingleStockDisplayBase : Component
         Init();
         (stock, definition, stockSaveData, playerOwnedStockSaveData) = (target, target.Definition, save, owned);
         stockSymbolTextController?.SetText(definition.Symbol);
-        stockNameTextController?.SetText(useShortName ? definition.ShortName : definition.FullName);
+        stockNameTextController?.SetText(NameShownFor(definition));
         UpdateContentOnTick();
         UpdateOwnedStockData();
         onLoadStock.Raise();
         OnLoadStock?.Invoke(target);
     }
+
+    /// <summary>The short name where the row asks for it, and the full name where the short one is blank.</summary>
+    public string NameShownFor(StockMarketSingleStockDefinition shown) =>
+        useShortName && !string.IsNullOrWhiteSpace(shown.ShortName) ? shown.ShortName : shown.FullName;
 
     /// <summary>The ticker's own short form: no leading zero and no thousands separator, so $.50 and $1234.50.</summary>
     public static string PriceText(int priceRaw) => (priceRaw / 100.0).ToString("$#.00", Locales.Culture);
