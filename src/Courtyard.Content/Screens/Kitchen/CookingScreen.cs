@@ -65,6 +65,7 @@ internal static class CookingScreen
                 timeScaleAdjustmentOnPanelOpen = 0.1f,
                 confirmButtonTooltip = tooltip,
                 noItemSelectedConfirmClickTooltip = Texts.Cooking.AddFirst.Get(),
+                noRecipeWarning = Texts.Cooking.NoDish,
                 onDealRefused = { () => ItemSetup.Play(Sfx.Refuse) },
                 onTopPointBlocker = lid,
                 progressRect = progress,
