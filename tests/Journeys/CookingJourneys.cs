@@ -164,6 +164,31 @@ public sealed class CookingJourneys
         });
 
     [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.D)]
+    public void The_first_key_after_the_new_recipe_card_goes_to_the_game(Key key) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(Goods.Banana.Times(1), Goods.Milk.Times(1)).Visit(Home.ChoppingBoard);
+            game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(1);
+
+            // The key goes down while the card is still up, as an impatient player's does, and stays down.
+            var before = game.Position;
+            InputFeed.Current.PressKey(key);
+            game.Until(() => !game.Registry.PopUpWindowManager.AnyOpen, key == Key.Escape ? 0.5f : 10).Idle(1);
+            InputFeed.Current.ReleaseKey(key);
+            game.Idle(0.3f);
+            if (key == Key.Escape)
+            {
+                // The press put the card away; the next one pauses.
+                Assert.False(game.Registry.PopUpWindowManager.AnyOpen);
+                Assert.True(game.Press(Key.Escape).Idle(0.3f).Registry.LevelManager.IsGamePaused);
+            }
+            else
+                Assert.True(Vector3.Distance(before, game.Position) > 0.5f, "A held D did not walk");
+        });
+
+    [Theory]
     [InlineData("cross")]
     [InlineData("outside")]
     [InlineData("escape")]

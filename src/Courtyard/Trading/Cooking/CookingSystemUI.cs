@@ -51,6 +51,7 @@ public sealed class CookingSystemUI
     private CookingExchangeLogicHandler? busySpot;
     private Routine? progress;
     private bool interactionPrevented;
+    private bool dishShown;
 
     private static ILevelTimeScale LevelManager => CurrentLevel.TimeScale;
 
@@ -82,6 +83,16 @@ public sealed class CookingSystemUI
     public void CloseIfPossible()
     {
         if (!interactionPrevented)
+            Close();
+    }
+
+    /// <summary>
+    /// Once the card shows the dish, a click or a key puts it away at once rather than being lost while it waits to
+    /// close by itself. Before that it does nothing, so that the cook is never cut short.
+    /// </summary>
+    public void DismissCard()
+    {
+        if (dishShown)
             Close();
     }
 
@@ -175,7 +186,15 @@ public sealed class CookingSystemUI
             } while (CurrentLevel.CalendarTime < end);
         }
         revealerRowRoot.SetActive(true);
-        revealer.InitializeRevealSequence(() => MakeDeal(Ingredients()), Close);
+        revealer.InitializeRevealSequence(
+            () =>
+            {
+                var dish = MakeDeal(Ingredients());
+                dishShown = true;
+                return dish;
+            },
+            Close
+        );
         EndProgress();
     }
 
@@ -227,6 +246,7 @@ public sealed class CookingSystemUI
 
     private void ShowAsChoosing()
     {
+        dishShown = false;
         PreventAllInteraction(false);
         revealerRowRoot.SetActive(false);
         revealer.ClearContent();
