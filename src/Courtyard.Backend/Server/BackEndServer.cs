@@ -125,7 +125,11 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"), request.MayCreateAccount);
 
         var caller = new Caller(Accounts.Authenticate(database, tokenHash), database, title, now);
-        return request.Operation switch
+        return RequestMemory.Remembered(caller, body, () => Serve(request.Operation, caller, body));
+    }
+
+    private JsonObject Serve(BackEndOperation operation, Caller caller, JsonObject body) =>
+        operation switch
         {
             BackEndOperation.GetAccountInfo => Accounts.Describe(caller),
             BackEndOperation.LinkDevice => Accounts.LinkDevice(caller, body),
@@ -144,12 +148,8 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             BackEndOperation.SubtractItem => Inventories.Subtract(caller, body),
             BackEndOperation.PurchaseItem => StorePurchases.Purchase(caller, body),
             BackEndOperation.ExecuteFunction => CloudFunctions.Execute(caller, body),
-            _ => throw new RefusedException(
-                BackEndErrorCode.InvalidRequest,
-                $"{request.Operation} is not offered here."
-            ),
+            _ => throw new RefusedException(BackEndErrorCode.InvalidRequest, $"{operation} is not offered here."),
         };
-    }
 }
 
 /// <summary>
