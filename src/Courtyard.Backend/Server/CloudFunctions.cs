@@ -16,7 +16,7 @@ internal static class CloudFunctions
         if (!ByName.TryGetValue(name, out var function))
             return Error("UnknownFunction", $"There is no function '{name}'.");
         if (body.Optional<bool>("playerEvent"))
-            PlayerRecords.AddEvent(caller, name, body["tags"]);
+            PlayerRecords.AddEvent(caller, name, body["tags"], "tags");
         try
         {
             return new() { ["result"] = function(caller, body["argument"] as JsonObject ?? []) };

@@ -144,6 +144,15 @@ public sealed class Database : IDisposable
     /// </summary>
     public void BetweenRequests() => dialect.BetweenRequests(this);
 
+    /// <summary>
+    /// Whether a failure means that the store could not be reached or could not be used: the store's own errors, and a
+    /// socket or a stream that failed on the way to it, such as one that could not be opened while the process had no
+    /// file left. None of them is the server's own fault.
+    /// </summary>
+    public static bool IsUnreachable(Exception error) =>
+        error is DbException or System.Net.Sockets.SocketException or IOException or TimeoutException
+        || (error.InnerException is { } inner && IsUnreachable(inner));
+
     public static bool IsConnectionString(string location) =>
         location.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
