@@ -63,24 +63,36 @@ public sealed class Database : IDisposable
     {
         if (IsConnectionString(location))
             return Migrated(new(new PostgresDialect(location)));
-        try
+        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store.
+        if (IsEmptyFile(location) && (!Files.Exists(location + "-wal") || IsEmptyFile(location + "-wal")))
+            KeepAside(location, "the file is empty");
+        else
         {
-            return Migrated(new(new SqliteDialect(location)));
+            try
+            {
+                return Migrated(new(new SqliteDialect(location)));
+            }
+            catch (Exception error) when (SqliteDialect.IsDamage(error))
+            {
+                KeepAside(location, error.Message);
+            }
         }
-        catch (Exception error) when (SqliteDialect.IsDamage(error))
-        {
-            var aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}";
-            for (var further = 2; Files.Exists(aside) || Files.Exists(aside + "-wal"); further++)
-                aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}-{further}";
-            CrashAnalyticsManager.LogAbnormally(
-                $"The back end's store is kept as {Path.GetFileName(aside)}: {error.Message}"
-            );
-            foreach (var suffix in (string[])["", "-wal"])
-                if (Files.Exists(location + suffix))
-                    Files.Move(location + suffix, aside + suffix);
-            Files.NoteKeptAside(Path.GetFileName(location), Path.GetFileName(aside));
-            return Migrated(new(new SqliteDialect(location)));
-        }
+        return Migrated(new(new SqliteDialect(location)));
+    }
+
+    private static bool IsEmptyFile(string path) => Files.Exists(path) && Files.Length(path) == 0;
+
+    /// <summary>Moves a store that can't be read, with its log, out of the way of a new one, and says so.</summary>
+    private static void KeepAside(string location, string reason)
+    {
+        var aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}";
+        for (var further = 2; Files.Exists(aside) || Files.Exists(aside + "-wal"); further++)
+            aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}-{further}";
+        CrashAnalyticsManager.LogAbnormally($"The back end's store is kept as {Path.GetFileName(aside)}: {reason}");
+        foreach (var suffix in (string[])["", "-wal"])
+            if (Files.Exists(location + suffix))
+                Files.Move(location + suffix, aside + suffix);
+        Files.NoteKeptAside(Path.GetFileName(location), Path.GetFileName(aside));
     }
 
     /// <summary>

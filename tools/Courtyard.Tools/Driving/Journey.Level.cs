@@ -18,7 +18,9 @@ public sealed partial class Journey
     /// <summary>The calendar time, in days.</summary>
     public float Now => Registry.LevelClock.CurrentCalendarClockTime01;
 
-    public bool IsOnTheGround => Position.X > Places.Compound.Area.Min.X - IslandRadius;
+    public bool IsOnTheGround => IsDownstairs(Position);
+
+    private static bool IsDownstairs(Vector3 point) => point.X > Places.Compound.Area.Min.X - IslandRadius;
 
     /// <summary>A status in percent of its bar, or the cash.</summary>
     public float Status(PlayerLevelStatusDataType status)
