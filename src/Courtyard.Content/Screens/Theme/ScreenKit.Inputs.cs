@@ -1,11 +1,11 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
+using Courtyard.Online.Cloud;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Courtyard.UI.Widgets.Typing;
 using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
