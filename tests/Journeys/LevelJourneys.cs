@@ -238,7 +238,7 @@ public sealed class LevelJourneys
         {
             var level = LevelSheets.Week.BaseLevel;
             level.initData.endurance = 100;
-            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.5f;
+            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.4f;
 
             game.StartLevel().WaitFor(Texts.Win.TimeUp);
             Assert.True(game.Registry.LevelManager.IsShowingLevelBlackout);
