@@ -10,7 +10,6 @@ using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.Http.Features;
 
 namespace Courtyard.Hosting;
 
@@ -101,15 +100,24 @@ public static class Program
             "Microsoft.AspNetCore.Hosting.Diagnostics",
             Microsoft.Extensions.Logging.LogLevel.None
         );
+        // Every file that the server may open later counts against the same limit as the connections, and a library
+        // that can't be loaded for want of one ends the process: all are loaded before the first connection is taken.
+        var openFiles = OpenFiles.Raise();
+        Preload(typeof(Program).Assembly);
+        var (total, fromOne) = ConnectionGuard.Sized(openFiles);
+        total = Math.Min(total, options.Connections ?? total);
+        fromOne = Math.Min(Math.Min(fromOne, total), options.ConnectionsPerAddress ?? fromOne);
+        ConnectionGuard? guard = null;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = BackEndWire.MaxBodyBytes;
             kestrel.Limits.MaxRequestHeadersTotalSize = 8 * 1024;
-            kestrel.Listen(options.Address, options.Port);
+            kestrel.Listen(options.Address, options.Port, listen => listen.Use(next => guard!.Guard(next)));
         });
         var app = builder.Build();
         var log = app.Logger;
+        guard = new ConnectionGuard(total, fromOne, log);
 
         OutsideServices.Suite = new ServerLog(log);
         CrashAnalyticsManager.Initialize(true);
@@ -120,6 +128,7 @@ public static class Program
         {
             pool.Dispose();
             limits.Dispose();
+            guard.Dispose();
         });
 
         app.MapGet(BackEndWire.HealthPath, () => "ok");
@@ -130,8 +139,10 @@ public static class Program
         // Said once the port is the server's, and not before.
         var (address, store) = ($"{options.Address}", options.DescribeDatabase());
         app.Lifetime.ApplicationStarted.Register(() =>
-            log.Serving(address, options.Port, store, Database.LatestSchemaVersion)
-        );
+        {
+            log.Serving(address, options.Port, store, Database.LatestSchemaVersion);
+            log.Connections(total, fromOne, openFiles);
+        });
         if (options.ClockOffset is { } moved)
             log.ClockMoved(Path.GetFullPath(moved));
         return app;
@@ -163,15 +174,15 @@ public static class Program
         if (token is { Length: > BackEndWire.MaxTokenLength })
             return Refuse(BackEndErrorCode.NotLoggedIn, "That is not a token.");
 
-        // Calls with a login that has worked count against it; logins, and tokens never seen to work, against the
-        // address that they come from, so that made-up tokens can't reach the store faster than one address may.
+        // Calls with a token that a login issued, and that the store has not since refused, count against that login;
+        // everything else, logins included, against the address that it comes from, whatever the request holds, so
+        // that made-up or replaced tokens can't reach the store faster than one address may.
         var address = $"{context.Connection.RemoteIpAddress}";
         var login = token is null ? null : Hash(token);
         var known = login is not null && limits.IsKnown(login);
         using var lease = limits.Acquire(known ? login! : address, known);
         if (!lease.IsAcquired)
             return TooMany("Too many requests. Try again in a moment.");
-        using var creation = operation == BackEndOperation.LoginWithDevice ? limits.ReserveAccount(address) : null;
 
         string body;
         try
@@ -192,13 +203,29 @@ public static class Program
             return Refuse(BackEndErrorCode.InvalidRequest, "The request broke off before its end.");
         }
 
-        var request = new BackEndRequest(operation, token, body) { MayCreateAccount = creation?.IsGranted ?? true };
+        // A login is first served as one that may make no account. Only one whose device is new takes one of its
+        // address's places for new accounts, once its whole body has been read, and is served again with it.
+        var isLogin = operation == BackEndOperation.LoginWithDevice;
+        var request = new BackEndRequest(operation, token, body) { MayCreateAccount = !isLogin };
         var response = await pool.Handle(request, context.RequestAborted).ConfigureAwait(false);
-        if (response.Error is { ErrorMessage: BackEndServer.NoNewAccounts })
-            return TooMany(BackEndServer.NoNewAccounts);
-        if (!known && response.Error?.Code != BackEndErrorCode.NotLoggedIn && login is not null)
+        if (isLogin && response.Error is { ErrorMessage: BackEndServer.NoNewAccounts })
+        {
+            using var creation = limits.ReserveAccount(address);
+            if (!creation.IsGranted)
+                return TooMany(BackEndServer.NoNewAccounts);
+            response = await pool.Handle(
+                    new BackEndRequest(operation, token, body) { MayCreateAccount = true },
+                    context.RequestAborted
+                )
+                .ConfigureAwait(false);
+            creation.Made(response.Body?.Contains("\"newlyCreated\":true", StringComparison.Ordinal) == true);
+        }
+        if (isLogin && response.Error is null)
+            limits.Issued(response.Body);
+        else if (login is not null && response.SignedIn && !known)
             limits.Remember(login);
-        creation?.Made(response.Body?.Contains("\"newlyCreated\":true", StringComparison.Ordinal) == true);
+        else if (login is not null && response.Error?.Code == BackEndErrorCode.NotLoggedIn && known)
+            limits.Forget(login);
         return response.Error is { } error
             ? Results.Text(
                 BackEndWire.ErrorBody(error),
@@ -207,6 +234,25 @@ public static class Program
                 (int)BackEndWire.StatusOf(error.Code)
             )
             : Results.Text(response.Body, "application/json", Encoding.UTF8);
+    }
+
+    /// <summary>Loads every library that the program refers to, and those that they refer to, once each.</summary>
+    private static void Preload(System.Reflection.Assembly root)
+    {
+        var loaded = new HashSet<string>(StringComparer.Ordinal);
+        var waiting = new Stack<System.Reflection.Assembly>([root]);
+        while (waiting.TryPop(out var assembly))
+            foreach (var name in assembly.GetReferencedAssemblies())
+                if (loaded.Add(name.FullName))
+                    try
+                    {
+                        waiting.Push(System.Reflection.Assembly.Load(name));
+                    }
+                    catch (Exception absent)
+                        when (absent is FileNotFoundException or FileLoadException or BadImageFormatException)
+                    {
+                        // One that is only named for a platform that this is not.
+                    }
     }
 
     private static IResult TooMany(string message) =>
@@ -226,7 +272,7 @@ public static class Program
             : null;
 
     /// <summary>The limiter keeps a key per login, and a hash of the token is all that it needs.</summary>
-    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    internal static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }
 
 /// <summary>
@@ -239,6 +285,9 @@ internal sealed class CallLimits(int perAddress, int accountsPerHour) : IDisposa
     private const int KnownLogins = 100_000;
 
     private readonly ConcurrentDictionary<string, byte> known = new(StringComparer.Ordinal);
+
+    /// <summary>The hash of each player's latest token that a login here issued.</summary>
+    private readonly ConcurrentDictionary<string, string> current = new(StringComparer.Ordinal);
 
     /// <summary>
     /// About how many logins <see cref="known"/> holds. The dictionary's own count takes all of its locks, which every
@@ -279,12 +328,42 @@ internal sealed class CallLimits(int perAddress, int accountsPerHour) : IDisposa
 
     public bool IsKnown(string login) => known.ContainsKey(login);
 
-    /// <summary>A login whose token the store took: its calls count against it from now on.</summary>
+    /// <summary>
+    /// The token of a login that has just been served: its calls count against it from now on, and the player's login
+    /// before it, which the new one ended, no longer does.
+    /// </summary>
+    public void Issued(string? answer)
+    {
+        string? token,
+            player;
+        try
+        {
+            var login = answer is null ? null : System.Text.Json.Nodes.JsonNode.Parse(answer);
+            (token, player) = ((string?)login?["token"], (string?)login?["playerId"]);
+        }
+        catch (Exception unreadable) when (unreadable is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return;
+        }
+        if (token is null || player is null)
+            return;
+        var hash = Program.Hash(token);
+        if (current.TryGetValue(player, out var before) && before != hash)
+            known.TryRemove(before, out _);
+        current[player] = hash;
+        Remember(hash);
+    }
+
+    /// <summary>A token that the store refused, such as one that a later login, maybe on another server, ended.</summary>
+    public void Forget(string login) => known.TryRemove(login, out _);
+
+    /// <summary>A login whose token the store took as its player's current one: its calls count against it from now on.</summary>
     public void Remember(string login)
     {
         if (Volatile.Read(ref knownCount) >= KnownLogins)
         {
             known.Clear();
+            current.Clear();
             Volatile.Write(ref knownCount, 0);
         }
         if (known.TryAdd(login, 0))

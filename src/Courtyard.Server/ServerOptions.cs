@@ -11,7 +11,9 @@ public sealed record ServerOptions(
     bool ShowHelp,
     string? ClockOffset = null,
     int AddressLimit = ServerOptions.DefaultAddressLimit,
-    int AccountLimit = ServerOptions.DefaultAccountLimit
+    int AccountLimit = ServerOptions.DefaultAccountLimit,
+    int? Connections = null,
+    int? ConnectionsPerAddress = null
 )
 {
     public const int DefaultPort = 5850;
@@ -31,6 +33,10 @@ public sealed record ServerOptions(
           --address-limit N   Requests a second from one address without a known login: logins,
                               and calls with a token that has never worked (default: 20)
           --account-limit N   New accounts an hour from one address (default: 20)
+          --connections N     Connections held at once (default and most: the limit on open files,
+                              raised to its hard limit, less an eighth and at least 512 for the server)
+          --address-connections N
+                              Connections held at once from one address (default: a quarter of those)
           --help              Print this text
         """;
 
@@ -50,6 +56,11 @@ public sealed record ServerOptions(
                 "--clock-offset" => options with { ClockOffset = Value(args, ref i) },
                 "--address-limit" => options with { AddressLimit = LimitOf(args[i], Value(args, ref i)) },
                 "--account-limit" => options with { AccountLimit = LimitOf(args[i], Value(args, ref i)) },
+                "--connections" => options with { Connections = LimitOf(args[i], Value(args, ref i)) },
+                "--address-connections" => options with
+                {
+                    ConnectionsPerAddress = LimitOf(args[i], Value(args, ref i)),
+                },
                 var unknown => throw new ArgumentException($"Unknown option '{unknown}'."),
             };
         }

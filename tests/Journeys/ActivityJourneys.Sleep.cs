@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;
@@ -33,8 +34,25 @@ public sealed partial class ActivityJourneys
             game.Until(() => !IsForced(game));
 
             Assert.Same(ActivitySheet.Sleep, game.Activity);
-            Assert.True(Read(game, Kind.Endurance) >= 50_000);
+            Assert.True(Read(game, Kind.Endurance) >= LevelBalance.ForcedSleepRest * 100_000);
             AssertUpAndAbout(game.StopActivity());
+        });
+
+    [Fact]
+    public void A_hungry_player_who_collapses_wakes_with_time_to_fetch_their_bag_and_eat() =>
+        Profile.PlayNew(game =>
+        {
+            // On Hard, at the satiety where a newcomer first goes to eat, and with the food in the bag.
+            game.StartLevel(difficulty: LevelDifficulty.Hard).Obtain(Goods.SteamedBun.Times(1)).WalkTo(Home.Desk);
+            Set(game, Kind.Satiety, 16_000);
+            Collapse(game).Until(() => !IsForced(game), 60);
+
+            // Two hours of hunger on Hard: time to get up, walk to the bag and eat.
+            Assert.True(Read(game, Kind.Satiety) >= 5_000);
+            Assert.NotNull(game.Bundle);
+            game.StopActivity().FetchBundle().Use(Goods.SteamedBun);
+            Assert.False(game.Registry.GameOverSequencer.GameOverSequenceInitiated);
+            Assert.True(Read(game, Kind.Satiety) > 16_000);
         });
 
     [Fact]

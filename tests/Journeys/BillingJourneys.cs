@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
@@ -80,8 +79,8 @@ public sealed class BillingJourneys
             );
             game.OpenElectricity().Click("$50.00").Click("Pay").WaitFor(Texts.Billing.NotEnoughCash, 2);
             Assert.Equal(30, game.Status(Kind.Cash));
-            // Switched off, the amount and the line of the auto top-up read as a dash.
-            Assert.Equal(2, game.VisibleTexts.Count(text => text == "-"));
+            // Switched off, the auto top-up shows no amount or line, and so no dash in their place.
+            Assert.DoesNotContain("-", game.VisibleTexts);
 
             game.Click("Switch auto top-up").PutPhoneAway();
             Assert.True(game.Meter.AutoRefill);

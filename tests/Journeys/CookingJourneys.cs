@@ -106,9 +106,12 @@ public sealed class CookingJourneys
         {
             var (stove, items, dish) = (spot == nameof(Home.Stove), ingredients.Select(Item).ToList(), Item(outcome));
             game.StartLevel().Obtain([.. items.Select(item => item.Times(1))]);
-            game.Visit(stove ? Home.Stove : Home.ChoppingBoard).Offer(items).Click("Confirm");
+            game.Visit(stove ? Home.Stove : Home.ChoppingBoard).Offer(items).Idle(0.5f);
 
+            // What makes no dish is said before anything is used up.
             var wrong = dish == Goods.BurntMess || dish == Goods.SoggyScraps;
+            Assert.Equal(wrong, game.Sees(Texts.Cooking.NoDish.Format(dish.DisplayName)));
+            game.Click("Confirm");
             game.WaitFor(
                     !wrong ? Texts.Cooking.DiscoveredNote
                     : stove ? Texts.Cooking.FailedOnStove
@@ -159,6 +162,62 @@ public sealed class CookingJourneys
             Assert.True(game.Registry.LevelManager.CanApplyNewTimeScaleEffector);
             Assert.Equal(1, game.WalkTo(Home.Start).Cook(Goods.Chips).Held(Goods.Chips));
         });
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.D)]
+    public void The_first_key_after_the_new_recipe_card_goes_to_the_game(Key key) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(Goods.Banana.Times(1), Goods.Milk.Times(1)).Visit(Home.ChoppingBoard);
+            game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(1);
+
+            // The key goes down while the card is still up, as an impatient player's does, and stays down.
+            var before = game.Position;
+            InputFeed.Current.PressKey(key);
+            game.Until(() => !game.Registry.PopUpWindowManager.AnyOpen, key == Key.Escape ? 0.5f : 10).Idle(1);
+            InputFeed.Current.ReleaseKey(key);
+            game.Idle(0.3f);
+            if (key == Key.Escape)
+            {
+                // The press put the card away; the next one pauses.
+                Assert.False(game.Registry.PopUpWindowManager.AnyOpen);
+                Assert.True(game.Press(Key.Escape).Idle(0.3f).Registry.LevelManager.IsGamePaused);
+            }
+            else
+                Assert.True(Vector3.Distance(before, game.Position) > 0.5f, "A held D did not walk");
+        });
+
+    [Theory]
+    [InlineData("cross")]
+    [InlineData("outside")]
+    [InlineData("escape")]
+    public void Closing_the_bag_picker_goes_back_to_the_stove_with_its_slots_as_they_were(string how)
+    {
+        using var profile = new Profile { Windowed = true };
+        profile.Play(game =>
+        {
+            // As a newcomer meets it: the stove's lesson read first.
+            game.ReadsTutorialsFor = 0.2f;
+            game.StartLevel().Obtain(Goods.Potato.Times(2)).Visit(Home.Stove).Offer(Goods.Potato).Click("Slot 2");
+            game.Until(() => game.Find("Item", near: "Tray") is not null, 2).Idle(1);
+            // A player's click lasts a few frames, and a key is down for as long.
+            if (how == "escape")
+                game.Hold(Key.Escape, 0.1f);
+            else
+            {
+                InputFeed.Current.MovePointer(how == "cross" ? game.Aim("Close", near: "Tray") : new(20, 20));
+                InputFeed.Current.PressPointer();
+                game.Idle(0.1f);
+                InputFeed.Current.ReleasePointer();
+            }
+            game.Idle(1.5f);
+
+            var window = game.Registry.ItemTradingManager.InvItemTradingUIControlHub.CookingUI;
+            Assert.NotNull(window.CurrentTrader);
+            Assert.Equal([Goods.Potato], window.tradingUICore.GetAllOfferingItemListWithoutCount());
+        });
+    }
 
     [Fact]
     public void The_back_end_hears_of_good_and_bad_dishes()

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;
@@ -123,16 +122,21 @@ public sealed class DailyFavourJourneys
         });
 
     [Fact]
-    public void Who_brings_Mr_Okoro_his_soup_before_his_knock_hands_it_over_at_once_and_is_not_asked_again_that_day() =>
+    public void Who_brings_Mr_Okoro_his_soup_before_his_knock_is_asked_first_then_hands_it_over_and_is_not_asked_again_that_day() =>
         Profile.PlayNew(game =>
         {
             Journey.QuietEvents();
             game.StartLevel();
             var dish = Quest(QuestSheet.Dish);
             NextDay(game).SkipHours(6).Idle(1);
+
+            // The soup in hand is no answer for him: he asks first, and the hand-in is the next step.
             game.Obtain(ChickenSoup.Times(1)).Visit(Hallway.NeighbourRequest);
-            Assert.False(game.Sees(Texts.Quests.Accept), "Asked whether the player would fetch the soup in hand");
-            game.Click(Texts.Quests.HandIn).Idle(0.5f);
+            Assert.False(game.Sees(Texts.Quests.HandIn), "Offered the hand-in before the favour was taken up");
+            game.Click(Texts.Quests.Accept).Idle(0.5f);
+            Assert.Equal(QuestState.InProgress, dish.State);
+            Assert.Equal(1, game.Held(ChickenSoup));
+            game.Visit(Hallway.NeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, dish.State);
             Assert.Equal(0, game.Held(ChickenSoup));
 

@@ -1,11 +1,9 @@
-using Courtyard.Foundation.Dates;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Events.Generator;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
 using Courtyard.Player.Performers;
-using Courtyard.UI.Localization;
 using Compound = Courtyard.Content.World.Places.Compound;
+using Hallway = Courtyard.Content.World.Places.Hallway;
 using Home = Courtyard.Content.World.Places.Home;
 using Says = Courtyard.Content.Texts.Events;
 
@@ -46,15 +44,24 @@ public sealed class EventJourneys
             game.SkipHours(26);
             Journey.ForceEvent(EventSheet.LiftMaintenance);
             game.ReadNotice(Says.LiftNotice, Says.LiftTitle);
-            game.CloseWindows().PutPhoneAway().GoUpstairs();
-            Assert.True(game.LiftIsClosed);
+
+            // The maintenance leaves the stair door as it was: shut, with the lift still going up from the ground.
+            game.CloseWindows().PutPhoneAway();
+            Assert.False(game.StairsLeadHome);
+            game.WalkTo(Compound.Elevator.Threshold).Idle(0.5f);
+            Assert.False(game.Sees(Says.LiftClosed));
+            game.GoUpstairs().WalkTo(Hallway.Elevator.Threshold).Idle(0.5f);
+            Assert.True(game.LiftIsClosed && game.Sees(Says.LiftClosed) && !game.Sees(Texts.Passage.ElevatorDown));
+            Assert.False(game.StairsLeadHome);
             liftEnds = game.Now + EventSheet.LiftMaintenance.deactivationTime01AfterExecution;
             game.LeaveLevel();
         });
         profile.Play(game =>
         {
             Journey.QuietEvents();
+            // Down by the stairs, whose door the player forces; now the ground floor's lift door is taped too.
             game.ContinueLevel().GoDownstairs().WalkTo(Compound.Elevator.Threshold).Idle(0.5f);
+            Assert.True(game.StairsLeadHome);
             Assert.True(game.LiftIsClosed && game.Sees(Says.LiftClosed) && !game.Sees(Texts.Passage.ElevatorUp));
             game.SkipHours(24 * (liftEnds - game.Now) + 0.1f).Idle(0.5f);
             Assert.False(game.LiftIsClosed || game.Sees(Says.LiftClosed));

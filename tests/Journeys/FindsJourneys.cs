@@ -4,7 +4,6 @@ using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;
-using Courtyard.Online.Cloud;
 using Courtyard.Online.Users;
 using Courtyard.Shell.Statistics;
 

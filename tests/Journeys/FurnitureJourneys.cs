@@ -1,4 +1,3 @@
-using System.Numerics;
 using Courtyard.Content.Models;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;

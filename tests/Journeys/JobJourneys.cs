@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;

@@ -78,6 +78,15 @@ public sealed class LevelJourneys
             game.StartLevel(1, hard ? LevelDifficulty.Hard : LevelDifficulty.Easy)
                 .Until(() => game.Registry.GameOverSequencer.GameOverSequenceInitiated, 4 * LevelBalance.DayLength);
             Assert.InRange(game.Now, 2, 4);
+
+            // The loss stands at its full size from the moment that it shows.
+            var sequencer = game.Registry.GameOverSequencer.Node;
+            game.Until(
+                () => sequencer.GetInChildren<GameOverCanvasContentWindow>() is { Node.ActiveInHierarchy: true },
+                10,
+                "the loss's window"
+            );
+            Assert.Equal(Vector3.One, sequencer.GetInChildren<GameOverCanvasContentWindow>()!.Node.LocalScale);
             Assert.Contains(
                 PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified,
                 status => status != Kind.Cash && game.Status(status) <= 0
@@ -229,7 +238,7 @@ public sealed class LevelJourneys
         {
             var level = LevelSheets.Week.BaseLevel;
             level.initData.endurance = 100;
-            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.5f;
+            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.4f;
 
             game.StartLevel().WaitFor(Texts.Win.TimeUp);
             Assert.True(game.Registry.LevelManager.IsShowingLevelBlackout);

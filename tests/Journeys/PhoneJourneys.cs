@@ -66,6 +66,26 @@ public sealed class PhoneJourneys
         });
 
     [Fact]
+    public void The_electricity_app_shows_the_auto_top_up_settings_only_while_it_is_on() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel(2).OpenElectricity().Idle(0.5f);
+            for (var turn = 0; turn < 2; turn++)
+            {
+                var on = game.VisibleTexts.Contains(Texts.Billing.AutoOn.Get());
+                Assert.Equal(
+                    on,
+                    game.VisibleTexts.Any(text =>
+                        text.StartsWith(Texts.Billing.AutoAmount.Format(""), StringComparison.Ordinal)
+                    )
+                );
+                Assert.DoesNotContain("-", game.VisibleTexts);
+                game.Click("Switch auto top-up").Idle(0.5f);
+                Assert.NotEqual(on, game.VisibleTexts.Contains(Texts.Billing.AutoOn.Get()));
+            }
+        });
+
+    [Fact]
     public void The_hud_comes_back_once_the_phone_has_slid_away_and_then_escape_pauses() =>
         Profile.PlayNew(game =>
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Shell.Store;
 using Courtyard.Tools.Serving;
-using Kiln.Scenes;
 using Kiln.UI;
 
 namespace Courtyard.Journeys;

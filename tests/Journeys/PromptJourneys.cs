@@ -1,4 +1,3 @@
-using Courtyard.Content.Sheets;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
 using Kiln.UI;

@@ -1,6 +1,5 @@
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 

@@ -1,9 +1,7 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.LevelCore.Status;
 using Courtyard.Trading.Traders;
-using Kiln.Input;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Hallway = Courtyard.Content.World.Places.Hallway;
 

@@ -1,7 +1,5 @@
 using Courtyard.Tools.Serving;
-using Kiln.Input;
 using Kiln.UI;
-using Kiln.UI.Controls;
 
 namespace Courtyard.Journeys;
 
@@ -254,12 +252,5 @@ public sealed class UpgradeJourneys
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>Moves both clocks on at once, the server's and the device's, as if the player had been away.</summary>
-    private static void LetTimePass(ServerProcess server, Journey game, TimeSpan time)
-    {
-        server.MoveClockOn(time);
-        game.Stage.Clock.Advance(time);
     }
 }

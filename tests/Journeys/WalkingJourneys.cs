@@ -1,8 +1,5 @@
-using System.Numerics;
 using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Journeys;
 

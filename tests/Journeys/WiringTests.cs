@@ -3,7 +3,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.PickUps;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Ghost;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Testing;

@@ -66,7 +66,7 @@ internal static class Accounts
     /// <summary>Force replaces the caller's own link. It never takes a device from another player, who would be locked out.</summary>
     public static JsonObject LinkDevice(Caller caller, JsonObject body)
     {
-        var (device, force) = (body.Required<string>("deviceId"), body.Optional<bool>("force"));
+        var (device, force) = (body.Id("deviceId"), body.Optional<bool>("force"));
         var changed = caller.Database.Execute(
             $"""
             UPDATE players SET device = {device} WHERE id = {caller.Id} AND ({force} OR device IS NULL OR device = {device})

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Courtyard.Online.CrashReports;
@@ -39,13 +38,16 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         try
         {
             // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
-            return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()));
+            return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()))
+            {
+                SignedIn = Authenticates(request.Operation),
+            };
         }
         catch (Exception refusal) when (Refusal(refusal) is { } answer)
         {
-            return answer;
+            return Signed(answer, request.Operation);
         }
-        catch (DbException unavailable)
+        catch (Exception unavailable) when (Database.IsUnreachable(unavailable))
         {
             // The store's own words stay in the log: they may name its host and user.
             CrashAnalyticsManager.LogAbnormally(
@@ -100,13 +102,26 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         try
         {
-            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!).ToJsonString()));
+            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!).ToJsonString()))
+            {
+                SignedIn = Authenticates(read.Request.Operation),
+            };
         }
         catch (Exception refused) when (Refusal(refused) is { } answer)
         {
-            return answer;
+            return Signed(answer, read.Request.Operation);
         }
     }
+
+    /// <summary>Every request but a login is served only once its token has been found to be the player's current one.</summary>
+    private static bool Authenticates(BackEndOperation operation) => operation != BackEndOperation.LoginWithDevice;
+
+    /// <summary>A refusal of a request that got past its login, which is the first thing that the store checks.</summary>
+    private static BackEndResponse Signed(BackEndResponse refusal, BackEndOperation operation) =>
+        refusal with
+        {
+            SignedIn = Authenticates(operation) && refusal.Error?.Code != BackEndErrorCode.NotLoggedIn,
+        };
 
     /// <summary>The answer to a request that was refused, by its checks or its function; null for any other failure.</summary>
     private static BackEndResponse? Refusal(Exception error) =>
@@ -122,10 +137,14 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
-            return Accounts.LogIn(database, title, now, body.Required<string>("deviceId"), request.MayCreateAccount);
+            return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount);
 
         var caller = new Caller(Accounts.Authenticate(database, tokenHash), database, title, now);
-        return request.Operation switch
+        return RequestMemory.Remembered(caller, body, () => Serve(request.Operation, caller, body));
+    }
+
+    private JsonObject Serve(BackEndOperation operation, Caller caller, JsonObject body) =>
+        operation switch
         {
             BackEndOperation.GetAccountInfo => Accounts.Describe(caller),
             BackEndOperation.LinkDevice => Accounts.LinkDevice(caller, body),
@@ -134,22 +153,19 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             BackEndOperation.GetReadOnlyData => PlayerRecords.Read(caller, body),
             BackEndOperation.GetTitleData => PlayerRecords.ReadTitleData(title, body),
             BackEndOperation.GetTitleNews => TitleNews.Read(title, body),
-            BackEndOperation.WritePlayerEvent => PlayerRecords.AddEvent(
+            BackEndOperation.WritePlayerEvent => PlayerRecords.AddEvent(caller, body.Id("name"), body["body"]),
+            BackEndOperation.UpdateUserData => PlayerRecords.AddEvent(
                 caller,
-                body.Required<string>("name"),
-                body["body"]
+                "user_data_updated",
+                body["tags"],
+                "tags"
             ),
-            BackEndOperation.UpdateUserData => PlayerRecords.AddEvent(caller, "user_data_updated", body["tags"]),
             BackEndOperation.GetInventory => Inventories.List(caller, body),
             BackEndOperation.SubtractItem => Inventories.Subtract(caller, body),
             BackEndOperation.PurchaseItem => StorePurchases.Purchase(caller, body),
             BackEndOperation.ExecuteFunction => CloudFunctions.Execute(caller, body),
-            _ => throw new RefusedException(
-                BackEndErrorCode.InvalidRequest,
-                $"{request.Operation} is not offered here."
-            ),
+            _ => throw new RefusedException(BackEndErrorCode.InvalidRequest, $"{operation} is not offered here."),
         };
-    }
 }
 
 /// <summary>

@@ -16,7 +16,7 @@ internal static class CloudFunctions
         if (!ByName.TryGetValue(name, out var function))
             return Error("UnknownFunction", $"There is no function '{name}'.");
         if (body.Optional<bool>("playerEvent"))
-            PlayerRecords.AddEvent(caller, name, body["tags"]);
+            PlayerRecords.AddEvent(caller, name, body["tags"], "tags");
         try
         {
             return new() { ["result"] = function(caller, body["argument"] as JsonObject ?? []) };
@@ -72,7 +72,7 @@ internal static class CloudFunctions
     }
 
     [CloudFunction("UpdateUserRuntimeEnvironment")]
-    private static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
+    public static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
     {
         caller.Database.Execute($"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}");
         return Done();

@@ -25,12 +25,25 @@ internal static class CookingFunctions
     [CloudFunction("LevelCookingFailedReporting")]
     public static JsonObject Record(Caller caller, JsonObject argument)
     {
+        var (spot, recipe) = (argument.Required<int>("MediaId"), argument.Required<int>("RecipeId"));
+        var asks = argument.Json("Asks", AccountBounds.CookingListLength) ?? "[]";
+        var result = argument.Json("Result", AccountBounds.CookingListLength) ?? "[]";
+        var counted = caller.Database.Execute(
+            $"""
+            UPDATE cooking SET times = times + 1 WHERE player = {caller.Id} AND spot = {spot} AND recipe = {recipe}
+                AND asks = {asks} AND result = {result}
+            """
+        );
+        if (counted > 0)
+            return Done();
+        var kinds = caller
+            .Database.Query($"SELECT count(*) FROM cooking WHERE player = {caller.Id}", row => row.GetInt64(0))
+            .Single();
+        if (kinds >= AccountBounds.CookingRowsMost)
+            return Refuse($"The tally keeps {AccountBounds.CookingRowsMost} kinds of result a player, and has them.");
         caller.Database.Execute(
             $"""
-            INSERT INTO cooking VALUES ({caller.Id}, {argument.Required<int>("MediaId")}, {argument.Required<int>(
-                "RecipeId"
-            )},
-                {argument["Asks"]?.ToJsonString() ?? "[]"}, {argument["Result"]?.ToJsonString() ?? "[]"}, 1)
+            INSERT INTO cooking VALUES ({caller.Id}, {spot}, {recipe}, {asks}, {result}, 1)
             ON CONFLICT (player, spot, recipe, asks, result) DO UPDATE SET times = cooking.times + 1
             """
         );

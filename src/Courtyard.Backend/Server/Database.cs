@@ -63,24 +63,38 @@ public sealed class Database : IDisposable
     {
         if (IsConnectionString(location))
             return Migrated(new(new PostgresDialect(location)));
-        try
+        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store.
+        if (IsEmptyFile(location) && (!new FileInfo(location + "-wal").Exists || IsEmptyFile(location + "-wal")))
+            KeepAside(location, "the file is empty");
+        else
         {
-            return Migrated(new(new SqliteDialect(location)));
+            try
+            {
+                return Migrated(new(new SqliteDialect(location)));
+            }
+            catch (Exception error) when (SqliteDialect.IsDamage(error))
+            {
+                KeepAside(location, error.Message);
+            }
         }
-        catch (Exception error) when (SqliteDialect.IsDamage(error))
-        {
-            var aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}";
-            for (var further = 2; Files.Exists(aside) || Files.Exists(aside + "-wal"); further++)
-                aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}-{further}";
-            CrashAnalyticsManager.LogAbnormally(
-                $"The back end's store is kept as {Path.GetFileName(aside)}: {error.Message}"
-            );
-            foreach (var suffix in (string[])["", "-wal"])
-                if (Files.Exists(location + suffix))
-                    Files.Move(location + suffix, aside + suffix);
-            Files.NoteKeptAside(Path.GetFileName(location), Path.GetFileName(aside));
-            return Migrated(new(new SqliteDialect(location)));
-        }
+        return Migrated(new(new SqliteDialect(location)));
+    }
+
+    // SQLite opens the path itself, outside the data folder's file system, and so is asked of the same disk here.
+    private static bool IsEmptyFile(string path) =>
+        path != InMemory && new FileInfo(path) is { Exists: true, Length: 0 };
+
+    /// <summary>Moves a store that can't be read, with its log, out of the way of a new one, and says so.</summary>
+    private static void KeepAside(string location, string reason)
+    {
+        var aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}";
+        for (var further = 2; Files.Exists(aside) || Files.Exists(aside + "-wal"); further++)
+            aside = $"{location}.damaged-{Time.UtcNow.ToFileTimeUtc()}-{further}";
+        CrashAnalyticsManager.LogAbnormally($"The back end's store is kept as {Path.GetFileName(aside)}: {reason}");
+        foreach (var suffix in (string[])["", "-wal"])
+            if (Files.Exists(location + suffix))
+                Files.Move(location + suffix, aside + suffix);
+        Files.NoteKeptAside(Path.GetFileName(location), Path.GetFileName(aside));
     }
 
     /// <summary>
@@ -143,6 +157,15 @@ public sealed class Database : IDisposable
     /// aside, done while no request waits for its own answer on it.
     /// </summary>
     public void BetweenRequests() => dialect.BetweenRequests(this);
+
+    /// <summary>
+    /// Whether a failure means that the store could not be reached or could not be used: the store's own errors, and a
+    /// socket or a stream that failed on the way to it, such as one that could not be opened while the process had no
+    /// file left. None of them is the server's own fault.
+    /// </summary>
+    public static bool IsUnreachable(Exception error) =>
+        error is DbException or System.Net.Sockets.SocketException or IOException or TimeoutException
+        || (error.InnerException is { } inner && IsUnreachable(inner));
 
     public static bool IsConnectionString(string location) =>
         location.Contains("Host=", StringComparison.OrdinalIgnoreCase);

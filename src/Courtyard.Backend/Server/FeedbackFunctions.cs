@@ -26,6 +26,7 @@ internal static class FeedbackFunctions
             )})
             """
         );
+        AccountBounds.TrimFeedback(caller);
         return Done();
     }
 

@@ -9,7 +9,7 @@ namespace Courtyard.Backend.Server;
 internal static class LevelSessionFunctions
 {
     [TitleData(RunEarnings.TitleDataKey)]
-    private static string RunRewards(TitleSettings title) =>
+    public static string RunRewards(TitleSettings title) =>
         RunEarnings.Describe(
             title.RunRewards.Select(reward => (reward.Item, reward.Amount, reward.EveryDays, reward.Most))
         );
@@ -26,7 +26,7 @@ internal static class LevelSessionFunctions
             """
         );
         caller.Database.Execute($"UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = {unfinished}");
-        var payload = run.Describe(Open(caller, run, seenStart: true));
+        var payload = run.Describe(Open(caller, run, seenStart: true, staysOpen: true));
         payload["owSessionId"] = unfinished;
         return Done(payload);
     }
@@ -54,14 +54,14 @@ internal static class LevelSessionFunctions
                         AND local_id = {run.SessionId}) AS runs
                 ORDER BY started DESC LIMIT 1
                 """
-            ) ?? Open(caller, run, seenStart: false);
+            ) ?? Open(caller, run, seenStart: false, staysOpen: status != LevelStatus.Ended);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)
             Reward(caller, id, playTime);
         var started = caller.Database.Query(
             $"""
             UPDATE level_sessions SET status = {status}, play_time = {playTime}, updated = {now},
-                report = coalesce({argument["Report"]?.ToJsonString()}, report)
+                report = coalesce({argument.Json("Report", AccountBounds.ReportLength)}, report)
             WHERE id = {id} AND status <> {LevelStatus.Ended} RETURNING started
             """,
             row => row.GetInt64(0)
@@ -150,8 +150,11 @@ internal static class LevelSessionFunctions
         }
     }
 
-    private static string Open(Caller caller, Run run, bool seenStart)
+    /// <param name="staysOpen">Whether the run is under way once the request is done, rather than ending with it.</param>
+    private static string Open(Caller caller, Run run, bool seenStart, bool staysOpen)
     {
+        if (staysOpen)
+            AccountBounds.RoomForRun(caller);
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
         caller.Database.Execute(
             $"""
@@ -161,6 +164,7 @@ internal static class LevelSessionFunctions
                 {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)})
             """
         );
+        AccountBounds.TrimRuns(caller);
         return id;
     }
 
@@ -172,7 +176,7 @@ internal static class LevelSessionFunctions
                 argument.Required<int>("LevelType"),
                 argument.Required<int>("Level"),
                 argument.Optional<int>("Instance"),
-                argument.Optional<string>("SessionId")
+                argument.OptionalId("SessionId")
             );
 
         public JsonObject Describe(string id) =>

@@ -68,6 +68,7 @@ internal static class MessageFunctions
                 {(int)MessageType.General}, {(noProfileLink ? 1 : 0)}, {attachment}, 0, {Lot()})
             """
         );
+        AccountBounds.TrimMessages(caller);
         // Every board that the player has written on, and this one, shows the same next time.
         var limits =
             LenientJson.Read<RateLimitData>(PlayerRecords.Get(caller.Database, caller.Id, RateLimitKey)) ?? new();
@@ -88,11 +89,24 @@ internal static class MessageFunctions
     /// "another" is another while there is one. Asked to include them, the reader's own unseen messages come first:
     /// who has just pinned one up looks for it.
     /// </summary>
+    /// <summary>
+    /// Whether the reader's messages shown on a board are kept: on each board followed already, and on a new one while
+    /// they follow fewer than <see cref="AccountBounds.BoardsFollowed"/>.
+    /// </summary>
+    private static bool FollowsBoard(Caller caller, string seenKey) =>
+        PlayerRecords.Get(caller.Database, caller.Id, seenKey) is not null
+        || caller
+            .Database.Query(
+                $"SELECT count(*) FROM player_data WHERE player = {caller.Id} AND key LIKE {SeenKey + "%"}",
+                row => row.GetInt64(0)
+            )
+            .Single() < AccountBounds.BoardsFollowed;
+
     [CloudFunction("ReadRandomGamePlayerAsyncMessage")]
     public static JsonObject ReadRandom(Caller caller, JsonObject argument)
     {
         var days = argument["Days"] is null ? 7 : Math.Clamp(argument.Required<int>("Days"), 1, MostDays);
-        var channel = RateLimitData.NormalizeId(argument.Optional<string>("RandomFilter"));
+        var channel = RateLimitData.NormalizeId(argument.OptionalId("RandomFilter", ChannelLengthMax));
         var noOwn = argument["NoOwnMsg"] is null || argument.Required<bool>("NoOwnMsg");
         var ignored = Ignored(argument);
         var since = (caller.Now - TimeSpan.FromDays(days)).Ticks;
@@ -115,7 +129,8 @@ internal static class MessageFunctions
                 ["message"] = "There is no message to read.",
             };
         seen = cameRound ? [picked] : [.. seen.TakeLast(MostSeen - 1), picked];
-        PlayerRecords.Set(caller, seenKey, Json.Write(seen));
+        if (FollowsBoard(caller, seenKey))
+            PlayerRecords.Set(caller, seenKey, Json.Write(seen));
         if (notices.FirstOrDefault(notice => notice.Id == picked) is { } house)
             return Done(Describe(house, caller.Now));
         caller.Database.Execute($"UPDATE messages SET views = views + 1 WHERE id = {picked}");

@@ -86,23 +86,26 @@ internal static class Migrations
                 UPDATE messages SET lot = {dialect.RandomLot};
                 CREATE INDEX IF NOT EXISTS messages_by_lot ON messages (channel, lot, written, author, id);
                 """,
+        // What each player's requests that spend or grant were answered, so that a repeat is not served twice.
+        _ => RequestMemory.Layout,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.
-    private const string LayoutCheck = """
-        SELECT id, created, device, token_hash, display_name, language, environment, last_paid FROM players LIMIT 0;
-        SELECT player, key, value FROM player_data LIMIT 0;
-        SELECT player, item, amount FROM inventory LIMIT 0;
-        SELECT id, player, time, name, body FROM events LIMIT 0;
-        SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report,
-            paid_days, seen_start FROM level_sessions LIMIT 0;
-        SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
-        SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
-        SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
-        SELECT id, player, time, kind, nickname, title, rank, content FROM feedback LIMIT 0;
-        SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link, attachment, views,
-            lot FROM messages LIMIT 0;
-        """;
+    private const string LayoutCheck =
+        """
+            SELECT id, created, device, token_hash, display_name, language, environment, last_paid FROM players LIMIT 0;
+            SELECT player, key, value FROM player_data LIMIT 0;
+            SELECT player, item, amount FROM inventory LIMIT 0;
+            SELECT id, player, time, name, body FROM events LIMIT 0;
+            SELECT id, player, local_id, level_type, level, instance, status, play_time, started, updated, report,
+                paid_days, seen_start FROM level_sessions LIMIT 0;
+            SELECT player, spot, recipe, asks, result, times FROM cooking LIMIT 0;
+            SELECT player, upgrade, level, status, started, ends FROM upgrades LIMIT 0;
+            SELECT player, pack, next_available, taken FROM free_packs LIMIT 0;
+            SELECT id, player, time, kind, nickname, title, rank, content FROM feedback LIMIT 0;
+            SELECT id, author, written, channel, nick_name, title, content, msg_type, no_profile_link, attachment, views,
+                lot FROM messages LIMIT 0;
+            """ + RequestMemory.LayoutCheck;
 
     public static int Latest => Steps.Length;
 

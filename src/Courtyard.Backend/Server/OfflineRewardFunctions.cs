@@ -12,7 +12,7 @@ namespace Courtyard.Backend.Server;
 internal static class OfflineRewardFunctions
 {
     [TitleData(RedeemOfflineRewardProcessorStoreUIController.MinutesEachKey)]
-    private static string MinutesEach(TitleSettings title) =>
+    public static string MinutesEach(TitleSettings title) =>
         FormattableString.Invariant($"{title.OfflineReward?.MinutesEach ?? 0}");
 
     /// <summary>The read-only player data that holds when the reward was last collected.</summary>

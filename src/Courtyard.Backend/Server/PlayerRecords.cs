@@ -5,8 +5,6 @@ namespace Courtyard.Backend.Server;
 /// <summary>Read-only player data, title data and the stream of player events.</summary>
 internal static class PlayerRecords
 {
-    private const int EventsKept = 5000;
-
     /// <summary>Of another player, only the public profile can be read.</summary>
     public static JsonObject Read(Caller caller, JsonObject body)
     {
@@ -33,17 +31,14 @@ internal static class PlayerRecords
         return new() { ["data"] = data };
     }
 
-    public static JsonObject AddEvent(Caller caller, string name, JsonNode? body)
+    /// <param name="member">The request's member that <paramref name="body"/> came from, named when it is too long.</param>
+    public static JsonObject AddEvent(Caller caller, string name, JsonNode? body, string member = "body")
     {
+        var json = AccountBounds.Json(body, member, AccountBounds.EventBodyLength);
         caller.Database.Execute(
-            $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {body?.ToJsonString()})"
+            $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json})"
         );
-        caller.Database.Execute(
-            $"""
-            DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events WHERE player = {caller.Id}
-                ORDER BY id DESC LIMIT 1 OFFSET {EventsKept})
-            """
-        );
+        AccountBounds.TrimEvents(caller);
         return [];
     }
 }

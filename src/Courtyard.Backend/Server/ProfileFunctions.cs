@@ -11,7 +11,7 @@ namespace Courtyard.Backend.Server;
 internal static class ProfileFunctions
 {
     [TitleData("name_change_cost_amt")]
-    private static string NameChangeCost(TitleSettings title) => FormattableString.Invariant($"{title.NameChangeCost}");
+    public static string NameChangeCost(TitleSettings title) => FormattableString.Invariant($"{title.NameChangeCost}");
 
     public const string Key = GameCloudGamePlayerProfileHandler.PLAYER_PROFILE_DATA_ENTRY_KEY;
 

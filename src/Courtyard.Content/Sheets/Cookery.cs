@@ -85,7 +85,7 @@ public static class Cookery
         Deals.Trader(1, Texts.Cooking.Stove, Texts.Cooking.StoveHint, Icons.KitchenStove);
     public static TraderBasicData Board { get; } =
         Deals.Trader(2, Texts.Cooking.Board, Texts.Cooking.BoardHint, Icons.KitchenBoard);
-    public static TradingRuleBookEntryDataSheet Book { get; } = new() { allEntries = [.. Dishes.Select(Entry)] };
+    public static TradingRuleBookEntryDataSheet Book { get; } = Listing([.. Dishes.Select(Entry)]);
     public static ItemTradingRuleSheet HotRecipes { get; } = RecipesAt(Stove);
     public static ItemTradingRuleSheet ColdRecipes { get; } = RecipesAt(Board);
     public static ItemTradingRuleSheetCollection All { get; } =
@@ -96,6 +96,14 @@ public static class Cookery
 
     private static ItemTradingRuleSheet RecipesAt(TraderBasicData spot) =>
         new(Book.allEntries.Where(entry => SpotFor(entry.ResultItem) == spot).SelectMany(entry => entry.Rules));
+
+    /// <summary>A book of the dishes, each of which notes that the book lists it.</summary>
+    private static TradingRuleBookEntryDataSheet Listing(List<TradingRuleBookEntryData> entries)
+    {
+        var book = new TradingRuleBookEntryDataSheet { allEntries = entries };
+        entries.ForEach(entry => entry.AddBelongToSheet(book));
+        return book;
+    }
 
     private static TradingRuleBookEntryData Entry(Dish dish)
     {

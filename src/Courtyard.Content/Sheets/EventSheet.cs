@@ -1,9 +1,7 @@
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Foundation.Dates;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;

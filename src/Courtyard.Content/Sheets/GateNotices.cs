@@ -1,5 +1,3 @@
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Notifications;

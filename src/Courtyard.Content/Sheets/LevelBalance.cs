@@ -31,6 +31,12 @@ public sealed record LevelBalance(
     /// <summary>How much faster than usual the day runs while the player drops from exhaustion.</summary>
     public const float ForcedSleepSpeed = 6;
 
+    /// <summary>
+    /// The share of endurance up to which a collapse sleeps behind its blackout. The player can do nothing meanwhile,
+    /// and half a bar took some six hours: a hungry player woke with too little satiety left to reach any food.
+    /// </summary>
+    public const float ForcedSleepRest = 0.3f;
+
     private const float TicksPerDay = DayLength / TickLength;
 
     /// <summary>
@@ -115,6 +121,7 @@ public sealed record LevelBalance(
             {
                 forcedSleepEffectedHealthPercentage = CollapseInjury,
                 forcedSleepGameSpeed = ForcedSleepSpeed,
+                forcedSleepEndurancePercentage = ForcedSleepRest,
                 localizableForcedSleepBlackoutText = Texts.Activity.ForcedSleep,
             },
         };

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Dates;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 using Lines = Courtyard.Content.Texts.Stocks;
 
 namespace Courtyard.Content.Sheets;

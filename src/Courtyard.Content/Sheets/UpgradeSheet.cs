@@ -1,10 +1,6 @@
 using Courtyard.Economy.Upgrades;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore;
-using Courtyard.Level.World.FoodStore.DeliveryTimes;
-using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Upgrades.Networked;
 using Courtyard.UI.Localization;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Kiln.Graphics;
 using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;

@@ -1,6 +1,5 @@
 using Kiln.Graphics;
 using Raylib_cs;
-using Mesh = Kiln.Graphics.Mesh;
 
 namespace Kiln.Desktop.Rendering;
 

@@ -1,7 +1,7 @@
 namespace Kiln.Storage;
 
 /// <summary>The single steps that <see cref="Files"/> is built from. Relative paths start at the data folder.</summary>
-/// <remarks>Implementations may be called from any thread, and report failure as <see cref="File"/> does.</remarks>
+/// <remarks>Implementations may be called from any thread, and report failure as <c>System.IO.File</c> does.</remarks>
 public interface IFileSystem
 {
     /// <summary>Where the data folder is.</summary>

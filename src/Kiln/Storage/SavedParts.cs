@@ -6,7 +6,7 @@ namespace Kiln.Storage;
 /// <summary>
 /// Marks a class as one part of a record of type <typeparamref name="TWhole"/>: the part's <see cref="SavedAttribute"/>
 /// fields are written and read among the record's own, as though the record declared them, so that a feature can keep
-/// its keys beside itself without the record naming it. The parts follow one another by <see cref="Place"/>.
+/// its keys beside itself without the record naming it. The parts follow one another by <see cref="SavedPartAttribute.Place"/>.
 /// </summary>
 public sealed class SavedPartAttribute<TWhole>(int place) : SavedPartAttribute(typeof(TWhole), place)
     where TWhole : class;

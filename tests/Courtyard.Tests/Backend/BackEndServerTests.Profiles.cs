@@ -28,8 +28,36 @@ public sealed partial class BackEndServerTests
             ["Ad\u2066min", false],
             ["Ad\u0007min", false],
             ["Ad\u0085min", false],
-            ["Ad\u00ADmin", false]
+            ["Ad\u00ADmin", false],
+            // The same rules beyond the first plane: tags that carry hidden text, and other format characters.
+            ["Ad\U000E0041\U000E0042min", false],
+            ["Ad\U000E0001min", false],
+            ["Ad\U0001D173min", false],
+            ["Ad\u2028min", false],
+            ["Ad\u2029min", false],
+            ["Ad\uFFFFmin", false],
+            ["Ad\uE000min", false],
+            ["Ad\U000F0000min", false],
+            ["Ada \U0001F331\u2764\uFE0F", true],
+            ["\U0001F1E8\U0001F1F3 \u674E", true]
         );
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_name_that_shows_nothing_is_refused_as_blank(string kind)
+    {
+        On(kind);
+        var token = LogIn("desk").Token;
+        int Rename(string name) =>
+            (int)
+                Call(token, "UpsertUserPublicProfile", new { IsDisplayNameUpdate = true, DisplayName = name })["code"]!;
+
+        Assert.Equal(
+            [-1, -1, -1],
+            new[] { "\u3164\u3164\u3164", "\u2800\u2800 \u2800", "\u115F\u0301\u0301" }.Select(Rename)
+        );
+        Assert.Equal(1, Rename("\u3164Ada"));
+    }
 
     [Theory, MemberData(nameof(Names))]
     public void A_name_or_a_brief_with_control_or_format_characters_is_refused_and_other_letters_are_kept(

@@ -103,6 +103,11 @@ public sealed class MessageFunctionTests : IDisposable
                 Message("Hello", "Hello\u200Bthere"),
                 Message("Hi\u2066", "Hello there"),
                 Message("Hello", "Hello there", "Ann\u200D"),
+                Message("Hi\u2028there", "Hello there"),
+                Message("Hello", "Hello \U000E0041there"),
+                Message("Hello", "Hello \uE000there"),
+                Message("Hello", "Hello \uFFFFthere"),
+                Message("Hello", "Hello there", "An\u2029n"),
                 Message("Hello", "Hello there", new string('n', 17)),
                 Message("Hello", "Hello there") with
                 {

@@ -1,5 +1,3 @@
-using Courtyard.Backend.Server;
-
 namespace Courtyard.Tests.Backend;
 
 public sealed class TitleFeatureTests

@@ -1,6 +1,5 @@
 using Courtyard.Economy.Upgrades;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Upgrades.Networked;

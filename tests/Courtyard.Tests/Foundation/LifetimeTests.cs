@@ -1,3 +1,4 @@
+using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Debugging;
 using Courtyard.Foundation.Lifetime;
 using Kiln.Testing;
@@ -21,5 +22,26 @@ public sealed class LifetimeTests
             Assert.False(sensor.IsAlive);
             Assert.True(sensor.Node.IsAlive);
         });
+    }
+
+    [Fact]
+    public void The_developer_s_helpers_answer_as_a_players_build_and_run_nothing()
+    {
+        var ran = 0;
+        DebugFunctions.RunIfDebug(() => ran++);
+        DebugFunctions.RunIfEditor(() => ran++);
+        DebugFunctions.LogIfDebug("seen");
+        DebugFunctions.LogIfEditor("seen");
+        DebugFunctions.DrawEditorSceneViewCube(Vector3.Zero, Vector3.One, Color.Red);
+        Assert.Equal(0, ran);
+        Assert.Equal(
+            (false, false, true, true),
+            (
+                DebugFunctions.GetTrueIfDebug(),
+                DebugFunctions.GetTrueIfEditor(),
+                DebugFunctions.GetFalseIfDebug(),
+                DebugFunctions.GetFalseIfEditor()
+            )
+        );
     }
 }

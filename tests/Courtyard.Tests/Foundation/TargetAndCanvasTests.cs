@@ -4,7 +4,6 @@ using Courtyard.Tests.UI;
 using Courtyard.UI.Widgets.Buttons;
 using Kiln.Testing;
 using Kiln.UI;
-using Kiln.UI.Layout;
 
 namespace Courtyard.Tests.Foundation;
 

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Animations.ShowHide;
-using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Variety;
 using Kiln.Testing;
 using Kiln.UI;

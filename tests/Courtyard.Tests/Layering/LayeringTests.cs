@@ -33,8 +33,15 @@ public partial class LayeringTests
 
     private const int LargestKnot = 3;
 
+    /// <summary>
+    /// What the compiled assembly shows, and beside it each line of the source that names another namespace, counted
+    /// as a type named by its file and line, so that a fault points at the line.
+    /// </summary>
     private static readonly Lazy<IReadOnlyList<TypeDependencies>> Rules = new(() =>
-        NamespaceDependencies.Read(typeof(GameLevelSystemOverlord).Assembly.Location)
+        [
+            .. NamespaceDependencies.Read(typeof(GameLevelSystemOverlord).Assembly.Location),
+            .. AsTypes(SourceDependencies.Read(RepositoryRoot(), Path.Combine("src", "Courtyard"))),
+        ]
     );
 
     [Fact]
@@ -332,6 +339,10 @@ public partial class LayeringTests
         var rank = Array.FindIndex(Folders, row => row.Contains(folder));
         return rank < 0 ? null : rank;
     }
+
+    private static IEnumerable<TypeDependencies> AsTypes(IEnumerable<SourceUse> uses) =>
+        from use in uses
+        select new TypeDependencies($"{use.File}:{use.Line}", use.Namespace, new HashSet<string> { use.Used });
 
     private static TypeDependencies[] FakeTypes(string uses) =>
         [

@@ -238,9 +238,9 @@ public static partial class NamespaceDependencies
 
         private TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
         {
-            for (var outer = handle; ; handle = outer)
-                if ((outer = metadata.GetTypeDefinition(handle).GetDeclaringType()).IsNil)
-                    return handle;
+            for (var outer = metadata.GetTypeDefinition(handle).GetDeclaringType(); !outer.IsNil; )
+                outer = metadata.GetTypeDefinition(handle = outer).GetDeclaringType();
+            return handle;
         }
 
         private string NamespaceOf(TypeDefinitionHandle handle) =>

@@ -163,6 +163,10 @@ public sealed class SignInTests
     [InlineData("Ada!", GamePlayerProfile.InvalidCharacter)]
     [InlineData("12 345", GamePlayerProfile.Numeric)]
     [InlineData("1e5", GamePlayerProfile.Numeric)]
+    [InlineData("\u3164\u3164\u3164", GamePlayerProfile.Blank)]
+    [InlineData("Ad\U000E0041min", GamePlayerProfile.InvalidCharacter)]
+    [InlineData("Ad\u2028min", GamePlayerProfile.InvalidCharacter)]
+    [InlineData("\u674E\U0001F331", GamePlayerProfile.Valid)]
     public void Display_names_are_checked(string name, int expected)
     {
         GamePlayerProfile.ValidateDisplayName(name, out var code);

@@ -52,7 +52,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
 
     private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
     private bool HasOffer => game.WorkRecord.GetAllUnrealizedHiredJobList().Count > 0;
-    private bool MustEat => game.Status(Kind.Satiety) < Hungry * Heed && house.HasFood;
+    private bool MustEat => game.Status(Kind.Satiety) < Hungry * Heed && (house.HasFood || game.Bundle is not null);
     private bool MustSeeToBill =>
         !game.Meter.AutoRefill || game.PowerCutForBill && game.Status(Kind.Cash) >= SmallestTopUp;
     private bool MustSleep => game.Status(Kind.Endurance) < (Hour is >= 23 or < 4 ? 55 : Exhausted) * Heed;
@@ -64,6 +64,8 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
         // So does one on the way back from the mail room, out in the yard.
         : game.IsOnTheGround && !game.HasDeliveryWaiting ? Do("fetching", () => game.GoUpstairs())
         : HasOffer ? Do("jobs", () => game.AcceptOffer())
+        // What a collapse dropped lies where the player fell, the food in the bag with it.
+        : game.Bundle is not null ? Do("fetching", () => game.FetchBundle())
         : MustEat ? Do("eating", house.Eat)
         : MustSleep ? Do("sleep", Sleep)
         : MustSeeToBill ? Do("bills", SeeToBill)

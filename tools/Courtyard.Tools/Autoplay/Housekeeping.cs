@@ -1,9 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
-using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;
@@ -55,7 +53,10 @@ internal sealed class Housekeeping(Journey game, IReadOnlyList<GameItemDefinitio
     {
         if (!hasRaidedFridge)
             RaidFridge();
-        var meal = Plan(Larder())[0].Item;
+        // A collapse on the way to the refrigerator leaves the bag on the floor where the player fell.
+        if (Plan(Larder()) is not [var dish, ..])
+            return;
+        var meal = dish.Item;
         if (game.Held(meal) == 0)
             game.Cook(meal);
         game.Use(meal);

@@ -42,6 +42,7 @@ public sealed class Playthrough(Journey game)
     private readonly SortedDictionary<string, float> daysSpent = [];
     private readonly Ledger ledger = new(game);
     private Func<Pursuit>? chosen;
+    private bool hasCollapsed;
 
     public Ledger Ledger => ledger;
 
@@ -62,8 +63,7 @@ public sealed class Playthrough(Journey game)
     /// <summary>Ends on the screen that announces the loss or the win.</summary>
     public void Play(PlayStyle style)
     {
-        var clock = game.Registry.LevelClock;
-        clock.EachUpdate(clock, _ => NoteLows());
+        Watch();
         try
         {
             LiveToTheEnd(Chooser(style));
@@ -85,7 +85,11 @@ public sealed class Playthrough(Journey game)
     /// </summary>
     public void LiveUntil(float day, PlayStyle style)
     {
-        chosen ??= Chooser(style);
+        if (chosen is null)
+        {
+            Watch();
+            chosen = Chooser(style);
+        }
         while (game.Now < day)
         {
             LiveToTheEnd(chosen, day);
@@ -158,13 +162,16 @@ public sealed class Playthrough(Journey game)
         {
             var (start, pursuit) = (game.Now, choose());
             Diary?.WriteLine(Entry(pursuit));
+            hasCollapsed = IsCollapsing;
             try
             {
                 pursuit.Follow();
             }
-            catch (InvalidOperationException) when ((IsOver || IsCollapsing) && !game.Stage.Logged.Any(IsError))
+            catch (InvalidOperationException) when ((IsOver || hasCollapsed) && !game.Stage.Logged.Any(IsError))
             {
-                // The end, or a collapse from exhaustion, comes in the middle of whatever the player is doing.
+                // The end, or a collapse from exhaustion, comes in the middle of whatever the player is doing; a step
+                // that waited for something the collapse took away may give up only once the player is in bed.
+                Diary?.WriteLine($"{TimeSpan.FromDays(game.Now):dd\\ hh\\:mm} {(IsOver ? "the end" : "collapsed")}");
                 game.LetGo();
                 game.Until(() => IsOver || !IsCollapsing, 120);
             }
@@ -174,6 +181,19 @@ public sealed class Playthrough(Journey game)
         }
 
         static bool IsError(LogEntry entry) => entry.Level == LogLevel.Error;
+    }
+
+    private void Watch()
+    {
+        var clock = game.Registry.LevelClock;
+        clock.EachUpdate(
+            clock,
+            _ =>
+            {
+                NoteLows();
+                hasCollapsed |= IsCollapsing;
+            }
+        );
     }
 
     private void NoteLows()

@@ -208,11 +208,8 @@ public sealed class ResourcefulPlayer
                 "quests",
                 () =>
                 {
-                    // With a soup left in the bag, the door asks at once for it to be handed over.
-                    if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.HandIn))
-                        ledger.Keep(Account.Quests, () => game.Click(Texts.Quests.HandIn).Idle(0.5f).CloseWindows());
-                    else
-                        game.Click(Texts.Quests.Accept).Idle(0.5f);
+                    // A soup left in the bag is handed over once the favour is taken up, on the next visit.
+                    game.Visit(Places.Hallway.NeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f).CloseWindows();
                 }
             );
         if (soup.State != QuestState.InProgress)

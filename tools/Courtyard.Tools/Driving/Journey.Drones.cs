@@ -3,7 +3,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Power.Charging;
-using Kiln.Input;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Tools.Driving;

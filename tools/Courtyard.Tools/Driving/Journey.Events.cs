@@ -6,6 +6,7 @@ using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Timed;
+using Courtyard.Level.World.Passages;
 using Courtyard.UI.Localization;
 
 namespace Courtyard.Tools.Driving;
@@ -36,6 +37,13 @@ public sealed partial class Journey
 
     /// <summary>Whether the lift is taped off for maintenance.</summary>
     public bool LiftIsClosed => Handler(EventSheet.LiftMaintenance)?.IsExecutedState == true;
+
+    /// <summary>Whether the player has forced the stair door, so that the stairs lead home.</summary>
+    public bool StairsLeadHome =>
+        SceneLoader.FindAll<StairwellAreaAccessController>().SingleOrDefault()?.IsAreaAccessFromHallwayOpened == true;
+
+    /// <summary>While the lift is serviced, its ground floor door still goes up until the stairs lead home.</summary>
+    public bool LiftUpIsClosed => LiftIsClosed && StairsLeadHome;
 
     /// <summary>Whether the people or things of a timed event are out now.</summary>
     public bool IsRunning(TimedActivationChangeWithHandlerLevelEventDefinition timed) =>

@@ -1,5 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Items.Belongings;
+using Courtyard.Items.Carrying;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
@@ -33,6 +34,22 @@ public sealed partial class Journey
 
     /// <summary>Opens the carried package, which works only at home.</summary>
     public Journey Unpack() => Press(Key.I).Click("Open package").CloseWindows();
+
+    /// <summary>Where the things that the player dropped in a collapse lie, or null when nothing does.</summary>
+    public Vector3? Bundle =>
+        Bag.DropOnGroundInventoryPackageHandler is DropOnGroundPlayerInventoryPackage bundle
+        && bundle.interactionPoint.Node.ActiveSelf
+            ? bundle.visualRoot.Position
+            : null;
+
+    /// <summary>Walks to the things dropped in a collapse, on whichever floor they lie, and takes them back.</summary>
+    public Journey FetchBundle()
+    {
+        if (Bundle is not { } spot)
+            return this;
+        (IsDownstairs(spot) ? GoDownstairs() : GoUpstairs()).WalkTo(spot, within: 0.8f).Idle(0.7f);
+        return Click(Texts.Inventory.Bundle).Until(() => Bundle is null, 2);
+    }
 
     /// <summary>The places in the mail room where parcels wait, the oldest first.</summary>
     public IEnumerable<DeliveryPlacement> Parcels => Waiting(DeliveryType.ItemOrder);

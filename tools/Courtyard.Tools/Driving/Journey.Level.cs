@@ -1,9 +1,7 @@
 using Courtyard.Content;
 using Courtyard.Content.World;
-using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Status;
@@ -20,7 +18,9 @@ public sealed partial class Journey
     /// <summary>The calendar time, in days.</summary>
     public float Now => Registry.LevelClock.CurrentCalendarClockTime01;
 
-    public bool IsOnTheGround => Position.X > Places.Compound.Area.Min.X - IslandRadius;
+    public bool IsOnTheGround => IsDownstairs(Position);
+
+    private static bool IsDownstairs(Vector3 point) => point.X > Places.Compound.Area.Min.X - IslandRadius;
 
     /// <summary>A status in percent of its bar, or the cash.</summary>
     public float Status(PlayerLevelStatusDataType status)
@@ -57,18 +57,24 @@ public sealed partial class Journey
 
     /// <summary>Takes the elevator to the courtyard, or the stairs while it is serviced, unless already there.</summary>
     public Journey GoDownstairs() =>
-        IsOnTheGround ? this : TakeLift(Places.Hallway.Elevator, Texts.Passage.ElevatorDown, TakeStairsDown);
+        IsOnTheGround
+            ? this
+            : TakeLift(Places.Hallway.Elevator, Texts.Passage.ElevatorDown, () => LiftIsClosed, TakeStairsDown);
 
-    /// <summary>Takes the elevator to the hallway, or the stairs while it is serviced, unless already there.</summary>
+    /// <summary>
+    /// Takes the elevator to the hallway, or the stairs while it is serviced and they lead home, unless already there.
+    /// </summary>
     public Journey GoUpstairs() =>
-        !IsOnTheGround ? this : TakeLift(Places.Compound.Elevator, Texts.Passage.ElevatorUp, TakeStairsUp);
+        !IsOnTheGround
+            ? this
+            : TakeLift(Places.Compound.Elevator, Texts.Passage.ElevatorUp, () => LiftUpIsClosed, TakeStairsUp);
 
     /// <summary>The lift may be taped off while the player walks up to it; then the stairs it is.</summary>
-    private Journey TakeLift(Doorway lift, Caption button, Func<Journey> stairs)
+    private Journey TakeLift(Doorway lift, Caption button, Func<bool> isClosed, Func<Journey> stairs)
     {
-        var closed = LiftIsClosed;
+        var closed = isClosed();
         if (!closed)
-            WalkTo(lift.Threshold).Click(button, unless: () => closed = LiftIsClosed);
+            WalkTo(lift.Threshold).Click(button, unless: () => closed = isClosed());
         return closed ? stairs() : WaitOutBlackout();
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Level.World.Boards.Messages;
 using Courtyard.Online.Users;

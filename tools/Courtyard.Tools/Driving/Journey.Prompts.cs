@@ -1,5 +1,4 @@
 using Courtyard.UI.Tracing;
-using Kiln.Graphics;
 using Kiln.UI;
 
 namespace Courtyard.Tools.Driving;

@@ -1,4 +1,3 @@
-using Courtyard.Foundation.Config;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Status;
 

@@ -5,7 +5,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
 using Courtyard.Desktop;
 using Courtyard.Items.Placeables;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.World.Tractor;
 using Courtyard.LevelCore.Definitions;

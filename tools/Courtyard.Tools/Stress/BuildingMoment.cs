@@ -1,12 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using Courtyard.Content.Sheets;
 using Courtyard.Level.Core.Progress;
 using Courtyard.Level.World.Placeables;
 using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
-using Expectation = Courtyard.Tools.Stress.KillCommand.Expectation;
-using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Tools.Stress;
 

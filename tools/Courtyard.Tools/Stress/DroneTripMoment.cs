@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Courtyard.Content;
 using Courtyard.Content.Sheets.Items;
@@ -6,10 +5,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Records;
-using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
-using Expectation = Courtyard.Tools.Stress.KillCommand.Expectation;
 using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Tools.Stress;

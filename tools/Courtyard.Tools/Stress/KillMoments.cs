@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
-using Courtyard.Records;
-using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Expectation = Courtyard.Tools.Stress.KillCommand.Expectation;
-using State = Courtyard.Level.Mechanisms.Drones.PackagePickUpDroneStarterSaveData.State;
 
 namespace Courtyard.Tools.Stress;
 

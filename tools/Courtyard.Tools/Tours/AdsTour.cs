@@ -1,7 +1,6 @@
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Level.Core.Session;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Driving;

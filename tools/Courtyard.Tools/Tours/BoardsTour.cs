@@ -1,7 +1,6 @@
 using Courtyard.Content.World;
 using Courtyard.Level.World.Mechanisms;
 using Courtyard.Tools.Driving;
-using Kiln.Scenes;
 
 namespace Courtyard.Tools.Tours;
 

@@ -25,13 +25,14 @@ public sealed class EventsTour : TourChapter
         game.Visit(Compound.HotDogCart).Snap("seller-open").CloseWindows();
 
         game.SkipTo(1, 10);
-        // Before the lift's service opens it, the hallway's stair door is still shut from the stairwell's side.
+        // Until the player forces it from the hallway, the stair door is shut from the stairwell's side.
         game.PassThrough(Compound.StairDoor, Texts.Passage.Stairs);
         game.WalkTo(Places.Stairwell.HallwayDoor.Threshold).Snap("stairs-shut-door");
         game.Click(Texts.Passage.ShutFromStairs).Snap("stairs-shut-door-notice").CloseWindows();
         game.PassThrough(Places.Stairwell.Exit, Texts.Passage.ToCourtyard);
         Read(game, EventSheet.LiftMaintenance, Says.LiftNotice, Says.LiftTitle, "lift");
-        game.WalkTo(Compound.Elevator.Threshold).Snap("lift-barrier");
+        // With the stair door still shut, the lift takes the player up; upstairs it is taped off.
+        game.GoUpstairs().WalkTo(Places.Hallway.Elevator.Threshold).Snap("lift-barrier");
         game.Click(Says.LiftClosed).Snap("lift-closed").CloseWindows();
 
         game.Drain(PlayerLevelStatusDataType.Sanity, 0.2f).Idle(1).Snap("gloom");

@@ -1,4 +1,3 @@
-using Courtyard.Content;
 using Courtyard.Content.World;
 using Courtyard.Tools.Driving;
 using Says = Courtyard.Content.Texts.Messages;

@@ -7,8 +7,6 @@ using Courtyard.Level.Events.Scheduling;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Shell.Upgrades.Networked;
-using Courtyard.UI.PopUps;
 
 namespace Courtyard.Content.Scenes.Levels;
 

@@ -4,7 +4,6 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Tracing;

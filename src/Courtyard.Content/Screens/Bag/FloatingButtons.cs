@@ -4,7 +4,6 @@ using Courtyard.Items.WorldItems;
 using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Kiln.UI.Layout;
-using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Bag;

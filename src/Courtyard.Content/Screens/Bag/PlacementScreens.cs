@@ -5,7 +5,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
-using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;

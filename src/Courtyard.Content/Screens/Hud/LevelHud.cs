@@ -4,7 +4,6 @@ using Courtyard.Content.Sheets;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
-using Courtyard.UI.PopUps;
 using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;

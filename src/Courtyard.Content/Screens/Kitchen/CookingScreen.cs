@@ -6,11 +6,10 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Items.Cells;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud.Clocks;
 using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Session;
 using Courtyard.Trading.Cooking;
+using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;
@@ -46,14 +45,16 @@ internal static class CookingScreen
         var time = Heading().Inked(Tones.SoftInk).Tabular();
         window.AddToHeader(time);
         var revealer = Reveal(level.Shared<CookingVerdict>());
-        var lid = Backdrop(Color.Clear).Node;
+        // While cooking it takes every click; once the dish shows, a click or Escape puts the card away.
+        var dismiss = new GenericClickableUI();
+        var lid = Backdrop(Color.Clear).OnKey(Key.Escape, priority: 5).UINode.With(dismiss);
         window.Sheet.With(revealer, lid);
 
         // The level runs on while the window is open, but the player is not to wander off.
         var joystick = level.Shared<JoystickSitter>();
         window.Window.onWindowOpening.Add(() => joystick.SetIsPaused(true));
         window.Window.onWindowClosing.Add(() => joystick.SetIsPaused(level.Manager.IsGamePaused));
-        return window.Sheet.Add(
+        var screen = window.Sheet.Add(
             new CookingSystemUI
             {
                 tradingUICore = Core(window, hint, slots, []),
@@ -65,6 +66,7 @@ internal static class CookingScreen
                 timeScaleAdjustmentOnPanelOpen = 0.1f,
                 confirmButtonTooltip = tooltip,
                 noItemSelectedConfirmClickTooltip = Texts.Cooking.AddFirst.Get(),
+                noRecipeWarning = Texts.Cooking.NoDish,
                 onDealRefused = { () => ItemSetup.Play(Sfx.Refuse) },
                 onTopPointBlocker = lid,
                 progressRect = progress,
@@ -74,6 +76,8 @@ internal static class CookingScreen
                 progressingModeButtonRowTextLabel = doing,
             }
         );
+        dismiss.onClicked.Add(screen.DismissCard);
+        return screen;
     }
 
     private static CookingUIFinalResultRevealer Reveal(CookingVerdict verdict)

@@ -4,7 +4,6 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Shell.Lobby;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
-using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
 using Courtyard.UI.Widgets.Scrolling;
 using Kiln.Input;

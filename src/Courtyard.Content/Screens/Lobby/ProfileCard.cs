@@ -160,9 +160,8 @@ internal static class ProfileCard
             {
                 hasCharacterLimit = true,
                 characterLimit = limit,
-                characterValidation = CharacterValidation.Regex,
-                regExIsSetInComponentInspector = true,
-                regExValidator = SeenCharactersOnly(),
+                characterValidation = CharacterValidation.CustomValidator,
+                validator = SeenCharactersOnly(),
             },
         };
 

@@ -4,7 +4,6 @@ using Courtyard.Online.News;
 using Courtyard.Online.Social;
 using Courtyard.Shell.Lobby.Feedback;
 using Courtyard.UI.PopUps;
-using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

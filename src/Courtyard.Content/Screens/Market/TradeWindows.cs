@@ -5,7 +5,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Screens;
 using Courtyard.Trading.Traders;
-using Courtyard.UI.Localization;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Market.TradeParts;

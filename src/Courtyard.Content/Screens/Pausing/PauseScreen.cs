@@ -1,9 +1,7 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
-using Courtyard.UI.PopUps;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Pausing;

@@ -4,7 +4,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sounds;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Mechanisms.Billing;
-using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Presets;
@@ -27,6 +26,18 @@ internal static class ElectricityPage
         var page = level.Shared<PowerConsumptionBillingPage>();
         (page.infoSection, page.historySection) = (Info(), History());
         (page.directRechargePanel, page.operationResultPanel) = (TopUp(), Result());
+        // With the auto top-up off its two settings read only "-": the lines go, and "Off" says it all.
+        var info = page.infoSection;
+        page.directRechargePanel.onRefreshDataContent.Add(() =>
+        {
+            foreach (
+                var setting in (ReadOnlySpan<GlyphTextUIController>)
+                    [info.autoRechargeSettingAmountLabel, info.autoRechargeSettingLineLabel]
+            )
+                setting.Node.SetActive(
+                    setting.Text != PowerConsumptionBillingPageInfoSection.AUTO_RECHARGE_DISABLED_CONFIG_LABEL
+                );
+        });
         var sections = Column(page.infoSection.UINode, page.historySection.UINode, page.directRechargePanel.UINode)
             .Spaced(Gaps.Normal)
             .Padded(0, Gaps.Tight);

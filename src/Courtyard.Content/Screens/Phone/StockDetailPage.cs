@@ -1,10 +1,8 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
-using Courtyard.UI.Widgets.Presets;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;

@@ -17,11 +17,6 @@ namespace Courtyard.Content.Screens.Phone;
 /// <summary>The Stocks app: the market's facts over a list of its stocks, a stock's detail with its chart and trading.</summary>
 internal static class StocksPage
 {
-    private const float ChartWidth = 900;
-    private const float ChartHeight = 340;
-
-    private const float ChartMargin = StockChartAxis.Margin;
-
     public static PhoneApp Install(LevelAssembly level, StockMarketManager manager)
     {
         var screen = level.Shared<LevelStockMarketUIController>();

@@ -10,7 +10,6 @@ using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
 using Courtyard.UI.Widgets.Scrolling;
-using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

@@ -1,6 +1,5 @@
 using Courtyard.Content.Scenes.Levels;
 using Courtyard.Level.Hud;
-using Courtyard.UI.PopUps;
 using Kiln.UI;
 
 namespace Courtyard.Content.Screens.Shared;

@@ -1,13 +1,11 @@
 using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Audio.Playback;
-using Courtyard.Level.Core.Session;
 using Courtyard.UI.Tracing;
 using Courtyard.UI.Widgets.ButtonRows;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Cells;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;

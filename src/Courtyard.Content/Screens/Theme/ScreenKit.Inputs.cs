@@ -1,11 +1,11 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
+using Courtyard.Online.Cloud;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
-using Courtyard.UI.Widgets.Typing;
 using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
@@ -119,16 +119,17 @@ public static partial class ScreenKit
                     Placeholder = hint.graphicComponent,
                     LineType = lines > 1 ? LineType.MultiLineNewline : LineType.SingleLine,
                     CharacterValidation = CharacterValidation.CustomValidator,
-                    Validator = SeenCharactersOnly(),
+                    Validator = SeenCharactersOnly(allowLineBreaks: lines > 1),
                 }
             );
     }
 
     /// <summary>
-    /// Refuses, as they are typed, the invisible characters that turn the direction of the text around them or hide in
-    /// it: no name, message or feedback may hold one, so the player learns it at the key and not on sending.
+    /// Refuses, as they are typed, the characters that no name, message or feedback may hold, such as the invisible
+    /// ones that turn the direction of the text around them or hide in it, so the player learns it at the key and not
+    /// on sending.
     /// </summary>
-    public static GlyphTextCustomRegExValidator SeenCharactersOnly() => new() { regex = @"\P{Cf}" };
+    public static ShownCharactersValidator SeenCharactersOnly(bool allowLineBreaks = false) => new(allowLineBreaks);
 
     /// <summary>A number between minus and plus, which repeat while held; <paramref name="ends"/> adds least and most.</summary>
     public static T Stepper<T>(T selector, bool ends = false)

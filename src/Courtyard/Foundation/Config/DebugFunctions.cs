@@ -25,4 +25,10 @@ public static class DebugFunctions
 
     /// <summary>Writes nothing: the game is never a debug build.</summary>
     public static void LogIfDebug(string message) { }
+
+    /// <summary>Writes nothing: the game never runs inside the editor.</summary>
+    public static void LogIfEditor(string message) { }
+
+    /// <summary>Draws nothing: there is no editor's scene view to draw in.</summary>
+    public static void DrawEditorSceneViewCube(Vector3 center, Vector3 size, Color color) { }
 }

@@ -2,9 +2,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Items.Placeables;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 

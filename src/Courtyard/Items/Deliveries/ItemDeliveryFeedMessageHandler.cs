@@ -1,8 +1,6 @@
 using System.Globalization;
 using Courtyard.Items.Orders;
 using Courtyard.Items.Placeables;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Items.Deliveries;

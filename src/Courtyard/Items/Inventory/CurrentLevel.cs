@@ -1,12 +1,9 @@
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.ScreenCenter;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
-using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 
 namespace Courtyard.Items.Inventory;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Courtyard.Foundation.Events;
 using Courtyard.Items.Placeables;
 
 namespace Courtyard.Items.Inventory;

@@ -1,8 +1,5 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Events.Scheduling;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Scheduling;
 using Courtyard.LevelCore.Session;

@@ -1,8 +1,6 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Kiln.Storage;

@@ -1,4 +1,3 @@
-using Courtyard.Items.Inventory;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 

@@ -1,4 +1,3 @@
-using Courtyard.Foundation.Config;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.Level.Hud.Inventory.EffectDisplays;

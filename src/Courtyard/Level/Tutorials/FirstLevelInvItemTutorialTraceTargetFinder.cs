@@ -4,7 +4,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
-using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.Graphics;
 using Kiln.UI;

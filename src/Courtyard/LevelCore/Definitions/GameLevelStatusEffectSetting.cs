@@ -1,5 +1,4 @@
 using Courtyard.LevelCore.Status;
-using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.LevelCore.Definitions;
 
@@ -14,7 +13,7 @@ public sealed class GameLevelStatusEffectSetting
     public float playerNotInMotionEnduranceGainPerTick = 3;
 
     /// <summary>Days of standing still between two gains of endurance.</summary>
-    public float playNotInMotionEnduranceGainTime01 = GameLevelClock.Minute;
+    public float playNotInMotionEnduranceGainTime01 = LevelDay.Minute;
     public ForcedSleepSetting forcedSleepSetting = new();
     public SingleLevelStatusEffectConfig fitConfig = new(PlayerLevelStatusDataType.Fit);
 

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Dates;
-using Courtyard.LevelCore.Timekeeping;
 
 namespace Courtyard.LevelCore.Definitions;
 
@@ -28,7 +27,7 @@ public sealed class GameLevelSystemDefinition
     public GameLevelSystemStatusLogicDefinition StatusLogicDefinition =>
         statusLogicDefinitionRemoteConfiguredData ?? statusLogicDefinition;
 
-    public void UpdateMinuteLengthInRealTime() => minuteLengthInRealTime = dayLengthInRealTime * GameLevelClock.Minute;
+    public void UpdateMinuteLengthInRealTime() => minuteLengthInRealTime = dayLengthInRealTime * LevelDay.Minute;
 
     public float GetLevelStartingTime01ForInit() => randomStartTime ? Rng.Range(0f, 1f) : startingTimeInDay01;
 

@@ -1,6 +1,6 @@
 using Courtyard.Foundation.Formatting;
+using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.StatusRules;
-using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
@@ -41,7 +41,7 @@ public sealed class PlayerEnvPositionAreaDefinition : IHasDisplayName
     public bool doesNotHaveZoneStatusEffect = true;
 
     /// <summary>Days between two applications of the zone effect.</summary>
-    public float zoneStatusEffectTime01 = GameLevelClock.Minute;
+    public float zoneStatusEffectTime01 = LevelDay.Minute;
     public float zoneStatusEffectTime01FirstTickDelay01;
     public PlayerStatusDataComputationMode zoneStatusEffectApplyMode =
         PlayerStatusDataComputationMode.PostMultiplierAddition;

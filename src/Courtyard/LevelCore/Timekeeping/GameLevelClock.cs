@@ -21,7 +21,7 @@ public sealed class GameLevelClock : Component
     }
 
     /// <summary>One game minute, in days.</summary>
-    public const float Minute = 1f / 1440;
+    public const float Minute = LevelDay.Minute;
 
     /// <summary>One game hour, in days.</summary>
     public const float Hour = 1f / 24;

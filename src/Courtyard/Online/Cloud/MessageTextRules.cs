@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace Courtyard.Online.Cloud;
 
@@ -17,25 +19,67 @@ public static class MessageTextRules
     public const int AttachmentLengthMax = 1024;
 
     /// <summary>
+    /// Letters that are letters to the tables of characters but draw nothing at all, so that a name of them would read
+    /// as blank: the fillers of Hangul and the empty pattern of Braille.
+    /// </summary>
+    private static readonly SearchValues<char> Blanks = SearchValues.Create("\u115F\u1160\u3164\uFFA0\u2800");
+
+    /// <summary>
     /// False for control characters (but a line break in a text), for format characters, which can turn the direction
-    /// of the text around them or hide in it unseen, and for halves of a character. Every letter and sign of any script
-    /// is allowed, and so are angle brackets: readers are shown them as they stand. Names, profiles, messages and
-    /// feedback all keep to this.
+    /// of the text around them or hide in it unseen, for halves of a character, private letters, noncharacters and
+    /// those that no script has yet, in every plane; a text of one line also refuses the separators of lines and
+    /// paragraphs. Every letter and sign of any script is allowed, and so are the emoji and angle brackets: readers are
+    /// shown them as they stand. Names, profiles, messages and feedback all keep to this.
     /// </summary>
     public static bool HasOnlyAllowedCharacters(string text, bool allowLineBreaks)
     {
-        for (var i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length; )
         {
-            var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                i++;
-                continue;
-            }
-            if (char.IsSurrogate(c) || (char.IsControl(c) && !(allowLineBreaks && c == '\n')) || IsFormat(c))
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used) != OperationStatus.Done)
                 return false;
+            if (!IsAllowed(rune, allowLineBreaks))
+                return false;
+            i += used;
         }
         return true;
+    }
+
+    /// <summary>Whether a character may stand in a text; see <see cref="HasOnlyAllowedCharacters"/>.</summary>
+    public static bool IsAllowed(Rune rune, bool allowLineBreaks) =>
+        Rune.GetUnicodeCategory(rune) switch
+        {
+            UnicodeCategory.Control => allowLineBreaks && rune.Value == '\n',
+            UnicodeCategory.Format
+            or UnicodeCategory.Surrogate
+            or UnicodeCategory.PrivateUse
+            or UnicodeCategory.OtherNotAssigned => false,
+            UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => allowLineBreaks,
+            _ => true,
+        };
+
+    /// <summary>
+    /// Whether the text holds a character that draws something: not only spaces, marks that sit on another letter,
+    /// and letters that draw nothing.
+    /// </summary>
+    public static bool ShowsSomething(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var shown = Rune.GetUnicodeCategory(rune) switch
+            {
+                UnicodeCategory.SpaceSeparator
+                or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator
+                or UnicodeCategory.Control
+                or UnicodeCategory.Format
+                or UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.EnclosingMark => false,
+                _ => !rune.IsBmp || !Blanks.Contains((char)rune.Value),
+            };
+            if (shown)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Null when the trimmed text fits its range, else why not.</summary>
@@ -46,6 +90,4 @@ public static class MessageTextRules
             return $"has {trimmed.Length} characters, not {min} to {max}";
         return HasOnlyAllowedCharacters(trimmed, allowLineBreaks) ? null : "holds characters that can't be shown";
     }
-
-    private static bool IsFormat(char c) => CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format;
 }

@@ -1,4 +1,3 @@
-using Courtyard.Foundation.Settings;
 using Kiln.Storage;
 using static Courtyard.Foundation.Settings.StoredSettingsManager;
 

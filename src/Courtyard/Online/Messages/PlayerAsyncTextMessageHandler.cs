@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
-using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 
 namespace Courtyard.Online.Messages;

@@ -45,6 +45,9 @@ public sealed class BackEndRequest(BackEndOperation operation, string? token, st
 public sealed record BackEndResponse(string? Body, BackEndError? Error = null)
 {
     public static BackEndResponse Failure(BackEndErrorCode code, string message) => new(null, new(code, message));
+
+    /// <summary>Whether the store took the request's token as the player's current login.</summary>
+    public bool SignedIn { get; init; }
 }
 
 /// <summary>Why a request failed.</summary>

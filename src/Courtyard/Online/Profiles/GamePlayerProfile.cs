@@ -68,6 +68,7 @@ public class GamePlayerProfile : IPublicGameUserProfile
             { Length: < MINIMUM_DISPLAY_LENGTH or > MAX_DISPLAY_LENGTH } => WrongLength,
             var name when name.ContainsAny(NotInName) || !MessageTextRules.HasOnlyAllowedCharacters(name, false) =>
                 InvalidCharacter,
+            var name when !MessageTextRules.ShowsSomething(name) => Blank,
             var name when IsNumber(name.Replace(" ", "")) => Numeric,
             _ => Valid,
         };

@@ -1,5 +1,3 @@
-using Courtyard.Foundation.Events;
-
 namespace Courtyard.Online.Social;
 
 /// <summary>Reports whether the start-up of the games service worked.</summary>

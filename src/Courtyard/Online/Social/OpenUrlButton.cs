@@ -1,4 +1,3 @@
-using Courtyard.Foundation.Events;
 using Kiln.UI.Controls;
 
 namespace Courtyard.Online.Social;

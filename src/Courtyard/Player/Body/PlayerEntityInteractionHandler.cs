@@ -1,8 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Joystick;
 using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.Player.Appearance;

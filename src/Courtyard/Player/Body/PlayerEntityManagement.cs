@@ -1,7 +1,4 @@
 using System.Collections;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

@@ -3,8 +3,6 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

@@ -1,7 +1,5 @@
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Feed;
 using Courtyard.Player.Activities;

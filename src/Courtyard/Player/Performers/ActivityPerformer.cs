@@ -1,8 +1,6 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

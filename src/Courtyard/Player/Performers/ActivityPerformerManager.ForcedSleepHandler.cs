@@ -1,11 +1,6 @@
 using System.Collections;
 using Courtyard.Items.Dialogs;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;

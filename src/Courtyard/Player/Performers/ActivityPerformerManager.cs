@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Durability;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

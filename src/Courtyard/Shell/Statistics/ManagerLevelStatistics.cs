@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Records.Runs;

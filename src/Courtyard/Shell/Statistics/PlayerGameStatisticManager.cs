@@ -5,8 +5,6 @@ using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Online.Analytics;
 using Courtyard.Online.CrashReports;
-using Courtyard.Online.Social;
-using Courtyard.Records;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Achievements;
 using Courtyard.Shell.Saves;

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations;
-using Courtyard.Online.Users;
 using Courtyard.Shell.Store.Billing;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Courtyard.Shell.Store;
 
 /// <summary>Declared for analytics; nothing sends it.</summary>

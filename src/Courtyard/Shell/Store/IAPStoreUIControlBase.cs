@@ -1,5 +1,3 @@
-using Courtyard.Shell.Store.Billing;
-
 namespace Courtyard.Shell.Store;
 
 /// <summary>Holds the store's lists and hands settings to every cell.</summary>

@@ -30,7 +30,7 @@ public interface IPremiumPurchaseItemProcessor
     void GetAllContentOfTimeGatedFreeItemPack(string targetItemId, Action<TimeGatedFreeItemContent?> callback);
 
     /// <summary>What one free pack holds, by back-end economy id.</summary>
-    public abstract class TimeGatedFreeItemContent
+    abstract class TimeGatedFreeItemContent
     {
         [Saved]
         public string id = "";
@@ -40,14 +40,14 @@ public interface IPremiumPurchaseItemProcessor
         public abstract IReadOnlyDictionary<string, int>? ItemIdWithCountDictionary { get; }
     }
 
-    public enum PurchaseParamType
+    enum PurchaseParamType
     {
         DefaultCurrencyPurchase = 0,
         PeriodicTimeGatedFree = 1,
     }
 
     /// <summary>What a server-side offer asks the back end for, and the price that the player is shown.</summary>
-    public sealed class PurchaseParam
+    sealed class PurchaseParam
     {
         public string targetItemId = "";
         public PurchaseParamType paramType;
@@ -89,5 +89,5 @@ public interface IPremiumPurchaseItemProcessor
     }
 
     /// <summary>An amount of a back-end currency.</summary>
-    public readonly record struct PriceItem(string PriceItemId, int PriceItemAmount);
+    readonly record struct PriceItem(string PriceItemId, int PriceItemAmount);
 }

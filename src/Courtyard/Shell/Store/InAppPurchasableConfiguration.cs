@@ -1,4 +1,3 @@
-using System.Collections;
 using Courtyard.Shell.Store.Billing;
 
 namespace Courtyard.Shell.Store;

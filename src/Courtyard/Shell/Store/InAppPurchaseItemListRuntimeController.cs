@@ -1,4 +1,3 @@
-using Courtyard.Shell.Store.Billing;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Store;

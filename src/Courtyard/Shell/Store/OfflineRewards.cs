@@ -3,7 +3,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
 using Courtyard.Online.Users;
-using Courtyard.UI.Localization;
 using Kiln.Storage;
 
 namespace Courtyard.Shell.Store;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Online.Users;
-using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.UI;
 using Kiln.UI.Controls;

@@ -1,4 +1,3 @@
-using Courtyard.Shell.Store.Billing;
 using Courtyard.UI.Widgets.Images;
 using Kiln.UI;
 using Kiln.UI.Controls;

@@ -4,7 +4,6 @@ using Courtyard.Online.Cloud;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
-using Kiln.Storage;
 using Kiln.UI;
 
 namespace Courtyard.Shell.Store;

@@ -21,7 +21,6 @@ public sealed class PlayerUpgradeManager : SingletonBehaviour<PlayerUpgradeManag
     private bool inited;
     private bool ready;
     private PlayerUpgradeSaveData? upgradeSaveData;
-    private MasterPersistentRealTimeProgressSaveData? realTimeProgressSaveData;
     private PlayerUpgradeStateDataPackage? upgradeStateDataPackage;
 
     public void Init()
@@ -34,7 +33,7 @@ public sealed class PlayerUpgradeManager : SingletonBehaviour<PlayerUpgradeManag
             if (!this.IsAlive)
                 return;
             upgradeSaveData = GameSaveManager.MainSaveData.GetPlayerUpgradeSaveData();
-            realTimeProgressSaveData = GameSaveManager.MainSaveData.GetMasterPersistentRealTimeProgressSaveData();
+            _ = GameSaveManager.MainSaveData.GetMasterPersistentRealTimeProgressSaveData();
             dataSheet.RuntimeWarm();
             upgradeStateDataPackage = new(upgradeSaveData);
             ready = true;

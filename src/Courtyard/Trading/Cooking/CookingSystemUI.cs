@@ -5,6 +5,7 @@ using Courtyard.Items.Inventory;
 using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Screens;
+using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
@@ -37,6 +38,12 @@ public sealed class CookingSystemUI
     public UINode progressingModeButtonRowRootRect = null!;
     public GlyphTextUIController progressingModeButtonRowTextLabel = null!;
 
+    /// <summary>
+    /// Said in the hint's place while the slots follow none of the spot's recipes, so that nothing is cooked to waste
+    /// unawares; {0} is what would come of it. Disabled keeps the hint.
+    /// </summary>
+    public LocalizableString noRecipeWarning = LocalizableString.CreateAsDisabled();
+
     /// <summary>In days. Anything quicker is revealed at once.</summary>
     public float minimumDurationToShowProgressSequence = GameLevelClock.Minute;
 
@@ -44,6 +51,7 @@ public sealed class CookingSystemUI
     private CookingExchangeLogicHandler? busySpot;
     private Routine? progress;
     private bool interactionPrevented;
+    private bool dishShown;
 
     private static ILevelTimeScale LevelManager => CurrentLevel.TimeScale;
 
@@ -78,6 +86,16 @@ public sealed class CookingSystemUI
             Close();
     }
 
+    /// <summary>
+    /// Once the card shows the dish, a click or a key puts it away at once rather than being lost while it waits to
+    /// close by itself. Before that it does nothing, so that the cook is never cut short.
+    /// </summary>
+    public void DismissCard()
+    {
+        if (dishShown)
+            Close();
+    }
+
     public void PreventAllInteraction(bool prevent) => onTopPointBlocker.SetActive(interactionPrevented = prevent);
 
     protected override InventoryItemSelectorOpenData CreateItemSelectorOpenDataOnTradeOpen(CookingSessionData session)
@@ -98,20 +116,25 @@ public sealed class CookingSystemUI
         if (Session.SelectedItems.Count(item => item.Id == defn.Id) >= count)
             Session.NonSelectableList.Add(defn);
         tradingUICore.LoadReward(Session.Trader.GetPossibleRule(Ingredients())?.ResultList);
+        SayWhetherItCooks();
         return true;
     }
 
     protected override void OnOfferCellItemToBeCleared(InvItemTradingItemOfferCell cell, IReadOnlyGameItemInfo? item) =>
         Session.NonSelectableList.Remove(cell.SelectedItemInfo!);
 
-    protected override void OnOfferCellItemCleared(InvItemTradingItemOfferCell cell) =>
+    protected override void OnOfferCellItemCleared(InvItemTradingItemOfferCell cell)
+    {
         tradingUICore.ClearAllRewardData(true);
+        SayWhetherItCooks();
+    }
 
     protected override void OnClearButtonClicked()
     {
         base.OnClearButtonClicked();
         Session.NonSelectableList.Clear();
         tradingUICore.ClearAllRewardData(true);
+        SayWhetherItCooks();
     }
 
     protected override void OnConfirmButtonClicked()
@@ -163,8 +186,31 @@ public sealed class CookingSystemUI
             } while (CurrentLevel.CalendarTime < end);
         }
         revealerRowRoot.SetActive(true);
-        revealer.InitializeRevealSequence(() => MakeDeal(Ingredients()), Close);
+        revealer.InitializeRevealSequence(
+            () =>
+            {
+                var dish = MakeDeal(Ingredients());
+                dishShown = true;
+                return dish;
+            },
+            Close
+        );
         EndProgress();
+    }
+
+    /// <summary>The spot's own hint while the slots are empty or make a dish; the warning while they make none.</summary>
+    private void SayWhetherItCooks()
+    {
+        if (noRecipeWarning.IsDisabled() || CurrentTrader is not { } spot)
+            return;
+        var offer = Ingredients();
+        if (offer.Count > 0 && spot.GetPossibleRule(offer) is null)
+        {
+            var waste = spot.noSatisfactionCookResult.FirstOrDefault()?.Definition.DisplayName ?? "";
+            tradingUICore.SetHintText(noRecipeWarning.Format(waste));
+        }
+        else
+            SetTraderBasicData(spot.TradeBasicInfo);
     }
 
     private void EndProgress()
@@ -200,6 +246,7 @@ public sealed class CookingSystemUI
 
     private void ShowAsChoosing()
     {
+        dishShown = false;
         PreventAllInteraction(false);
         revealerRowRoot.SetActive(false);
         revealer.ClearContent();

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 

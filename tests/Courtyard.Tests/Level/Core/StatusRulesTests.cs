@@ -1,10 +1,8 @@
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Zones;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.PositionAreas;
-using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Kiln.Testing;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;

@@ -1,7 +1,4 @@
-using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Winning;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.Records.Progress;
 using Courtyard.UI.Notifications;

@@ -1,7 +1,6 @@
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.StatusBased;
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Localization;

@@ -1,6 +1,6 @@
 using Courtyard.Level.Mechanisms.Stocks;
 using Courtyard.LevelCore.Status;
-using Kiln.Numerics;
+using Courtyard.UI.Localization;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Level.Mechanisms;
@@ -70,6 +70,25 @@ public sealed class StockMarketTests
     [InlineData(123450, "$1234.50")]
     public void A_row_writes_its_price_without_a_leading_zero_or_thousands_separator(int priceRaw, string shown) =>
         Assert.Equal(shown, SingleStockDisplayBase.PriceText(priceRaw));
+
+    [Theory]
+    [InlineData(true, "Kettle", "Kettle")]
+    [InlineData(true, " ", "Kettle Works Ltd")]
+    [InlineData(true, "", "Kettle Works Ltd")]
+    [InlineData(false, "Kettle", "Kettle Works Ltd")]
+    public void A_row_asked_for_the_short_name_falls_back_to_the_full_one_where_it_is_blank(
+        bool useShortName,
+        string shortName,
+        string shown
+    )
+    {
+        var stock = new StockMarketSingleStockDefinition
+        {
+            fullName = LocalizableString.CreateAsDisabled("Kettle Works Ltd"),
+            shortName = LocalizableString.CreateAsDisabled(shortName),
+        };
+        Assert.Equal(shown, new SingleStockInListDisplay { useShortName = useShortName }.NameShownFor(stock));
+    }
 
     [Fact]
     public void The_buy_control_marks_a_price_out_of_reach_in_the_game_s_own_short_of_cash_colour() =>

@@ -1,5 +1,4 @@
 using Courtyard.Level.World.Ghost;
-using Courtyard.UI.Localization;
 using Kiln.Localization;
 using Kiln.Testing;
 

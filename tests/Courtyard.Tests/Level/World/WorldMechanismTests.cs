@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.RandomPoints;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.World.AreaEffects;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Illumination;

@@ -3,10 +3,7 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Mechanisms.Drones;
 using Courtyard.Level.Mechanisms.Stocks;
-using Courtyard.Records;
-using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;
-using Kiln.Storage;
 using Kiln.Testing;
 
 namespace Courtyard.Tests.Shell.Saves;

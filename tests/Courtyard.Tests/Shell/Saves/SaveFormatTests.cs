@@ -5,8 +5,6 @@ using Courtyard.Level.Core.Progress;
 using Courtyard.Level.Core.Status;
 using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Events.Feed;
-using Courtyard.LevelCore.Status;
-using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records;
 using Courtyard.Records.Runs;
 using Courtyard.Shell.Saves;

@@ -2,8 +2,6 @@ using Courtyard.Content;
 using Courtyard.UI.Widgets.Presets;
 using Kiln.Testing;
 using Kiln.UI;
-using Kiln.UI.Layout;
-using static Courtyard.UI.Widgets.Presets.GlyphTextUIPresetTextLineBasedRectTransformSizeSwitcher;
 using LineFont = Courtyard.UI.Widgets.Presets.PresetGlyphTextUILineCountFontSizeSwitcher.GlyphTextUIPresetTextLineSizeCorrespondenceData;
 
 namespace Courtyard.Tests.UI.Widgets;

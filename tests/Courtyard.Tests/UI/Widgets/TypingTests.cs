@@ -100,7 +100,7 @@ public class TypingTests
             var desk = new Desk(stage);
             var field = desk.Put(Field());
             desk.Click(field);
-            InputFeed.Current.Type("Ada\u202e Quill\u200b \u674e\U0001f331 <b>");
+            InputFeed.Current.Type("Ada\u202e Quill\u200b \u674e\U0001f331\U000E0041\uE000\uFFFF\u2028 <b>");
             stage.Step();
             Assert.Equal("Ada Quill \u674e\U0001f331 <b>", field.Text);
         });

@@ -3,7 +3,6 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tests.Level.Core;
-using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.ButtonRows;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Cells;

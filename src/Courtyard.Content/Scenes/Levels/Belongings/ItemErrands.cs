@@ -14,7 +14,6 @@ using Courtyard.Items.UseEffects;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.UI.PopUps;
 using Kiln.Physics;
 
 namespace Courtyard.Content.Scenes.Levels.Belongings;

@@ -15,7 +15,6 @@ using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
-using Courtyard.UI.PopUps;
 using Kiln.Audio;
 using Kiln.UI;
 

@@ -6,7 +6,6 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Storages;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;

@@ -8,7 +8,6 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
@@ -22,7 +21,6 @@ using Courtyard.Trading.Screens;
 using Courtyard.Trading.Sellers;
 using Courtyard.Trading.Traders;
 using Courtyard.UI.Localization;
-using Courtyard.UI.PopUps;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Commerce;

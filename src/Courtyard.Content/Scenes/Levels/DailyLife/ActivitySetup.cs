@@ -8,7 +8,6 @@ using Courtyard.Content.World;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Performers;

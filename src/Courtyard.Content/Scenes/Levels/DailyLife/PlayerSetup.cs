@@ -9,8 +9,6 @@ using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Geometry;
 using Courtyard.Foundation.Joystick;
-using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Session;
 using Courtyard.Player.Appearance;
 using Courtyard.Player.Body;

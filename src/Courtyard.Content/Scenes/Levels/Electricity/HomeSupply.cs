@@ -4,13 +4,11 @@ using Courtyard.Content.Screens.Power;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud.Notifications;
 using Courtyard.Level.Mechanisms;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.PositionAreas;
 using Courtyard.Level.World.Timing;
-using Courtyard.UI.Notifications;
 using Kiln.UI;
 
 namespace Courtyard.Content.Scenes.Levels.Electricity;

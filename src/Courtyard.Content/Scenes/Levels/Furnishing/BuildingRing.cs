@@ -1,7 +1,6 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.World.Placeables;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
 using Kiln.UI;
 using Kiln.UI.Layout;
 

@@ -7,7 +7,6 @@ using Courtyard.Items.Detection;
 using Courtyard.Level.Core.Atmosphere;
 using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Detection;
 using Kiln.Graphics;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;

@@ -83,38 +83,56 @@ internal static class LevelEvents
     }
 
     /// <summary>
-    /// Tapes off both doors of the lift while it is serviced. The stairs must then be a way home, so the stair door is
-    /// opened for good if the player has not forced it yet.
+    /// Tapes off the lift while it is serviced. The upstairs door is taped at once, since the stair door can be forced
+    /// from the hallway; the ground floor's only once the stairs lead home, for the stairwell's side of that door does
+    /// not open, and a player downstairs must still have a way up.
     /// </summary>
     public static void LiftBarrier(
         LevelAssembly level,
         StairwellAreaAccessController stairwell,
-        params MapWarpPoint[] doors
+        MapWarpPoint upstairs,
+        MapWarpPoint downstairs
     )
     {
-        var barriers = doors
-            .Select(door =>
-                Prompts
-                    .Button(
-                        Says.LiftClosed,
-                        Icons.EventLiftClosed,
-                        () => Prompts.Notify(Says.LiftTitle, Says.LiftClosedBody)
-                    )
-                    .Node.With(GateProps.Tape.ToNode("Cross"))
-                    .Under(door.Node)
-            )
-            .ToArray();
-        var handler = ComeAndGo(level, EventSheet.LiftMaintenance, EventSheet.LiftLetter, Says.LiftNotice, barriers);
-        handler.onBecomingExecutedState.Add(stairwell.OpenForGood);
-        handler.onInitializedToExecutedState.Add(stairwell.OpenForGood);
-        Follow(
-            handler,
-            running =>
-            {
-                foreach (var door in doors)
-                    door.SetCanWarp(!running);
-            }
+        var upstairsTape = Tape(upstairs);
+        var downstairsTape = Tape(downstairs);
+        downstairsTape.SetActive(false);
+        var handler = ComeAndGo(
+            level,
+            EventSheet.LiftMaintenance,
+            EventSheet.LiftLetter,
+            Says.LiftNotice,
+            upstairsTape
         );
+        Follow(handler, running => upstairs.SetCanWarp(!running));
+        level.Managers.Add(new GroundFloorLiftGate(handler, stairwell, downstairs, downstairsTape));
+    }
+
+    private static SceneNode Tape(MapWarpPoint door) =>
+        Prompts
+            .Button(Says.LiftClosed, Icons.EventLiftClosed, () => Prompts.Notify(Says.LiftTitle, Says.LiftClosedBody))
+            .Node.With(GateProps.Tape.ToNode("Cross"))
+            .Under(door.Node);
+
+    /// <summary>Tapes the ground floor's lift door while the lift is serviced and the stairs lead home.</summary>
+    private sealed class GroundFloorLiftGate(
+        TimedActivationChangeLevelEventHandler maintenance,
+        StairwellAreaAccessController stairwell,
+        MapWarpPoint door,
+        SceneNode tape
+    ) : Component
+    {
+        private bool? closed;
+
+        protected override void Update()
+        {
+            var shut = maintenance.IsExecutedState && stairwell.IsAreaAccessFromHallwayOpened;
+            if (shut == closed)
+                return;
+            closed = shut;
+            door.SetCanWarp(!shut);
+            tape.SetActive(shut);
+        }
     }
 
     private static void Announce(GameFeedMessageTemplate letter, LocalizableString notice, Sprite? icon)

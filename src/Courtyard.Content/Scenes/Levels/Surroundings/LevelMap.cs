@@ -1,9 +1,7 @@
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World;
-using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.World.Environments;
 using Courtyard.Level.World.Illumination;
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.Player.Body;

@@ -1,6 +1,5 @@
 using Courtyard.Content.World;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.World.Boards;
 using Courtyard.UI.Localization;

@@ -15,7 +15,6 @@ using Courtyard.Level.World.Tractor;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Detection;
 using Courtyard.UI.Localization;
 using Kiln.Graphics;
 using Kiln.Physics;

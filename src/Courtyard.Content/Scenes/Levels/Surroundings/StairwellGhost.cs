@@ -4,18 +4,14 @@ using Courtyard.Content.Scenes.Levels.Commerce;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.World;
-using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Foundation.Geometry;
-using Courtyard.Items.Dialogs;
 using Courtyard.Items.Interaction;
 using Courtyard.Level.World.Ghost;
 using Courtyard.LevelCore.Feed;
-using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Trading.Rules;
 using Courtyard.Trading.Traders;
 using Kiln.Graphics;
 using Kiln.Physics;
-using Kiln.Tweens;
 
 namespace Courtyard.Content.Scenes.Levels.Surroundings;
 

@@ -5,7 +5,6 @@ using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.Tutorials;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.Trading.Screens;
-using Courtyard.UI.PopUps;
 using Courtyard.UI.Tutorials;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.UI;

@@ -1,7 +1,5 @@
-using System.Collections;
 using Courtyard.Economy.Ads.Pacing;
 using Courtyard.Economy.Ads.Platform;
-using Kiln.Routines;
 
 namespace Courtyard.Economy.Ads.Runtime;
 

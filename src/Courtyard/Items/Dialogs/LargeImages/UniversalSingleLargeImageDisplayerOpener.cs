@@ -1,4 +1,3 @@
-using Courtyard.UI.PopUps;
 using Kiln.UI;
 
 namespace Courtyard.Items.Dialogs.LargeImages;

@@ -1,5 +1,4 @@
 using Courtyard.Items.Definitions;
-using Courtyard.UI.PopUps;
 
 namespace Courtyard.Items.Dialogs.ScreenCenter;
 

@@ -58,10 +58,14 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
         descriptionText.SetText(TrimmedOr(package.DescriptionText, defaultDescriptionText));
     }
 
+    /// <summary>The loss is shown whole at once; only its way out shrinks away.</summary>
+    protected override bool PopsIn => false;
+
     public override void ShowUp()
     {
         base.ShowUp();
         SetAnimating(true);
+        SetExitEnabled(true);
     }
 
     public override void Hide(Action? onClosed)
@@ -70,7 +74,12 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
         base.Hide(onClosed);
     }
 
-    public void ExecuteExit() => Hide(exitExecutor);
+    /// <summary>The way out takes one press: it is disabled at once, before the window has shrunk away.</summary>
+    public void ExecuteExit()
+    {
+        SetExitEnabled(false);
+        Hide(exitExecutor);
+    }
 
     public void ExecuteRevive(GameOverReviveType reviveType)
     {
@@ -96,6 +105,12 @@ public sealed class GameOverCanvasContentWindow : LevelOutcomeWindow
 
     private static string TrimmedOr(string? text, LocalizableString fallback) =>
         string.IsNullOrWhiteSpace(text) ? fallback.Get() : text.Trim();
+
+    private void SetExitEnabled(bool enabled)
+    {
+        exitGameButton.SetInteractable(enabled);
+        onlyExitGameButton?.SetInteractable(enabled);
+    }
 
     private void SetAnimating(bool animating)
     {

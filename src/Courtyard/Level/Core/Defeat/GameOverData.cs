@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;

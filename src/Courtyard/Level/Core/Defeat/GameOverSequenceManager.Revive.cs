@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Courtyard.Economy.Ads.Rewards;
-using Courtyard.Economy.Ads.Runtime;
-using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
 using Courtyard.Foundation.Vibration;

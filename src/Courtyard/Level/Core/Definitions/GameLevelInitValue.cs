@@ -1,7 +1,6 @@
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.LevelCore.Feed;
-using Courtyard.Online.RemoteConfig;
 
 namespace Courtyard.Level.Core.Definitions;
 

@@ -1,6 +1,5 @@
 using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 

@@ -1,4 +1,3 @@
-using Courtyard.Level.Core.Progress;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Records.Progress;
 

@@ -1,6 +1,4 @@
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.UI.Localization;

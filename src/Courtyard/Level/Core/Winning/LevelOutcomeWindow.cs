@@ -3,7 +3,7 @@ using Kiln.Tweens;
 
 namespace Courtyard.Level.Core.Winning;
 
-/// <summary>Base of the windows that end or crown a run: they pop in, and act once they have shrunk away.</summary>
+/// <summary>Base of the windows that end or crown a run: they show up, and act once they have shrunk away.</summary>
 public abstract class LevelOutcomeWindow : Component
 {
     private const float EntryTime = 0.618f;
@@ -16,12 +16,20 @@ public abstract class LevelOutcomeWindow : Component
 
     protected bool IsLeaving { get; private set; }
 
+    /// <summary>Whether the window grows in from nothing; otherwise it stands at its full size at once.</summary>
+    protected virtual bool PopsIn => true;
+
     public virtual void ShowUp()
     {
         IsLeaving = false;
         Node.SetActive(true);
-        Node.LocalScale = Vector3.Zero;
-        motion = ScriptedAnimation.PlayUIElementEntry(Node, EntryTime, Ease.OutBack);
+        if (PopsIn)
+        {
+            Node.LocalScale = Vector3.Zero;
+            motion = ScriptedAnimation.PlayUIElementEntry(Node, EntryTime, Ease.OutBack);
+        }
+        else
+            Node.LocalScale = Vector3.One;
         onShowUp.Raise();
     }
 

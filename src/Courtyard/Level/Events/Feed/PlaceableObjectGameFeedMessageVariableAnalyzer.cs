@@ -1,6 +1,5 @@
 using System.Globalization;
 using Courtyard.Items.Placeables;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Feed;
 
 namespace Courtyard.Level.Events.Feed;

@@ -1,5 +1,3 @@
-using Kiln.UI;
-
 namespace Courtyard.Level.Events.Generator;
 
 /// <summary>A named group of events.</summary>

@@ -4,8 +4,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Level.Events.Scheduling;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Scheduling;

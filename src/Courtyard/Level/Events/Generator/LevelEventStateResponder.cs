@@ -1,4 +1,3 @@
-using Courtyard.Foundation.Events;
 using Courtyard.LevelCore.Registry;
 
 namespace Courtyard.Level.Events.Generator;

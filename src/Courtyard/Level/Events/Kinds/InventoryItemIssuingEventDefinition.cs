@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Numbers;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.UI.Notifications;
 

@@ -1,6 +1,5 @@
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Notifications;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
-using Courtyard.Level.Hud.Notifications;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;

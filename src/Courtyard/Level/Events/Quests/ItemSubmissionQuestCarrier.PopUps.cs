@@ -3,7 +3,6 @@ using Courtyard.Items.Dialogs;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.LevelCore.Registry;
-using Courtyard.UI.Localization;
 using Courtyard.UI.Notifications;
 using static Courtyard.Records.Progress.LevelQuest;
 
@@ -41,20 +40,9 @@ public partial class ItemSubmissionQuestCarrier
             );
     }
 
+    /// <summary>Asked also of whoever already holds what the quest wants: taking it up is the player's choice.</summary>
     private void OpenAcceptOrDeclinePopUp()
     {
-        // Whoever brings the things along is not asked whether they will fetch them: the quest is taken up and the
-        // hand-in is offered at once.
-        if (
-            Requirement.AskedLines.Any()
-            && Requirement.IsHeldBy(GameLevelSceneReferenceProvider.Current.InventoryManager)
-        )
-        {
-            AcceptChosen();
-            if (State is QuestState.Started or QuestState.InProgress)
-                OpenSubmissionPopUp();
-            return;
-        }
         var first = Requirement.AskedLines.FirstOrDefault();
         Selector.Open(
             new()

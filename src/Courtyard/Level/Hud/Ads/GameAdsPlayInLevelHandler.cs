@@ -15,7 +15,6 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
     public bool autoInit = true;
 
     private bool inited;
-    private AdsRuntimeConfigurationData? config;
     private bool wasPlayingBannerAdsOnGameOver;
     private GameLevelManager? levelManager;
     private IPopUpWindow? pauseMenu;
@@ -40,7 +39,6 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
     /// <summary>Without switches the level shows no banner.</summary>
     public void SetConfiguration(AdsRuntimeConfigurationData? data)
     {
-        config = data;
         var registry = GameLevelSceneReferenceProvider.Current;
         levelManager = registry.LevelManager;
         levelManager.OnGameOver += OnGameOver;

@@ -1,4 +1,3 @@
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;

@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Items.Belongings;
-using Courtyard.Items.Inventory;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
 

@@ -7,7 +7,7 @@ public interface IEnergyBillingDefinition
     BillingContentType ContentType { get; }
 
     /// <summary>What a meter measures. The numbers are authored.</summary>
-    public enum BillingContentType
+    enum BillingContentType
     {
         Unspecified = 0,
         PowerConsumption = 1,

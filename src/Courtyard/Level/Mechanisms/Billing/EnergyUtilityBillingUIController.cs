@@ -9,7 +9,6 @@ public sealed class EnergyUtilityBillingUIController : Component
 
     private bool initStarted;
     private bool initCompleted;
-    private EnergyBillingManager? manager;
     private PowerConsumptionBillingRecharger? homePowerConsumptionBillingRecharger;
 
     public bool InitCompleted => initCompleted;
@@ -19,7 +18,7 @@ public sealed class EnergyUtilityBillingUIController : Component
         if (initStarted)
             return;
         initStarted = true;
-        (manager, homePowerConsumptionBillingRecharger) = (param.Manager, param.HomePowerConsumptionBillingRecharger);
+        homePowerConsumptionBillingRecharger = param.HomePowerConsumptionBillingRecharger;
         powerConsumptionBillingPage.Init(this, homePowerConsumptionBillingRecharger);
         initCompleted = true;
     }
@@ -45,12 +44,11 @@ public sealed class PowerConsumptionBillingPage : Component
     public PowerConsumptionBillingPageDirectRechargePanel directRechargePanel = null!;
     public PowerConsumptionBillingPageOperationResultPanel operationResultPanel = null!;
 
-    private EnergyUtilityBillingUIController? mainUi;
     private PowerConsumptionBillingRecharger? recharger;
 
     public void Init(EnergyUtilityBillingUIController uiController, PowerConsumptionBillingRecharger billingRecharger)
     {
-        (mainUi, recharger) = (uiController, billingRecharger);
+        recharger = billingRecharger;
         infoSection.SetData(this, billingRecharger);
         historySection.SetData(billingRecharger);
         directRechargePanel.SetData(this, billingRecharger);

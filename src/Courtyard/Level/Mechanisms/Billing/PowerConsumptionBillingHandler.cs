@@ -1,5 +1,4 @@
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.LevelCore.Registry;
@@ -183,7 +182,6 @@ public sealed class PowerConsumptionBillingPageDirectRechargeToggle : Component
     public Color notSelectableLabelColor = Color.White;
 
     private bool inited;
-    private ToggleGroup? toggleGroup;
     private PowerConsumptionBillingPageDirectRechargePanel? uiControlPanel;
     private float amount;
     private bool isSelectable = true;
@@ -200,7 +198,6 @@ public sealed class PowerConsumptionBillingPageDirectRechargeToggle : Component
         (uiControlPanel, amount) = (panel, dataAmount);
         toggle.SetWithoutNotify(false);
         toggle.OnValueChanged.Add(OnValueChanged);
-        toggleGroup = group;
         toggle.Group = group;
         amountLabel.SetText(dataAmount.ToCashAmountDisplayString());
         UpdateLook();

@@ -70,7 +70,6 @@ public sealed class PowerConsumptionBillingRecharger : Component, IPowerConsumpt
     private bool initCompleted;
     private PowerConsumptionBillingRechargeExecutor? executor;
     private IPlayerStatusLogicCashFullAccessHandler? cashHandler;
-    private EnergyBillingManager? billingManager;
     private PowerConsumptionBillingSaveData? saveData;
 
     public bool IsFullyInitialized => initCompleted;
@@ -136,7 +135,6 @@ public sealed class PowerConsumptionBillingRecharger : Component, IPowerConsumpt
         var manager = GameLevelSceneReferenceProvider.Current.energyBillingManager;
         manager.CallbackOnAvailableOrImmediate(_ =>
         {
-            billingManager = manager;
             saveData = manager.GetSaveData(definition);
             cashHandler = overlord.GetCashHandler();
             executor = new(definition, manager, cashHandler, saveData);

@@ -1,7 +1,5 @@
 using System.Collections;
 using Courtyard.Foundation.Animations;
-using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 using Courtyard.Level.Mechanisms.Power;
 using Courtyard.Level.Mechanisms.Power.Charging;
 using Courtyard.LevelCore.Registry;

@@ -3,10 +3,10 @@ namespace Courtyard.Level.Mechanisms.Power;
 /// <summary>One consumer's draw of electricity, in watts, under an id that its duplicates share.</summary>
 public interface IPowerConsumptionData
 {
-    public delegate void ConsumptionChangedEvent(IPowerConsumptionData data, float newConsumption);
+    delegate void ConsumptionChangedEvent(IPowerConsumptionData data, float newConsumption);
 
     /// <summary>Watts; a smaller change of a draw is ignored.</summary>
-    public const float CONSUMPTION_CHANGE_TOLERANCE = 0.001f;
+    const float CONSUMPTION_CHANGE_TOLERANCE = 0.001f;
 
     string Id { get; }
     float Consumption { get; set; }

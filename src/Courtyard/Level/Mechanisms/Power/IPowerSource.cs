@@ -3,7 +3,7 @@ namespace Courtyard.Level.Mechanisms.Power;
 /// <summary>Something that energy can be drawn from.</summary>
 public interface IPowerSource
 {
-    public delegate void DrainedPowerEventHandler(float drained);
+    delegate void DrainedPowerEventHandler(float drained);
 
     bool IsDrained { get; }
     bool RuntimeAllowRelease { get; }

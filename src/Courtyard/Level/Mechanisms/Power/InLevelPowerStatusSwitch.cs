@@ -66,7 +66,6 @@ public sealed class InLevelPowerStatusSwitchVisualHandler : Component
     public readonly KilnEvent onConsumptionHandlerParentConsumptionEnabled = new();
     public readonly KilnEvent onConsumptionHandlerParentConsumptionDisabled = new();
 
-    private InLevelPowerStatusSwitch? stateSwitch;
     private PowerSourceStatusStateSetter? stateSetter;
     private PowerConsumptionHandler? consumptionHandler;
     private bool inited;
@@ -76,7 +75,6 @@ public sealed class InLevelPowerStatusSwitchVisualHandler : Component
         if (inited)
             return;
         inited = true;
-        stateSwitch = param.SwitchObject;
         visualModeSwitcher.Init();
         stateSetter = param.Setter;
         if (stateSetter is not null)

@@ -3,7 +3,6 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Labels;
-using Kiln.UI;
 using Kiln.UI.Layout;
 using Entry = Courtyard.Level.Mechanisms.Power.InLevelPowerStatusSwitchPanelDefinition.IReadOnlyInLevelPowerStatusSwitchPanelDefinitionControllingDataEntry;
 

@@ -3,7 +3,6 @@ using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
-using Entry = Courtyard.Level.Mechanisms.Power.InLevelPowerStatusSwitchPanelDefinition.IReadOnlyInLevelPowerStatusSwitchPanelDefinitionControllingDataEntry;
 
 namespace Courtyard.Level.Mechanisms.Power;
 

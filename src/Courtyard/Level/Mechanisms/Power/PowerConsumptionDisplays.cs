@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Courtyard.Foundation.Events;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Localization;
 using Kiln.UI.Controls;

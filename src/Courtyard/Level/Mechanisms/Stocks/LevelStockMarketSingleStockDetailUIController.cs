@@ -1,14 +1,10 @@
 using Courtyard.Foundation.Animations;
-using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Charts;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
-using Kiln.UI;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 
@@ -39,7 +35,6 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
     private readonly TweenSlot hideTween = new();
     private StockMarketManager manager = null!;
     private IStockMarketConfig stockMarketConfig = null!;
-    private LevelStockMarketUIController? mainUIController;
     private bool inited;
     private StockMarketSingleStock? currentStock;
 
@@ -52,11 +47,7 @@ public sealed class LevelStockMarketSingleStockDetailUIController : Component
         if (inited)
             return;
         inited = true;
-        (manager, mainUIController, stockMarketConfig) = (
-            param.Manager,
-            param.MainUIController,
-            param.StockMarketConfig
-        );
+        (manager, stockMarketConfig) = (param.Manager, param.StockMarketConfig);
         stockExchangeOperationUIController.Init(this, manager, param.ExchangeResultPanel);
         stockDescriptionTextRoot.SetActive(false);
         showDescriptionButton?.onButtonClicked.Add(() =>

@@ -1,5 +1,3 @@
-using Courtyard.Level.Core.Session;
-
 namespace Courtyard.Level.Mechanisms.Stocks;
 
 /// <summary>Asks the market to buy a number of shares of a stock.</summary>

@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Animations.Effects;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Session;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

@@ -3,7 +3,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Foundation.Formatting;
-using Courtyard.Level.Core.Status;
 using Courtyard.LevelCore.Status;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
@@ -41,7 +40,6 @@ public sealed class StockMarketExchangeResultPanel : Component
 
     private bool inited;
     private string resultVerb = "";
-    private float profitValueCalculationTemp;
 
     public event GenericEventHandler? OnCloseRequested;
     public event GenericEventHandler? OnCloseCompleted;
@@ -67,7 +65,6 @@ public sealed class StockMarketExchangeResultPanel : Component
         var stock = param.ExecutionTarget!;
         if (param.ResultState == ResultState.Sell)
         {
-            profitValueCalculationTemp = stock.CurrentPrice - param.PreExecutionAveragePurchasePrice;
             var result = StockTrade.SaleProfit(
                 stock.CurrentPrice,
                 param.PreExecutionAveragePurchasePrice,

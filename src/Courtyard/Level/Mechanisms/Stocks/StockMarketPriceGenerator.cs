@@ -20,9 +20,6 @@ public sealed class StockMarketPriceGenerator
     private int generationTemp;
     private int positives;
     private int negatives;
-    private int randUpper;
-    private int randLower;
-    private float randomResult;
 
     public StockMarketPriceGenerator(CreationParam param)
     {
@@ -90,16 +87,11 @@ public sealed class StockMarketPriceGenerator
 
     private void GenerateDeltaPercentageSequence(int count)
     {
-        (positives, negatives, randUpper, randLower, productTemp, generationTemp) = (0, 0, 0, 0, 1, 0);
+        (positives, negatives, productTemp, generationTemp) = (0, 0, 1, 0);
         accumulativeSeq.Clear();
         for (; generationTemp < count; generationTemp++)
         {
             var r = (float)random.NextDouble();
-            randomResult = r;
-            if (r >= 0.5f)
-                randUpper++;
-            else
-                randLower++;
             var g = definition.EvaluateTickChangeForRandom(r);
             if (g >= 0)
                 positives++;

@@ -1,7 +1,6 @@
 using System.Text;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Config;
-using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.LevelCore.Registry;
@@ -66,12 +65,16 @@ public abstract class SingleStockDisplayBase : Component
         Init();
         (stock, definition, stockSaveData, playerOwnedStockSaveData) = (target, target.Definition, save, owned);
         stockSymbolTextController?.SetText(definition.Symbol);
-        stockNameTextController?.SetText(useShortName ? definition.ShortName : definition.FullName);
+        stockNameTextController?.SetText(NameShownFor(definition));
         UpdateContentOnTick();
         UpdateOwnedStockData();
         onLoadStock.Raise();
         OnLoadStock?.Invoke(target);
     }
+
+    /// <summary>The short name where the row asks for it, and the full name where the short one is blank.</summary>
+    public string NameShownFor(StockMarketSingleStockDefinition shown) =>
+        useShortName && !string.IsNullOrWhiteSpace(shown.ShortName) ? shown.ShortName : shown.FullName;
 
     /// <summary>The ticker's own short form: no leading zero and no thousands separator, so $.50 and $1234.50.</summary>
     public static string PriceText(int priceRaw) => (priceRaw / 100.0).ToString("$#.00", Locales.Culture);
@@ -312,12 +315,8 @@ public sealed class StockMarketClosedUIPanel : Component
     public LocalizableString marketHoursLabelString = LocalizableString.CreateAsDisabled("{0}");
     public LocalizableString marketWeekdaysLabelString = LocalizableString.CreateAsDisabled("{0}");
 
-    private LevelStockMarketUIController? levelStockMarketUIController;
-    private IStockMarketConfig? stockMarketConfig;
-
     public void Init(InitParam param)
     {
-        (levelStockMarketUIController, stockMarketConfig) = (param.UiController, param.Config);
         animator.onClosed.Add(() => rootRect.SetActive(false));
         rootRect.SetActive(false);
         animator.ExitImmediatelySilently();

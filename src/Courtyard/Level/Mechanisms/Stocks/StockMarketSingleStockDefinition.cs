@@ -1,5 +1,4 @@
 using Courtyard.UI.Localization;
-using Kiln.Numerics;
 
 namespace Courtyard.Level.Mechanisms.Stocks;
 

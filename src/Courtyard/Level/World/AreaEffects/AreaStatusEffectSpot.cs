@@ -7,7 +7,6 @@ using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
-using Courtyard.Player.Detection;
 
 namespace Courtyard.Level.World.AreaEffects;
 

@@ -1,5 +1,3 @@
-using Courtyard.Player.TimedActions;
-
 namespace Courtyard.Level.World.Durability;
 
 /// <summary>Lets the player's timed action wear a durable object down.</summary>

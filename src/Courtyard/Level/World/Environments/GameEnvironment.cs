@@ -1,12 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Boxes;
 using Courtyard.Items.Spawners;
-using Courtyard.Level.Core.Timekeeping;
-using Courtyard.Level.Mechanisms.Power;
-using Courtyard.Level.World.Illumination;
 using Courtyard.LevelCore.Definitions;
-using Courtyard.LevelCore.Registry;
-using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Body;
 using Courtyard.Player.Sleep;
 

@@ -1,8 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Core.Session;
-using Courtyard.Level.World.Illumination;
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

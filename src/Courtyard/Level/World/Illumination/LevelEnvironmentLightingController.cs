@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.World.Environments;
-using Courtyard.Level.World.PositionAreas;
 using Courtyard.LevelCore.PositionAreas;
 using Kiln.Graphics;
 

@@ -1,5 +1,4 @@
 using Courtyard.Items.Detection;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Body;
 

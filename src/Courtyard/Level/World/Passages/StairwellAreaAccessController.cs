@@ -56,26 +56,8 @@ public sealed class StairwellAreaAccessController : Component
             StartRoutine(ForceDoor());
     }
 
-    /// <summary>Opens the door for good without the player forcing it, as the caretaker does when the lift is out.</summary>
-    public void OpenForGood()
-    {
-        if (areaAccessFromHallwayOpened is not { Value: false } || isOpening)
-            return;
-        SetDoorOpen(true);
-        areaAccessFromHallwayOpened.UpdateValue(true);
-        foreach (
-            var point in new[]
-            {
-                warpPointFromHallwayUnlockInteractionPoint,
-                warpPointFromHallwayInteractionPointWhenAreaAccessLocked,
-            }.OfType<GenericInteractionPoint>()
-        )
-        {
-            point.Destruct();
-            point.Node.Destroy();
-        }
-        RemoveLockedVisuals();
-    }
+    /// <summary>Whether the player has forced the door in this run, so that the stairs lead to the hallway.</summary>
+    public bool IsAreaAccessFromHallwayOpened => areaAccessFromHallwayOpened?.Value == true;
 
     public void EnableWarpFromFirstFloorToOutside() => warpPointFromFirstFloor.SetCanWarp(true);
 

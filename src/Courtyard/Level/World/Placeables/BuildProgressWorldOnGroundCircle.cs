@@ -2,7 +2,6 @@ using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Viewing;
 using Courtyard.UI.Widgets.Images;
-using Kiln.Numerics;
 using Kiln.UI;
 
 namespace Courtyard.Level.World.Placeables;

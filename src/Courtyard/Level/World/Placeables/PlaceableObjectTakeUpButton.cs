@@ -16,7 +16,6 @@ public sealed class PlaceableObjectTakeUpButton : Component
 
     private bool initStarted;
     private bool initCompleted;
-    private PlaceableObject? placeableObject;
     private ObjectPlacementArea? placementArea;
     private PlayerInventoryManager? inventoryManager;
 
@@ -39,7 +38,7 @@ public sealed class PlaceableObjectTakeUpButton : Component
         if (initStarted)
             return;
         initStarted = true;
-        (placeableObject, placementArea) = (placed, area);
+        placementArea = area;
         takeUpButtonIcon?.SetSprite(placed.Data.CommonConfig.takeUpIcon);
         takeUpButton.AddClickListener(OnClicked);
         GameLevelSceneReferenceProvider.CallbackOnInventoryManagerInitializedOrImmediate(() =>

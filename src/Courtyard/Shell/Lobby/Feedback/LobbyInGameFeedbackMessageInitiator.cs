@@ -1,5 +1,4 @@
 using Courtyard.Foundation.Screens;
-using Courtyard.Shell.Lobby;
 
 namespace Courtyard.Shell.Lobby.Feedback;
 

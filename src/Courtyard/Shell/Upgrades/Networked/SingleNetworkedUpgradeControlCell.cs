@@ -1,6 +1,3 @@
-using System.Collections;
-using Mode = Courtyard.Shell.Upgrades.Networked.UpgradeCellMode;
-
 namespace Courtyard.Shell.Upgrades.Networked;
 
 /// <summary>Hands on one upgrade with its status.</summary>

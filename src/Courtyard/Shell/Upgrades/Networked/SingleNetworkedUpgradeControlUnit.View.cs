@@ -1,5 +1,4 @@
 using System.Collections;
-using Courtyard.UI.Localization;
 using Kiln.Routines;
 using Mode = Courtyard.Shell.Upgrades.Networked.UpgradeCellMode;
 

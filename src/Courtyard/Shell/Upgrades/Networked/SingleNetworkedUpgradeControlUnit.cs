@@ -1,4 +1,3 @@
-using System.Collections;
 using Courtyard.Economy.Currencies.Displays;
 using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Dates;
@@ -85,7 +84,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     private NetworkedPlayerGameUpgradeInfo? upgradeData;
     private NetworkedPlayerUpgradeLocalData? upgradeLocalData;
     private NetworkRetrievedPlayerUpgradeStatusData? statusData;
-    private NetworkPlayerGameUpgradeLevelData? nextLevelUpgradeData;
     private NetworkedPlayerUpgradeManager? manager;
     private bool isRunningProgressBarForUpGradeStatusRoutine;
     private Routine? progressRoutine;
@@ -169,7 +167,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         }
         if (upgradeData.LevelData.TryGetValue(level + 1, out var next))
         {
-            nextLevelUpgradeData = next;
             RegenerateCostLabels(next);
             timeRequirementText?.SetText(
                 next.IsInstantUpgrade
@@ -179,7 +176,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         }
         else
         {
-            nextLevelUpgradeData = null;
             RemoveCostLabels();
             timeRequirementText?.RemoveText();
         }

@@ -1,10 +1,6 @@
 using System.Globalization;
 using Courtyard.Economy.Upgrades;
 using Courtyard.Foundation.Numbers;
-using Courtyard.Level.World.FoodStore.DeliveryTimes;
-using Courtyard.LevelCore.Status;
-using static Courtyard.Level.Hud.Inventory.EffectDisplays.GameLevelItemUseStatusEffectDisplayArrayBase;
-using static Courtyard.Level.World.FoodStore.DeliveryTimes.ItemOrderIssuerStoreFulfillTimeRangeData;
 
 namespace Courtyard.Shell.Upgrades.Networked;
 

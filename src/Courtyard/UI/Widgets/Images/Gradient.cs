@@ -20,9 +20,14 @@ public enum GradientDir
 }
 
 /// <summary>Tints its node's graphic with two colours, across the whole of it or across each quad.</summary>
+/// <remarks>
+/// A vertex's colour is taken as eight bits a channel, as the screen shows it. Across the whole graphic only a vertex of
+/// exactly the graphic's own colour is tinted; within a quad, one that is near it.
+/// </remarks>
 public sealed class Gradient : Component, IMeshEffect
 {
     private const float SameColorTolerance = 0.003f;
+    private const float SameColorSquaredDistance = 9.99999944e-11f;
 
     private readonly List<UIVertex> vertexList = [];
 
@@ -42,24 +47,46 @@ public sealed class Gradient : Component, IMeshEffect
     {
         if (!IsActiveAndEnabled || mesh.VertexCount == 0)
             return;
-        if (GradientMode == GradientMode.Global && GradientDir != GradientDir.Horizontal)
-            GradientDir = GradientDir.Vertical;
-
         mesh.GetTriangleStream(vertexList);
-        var ownColor = Node.Require<Graphic>().Color;
+        var ownColor = Node.Require<Graphic>().Color.ToVector();
+        if (GradientMode == GradientMode.Global)
+            TintAcross(mesh, ownColor);
+        else
+            TintEachQuad(mesh, ownColor);
+    }
+
+    /// <summary>From the first colour where the mesh begins to the second where it ends, a share between the two.</summary>
+    private void TintAcross(UIMesh mesh, Vector4 ownColor)
+    {
+        if (GradientDir != GradientDir.Horizontal)
+            GradientDir = GradientDir.Vertical;
+        if (vertexList.Count == 0)
+            return;
         var axis = GradientDir == GradientDir.Horizontal ? 0 : 1;
         var (first, last) = (vertexList[0].Position[axis], vertexList[^1].Position[axis]);
         for (var i = 0; i < mesh.VertexCount; i++)
         {
             var vertex = mesh[i];
-            if (!OverwriteAllColor && !IsClose(vertex.Color, ownColor))
+            var delta = EightBit(vertex.Color) - ownColor;
+            if (!OverwriteAllColor && Vector4.Dot(delta, delta) >= SameColorSquaredDistance)
                 continue;
+            var share = Maths.InverseLerp(last, first, vertex.Position[axis]);
+            mesh[i] = vertex with { Color = Tinted(vertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, share)) };
+        }
+    }
 
-            var weight =
-                GradientMode == GradientMode.Global
-                    ? Maths.InverseLerp(last, first, vertex.Position[axis])
-                    : CornerWeights[i % 4];
-            mesh[i] = vertex with { Color = vertex.Color * Color.Lerp(Vertex2, Vertex1, weight) };
+    private void TintEachQuad(UIMesh mesh, Vector4 ownColor)
+    {
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var vertex = mesh[i];
+            var delta = Vector4.Abs(EightBit(vertex.Color) - ownColor);
+            if (!OverwriteAllColor && !Vector4.LessThanAll(delta, new(SameColorTolerance)))
+                continue;
+            mesh[i] = vertex with
+            {
+                Color = Tinted(vertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, CornerWeights[i % 4])),
+            };
         }
     }
 
@@ -73,6 +100,24 @@ public sealed class Gradient : Component, IMeshEffect
             _ => new(0.5f, 1, 0.5f, 0),
         };
 
-    private static bool IsClose(Color a, Color b) =>
-        Vector4.LessThanAll(Vector4.Abs((a - b).ToVector()), new(SameColorTolerance));
+    /// <summary>A colour as the screen holds it: a whole step of 1/255 a channel.</summary>
+    private static Vector4 EightBit(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Vector4(r, g, b, a) / 255;
+    }
+
+    /// <summary>Each channel times the factor's, kept within 0 and 1, and rounded back to a whole step, halves to even.</summary>
+    private static Color Tinted(Color color, Color factor)
+    {
+        var tinted = Vector4.Clamp(EightBit(color) * factor.ToVector(), Vector4.Zero, Vector4.One) * 255;
+        return Color.FromVector(
+            new Vector4(
+                MathF.Round(tinted.X, MidpointRounding.ToEven),
+                MathF.Round(tinted.Y, MidpointRounding.ToEven),
+                MathF.Round(tinted.Z, MidpointRounding.ToEven),
+                MathF.Round(tinted.W, MidpointRounding.ToEven)
+            ) / 255
+        );
+    }
 }

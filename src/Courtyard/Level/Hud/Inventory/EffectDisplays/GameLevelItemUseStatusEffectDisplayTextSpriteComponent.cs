@@ -1,5 +1,4 @@
 using System.Globalization;
-using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Formatting;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;

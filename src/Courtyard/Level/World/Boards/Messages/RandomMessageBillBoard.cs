@@ -4,7 +4,6 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
-using Courtyard.Online.Consent;
 using Courtyard.Online.Users;
 using static Courtyard.Online.Consent.UserConsentData;
 
