@@ -7,6 +7,7 @@ using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World.Scenery;
 using Courtyard.Records;
+using Courtyard.Shell.Lobby;
 using Courtyard.Shell.Store.Billing;
 using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
@@ -40,6 +41,7 @@ public static class Game
         else
             HttpBackEnd.Install(backend);
         GameScenes.Register(ads, billing, store);
+        UnexpectedStop.Note(NativeCrashes.TakeLastCrash());
     }
 
     /// <summary>The game's own back end's settings, read from the sheets, which touch nothing of the engine's.</summary>

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Courtyard.Backend.Suite;
 using Courtyard.Shell.Saves;
+using Kiln.Desktop;
 using Kiln.Desktop.Windowing;
 using Kiln.Storage;
 
@@ -73,6 +74,7 @@ internal static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT);
 
         Game.Start(options.Backend, options.Ads, options.Billing, options.Store);
+        NativeCrashes.Arm();
         window.Run();
     }
 

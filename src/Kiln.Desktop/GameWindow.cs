@@ -88,8 +88,10 @@ public sealed class GameWindow : IDisposable
     /// loading screen, the steps follow one another as fast as they go, up to <see cref="MostTimeAhead"/> ahead of the
     /// clock, and the window is drawn at its usual pace meanwhile.
     /// </remarks>
-    public void Run(Func<bool>? until = null)
+    /// <param name="step">Takes one fixed step in the engine's stead, for a tool that keeps a clock of its own.</param>
+    public void Run(Func<bool>? until = null, Action? step = null)
     {
+        step ??= engine.Step;
         var clock = Stopwatch.StartNew();
         var simulated = TimeSpan.Zero;
         var drawn = TimeSpan.Zero;
@@ -107,7 +109,7 @@ public sealed class GameWindow : IDisposable
                 var loading = IsSceneHidden;
                 if (loading && simulated - clock.Elapsed < MostTimeAhead)
                 {
-                    engine.Step();
+                    step();
                     simulated += StepLength;
                     ranAhead = true;
                     if (clock.Elapsed - drawn >= StepLength)
@@ -124,7 +126,7 @@ public sealed class GameWindow : IDisposable
                 var due = Math.Max(0, (int)Math.Round((clock.Elapsed - simulated) / StepLength));
                 simulated += StepLength * due;
                 for (var i = 0; i < Math.Min(due, MostStepsPerFrame); i++)
-                    engine.Step();
+                    step();
                 if (due > 0)
                     DrawIfChanged();
                 else
@@ -149,13 +151,32 @@ public sealed class GameWindow : IDisposable
             uiRecord.Forget();
             wholeDue = true;
         }
+        if (OperatingSystem.IsLinux())
+            X11.CatchErrors();
         input.Poll(InputFeed.Current);
+        if (OperatingSystem.IsLinux())
+            foreach (var error in X11.TakeErrors())
+                Log.Error(error);
         if (input.FullScreenKeyPressed)
             Raylib.ToggleBorderlessWindowed();
         window.KeepShape();
         InputFeed.Current.Resize(NativeWindow.PixelSize.X, NativeWindow.PixelSize.Y);
         engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         sound.SetPaused(!App.IsFocused);
+        NativeCrashes.Describe(Doing());
+    }
+
+    /// <summary>What the game is doing, for the line that a native crash leaves.</summary>
+    private string Doing()
+    {
+        var scenes = string.Join(", ", SceneLoader.Loaded.Select(loaded => loaded.Name));
+        var state =
+            App.IsLoading ? "loading"
+            : App.IsWorldPaused ? "paused"
+            : "playing";
+        var shape = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "a window";
+        return $"{state} in {scenes} at {Screen.Width}x{Screen.Height} in {shape}, frame {FramesDrawn}, "
+            + $"{age.Elapsed:hh\\:mm\\:ss} after the start";
     }
 
     /// <summary>Shows the engine's present state.</summary>

@@ -2,6 +2,7 @@ using Courtyard.Desktop;
 using Courtyard.Tools.Autoplay;
 using Courtyard.Tools.Measuring;
 using Courtyard.Tools.Serving;
+using Courtyard.Tools.Soak;
 using Courtyard.Tools.Stress;
 using Courtyard.Tools.Tours;
 
@@ -20,6 +21,7 @@ internal static class Program
         (FramesCommand.Usage, FramesCommand.Run),
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
+        (SoakCommand.Usage, SoakCommand.Run),
     ];
 
     private static int Main(string[] args)

@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
-tool_packages=("${game_packages[@]}" xvfb xauth fonts-droid-fallback)
+tool_packages=("${game_packages[@]}" xvfb xauth xdotool fonts-droid-fallback)
 
 fail() {
   echo "$1" >&2
@@ -45,6 +45,7 @@ why_packages() {
   for package in "$@"; do
     case "$package" in
       xvfb | xauth) reason="xvfb-run gives the tests and tools a virtual screen" ;;
+      xdotool) reason="the tests and tools press keys and resize the window through the screen, as a player does" ;;
       fonts-droid-fallback) reason="the game draws Chinese, Japanese and Korean with it" ;;
       postgresql) reason="the back end's tests run on a PostgreSQL server too" ;;
       *) reason="the game's window needs OpenGL, X and fonts" ;;

@@ -35,7 +35,10 @@ internal sealed unsafe class NativeWindow : IDisposable
         );
         Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), options.Title);
         if (OperatingSystem.IsLinux())
+        {
             X11.ReleaseCheckedDisplay();
+            X11.CatchErrors();
+        }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
     }

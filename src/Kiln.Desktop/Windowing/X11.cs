@@ -4,8 +4,9 @@ using Kiln.Graphics;
 
 namespace Kiln.Desktop.Windowing;
 
-/// <summary>Covers four gaps of Raylib on Linux: it crashes when it can't open a window, it loses very short clicks, it
-/// doesn't say when the window was uncovered, and it can only put the whole of a frame on screen.</summary>
+/// <summary>Covers five gaps of Raylib on Linux: it crashes when it can't open a window, it loses very short clicks, it
+/// doesn't say when the window was uncovered, it can only put the whole of a frame on screen, and any error that the
+/// display reports ends the process without a word in the game's log.</summary>
 internal static unsafe partial class X11
 {
     public const string GlLibrary = "libGL.so.1";
@@ -114,6 +115,47 @@ internal static unsafe partial class X11
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint error) => 0;
 
+    /// <summary>
+    /// Has the display's errors noted rather than end the game, as the library's own handler would: most are about
+    /// one request, after which the game can go on. Called again on every poll, since a library may set its own.
+    /// </summary>
+    public static void CatchErrors() => XSetErrorHandler(&NoteError);
+
+    /// <summary>The display's errors noted since the last call, each in a line.</summary>
+    public static IReadOnlyList<string> TakeErrors()
+    {
+        lock (Errors)
+        {
+            var taken = Errors.ToArray();
+            Errors.Clear();
+            return taken;
+        }
+    }
+
+    private static readonly List<string> Errors = [];
+
+    /// <summary>Keeps the first errors of a burst; the rest are counted.</summary>
+    private const int MostErrorsKept = 20;
+
+    [UnmanagedCallersOnly]
+    private static int NoteError(nint display, nint error)
+    {
+        // XErrorEvent: the type, the display, the resource, the serial, then the error's and the request's codes.
+        var details = (byte*)error;
+        var code = details[32];
+        var text = stackalloc byte[160];
+        _ = XGetErrorText(display, code, text, 160);
+        var line =
+            $"The display refused request {details[33]}.{details[34]} (serial {*(ulong*)(details + 24)}, resource "
+            + $"0x{*(ulong*)(details + 16):x}): {Marshal.PtrToStringUTF8((nint)text)} (error {code})";
+        lock (Errors)
+        {
+            if (Errors.Count < MostErrorsKept)
+                Errors.Add(line);
+        }
+        return 0;
+    }
+
     /// <returns>Always 0, which leaves the event in the queue.</returns>
     [UnmanagedCallersOnly]
     private static int NoteLeftPress(nint display, int* queued, bool* found)
@@ -153,6 +195,9 @@ internal static unsafe partial class X11
     private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(
         delegate* unmanaged<nint, nint, int> handler
     );
+
+    [LibraryImport(XLibrary)]
+    private static partial int XGetErrorText(nint display, int code, byte* text, int length);
 
     [LibraryImport(XLibrary)]
     private static partial int XCheckIfEvent(

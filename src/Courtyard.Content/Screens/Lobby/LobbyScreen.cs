@@ -147,6 +147,9 @@ internal static class LobbyScreen
             },
             keptOther = Texts.Saves.KeptOther,
             keptDeviceTakenUp = Texts.Saves.KeptDeviceTakenUp,
+            stoppedTitle = Texts.Saves.StoppedTitle,
+            stopped = Texts.Saves.Stopped,
+            stoppedUnsaved = Texts.Saves.StoppedUnsaved,
         };
         var card = Card(
                 Heading().Lines(1).Keep(out notice.title),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Courtyard.Online.Cloud;
 using Courtyard.Shell.Saves;
 using Courtyard.UI.Localization;
@@ -35,11 +36,34 @@ public sealed class LobbyDataNotice : Component
     /// <summary>For the device's id when the one profile of the folder was taken up again, rather than a new one begun.</summary>
     public LocalizableString keptDeviceTakenUp = LocalizableString.CreateAsDisabled("{1} {0}");
 
+    /// <summary>The title over a run that died without closing.</summary>
+    public LocalizableString stoppedTitle = LocalizableString.CreateAsDisabled("");
+
+    /// <summary>{0} the line that it left, {1} the local time of the save kept, {2} the folder.</summary>
+    public LocalizableString stopped = LocalizableString.CreateAsDisabled("{0} {1} {2}");
+
+    /// <summary>As <see cref="stopped"/>, when nothing had been saved yet.</summary>
+    public LocalizableString stoppedUnsaved = LocalizableString.CreateAsDisabled("{0} {2}");
+
     private readonly Queue<(LocalizableString Title, Func<string> Text)> waiting = new();
     private int keptSeen;
 
     public void Show(GameSaveManager.SaveRecovery? recovery)
     {
+        if (UnexpectedStop.Take() is { Line: { } line } stop)
+            waiting.Enqueue(
+                (
+                    stoppedTitle,
+                    () =>
+                        stop.SavedAt is { } saved
+                            ? stopped.Format(
+                                line,
+                                saved.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture),
+                                Files.DataFolder
+                            )
+                            : stoppedUnsaved.Format(line, "", Files.DataFolder)
+                )
+            );
         if (recovery is not null)
             waiting.Enqueue(
                 recovery.FromExtraCopy
