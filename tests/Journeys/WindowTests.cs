@@ -66,6 +66,62 @@ public sealed class WindowTests
         });
 
     /// <remarks>
+    /// Lit boxes on a tile under a lamp, seen from two places: the frames between them are drawn while the view moves,
+    /// and the picture where it comes to rest again has to be the one drawn there before, pixel for pixel.
+    /// </remarks>
+    [Fact]
+    public void A_frame_whose_view_moves_is_drawn_near_the_full_one_and_the_view_at_rest_as_before() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            var grey = Color.Hex("#9a9a9a");
+            stage.Add(new MeshRenderer { Mesh = MeshBuilder.Build(mesh => mesh.Tile(grey, Vector3.Zero, 8, 8)) });
+            for (var i = 0; i < 3; i++)
+                stage.Add(
+                    new MeshRenderer
+                    {
+                        Mesh = MeshBuilder.Build(mesh =>
+                            mesh.Box(
+                                Color.Hex("#c0603a"),
+                                new(i * 1.5f - 1.5f, 0, i * 0.7f - 0.7f),
+                                new(0.8f, 0.8f, 0.8f)
+                            )
+                        ),
+                    }
+                );
+            stage.Add(new Light { Range = 6, Intensity = 1.2f }).Node.Position = new Vector3(0, 2, -1);
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Walking", 640, 360));
+            byte[] From(Vector3 eye)
+            {
+                camera.Node.Position = eye;
+                camera.Node.LookAt(Vector3.Zero);
+                stage.Step();
+                return window.Screenshot();
+            }
+            var (here, there) = (new Vector3(0, 6, -6), new Vector3(1, 6, -6));
+
+            var atRest = From(here);
+            var moving = From(there);
+            var restingThere = From(there);
+            From(Vector3.Lerp(here, there, 0.5f));
+            From(here);
+            var again = From(here);
+
+            Assert.Equal(atRest, again);
+            using var full = SKBitmap.Decode(restingThere);
+            using var quick = SKBitmap.Decode(moving);
+            var differences = full.Pixels.Zip(quick.Pixels, (a, b) => Math.Abs(a.Green - b.Green)).ToList();
+            Assert.True(
+                differences.Count(difference => difference > 0) > 100,
+                "The moving frame is drawn at full size."
+            );
+            Assert.True(
+                differences.Average() < 3,
+                $"The moving frame differs by {differences.Average():0.0} on average."
+            );
+        });
+
+    /// <remarks>
     /// A lamp between two grey squares on the ground: one a level tile, the other the top of a slab that comes with its
     /// sides in one mesh. The view is the same on both sides of the lamp, so each point of the slab's top has to look
     /// as its mirror image on the tile does.

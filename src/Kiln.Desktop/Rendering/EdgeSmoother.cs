@@ -230,6 +230,16 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
             Rlgl.EnableFramebuffer(Framebuffer.Window);
     }
 
+    /// <summary>
+    /// Puts the scene into the window as it was drawn, and leaves that bound: for a frame whose view moves, where the
+    /// steps on its edges show little, and smoothing would take a software renderer about a third of the frame.
+    /// </summary>
+    public void ShowUnsmoothed()
+    {
+        target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+        Gl.Flush();
+    }
+
     /// <summary>Puts the smoothed picture, or the parts of it given, into the window, and leaves that bound.</summary>
     public void Show(MeshCache meshes, IReadOnlyList<PixelRect>? parts = null)
     {

@@ -9,13 +9,19 @@ internal sealed partial class SceneRenderer
     /// <summary>Smooths the scene just drawn and puts it into the window, keeping it where the next frames may show it again.</summary>
     /// <param name="whole">Whether the scene was drawn whole rather than in parts.</param>
     /// <param name="viewStands">Whether the view is that of the kept picture, so a scene drawn whole is kept too.</param>
+    /// <param name="viewMoves">
+    /// Whether the view moved since the last frame, so that the frame is shown as drawn, unsmoothed; the first frame
+    /// once the view rests is smoothed as any other.
+    /// </param>
     /// <param name="restore">As for <see cref="Draw"/>.</param>
-    private void Present(Int2 size, bool whole, bool viewStands, IReadOnlyList<PixelRect>? restore)
+    private void Present(Int2 size, bool whole, bool viewStands, bool viewMoves, IReadOnlyList<PixelRect>? restore)
     {
         var keep = !whole || viewStands;
         var inParts = keep && !whole && keptSmoothed && restore is not null;
         toRedraw.Clear();
-        if (!keep)
+        if (!keep && viewMoves && smoother.KeepsPicture)
+            smoother.ShowUnsmoothed();
+        else if (!keep)
             smoother.Smooth(meshes, null, intoWindow: true);
         else if (!inParts && (whole || !keptSmoothed))
             smoother.Smooth(meshes, null, intoWindow: false);

@@ -64,6 +64,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     // The view of the last scene drawn.
     private Matrix4x4 keptView;
 
+    /// <summary>A switch for developers that smooths the frames whose view moves too, to compare with those it doesn't.</summary>
+    private static readonly bool AlwaysSmooth = Environment.GetEnvironmentVariable("KILN_SMOOTH_MOVING") == "1";
+
     // The parts of the window that the last draw put the kept picture into, where it put it into only some, and
     // those before they are told apart.
     private readonly List<PixelRect> redrawn = [];
@@ -125,6 +128,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         var wasKept = keptPicture && smoother.Fits(size);
         // A frame drawn whole while the view stands, as when the daylight takes a step, is kept for the frames after it.
         var viewStands = wasKept && smoother.KeepsPicture && camera is not null && camera.ViewProjection == keptView;
+        var viewMoves = !AlwaysSmooth && keptPicture && camera is not null && camera.ViewProjection != keptView;
         keptPicture = camera is not null;
         keptView = camera?.ViewProjection ?? default;
         meshes.BeginFrame();
@@ -175,7 +179,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         }
         Rlgl.DisableDepthTest();
         if (camera is not null)
-            Present(size, whole, viewStands, restore);
+            Present(size, whole, viewStands, viewMoves, restore);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();

@@ -30,6 +30,7 @@ public static partial class BenchCommand
         ];
         List<double> emptyFrames = [];
         var byDay = views.Select(view => FrameAt(view.Name + " by day", view.Place)).ToArray();
+        List<Walk> walks = [WalkAcross(game, "the courtyard by day", Places.Compound.Fountain.Stand)];
         game.GoUpstairs().Until(() => game.Now > TractorDay + LateEvening, LevelBalance.DayLength);
         KeepPower(game);
         SendOut(game);
@@ -37,12 +38,20 @@ public static partial class BenchCommand
             .Select(view => FrameAt(view.Name + " at night", view.Place))
             .Concat(byDay)
             .MaxBy(view => view.Frame);
+        walks.Add(WalkAcross(game, "the courtyard at night", Places.Compound.Fountain.Stand));
+        walks.Add(WalkAcross(game, "the furnished flat at night", Places.Home.Start));
         var emptyFrame = Percentile(emptyFrames, 0.5);
         Report.Line("heaviest_view", name);
         Show("frame_ms", heaviest);
         Show("empty_frame_ms", emptyFrame);
         Show("draw_calls", drawCalls);
         Show("frame_ratio", heaviest / emptyFrame);
+        var slowest = walks.MaxBy(walk => walk.Frame);
+        Report.Line("slowest_walk", slowest.Name);
+        Show("walking_frame_ms", slowest.Frame);
+        Show("walking_frame_p99_ms", slowest.Slowest);
+        Show("walking_frame_ratio", slowest.Frame / slowest.EmptyFrame);
+        Show("walking_frame_p99_ratio", walks.Max(walk => walk.Slowest / walk.EmptyFrame));
 
         (string Name, double Frame, int DrawCalls) FrameAt(string name, Place place)
         {
@@ -85,6 +94,58 @@ public static partial class BenchCommand
                 )
             );
             return (name, frame, window.DrawCalls);
+        }
+    }
+
+    private readonly record struct Walk(string Name, double Frame, double Slowest, double EmptyFrame);
+
+    /// <summary>
+    /// Times the frames of a player who walks, each a whole frame since the camera follows them, in turns with an empty
+    /// window's frames. The player walks one way for half the turns and back for the rest, far enough for the kept
+    /// shadows to follow the camera a few times; a flat is crossed to and fro, a turn each way.
+    /// </summary>
+    private static Walk WalkAcross(Journey game, string name, Place start)
+    {
+        const int Turns = 8;
+        const int FramesPerTurn = 30;
+        var indoors = Places.Home.Area.Contains(start.Position) || Places.Hallway.Area.Contains(start.Position);
+        if (indoors)
+            game.GoUpstairs();
+        else
+            game.GoDownstairs();
+        var window = game.WalkTo(start).Idle(1).Window!;
+        // The first frames of a walk still compile code.
+        Walking(Key.A, () => Sample(FramesPerTurn / 2, window.Draw, between: () => game.Step()));
+        window.Draw();
+        List<double> frames = [];
+        List<double> empty = [];
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            var key = (indoors ? turn % 2 == 0 : turn < Turns / 2) ? Key.D : Key.A;
+            frames.AddRange(Walking(key, () => Sample(FramesPerTurn, window.Draw, between: () => game.Step())));
+            empty.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
+        }
+        game.Idle(1).Window!.Draw();
+        var walk = new Walk(name, Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(empty, 0.5));
+        Report.Line(
+            "walk",
+            FormattableString.Invariant(
+                $"{name}: {walk.Frame:0.##} ms, 99th percentile {walk.Slowest:0.##} ms; empty frames beside it {walk.EmptyFrame:0.##} ms"
+            )
+        );
+        return walk;
+
+        static double[] Walking(Key key, Func<double[]> frames)
+        {
+            InputFeed.Current.PressKey(key);
+            try
+            {
+                return frames();
+            }
+            finally
+            {
+                InputFeed.Current.ReleaseKey(key);
+            }
         }
     }
 

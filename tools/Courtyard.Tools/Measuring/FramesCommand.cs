@@ -7,13 +7,13 @@ using Kiln.Input;
 namespace Courtyard.Tools.Measuring;
 
 /// <summary>
-/// Saves a run of frames of the courtyard while things move in it and the player stands, then times frames while the
-/// player walks across it. Run once as it is and once with KILN_WHOLE_FRAMES=1, the pictures of the two runs can be
+/// Saves a run of frames of the courtyard while things move in it and the player stands, and with --walked a run while
+/// the player walks, then times frames while the player stands and walks across it. Run once as it is and once with KILN_WHOLE_FRAMES=1, the pictures of the two runs can be
 /// compared one by one, since a run plays the same steps on the same clock.
 /// </summary>
 public static class FramesCommand
 {
-    public const string Usage = "frames DIR [--frames N] [--timed N] [--night] [--flat]";
+    public const string Usage = "frames DIR [--frames N] [--walked N] [--timed N] [--night] [--flat]";
 
     public static bool Run(CommandLine line)
     {
@@ -23,6 +23,7 @@ public static class FramesCommand
             line.Flag("--night")
         );
         var flat = line.Flag("--flat");
+        var walked = line.Number("--walked", 0, min: 0);
         var folder = line.Next("DIR");
         line.RejectLeftovers();
         Directory.CreateDirectory(folder);
@@ -44,6 +45,14 @@ public static class FramesCommand
                 game.Step();
                 File.WriteAllBytes(Path.Combine(folder, $"frame-{i:000}.png"), window.Screenshot());
             }
+            // Then a run of frames while the player walks, to compare with those of a run with KILN_SMOOTH_MOVING=1.
+            InputFeed.Current.PressKey(Key.D);
+            for (var i = 0; i < walked; i++)
+            {
+                game.Step();
+                File.WriteAllBytes(Path.Combine(folder, $"walk-{i:000}.png"), window.Screenshot());
+            }
+            InputFeed.Current.ReleaseKey(Key.D);
             List<double> still = [],
                 walking = [];
             for (var i = 0; i < timed; i++)
