@@ -20,6 +20,9 @@ internal static class Program
         (FramesCommand.Usage, FramesCommand.Run),
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
+        (FloodCommand.Usage, FloodCommand.Run),
+        (CrowdProcess.Usage, CrowdProcess.Run),
+        (GrowthCommand.Usage, GrowthCommand.Run),
     ];
 
     private static int Main(string[] args)

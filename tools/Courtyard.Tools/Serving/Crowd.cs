@@ -16,6 +16,7 @@ public sealed class Crowd : IDisposable
     public const int SlowBytesASecond = 300;
 
     private readonly List<Socket> sockets = [];
+    private readonly Dictionary<string, int> failures = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource ending = new();
     private Task trickling = Task.CompletedTask;
 
@@ -28,6 +29,16 @@ public sealed class Crowd : IDisposable
         {
             lock (sockets)
                 return sockets.Count;
+        }
+    }
+
+    /// <summary>Why the connections that could not be opened failed, and how many of each, as in "TimedOut 12".</summary>
+    public string Failures
+    {
+        get
+        {
+            lock (failures)
+                return string.Join(", ", failures.Select(failure => $"{failure.Key} {failure.Value}"));
         }
     }
 
@@ -97,6 +108,9 @@ public sealed class Crowd : IDisposable
             catch (Exception failed) when (failed is SocketException or OperationCanceledException)
             {
                 socket.Dispose();
+                var reason = failed is SocketException { SocketErrorCode: var code } ? $"{code}" : "timed out";
+                lock (failures)
+                    failures[reason] = failures.GetValueOrDefault(reason) + 1;
             }
         }
     }
