@@ -18,6 +18,10 @@ case "${1:-}" in
     # No compiler server stays behind from the build, sharing the processors that the bench is given.
     export UseSharedCompilation=false
     ;;
+  flood)
+    # The crowd's parts and the players may hold as many files as the system lets them.
+    ulimit -n "$(ulimit -Hn)"
+    ;;
   load)
     # On PostgreSQL too, where this may start one of its own, with pgbench beside it as the yardstick.
     source "$root/tools/scripts/postgres.sh"

@@ -4,7 +4,7 @@ using Courtyard.Tools.Serving;
 namespace Courtyard.Journeys;
 
 /// <summary>The server program as a client meets it, and two of them on one store.</summary>
-public sealed class ServerProgramTests
+public sealed partial class ServerProgramTests
 {
     public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
 

@@ -22,6 +22,9 @@ internal static class Program
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
         (SoakCommand.Usage, SoakCommand.Run),
+        (FloodCommand.Usage, FloodCommand.Run),
+        (CrowdProcess.Usage, CrowdProcess.Run),
+        (GrowthCommand.Usage, GrowthCommand.Run),
     ];
 
     private static int Main(string[] args)

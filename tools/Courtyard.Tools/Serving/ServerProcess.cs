@@ -28,18 +28,31 @@ public sealed class ServerProcess : IDisposable
     /// Whether the server keeps its usual limits for one address. Without them, the many players that a test or a
     /// load brings from this machine's one address are limited only per login.
     /// </param>
-    public ServerProcess(string database, string logPath, bool movableClock = false, bool limitsPerAddress = false)
+    /// <param name="openFiles">
+    /// The process's limit on open files, soft and hard, where it is not to keep this program's.
+    /// </param>
+    public ServerProcess(
+        string database,
+        string logPath,
+        bool movableClock = false,
+        bool limitsPerAddress = false,
+        int? openFiles = null
+    )
     {
         this.logPath = logPath;
         clockPath = $"{logPath}.clock";
         Port = FreePort();
         Address = new Uri($"http://127.0.0.1:{Port}");
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(openFiles is null ? "dotnet" : "prlimit")
         {
-            ArgumentList = { Program, "--port", $"{Port}", "--database", database, "--log", logPath },
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (openFiles is { } most)
+            foreach (var argument in (string[])[$"--nofile={most}:{most}", "dotnet"])
+                start.ArgumentList.Add(argument);
+        foreach (var argument in (string[])[Program, "--port", $"{Port}", "--database", database, "--log", logPath])
+            start.ArgumentList.Add(argument);
         if (!limitsPerAddress)
             foreach (var option in (string[])["--address-limit", "--account-limit"])
             {
@@ -58,6 +71,40 @@ public sealed class ServerProcess : IDisposable
 
     public int Port { get; }
     public Uri Address { get; }
+
+    /// <summary>The server's process: prlimit runs it in its own place, as the same process.</summary>
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>
+    /// A client whose connections come from <paramref name="local"/>, another address of this machine's loopback, as
+    /// another player's would.
+    /// </summary>
+    public static HttpClient ClientFrom(IPAddress local, TimeSpan timeout) =>
+        new(
+            new SocketsHttpHandler
+            {
+                ConnectCallback = async (context, cancellation) =>
+                {
+                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    try
+                    {
+                        socket.Bind(new IPEndPoint(local, 0));
+                        await socket.ConnectAsync(context.DnsEndPoint, cancellation).ConfigureAwait(false);
+                        return new NetworkStream(socket, ownsSocket: true);
+                    }
+                    catch
+                    {
+                        socket.Dispose();
+                        throw;
+                    }
+                },
+            }
+        )
+        {
+            Timeout = timeout,
+        };
 
     /// <summary>The server's build, found beside this program's in the build's output.</summary>
     public static string Program =>
