@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
+using Courtyard.Online.Cloud;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Counts;

@@ -1,8 +1,7 @@
 using System.Text;
-using Courtyard.Online.Cloud;
 using Kiln.UI.Controls;
 
-namespace Courtyard.UI.Widgets.Typing;
+namespace Courtyard.Online.Cloud;
 
 /// <summary>
 /// Lets through, as they are typed, only the characters that the back end takes in a name, message or feedback (see
