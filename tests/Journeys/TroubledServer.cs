@@ -24,6 +24,15 @@ public enum ServerTrouble
 
     /// <summary>It answers with a page that is not the back end's JSON, as a stray web server would.</summary>
     NotJson,
+
+    /// <summary>
+    /// It serves every request, but the first answer to each request that carries an id for its repeats breaks off on
+    /// the way back, after the server has acted; a repeat's answer comes through.
+    /// </summary>
+    LosesFirstAnswers,
+
+    /// <summary>It serves every request, but every answer to one that carries an id breaks off after the server acted.</summary>
+    LosesAnswers,
 }
 
 /// <summary>
@@ -36,6 +45,7 @@ public sealed class TroubledServer : IDisposable
     private readonly HttpClient forward = new();
     private readonly Uri behind;
     private readonly string troublePath;
+    private readonly HashSet<string> answeredOnce = [];
 
     /// <param name="folder">Where it keeps the trouble, which a journey changes from its own load context.</param>
     public TroubledServer(Uri behind, ServerTrouble trouble, string folder)
@@ -97,6 +107,9 @@ public sealed class TroubledServer : IDisposable
                     """{"error":{"code":"Connection","message":"The back end's store is not available."}}"""
                 ),
                 ServerTrouble.NotJson => (200, "text/html", "<html><body>It works!</body></html>"),
+                ServerTrouble.LosesFirstAnswers
+                or ServerTrouble.LosesAnswers when body.Contains("\"requestId\"", StringComparison.Ordinal) =>
+                    await Lose(path, authorization, body).ConfigureAwait(false),
                 _ => await Forward(path, authorization, body).ConfigureAwait(false),
             };
             if (status == 0)
@@ -130,6 +143,17 @@ public sealed class TroubledServer : IDisposable
             "application/json",
             await answer.Content.ReadAsStringAsync().ConfigureAwait(false)
         );
+    }
+
+    /// <summary>The server's answer, or the start of one that breaks off, as the trouble says.</summary>
+    private async Task<(int, string, string)> Lose(string path, string? authorization, string body)
+    {
+        var trouble = Trouble;
+        var answer = await Forward(path, authorization, body).ConfigureAwait(false);
+        bool first;
+        lock (answeredOnce)
+            first = answeredOnce.Add(body);
+        return trouble == ServerTrouble.LosesAnswers || first ? (200, "application/json", "{\"result\":{\"co") : answer;
     }
 
     /// <summary>The path, the login and the body of a request.</summary>

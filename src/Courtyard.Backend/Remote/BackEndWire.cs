@@ -50,7 +50,12 @@ public static class BackEndWire
     public static BackEndError ErrorOf(HttpStatusCode status, string body)
     {
         var (code, message) = Read(body);
-        if (code is not null && Enum.TryParse(code, out BackEndErrorCode known) && code == known.ToString())
+        if (
+            code is not null
+            && Enum.TryParse(code, out BackEndErrorCode known)
+            && code == known.ToString()
+            && known != BackEndErrorCode.Unconfirmed
+        )
             return new(known, message ?? code);
         return (int)status is 429 or >= 500
             ? new(BackEndErrorCode.Connection, "The server is busy or down. Try again later.")

@@ -75,9 +75,16 @@ public sealed class HttpBackEnd : IBackEndTransport, IDisposable
         {
             return BackEndResponse.Failure(BackEndErrorCode.Connection, "The server did not answer in time.");
         }
-        catch (HttpRequestException)
+        catch (HttpRequestException failed)
         {
-            return BackEndResponse.Failure(BackEndErrorCode.Connection, "The server can't be reached.");
+            return new(
+                null,
+                new(
+                    BackEndErrorCode.Connection,
+                    "The server can't be reached.",
+                    NeverSent: failed.HttpRequestError == HttpRequestError.ConnectionError
+                )
+            );
         }
         catch (Exception fault) when (fault is not OutOfMemoryException)
         {

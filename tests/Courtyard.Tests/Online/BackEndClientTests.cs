@@ -69,6 +69,67 @@ public sealed class BackEndClientTests
             }
         });
 
+    /// <summary>
+    /// The back end acts on every request, but the first answers to a subtraction are lost on their way back: the
+    /// game sends it again with its id, and the back end answers as it did without taking twice. When every answer is
+    /// lost, the outcome is not confirmed, and the back end has still acted once.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "done", 25)]
+    [InlineData(2, "done", 25)]
+    [InlineData(3, "error Unconfirmed", 25)]
+    [InlineData(9, "error Unconfirmed", 25)]
+    public void A_subtraction_whose_answer_is_lost_goes_again_and_is_served_once(int lost, string ended, int coins) =>
+        Sandbox.Run(stage =>
+        {
+            TestTitle.GoOnline(stage);
+            GameUserManager.Instance!.TrySignInAnonymously();
+            stage.Run(2);
+            var losing = new Losing(OutsideServices.BackEnd, lost);
+            OutsideServices.BackEnd = losing;
+            List<string> ends = [];
+
+            BackEndClient.SubtractItem(
+                null,
+                "coin",
+                5,
+                () => ends.Add("done"),
+                error => ends.Add($"error {error.Code}")
+            );
+            stage.RunUntil(() => ends.Count > 0, seconds: 10);
+            var count = 0;
+            BackEndClient.GetInventory(
+                null,
+                50,
+                items => count = items.Single(item => item.Id == "coin").Amount,
+                _ => count = -1
+            );
+            stage.Step(2);
+
+            Assert.Equal([ended], ends);
+            Assert.Equal(coins, count);
+            Assert.Equal(Math.Min(lost + 1, 3), losing.Subtractions.Count);
+            Assert.Single(losing.Subtractions.Distinct());
+        });
+
+    /// <summary>Passes every request on, and loses the answers to the first subtractions.</summary>
+    private sealed class Losing(IBackEndTransport behind, int lost) : IBackEndTransport
+    {
+        public List<string> Subtractions { get; } = [];
+
+        public void Send(BackEndRequest request, Action<BackEndResponse> respond)
+        {
+            if (request.Operation != BackEndOperation.SubtractItem)
+            {
+                behind.Send(request, respond);
+                return;
+            }
+            Subtractions.Add(request.Body);
+            var lose = Subtractions.Count <= lost;
+            behind.Send(request, answer => respond(lose ? new BackEndResponse("{\"items\":") : answer));
+        }
+    }
+
     private sealed class Scripted(BackEndResponse response) : IBackEndTransport
     {
         public void Send(BackEndRequest request, Action<BackEndResponse> respond) => App.Post(() => respond(response));

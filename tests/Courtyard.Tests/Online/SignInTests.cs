@@ -88,7 +88,7 @@ public sealed class SignInTests
             SignIn(stage);
             var local = OutsideServices.BackEnd;
             List<string> outcomes = [];
-            Rename("Ada", new Scripted(BackEndResponse.Failure(BackEndErrorCode.Connection, "down")));
+            Rename("Ada", new Scripted(new(null, new(BackEndErrorCode.Connection, "down", NeverSent: true))));
             Rename("Bea", new Scripted(new("""{"result":"gibberish"}""")));
             Rename("Cyd", local);
             Assert.Equal(["Ada failed", "Bea failed", "Cyd done"], outcomes);
@@ -98,6 +98,7 @@ public sealed class SignInTests
             {
                 OutsideServices.BackEnd = through;
                 stage.Run(3.5f);
+                var before = outcomes.Count;
                 Assert.True(
                     GameUserManager.Instance!.UserProfileManager.UpdateDisplayName(
                         name,
@@ -105,6 +106,8 @@ public sealed class SignInTests
                         _ => outcomes.Add($"{name} failed")
                     )
                 );
+                // A change that fails on the way goes again a few times before it is given up.
+                stage.RunUntil(() => outcomes.Count > before, seconds: 5);
                 stage.Step(2);
             }
         });
@@ -125,15 +128,29 @@ public sealed class SignInTests
                 insufficientFundErrorTooltipString = Texts.Profile.InsufficientFund,
                 nameRefusedString = Texts.Profile.NameRefused,
                 changeNotMadeString = Texts.Profile.NotMade,
+                changeUnconfirmedString = Texts.Profile.UnconfirmedText,
             };
             var local = OutsideServices.BackEnd;
             List<string?> reasons = [];
             // The first name is free and the second costs 20 of the 30 coins, so the third can't be paid for.
             foreach (var name in new[] { "Ada", "Bea", "Cyd" })
                 Rename(name, local);
-            Rename("Dot", new Scripted(BackEndResponse.Failure(BackEndErrorCode.Connection, "down")));
+            // One that never reached the server was surely not made; one whose answers were lost may have been.
+            Rename("Dot", new Scripted(new(null, new(BackEndErrorCode.Connection, "down", NeverSent: true))));
+            Rename("Eve", new Scripted(BackEndResponse.Failure(BackEndErrorCode.Connection, "lost")));
+            Rename("Fay", new Scripted(new("<html>")));
 
-            Assert.Equal([null, null, Texts.Profile.InsufficientFund.Get(), Texts.Profile.NotMade.Get()], reasons);
+            Assert.Equal(
+                [
+                    null,
+                    null,
+                    Texts.Profile.InsufficientFund.Get(),
+                    Texts.Profile.NotMade.Get(),
+                    Texts.Profile.UnconfirmedText.Get(),
+                    Texts.Profile.UnconfirmedText.Get(),
+                ],
+                reasons
+            );
             Assert.DoesNotContain(reasons, reason => reason?.Any(char.IsAsciiLetter) == true);
 
             void Rename(string name, IBackEndTransport through)
@@ -144,13 +161,13 @@ public sealed class SignInTests
                 Assert.True(
                     GameUserManager.Instance!.UserProfileManager.UpdateDisplayName(
                         name,
-                        null,
+                        () => reason = "done",
                         message => reason = handler.Reason(message, name, isName: true)
                     ),
                     name
                 );
-                stage.Step(2);
-                reasons.Add(reason);
+                stage.RunUntil(() => reason is not null, seconds: 5);
+                reasons.Add(reason == "done" ? null : reason);
             }
         });
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Courtyard.Backend.Server;
 using Courtyard.Content.Sheets;
+using Courtyard.Online.Cloud;
 
 namespace Courtyard.Tools.Serving;
 
@@ -278,6 +279,9 @@ internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, i
         string? refusal = null
     )
     {
+        // As the game does, every request that spends or grants carries an id that the server remembers it by.
+        if (Acts(operation, body))
+            body[BackEndClient.RequestIdMember] = Guid.NewGuid().ToString("N");
         var clock = Stopwatch.StartNew();
         try
         {
@@ -296,6 +300,14 @@ internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, i
         }
         return null;
     }
+
+    private static bool Acts(string operation, JsonObject body) =>
+        operation is "SubtractItem" or "PurchaseItem"
+        || (
+            operation == "ExecuteFunction"
+            && body["name"] is JsonValue name
+            && BackEndClient.ActingFunctions.Contains(name.GetValue<string>())
+        );
 
     private async Task<Dictionary<string, int>> Inventory(Uri server, string token)
     {

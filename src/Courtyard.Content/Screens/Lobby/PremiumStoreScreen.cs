@@ -141,7 +141,12 @@ public static class PremiumStoreScreen
             new TimeGatedFreeItemDataContentProcessorUpdateList { timeGatedFreeItemDataList = [.. FreePackSheet.All] }
         );
         canvas.Node.Add(
-            new GameCloudCurrencyPurchasingProcessor { onObtainedAllPeriodicGatedFreeItemPackContentList = receiver }
+            new GameCloudCurrencyPurchasingProcessor
+            {
+                onObtainedAllPeriodicGatedFreeItemPackContentList = receiver,
+                notReachedString = Texts.PremiumStore.NotReached,
+                unconfirmedString = Texts.PremiumStore.Unconfirmed,
+            }
         );
         return canvas.Node.Add(
             new GamePremiumItemStore
@@ -241,6 +246,8 @@ public static class PremiumStoreScreen
                 bodyText = resultBody,
                 purchaseFailedTitleText = Texts.PremiumStore.FailedTitle,
                 purchaseFailedWithoutProductInfoString = Texts.PremiumStore.Failed,
+                purchaseUnconfirmedTitleText = Texts.PremiumStore.UnconfirmedTitle,
+                purchaseUnconfirmedText = Texts.PremiumStore.Unconfirmed,
                 nonIAPItemPurchaseSuccessTitleText = Texts.PremiumStore.Purchased,
                 nonIAPItemPurchaseSuccessBodyTextTemplate = Texts.PremiumStore.PurchasedText,
                 freeItemSuccessTitleText = Texts.PremiumStore.Gift,

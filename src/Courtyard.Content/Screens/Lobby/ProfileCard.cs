@@ -55,6 +55,7 @@ internal static class ProfileCard
             briefRefusedString = Texts.Profile.BriefRefused,
             pictureRefusedString = Texts.Profile.PictureRefused,
             changeNotMadeString = Texts.Profile.NotMade,
+            changeUnconfirmedString = Texts.Profile.UnconfirmedText,
             requiredNameChangeCurrency = GameCurrencyDefinitionWithAmount.Create(
                 Valuables.LifeEssence,
                 ProfileSheet.NameChangeCost
@@ -64,6 +65,7 @@ internal static class ProfileCard
             descriptionInputWindowData = Request(Texts.Profile.BriefTitle, Texts.Profile.BriefAbout, BriefFieldLimit),
             displayNameChangeFailedNotification = Failure(Texts.Profile.NameFailed),
             descriptionChangeFailedNotification = Failure(Texts.Profile.BriefFailed),
+            changeUnconfirmedNotification = Failure(Texts.Profile.Unconfirmed),
         };
         var display = new GamePlayerSelfProfileDisplayer
         {

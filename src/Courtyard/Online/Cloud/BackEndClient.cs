@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Courtyard.Online.CrashReports;
 using Courtyard.Online.Outside;
 using Kiln.Storage;
 
@@ -8,6 +9,31 @@ namespace Courtyard.Online.Cloud;
 /// <summary>Writes the back end's requests, reads its answers and holds the login, which lasts until the game ends.</summary>
 public static class BackEndClient
 {
+    /// <summary>The member of a request's body that carries the id by which the server knows a repeat.</summary>
+    public const string RequestIdMember = "requestId";
+
+    /// <summary>
+    /// The cloud functions that spend or grant. Each of their calls carries an id of its own, and so do purchases and
+    /// subtractions: an answer that is lost or can't be read leaves it unknown whether the server served the call, so
+    /// the same call goes again, which the server answers as it did the first time without serving it twice.
+    /// </summary>
+    public static readonly IReadOnlySet<string> ActingFunctions = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "LogLevelEnd",
+        "RedeemOfflineReward",
+        "RetrievePeriodicGatedFreeItemPack",
+        "TryCompletePlayerGameUpgradeProgress",
+        "TryStartPlayerGameUpgrade",
+        "UpsertUserPublicProfile",
+    };
+
+    /// <summary>
+    /// How long a call that spends or grants waits before each repeat; once all have gone without an answer that can
+    /// be read, it ends in <see cref="BackEndErrorCode.Unconfirmed"/>.
+    /// </summary>
+    public static IReadOnlyList<TimeSpan> RepeatAfter { get; set; } =
+    [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(2)];
+
     private static EntityToken? login;
 
     public static bool IsLoggedIn => login is not null;
@@ -65,7 +91,14 @@ public static class BackEndClient
             ["tags"] = ToJson(call.Tags),
             ["headers"] = ToJson(call.Headers),
         };
-        Send(BackEndOperation.ExecuteFunction, body, answer => ReplyOf(call, answer), onResult, onError);
+        Send(
+            BackEndOperation.ExecuteFunction,
+            body,
+            answer => ReplyOf(call, answer),
+            onResult,
+            onError,
+            acts: ActingFunctions.Contains(call.Name)
+        );
         return null;
     }
 
@@ -141,7 +174,8 @@ public static class BackEndClient
                 ["amount"] = amount,
             },
             onDone,
-            onError
+            onError,
+            acts: true
         );
 
     /// <summary>Buys an amount of a store's bundle, paying the price that the player was shown.</summary>
@@ -169,7 +203,8 @@ public static class BackEndClient
                 ]),
             },
             onDone,
-            onError
+            onError,
+            acts: true
         );
 
     /// <summary>The newest articles, newest first, in the language asked for when the back end has it. An answer without a list reads as null.</summary>
@@ -225,44 +260,95 @@ public static class BackEndClient
         BackEndOperation operation,
         JsonObject body,
         Action? onDone,
-        GameCloudAPIErrorHandler? onError = null
-    ) => Send(operation, body, _ => true, _ => onDone?.Invoke(), onError);
+        GameCloudAPIErrorHandler? onError = null,
+        bool acts = false
+    ) => Send(operation, body, _ => true, _ => onDone?.Invoke(), onError, acts);
 
     /// <summary>
     /// Ends in exactly one of the two callbacks: an answer that is not JSON, or not of the shape that
     /// <paramref name="read"/> expects, is an error like a failed request, rather than an exception in the middle of
-    /// receiving it.
+    /// receiving it. A request that <paramref name="acts"/> carries an id, and goes again with it while its answer is
+    /// lost or can't be read (see <see cref="RepeatAfter"/>).
     /// </summary>
     private static void Send<T>(
         BackEndOperation operation,
         JsonObject body,
         Func<JsonNode, T> read,
         Action<T>? onResult,
-        GameCloudAPIErrorHandler? onError = null
+        GameCloudAPIErrorHandler? onError = null,
+        bool acts = false
     )
     {
-        OutsideServices.BackEnd.Send(new(operation, login?.Token, body.ToJsonString()), Receive);
+        if (acts)
+            body[RequestIdMember] = Guid.NewGuid().ToString("N");
+        var sent = body.ToJsonString();
+        var mayHaveReached = false;
+        Attempt(0);
 
-        void Receive(BackEndResponse response)
+        // Each attempt carries the login of its time, which a new sign-in of the same player may have replaced.
+        void Attempt(int repeats) =>
+            OutsideServices.BackEnd.Send(new(operation, login?.Token, sent), response => Receive(response, repeats));
+
+        void Receive(BackEndResponse response, int repeats)
         {
-            if (response.Error is { } error)
+            var (answer, error) = Outcome(operation, response, read);
+            if (error is { Code: BackEndErrorCode.Connection } && acts)
             {
+                mayHaveReached |= !error.NeverSent;
+                if (repeats < RepeatAfter.Count)
+                {
+                    Later(RepeatAfter[repeats], () => Attempt(repeats + 1));
+                    return;
+                }
+                // Only when none of them reached the server is it known that nothing was done.
+                if (mayHaveReached)
+                {
+                    CrashAnalyticsManager.LogAbnormally(
+                        $"{operation} went {repeats + 1} times without an answer: {error.ErrorMessage}"
+                    );
+                    error = new(BackEndErrorCode.Unconfirmed, "The server did not confirm whether it was done.");
+                }
+            }
+            if (error is not null)
                 onError?.Invoke(error);
-                return;
-            }
-            T answer;
-            try
-            {
-                answer = read(Shaped<JsonObject>(JsonNode.Parse(response.Body ?? ""), "answer"));
-            }
-            catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException)
-            {
-                onError?.Invoke(
-                    new(BackEndErrorCode.Connection, $"The back end's answer could not be read: {fault.Message}")
-                );
-                return;
-            }
-            onResult?.Invoke(answer);
+            else
+                onResult?.Invoke(answer!);
+        }
+    }
+
+    /// <summary>What an answer says: what <paramref name="read"/> made of it, or why it says nothing.</summary>
+    private static (T? Answer, BackEndError? Error) Outcome<T>(
+        BackEndOperation operation,
+        BackEndResponse response,
+        Func<JsonNode, T> read
+    )
+    {
+        if (response.Error is { } error)
+            return (default, error);
+        try
+        {
+            return (read(Shaped<JsonObject>(JsonNode.Parse(response.Body ?? ""), "answer")), null);
+        }
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException)
+        {
+            // The reader's own words go to the log, and the player reads the game's.
+            CrashAnalyticsManager.LogAbnormally($"The answer to {operation} could not be read: {fault.Message}");
+            return (default, new(BackEndErrorCode.Connection, "The server's answer could not be read."));
+        }
+    }
+
+    /// <summary>Runs in the first frame after the wait, by the game's wall clock.</summary>
+    private static void Later(TimeSpan wait, Action action)
+    {
+        var due = Time.UtcNow + wait;
+        App.Post(WhenDue);
+
+        void WhenDue()
+        {
+            if (Time.UtcNow >= due)
+                action();
+            else
+                App.Post(WhenDue);
         }
     }
 

@@ -58,7 +58,17 @@ public enum BackEndErrorCode
     InvalidRequest,
     UnknownItem,
     InsufficientFunds,
+
+    /// <summary>
+    /// Said by the game itself, never by the server: a request that spends or grants went again and again without an
+    /// answer that could be read, so it may have been served or not.
+    /// </summary>
+    Unconfirmed,
 }
 
 /// <summary>A request that failed before any function could answer.</summary>
-public sealed record BackEndError(BackEndErrorCode Code, string ErrorMessage);
+/// <param name="NeverSent">
+/// The request surely did not reach the server, as when no connection could be made; a request whose answer was lost
+/// may have been served.
+/// </param>
+public sealed record BackEndError(BackEndErrorCode Code, string ErrorMessage, bool NeverSent = false);

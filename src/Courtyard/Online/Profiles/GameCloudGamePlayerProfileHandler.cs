@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Outside;
 
 namespace Courtyard.Online.Profiles;
 
@@ -94,24 +95,63 @@ public static class GameCloudGamePlayerProfileHandler
     private static GamePlayerProfile? Draft() =>
         CanSend && gamePlayerProfile is not null ? GamePlayerProfile.CloneFrom(gamePlayerProfile) : null;
 
-    private static void ReadOwnProfile()
+    /// <param name="then">Told the profile that was read and adopted, or null when none could be.</param>
+    private static void ReadOwnProfile(Action<GamePlayerProfile?>? then = null)
     {
         IsNetworking = true;
-        BackEndClient.GetReadOnlyData(null, PLAYER_PROFILE_DATA_ENTRY_KEY, OwnProfileRead, _ => EndExchange());
+        BackEndClient.GetReadOnlyData(
+            null,
+            PLAYER_PROFILE_DATA_ENTRY_KEY,
+            text => OwnProfileRead(text, then),
+            _ =>
+            {
+                EndExchange();
+                then?.Invoke(null);
+            }
+        );
     }
 
-    private static void OwnProfileRead(string? text)
+    private static void OwnProfileRead(string? text, Action<GamePlayerProfile?>? then)
     {
         if (!EndExchange())
+        {
+            then?.Invoke(null);
             return;
-        if (LenientJson.Read<GameCloudGamePlayerProfile>(text) is { } profile)
+        }
+        var profile = LenientJson.Read<GameCloudGamePlayerProfile>(text);
+        if (profile is not null)
         {
             Adopt(profile);
             ensureUserProfileCreationRetryTimes = 0;
         }
         else if (ensureUserProfileCreationRetryTimes <= MAX_RETRY_ENSURE_PROFILE_CREATION_TIMES)
             RequestCreation();
+        then?.Invoke(profile is null ? null : gamePlayerProfile);
     }
+
+    /// <summary>
+    /// After a change whose answers were all lost: what the server holds now says whether it was made. Unconfirmed
+    /// only when that can't be read either.
+    /// </summary>
+    private static void AskWhetherMade(
+        GamePlayerProfile sent,
+        bool isDisplayNameUpdate,
+        Action? onResult,
+        Action<string>? onError
+    ) =>
+        ReadOwnProfile(held =>
+        {
+            if (held is null)
+                onError?.Invoke(ProfileRefusals.Unconfirmed);
+            else if (
+                isDisplayNameUpdate
+                    ? held.DisplayName == sent.DisplayName
+                    : (held.Description ?? "") == (sent.Description ?? "")
+            )
+                onResult?.Invoke();
+            else
+                onError?.Invoke(ProfileRefusals.NotReached);
+        });
 
     private static void RequestCreation()
     {
@@ -139,7 +179,13 @@ public static class GameCloudGamePlayerProfileHandler
         }
         UpsertUserProfileExecutor.OnNextOutcome(
             Replied,
-            _ => onError?.Invoke(ProfileRefusals.NotReached),
+            error =>
+            {
+                if (error.Code == BackEndErrorCode.Unconfirmed && BackEndClient.IsLoggedIn)
+                    AskWhetherMade(profile, isDisplayNameUpdate, onResult, onError);
+                else
+                    onError?.Invoke(ProfileRefusals.NotReached);
+            },
             reason => onExecutionError?.Invoke(reason)
         );
         (IsNetworking, lastRefreshTime) = (true, Time.UtcNow);

@@ -17,4 +17,7 @@ public static class ProfileRefusals
 
     /// <summary>Said by the game itself when an earlier change is still on its way.</summary>
     public const string Busy = "Already Working";
+
+    /// <summary>Said by the game itself when the server's answers to the change were all lost.</summary>
+    public const string Unconfirmed = "The server did not confirm the change.";
 }

@@ -98,7 +98,7 @@ public sealed partial class GameCloudCurrencyPurchasingProcessor
             error =>
             {
                 RefreshInventory();
-                onComplete?.Invoke(false, error.ErrorMessage);
+                onComplete?.Invoke(false, ReasonOf(error));
             },
             reason =>
             {

@@ -1,7 +1,9 @@
 using System.Collections;
 using Courtyard.Foundation.Instances;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
+using Courtyard.UI.Localization;
 using Kiln.Routines;
 
 namespace Courtyard.Shell.Store;
@@ -14,6 +16,16 @@ public sealed partial class GameCloudCurrencyPurchasingProcessor : Component, IP
 {
     public const string NotLoggedInMessage = "You need to be logged in first.";
     public const string MissingUserMessage = "User Data is missing. This appears to be a bug...";
+
+    /// <summary>Why a purchase or a free pack failed when the server could not be reached, in the player's words.</summary>
+    public LocalizableString notReachedString = LocalizableString.CreateAsDisabled(
+        "The server could not be reached. Nothing was bought; try again in a moment."
+    );
+
+    /// <summary>Said when the server served the purchase or not, and its answers were all lost.</summary>
+    public LocalizableString unconfirmedString = LocalizableString.CreateAsDisabled(
+        "The server did not confirm this, so it may have gone through. Your life essence and keys show what it holds once it answers again; look there before you try again."
+    );
 
     /// <summary>Editor data: who learns what every pack holds.</summary>
     public PremiumPurchaseItemProcessorPeriodicGatedFreeItemPackContentFullUpdateList? onObtainedAllPeriodicGatedFreeItemPackContentList;
@@ -76,11 +88,23 @@ public sealed partial class GameCloudCurrencyPurchasingProcessor : Component, IP
             error =>
             {
                 RefreshInventory();
-                onComplete?.Invoke(false, error.ErrorMessage);
+                onComplete?.Invoke(false, ReasonOf(error));
             }
         );
         return true;
     }
+
+    /// <summary>
+    /// The reason that the player reads: the game's own words when the server said nothing that could be read, else
+    /// the server's refusal.
+    /// </summary>
+    private string ReasonOf(BackEndError error) =>
+        error.Code switch
+        {
+            BackEndErrorCode.Unconfirmed => unconfirmedString.Get(),
+            BackEndErrorCode.Connection => notReachedString.Get(),
+            _ => error.ErrorMessage,
+        };
 
     protected override void WhenCreated() =>
         routineHost = GameCloudPurchasingProcessorRoutineExecutor.GetInstanceOrCreate();

@@ -137,6 +137,14 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
     public LocalizableString purchaseFailedWithoutProductInfoString = LocalizableString.CreateAsDisabled(
         "Ops, something went wrong. Purchase Failed."
     );
+
+    /// <summary>
+    /// Shown under a title of its own, instead of a failure, when the reason is that the server did not confirm the
+    /// purchase: it may have gone through.
+    /// </summary>
+    public LocalizableString? purchaseUnconfirmedText;
+
+    public LocalizableString purchaseUnconfirmedTitleText = LocalizableString.CreateAsDisabled("Not confirmed");
     public LocalizableString nonIAPItemPurchaseSuccessTitleText = LocalizableString.CreateAsDisabled("Purchased");
     public LocalizableString nonIAPItemPurchaseSuccessBodyTextTemplate = LocalizableString.CreateAsDisabled(
         "Purchase Success!\n<ITEM_NAME> is added to your inventory."
@@ -219,6 +227,8 @@ public sealed class GamePremiumStorePurchaseResultDisplayWindow : Component
         if (displayInfo is null)
             return false;
         itemIconRoot?.SetActive(false);
+        if (purchaseUnconfirmedText?.Get() is { } unconfirmed && errorMessage == unconfirmed)
+            return Show(purchaseUnconfirmedTitleText.Get(), unconfirmed);
         return Show(purchaseFailedTitleText.Get(), $"{purchaseFailedWithoutProductInfoString.Get()}\n\n{errorMessage}");
     }
 

@@ -32,6 +32,11 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
     public SerializableLoadData descriptionInputWindowData = new();
     public LocalizableNotificationDisplayData displayNameChangeFailedNotification = new();
     public LocalizableNotificationDisplayData descriptionChangeFailedNotification = new();
+
+    /// <summary>
+    /// Shown instead of a failure when the server's answers to a change were all lost, so that it may have been made.
+    /// </summary>
+    public LocalizableNotificationDisplayData changeUnconfirmedNotification = new();
     public LocalizableString nameCannotBeEmptyTooltip = LocalizableString.CreateAsDisabled("Name cannot be empty");
     public LocalizableString nameLengthRangeTooltip = LocalizableString.CreateAsDisabled("Name Length Range {0} - {1}");
     public LocalizableString nameCannotBeAllNumbersTooltip = LocalizableString.CreateAsDisabled(
@@ -56,6 +61,11 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
     /// <summary>What the player reads when the back end gave no reason that the game knows, or could not be reached.</summary>
     public LocalizableString changeNotMadeString = LocalizableString.CreateAsDisabled(
         "The change could not be made just now. Nothing was charged; try again in a moment."
+    );
+
+    /// <summary>What the player reads when the server did not confirm a change; see <see cref="changeUnconfirmedNotification"/>.</summary>
+    public LocalizableString changeUnconfirmedString = LocalizableString.CreateAsDisabled(
+        "The server did not confirm the change, so it may have been made, and paid for. Your card and your life essence show what it holds once it answers again; look there before you try again."
     );
 
     private bool inited;
@@ -256,7 +266,12 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
                 GameCloudInventoryManager.RefreshUserInventory(50);
                 Succeeded(window, OnDisplayNameChanged);
             },
-            message => Failed(window, displayNameChangeFailedNotification, Reason(message, name, isName: true))
+            message =>
+                Failed(
+                    window,
+                    NoticeOf(message, displayNameChangeFailedNotification),
+                    Reason(message, name, isName: true)
+                )
         )
         ?? false;
 
@@ -264,7 +279,12 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
         Profiles?.UpdateDescription(
             brief,
             () => Succeeded(window, OnDescriptionChanged),
-            message => Failed(window, descriptionChangeFailedNotification, Reason(message, brief, isName: false))
+            message =>
+                Failed(
+                    window,
+                    NoticeOf(message, descriptionChangeFailedNotification),
+                    Reason(message, brief, isName: false)
+                )
         )
         ?? false;
 
@@ -284,8 +304,21 @@ public sealed class GamePlayerSelfProfileEditingHandler : Component
             ProfileRefusals.Unaffordable when isName => insufficientFundErrorTooltipString.Get(),
             ProfileRefusals.Picture or ProfileRefusals.PictureFromElsewhere => pictureRefusedString.Get(),
             null or "" or ProfileRefusals.NotReached or ProfileRefusals.Busy => changeNotMadeString.Get(),
+            ProfileRefusals.Unconfirmed => changeUnconfirmedString.Get(),
             _ => backEndMessage,
         };
+
+    /// <summary>
+    /// The failure's notice, or the one that says that the change may have been made; then the counts are read again
+    /// (the card is read by its handler), so that they show what the server holds as soon as it answers.
+    /// </summary>
+    private LocalizableNotificationDisplayData NoticeOf(string? message, LocalizableNotificationDisplayData failed)
+    {
+        if (message != ProfileRefusals.Unconfirmed)
+            return failed;
+        GameCloudInventoryManager.RefreshUserInventory(50);
+        return changeUnconfirmedNotification;
+    }
 
     private static IGameUserProfileManager? Profiles => GameUserManager.Instance?.UserProfileManager;
 
