@@ -163,6 +163,18 @@ public sealed class CookingJourneys
             Assert.Equal(1, game.WalkTo(Home.Start).Cook(Goods.Chips).Held(Goods.Chips));
         });
 
+    [Fact]
+    public void The_stove_suggests_rice_and_an_egg_only_while_both_are_at_hand() =>
+        Profile.PlayNew(game =>
+        {
+            // The fridge starts with both.
+            game.StartLevel().Visit(Home.Stove).WaitFor(Texts.Cooking.StoveHintRice, 1).CloseWindows();
+            game.Bag.DisposeAllItemFromStorage(Stowage.Refrigerator);
+            game.Bag.TryRemoveItem(Goods.Egg, game.Held(Goods.Egg));
+            game.WalkTo(Home.Start).Visit(Home.Stove).WaitFor(Texts.Cooking.StoveHint, 1);
+            Assert.False(game.Sees(Texts.Cooking.StoveHintRice));
+        });
+
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.D)]

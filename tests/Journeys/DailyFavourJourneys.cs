@@ -18,7 +18,8 @@ public sealed class DailyFavourJourneys
         {
             // At any hour and from the start, so that the first offer comes at once.
             Journey.ForceEvent(QuestSheet.DailyAtEase);
-            game.StartLevel();
+            // A chicken at hand, since he asks only for what can be had before the soup is due.
+            game.StartLevel().Obtain(Chicken.Times(1));
             var dish = Quest(QuestSheet.Dish);
 
             // The generator's offer: its notice opens the favour, and the feed has word of it.
@@ -74,7 +75,7 @@ public sealed class DailyFavourJourneys
         Profile.PlayNew(game =>
         {
             Journey.ForceEvent(QuestSheet.DailyAtEase);
-            game.StartLevel();
+            game.StartLevel().Obtain(Chicken.Times(1));
             var asked = Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName);
             List<int> hampers = [];
             for (var bowl = 1; bowl <= 4; bowl++)
@@ -104,7 +105,7 @@ public sealed class DailyFavourJourneys
         Profile.PlayNew(game =>
         {
             Journey.QuietEvents();
-            game.StartLevel(difficulty: difficulty).Idle(1);
+            game.StartLevel(difficulty: difficulty).Obtain(Chicken.Times(1)).Idle(1);
             Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
             for (var i = 1; i < day; i++)
                 NextDay(game).SkipHours(12).Idle(1);

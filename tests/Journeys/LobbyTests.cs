@@ -61,6 +61,8 @@ public sealed class LobbyTests : IDisposable
                 )
                 .Click(Texts.Lobby.StartOverYes)
                 .WaitForLevel()
+                // The new run says that the old one was paid.
+                .WaitFor(Texts.Lobby.StartOverPaid.Format($"{Valuables.LifeEssence.DisplayName} ×{5 * days}"), 5)
                 .LeaveLevel();
             game.Until(() => game.Essence == essence + 5 * days, awaited: "the run's essence");
         });

@@ -20,7 +20,7 @@ public sealed class QuestJourneys
         using var profile = new Profile();
         profile.Play(game =>
         {
-            game.StartLevel();
+            game.StartLevel().Obtain(Chicken.Times(1));
             var (dish, eggs) = (Quest(QuestSheet.Dish), Quest(QuestSheet.Eggs));
             var countdown = game.Registry.LevelUIManager.CountdownDisplayer.GetCountdownCore();
 
@@ -72,6 +72,34 @@ public sealed class QuestJourneys
             game.WalkTo(Hallway.NeighbourRequest).Idle(1);
             Assert.DoesNotContain(game.Prompts, prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
         });
+    }
+
+    [Fact]
+    public void A_favour_is_offered_only_while_what_it_asks_can_be_had_before_it_lapses() =>
+        Profile.PlayNew(game =>
+        {
+            // The fridge's three eggs are enough for Wren.
+            game.StartLevel();
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the fridge");
+
+            // With the grocer shut, nothing in the flat and none in the bag, no play could meet it.
+            for (var hours = 0; game.Store.IsStoreOpen; hours++)
+            {
+                Assert.True(hours < 24, "The grocer never shut");
+                game.SkipHours(1);
+            }
+            game.Bag.DisposeAllItemFromStorage(Stowage.Refrigerator);
+            game.Bag.TryRemoveItem(Egg, game.Held(Egg));
+            Assert.False(Offered(game, QuestSheet.Eggs), "Wren's favour was offered with no egg to be had");
+
+            game.Obtain(Egg.Times(3));
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
+        });
+
+    private static bool Offered(Journey game, ItemSubmissionQuestCarrierData favour)
+    {
+        game.WalkTo(Places.Home.Start).WalkTo(Hallway.SecondNeighbourRequest).Idle(1);
+        return game.Prompts.Any(prompt => prompt.Text.Contains(favour.DisplayName, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -52,7 +52,15 @@ public sealed class UpgradeJourneys
             game.PutPhoneAway().SkipHours(20).SkipHours(20).LeaveLevel().OpenUpgrades();
 
             var grocer = game.Find("Upgrade action", near: UpgradeSheet.Grocer.DisplayName)!.ClickPoint!.Value;
-            game.Click(grocer).Click(grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
+            // A spend of essence asks first; no spends nothing, and a double click on yes pays once.
+            game.Click(grocer).Idle(0.7f);
+            Assert.True(game.AsksToBuy(UpgradeSheet.Grocer));
+            game.Click("Cancel", near: "Notice").Idle(1);
+            Assert.Equal((0, 100L), (game.UpgradeLevel(UpgradeSheet.Grocer), game.Essence));
+            game.Click(grocer)
+                .Idle(0.7f)
+                .DoubleClick("Confirm", near: "Notice")
+                .Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) == 1);
             var bought = Texts.Upgrades.Bought.Format(UpgradeSheet.Grocer.DisplayName, "Lv.I");
             BubbleHidesNoWordsOrButtons(game.WaitFor(bought).Idle(0.5f), bought);
             game.Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
@@ -130,10 +138,14 @@ public sealed class UpgradeJourneys
                 profile.Play(game =>
                 {
                     game.ReachSecondDay().OpenUpgrades().Click(Texts.Upgrades.Instant);
-                    game.DoubleClick("Upgrade action", near: UpgradeSheet.Labels.DisplayName)
+                    game.Click("Upgrade action", near: UpgradeSheet.Labels.DisplayName)
+                        .Idle(0.7f)
+                        .DoubleClick("Confirm", near: "Notice")
                         .Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1)
                         .Click(Texts.Upgrades.Timed);
-                    game.DoubleClick("Upgrade action", near: UpgradeSheet.Calm.DisplayName)
+                    game.Click("Upgrade action", near: UpgradeSheet.Calm.DisplayName)
+                        .Idle(0.7f)
+                        .DoubleClick("Confirm", near: "Notice")
                         .Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1)
                         .Idle(1);
                     // The server's clock runs in real time and the game's by its frames, which a loaded machine

@@ -110,8 +110,7 @@ public sealed class ResourcefulPlayer
         )
         {
             var level = game.UpgradeLevel(UpgradeSheet.Grocer);
-            var action = game.Find("Upgrade action", near: UpgradeSheet.Grocer.DisplayName)!.ClickPoint!.Value;
-            game.Click(action).Click(action).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) > level).Idle(1);
+            game.UpgradeAction(UpgradeSheet.Grocer).Until(() => game.UpgradeLevel(UpgradeSheet.Grocer) > level).Idle(1);
         }
         game.CloseUpgrades();
         Report.Line("grocer_discount_level", game.UpgradeLevel(UpgradeSheet.Grocer));

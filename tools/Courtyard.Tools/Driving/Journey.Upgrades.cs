@@ -41,7 +41,19 @@ public sealed partial class Journey
     public Journey CloseUpgrades() =>
         Click("Close upgrades").Until(() => UpgradeScreen is null, awaited: "the screen to close");
 
-    /// <summary>Presses the action button on the card of the upgrade with that name.</summary>
-    public Journey UpgradeAction(NetworkedPlayerUpgradeLocalData upgrade) =>
-        Click("Upgrade action", near: upgrade.DisplayName);
+    /// <summary>Presses the action button on the card of the upgrade with that name, and says yes to a purchase.</summary>
+    public Journey UpgradeAction(NetworkedPlayerUpgradeLocalData upgrade)
+    {
+        Click("Upgrade action", near: upgrade.DisplayName).Idle(0.7f);
+        return AsksToBuy(upgrade) ? Click("Confirm", near: "Notice").Idle(0.3f) : this;
+    }
+
+    /// <summary>Whether the question before a purchase of that upgrade is up.</summary>
+    public bool AsksToBuy(NetworkedPlayerUpgradeLocalData upgrade) =>
+        VisibleTexts.Any(text =>
+            text.StartsWith(
+                Texts.Upgrades.Ask.Format(upgrade.DisplayName, "\0", "").Split("\0")[0],
+                StringComparison.Ordinal
+            )
+        );
 }

@@ -14,7 +14,8 @@ public sealed class UpgradesTour : TourChapter
 
         game.ReachSecondDay().OpenUpgrades().Snap("timed");
         game.Click(Texts.Upgrades.Instant).Snap("instant");
-        game.UpgradeAction(UpgradeSheet.Labels).Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).Snap("maxed");
+        game.Click("Upgrade action", near: UpgradeSheet.Labels.DisplayName).Snap("asks");
+        game.Click("Confirm", near: "Notice").Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1).Snap("maxed");
         game.Click(Texts.Upgrades.Timed).UpgradeAction(UpgradeSheet.Calm);
         game.Until(() => game.UpgradeManager.ComputeCurrentUpgradingCount() == 1).Snap("in-progress");
         game.Click(Texts.Upgrades.Details, near: UpgradeSheet.Calm.DisplayName).Snap("detail");

@@ -101,6 +101,7 @@ internal static class LobbyScreen
             confirmStartNewWithExistingProgressWindow = windows.trueFalseSelector,
             startOverEarned = Texts.Lobby.StartOverEarned,
             startOverEarnedNothing = Texts.Lobby.StartOverEarnedNothing,
+            startOverPaid = Texts.Lobby.StartOverPaid,
             confirmStartNewWithExistingProgressTrueFalseSelectorData =
             {
                 useLocalization = true,

@@ -101,6 +101,21 @@ public static class UpgradeScreens
             }
         );
 
+    /// <summary>A spend of essence asks first, as the store does.</summary>
+    private static void Ask(string question, Action start) =>
+        LobbyPopUpWindowReferences.Instance?.PopUpNotificationWindow.Open(
+            new()
+            {
+                TitleString = Texts.Upgrades.Title.Get(),
+                DescriptionString = question,
+                ConfirmButtonActivation = true,
+                ConfirmButtonInteractability = true,
+                ConfirmButtonText = Texts.Upgrades.Learn.Get(),
+                CancelButtonText = Texts.Common.Cancel.Get(),
+                ConfirmButtonCallback = () => start(),
+            }
+        );
+
     public static PlayerGameUpgradeUI Screen()
     {
         var timedList = List(out var timedCells, Texts.Upgrades.TimedAbout, invert: true);
@@ -307,6 +322,7 @@ public static class UpgradeScreens
         (unit.takesTimeText, unit.instantLevelText) = (Texts.Upgrades.Takes, Texts.Upgrades.AtOnce);
         (unit.boughtTooltip, unit.startedTooltip) = (Texts.Upgrades.Bought, Texts.Upgrades.Started);
         unit.finishedTooltip = Texts.Upgrades.Finished;
+        (unit.startQuestion, unit.askBeforeStart) = (Texts.Upgrades.Ask, Ask);
 
         var text = Column(name, levelText, about, description, costs, time, maxed.Node, bar, waiting)
             .Spaced(Gaps.Tight)

@@ -36,6 +36,9 @@ public sealed class LevelSelectUIController : Component
     public UniversalPopUpTrueFalseSelector confirmStartNewWithExistingProgressWindow = null!;
 
     /// <summary>Added to the question of starting over: {0} is what ending the saved run pays, {1} its whole days.</summary>
+    /// <summary>Said in the new run; {0} is what the run that was started over paid.</summary>
+    public LocalizableString startOverPaid = LocalizableString.CreateAsDisabled("The run you started over paid {0}.");
+
     public LocalizableString startOverEarned = LocalizableString.CreateAsDisabled(
         "Days lived: {1}. Starting over ends the run and pays {0}."
     );
@@ -143,7 +146,15 @@ public sealed class LevelSelectUIController : Component
         void StartOver()
         {
             if (run is not null)
+            {
+                // The question said what it pays; the new run says that it was paid, once it is under way.
+                StartOverNote.Leave(
+                    RunEarnings.For(run.TimeElapsed01) is { Count: > 0 } paid
+                        ? startOverPaid.Format(string.Join(", ", paid))
+                        : null
+                );
                 GameSaveManager.AbandonLevelSave(run);
+            }
             NotifyLevelSectButtonClicked(level);
         }
     }

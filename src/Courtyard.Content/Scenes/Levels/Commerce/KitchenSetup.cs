@@ -8,7 +8,10 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
@@ -50,7 +53,8 @@ internal static class KitchenSetup
             Texts.Cooking.Sizzling,
             Goods.BurntMess,
             Texts.Cooking.FailedOnStove,
-            minutes: 15
+            minutes: 15,
+            (Texts.Cooking.StoveHint, Texts.Cooking.StoveHintRice)
         );
         stove.cookingProgressStarted.Add(() =>
         {
@@ -83,7 +87,8 @@ internal static class KitchenSetup
         LocalizableString meanwhile,
         GameItemDefinition wrongGuess,
         LocalizableString whatItTakes,
-        int minutes
+        int minutes,
+        (LocalizableString Rule, LocalizableString Try)? hint = null
     )
     {
         var spot = new CookingExchangeLogicHandler
@@ -128,6 +133,7 @@ internal static class KitchenSetup
             () =>
             {
                 level.Shared<InvItemTradingUIPopUpControlHub>().CookingUI.confirmTradeButton.SetText(verb.Get());
+                identity.localizedTradingUIHintLabelText = Hint(identity, hint);
                 spot.TriggerTradeSessionStart(lookItUp);
             }
         );
@@ -142,6 +148,23 @@ internal static class KitchenSetup
 
         static SerializedPlayerStatusChangeData Mood(float change) =>
             new() { statusDataList = [PlayerStatusValuePairData.Create(PlayerLevelStatusDataType.Happiness, change)] };
+    }
+
+    /// <summary>
+    /// The spot's hint names a first dish to try only while its ingredients are in the bag or the fridge, so that it
+    /// never sends a newcomer after what can't be had.
+    /// </summary>
+    private static LocalizableString Hint(
+        TraderBasicData identity,
+        (LocalizableString Rule, LocalizableString Try)? hint
+    )
+    {
+        if (hint is not var (rule, tryThis))
+            return identity.localizedTradingUIHintLabelText;
+        var bag = GameLevelSceneReferenceProvider.Current.InventoryManager;
+        bool AtHand(GameItemDefinition item) =>
+            bag.GetCountOfInventoryItem(item) + bag.GetStorageItemCount(Stowage.Refrigerator, item) > 0;
+        return AtHand(Goods.Rice) && AtHand(Goods.Egg) ? tryThis : rule;
     }
 
     private static void AddBook(LevelAssembly level)

@@ -5,15 +5,21 @@ using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
+using Courtyard.Items.Definitions;
+using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Notifications;
 using Kiln.Graphics;
+using static Courtyard.Records.Progress.LevelQuest;
 
 namespace Courtyard.Content.Scenes.Levels.Requests;
 
@@ -28,6 +34,11 @@ internal static class QuestSetup
         Quest(level, Places.Stairwell.LinsDoor, QuestSheet.Cake);
         Quest(level, Places.Stairwell.Rubbish, QuestSheet.Stairs);
         Rubbish(level);
+        foreach (
+            var daily in (ReadOnlySpan<LevelProgressQuestInvokerEventDefinition>)
+                [QuestSheet.Daily, QuestSheet.DailyAtEase]
+        )
+            daily.canBeMet = () => WithinReach(QuestSheet.Dish);
 
         // Mr Okoro's morning knock, which the level's event generator brings: its word in the feed.
         var knock = new LevelEventStateResponder
@@ -60,7 +71,37 @@ internal static class QuestSetup
         };
         carrier.onSuccess.Add(() => Paid(data, carrier.CompletedCount));
         carrier.onFailed.Add(() => Lapsed(data, carrier));
-        level.Put(point.Node.With(button, carrier, Ready(data)));
+        // A favour is offered at the door only while it can be met; one taken up is seen through as it stands.
+        var reach = new ExternalFuncInteractionCheckerExtension();
+        reach.SetFunc(() => carrier.State is not (QuestState.Initialized or QuestState.Declined) || WithinReach(data));
+        (button.interactionChecker, button.interactionCheckerAsExtension) = (reach, true);
+        level.Put(point.Node.With(button, carrier, Ready(data), reach));
+    }
+
+    /// <summary>
+    /// Whether a player who goes straight for it can meet a favour before it lapses: each thing that it asks is held or
+    /// stored, is handed over with it, is sure to come from the grocer in time, or can be cooked from such things.
+    /// </summary>
+    public static bool WithinReach(ItemSubmissionQuestCarrierData data)
+    {
+        var level = GameLevelSceneReferenceProvider.Current;
+        // An hour of the favour's time goes on fetching the parcel, cooking and the walk to the door.
+        var days = data.Requirement.TimeLimit - GameLevelClock.Hour;
+        var handed = data.questStartEffect?.ItemList ?? [];
+        return data.Requirement.AskedLines.All(line =>
+            Had(line.Definition) >= line.Count
+            || Cookery
+                .Book.GetData(line.Definition)
+                ?.Rules.Any(recipe => recipe.ask.All(unit => Had(unit.Definition) >= unit.Count * line.Count)) == true
+        );
+
+        int Had(GameItemDefinition item) =>
+            level.InventoryManager.GetCountOfInventoryItem(item)
+            + Stowage.Sheet.storageDefinitions.Sum(storage => level.InventoryManager.GetStorageItemCount(storage, item))
+            + handed.Where(unit => unit.Definition == item).Sum(unit => unit.Count)
+            // The tap fills up to three.
+            + (item == Goods.Water ? 3 : 0)
+            + level.foodStoreManager.issuerStore.SureToDeliverWithin(item, days);
     }
 
     /// <summary>Says once, while a favour runs, that the bag now holds all that it asks for.</summary>

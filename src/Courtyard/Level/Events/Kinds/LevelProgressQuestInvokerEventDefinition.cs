@@ -17,12 +17,18 @@ public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinit
     public bool resetQuestIfInCompleteState = true;
     public bool startIfAccepted = true;
 
+    /// <summary>
+    /// Whether what the quest asks can be had before it lapses; while it can't, the quest waits to be offered. Unset,
+    /// it never waits.
+    /// </summary>
+    public Func<bool>? canBeMet;
+
     private ILevelProgressQuestCarrier? questCarrierCache;
 
-    /// <summary>Whether the generator may offer the quest now, as its state and the flags allow.</summary>
+    /// <summary>Whether the generator may offer the quest now, as its state, the flags and what can be had allow.</summary>
     public bool CanBeAccepted()
     {
-        if (Carrier() is not { } carrier)
+        if (Carrier() is not { } carrier || canBeMet?.Invoke() == false)
             return false;
         return carrier.State switch
         {

@@ -86,6 +86,19 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
         return result;
     }
 
+    /// <summary>
+    /// How many of an item an order placed now is sure to bring within so many days: none while the store is shut,
+    /// the item is not on today's list, or the slowest delivery of the moment would come later.
+    /// </summary>
+    public int SureToDeliverWithin(IReadOnlyGameItemInfo item, float days)
+    {
+        if (!IsStoreOpen || !listingHandler.GetAllIds().Contains(item.Id))
+            return 0;
+        if (fulfillmentTimeCalculator.GetCurrentRange().Y * GameLevelClock.Minute > days)
+            return 0;
+        return Math.Max(0, listingHandler.GetStockOfItem(item));
+    }
+
     public void ListenToStoreOpenStateChangedEvent(BoolParamEventHandler handler) =>
         state!.OnStoreOpenStateChanged += handler;
 

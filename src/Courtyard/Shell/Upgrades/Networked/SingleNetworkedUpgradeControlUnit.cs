@@ -60,6 +60,15 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     );
 
     /// <summary>What the upgrade does in general, above the words for its level; none leaves it out.</summary>
+    /// <summary>
+    /// Asks before a start spends the wallet, as every spend of essence does: handed the question and the start,
+    /// which it runs on a yes. Unset, the press starts at once.
+    /// </summary>
+    public Action<string, Action>? askBeforeStart;
+
+    /// <summary>{0} the upgrade, {1} the level it reaches, {2} what it costs.</summary>
+    public LocalizableString startQuestion = LocalizableString.CreateAsDisabled("Buy {0} level {1} for {2}?");
+
     public GlyphTextUIController? aboutText;
 
     /// <summary>Says how long the next level takes, beside its costs; none leaves it unsaid.</summary>
@@ -249,10 +258,32 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
             case UpgradePress.SlotsFull:
                 Say(upgradeSlotFullTooltip.Format(manager.GetFinalMaxAllowedSimultaneousUpgradeCount()));
                 break;
+            case UpgradePress.Start
+                when askBeforeStart is { } ask && upgradeData.LevelData.TryGetValue(next, out var costs):
+                var (data, local) = (upgradeData, upgradeLocalData);
+                ask(
+                    startQuestion.Format(local.DisplayName, next, UpgradeCellRules.Costs(costs)),
+                    () => Start(data, local)
+                );
+                break;
             case UpgradePress.Start:
                 Await(manager.StartUpgrade(upgradeLocalData, next, () => OnStartAnswered(next), OnStartFailed));
                 break;
         }
+    }
+
+    /// <summary>Starts what was asked about, unless the control has moved on to another upgrade or level meanwhile.</summary>
+    private void Start(NetworkedPlayerGameUpgradeInfo asked, NetworkedPlayerUpgradeLocalData local)
+    {
+        if (upgradeData != asked || statusData is null || manager is null)
+            return;
+        var next = statusData.Level + 1;
+        if (statusData.Status != NetworkedPlayerGameUpgradeStatus.None || !CheckRequirementForUpgrade(next))
+        {
+            upgradeButton.PlayDenyClickAnimation();
+            return;
+        }
+        Await(manager.StartUpgrade(local, next, () => OnStartAnswered(next), OnStartFailed));
     }
 
     /// <summary>A request that went out shows the wait; one that could not is refused on the button.</summary>

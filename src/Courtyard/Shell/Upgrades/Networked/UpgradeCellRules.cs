@@ -65,6 +65,15 @@ public static class UpgradeCellRules
         : UpgradePress.Start;
 
     /// <summary>Each cost of a level that the wallet can't pay, with what the wallet holds of it.</summary>
+    /// <summary>What a level costs, in words: "20 Life essence, 1 Brass key".</summary>
+    public static string Costs(NetworkPlayerGameUpgradeLevelData level) =>
+        string.Join(
+            ", ",
+            level
+                .RequiredCurrencyData.Select(cost => $"{cost.Amount} {cost.Definition.DisplayName}")
+                .Concat(level.RequiredItemData.Select(cost => $"{cost.Amount} {cost.Item.DisplayName}"))
+        );
+
     public static List<(string Name, int Amount, long Held)> Missing(
         NetworkPlayerGameUpgradeLevelData level,
         Func<string, long, bool> hasEnough,
