@@ -38,6 +38,46 @@ public sealed class LiveOpsTests
         });
 
     [Fact]
+    public void The_suite_s_values_read_as_each_type_and_a_set_up_without_the_dependency_check_fetches_nothing() =>
+        Sandbox.Run(stage =>
+        {
+            Files.WriteText(RemoteConfigFile.FileName, """{"big":4294967297,"half":0.25,"yes":true}""");
+            TestTitle.GoOnline(stage);
+            AppServicesRemoteConfigManager.AssignSetting(new() { defaultFetchTimeout = 2999.9f });
+            Assert.Equal(3000ul, AppServicesRemoteConfigManager.Timeout);
+            AppServicesRemoteConfigManager.AssignSetting(new() { defaultFetchTimeout = 5000 });
+            Assert.Equal(5000ul, AppServicesRemoteConfigManager.Timeout);
+
+            AppServicesRemoteConfigManager.SetSetupData(new FixedDefaults(new() { ["big"] = 7, ["half"] = 1.5 }));
+            AppServicesRemoteConfigManager.InitializeWithoutCheckingDependency();
+            stage.Step(3);
+            Assert.True(AppServicesRemoteConfigManager.InstanceCreationCompleted);
+            Assert.False(AppServicesRemoteConfigManager.DataFetchProcessFinished);
+            Assert.Equal(
+                (7, 1.5f),
+                (
+                    AppServicesRemoteConfigManager.GetValueAsInt("big"),
+                    AppServicesRemoteConfigManager.GetValueAsFloat("half")
+                )
+            );
+
+            bool? fetched = null;
+            AppServicesRemoteConfigManager.BeginFetchData(result => fetched = result);
+            stage.Step(3);
+            Assert.True(fetched);
+            Assert.Equal(
+                (1, 4294967297L, 0.25, true),
+                (
+                    AppServicesRemoteConfigManager.GetValueAsInt("big"),
+                    AppServicesRemoteConfigManager.GetValueAsLong("big"),
+                    AppServicesRemoteConfigManager.GetValueAsDouble("half"),
+                    AppServicesRemoteConfigManager.GetValueAsBool("yes")
+                )
+            );
+            Assert.Equal("0.25"u8.ToArray(), AppServicesRemoteConfigManager.GetValueAsByteArray("half"));
+        });
+
+    [Fact]
     public void Early_crashes_are_replayed_and_events_reach_the_local_log() =>
         Sandbox.Run(stage =>
         {
@@ -50,6 +90,27 @@ public sealed class LiveOpsTests
             Assert.Equal(50, crashes.TakeWhile(line => line.EndsWith("first", StringComparison.Ordinal)).Count());
             Assert.EndsWith("second", crashes[^1]);
             Assert.EndsWith("level_end lvl_type=1 level=3 level_result=loss\n", Files.ReadText("logs/analytics.log"));
+        });
+
+    [Fact]
+    public void Events_without_parameters_share_one_empty_list_and_raw_events_reach_no_service() =>
+        Sandbox.Run(_ =>
+        {
+            List<(AnalyticManager.AnalyticEvent, IReadOnlyList<AnalyticManager.AnalyticParameter>)> fired = [];
+            var custom = 0;
+            AnalyticManager.OnEventFired += (e, parameters) => fired.Add((e, parameters));
+            AnalyticManager.OnCustomEventFired += (_, _) => custom++;
+            AnalyticManager.LogAppOpen();
+            AnalyticManager.LogIAPClose();
+            AnalyticManager.LogEventRaw("app_open");
+            AnalyticManager.LogEventRaw("app_open", [AnalyticManager.AnalyticParameter.CreateIntValueParam("n", 1)]);
+
+            Assert.Equal(
+                [AnalyticManager.AnalyticEvent.AppOpen, AnalyticManager.AnalyticEvent.IAPClose],
+                fired.Select(each => each.Item1)
+            );
+            Assert.All(fired, each => Assert.Same(AnalyticManager.EmptyAnalyticParameterList, each.Item2));
+            Assert.Equal(0, custom);
         });
 
     [Fact]
@@ -90,5 +151,10 @@ public sealed class LiveOpsTests
         public TaskCompletionSource<string> Answer { get; } = new();
 
         public Task<string> GetCurrentTime(CancellationToken cancellation) => Answer.Task;
+    }
+
+    private sealed class FixedDefaults(Dictionary<string, object?> values) : RemoteConfigSetupData
+    {
+        public override IReadOnlyDictionary<string, object?> Defaults => values;
     }
 }

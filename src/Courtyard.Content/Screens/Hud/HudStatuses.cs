@@ -2,6 +2,7 @@ using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Events.StatusBased;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
@@ -42,6 +43,7 @@ internal static class HudStatuses
             hud.satietyDisplay = FilledBar(Kind.Satiety),
             hud.enduranceDisplay = SlidingBar(Kind.Endurance)
         );
+        bars.Find(nameof(Kind.Health))!.Add<HealthCodeUI>();
         var about = About();
         foreach (var kind in (Kind[])[Kind.Health, Kind.Happiness, Kind.Sanity, Kind.Fit, Kind.Satiety, Kind.Endurance])
             bars.Find(kind.ToString())!

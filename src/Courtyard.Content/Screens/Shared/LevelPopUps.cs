@@ -26,6 +26,8 @@ public static class LevelPopUps
             DialogScreens.LargeImage();
         (hub.universalButtonListSelectionPopUpWindow, hub.universalButtonListSelectionPopUpWindowProxy) =
             DialogScreens.ButtonList();
+        // The hub stays active while the list is closed, so it can make the list's buttons.
+        hub.universalButtonListSelectionPopUpWindow.defaultRoutineRunner = hub;
         (hub.universalPopUpCountSelector, hub.universalPopUpCountSelectorWindowProxy) = DialogScreens.Count();
         (hub.universalPopUpNotificationDisplayer, hub.universalPopUpNotificationDisplayerWindowProxy) =
             DialogScreens.Notice();

@@ -17,6 +17,9 @@ public static partial class AnalyticManager
 {
     private static readonly List<IAnalyticAdapter> RegisteredAdapters = [];
 
+    /// <summary>The one list that every event without parameters carries.</summary>
+    public static readonly IReadOnlyList<AnalyticParameter> EmptyAnalyticParameterList = [];
+
     public delegate void AnalyticAdapterEventWithParametersHandler(
         AnalyticEvent e,
         IReadOnlyList<AnalyticParameter> parameters
@@ -49,6 +52,8 @@ public static partial class AnalyticManager
         OnCustomEventFired -= adapter.OnLogCustomEvent;
     }
 
+    public static void LogEvent(AnalyticEvent e) => LogEvent(e, EmptyAnalyticParameterList);
+
     public static void LogEvent(AnalyticEvent e, params IReadOnlyList<AnalyticParameter> parameters)
     {
         if (!AnalyticEventNameMap.ContainsKey(e))
@@ -58,6 +63,12 @@ public static partial class AnalyticManager
 
     public static void LogCustomEvent(string eventName, params IReadOnlyList<AnalyticParameter> parameters) =>
         OnCustomEventFired?.Invoke(eventName, parameters);
+
+    /// <summary>Taken and dropped: no service of ours reports an event by a name of the caller's own.</summary>
+    public static void LogEventRaw(string eventName) { }
+
+    /// <inheritdoc cref="LogEventRaw(string)"/>
+    public static void LogEventRaw(string eventName, IReadOnlyList<AnalyticParameter>? parameters) { }
 
     public static void SetUserProperty(string propertyName, string propertyValue) =>
         RegisteredAdapters.ForEach(adapter => adapter.SetUserProperty(propertyName, propertyValue));
@@ -75,6 +86,12 @@ public static partial class AnalyticManager
     {
         public const string PLAYER_MAIN_ADS_PLATFORM_PROPERTY_NAME = "main_ads_platform";
         public const string PLAYER_MAIN_ADS_PLATFORM_UNSPECIFIED_VALUE = "unspecified";
+    }
+
+    /// <summary>The names of user properties that a service may be given.</summary>
+    public static class UserPropertyFactory
+    {
+        public const string ADS_FREE_USER_PROPERTY_NAME = "ads_free_user";
     }
 
     /// <summary>A named value of an event. Only the slot of its type is filled; a boolean is 1 or 0.</summary>

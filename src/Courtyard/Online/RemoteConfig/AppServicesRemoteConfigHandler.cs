@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Courtyard.Online.AppServices;
 
 namespace Courtyard.Online.RemoteConfig;
@@ -32,13 +30,13 @@ public sealed class AppServicesRemoteConfigHandler : IRemoteConfigHandler
 
     public string GetValueAsString(string key) => AppServicesRemoteConfigManager.GetValueAsString(key);
 
-    public long GetValueAsLong(string key) => long.Parse(GetValueAsString(key), CultureInfo.InvariantCulture);
+    public long GetValueAsLong(string key) => AppServicesRemoteConfigManager.GetValueAsLong(key);
 
-    public bool GetValueAsBool(string key) => bool.Parse(GetValueAsString(key));
+    public bool GetValueAsBool(string key) => AppServicesRemoteConfigManager.GetValueAsBool(key);
 
-    public IEnumerable<byte> GetValueAsByteArray(string key) => Encoding.UTF8.GetBytes(GetValueAsString(key));
+    public IEnumerable<byte> GetValueAsByteArray(string key) => AppServicesRemoteConfigManager.GetValueAsByteArray(key);
 
-    public double GetValueAsDouble(string key) => double.Parse(GetValueAsString(key), CultureInfo.InvariantCulture);
+    public double GetValueAsDouble(string key) => AppServicesRemoteConfigManager.GetValueAsDouble(key);
 
     public T? GetObjectValue<T>(string key) => AppServicesRemoteConfigManager.GetObjectValue<T>(key);
 }

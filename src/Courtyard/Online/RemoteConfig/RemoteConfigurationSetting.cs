@@ -3,12 +3,15 @@ namespace Courtyard.Online.RemoteConfig;
 /// <summary>Whether and how the game asks for remote configuration.</summary>
 public sealed class RemoteConfigurationSetting
 {
+    /// <summary>Keeps the handler's own log lines out of the log.</summary>
+    public bool doNotShowLog;
     public bool enabled = true;
 
     /// <summary>In milliseconds. It can only raise the handler's own 3000.</summary>
     public float defaultFetchTimeout = 3;
     public AuthoredRemoteConfigSetupData setupData = new();
 
+    public bool DoNotShowLog => doNotShowLog;
     public bool Enabled => enabled;
     public float DefaultFetchTimeout => defaultFetchTimeout;
 

@@ -20,6 +20,9 @@ public abstract class LevelQuest
     }
 }
 
+/// <summary>A quest that asks for items to be handed in. It adds nothing to what every quest shares.</summary>
+public abstract class ItemSubmissionQuest : LevelQuest;
+
 /// <summary>A quest's state and history. A step from the wrong state changes nothing. Times are calendar days.</summary>
 public abstract class ItemSubmissionQuestCarrierSaveDataBase
 {

@@ -378,6 +378,7 @@ public class DialogTests
         {
             var (desk, dialog, _) = Ready(stage, DialogScreens.ButtonList());
             dialog.Init();
+            Runner? runner = null;
             Show(("Works", 2, true, true), ("Fails", 1, true, false), ("Off", 1, false, true));
             Assert.Equal(["Fails", "Off", "Works"], Desk.Writing);
             foreach (var child in dialog.generationRoot.Children)
@@ -387,6 +388,8 @@ public class DialogTests
             }
             desk.Settle();
 
+            // A runner of the showing's own makes them, every one before the window opens.
+            runner = stage.Add(new Runner());
             Show(("A", 0, true, true), ("B", 0, true, true));
             Assert.Equal(["A", "B"], Desk.Writing);
             Assert.Equal(3, dialog.generationRoot.Children.Count);
@@ -396,6 +399,7 @@ public class DialogTests
                 dialog.Show(
                     new ShowParam
                     {
+                        RoutineRunner = runner,
                         ButtonDataList =
                         [
                             .. entries.Select(e =>
@@ -411,6 +415,7 @@ public class DialogTests
                         ],
                     }
                 );
+                Assert.Equal(entries.Length, dialog.generationRoot.Children.Count(child => child.ActiveSelf));
                 desk.Settle();
             }
         });
@@ -429,4 +434,7 @@ public class DialogTests
         desk.Put(built.Proxy).Init();
         return (desk, built.Dialog, built.Proxy.Node.Require<ThemedWindow>());
     }
+
+    /// <summary>Runs another's routines.</summary>
+    private sealed class Runner : Component;
 }

@@ -133,6 +133,21 @@ public sealed class FoodStoreTests
         });
 
     [Fact]
+    public void An_authored_modifier_bound_to_the_developer_s_switches_is_added_removed_and_cleared_as_any_other()
+    {
+        var upgrade = new SerializedRangeCalculatorModifier { timeRangeMinModifier = -5, timeRangeMaxModifier = -20 };
+        var sum = new ControllableRangeCalculatorModifier("sum");
+        sum.DebugAdd(upgrade);
+        sum.DebugAdd(upgrade);
+        sum.DebugAdd(upgrade);
+        Assert.Equal((-15, -60), (sum.TimeRangeMinModifier, sum.TimeRangeMaxModifier));
+        sum.DebugRemove(upgrade);
+        Assert.Equal((-10, -40), (sum.TimeRangeMinModifier, sum.TimeRangeMaxModifier));
+        sum.DebugRemoveAll(upgrade);
+        Assert.Equal((0, 0), (sum.TimeRangeMinModifier, sum.TimeRangeMaxModifier));
+    }
+
+    [Fact]
     public void No_listing_can_leave_out_every_meal() =>
         Sandbox.Run(_ =>
         {

@@ -13,6 +13,9 @@ public sealed partial class UniversalButtonListSelectionPopUpWindow
         string? ShortDescriptionString { get; }
         IReadOnlyList<IButtonData> ButtonDataList { get; }
 
+        /// <summary>Runs the making of the buttons; the dialog's own runner when none.</summary>
+        Component? RoutineRunner { get; }
+
         /// <summary>One button of the list.</summary>
         interface IButtonData
         {
@@ -71,5 +74,6 @@ public sealed partial class UniversalButtonListSelectionPopUpWindow
         public Color? WindowBackgroundColor { get; set; }
         public string? ShortDescriptionString { get; set; }
         public IReadOnlyList<IShowParam.IButtonData> ButtonDataList { get; set; } = [];
+        public Component? RoutineRunner { get; set; }
     }
 }

@@ -13,40 +13,60 @@ public abstract class UniversalButtonListSelectionPopUpWindowButton : Component
     public GlyphTextUIController? labelTextController;
     public ImageController? iconImageController;
 
+    private bool inited;
     private UniversalButtonListSelectionPopUpWindow? controllerWindow;
+
+    /// <summary>The button's own face, which takes the entry's background colour.</summary>
+    private Graphic? buttonBg;
+    private bool hasLabelTextComponent;
+    private bool hasIconImageComponent;
 
     public IShowParam.IButtonData? CurrentData { get; set; }
     public abstract SelectionButtonType ButtonType { get; }
 
     public void Init(UniversalButtonListSelectionPopUpWindow win)
     {
-        if (controllerWindow is not null)
+        if (inited)
             return;
-        controllerWindow = win;
+        inited = true;
+        (hasLabelTextComponent, hasIconImageComponent) = (
+            labelTextController is not null,
+            iconImageController is not null
+        );
+        buttonBg = button.TargetGraphic;
         button.OnClick.Add(Execute);
+        controllerWindow = win;
     }
 
     public void SetData(IShowParam.IButtonData data)
     {
-        if (data == CurrentData)
+        if (ReferenceEquals(data, CurrentData))
             return;
 
         CurrentData = data;
-        button.TargetGraphic?.Color = data.ButtonBgColor;
+        buttonBg?.Color = data.ButtonBgColor;
         SetIconImage(data.Icon, data.IconColor);
         SetLabelText(data.TextLabel, data.TextColor);
+        SetDataInternal();
     }
+
+    /// <summary>What a kind of button does of its own once the common data is shown.</summary>
+    protected abstract void SetDataInternal();
 
     protected virtual void SetLabelText(string? newText, Color color)
     {
-        labelTextController?.SetText(newText);
-        labelTextController?.SetColor(color);
+        if (!hasLabelTextComponent)
+            return;
+        labelTextController!.SetText(CurrentData?.TextLabel);
+        labelTextController.SetColor(color);
     }
 
     protected virtual void SetIconImage(Sprite? newIcon, Color color)
     {
-        iconImageController?.SetSpriteAsOverride(newIcon);
-        iconImageController?.SetColor(color);
+        if (!hasIconImageComponent)
+            return;
+        iconImageController!.SetSpriteAsOverride(newIcon);
+        iconImageController.SetColor(color);
     }
 
     private void Execute()
@@ -60,12 +80,16 @@ public abstract class UniversalButtonListSelectionPopUpWindowButton : Component
 public sealed class UniversalButtonListSelectionPlainTextButton : UniversalButtonListSelectionPopUpWindowButton
 {
     public override SelectionButtonType ButtonType => SelectionButtonType.PlainText;
+
+    protected override void SetDataInternal() { }
 }
 
 /// <summary>A list button with an icon.</summary>
 public sealed class UniversalButtonListSelectionIconButton : UniversalButtonListSelectionPopUpWindowButton
 {
     public override SelectionButtonType ButtonType => SelectionButtonType.Icon;
+
+    protected override void SetDataInternal() { }
 }
 
 /// <summary>A list button with an icon beside a label.</summary>
@@ -73,4 +97,6 @@ public sealed class UniversalButtonListSelectionHorizontalIconWithLabelButton
     : UniversalButtonListSelectionPopUpWindowButton
 {
     public override SelectionButtonType ButtonType => SelectionButtonType.HorizontalIconWithLabel;
+
+    protected override void SetDataInternal() { }
 }

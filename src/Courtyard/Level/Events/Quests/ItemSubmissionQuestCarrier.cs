@@ -51,6 +51,7 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
     private GameLevelClock clock = null!;
     private LevelProgressManager levelProgressManager = null!;
     private ItemSubmissionQuestCarrierSaveData saveData = null!;
+    private bool isReady;
     private bool inited;
     private GameLevelClockCountdown? countdownCoreRaw;
     private TextClockCountDownDisplayer? countdownDisplayerRaw;
@@ -71,13 +72,13 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
 
     /// <summary>How often this quest has been done in the run, this time included once it is paid.</summary>
     public int CompletedCount => saveData?.CompletedCount ?? 0;
-    public bool IsReady { get; private set; }
+    public bool IsReady => isReady;
 
-    /// <summary>The calendar day by which a running quest must be handed in, or nothing.</summary>
     /// <summary>Whether it was handed in on the level's present day.</summary>
     public bool CompletedToday =>
         IsReady && State is QuestState.Completed && MathF.Floor(saveData.LastCompletionTime) == MathF.Floor(Now);
 
+    /// <summary>The calendar day by which a running quest must be handed in, or nothing.</summary>
     public float? RunningDeadline =>
         IsReady && State is QuestState.InProgress ? saveData.ProgressTargetTimeLimit : null;
 
@@ -250,7 +251,7 @@ public partial class ItemSubmissionQuestCarrier : Component, IItemSubmissionQues
         manager.Register(data, this);
         saveData = manager.RequestSaveData(data);
         interactionPoint?.Init(this, data);
-        IsReady = true;
+        isReady = true;
         clock.EachUpdate(this, _ => WatchDeadline());
         if (State is QuestState.Unset)
         {

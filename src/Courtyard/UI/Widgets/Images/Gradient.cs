@@ -30,23 +30,55 @@ public sealed class Gradient : Component, IMeshEffect
     private const float SameColorSquaredDistance = 9.99999944e-11f;
 
     private readonly List<UIVertex> vertexList = [];
+    private GradientMode _gradientMode;
+    private GradientDir _gradientDir;
+    private bool _overwriteAllColor;
+    private Color _vertex1 = Color.White;
+    private Color _vertex2 = Color.Black;
+    private int currentVertCount;
 
-    public GradientMode GradientMode { get; set; }
+    /// <summary>The vertex being tinted, one at a time.</summary>
+    private UIVertex uiVertex;
+
+    public GradientMode GradientMode
+    {
+        get => _gradientMode;
+        set => _gradientMode = value;
+    }
 
     /// <summary>The diagonals work for each quad only; across the whole graphic they become vertical.</summary>
-    public GradientDir GradientDir { get; set; }
+    public GradientDir GradientDir
+    {
+        get => _gradientDir;
+        set => _gradientDir = value;
+    }
 
     /// <summary>When clear, parts that have a colour of their own keep it.</summary>
-    public bool OverwriteAllColor { get; set; }
+    public bool OverwriteAllColor
+    {
+        get => _overwriteAllColor;
+        set => _overwriteAllColor = value;
+    }
 
     /// <summary>At the top, or at the left.</summary>
-    public Color Vertex1 { get; set; } = Color.White;
-    public Color Vertex2 { get; set; } = Color.Black;
+    public Color Vertex1
+    {
+        get => _vertex1;
+        set => _vertex1 = value;
+    }
 
+    public Color Vertex2
+    {
+        get => _vertex2;
+        set => _vertex2 = value;
+    }
+
+    /// <remarks>The graphic's mesh is made anew for each frame, so a change of the settings shows at the next.</remarks>
     public void ModifyMesh(UIMesh mesh)
     {
-        if (!IsActiveAndEnabled || mesh.VertexCount == 0)
+        if (!IsActiveAndEnabled || (currentVertCount = mesh.VertexCount) == 0)
             return;
+        uiVertex = default;
         mesh.GetTriangleStream(vertexList);
         var ownColor = Node.Require<Graphic>().Color.ToVector();
         if (GradientMode == GradientMode.Global)
@@ -64,28 +96,28 @@ public sealed class Gradient : Component, IMeshEffect
             return;
         var axis = GradientDir == GradientDir.Horizontal ? 0 : 1;
         var (first, last) = (vertexList[0].Position[axis], vertexList[^1].Position[axis]);
-        for (var i = 0; i < mesh.VertexCount; i++)
+        for (var i = 0; i < currentVertCount; i++)
         {
-            var vertex = mesh[i];
-            var delta = EightBit(vertex.Color) - ownColor;
+            uiVertex = mesh[i];
+            var delta = EightBit(uiVertex.Color) - ownColor;
             if (!OverwriteAllColor && Vector4.Dot(delta, delta) >= SameColorSquaredDistance)
                 continue;
-            var share = Maths.InverseLerp(last, first, vertex.Position[axis]);
-            mesh[i] = vertex with { Color = Tinted(vertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, share)) };
+            var share = Maths.InverseLerp(last, first, uiVertex.Position[axis]);
+            mesh[i] = uiVertex with { Color = Tinted(uiVertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, share)) };
         }
     }
 
     private void TintEachQuad(UIMesh mesh, Vector4 ownColor)
     {
-        for (var i = 0; i < mesh.VertexCount; i++)
+        for (var i = 0; i < currentVertCount; i++)
         {
-            var vertex = mesh[i];
-            var delta = Vector4.Abs(EightBit(vertex.Color) - ownColor);
+            uiVertex = mesh[i];
+            var delta = Vector4.Abs(EightBit(uiVertex.Color) - ownColor);
             if (!OverwriteAllColor && !Vector4.LessThanAll(delta, new(SameColorTolerance)))
                 continue;
-            mesh[i] = vertex with
+            mesh[i] = uiVertex with
             {
-                Color = Tinted(vertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, CornerWeights[i % 4])),
+                Color = Tinted(uiVertex.Color, Color.LerpUnclamped(Vertex2, Vertex1, CornerWeights[i % 4])),
             };
         }
     }

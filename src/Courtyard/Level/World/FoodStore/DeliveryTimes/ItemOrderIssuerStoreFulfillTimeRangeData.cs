@@ -49,6 +49,12 @@ public sealed class ItemOrderIssuerStoreFulfillTimeRangeData
     {
         private GameLevelClock gameLevelClock = null!;
 
+        /// <summary>The lowest and highest minutes of the draw under way, once shifted.</summary>
+        private Vector2 generateFulfillmentTimeRangeTemp;
+
+        /// <summary>The minutes of the draw under way, before they are kept within the range and rounded.</summary>
+        private float finalGenerateFulfillmentTimeModified;
+
         protected TSaveData SaveData { get; private set; } = default!;
 
         public void InitializeWith(GameLevelClock clock, TSaveData issuerStoreSaveData) =>
@@ -75,18 +81,23 @@ public sealed class ItemOrderIssuerStoreFulfillTimeRangeData
             if (modifier is null || rangeData.preventRangeModifier)
                 return range.RandomValueBetween();
 
-            var lowest = Math.Max(0, range.X + modifier.TimeRangeMinModifier);
-            var highest = Math.Max(lowest, range.Y + modifier.TimeRangeMaxModifier);
+            ref var bounds = ref generateFulfillmentTimeRangeTemp;
+            bounds.X = Math.Max(0, range.X + modifier.TimeRangeMinModifier);
             if (modifier.ChanceOfMinRange is { } soonest && Rng.Value < soonest)
-                return lowest;
+                return Maths.RoundToInt(bounds.X);
+            bounds.Y = Math.Max(bounds.X, range.Y + modifier.TimeRangeMaxModifier);
             if (modifier.ChanceOfMaxRange is { } latest && Rng.Value < latest)
-                return highest;
-            var minutes =
-                (Rng.Range((float)lowest, highest) + modifier.FinalTimeDeltaAddition)
+                return Maths.RoundToInt(bounds.Y);
+            finalGenerateFulfillmentTimeModified =
+                (Rng.Range(bounds.X, bounds.Y) + modifier.FinalTimeDeltaAddition)
                 * (1 + modifier.FinalTimeDeltaMultiplier);
-            return Maths.RoundToInt(
-                modifier.IgnoreTimeRangeForFinalTime ? minutes : Math.Clamp(minutes, lowest, highest)
-            );
+            if (!modifier.IgnoreTimeRangeForFinalTime)
+                finalGenerateFulfillmentTimeModified = Math.Clamp(
+                    finalGenerateFulfillmentTimeModified,
+                    bounds.X,
+                    bounds.Y
+                );
+            return Maths.RoundToInt(finalGenerateFulfillmentTimeModified);
         }
 
         protected abstract int GetPastOrderCount();
