@@ -1,4 +1,6 @@
 using Courtyard.Desktop;
+using Courtyard.Foundation.SaveText;
+using Courtyard.Shell.Saves;
 using Courtyard.Tools.Stress;
 using Kiln.Storage;
 using Kiln.Testing;
@@ -27,6 +29,7 @@ public sealed class SaveJourneys : IDisposable
     [InlineData("empty")]
     [InlineData("cut")]
     [InlineData("garbage")]
+    [InlineData("a changed digit")]
     public void A_damaged_save_is_recovered_from_the_copy_taken_on_leaving_a_level(string damage)
     {
         profile.Play(game => game.StartLevel().LeaveLevel());
@@ -41,6 +44,21 @@ public sealed class SaveJourneys : IDisposable
             Assert.False(game.Sees(Texts.Saves.RecoveredTitle));
         });
         profile.Play(game => Assert.False(game.Sees(Texts.Saves.RecoveredTitle)));
+    }
+
+    [Fact]
+    public void A_save_with_no_checksum_beside_it_is_loaded_as_it_is()
+    {
+        profile.Play(game => game.StartLevel().LeaveLevel());
+        foreach (var file in (string[])["s.d", "bak/srb.d"])
+            File.Delete(Path.Combine(profile.Folder, FileSaveManager.ChecksumPath(file)));
+
+        profile.Play(game =>
+        {
+            Assert.True(game.CanClick(Texts.Lobby.Continue));
+            Assert.False(game.Sees(Texts.Saves.RecoveredTitle));
+        });
+        Assert.True(File.Exists(Path.Combine(profile.Folder, "s.d.sum")));
     }
 
     [Fact]
@@ -83,6 +101,23 @@ public sealed class SaveJourneys : IDisposable
         profile.Play(game => Assert.True(game.CanClick(Texts.Lobby.Continue)));
     }
 
+    /// <summary>
+    /// Damage that still reads: the last digit of the record, one bit off. Each unit of the file is chained to the one
+    /// before, so the bit is flipped in every later unit too, and only that digit changes.
+    /// </summary>
+    private static byte[] WithADigitChanged(byte[] save)
+    {
+        var text = SimpleEncryptedString.Decrypt(save);
+        var digit = text.AsSpan().LastIndexOfAnyInRange('0', '9');
+        var damaged = save.ToArray();
+        for (var unit = text.Length - digit; unit <= text.Length; unit++)
+            damaged[2 * unit] ^= 1;
+        var read = SimpleEncryptedString.Decrypt(damaged);
+        Assert.Equal(text.Remove(digit, 1), read.Remove(digit, 1));
+        Assert.NotEqual(text[digit], read[digit]);
+        return damaged;
+    }
+
     private void Damage(string file, string damage)
     {
         var path = Path.Combine(profile.Folder, file);
@@ -93,6 +128,7 @@ public sealed class SaveJourneys : IDisposable
             {
                 "empty" => [],
                 "cut" => whole[..(whole.Length / 2)],
+                "a changed digit" => WithADigitChanged(whole),
                 _ => [.. Enumerable.Range(0, 999).Select(i => (byte)(i * 37 % 251))],
             }
         );

@@ -94,15 +94,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData("settings.json")]
-    [InlineData("backend.db")]
-    [InlineData("test-store.json")]
-    public void A_file_that_cant_be_read_is_named_in_the_lobby_with_the_name_it_is_kept_under(string file)
+    [InlineData("settings.json", "huge")]
+    [InlineData("backend.db", "noise")]
+    [InlineData("backend.db", "empty")]
+    [InlineData("test-store.json", "noise")]
+    [InlineData("test-store.json", "another shape")]
+    public void A_file_that_cant_be_read_is_named_in_the_lobby_with_the_name_it_is_kept_under(string file, string kind)
     {
-        var damage = file switch
+        var damage = kind switch
         {
             // Valid JSON, but no settings of ours: rewriting it would keep only the keys that the game knows.
-            "settings.json" => System.Text.Encoding.UTF8.GetBytes($$"""{"notes":"{{new string('x', 64 << 20)}}"}"""),
+            "huge" => System.Text.Encoding.UTF8.GetBytes($$"""{"notes":"{{new string('x', 64 << 20)}}"}"""),
+            // What a write cut short leaves.
+            "empty" => [],
+            "another shape" => System.Text.Encoding.UTF8.GetBytes("""{ "purchases": [ { "id": "3" } ] }"""),
             _ => Noise(9999),
         };
         profile.Play(game => game.StartLevel().LeaveLevel());
@@ -115,6 +120,12 @@ public sealed class StartUpTests : IDisposable
             var aside = said.Split('"')[3];
             Assert.Equal(damage, File.ReadAllBytes(Path.Combine(profile.Folder, aside)));
             Assert.Contains(profile.Folder, said, StringComparison.Ordinal);
+            if (file == "backend.db")
+                Assert.Contains(
+                    $" {Valuables.WelcomeGift[Valuables.LifeEssence.GameCloudEconomyId]} ",
+                    said,
+                    StringComparison.Ordinal
+                );
             game.Click("Save notice OK").Step(2);
             Assert.False(game.Sees(Texts.Saves.KeptTitle));
         });

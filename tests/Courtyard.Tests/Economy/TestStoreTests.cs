@@ -157,11 +157,16 @@ public sealed class TestStoreTests
             Assert.Equal((120, 1), (Diamonds, store.Finished.Count));
         });
 
-    [Fact]
-    public void An_unreadable_ledger_is_moved_aside_without_replacing_an_earlier_one_and_the_store_starts_afresh() =>
+    [Theory]
+    [InlineData("{ \"open\": [ { \"id\": 3")]
+    [InlineData("{ \"purchases\": [ { \"id\": \"3\" } ] }")]
+    [InlineData("{ \"open\": [], \"finished\": 7 }")]
+    [InlineData("[]")]
+    public void An_unreadable_ledger_is_moved_aside_without_replacing_an_earlier_one_and_the_store_starts_afresh(
+        string damaged
+    ) =>
         Sandbox.Run(stage =>
         {
-            const string damaged = "{ \"open\": [ { \"id\": 3";
             Kiln.Storage.Files.WriteText(LocalTestStore.DamagedLedgerPath, "an earlier one");
             Kiln.Storage.Files.WriteText(LocalTestStore.LedgerPath, damaged);
             var store = Open(stage, BillingAnswer.Complete, Pack("pack"));

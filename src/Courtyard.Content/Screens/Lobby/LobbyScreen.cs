@@ -146,6 +146,11 @@ internal static class LobbyScreen
                 [Online.Cloud.DeviceIdentity.FileName] = Texts.Saves.KeptDevice,
                 [Courtyard.Shell.Store.Billing.LocalTestStore.LedgerPath] = Texts.Saves.KeptTestStore,
             },
+            keptFacts =
+            [
+                Sheets.Valuables.WelcomeGift[Sheets.Valuables.LifeEssence.GameCloudEconomyId],
+                Sheets.Valuables.WelcomeGift[Sheets.Valuables.BrassKey.GameCloudEconomyId],
+            ],
             keptOther = Texts.Saves.KeptOther,
             keptDeviceTakenUp = Texts.Saves.KeptDeviceTakenUp,
             stoppedTitle = Texts.Saves.StoppedTitle,

@@ -30,6 +30,9 @@ public sealed class LobbyDataNotice : Component
     /// <summary>What it means that each file was kept aside, by its name: {0} the folder, {1} the name it is kept as.</summary>
     public Dictionary<string, LocalizableString> kept = [];
 
+    /// <summary>Figures that the texts of <see cref="kept"/> may name from {3} on, such as what a new profile is given.</summary>
+    public object[] keptFacts = [];
+
     /// <summary>For a file that <see cref="kept"/> doesn't name: {2} is its name.</summary>
     public LocalizableString keptOther = LocalizableString.CreateAsDisabled("{2} {1} {0}");
 
@@ -101,7 +104,7 @@ public sealed class LobbyDataNotice : Component
             file.Path == DeviceIdentity.FileName && DeviceIdentity.RecoveredPlayer == true ? keptDeviceTakenUp
             : kept.TryGetValue(file.Path, out var known) ? known
             : keptOther;
-        return meaning.Format(Files.DataFolder, file.Aside, file.Path);
+        return meaning.Format([Files.DataFolder, file.Aside, file.Path, .. keptFacts]);
     }
 
     private void ShowNext()

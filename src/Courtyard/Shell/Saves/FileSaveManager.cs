@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Security.Cryptography;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.SaveText;
 using Kiln.Routines;
@@ -44,10 +45,52 @@ public static class FileSaveManager
     {
         var bytes = SimpleEncryptedString.Encrypt(rawString);
         EnsureFileSaveDirectory();
+        WriteWithChecksum(path, bytes);
+    }
+
+    public static string ReadRawString(string path) => SimpleEncryptedString.Decrypt(ReadChecked(path));
+
+    /// <summary>The file beside a save that holds the checksums of its last two versions.</summary>
+    public static string ChecksumPath(string path) => path + ".sum";
+
+    /// <summary>
+    /// Writes a save with its checksum beside it: first the checksums of the new version and of the one that it
+    /// replaces, then the save, so that whichever moment a write is cut short at, the save on disk matches one of them.
+    /// </summary>
+    private static void WriteWithChecksum(string path, byte[] bytes)
+    {
+        var sums = ChecksumPath(path);
+        string? current = null;
+        if (Files.Exists(path))
+            current = Checksum(Files.ReadBytes(path));
+        Files.WriteText(
+            sums,
+            current is null || current == Checksum(bytes) ? Checksum(bytes) : $"{Checksum(bytes)}\n{current}"
+        );
         Files.WriteBytes(path, bytes);
     }
 
-    public static string ReadRawString(string path) => SimpleEncryptedString.Decrypt(Files.ReadBytes(path));
+    /// <summary>
+    /// The save's bytes, unless its checksum file knows other versions only: damage that still decodes, such as one
+    /// flipped digit of the cash, must not be loaded and saved over. A save with no checksum file beside it, from an
+    /// older game or put back by hand, is taken as it is.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The save matches neither of the checksums beside it.</exception>
+    private static byte[] ReadChecked(string path)
+    {
+        var bytes = Files.ReadBytes(path);
+        var sums = ChecksumPath(path);
+        if (!Files.Exists(sums))
+            return bytes;
+        var known = Files
+            .ReadText(sums)
+            .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return known.Length == 0 || known.Contains(Checksum(bytes))
+            ? bytes
+            : throw new InvalidDataException($"{Path.GetFileName(path)} does not match its checksum.");
+    }
+
+    private static string Checksum(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
     public static bool TryRead<T>(string? path, [NotNullWhen(true)] out T? result, bool useSafeRead = false)
         where T : class
@@ -66,7 +109,7 @@ public static class FileSaveManager
         FileOperationProgressReporter? progressReporter
     )
     {
-        var bytes = Files.ReadBytes(path);
+        var bytes = ReadChecked(path);
         if (bytes.Length == 0)
             return false;
         RunRoutine(
@@ -157,7 +200,7 @@ public static class FileSaveManager
                 var target = GetBackUpPath(newFileName);
                 if (protectPreviousIfExist && Files.Exists(target))
                     Files.Copy(target, $"{target}_{Files.LastWriteTimeUtc(target).ToFileTimeUtc()}");
-                Files.Copy(filePath, target, overwrite: true);
+                WriteWithChecksum(target, ReadChecked(filePath));
             }
         );
 

@@ -160,7 +160,8 @@ public sealed class LocalTestStore(BillingAnswer answer, IReadOnlyDictionary<str
             return new();
         try
         {
-            if (Json.Read<TestStoreLedger>(Files.ReadText(LedgerPath)) is { } read && read.IsWhole)
+            var text = Files.ReadText(LedgerPath);
+            if (TestStoreLedger.HasItsShape(text) && Json.Read<TestStoreLedger>(text) is { } read && read.IsWhole)
                 return read;
         }
         catch (Exception error)
@@ -200,6 +201,20 @@ public sealed class TestStoreLedger
 
     [Saved]
     public List<TestStoreTransaction> finished = [];
+
+    /// <summary>
+    /// Whether the text is an object with both of the ledger's lists, as every ledger is written: valid JSON of another
+    /// shape would otherwise read as an empty ledger, and be written over.
+    /// </summary>
+    public static bool HasItsShape(string text)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        var root = document.RootElement;
+        return root.ValueKind == System.Text.Json.JsonValueKind.Object
+            && ((string[])[nameof(open), nameof(finished)]).All(key =>
+                root.TryGetProperty(key, out var list) && list.ValueKind == System.Text.Json.JsonValueKind.Array
+            );
+    }
 
     /// <summary>Every entry names its purchase and its product.</summary>
     public bool IsWhole =>
