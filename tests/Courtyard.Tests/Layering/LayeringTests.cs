@@ -354,7 +354,7 @@ public partial class LayeringTests
     private static bool Covers(string prefix, string name) =>
         name == prefix || name.StartsWith(prefix + ".", StringComparison.Ordinal);
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "Courtyard.slnx")))
