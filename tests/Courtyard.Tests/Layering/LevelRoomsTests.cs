@@ -13,19 +13,15 @@ public partial class LayeringTests
     /// <summary>Namespaces of Level that still use a higher room, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedLevelUpward =
     [
-        ("Core.Chasing", "World.Pursuit", "the chaser names the pursuit's area"),
         ("Core.Overlord", "Events.Generator", "the overlord starts the random events"),
         ("Core.Overlord", "World.Environments", "the overlord reads the loaded environment"),
         ("Core.Progress", "Events.Quests", "the progress keeps the quests' carriers"),
         ("Core.Winning", "Events.Feed", "the win writes to the feed"),
         ("Core.Winning", "Events.Generator", "the win pauses the random events"),
         ("Core.Winning", "World.Environments", "the win resets the environment"),
-        ("Events.Generator", "World.Environments", "the events' generator reads the loaded environment"),
-        ("Events.Scheduling", "World.PositionAreas", "the schedule names the player's areas"),
         ("Hud", "Events.Quests", "the HUD's manager shows the quests"),
         ("Hud", "World.Placeables", "the HUD's manager opens the placing window"),
         ("Hud", "World.Placeables.Selector", "the pop-up windows hold the placing selector"),
-        ("Hud.AreaDisplay", "World.Environments", "the area display reads the loaded environment"),
         ("World.FoodStore", "Mechanisms.Phone", "the food store's orders go through the phone"),
         ("World.Storages", "Mechanisms.Power", "the fridge draws power"),
     ];
