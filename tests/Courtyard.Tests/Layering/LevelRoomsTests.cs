@@ -19,7 +19,6 @@ public partial class LayeringTests
         ("Core.Winning", "Events.Feed", "the win writes to the feed"),
         ("Core.Winning", "Events.Generator", "the win pauses the random events"),
         ("Core.Winning", "World.Environments", "the win resets the environment"),
-        ("Hud", "Events.Quests", "the HUD's manager shows the quests"),
         ("Hud", "World.Placeables", "the HUD's manager opens the placing window"),
         ("Hud", "World.Placeables.Selector", "the pop-up windows hold the placing selector"),
         ("World.FoodStore", "Mechanisms.Phone", "the food store's orders go through the phone"),
