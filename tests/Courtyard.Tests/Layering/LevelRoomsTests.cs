@@ -13,16 +13,23 @@ public partial class LayeringTests
     /// <summary>Namespaces of Level that still use a higher room, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedLevelUpward =
     [
-        ("Core.Overlord", "Events.Generator", "the overlord starts the random events"),
-        ("Core.Overlord", "World.Environments", "the overlord reads the loaded environment"),
-        ("Core.Progress", "Events.Quests", "the progress keeps the quests' carriers"),
-        ("Core.Winning", "Events.Feed", "the win writes to the feed"),
-        ("Core.Winning", "Events.Generator", "the win pauses the random events"),
-        ("Core.Winning", "World.Environments", "the win resets the environment"),
-        ("Hud", "World.Placeables", "the HUD's manager opens the placing window"),
-        ("Hud", "World.Placeables.Selector", "the pop-up windows hold the placing selector"),
-        ("World.FoodStore", "Mechanisms.Phone", "the food store's orders go through the phone"),
-        ("World.Storages", "Mechanisms.Power", "the fridge draws power"),
+        (
+            "Core.Overlord",
+            "Events.Generator",
+            "the overlord builds and runs the random events and is their ILevelEventGeneration"
+        ),
+        (
+            "Core.Overlord",
+            "World.Environments",
+            "the overlord sets the area rules and the pick-up boxes from the environment"
+        ),
+        ("Core.Progress", "Events.Quests", "the progress manager keeps the registered quest carriers"),
+        ("Core.Winning", "Events.Generator", "the win pauses and resumes the random events"),
+        ("Core.Winning", "World.Environments", "the win switches the environment's modes and warps the player"),
+        ("Hud", "World.Placeables", "the HUD holds the building site's progress panel"),
+        ("Hud", "World.Placeables.Selector", "the hub of windows holds the window that places a piece"),
+        ("World.FoodStore", "Mechanisms.Phone", "the food store opens its page on the phone"),
+        ("World.Storages", "Mechanisms.Power", "the fridge draws power from a supply"),
     ];
 
     [Fact]
