@@ -325,7 +325,8 @@ public partial class LayeringTests
     }
 
     private static string Describe(List<string> users) =>
-        $"{users.Count} type{(users.Count == 1 ? "" : "s")}:\n    " + string.Join("\n    ", users);
+        $"{users.Count} place{(users.Count == 1 ? "" : "s")} (a type, or a file and line):\n    "
+        + string.Join("\n    ", users);
 
     private static bool IsAllowed(string from, string to) =>
         AllowedUpward.Any(entry => entry.From == from && entry.To == to);
@@ -354,7 +355,7 @@ public partial class LayeringTests
     private static bool Covers(string prefix, string name) =>
         name == prefix || name.StartsWith(prefix + ".", StringComparison.Ordinal);
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "Courtyard.slnx")))

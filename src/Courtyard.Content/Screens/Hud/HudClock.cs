@@ -1,6 +1,5 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Clocks;

@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.Movers;
 using Courtyard.Foundation.Audio.Playback;
-using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud.AreaDisplay;
 using Courtyard.Level.Hud.Cash;
 using Courtyard.Level.Hud.Clocks;

@@ -15,4 +15,7 @@ public interface ILevelFeed
         IEnumerable<GameFeedMessageVariableValuePair>? titleVariables = null,
         IEnumerable<GameFeedMessageVariableValuePair>? contentVariables = null
     );
+
+    /// <summary>Opens the feed on the phone at the message, or at its list when there is none.</summary>
+    void ShowContentPage(IGameFeedMessage? toMessage);
 }

@@ -1,7 +1,6 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Core.Overlord;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Timekeeping;

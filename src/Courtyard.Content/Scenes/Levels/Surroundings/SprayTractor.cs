@@ -7,7 +7,6 @@ using Courtyard.Foundation.Animations.Paths;
 using Courtyard.Items.Detection;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Interaction;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Mechanisms;
 using Courtyard.Level.World.Timing;

@@ -1,4 +1,3 @@
-using Courtyard.Level.World.Pursuit;
 using Courtyard.Player.Body;
 using Kiln.Navigation;
 
@@ -69,11 +68,11 @@ public sealed class NavAgentPlayerChaser : Component
 
     public void MoveImmediatelyTo(Vector3 position) => navMeshAgent.Warp(position);
 
-    public void MoveImmediatelyTo(PlayerOutOfAreaChaserStartPosition startPosition, bool matchRotation)
+    public void MoveImmediatelyTo(SceneNode start, bool matchRotation)
     {
-        MoveImmediatelyTo(startPosition.Position);
+        MoveImmediatelyTo(start.Position);
         if (matchRotation)
-            Node.Rotation = startPosition.Rotation;
+            Node.Rotation = start.Rotation;
     }
 
     protected override void Update()

@@ -7,4 +7,8 @@ namespace Courtyard.Level.Core.Session;
 public sealed partial class GameLevelManager : ILevelHudHost
 {
     GameLevelTopScreenCanvas ILevelHudHost.TopScreenCanvas => topScreenCanvas;
+
+    KilnEvent ILevelHudHost.GameOverAnnounced => onGameOver;
+
+    KilnEvent ILevelHudHost.RevivedAfterGameOver => onReviveAfterGameOver;
 }

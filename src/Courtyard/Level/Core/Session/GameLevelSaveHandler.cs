@@ -2,9 +2,6 @@ using Courtyard.Items.Belongings;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Events.Feed;
-using Courtyard.Level.Events.Scheduling;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
@@ -55,20 +52,13 @@ public sealed class GameLevelSaveHandler(GameLevelDefinition gameLevelDefinition
 
     public ILevelStorageSaveDataCollection GetStorageSaveDataAccessor() => SaveData.LevelStorageCollectionAccessor;
 
-    public IScheduledDataSaveDataAccessor GetScheduledDataSaveDataAccessor() => Part<IScheduledDataSaveDataAccessor>();
-
     public IDeliveryPlacementDataSaveDataAccessor GetDeliveryPlacementDataSaveDataAccessor() =>
         Part<IDeliveryPlacementDataSaveDataAccessor>();
 
     public IGameItemOrderingFulfillmentListDataAccessor GetItemOrderingFulfillmentDataAccessor() =>
         Part<IGameItemOrderingFulfillmentListDataAccessor>();
 
-    public IGameFeedSystemSaveDataAccessor GetFeedMessageSystemSaveHandler() => Part<IGameFeedSystemSaveDataAccessor>();
-
     public ILevelProgressSaveDataAccessor GetLevelProgressSaveDataAccessor() => Part<ILevelProgressSaveDataAccessor>();
-
-    public ILevelPlaceableObjectPurchaseSaveDataAccessor GetPlaceableObjectPurchaseSaveDataAccessor() =>
-        Part<ILevelPlaceableObjectPurchaseSaveDataAccessor>();
 
     /// <summary>A part of the open record, by its class or an accessor that it implements.</summary>
     public T Part<T>()

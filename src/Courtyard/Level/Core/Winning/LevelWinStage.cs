@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud;
 using Courtyard.Level.World.Environments;
@@ -73,8 +72,9 @@ internal sealed class LevelWinStage(
     {
         if (message is not null)
         {
-            level.FeedMessageSystemManager.CreateMessage(message, variables, variables);
-            notification?.Callback = () => level.FeedMessageSystemManager.ShowContentPage();
+            var feed = level.Find<ILevelFeed>()!;
+            feed.CreateMessage(message, variables, variables);
+            notification?.Callback = () => feed.ShowContentPage(null);
         }
         if (notification is not null)
             level.LevelUIManager.shortNotificationManager.ShowNotificationEntry(notification);

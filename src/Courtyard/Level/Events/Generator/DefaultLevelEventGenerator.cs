@@ -1,5 +1,4 @@
 using Courtyard.Level.Events.Kinds;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -74,9 +73,9 @@ public sealed class DefaultLevelEventGeneratorCore : LevelEventGeneratorCore
         GameLevelSceneReferenceProvider.CallbackOnAvailableOrImmediate(level =>
             level.StartMilestones.CallbackOnInitializationCompleteOrImmediate(() =>
             {
-                var environment = level.EnvironmentManager;
-                playerCurrentArea = environment.PlayerEnvPositionAreaManager.GetCurrentArea();
-                environment.OnCurrentAreaChanged += CurrentAreaChanged;
+                var areas = level.Find<ILevelPositionAreas>()!.PlayerEnvPositionAreaManager;
+                playerCurrentArea = areas.GetCurrentArea();
+                areas.OnCurrentAreaChanged += CurrentAreaChanged;
                 eventSheet.dailyLevelQuestEvent?.GeneratorCoreStarted();
             })
         );

@@ -3,7 +3,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Dialogs.YesNo;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Progress;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.Level.Hud.Clocks;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;

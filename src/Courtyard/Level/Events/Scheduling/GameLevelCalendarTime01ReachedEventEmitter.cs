@@ -1,4 +1,4 @@
-using Courtyard.Level.World.PositionAreas;
+using Courtyard.Foundation.Conditions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Timekeeping;
 
@@ -7,7 +7,8 @@ namespace Courtyard.Level.Events.Scheduling;
 /// <summary>Fires once when a calendar time is reached, if need be waiting for the player to be in an area.</summary>
 public sealed class GameLevelCalendarTime01ReachedEventEmitter : LevelClockEmitter
 {
-    public PlayerInAreaConditionCheckerComponent? playerInAreaCondition;
+    /// <summary>Where the player must be for the time to count as reached, such as one of some areas.</summary>
+    public ConditionCheckerComponent? playerInAreaCondition;
     public float targetTime;
     public readonly KilnEvent onInitedAsNotReached = new();
     public readonly KilnEvent onInitedAsReached = new();

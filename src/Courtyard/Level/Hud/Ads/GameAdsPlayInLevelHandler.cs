@@ -1,6 +1,4 @@
 using Courtyard.Economy.Ads.Platform;
-using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Core.Session;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.Player.Activities;
@@ -16,7 +14,7 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
 
     private bool inited;
     private bool wasPlayingBannerAdsOnGameOver;
-    private GameLevelManager? levelManager;
+    private ILevelHudHost? levelManager;
     private IPopUpWindow? pauseMenu;
     private IUnifiedActivityControlUI? activityPanel;
 
@@ -40,9 +38,9 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
     public void SetConfiguration(AdsRuntimeConfigurationData? data)
     {
         var registry = GameLevelSceneReferenceProvider.Current;
-        levelManager = registry.LevelManager;
-        levelManager.OnGameOver += OnGameOver;
-        levelManager.OnRevivedAfterGameOver += OnRevived;
+        levelManager = registry.Find<ILevelHudHost>()!;
+        levelManager.GameOverAnnounced.Add(OnGameOver);
+        levelManager.RevivedAfterGameOver.Add(OnRevived);
         if (data is { bannerAdsOnActivityPanel: true })
         {
             activityPanel = registry.LevelUIManager.ActivityControlUI;
@@ -64,8 +62,8 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
 
     protected override void WhenDestroyed()
     {
-        levelManager?.OnGameOver -= OnGameOver;
-        levelManager?.OnRevivedAfterGameOver -= OnRevived;
+        levelManager?.GameOverAnnounced.Remove(OnGameOver);
+        levelManager?.RevivedAfterGameOver.Remove(OnRevived);
         pauseMenu?.OnWindowOpenComplete -= OnPauseMenuOpened;
         pauseMenu?.OnWindowClosing -= OnPauseMenuClosing;
         activityPanel?.OnOpenPanelCompletePersistent -= OnActivityPanelOpened;
@@ -84,7 +82,7 @@ public sealed class GameAdsPlayInLevelHandler : Component, IAdsRuntimeConfigurat
 
     private void OnActivityStopRequested(IReadOnlyPlayerActivityData activity) => Controller?.HideBannerAds(false);
 
-    private void OnGameOver(GameOverData data)
+    private void OnGameOver()
     {
         wasPlayingBannerAdsOnGameOver = Controller?.IsPlayingBannerAds ?? false;
         Controller?.HideBannerAds(false);

@@ -1,4 +1,3 @@
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -25,9 +24,11 @@ public abstract class PositionAreaDisplayer : Component
     public void BaseInit() =>
         GameLevelSceneReferenceProvider.CallbackOnLevelManagerGameInitializedOrImmediate(() =>
         {
-            var environment = GameLevelSceneReferenceProvider.Current.EnvironmentManager;
-            CurrentAreaChanged(environment.PlayerEnvPositionAreaManager.GetCurrentArea());
-            environment.OnCurrentAreaChanged += CurrentAreaChanged;
+            var areas = GameLevelSceneReferenceProvider
+                .Current.Find<ILevelPositionAreas>()!
+                .PlayerEnvPositionAreaManager;
+            CurrentAreaChanged(areas.GetCurrentArea());
+            areas.OnCurrentAreaChanged += CurrentAreaChanged;
         });
 
     public string GetAreaDefinitionTemplatedDisplayName(string? template) =>

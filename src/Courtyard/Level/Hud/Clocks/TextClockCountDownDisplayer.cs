@@ -1,6 +1,5 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Events;
-using Courtyard.Level.Core.Timekeeping;
 using Courtyard.LevelCore.Clocks;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Localization;

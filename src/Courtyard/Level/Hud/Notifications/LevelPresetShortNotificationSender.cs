@@ -1,4 +1,3 @@
-using Courtyard.Level.Events.Feed;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Notifications;
@@ -32,5 +31,5 @@ public sealed class LevelPresetShortNotificationSender : Component
     public void SendShortNotificationWithoutReturn(IGameFeedMessage feedMessage) => SendShortNotification(feedMessage);
 
     public void OpenFeedMessageOnClick(IGameFeedMessage feedMessage) =>
-        GameLevelSceneReferenceProvider.Current.FeedMessageSystemManager.ShowContentPage(feedMessage);
+        GameLevelSceneReferenceProvider.Current.Find<ILevelFeed>()!.ShowContentPage(feedMessage);
 }

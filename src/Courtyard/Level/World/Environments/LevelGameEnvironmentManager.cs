@@ -10,7 +10,7 @@ public delegate void LevelGameEnvironmentManagerReadyEventHandler(LevelGameEnvir
 
 /// <summary>Chooses and starts the environment that a level plays in, and is the level's way to reach it.</summary>
 [LevelReference]
-public sealed partial class LevelGameEnvironmentManager : Component, ILevelMechanism
+public sealed partial class LevelGameEnvironmentManager : Component, ILevelMechanism, ILevelPositionAreas
 {
     /// <summary>The level's choice of environment.</summary>
     public sealed class InitParam

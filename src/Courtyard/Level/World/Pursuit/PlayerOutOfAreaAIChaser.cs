@@ -56,7 +56,7 @@ public sealed class PlayerOutOfAreaAIChaser : Component
     public void SetPause(bool isPaused) => nav.SetPause(isPaused);
 
     public void MoveImmediatelyTo(PlayerOutOfAreaChaserStartPosition startPosition, bool withRotation) =>
-        nav.MoveImmediatelyTo(startPosition, withRotation);
+        nav.MoveImmediatelyTo(startPosition.Node, withRotation);
 
     public void SetChaseSpeedCurve(Curve curve) => nav.SetChaseSpeedMultiplierCurve(curve);
 

@@ -47,7 +47,7 @@ public sealed class PlaceableObjectPurchaseManager : Component, ILevelMechanism
             new()
             {
                 SaveData = level
-                    .SaveHandler.GetPlaceableObjectPurchaseSaveDataAccessor()
+                    .SaveHandler.Part<ILevelPlaceableObjectPurchaseSaveDataAccessor>()
                     .PlaceableObjectPurchaseSaveData,
                 Clock = level.Clock,
                 CashReader = level.SaveHandler.PlayerLevelStatusReader.CashLevel,

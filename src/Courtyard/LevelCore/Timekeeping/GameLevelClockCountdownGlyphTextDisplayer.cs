@@ -1,7 +1,6 @@
-using Courtyard.LevelCore.Timekeeping;
 using Kiln.UI;
 
-namespace Courtyard.Level.Core.Timekeeping;
+namespace Courtyard.LevelCore.Timekeeping;
 
 /// <summary>Writes the time that a countdown has left on a label.</summary>
 public sealed class GameLevelClockCountdownGlyphTextDisplayer : Component

@@ -1,6 +1,4 @@
-using Courtyard.Level.Hud.Clocks;
-
-namespace Courtyard.Level.Events.Quests;
+namespace Courtyard.Level.Hud.Clocks;
 
 /// <summary>
 /// Where a quest shows the time left to it: the HUD's countdown. The HUD is the one in the registry, found there with

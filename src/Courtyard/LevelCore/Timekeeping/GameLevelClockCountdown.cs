@@ -1,7 +1,6 @@
 using Courtyard.Foundation.Events;
-using Courtyard.LevelCore.Timekeeping;
 
-namespace Courtyard.Level.Core.Timekeeping;
+namespace Courtyard.LevelCore.Timekeeping;
 
 /// <summary>Counts down to a calendar time. Session listeners are dropped when it is reached; persistent ones stay.</summary>
 public sealed class GameLevelClockCountdown : GameLevelClockReader
