@@ -11,11 +11,7 @@ public class FileSizeTests
     private static readonly string[] Code = [".cs", ".sh", ".csproj", ".props", ".targets"];
 
     /// <summary>Files still over the size, each to be taken out with the split that brings it under.</summary>
-    private static readonly (string File, string Reason)[] AllowedLarger =
-    [
-        ("src/Kiln.Desktop/Rendering/SceneRenderer.cs", "being split along its passes on a branch of its own"),
-        ("tools/Courtyard.Tools/Measuring/BenchCommand.cs", "being trimmed on the same branch as the renderer"),
-    ];
+    private static readonly (string File, string Reason)[] AllowedLarger = [];
 
     [Fact]
     public void No_file_of_code_is_longer_than_four_hundred_lines()

@@ -1,12 +1,8 @@
 using System.Diagnostics;
 using Courtyard.Content;
 using Courtyard.Content.Sheets;
-using Courtyard.Content.Sheets.Items;
-using Courtyard.Content.World;
 using Courtyard.Desktop;
-using Courtyard.Items.Placeables;
 using Courtyard.Level.Events.Quests;
-using Courtyard.Level.World.Tractor;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;

@@ -9,7 +9,6 @@ using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
-using Courtyard.Level.Core.Status;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Status;
