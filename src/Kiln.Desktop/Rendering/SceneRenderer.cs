@@ -64,6 +64,16 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     // The view of the last scene drawn.
     private Matrix4x4 keptView;
 
+    /// <summary>
+    /// A frame that comes more steps than this after the last one is smoothed whatever its view: the window was not
+    /// drawn as the game was played, as when a tool lets the game run before it takes a picture, and the view may have
+    /// come to rest in the steps between.
+    /// </summary>
+    private const int MostStepsOfAMovingFrame = 4;
+
+    // The step of the last scene drawn.
+    private int keptFrame;
+
     /// <summary>A switch for developers that smooths the frames whose view moves too, to compare with those it doesn't.</summary>
     private static readonly bool AlwaysSmooth = Environment.GetEnvironmentVariable("KILN_SMOOTH_MOVING") == "1";
 
@@ -128,7 +138,13 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         var wasKept = keptPicture && smoother.Fits(size);
         // A frame drawn whole while the view stands, as when the daylight takes a step, is kept for the frames after it.
         var viewStands = wasKept && smoother.KeepsPicture && camera is not null && camera.ViewProjection == keptView;
-        var viewMoves = !AlwaysSmooth && keptPicture && camera is not null && camera.ViewProjection != keptView;
+        var viewMoves =
+            !AlwaysSmooth
+            && keptPicture
+            && camera is not null
+            && camera.ViewProjection != keptView
+            && Time.FrameCount - keptFrame <= MostStepsOfAMovingFrame;
+        keptFrame = Time.FrameCount;
         keptPicture = camera is not null;
         keptView = camera?.ViewProjection ?? default;
         meshes.BeginFrame();

@@ -8,8 +8,9 @@ namespace Courtyard.Tools.Measuring;
 
 /// <summary>
 /// Saves a run of frames of the courtyard while things move in it and the player stands, and with --walked a run while
-/// the player walks, then times frames while the player stands and walks across it. Run once as it is and once with KILN_WHOLE_FRAMES=1, the pictures of the two runs can be
-/// compared one by one, since a run plays the same steps on the same clock.
+/// the player walks, then times frames while the player stands and walks across it. Run once as it is and once with
+/// KILN_WHOLE_FRAMES=1 (or KILN_SMOOTH_MOVING=1 for the walk), the pictures of the two runs can be compared one by one,
+/// since a run plays the same steps on the same clock.
 /// </summary>
 public static class FramesCommand
 {
