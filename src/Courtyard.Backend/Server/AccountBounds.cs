@@ -31,10 +31,10 @@ internal static class AccountBounds
     public const int FeedbackKept = 50;
 
     /// <summary>Events kept per player; the oldest go.</summary>
-    public const int EventsKept = 1000;
+    public const int EventsKept = 500;
 
     /// <summary>The JSON of an event's body: the game's name an event and a few values.</summary>
-    public const int EventBodyLength = 4096;
+    public const int EventBodyLength = 2048;
 
     /// <summary>Messages on the boards kept per author; the oldest go.</summary>
     public const int MessagesKept = 50;

@@ -82,7 +82,7 @@ public sealed partial class BackEndServerTests
         // Feedback, events and messages: the newest are kept.
         for (var i = 0; i < 60; i++)
             Invoke(token, "PostInGameFeedBackMessage", new() { ["Title"] = $"Note {i}", ["Rank"] = 3 });
-        for (var i = 0; i < 1010; i++)
+        for (var i = 0; i < 510; i++)
             Send(WritePlayerEvent, token, new { name = "walked", body = new { step = i } });
         for (var i = 0; i < 55; i++)
         {
@@ -100,7 +100,7 @@ public sealed partial class BackEndServerTests
             Assert.Equal(1, (int)written["code"]!);
         }
         Assert.Equal(
-            (50, 1000, 50, "Note 59"),
+            (50, 500, 50, "Note 59"),
             (
                 Rows($"SELECT count(*) FROM feedback"),
                 Rows($"SELECT count(*) FROM events"),

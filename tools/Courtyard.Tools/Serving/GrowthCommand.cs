@@ -77,6 +77,7 @@ public static class GrowthCommand
         Report.Line("calls", calls);
         Report.Line("calls_refused", refused);
         Report.Line("store_growth_bytes", Size(store.Location) - before);
+        Report.Line("store_log_bytes", new FileInfo($"{store.Location}-wal") is { Exists: true } log ? log.Length : 0);
         using var database = Database.Open(store.Location);
         foreach (var table in Tables)
             Report.Line(
@@ -147,7 +148,7 @@ public static class GrowthCommand
             ["name"] = name,
             ["argument"] = argument,
             ["playerEvent"] = true,
-            ["tags"] = new JsonObject { ["Pad"] = new string('g', 4000) },
+            ["tags"] = new JsonObject { ["Pad"] = new string('g', 2000) },
         };
     }
 
