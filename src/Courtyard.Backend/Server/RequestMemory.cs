@@ -21,7 +21,10 @@ internal static class RequestMemory
     /// <summary>Far longer than the game goes on repeating a request.</summary>
     public static readonly TimeSpan KeptFor = TimeSpan.FromHours(1);
 
-    /// <summary>How many answers each player keeps at most, the oldest going first.</summary>
+    /// <summary>
+    /// How many answers each player keeps, the oldest going first; answers of the same moment go together, so a few
+    /// more may stay.
+    /// </summary>
     public const int KeptPerPlayer = 100;
 
     public const string Layout = """
@@ -50,15 +53,12 @@ internal static class RequestMemory
             return JsonNode.Parse(kept)!.AsObject();
         var answer = serve();
         var now = caller.Now.Ticks;
+        // In one command, so that remembering costs the request one more trip to the store, not two.
         database.Execute(
             $"""
             DELETE FROM request_outcomes WHERE player = {caller.Id} AND (time < {now - KeptFor.Ticks}
-                OR time <= (SELECT time FROM request_outcomes WHERE player = {caller.Id}
-                    ORDER BY time DESC LIMIT 1 OFFSET {KeptPerPlayer - 1}))
-            """
-        );
-        database.Execute(
-            $"""
+                OR time < (SELECT time FROM request_outcomes WHERE player = {caller.Id}
+                    ORDER BY time DESC LIMIT 1 OFFSET {KeptPerPlayer - 2}));
             INSERT INTO request_outcomes (player, request_id, time, answer)
                 VALUES ({caller.Id}, {id}, {now}, {answer.ToJsonString()})
             """

@@ -89,6 +89,41 @@ public sealed class RequestMemoryTests : IDisposable
         Assert.Equal(BackEndErrorCode.InvalidRequest, Error(ann, PurchaseItem, Ring(new string('x', 65))));
     }
 
+    [Theory, MemberData(nameof(Stores))]
+    public void Each_player_keeps_the_newest_hundred_answers(string kind)
+    {
+        const int Kept = 100;
+        On(kind);
+        var ann = LogIn("ann");
+        void Describe(int id, string brief)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            Send(
+                ann,
+                ExecuteFunction,
+                new
+                {
+                    name = "UpsertUserPublicProfile",
+                    argument = new { Description = brief },
+                    requestId = $"r{id}",
+                }
+            );
+        }
+        string? Brief() =>
+            (string?)
+                JsonNode.Parse(
+                    (string)JsonNode.Parse(Send(ann, GetReadOnlyData, new { key = "user_pub_profile" }))!["value"]!
+                )!["description"];
+
+        for (var id = 0; id <= Kept; id++)
+            Describe(id, $"Brief {id}");
+        // The second is among the newest hundred, and the first was forgotten.
+        Describe(1, "Brief again");
+        Assert.Equal($"Brief {Kept}", Brief());
+        Describe(0, "Brief again");
+        Assert.Equal("Brief again", Brief());
+    }
+
     private static object Ring(string id) =>
         new
         {

@@ -38,6 +38,12 @@ public static class BackEndClient
 
     public static bool IsLoggedIn => login is not null;
 
+    /// <summary>
+    /// Whether the last request that ended failed to reach the back end, or got no answer from it; any answer of its
+    /// own, a refusal too, says that it is there again.
+    /// </summary>
+    public static bool IsUnreachable { get; private set; }
+
     public static void ForgetCredentials() => login = null;
 
     public static void LoginWithDevice(
@@ -292,6 +298,7 @@ public static class BackEndClient
         void Receive(BackEndResponse response, int repeats)
         {
             var (answer, error) = Outcome(operation, response, read);
+            IsUnreachable = error is { Code: BackEndErrorCode.Connection };
             if (error is { Code: BackEndErrorCode.Connection } && acts)
             {
                 mayHaveReached |= !error.NeverSent;

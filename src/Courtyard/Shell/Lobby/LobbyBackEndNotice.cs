@@ -1,3 +1,4 @@
+using Courtyard.Online.Cloud;
 using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using Courtyard.UI.Localization;
@@ -7,8 +8,8 @@ using Kiln.UI;
 namespace Courtyard.Shell.Lobby;
 
 /// <summary>
-/// Says in the lobby when the back end could not sign the player in, and what waits for it, and tries again every
-/// little while until it does.
+/// Says in the lobby when the back end could not sign the player in, or was lost after it did (a request failed to
+/// reach it), and what waits for it, and tries again every little while until it answers.
 /// </summary>
 public sealed class LobbyBackEndNotice : Component
 {
@@ -32,12 +33,14 @@ public sealed class LobbyBackEndNotice : Component
 
     private float untilRetry = RetrySeconds;
     private bool retrying;
+    private bool probing;
     private int shownSeconds = -1;
 
     protected override void Update()
     {
         var status = GameCloudManager.RawUser.Status;
-        var failed = status == SignInStatus.Error || (retrying && status == SignInStatus.SigningInProgress);
+        var lost = status == SignInStatus.SignedIn && BackEndClient.IsUnreachable;
+        var failed = lost || status == SignInStatus.Error || (retrying && status == SignInStatus.SigningInProgress);
         if (!failed)
         {
             retrying = false;
@@ -52,7 +55,7 @@ public sealed class LobbyBackEndNotice : Component
             shownSeconds = -1;
             title.Text = (OutsideServices.BackEnd.Server is null ? localTitle : serverTitle).Get();
         }
-        if (status == SignInStatus.SigningInProgress)
+        if (status == SignInStatus.SigningInProgress || probing)
         {
             if (shownSeconds != 0)
                 description.Text = trying.Get();
@@ -63,8 +66,13 @@ public sealed class LobbyBackEndNotice : Component
         if (untilRetry <= 0)
         {
             untilRetry = RetrySeconds;
-            retrying = true;
-            GameUserManager.Instance?.TrySignInAnonymously();
+            if (lost)
+                Probe();
+            else
+            {
+                retrying = true;
+                GameUserManager.Instance?.TrySignInAnonymously();
+            }
             return;
         }
         var seconds = (int)MathF.Ceiling(untilRetry);
@@ -76,5 +84,13 @@ public sealed class LobbyBackEndNotice : Component
             server?.GetLeftPart(UriPartial.Authority),
             seconds
         );
+    }
+
+    /// <summary>A signed-in player's cheapest request, which says whether the back end answers again.</summary>
+    private void Probe()
+    {
+        probing = true;
+        shownSeconds = -1;
+        BackEndClient.GetInventory(null, 1, _ => probing = false, _ => probing = false);
     }
 }

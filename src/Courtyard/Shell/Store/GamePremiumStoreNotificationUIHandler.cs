@@ -6,6 +6,7 @@ using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
 using Kiln.Tweens;
 using Kiln.UI;
+using Kiln.UI.Controls;
 
 namespace Courtyard.Shell.Store;
 
@@ -21,6 +22,20 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
     public ImageController? screenCenterLoadingIcon;
     public GlyphTextUIController? screenCenterLoadingLabel;
     public LocalizableString defaultLabelText = LocalizableString.CreateAsDisabled("Loading...");
+
+    /// <summary>Closes the loading panel at once, whatever it waits for; Escape presses it.</summary>
+    public Button? screenCenterLoadingCloseButton;
+
+    /// <summary>Says that the server does not answer, once the panel has waited <see cref="SlowAfterSeconds"/>.</summary>
+    public SceneNode? screenCenterLoadingSlowNote;
+
+    /// <summary>Real seconds after which a waiting panel says that the server does not answer.</summary>
+    public const float SlowAfterSeconds = 5;
+
+    /// <summary>The player closed the loading panel before what it waited for came.</summary>
+    public event Action? LoadingClosed;
+
+    private float loadingShownFor;
 
     private readonly TweenSlot screenCenterLoadingShowTween = new();
     private readonly TweenSlot screenCenterLoadingHideTween = new();
@@ -81,6 +96,9 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
         screenCenterLoadingIcon?.SetSpriteAsOverride(icon);
         screenCenterLoadingLabel?.SetText(labelText ?? defaultLabelText.Get());
         screenCenterLoadingHideTween.Tween?.Pause();
+        if (!screenCenterLoadingPanelRoot.ActiveSelf)
+            loadingShownFor = 0;
+        screenCenterLoadingSlowNote?.SetActive(false);
         screenCenterLoadingPanelRoot.SetActive(true);
         if (screenCenterLoadingShowTween.IsPlaying)
             return;
@@ -113,8 +131,25 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
         screenCenterLoadingDisplayRoot.LocalScale = Vector3.One;
     }
 
+    protected override void Update()
+    {
+        if (!screenCenterLoadingPanelRoot.ActiveSelf)
+            return;
+        loadingShownFor += Time.UnscaledDelta;
+        if (loadingShownFor >= SlowAfterSeconds && screenCenterLoadingSlowNote is { ActiveSelf: false } note)
+            note.SetActive(true);
+    }
+
+    /// <summary>The player's way out of a wait: what it waited for is still shown when it comes.</summary>
+    private void CloseLoading()
+    {
+        HideCenterLoadingPanelImmediately();
+        LoadingClosed?.Invoke();
+    }
+
     protected override void WhenStarted()
     {
+        screenCenterLoadingCloseButton?.OnClick.Add(CloseLoading);
         if (inited)
             return;
         purchaseResultDisplayerBlockerDimmerProxy.CloseWindowImmediately();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Courtyard.Foundation.Events;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.CrashReports;
+using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using Kiln.Storage;
 
@@ -94,7 +95,7 @@ public sealed class RedeemOfflineRewardProcessor : Component, IPremiumRewardProc
         peekOfflineRewardExecutor.OnError += error => CrashAnalyticsManager.LogCrash(error.ErrorMessage);
         redeemOfflineRewardExecutor = new(RedeemOfflineRewardFunctionName);
         redeemOfflineRewardExecutor.OnResult += RedeemAnswer;
-        redeemOfflineRewardExecutor.OnError += _ => RedeemFailed();
+        redeemOfflineRewardExecutor.OnError += RedeemUnanswered;
         redeemOfflineRewardExecutor.OnExecutorError += _ => RedeemFailed();
         CallPeek();
     }
@@ -189,6 +190,16 @@ public sealed class RedeemOfflineRewardProcessor : Component, IPremiumRewardProc
     {
         mainProcessor?.NotifyProcessingError(null);
         uiController?.SetRedeemError();
+    }
+
+    /// <summary>A collection whose answers were all lost may have been made: the counts and the time away follow.</summary>
+    private void RedeemUnanswered(BackEndError error)
+    {
+        RedeemFailed();
+        if (error.Code != BackEndErrorCode.Unconfirmed)
+            return;
+        GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+        Peek();
     }
 
     /// <summary>What both functions answer: the minutes counted and what they are worth.</summary>

@@ -14,6 +14,7 @@ public sealed class GamePremiumItemStore : Component
     public GamePremiumStoreNotificationUIHandler iapStoreNotificationUI = null!;
 
     private bool inited;
+    private bool waitingForProcessor;
 
     public GamePremiumItemStoreEntranceController GetEntranceController() => entranceController;
 
@@ -42,15 +43,33 @@ public sealed class GamePremiumItemStore : Component
             iapStoreUIItemControl.SetServerSideCurrencyPurchaseProcessor(processor);
         else
         {
+            // The store is no use before its processor is ready, so closing the wait closes the store, and opening it
+            // again waits again.
+            waitingForProcessor = true;
+            iapStoreNotificationUI.LoadingClosed += CloseWhileWaiting;
+            entranceController.onShow.Add(WaitAgain);
             iapStoreNotificationUI.ShowCenterLoadingPanel(null, null);
             processor.Initialize(() =>
             {
                 if (!this.IsAlive)
                     return;
+                waitingForProcessor = false;
                 iapStoreUIItemControl.SetServerSideCurrencyPurchaseProcessor(processor);
                 iapStoreNotificationUI.HideCenterLoadingPanel();
             });
         }
+    }
+
+    private void CloseWhileWaiting()
+    {
+        if (waitingForProcessor)
+            entranceController.Close();
+    }
+
+    private void WaitAgain()
+    {
+        if (waitingForProcessor)
+            iapStoreNotificationUI.ShowCenterLoadingPanel(null, null);
     }
 
     public void SetAllIAPItemInteractable(bool interactable) =>

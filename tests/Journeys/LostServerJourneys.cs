@@ -1,0 +1,99 @@
+using Courtyard.Online.Users;
+using Courtyard.Tools.Serving;
+
+namespace Courtyard.Journeys;
+
+/// <summary>
+/// The game signed in to the server behind a proxy that, as it is told, lets the server act and then breaks its
+/// answers on the way back, or lets nothing through: the game learns what truly happened and shows it with the counts
+/// that follow, is never charged twice, says when the server is lost, and no wait holds the player.
+/// </summary>
+public sealed class LostServerJourneys : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("courtyard-server").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_rename_and_a_purchase_whose_answers_were_lost_are_told_as_done_and_charged_once() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.EditCard().EnterName("Ada Quill").Until(() => game.OwnProfile?.DisplayName == "Ada Quill");
+
+                troubled.Trouble = ServerTrouble.LosesFirstAnswers;
+                game.Idle(3).EditCard().EnterName("Bea Quill").Until(() => game.OwnProfile?.DisplayName == "Bea Quill");
+                game.Until(() => game.Essence == 80, awaited: "the price of the name").WaitFor("Bea Quill");
+                Assert.False(game.Sees(Texts.Profile.NameFailed));
+
+                game.OpenPremiumStore().BuyOffer(StoreOfferSheet.Key).Click(Texts.PremiumStore.Confirm);
+                game.WaitFor(Texts.PremiumStore.Purchased, 30);
+                game.Until(() => (game.Essence, game.Keys) == (55, 13), awaited: "the key");
+                Assert.False(game.Sees(Texts.PremiumStore.FailedTitle));
+                game.Click(Texts.Common.Ok).Idle(0.6f);
+            }
+        );
+
+    [Fact]
+    public void A_rename_whose_answers_are_all_lost_is_read_back_and_a_purchase_is_told_as_unconfirmed_with_the_counts() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.EditCard().EnterName("Ada Quill").Until(() => game.OwnProfile?.DisplayName == "Ada Quill");
+                troubled.Trouble = ServerTrouble.LosesAnswers;
+
+                // The card, read again, says that the server renamed it, and took the price once.
+                game.Idle(3)
+                    .EditCard()
+                    .EnterName("Bea Quill")
+                    .Until(() => game.OwnProfile?.DisplayName == "Bea Quill");
+                game.Until(() => game.Essence == 80, awaited: "the price of the name").WaitFor("Bea Quill");
+                game.Until(() => game.TypedText is null, awaited: "the name window to close");
+                Assert.False(game.Sees(Texts.Profile.NameFailed) || game.Sees(Texts.Profile.Unconfirmed));
+
+                game.OpenPremiumStore().BuyOffer(StoreOfferSheet.Key).Click(Texts.PremiumStore.Confirm);
+                game.WaitFor(Texts.PremiumStore.UnconfirmedTitle, 30).WaitFor(Texts.PremiumStore.Unconfirmed);
+                Assert.False(game.Sees(Texts.PremiumStore.FailedTitle));
+                game.Until(() => (game.Essence, game.Keys) == (55, 13), awaited: "the counts read again");
+            }
+        );
+
+    [Fact]
+    public void A_server_lost_after_sign_in_is_named_in_the_lobby_and_the_stores_wait_closes_and_says_so() =>
+        Play(
+            (game, troubled) =>
+            {
+                Assert.False(game.Sees(Texts.Lobby.OfflineTitle));
+                troubled.Trouble = ServerTrouble.Down;
+
+                game.Until(() => game.CanClick("Store"), awaited: "the store's entry").Click("Store");
+                game.WaitFor(Texts.PremiumStore.Loading).WaitFor(Texts.PremiumStore.NoAnswer, 20);
+                game.Press(Key.Escape).Until(() => game.PremiumStore is null, awaited: "the store to close");
+                var named = troubled.Address.GetLeftPart(UriPartial.Authority) + " ";
+                game.WaitFor(Texts.Lobby.OfflineTitle, 30);
+                Assert.Contains(game.VisibleTexts, text => text.StartsWith(named, StringComparison.Ordinal));
+
+                // The next attempt finds the server again, and the notice goes.
+                troubled.Trouble = ServerTrouble.None;
+                game.Until(() => !game.Sees(Texts.Lobby.OfflineTitle), seconds: 60, awaited: "the notice to go");
+                game.OpenPremiumStore().ClosePremiumStore();
+            }
+        );
+
+    /// <summary>Plays once the game has signed in through the proxy, which lets everything through at first.</summary>
+    private void Play(Action<Journey, TroubledServer> play)
+    {
+        using var server = new ServerProcess(Path.Combine(folder, "backend.db"), Path.Combine(folder, "server.log"));
+        using var troubled = new TroubledServer(server.Address, ServerTrouble.None, folder);
+        using var profile = new Profile { Backend = troubled.Address };
+        profile.Play(game =>
+        {
+            game.Until(
+                () => GameUserManager.IsSignedIn && game.OwnProfile is not null && game.Essence == 100,
+                seconds: 60,
+                awaited: "the wallet"
+            );
+            play(game, troubled);
+        });
+    }
+}
