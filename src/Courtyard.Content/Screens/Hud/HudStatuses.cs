@@ -68,11 +68,15 @@ internal static class HudStatuses
             .Spaced(Gaps.Close)
             .Width(Width);
         var resting = new UINode("Resting place").Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin);
-        var raised = new UINode("Raised place")
-            .Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin)
-            .With(new AboveActivityPanel());
+        var lifter = new AboveActivityPanel
+        {
+            hud = hud,
+            statuses = group,
+            standing = [warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer.UINode, card],
+        };
+        var raised = new UINode("Raised place").Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin).With(lifter);
         canvas.With(resting, raised);
-        hud.lowerAreaStatusDisplayerMover = group.Add(
+        hud.lowerAreaStatusDisplayerMover = lifter.mover = group.Add(
             new PresetPositionTransformMover
             {
                 presetPositionList = [resting, raised],
@@ -202,16 +206,94 @@ internal static class HudStatuses
             );
     }
 
-    /// <summary>Lifts the bars' second place clear of the activity panel, on screens too narrow for both side by side.</summary>
+    /// <summary>
+    /// Keeps the bars' second place at the foot of the screen while they touch nothing of the panel that rises there
+    /// (an activity's or a building's), and otherwise lifts it just clear of all of it that lies above the bars, so
+    /// that they cover none of its words at any size of the window.
+    /// </summary>
     private sealed class AboveActivityPanel : Component
     {
-        private static readonly Vector2 PanelSize = new(1150, 400);
+        public GameLevelUIManager hud = null!;
+        public UINode statuses = null!;
+
+        /// <summary>What stands in the group from its foot up, when shown; a status's note above them comes and goes.</summary>
+        public UINode[] standing = [];
+        public PresetPositionTransformMover mover = null!;
+
+        private float lastLift = -1;
+        private bool moved;
 
         protected override void Update()
         {
-            var panelLeft = (((UINode)Node.Parent!).Size.X - PanelSize.X) / 2;
-            var lift = panelLeft < Gaps.Margin + Width + Gaps.Normal ? PanelSize.Y + Gaps.Wide : 0;
+            var lift = 0f;
+            foreach (
+                var panel in (ReadOnlySpan<UINode?>)
+                    [hud.activityControlUI?.rootRectTransform, hud.buildingProgressProcessUI?.rootRectTransform]
+            )
+                if (panel is { ActiveInHierarchy: true })
+                    lift = MathF.Max(lift, LiftClearOf(panel));
+            // Raised already, the bars follow the place as the panel takes its shape, once the layout has moved it.
+            if (moved && mover.CurrentPositionIndex == 1)
+                mover.FollowCurrentPosition();
+            moved = lift != lastLift;
+            lastLift = lift;
             UINode.AnchoredPosition = new(Gaps.Margin, Gaps.Margin + lift);
+        }
+
+        /// <summary>
+        /// The panel's parts stand on one another from the foot of the screen; across the screen each is where it is
+        /// drawn, since the panel only ever slides up and down.
+        /// </summary>
+        private float LiftClearOf(UINode panel)
+        {
+            var bars = statuses.ScreenRect;
+            var standingTop = Gaps.Margin + Height();
+            var (top, touches) = (0f, false);
+            foreach (var (across, low, high) in Pieces(panel, 0))
+            {
+                if (across.X >= bars.Max.X || across.Y <= bars.Min.X)
+                    continue;
+                top = MathF.Max(top, high);
+                touches |= low < standingTop;
+            }
+            return touches ? top + Gaps.Normal - Gaps.Margin : 0;
+        }
+
+        /// <summary>
+        /// What a node draws, piece by piece: its span across the screen in pixels, and its foot and head in canvas
+        /// units from the foot of the screen. A column without a backing of its own is its children, one upon another.
+        /// </summary>
+        private static IEnumerable<(Vector2 Across, float Low, float High)> Pieces(UINode node, float foot)
+        {
+            if (node.Get<ColumnLayout>() is { } column && node.Get<Image>() is null)
+            {
+                foot += node.Get<LayoutGroup>()?.Padding.Bottom ?? 0;
+                foreach (var child in node.Children.OfType<UINode>().Where(child => child.ActiveSelf).Reverse())
+                {
+                    foreach (var piece in Pieces(child, foot))
+                        yield return piece;
+                    foot += child.Size.Y + column.Spacing;
+                }
+                yield break;
+            }
+            if (node.Get<RowLayout>() is not null && node.Get<Image>() is null)
+            {
+                foreach (var child in node.Children.OfType<UINode>().Where(child => child.ActiveSelf))
+                foreach (var piece in Pieces(child, foot))
+                    yield return piece;
+                yield break;
+            }
+            var rect = node.ScreenRect;
+            yield return (new(rect.Min.X, rect.Max.X), foot, foot + node.Size.Y);
+        }
+
+        private float Height()
+        {
+            var spacing = statuses.Get<LineLayout>()?.Spacing ?? 0;
+            var shown = standing.Where(node =>
+                node.ActiveSelf && (node.Children.Count == 0 || node.Children.Any(child => child.ActiveSelf))
+            );
+            return shown.Sum(node => node.Size.Y + spacing) - spacing;
         }
     }
 }

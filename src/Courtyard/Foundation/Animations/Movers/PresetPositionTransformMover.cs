@@ -67,6 +67,18 @@ public sealed class PresetPositionTransformMover : Component
             .Restart();
     }
 
+    /// <summary>Heads again for the place of the current position, which has moved since.</summary>
+    public void FollowCurrentPosition()
+    {
+        if (CurrentPositionIndex < 0 || CurrentPositionIndex >= presetPositionList.Count)
+            return;
+        var (node, destination) = (GetMovingTransform(), presetPositionList[CurrentPositionIndex].Position);
+        moveTween
+            .GetOrBuild(() => node.TweenPosition(destination, moveDuration).WithEase(moveEase).Unscaled(unscaledTime))
+            .ChangeValues(node.Position, destination)
+            .Restart();
+    }
+
     public void MoveToNext(bool immediately = false) => Step(CurrentDirection ? 1 : -1, immediately);
 
     public void MoveToPrevious(bool immediately = false) => Step(CurrentDirection ? -1 : 1, immediately);
