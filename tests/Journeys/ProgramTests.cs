@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Courtyard.Desktop;
 
 namespace Courtyard.Journeys;
@@ -71,10 +72,24 @@ public sealed class ProgramTests : IDisposable
         if (!withDisplay)
             start.Environment["DISPLAY"] = start.Environment["WAYLAND_DISPLAY"] = null;
         using var game = Process.Start(start)!;
+        // With a display, the window says why too, until it is closed: here by being told to stop.
+        using var stop = withDisplay ? Task.Run(() => TellToStopAfter(game, seconds: 10)) : null;
         var said = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
         Assert.Contains(reason, Assert.Single(said.TrimEnd().Split('\n')));
         Assert.InRange(game.ExitCode, 1, 2);
+        if (withDisplay)
+            Assert.True(stop!.Result, "The game ended before the window said why.");
+    }
+
+    /// <summary>Whether the game still ran when it was told to stop.</summary>
+    private static bool TellToStopAfter(Process game, float seconds)
+    {
+        if (game.WaitForExit(TimeSpan.FromSeconds(seconds)))
+            return false;
+        using var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return true;
     }
 }

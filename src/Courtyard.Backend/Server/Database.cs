@@ -63,8 +63,13 @@ public sealed class Database : IDisposable
     {
         if (IsConnectionString(location))
             return Migrated(new(new PostgresDialect(location)));
-        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store.
-        if (IsEmptyFile(location) && (!Files.Exists(location + "-wal") || IsEmptyFile(location + "-wal")))
+        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store. Only a
+        // program with an engine keeps damaged files aside; a tool that merely reads a store has none.
+        if (
+            Engine.HasCurrent
+            && IsEmptyFile(location)
+            && (!Files.Exists(location + "-wal") || IsEmptyFile(location + "-wal"))
+        )
             KeepAside(location, "the file is empty");
         else
         {
