@@ -1,11 +1,18 @@
+using Courtyard.Content.Screens.StartUp;
 using Kiln.Storage;
 
 namespace Courtyard.Desktop;
 
 #pragma warning disable RS0030 // The lock needs the disk itself: Files can't hold a file open.
 
-/// <summary>The data folder can't be used. The message is for the player.</summary>
-public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause);
+/// <summary>The data folder can't be used. The message is for the player, as are the trouble and the folder.</summary>
+public sealed class DataFolderException(string message, Exception cause, FolderTrouble trouble, string folder)
+    : Exception(message, cause)
+{
+    public FolderTrouble Trouble => trouble;
+
+    public string Folder => folder;
+}
 
 /// <summary>Keeps a second game out of the data folder. The system frees the lock however the process ends.</summary>
 public sealed class DataFolder : IDisposable
@@ -49,7 +56,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException error) when (File.Exists(lockPath))
         {
-            throw new DataFolderException($"another game is already using {Path}.", error);
+            throw new DataFolderException($"another game is already using {Path}.", error, FolderTrouble.InUse, Path);
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
@@ -58,5 +65,10 @@ public sealed class DataFolder : IDisposable
     }
 
     private DataFolderException Unwritable(Exception cause) =>
-        new($"it cannot write to {Path}. Choose another folder with --data-dir.", cause);
+        new(
+            $"it cannot write to {Path}. Choose another folder with --data-dir.",
+            cause,
+            FolderTrouble.Unwritable,
+            Path
+        );
 }

@@ -4,6 +4,7 @@ using Courtyard.Backend.Server;
 using Courtyard.Content;
 using Courtyard.Content.Scenes;
 using Courtyard.Content.Scenes.Levels.Surroundings;
+using Courtyard.Content.Screens.StartUp;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.World.Scenery;
 using Courtyard.Records;
@@ -65,6 +66,10 @@ public static class Game
                 .ManagementNotices()
                 .Select(notice => new HouseNotice(notice.Id, notice.Title, notice.Text, notice.Signature)),
         ];
+
+    /// <summary>Shows only why the game can't start, on a fresh engine, until the player closes the window.</summary>
+    public static void SayCannotStart(FolderTrouble trouble, string folder) =>
+        CannotStartScreen.Show(trouble, folder, App.Quit);
 
     /// <exception cref="WindowUnavailableException">There is no display, or it has no OpenGL 3.3.</exception>
     public static GameWindow OpenWindow(Engine engine, Int2 size)

@@ -13,6 +13,7 @@ internal static class Program
 {
     private const int UsageError = 2;
     private const int CannotStart = 1;
+    private const int SaveFailed = 3;
 
     /// <summary>The product and version that the build gives the assembly, which run.sh also reads by itself.</summary>
     private static string VersionText =>
@@ -28,7 +29,7 @@ internal static class Program
             else if (options.ShowVersion)
                 Console.WriteLine(VersionText);
             else
-                Play(options);
+                return Play(options);
             return 0;
         }
         catch (UsageException error)
@@ -43,17 +44,42 @@ internal static class Program
         }
     }
 
-    private static void Play(LaunchOptions options)
+    private static int Play(LaunchOptions options)
     {
         // Nothing is created on disk until the window is up, and the folder stays claimed until the last save is done.
-        using var folder = new DataFolder(options.DataDir);
+        DataFolder folder;
+        try
+        {
+            folder = new DataFolder(options.DataDir);
+        }
+        catch (DataFolderException trouble)
+        {
+            using var engine = new Engine();
+            using var window = Game.OpenWindow(engine, options.Size);
+            SayInTheWindow(window, trouble);
+            throw;
+        }
+        using (folder)
+            return Play(options, folder);
+    }
+
+    private static int Play(LaunchOptions options, DataFolder folder)
+    {
         CompilingProfile.KeepIn(folder.Path);
         CompilingProfile.Begin(CompilingProfile.Start);
         using var engine = new Engine();
         using var window = Game.OpenWindow(engine, options.Size);
         // Only the player's own game hands pages to the browser; the tools that drive it open nothing.
         App.WebPageOpener = SystemWebPageOpener.Open;
-        folder.Claim();
+        try
+        {
+            folder.Claim();
+        }
+        catch (DataFolderException trouble)
+        {
+            SayInTheWindow(window, trouble);
+            throw;
+        }
         Files.FileSystem = new DiskFileSystem(folder.Path);
 
         var log = new RollingLog("game.log");
@@ -75,6 +101,25 @@ internal static class Program
 
         Game.Start(options.Backend, options.Ads, options.Billing, options.Store);
         NativeCrashes.Arm();
+        window.Run();
+        // Told to stop on a full disk, the game quits without asking, and the last save may have failed.
+        if (GameSaveManager.SaveFailure is not { } failure)
+            return 0;
+        var said = $"{Game.Title} stopped, but its last save in {folder.Path} failed: {failure}";
+        Log.Error(said);
+        Console.Error.WriteLine(said);
+        return SaveFailed;
+    }
+
+    /// <summary>
+    /// A player who started the game from a menu sees no standard error: the window says why, until it is closed or
+    /// the game is told to stop.
+    /// </summary>
+    private static void SayInTheWindow(GameWindow window, DataFolderException trouble)
+    {
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        Game.SayCannotStart(trouble.Trouble, trouble.Folder);
         window.Run();
     }
 

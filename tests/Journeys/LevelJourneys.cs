@@ -238,7 +238,8 @@ public sealed class LevelJourneys
         {
             var level = LevelSheets.Week.BaseLevel;
             level.initData.endurance = 100;
-            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 0.4f;
+            // The level starts at nine, and the collapse sleeps until about eleven.
+            ((LevelFixedTimeBasedWinConditionDefinition)level.winConditionDefinition).winTime01 = 10.25f / 24;
 
             game.StartLevel().WaitFor(Texts.Win.TimeUp);
             Assert.True(game.Registry.LevelManager.IsShowingLevelBlackout);

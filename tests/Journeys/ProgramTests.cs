@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Courtyard.Desktop;
 
 namespace Courtyard.Journeys;
@@ -54,9 +55,22 @@ public sealed class ProgramTests : IDisposable
         AssertRefused("", "cannot write");
     }
 
-    private void AssertRefused(string args, string reason, bool withDisplay = true)
+    [Fact]
+    public async Task A_game_told_to_stop_while_its_saves_fail_ends_with_an_error_that_says_so()
     {
-        var start = new ProcessStartInfo(
+        // Each save is written beside its file first: a folder in that place fails every save, even for root.
+        Directory.CreateDirectory(Path.Combine(DataDir, "s.d.tmp"));
+        using var game = Process.Start(Start(""))!;
+        var said = game.StandardError.ReadToEndAsync();
+        Assert.True(TellToStopAfter(game, seconds: 20));
+        await game.WaitForExitAsync();
+
+        Assert.Equal(3, game.ExitCode);
+        Assert.Contains("its last save", await said, StringComparison.Ordinal);
+    }
+
+    private ProcessStartInfo Start(string args) =>
+        new(
             "dotnet",
             [
                 typeof(Game).Assembly.Location,
@@ -68,13 +82,31 @@ public sealed class ProgramTests : IDisposable
         {
             RedirectStandardError = true,
         };
+
+    private void AssertRefused(string args, string reason, bool withDisplay = true)
+    {
+        var start = Start(args);
         if (!withDisplay)
             start.Environment["DISPLAY"] = start.Environment["WAYLAND_DISPLAY"] = null;
         using var game = Process.Start(start)!;
+        // With a display, the window says why too, until it is closed: here by being told to stop.
+        using var stop = withDisplay ? Task.Run(() => TellToStopAfter(game, seconds: 10)) : null;
         var said = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
         Assert.Contains(reason, Assert.Single(said.TrimEnd().Split('\n')));
         Assert.InRange(game.ExitCode, 1, 2);
+        if (withDisplay)
+            Assert.True(stop!.Result, "The game ended before the window said why.");
+    }
+
+    /// <summary>Whether the game still ran when it was told to stop.</summary>
+    private static bool TellToStopAfter(Process game, float seconds)
+    {
+        if (game.WaitForExit(TimeSpan.FromSeconds(seconds)))
+            return false;
+        using var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return true;
     }
 }

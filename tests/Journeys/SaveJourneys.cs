@@ -38,7 +38,9 @@ public sealed class SaveJourneys : IDisposable
         profile.Play(game =>
         {
             game.WaitFor(Texts.Saves.RecoveredTitle);
-            Assert.Contains(game.VisibleTexts, text => text.Contains(profile.Folder, StringComparison.Ordinal));
+            var said = game.VisibleTexts.Single(text => text.Contains(profile.Folder, StringComparison.Ordinal));
+            Assert.True(File.Exists(Path.Combine(profile.Folder, said.Split('"')[1])));
+            Assert.StartsWith("s.d_BAK_", said.Split('"')[1], StringComparison.Ordinal);
             Assert.True(game.CanClick(Texts.Lobby.Continue));
             game.Click("Save notice OK").Step(2);
             Assert.False(game.Sees(Texts.Saves.RecoveredTitle));

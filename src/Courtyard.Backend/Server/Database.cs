@@ -63,8 +63,13 @@ public sealed class Database : IDisposable
     {
         if (IsConnectionString(location))
             return Migrated(new(new PostgresDialect(location)));
-        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store.
-        if (IsEmptyFile(location) && (!new FileInfo(location + "-wal").Exists || IsEmptyFile(location + "-wal")))
+        // A store is never empty once begun: an empty file is what a write cut short leaves, not a new store. Only a
+        // program with an engine keeps damaged files aside; a tool that merely reads a store has none.
+        if (
+            Engine.HasCurrent
+            && IsEmptyFile(location)
+            && (!Files.Exists(location + "-wal") || IsEmptyFile(location + "-wal"))
+        )
             KeepAside(location, "the file is empty");
         else
         {
@@ -80,9 +85,7 @@ public sealed class Database : IDisposable
         return Migrated(new(new SqliteDialect(location)));
     }
 
-    // SQLite opens the path itself, outside the data folder's file system, and so is asked of the same disk here.
-    private static bool IsEmptyFile(string path) =>
-        path != InMemory && new FileInfo(path) is { Exists: true, Length: 0 };
+    private static bool IsEmptyFile(string path) => Files.Exists(path) && Files.Length(path) == 0;
 
     /// <summary>Moves a store that can't be read, with its log, out of the way of a new one, and says so.</summary>
     private static void KeepAside(string location, string reason)

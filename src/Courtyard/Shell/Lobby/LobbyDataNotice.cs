@@ -70,8 +70,8 @@ public sealed class LobbyDataNotice : Component
         if (recovery is not null)
             waiting.Enqueue(
                 recovery.FromExtraCopy
-                    ? (recoveredTitle, () => recovered.Format(recovery.Folder))
-                    : (afreshTitle, () => afresh.Format(recovery.Folder))
+                    ? (recoveredTitle, () => recovered.Format(recovery.Folder, recovery.KeptAs))
+                    : (afreshTitle, () => afresh.Format(recovery.Folder, recovery.KeptAs))
             );
         TakeUpKeptFiles();
         ShowNext();

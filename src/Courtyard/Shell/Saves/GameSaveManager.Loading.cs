@@ -16,6 +16,7 @@ public static partial class GameSaveManager
 
     /// <summary>Paths of the damaged files that this load has copied aside already, so that each is kept once.</summary>
     private static readonly HashSet<string> KeptAside = [];
+    private static string mainKeptAs = "";
 
     private static bool initializationStarted;
     private static bool unreadableSaveCopied;
@@ -136,6 +137,7 @@ public static partial class GameSaveManager
         }
         initializationStarted = true;
         unreadableSaveCopied = extraCopyChecked = false;
+        mainKeptAs = Path.GetFileName(MainPath);
         KeptAside.Clear();
         LastRecovery = null;
         if (!mainIsAheadOfFile && !ExistPlayerMainSaveData())
@@ -214,6 +216,7 @@ public static partial class GameSaveManager
                 var copy = FileSaveManager.GetTimeStampedPath(MainPath);
                 Files.Copy(MainPath, copy, overwrite: true);
                 unreadableSaveCopied = true;
+                mainKeptAs = Path.GetFileName(copy);
                 KeptAside.Add(MainPath);
                 report.Append("Created backup of current save file at ").AppendLine(copy);
             }
@@ -262,12 +265,12 @@ public static partial class GameSaveManager
         if (!FileSaveManager.TryReadSafe<PlayerMainGameSaveData>(ExtraCopyPath, out var copy))
         {
             SetDamagedExtraCopyAside();
-            LastRecovery = new(FromExtraCopy: false, FileSaveManager.SaveDataDirectory);
+            LastRecovery = new(FromExtraCopy: false, FileSaveManager.SaveDataDirectory, mainKeptAs);
             return;
         }
         CrashAnalyticsManager.LogCrash("The main save could not be read, so the game goes on from its extra copy.");
         MainSaveData = copy;
-        LastRecovery = new(FromExtraCopy: true, FileSaveManager.SaveDataDirectory);
+        LastRecovery = new(FromExtraCopy: true, FileSaveManager.SaveDataDirectory, mainKeptAs);
         // The damaged file is replaced only once it has been kept.
         if (unreadableSaveCopied)
             TrySaveAll();
@@ -329,8 +332,11 @@ public static partial class GameSaveManager
         );
     }
 
-    /// <summary>What a load did about a main save that could not be read, and the folder where the damaged file lies.</summary>
-    public sealed record SaveRecovery(bool FromExtraCopy, string Folder);
+    /// <summary>
+    /// What a load did about a main save that could not be read, the folder where the damaged file lies, and the name it
+    /// was kept under there (its own, when no copy of it could be made and it was left untouched).
+    /// </summary>
+    public sealed record SaveRecovery(bool FromExtraCopy, string Folder, string KeptAs);
 
     private static void OnInitializationComplete(GenericEventHandler? onComplete)
     {

@@ -95,7 +95,7 @@ public class GameSaveManagerTests
 
             Load(stage, mode);
 
-            Assert.Equal(new GameSaveManager.SaveRecovery(true, Files.DataFolder), GameSaveManager.LastRecovery);
+            AssertRecovered(fromExtraCopy: true);
             Assert.Equal([1], folder.RunsIn(Main));
             Assert.Equal([1], Runs(GameSaveManager.MainSaveData));
             Assert.Equal(1, folder.CopiesOf(damaged));
@@ -120,7 +120,7 @@ public class GameSaveManagerTests
             GameSaveManager.UseCurrentLevel(1, 3);
             GameSaveManager.SaveAllWithExtraBackUp();
 
-            Assert.Equal(new GameSaveManager.SaveRecovery(false, Files.DataFolder), GameSaveManager.LastRecovery);
+            AssertRecovered(fromExtraCopy: false);
             Assert.Equal([3], folder.RunsIn(Main));
             Assert.Equal([3], folder.RunsIn(Extra));
             Assert.Equal((1, 1), (folder.CopiesOf(damagedMain), folder.CopiesOf(damagedExtra)));
@@ -247,4 +247,13 @@ public class GameSaveManagerTests
             Assert.True(FileSaveManager.TryRead<PlayerLocalCacheSave>(Cache, out var cache));
             Assert.Equal(Time.UtcNow, cache.LastAdsRevivalTime);
         });
+
+    /// <summary>The notice names the copy of the damaged save, which lies in the data folder.</summary>
+    private static void AssertRecovered(bool fromExtraCopy)
+    {
+        var recovery = GameSaveManager.LastRecovery!;
+        Assert.Equal((fromExtraCopy, Files.DataFolder), (recovery.FromExtraCopy, recovery.Folder));
+        Assert.StartsWith("s.d_BAK_", recovery.KeptAs, StringComparison.Ordinal);
+        Assert.True(Files.Exists(Path.Combine(Files.DataFolder, recovery.KeptAs)));
+    }
 }
