@@ -1,7 +1,5 @@
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Content.Sheets;
-using Courtyard.UI.Localization;
-using Courtyard.UI.Widgets.Labels;
 using Kiln.Input;
 using Kiln.Localization;
 using Kiln.UI;
