@@ -204,6 +204,13 @@ public sealed class GameWindow : IDisposable
         return png;
     }
 
+    /// <summary>
+    /// What the screen shows of the window now, as the display holds it, as a PNG file's bytes: unlike
+    /// <see cref="Screenshot"/> it draws nothing. Null where the display can't say.
+    /// </summary>
+    public byte[]? ShownPicture() =>
+        OperatingSystem.IsLinux() ? X11.ReadShownAsPng(new(Screen.Width, Screen.Height)) : null;
+
     public void Dispose()
     {
         sound.Dispose();

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Kiln.Desktop.Rendering;
 using Kiln.Graphics;
+using Raylib_cs;
+using SkiaSharp;
 
 namespace Kiln.Desktop.Windowing;
 
@@ -76,6 +78,55 @@ internal static unsafe partial class X11
     {
         if (!part.IsEmpty)
             showPart(glXGetCurrentDisplay(), glXGetCurrentDrawable(), part.Min.X, part.Min.Y, part.Width, part.Height);
+    }
+
+    /// <summary>
+    /// What the screen shows of the window, read back from the display as a PNG file's bytes, the parts beyond the
+    /// screen's edges black; null if the display refuses.
+    /// </summary>
+    public static byte[]? ReadShownAsPng(Int2 size)
+    {
+        var display = glXGetCurrentDisplay();
+        if (display == 0)
+            return null;
+        // The screen as a whole holds what it shows of the window, which may lie partly beyond its edges.
+        var screen = XDefaultScreen(display);
+        var (x, y) = ((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y);
+        var (left, top) = (Math.Max(0, -x), Math.Max(0, -y));
+        var (right, bottom) = (
+            Math.Min(size.X, XDisplayWidth(display, screen) - x),
+            Math.Min(size.Y, XDisplayHeight(display, screen) - y)
+        );
+        if (right <= left || bottom <= top)
+            return null;
+        const int WholePixels = 2;
+        var image = (byte*)XGetImage(
+            display,
+            XRootWindow(display, screen),
+            x + left,
+            y + top,
+            right - left,
+            bottom - top,
+            ~0ul,
+            WholePixels
+        );
+        if (image is null)
+            return null;
+        // XImage: the data at 16, the bytes of a row at 44, the bits of a pixel at 48.
+        var pixels = *(byte**)(image + 16);
+        var (stride, bits) = (*(int*)(image + 44), *(int*)(image + 48));
+        using var bitmap = new SKBitmap(new SKImageInfo(size.X, size.Y, SKColorType.Bgra8888, SKAlphaType.Opaque));
+        bitmap.Erase(SKColors.Black);
+        if (bits == 32)
+            for (var row = 0; row < bottom - top; row++)
+                new Span<uint>(pixels + row * stride, right - left).CopyTo(
+                    new Span<uint>((uint*)bitmap.GetPixels() + (top + row) * size.X + left, right - left)
+                );
+        _ = XDestroyImage(image);
+        for (var i = 0; i < size.X * size.Y; i++)
+            ((uint*)bitmap.GetPixels())[i] |= 0xff000000;
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return bits == 32 ? png.ToArray() : null;
     }
 
     private static bool? canShowParts;
@@ -195,6 +246,30 @@ internal static unsafe partial class X11
     private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(
         delegate* unmanaged<nint, nint, int> handler
     );
+
+    [LibraryImport(XLibrary)]
+    private static partial nint XRootWindow(nint display, int screen);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(XLibrary)]
+    private static partial int XDisplayHeight(nint display, int screen);
+
+    [LibraryImport(XLibrary)]
+    private static partial void* XGetImage(
+        nint display,
+        nint drawable,
+        int x,
+        int y,
+        int width,
+        int height,
+        ulong planes,
+        int format
+    );
+
+    [LibraryImport(XLibrary)]
+    private static partial int XDestroyImage(void* image);
 
     [LibraryImport(XLibrary)]
     private static partial int XGetErrorText(nint display, int code, byte* text, int length);

@@ -57,6 +57,7 @@ internal sealed class Soak(Random random, TimeSpan length)
     private readonly Dictionary<string, int> actions = [];
     private readonly List<Process> helpers = [];
     private TimeSpan nextAction;
+    private TimeSpan nextFocus;
     private TimeSpan nextReport = ReportPeriod;
     private (Key Key, TimeSpan Until)? walking;
     private string? window;
@@ -109,8 +110,16 @@ internal sealed class Soak(Random random, TimeSpan length)
         peakBytes = Math.Max(peakBytes, Environment.WorkingSet);
         if (now >= nextReport)
         {
-            nextReport += ReportPeriod;
+            nextReport = now + ReportPeriod;
             Report();
+        }
+        // Without a window manager the keys go to the window under the pointer, which a resize may leave outside it;
+        // a player would click the window again.
+        if (!App.IsFocused && now >= nextFocus)
+        {
+            Count("focus");
+            Send("windowfocus", window!);
+            nextFocus = now + TimeSpan.FromSeconds(1);
         }
         if (now < nextAction)
             return false;
