@@ -71,13 +71,17 @@ public static class GrowthCommand
             .ToArray();
         var clock = Stopwatch.StartNew();
         while (!Task.WaitAll(writers, TimeSpan.FromSeconds(30)))
-            Report.Line($"store_bytes_at_{(int)clock.Elapsed.TotalSeconds}_s", Size(store.Location) - before);
+        {
+            var at = (int)clock.Elapsed.TotalSeconds;
+            Report.Line($"store_bytes_at_{at}_s", Size(store.Location) - before);
+            Report.Line($"store_log_bytes_at_{at}_s", LogSize(store.Location));
+        }
         Report.Line("seconds", seconds);
         Report.Line("accounts", accounts);
         Report.Line("calls", calls);
         Report.Line("calls_refused", refused);
         Report.Line("store_growth_bytes", Size(store.Location) - before);
-        Report.Line("store_log_bytes", new FileInfo($"{store.Location}-wal") is { Exists: true } log ? log.Length : 0);
+        Report.Line("store_log_bytes", LogSize(store.Location));
         using var database = Database.Open(store.Location);
         foreach (var table in Tables)
             Report.Line(
@@ -174,6 +178,9 @@ public static class GrowthCommand
             return null;
         }
     }
+
+    /// <summary>The store's log, which SQLite begins again once it is long, and which stays as long as it grew.</summary>
+    private static long LogSize(string file) => new FileInfo($"{file}-wal") is { Exists: true } log ? log.Length : 0;
 
     /// <summary>The store's file and its log.</summary>
     private static long Size(string file) =>
