@@ -145,6 +145,8 @@ public sealed class DailyFavourJourneys
             game.SkipHours(8.1f - game.Now % 1 * 24).Idle(10);
             Assert.Equal(QuestState.Completed, dish.State);
             Assert.False(game.Sees(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName)));
+            // The next day he asks again, once what his soup needs is to be had.
+            game.Obtain(Chicken.Times(1));
             NextDay(game).SkipHours(8.1f).Until(() => dish.State is QuestState.Initialized, 10);
         });
 
