@@ -4,6 +4,7 @@ using Courtyard.Desktop;
 
 namespace Courtyard.Journeys;
 
+[Collection(nameof(WholeMachine))]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string home = Directory.CreateTempSubdirectory("courtyard-").FullName;

@@ -7,6 +7,7 @@ using Courtyard.Tools.Serving;
 namespace Courtyard.Journeys;
 
 // What a hostile crowd does to the server program: it must neither end it nor keep another player from being served.
+[Collection(nameof(WholeMachine))]
 public sealed partial class ServerProgramTests
 {
     private static readonly IPAddress Neighbour = IPAddress.Parse("127.0.0.2");
@@ -25,7 +26,7 @@ public sealed partial class ServerProgramTests
             await Ask(honest, server, "GetInventory", token, new() { ["count"] = 50 });
         }
 
-        Assert.True(crowd.Opened > 1024, $"Only {crowd.Opened} connections were opened.");
+        Assert.True(crowd.Opened > 1024, $"Only {crowd.Opened} connections were opened: {crowd.Failures}.");
         Assert.False(server.HasExited);
         var said = Stopwatch.StartNew();
         while (!server.Log.Contains("connections at once in the last", StringComparison.Ordinal))
