@@ -85,16 +85,7 @@ public partial class LayeringTests
     [Fact]
     public void No_type_uses_a_higher_folder_unless_its_folder_is_allowed_to()
     {
-        var upward = UpwardUses(Rules.Value);
-        string[] faults =
-        [
-            .. from use in upward
-            where !IsAllowed(use.Key.From, use.Key.To)
-            select $"{use.Key.From} uses {use.Key.To}, which lies higher, in {Describe(use.Value)}",
-            .. from allowed in AllowedUpward
-            where !upward.ContainsKey((allowed.From, allowed.To))
-            select $"{allowed.From} no longer uses {allowed.To}: take it out of {nameof(AllowedUpward)}",
-        ];
+        string[] faults = [.. UpwardFaults(UpwardUses(Rules.Value), AllowedUpward, nameof(AllowedUpward), "")];
 
         Assert.True(faults.Length == 0, string.Join('\n', faults));
     }
@@ -330,6 +321,25 @@ public partial class LayeringTests
 
     private static bool IsAllowed(string from, string to) =>
         AllowedUpward.Any(entry => entry.From == from && entry.To == to);
+
+    /// <summary>
+    /// Each upward use that its allow-list lacks, and each entry of the list that no use needs any more, so that the
+    /// list only ever shrinks. <paramref name="prefix"/> goes before each namespace named.
+    /// </summary>
+    private static IEnumerable<string> UpwardFaults(
+        Dictionary<(string From, string To), List<string>> upward,
+        (string From, string To, string Reason)[] allowedList,
+        string listName,
+        string prefix
+    ) =>
+        [
+            .. from use in upward
+            where !allowedList.Any(entry => entry.From == use.Key.From && entry.To == use.Key.To)
+            select $"{prefix}{use.Key.From} uses {prefix}{use.Key.To}, which lies higher, in {Describe(use.Value)}",
+            .. from allowed in allowedList
+            where !upward.ContainsKey((allowed.From, allowed.To))
+            select $"{prefix}{allowed.From} no longer uses {prefix}{allowed.To}: take it out of {listName}",
+        ];
 
     private static string? FolderOf(string name) =>
         name.Split('.') is ["Courtyard", var folder, ..] && Folders.Any(row => row.Contains(folder)) ? folder : null;

@@ -48,15 +48,9 @@ public partial class LayeringTests
     [Fact]
     public void No_room_of_level_uses_a_higher_one_unless_it_is_allowed_to()
     {
-        var upward = LevelUpwardUses(Rules.Value);
         string[] faults =
         [
-            .. from use in upward
-            where !IsAllowedInLevel(use.Key.From, use.Key.To)
-            select $"Level.{use.Key.From} uses Level.{use.Key.To}, which lies in a higher room, in {Describe(use.Value)}",
-            .. from allowed in AllowedLevelUpward
-            where !upward.ContainsKey((allowed.From, allowed.To))
-            select $"Level.{allowed.From} no longer uses Level.{allowed.To}: take it out of {nameof(AllowedLevelUpward)}",
+            .. UpwardFaults(LevelUpwardUses(Rules.Value), AllowedLevelUpward, nameof(AllowedLevelUpward), "Level."),
         ];
 
         Assert.True(faults.Length == 0, string.Join('\n', faults));
