@@ -151,6 +151,25 @@ public sealed class DailyFavourJourneys
         });
 
     /// <summary>Just past the next midnight.</summary>
+    [Fact]
+    public void Asking_whether_a_waiting_favour_can_be_met_leaves_no_garbage_in_the_steps_that_ask_it()
+    {
+        Profile.PlayNew(game =>
+        {
+            // Not yet offered, so the generator asks at each of its ticks what the bag, the stores and the grocer hold.
+            game.StartLevel().Idle(1);
+            Assert.Equal(QuestState.Initialized, Quest(QuestSheet.Dish).State);
+            _ = QuestSheet.Daily.CanBeAccepted();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                _ = QuestSheet.Daily.CanBeAccepted() | QuestSheet.DailyAtEase.CanBeAccepted();
+
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            game.LeaveLevel();
+        });
+    }
+
     private static Journey NextDay(Journey game) =>
         game.SkipHours((game.Registry.LevelClock.CurrentDay + 1.01f - game.Now) * 24);
 

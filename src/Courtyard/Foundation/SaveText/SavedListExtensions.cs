@@ -13,4 +13,19 @@ public static class SavedListExtensions
         list.Add(created);
         return created;
     }
+
+    /// <summary>
+    /// The first entry whose key is <paramref name="key"/>, or else a new one made from it, appended. Given static
+    /// lambdas, it leaves no garbage, as lookups made in every frame must not.
+    /// </summary>
+    public static T GetOrAdd<T, TKey>(this List<T> list, TKey key, Func<T, TKey, bool> matches, Func<TKey, T> create)
+        where T : class
+    {
+        foreach (var entry in list)
+            if (matches(entry, key))
+                return entry;
+        var created = create(key);
+        list.Add(created);
+        return created;
+    }
 }

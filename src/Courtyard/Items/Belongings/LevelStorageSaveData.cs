@@ -61,5 +61,11 @@ public sealed class LevelStorageSaveData : ILevelStorageSaveDataAccessor
 
     public void WipeHandlers() { }
 
-    private LevelInventoryItemSaveData? Find(IReadOnlyGameItemInfo item) => sv.Find(stack => stack.Id == item.Id);
+    private LevelInventoryItemSaveData? Find(IReadOnlyGameItemInfo item)
+    {
+        foreach (var stack in sv)
+            if (stack.Id == item.Id)
+                return stack;
+        return null;
+    }
 }

@@ -36,7 +36,11 @@ public sealed class LevelStorageSaveDataCollection : ILevelStorageSaveDataCollec
     public void CreateInitData(IEnumerable<LevelStorageSaveData> listOfData) => ssds = [.. listOfData];
 
     public ILevelStorageSaveDataAccessor Get(int storageId) =>
-        ssds.GetOrAdd(storage => storage.StorageId == storageId, () => LevelStorageSaveData.Create(storageId));
+        ssds.GetOrAdd(
+            storageId,
+            static (storage, id) => storage.StorageId == id,
+            static id => LevelStorageSaveData.Create(id)
+        );
 
     public void WipeHandlers() { }
 }

@@ -84,24 +84,48 @@ internal static class QuestSetup
     /// </summary>
     public static bool WithinReach(ItemSubmissionQuestCarrierData data)
     {
+        // Asked as often as the event generator ticks and the door's button is drawn: written in loops, since the
+        // queries' closures would be garbage in every simulation step.
         var level = GameLevelSceneReferenceProvider.Current;
         // An hour of the favour's time goes on fetching the parcel, cooking and the walk to the door.
         var days = data.Requirement.TimeLimit - GameLevelClock.Hour;
-        var handed = data.questStartEffect?.ItemList ?? [];
-        return data.Requirement.AskedLines.All(line =>
-            Had(line.Definition) >= line.Count
-            || Cookery
-                .Book.GetData(line.Definition)
-                ?.Rules.Any(recipe => recipe.ask.All(unit => Had(unit.Definition) >= unit.Count * line.Count)) == true
-        );
+        var handed = data.questStartEffect?.ItemList;
+        foreach (var line in data.Requirement.itemList)
+        {
+            if (line?.Definition is not { } item || line.Count <= 0)
+                continue;
+            if (Had(item) < line.Count && !Cookable(item, line.Count))
+                return false;
+        }
+        return true;
 
-        int Had(GameItemDefinition item) =>
-            level.InventoryManager.GetCountOfInventoryItem(item)
-            + Stowage.Sheet.storageDefinitions.Sum(storage => level.InventoryManager.GetStorageItemCount(storage, item))
-            + handed.Where(unit => unit.Definition == item).Sum(unit => unit.Count)
+        bool Cookable(GameItemDefinition dish, int count)
+        {
+            if (Cookery.Book.GetData(dish)?.Rules is not { } recipes)
+                return false;
+            for (var i = 0; i < recipes.Count; i++)
+            {
+                var enough = true;
+                foreach (var unit in recipes[i].ask)
+                    enough &= Had(unit.Definition) >= unit.Count * count;
+                if (enough)
+                    return true;
+            }
+            return false;
+        }
+
+        int Had(GameItemDefinition item)
+        {
+            var inventory = level.InventoryManager;
+            var count = inventory.GetCountOfInventoryItem(item);
+            foreach (var storage in Stowage.Sheet.storageDefinitions)
+                count += inventory.GetStorageItemCount(storage, item);
+            for (var i = 0; i < (handed?.Count ?? 0); i++)
+                count += handed![i].Definition == item ? handed[i].Count : 0;
             // The tap fills up to three.
-            + (item == Goods.Water ? 3 : 0)
-            + level.foodStoreManager.issuerStore.SureToDeliverWithin(item, days);
+            count += item == Goods.Water ? 3 : 0;
+            return count + level.foodStoreManager.issuerStore.SureToDeliverWithin(item, days);
+        }
     }
 
     /// <summary>Says once, while a favour runs, that the bag now holds all that it asks for.</summary>

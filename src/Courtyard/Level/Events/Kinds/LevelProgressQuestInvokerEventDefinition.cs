@@ -28,15 +28,17 @@ public sealed class LevelProgressQuestInvokerEventDefinition : LevelEventDefinit
     /// <summary>Whether the generator may offer the quest now, as its state, the flags and what can be had allow.</summary>
     public bool CanBeAccepted()
     {
-        if (Carrier() is not { } carrier || canBeMet?.Invoke() == false)
+        if (Carrier() is not { } carrier)
             return false;
-        return carrier.State switch
+        var mayBeOffered = carrier.State switch
         {
             QuestState.Initialized => true,
             QuestState.Declined => questCarrierData.DeclineStateMayReDecide || resetQuestIfInCompleteState,
             QuestState.Failed or QuestState.Completed => resetQuestIfInCompleteState && !DoneToday(carrier),
             _ => false,
         };
+        // What can be had is the dearer question: asked only of a quest that its state lets be offered.
+        return mayBeOffered && canBeMet?.Invoke() != false;
     }
 
     public override bool Execute(LevelEventGeneratorCore.IControlProvider control)
