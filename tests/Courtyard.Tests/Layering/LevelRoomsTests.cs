@@ -28,8 +28,6 @@ public partial class LayeringTests
         ("Core.Winning", "World.Environments", "the win switches the environment's modes and warps the player"),
         ("Hud", "World.Placeables", "the HUD holds the building site's progress panel"),
         ("Hud", "World.Placeables.Selector", "the hub of windows holds the window that places a piece"),
-        ("World.FoodStore", "Mechanisms.Phone", "the food store opens its page on the phone"),
-        ("World.Storages", "Mechanisms.Power", "the fridge draws power from a supply"),
     ];
 
     [Fact]
