@@ -13,21 +13,7 @@ public partial class LayeringTests
     /// <summary>Namespaces of Level that still use a higher room, each to be taken out with the work that removes it.</summary>
     private static readonly (string From, string To, string Reason)[] AllowedLevelUpward =
     [
-        (
-            "Core.Overlord",
-            "Events.Generator",
-            "the overlord builds and runs the random events and is their ILevelEventGeneration"
-        ),
-        (
-            "Core.Overlord",
-            "World.Environments",
-            "the overlord sets the area rules and the pick-up boxes from the environment"
-        ),
         ("Core.Progress", "Events.Quests", "the progress manager keeps the registered quest carriers"),
-        ("Core.Winning", "Events.Generator", "the win pauses and resumes the random events"),
-        ("Core.Winning", "World.Environments", "the win switches the environment's modes and warps the player"),
-        ("Hud", "World.Placeables", "the HUD holds the building site's progress panel"),
-        ("Hud", "World.Placeables.Selector", "the hub of windows holds the window that places a piece"),
     ];
 
     [Fact]
