@@ -11,10 +11,7 @@ public partial class LayeringTests
     private static readonly string[] LevelRooms = ["Hud", "Core", "Events", "World", "Mechanisms", "Tutorials"];
 
     /// <summary>Namespaces of Level that still use a higher room, each to be taken out with the work that removes it.</summary>
-    private static readonly (string From, string To, string Reason)[] AllowedLevelUpward =
-    [
-        ("Core.Progress", "Events.Quests", "the progress manager keeps the registered quest carriers"),
-    ];
+    private static readonly (string From, string To, string Reason)[] AllowedLevelUpward = [];
 
     [Fact]
     public void Every_namespace_of_level_lies_in_a_room()
