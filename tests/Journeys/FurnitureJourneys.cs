@@ -3,6 +3,7 @@ using Courtyard.Items.Deliveries;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.LevelCore.Status;
 using Courtyard.Shell.Saves;
 

@@ -11,26 +11,7 @@ public partial class LayeringTests
     private static readonly string[] LevelRooms = ["Hud", "Core", "Events", "World", "Mechanisms", "Tutorials"];
 
     /// <summary>Namespaces of Level that still use a higher room, each to be taken out with the work that removes it.</summary>
-    private static readonly (string From, string To, string Reason)[] AllowedLevelUpward =
-    [
-        (
-            "Core.Overlord",
-            "Events.Generator",
-            "the overlord builds and runs the random events and is their ILevelEventGeneration"
-        ),
-        (
-            "Core.Overlord",
-            "World.Environments",
-            "the overlord sets the area rules and the pick-up boxes from the environment"
-        ),
-        ("Core.Progress", "Events.Quests", "the progress manager keeps the registered quest carriers"),
-        ("Core.Winning", "Events.Generator", "the win pauses and resumes the random events"),
-        ("Core.Winning", "World.Environments", "the win switches the environment's modes and warps the player"),
-        ("Hud", "World.Placeables", "the HUD holds the building site's progress panel"),
-        ("Hud", "World.Placeables.Selector", "the hub of windows holds the window that places a piece"),
-        ("World.FoodStore", "Mechanisms.Phone", "the food store opens its page on the phone"),
-        ("World.Storages", "Mechanisms.Power", "the fridge draws power from a supply"),
-    ];
+    private static readonly (string From, string To, string Reason)[] AllowedLevelUpward = [];
 
     [Fact]
     public void Every_namespace_of_level_lies_in_a_room()

@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
 using Courtyard.Level.Events.Neighbours;
 

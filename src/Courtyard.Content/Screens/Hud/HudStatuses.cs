@@ -228,7 +228,7 @@ internal static class HudStatuses
             var lift = 0f;
             foreach (
                 var panel in (ReadOnlySpan<UINode?>)
-                    [hud.activityControlUI?.rootRectTransform, hud.buildingProgressProcessUI?.rootRectTransform]
+                    [hud.activityControlUI?.rootRectTransform, hud.buildingProgressProcessUI?.RisingRoot]
             )
                 if (panel is { ActiveInHierarchy: true })
                     lift = MathF.Max(lift, LiftClearOf(panel));

@@ -8,7 +8,6 @@ using Courtyard.Level.Hud.StatusBars;
 using Courtyard.Level.Hud.TimedEffects;
 using Courtyard.Level.Hud.TopScreen;
 using Courtyard.Level.Hud.Warnings;
-using Courtyard.Level.World.Placeables;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.Status;
@@ -29,8 +28,7 @@ public sealed class GameLevelUIManager
         ILevelWorldTooltipOwner,
         ILevelActivityControl,
         ILevelShortNotificationOwner,
-        IQuestCountdownOwner,
-        ILevelBuildingProgressPanelOwner
+        IQuestCountdownOwner
 {
     private const float ActivityPanelFadeSeconds = 0.309f;
 
@@ -63,7 +61,9 @@ public sealed class GameLevelUIManager
     public SceneNode statusLowWarningSignRoot = null!;
     public int maxWarningSignShowCount = 3;
     public WorldUIOnTopTooltip worldUIOnTopTooltip = null!;
-    public BuildingProgressProcessUI buildingProgressProcessUI = null!;
+
+    /// <summary>The building site's panel.</summary>
+    public ILevelHudRisingPanel buildingProgressProcessUI = null!;
     public LocalAudioSourceController warningAudioPlayer = null!;
 
     private readonly Dictionary<PlayerLevelStatusDataType, PlayerStatusWarningSign> generatedStatusLowWarningSign = [];
@@ -94,7 +94,6 @@ public sealed class GameLevelUIManager
     public ILevelShortNotificationControl ShortNotificationManager => shortNotificationManager;
     public PlayerIsOutsideWarningSign IsOutsideWarningSign => isOutsideWarningSign;
     public WorldUIOnTopTooltip InWorldUIOnTopTooltip => worldUIOnTopTooltip;
-    IBuildingProgressProcessUI ILevelBuildingProgressPanelOwner.BuildingProgressProcessUI => buildingProgressProcessUI;
 
     public LevelStartStep StartStep => new(LevelStartRow.Screens, 30);
 
@@ -132,7 +131,7 @@ public sealed class GameLevelUIManager
         activityControlUI.OnCloseStart += () => MoveLowerGroup(lowerAreaStatusDisplayerBottomPositionIndex);
 
         countdownDisplayer.Init();
-        buildingProgressProcessUI.Init(new());
+        buildingProgressProcessUI.StartWithHud();
         buildingProgressProcessUI.OnOpenStart += () => MoveLowerGroup(lowerAreaStatusDisplayerTopPositionIndex);
         buildingProgressProcessUI.OnCloseStart += () => MoveLowerGroup(lowerAreaStatusDisplayerBottomPositionIndex);
         shortNotificationManager.Init();

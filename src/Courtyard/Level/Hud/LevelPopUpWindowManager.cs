@@ -10,7 +10,6 @@ using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Hud.Inventory;
-using Courtyard.Level.World.Placeables.Selector;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.UI.PopUps;
@@ -46,7 +45,9 @@ public sealed class LevelPopUpWindowManager
     public PopUpWindowDimmerProxy storageExchangeUIProxy = null!;
     public GameLevelPauseMenuPopUpWindowController pauseMenuPopUpWindowController = null!;
     public PopUpWindowDimmerProxy pauseMenuPopUpWindowProxy = null!;
-    public PlaceableObjectPlacementSelectorUI placeableObjectPlacementSelectorUI = null!;
+
+    /// <summary>The window that places a piece in a slot.</summary>
+    public ILevelInventoryWindow placeableObjectPlacementSelectorUI = null!;
     public PopUpWindowDimmerProxy objectPlacementSelectorPopUpWindowProxy = null!;
     public SingleInvItemSubmissionPopUpWindow singleInvItemSubmissionPopUpWindow = null!;
     public PopUpWindowDimmerProxy singleInvItemSubmissionPopUpWindowProxy = null!;
@@ -99,7 +100,6 @@ public sealed class LevelPopUpWindowManager
     public PopUpWindowDimmerProxy PauseMenuPopUpWindowProxy => pauseMenuPopUpWindowProxy;
     public SingleInvItemSubmissionPopUpWindow SingleInvItemSubmissionPopUpWindow => singleInvItemSubmissionPopUpWindow;
     public SingleItemSelectionUIWindow SingleItemSelectionPopUpWindow => singleItemSelectionPopUpWindow;
-    public PlaceableObjectPlacementSelectorUI ObjectPlacementSelectorUI => placeableObjectPlacementSelectorUI;
 
     /// <summary>The hub of the level that is loaded now.</summary>
     internal static LevelPopUpWindowManager Current =>
@@ -159,7 +159,7 @@ public sealed class LevelPopUpWindowManager
         Enrol(storageExchangeUIProxy, storageExchangeUI.Init);
         Enrol(
             objectPlacementSelectorPopUpWindowProxy,
-            () => placeableObjectPlacementSelectorUI.Init(inventoryManager, new())
+            () => placeableObjectPlacementSelectorUI.StartWithInventory(inventoryManager)
         );
         Enrol(singleInvItemSubmissionPopUpWindowProxy, singleInvItemSubmissionPopUpWindow.Init);
         Enrol(singleItemSelectionPopUpWindowProxy, singleItemSelectionPopUpWindow.Init);

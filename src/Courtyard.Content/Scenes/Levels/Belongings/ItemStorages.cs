@@ -6,7 +6,7 @@ using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Storages;
-using Courtyard.Level.World.Storages;
+using Courtyard.Level.Mechanisms.Storages;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Online.Analytics;
 using Kiln.Graphics;

@@ -46,10 +46,13 @@ internal static class HomeGoodsSetup
         );
 
         var windows = level.Shared<LevelPopUpWindowManager>();
-        (windows.placeableObjectPlacementSelectorUI, windows.objectPlacementSelectorPopUpWindowProxy) =
-            PlacementScreens.Selector();
-        windows.placeableObjectPlacementSelectorUI.dataSheet = sheet;
-        level.Windows.With(windows.placeableObjectPlacementSelectorUI);
+        var (selector, proxy) = PlacementScreens.Selector();
+        (windows.placeableObjectPlacementSelectorUI, windows.objectPlacementSelectorPopUpWindowProxy) = (
+            selector,
+            proxy
+        );
+        selector.dataSheet = sheet;
+        level.Windows.With(selector);
     }
 
     private static GameFeedMessageTemplate Receipt(GameFeedMessageVariableAnalyzer names) =>

@@ -108,7 +108,7 @@ internal static class Appliances
     /// <summary>The refrigerator: it hums all day, works harder for a while after a door was opened, and freezes only with power.</summary>
     public static void Refrigerator(
         LevelAssembly level,
-        Courtyard.Level.World.Storages.RefrigeratorStorageController fridge
+        Courtyard.Level.Mechanisms.Storages.RefrigeratorStorageController fridge
     )
     {
         var node = fridge.Node;

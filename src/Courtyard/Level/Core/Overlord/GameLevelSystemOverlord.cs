@@ -6,9 +6,7 @@ using Courtyard.Level.Core.Definitions;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Core.Zones;
-using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.PositionAreas;
 using Courtyard.LevelCore.Progress;
@@ -36,8 +34,7 @@ public sealed class GameLevelSystemOverlord
         ILevelStatusReader,
         ILevelCashSource,
         ILevelProgressRecord,
-        ILevelActivityLogic,
-        ILevelEventGeneration
+        ILevelActivityLogic
 {
     /// <summary>The level, its record, and the screens that its rules drive.</summary>
     public sealed class InitParam
@@ -70,8 +67,8 @@ public sealed class GameLevelSystemOverlord
     private PlayerStatusWarnings warnings = null!;
     private GameWinCanvasController gameWinCanvasUI = null!;
     private GameWinningConditionManager? winningConditionManager;
-    private LevelEventGeneratorBuilder? eventGeneratorBuilder;
-    private LevelEventGeneratorCore? eventGenerator;
+    private ILevelRandomEventsBuilder? eventGeneratorBuilder;
+    private ILevelRandomEvents? eventGenerator;
     private float forceToSleepEnduranceValue;
     private bool inited;
     private bool actionPaused = true;
@@ -81,7 +78,7 @@ public sealed class GameLevelSystemOverlord
     public IGameLevelEnvironmentZoneBasedLogicService GameLevelEnvZoneBasedLogicService { get; private set; } = null!;
 
     /// <summary>The level's random events; none for a level without a generator.</summary>
-    public LevelEventGeneratorCore? EventGenerator => eventGenerator;
+    public ILevelRandomEvents? RandomEvents => eventGenerator;
     public GameWinningConditionManager.WinState CurrentGameWinState =>
         winningConditionManager?.CurrentWinState ?? default;
 
@@ -125,8 +122,11 @@ public sealed class GameLevelSystemOverlord
                 LevelSystemDefn = system,
             }
         );
-        InitSurroundings(Registry.EnvironmentManager);
-        InitEventGenerator(param.JoystickSitter);
+        InitSurroundings(
+            Registry.Find<ILevelPositionAreas>()!.PlayerEnvPositionAreaManager,
+            Registry.Find<ILevelOverlordEnvironment>()!
+        );
+        InitEventGenerator(param);
         gameWinCanvasUI = param.GameWinCanvasUI;
         InitWinning();
 
@@ -149,22 +149,10 @@ public sealed class GameLevelSystemOverlord
 
     public void CallbackOnProgressReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
 
-    public void CallbackOnEventGenerationReady(Action whenReady) => CallbackOnAvailableOrImmediate(_ => whenReady());
-
     public void CallbackOnStatusReady(Action<IPlayerLevelStatusSaveDataReader> whenReady) =>
         CallbackOnAvailableOrImmediate(overlord => whenReady(overlord.GetStatusValueReader()));
 
     public void AllowAction(bool allow) => actionPaused = !allow;
-
-    public void RegisterSpecialEventHandler(ISpecialLevelEventHandler handler) =>
-        eventGenerator?.RegisterSpecialLevelEventHandler(handler);
-
-    // Spelled so, like the rest of the level's handlers call it.
-    public void RegisterRegisterTimedActivationChangeEventHandler(ITimedActivationChangeLevelEventHandler handler) =>
-        eventGenerator?.RegisterTimedActivationChangeEventHandler(handler);
-
-    public void RegisterLevelEventStateResponder(ILevelEventStateResponder responder) =>
-        eventGenerator?.RegisterLevelEventStateResponder(responder);
 
     public void PauseEventGeneration() => eventGenerator?.PauseEventGeneration();
 
@@ -236,23 +224,23 @@ public sealed class GameLevelSystemOverlord
             fitnessInducedMovementSpeedEffector.Effector = setting.SpeedEffectorAt(value);
     }
 
-    private void InitSurroundings(LevelGameEnvironmentManager environment)
+    private void InitSurroundings(IPlayerEnvPositionAreaManager areas, ILevelOverlordEnvironment environment)
     {
         GameLevelEnvZoneBasedLogicService = new GameLevelEnvironmentZoneBasedLogicService(
             new()
             {
                 Clock = levelClock,
-                AreaManager = environment.PlayerEnvPositionAreaManager,
+                AreaManager = areas,
                 StatusLogicService = StatusLogicService,
             }
         );
-        ApplyAreaRules(environment.PlayerEnvPositionAreaManager.GetCurrentArea());
-        environment.OnCurrentAreaChanged += ApplyAreaRules;
+        ApplyAreaRules(areas.GetCurrentArea());
+        areas.OnCurrentAreaChanged += ApplyAreaRules;
 
         levelRandomPickUpBoxManager.Init(
             new()
             {
-                SpawnableAreas = environment.GetLoadedEnvironment().LevelRandomPickUpBoxSpawnArea,
+                SpawnableAreas = environment.LevelRandomPickUpBoxSpawnArea,
                 LogicGenerationTimeline = logicTickTimeline,
                 Clock = levelClock,
             }
@@ -278,23 +266,11 @@ public sealed class GameLevelSystemOverlord
         }
     }
 
-    private void InitEventGenerator(JoystickSitter joystick)
+    private void InitEventGenerator(InitParam param)
     {
-        if ((eventGeneratorBuilder = levelDefinition.eventGeneratorBuilder) is null)
+        if ((eventGeneratorBuilder = levelDefinition.Settings<LevelRandomEventsSettings>().builder) is null)
             return;
-        eventGenerator = eventGeneratorBuilder.Build(
-            new()
-            {
-                PossibleFrameSlicePerTick = logicTickTimeline.GetPossibleSlicePerUpdateTick(),
-                Clock = levelClock,
-                LevelDefinition = levelDefinition,
-                SaveHandler = save,
-                StatusLogicAccessor = StatusLogicService,
-                PlayerControlPauseInvoker = joystick.SetFullFunctionEnabled,
-                ScheduleEventTrigger = eventGeneratorScheduler,
-                ShortNotificationControl = Registry.LevelUIManager.ShortNotificationManager,
-            }
-        );
+        eventGenerator = eventGeneratorBuilder.Build(this, param);
     }
 
     protected override void WhenDestroyed()
@@ -317,7 +293,7 @@ public sealed class GameLevelSystemOverlord
         );
         postWinBackToNormalStateHandler.Init(new() { WinningCondition = winning });
         gameWinCanvasUI.Init();
-        Registry.EnvironmentManager.OnEnvironmentGameWonTriggered += () =>
+        Registry.Find<ILevelOverlordEnvironment>()!.OnEnvironmentGameWonTriggered += () =>
         {
             gameWinCanvasUI.ShowGameWonWindow();
             winning.NotifyGameWinFinalActionPerformed();

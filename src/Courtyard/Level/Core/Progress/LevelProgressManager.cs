@@ -1,8 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Submission;
 using Courtyard.Level.Core.Definitions;
-using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Progress;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -17,11 +15,9 @@ namespace Courtyard.Level.Core.Progress;
 
 public delegate void LevelProgressManagerOnInitializedOrImmediateCallbackEventHandler(LevelProgressManager manager);
 
-public delegate void ItemSubmissionQuestCarrierEventHandler(ItemSubmissionQuestCarrier carrier);
-
 /// <summary>
-/// Hands the level's mechanisms their entries in the current run's record, keeps the quests that are in the scene, and
-/// counts revives.
+/// Hands the level's mechanisms their entries in the current run's record, keeps their records of what is in the
+/// scene (the quests' carriers among them), and counts revives.
 /// </summary>
 [LevelReference]
 public sealed class LevelProgressManager
@@ -31,15 +27,8 @@ public sealed class LevelProgressManager
         ILevelProgressSaveDataSource
 {
     private readonly ReadySignal available = new();
-    private readonly OrderedDictionary<
-        ItemSubmissionQuestCarrierData,
-        ItemSubmissionQuestCarrier
-    > itemSubmissionCarriers = [];
-    private readonly Dictionary<LevelQuestCarrierData, GenericEventHandler> acceptedNonAutoStartQuests = [];
+    private readonly Dictionary<Type, object> sceneRegistries = [];
     private LevelProgressSaveData progressSaveData = null!;
-
-    public event ItemSubmissionQuestCarrierEventHandler? OnItemSubmissionQuestRegistered;
-    public event ItemSubmissionQuestCarrierEventHandler? OnItemSubmissionQuestDeregistered;
 
     public GameLevelClock Clock { get; private set; } = null!;
 
@@ -81,51 +70,17 @@ public sealed class LevelProgressManager
             )
         );
 
-    public IEnumerable<ItemSubmissionQuestCarrier> RegisteredItemSubmissionQuestCarriers =>
-        itemSubmissionCarriers.Values;
-
-    /// <summary>The first carrier of a quest stays registered.</summary>
-    public void Register(ItemSubmissionQuestCarrierData data, ItemSubmissionQuestCarrier itemSubmissionQuestCarrier)
+    /// <summary>
+    /// A mechanism's record of what is in the scene now, such as the quests' carriers: made on first use and gone with
+    /// the scene, while the run's record keeps what is saved of it.
+    /// </summary>
+    public T SceneRegistry<T>()
+        where T : class, new()
     {
-        if (itemSubmissionCarriers.TryAdd(data, itemSubmissionQuestCarrier))
-            OnItemSubmissionQuestRegistered?.Invoke(itemSubmissionQuestCarrier);
+        if (!sceneRegistries.TryGetValue(typeof(T), out var registry))
+            sceneRegistries[typeof(T)] = registry = new T();
+        return (T)registry;
     }
-
-    public void Deregister(ItemSubmissionQuestCarrierData data, ItemSubmissionQuestCarrier itemSubmissionQuestCarrier)
-    {
-        if (itemSubmissionCarriers.Remove(data))
-            OnItemSubmissionQuestDeregistered?.Invoke(itemSubmissionQuestCarrier);
-        acceptedNonAutoStartQuests.Remove(data);
-    }
-
-    public bool TryGetRegisteredCarrierForItemSubmissionQuest(
-        ItemSubmissionQuestCarrierData carrierData,
-        [NotNullWhen(true)] out ItemSubmissionQuestCarrier? carrier
-    ) => itemSubmissionCarriers.TryGetValue(carrierData, out carrier);
-
-    /// <summary>Found by the quest's id, for level events that hold their own copy of the quest's data.</summary>
-    public ILevelProgressQuestCarrier? GetRegisteredCarrier(LevelQuestCarrierData questCarrierData) =>
-        questCarrierData.CarrierType is LevelQuestCarrierType.ItemSubmission
-        && itemSubmissionCarriers.FirstOrDefault(entry => entry.Key.CarrierId == questCarrierData.CarrierId).Value
-            is { } carrier
-        && carrier.IsAlive
-            ? carrier
-            : null;
-
-    /// <summary>Keeps the first handler that starts an accepted quest.</summary>
-    public void NotifyNonAutoStartQuestAccepted(LevelQuestCarrierData data, GenericEventHandler startHandler) =>
-        acceptedNonAutoStartQuests.TryAdd(data, startHandler);
-
-    public bool IsNonAutoStartQuestAccepted(LevelQuestCarrierData data) => acceptedNonAutoStartQuests.ContainsKey(data);
-
-    public void StartAcceptedNonAutoStartQuest(LevelQuestCarrierData data)
-    {
-        if (acceptedNonAutoStartQuests.Remove(data, out var start))
-            start();
-    }
-
-    public ItemSubmissionQuestCarrierSaveData RequestSaveData(ItemSubmissionQuestCarrierData data) =>
-        progressSaveData.GetOrAddItemSubmissionQuestCarrierSaveData(data.CarrierId);
 
     public InvItemAccumulativeSubmissionSaveData RequestInvItemAccumulativeSubmissionSpotSaveData(int spotId) =>
         progressSaveData.GetOrAddInvItemAccumulativeSubmissionSpotSaveData(spotId);

@@ -2,7 +2,6 @@ using System.Collections;
 using Courtyard.Foundation.Config;
 using Courtyard.Items.Dialogs;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.LevelCore.StatusRules;
@@ -91,7 +90,7 @@ public sealed class GamePostWinBackToNormalStateHandler : Component
 
     private static void SendPlayerHome()
     {
-        var environment = Registry.EnvironmentManager.GetLoadedEnvironment();
+        var environment = Registry.Find<IBodyEnvironment>()!;
         if (environment.HasStartingPointDefinition)
             Registry.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(
                 environment.StartingPointPosition,

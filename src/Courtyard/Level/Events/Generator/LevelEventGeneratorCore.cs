@@ -2,8 +2,10 @@ using Courtyard.Foundation.Events;
 using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Kinds;
+using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Scheduling;
@@ -83,7 +85,7 @@ public sealed class TimedActivationChangeLevelEventHandlerBasicData : SavableLev
 /// What every level-event generator provides: the registries of the scene's handlers, the responders, the pause switch,
 /// the event history in the level record, the rule of whether an event may occur now, and the means events act by.
 /// </summary>
-public abstract class LevelEventGeneratorCore
+public abstract class LevelEventGeneratorCore : ILevelRandomEvents
 {
     /// <summary>What an executing event may use.</summary>
     public interface IControlProvider
@@ -261,11 +263,33 @@ public abstract class LevelEventGeneratorCore
 }
 
 /// <summary>An authored asset that builds the level's generator core.</summary>
-public abstract class LevelEventGeneratorBuilder
+public abstract class LevelEventGeneratorBuilder : ILevelRandomEventsBuilder
 {
     public abstract LevelEventGeneratorCore Build(LevelEventGeneratorCore.InitParam initParam);
 
     public abstract void DestructBuilt();
+
+    /// <summary>Built with what the overlord holds: its timelines, clock, statuses and schedule, and the level's.</summary>
+    ILevelRandomEvents ILevelRandomEventsBuilder.Build(
+        GameLevelSystemOverlord overlord,
+        GameLevelSystemOverlord.InitParam level
+    ) =>
+        Build(
+            new()
+            {
+                PossibleFrameSlicePerTick = overlord.logicTickTimeline.GetPossibleSlicePerUpdateTick(),
+                Clock = overlord.levelClock,
+                LevelDefinition = level.LevelDefinition,
+                SaveHandler = level.SaveHandler,
+                StatusLogicAccessor = overlord.StatusLogicService,
+                PlayerControlPauseInvoker = level.JoystickSitter.SetFullFunctionEnabled,
+                ScheduleEventTrigger = overlord.eventGeneratorScheduler,
+                ShortNotificationControl = GameLevelSceneReferenceProvider
+                    .Current
+                    .LevelUIManager
+                    .ShortNotificationManager,
+            }
+        );
 }
 
 /// <summary>A builder that keeps the core it built last.</summary>

@@ -1,14 +1,9 @@
 using Courtyard.Level.Core.Definitions;
+using Courtyard.Level.Core.Overlord;
 
 namespace Courtyard.Level.Events.Generator;
 
-/// <summary>What builds a level's random events; a level without a builder has none.</summary>
-public sealed class LevelEventGeneratorSettings
-{
-    public LevelEventGeneratorBuilder? builder;
-}
-
-/// <summary>A level's builder of random events, kept among the level's settings.</summary>
+/// <summary>A level's builder of random events, kept among the level's settings, where the overlord finds it.</summary>
 public static class LevelEventGeneratorDefinitions
 {
     extension(GameLevelDefinition level)
@@ -16,8 +11,8 @@ public static class LevelEventGeneratorDefinitions
         /// <summary>Builds the level's random events; a level without one has none.</summary>
         public LevelEventGeneratorBuilder? eventGeneratorBuilder
         {
-            get => level.Settings<LevelEventGeneratorSettings>().builder;
-            set => level.GiveSettings(new LevelEventGeneratorSettings { builder = value });
+            get => level.Settings<LevelRandomEventsSettings>().builder as LevelEventGeneratorBuilder;
+            set => level.GiveSettings(new LevelRandomEventsSettings { builder = value });
         }
     }
 }

@@ -54,13 +54,13 @@ public class ItemSubmissionQuestStateResponder : Component, IItemSubmissionQuest
             Bind(registered);
             return;
         }
-        manager.OnItemSubmissionQuestRegistered += Registered;
+        manager.QuestCarriers.OnItemSubmissionQuestRegistered += Registered;
 
         void Registered(ItemSubmissionQuestCarrier registeredCarrier)
         {
             if (carrier is not null || registeredCarrier.data != levelQuestCarrierData)
                 return;
-            manager.OnItemSubmissionQuestRegistered -= Registered;
+            manager.QuestCarriers.OnItemSubmissionQuestRegistered -= Registered;
             Bind(registeredCarrier);
         }
     }

@@ -3,6 +3,7 @@ using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
+using Courtyard.Level.World.FoodStore;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
 using Courtyard.UI.PopUps;
@@ -13,7 +14,7 @@ public delegate void InLevelMobilePhoneSimManagerEventHandler(InLevelMobilePhone
 
 /// <summary>The player's phone: whether it has been found, opening it, and slowing the level while it is up.</summary>
 [LevelReference]
-public sealed class InLevelMobilePhoneSimManager : Component, ILevelMechanism
+public sealed class InLevelMobilePhoneSimManager : Component, ILevelMechanism, IFoodStorePhone
 {
     public MobilePhoneSimCanvas mobilePhoneSimCanvas = null!;
     public MobilePhoneSimPanel mobilePhoneSimPanel = null!;

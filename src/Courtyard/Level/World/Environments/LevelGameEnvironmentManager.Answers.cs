@@ -1,5 +1,7 @@
+using Courtyard.Items.Boxes;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.PickUps;
+using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.Player.Body;
 using Courtyard.Player.Performers;
@@ -8,12 +10,13 @@ using Courtyard.Player.Spots;
 
 namespace Courtyard.Level.World.Environments;
 
-// What the items and the player ask of the loaded environment, each through an interface of their own.
+// What the items, the player and the level's rules ask of the loaded environment, each through an interface of their own.
 public sealed partial class LevelGameEnvironmentManager
     : IBodyEnvironment,
         IActivityEnvironment,
         IDeliveryEnvironment,
-        IPrePlacedPickUpEnvironment
+        IPrePlacedPickUpEnvironment,
+        ILevelOverlordEnvironment
 {
     bool IBodyEnvironment.HasStartingPointDefinition => currentEnvironment.HasStartingPointDefinition;
     Vector3 IBodyEnvironment.StartingPointPosition => currentEnvironment.StartingPointPosition;
@@ -37,4 +40,10 @@ public sealed partial class LevelGameEnvironmentManager
 
     bool? IPrePlacedPickUpEnvironment.AllowsPrePlacedPickUpItemSpot(string saveId) =>
         EnvironmentConfig.AllowPrePlacedPickUpItemSpot(saveId, out var entry) ? entry.allow : null;
+
+    LevelEnvironmentPickUpBoxArea ILevelOverlordEnvironment.LevelRandomPickUpBoxSpawnArea =>
+        currentEnvironment.LevelRandomPickUpBoxSpawnArea;
+
+    SceneNode? ILevelOverlordEnvironment.GameWinningWarpPlayerPosition =>
+        currentEnvironment.ContentData.gameWinningWarpPlayerPosition;
 }

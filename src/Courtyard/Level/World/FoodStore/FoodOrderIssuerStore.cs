@@ -4,7 +4,6 @@ using Courtyard.Items.Definitions;
 using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Hud;
-using Courtyard.Level.Mechanisms.Phone;
 using Courtyard.Level.World.FoodStore.Storefront;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
@@ -50,7 +49,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
     private static ILevelShortNotificationControl ShortNotificationBarManager =>
         Registry.LevelUIManager.shortNotificationManager;
 
-    public static void OpenFoodStoreUI() => Registry.mobilePhoneSimUINamedPage.OpenToFoodStorePage();
+    public static void OpenFoodStoreUI() => Registry.Find<IFoodStorePhonePage>()!.OpenToFoodStorePage();
 
     /// <summary>Lines above the stock are lowered in place, or refuse the order. A refusal changes nothing else.</summary>
     public ItemOrderCreationResult ConfirmOrder(
@@ -205,7 +204,7 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
         if (!isNowOpened)
             return;
         RegenerateListedItems();
-        if (config.SendShortNotificationForStoreOpen && Registry.mobilePhoneSimManager.IsMobilePhonePickedUp())
+        if (config.SendShortNotificationForStoreOpen && Registry.Find<IFoodStorePhone>()!.IsMobilePhonePickedUp())
             ShortNotificationBarManager.ShowNotificationEntry(
                 config.GetStoreOpenedShortNotificationBarData(OpenFoodStoreUI)
             );

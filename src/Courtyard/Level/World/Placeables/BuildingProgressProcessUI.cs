@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Config;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Placeables;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
@@ -12,7 +13,7 @@ using Kiln.UI;
 namespace Courtyard.Level.World.Placeables;
 
 /// <summary>The HUD panel of a building: the piece, a pad to tap on to hurry, and the stop button.</summary>
-public sealed class BuildingProgressProcessUI : Component, IBuildingProgressProcessUI
+public sealed class BuildingProgressProcessUI : Component, IBuildingProgressProcessUI, ILevelHudRisingPanel
 {
     private const float SlideSeconds = GlobalConstants.GOLDEN_RATIO_RECIPROCAL;
 
@@ -48,6 +49,10 @@ public sealed class BuildingProgressProcessUI : Component, IBuildingProgressProc
 
     private Vector2 ShownPosition { get; set; }
     private Vector2 HiddenPosition => ShownPosition - new Vector2(0, rootRectTransform.Rect.Height);
+
+    UINode ILevelHudRisingPanel.RisingRoot => rootRectTransform;
+
+    void ILevelHudRisingPanel.StartWithHud() => Init(new());
 
     public void Init(InitParam initParam)
     {

@@ -1,5 +1,6 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Placeables;
+using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Registry;
 using Courtyard.Player.Appearance;
 
@@ -25,9 +26,10 @@ public sealed class BuildingProgressProcessorVisualController : Component
     )
     {
         (processor, cinematicShadowModelController, manualProgressAdderHandler) = (owner, cinematicModel, tapHandler);
-        controlUI = GameLevelSceneReferenceProvider
-            .Current.Find<ILevelBuildingProgressPanelOwner>()!
-            .BuildingProgressProcessUI;
+        // The HUD holds the panel among the panels that rise over it.
+        controlUI =
+            GameLevelSceneReferenceProvider.Current.LevelUIManager.buildingProgressProcessUI
+            as IBuildingProgressProcessUI;
     }
 
     public void SetData(IBuildableObjectData data)

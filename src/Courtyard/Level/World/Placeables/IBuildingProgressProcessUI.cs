@@ -15,9 +15,3 @@ public interface IBuildingProgressProcessUI
 
     void NotifyBuildingProgressStopped(BuildingProgressProcessor processor);
 }
-
-/// <summary>Who holds the HUD's panel for the building under way: the level's HUD.</summary>
-public interface ILevelBuildingProgressPanelOwner
-{
-    IBuildingProgressProcessUI BuildingProgressProcessUI { get; }
-}

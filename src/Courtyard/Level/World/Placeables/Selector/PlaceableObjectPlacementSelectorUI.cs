@@ -4,6 +4,7 @@ using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Events;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Placeables;
+using Courtyard.Level.Hud;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Kiln.Audio;
@@ -15,7 +16,10 @@ namespace Courtyard.Level.World.Placeables.Selector;
 /// The window through which furniture goes onto a slot: a list of what is owned, or straight to the confirm panel for
 /// one piece, usually the one in the player's arms.
 /// </summary>
-public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableObjectPlacementSelectorUI
+public sealed class PlaceableObjectPlacementSelectorUI
+    : Component,
+        IPlaceableObjectPlacementSelectorUI,
+        ILevelInventoryWindow
 {
     public PopUpWindowBase popUpWindow = null!;
     public PlaceableObjectPlacementSelectorConfirmPanelUI confirmPanel = null!;
@@ -45,6 +49,8 @@ public sealed class PlaceableObjectPlacementSelectorUI : Component, IPlaceableOb
 
     /// <summary>A window that is opening, open or on its way out takes no new session.</summary>
     private bool IsBusy => popUpWindow.WindowStatus is not AnimatedShowStatus.Hide;
+
+    void ILevelInventoryWindow.StartWithInventory(PlayerInventoryManager inventory) => Init(inventory, new());
 
     public void Init(PlayerInventoryManager inventory, InitParam initParam)
     {

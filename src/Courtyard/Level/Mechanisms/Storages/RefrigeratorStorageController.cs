@@ -12,7 +12,7 @@ using Courtyard.Trading.Rules;
 using Courtyard.UI.Localization;
 using Kiln.UI;
 
-namespace Courtyard.Level.World.Storages;
+namespace Courtyard.Level.Mechanisms.Storages;
 
 /// <summary>Two storages behind one point: the refrigerator, and a freezer that turns what is left in it into other things.</summary>
 public sealed class RefrigeratorStorageController : Component

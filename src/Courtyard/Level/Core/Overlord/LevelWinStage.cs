@@ -1,8 +1,7 @@
 using Courtyard.Foundation.Events;
 using Courtyard.Level.Core.Defeat;
-using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Hud;
-using Courtyard.Level.World.Environments;
 using Courtyard.LevelCore.Feed;
 using Courtyard.LevelCore.Registry;
 using Courtyard.LevelCore.Session;
@@ -11,28 +10,10 @@ using Courtyard.Player.Performers;
 using Courtyard.Records.Runs;
 using Courtyard.UI.Notifications;
 
-namespace Courtyard.Level.Core.Winning;
+namespace Courtyard.Level.Core.Overlord;
 
 /// <summary>Tells the player of the win, and calls back once they have taken it in.</summary>
 public delegate void LevelBecomeWinningStateHandler(GenericEventHandler callback);
-
-/// <summary>What the win rules do to the level around them.</summary>
-public interface ILevelWinStage
-{
-    /// <summary>Puts the world into the mode that goes with a win state.</summary>
-    void Dress(GameWinningConditionManager.WinState state);
-    void RecordWin();
-
-    /// <summary>Tells the player that the time is up, then dresses the world for it behind a blackout.</summary>
-    void Celebrate();
-
-    /// <summary>Tells the player that the win has been put off.</summary>
-    void AnnouncePush(
-        GameFeedMessageTemplate? message,
-        List<GameFeedMessageVariableValuePair> variables,
-        LevelShortNotificationBar.BarData? notification
-    );
-}
 
 /// <inheritdoc cref="ILevelWinStage"/>
 internal sealed class LevelWinStage(
@@ -41,21 +22,23 @@ internal sealed class LevelWinStage(
     GameLevelSaveData record
 ) : ILevelWinStage
 {
+    private ILevelOverlordEnvironment Environment => level.Find<ILevelOverlordEnvironment>()!;
+
     public void Dress(GameWinningConditionManager.WinState state)
     {
         switch (state)
         {
             case GameWinningConditionManager.WinState.Winning:
-                level.EventGeneration.PauseEventGeneration();
-                level.EnvironmentManager.SetToWinningMode();
+                level.LevelSystemOverlord.PauseEventGeneration();
+                Environment.SetToWinningMode();
                 break;
             case GameWinningConditionManager.WinState.Won:
-                level.EventGeneration.PauseEventGeneration();
-                level.EnvironmentManager.SetToWonMode();
+                level.LevelSystemOverlord.PauseEventGeneration();
+                Environment.SetToWonMode();
                 break;
             case GameWinningConditionManager.WinState.PostWonNormal:
-                level.EventGeneration.ResumeEventGeneration();
-                level.EnvironmentManager.SetToPostWonNormalMode();
+                level.LevelSystemOverlord.ResumeEventGeneration();
+                Environment.SetToPostWonNormalMode();
                 break;
         }
     }
@@ -90,7 +73,7 @@ internal sealed class LevelWinStage(
     {
         level.ActivityPerformerManager.StopCurrentPerformingActivity();
         Dress(GameWinningConditionManager.WinState.Winning);
-        if (level.EnvironmentManager.GetLoadedEnvironment().ContentData.gameWinningWarpPlayerPosition is { } spot)
+        if (Environment.GameWinningWarpPlayerPosition is { } spot)
             level.PlayerEntity.InteractionHandler.WarpToTransformWithoutVisual(spot, instantWarpCamera: true);
         level.Find<ILevelBlackout>()!.HideGameLevelBlackout(true);
     }
