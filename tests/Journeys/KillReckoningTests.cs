@@ -117,4 +117,20 @@ public sealed class KillReckoningTests : IDisposable
             }
         });
     }
+
+    /// <summary>
+    /// The back end lets a player's oldest events go as new ones come, so their going is no loss; any other row that
+    /// goes is, and so is an event that goes while an older one of its player stays.
+    /// </summary>
+    [Theory]
+    [InlineData("player 1,event 1 5,event 1 6", "player 1,event 1 6,event 1 7", true)]
+    [InlineData("event 1 5,event 2 5", "event 1 6,event 2 5", true)]
+    [InlineData("player 1,event 1 5,event 1 6", "player 1,event 1 5,event 1 7", false)]
+    [InlineData("player 1,event 1 5", "event 1 6", false)]
+    [InlineData("event 1 5", "player 1", false)]
+    [InlineData("run r1,event 1 5", "event 1 6", false)]
+    public void Only_the_events_that_the_back_end_lets_go_may_go(string before, string after, bool holds) =>
+        Assert.Equal(holds, StoreRows.HoldsAllKept(Rows(before), Rows(after)));
+
+    private static HashSet<string> Rows(string rows) => [.. rows.Split(',')];
 }

@@ -7,7 +7,6 @@ using Courtyard.Shell.Saves;
 using Courtyard.Tools.Driving;
 using Kiln.Input;
 using Kiln.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Courtyard.Tools.Stress;
 
@@ -97,8 +96,8 @@ public static class KillCommand
             else if (held != paid)
                 losses.Add($"Start {start} held {held} diamonds for purchases of {paid}.");
             purchases = run.Diamonds?.Purchases ?? purchases;
-            var stored = BackEndRows(profile.Folder);
-            if (stored is null || !stored.IsSupersetOf(backEnd))
+            var stored = StoreRows.Read(profile.Folder);
+            if (stored is null || !StoreRows.HoldsAllKept(backEnd, stored))
                 losses.Add($"After start {start} the back end had lost rows it held before.");
             backEnd = stored ?? [];
             midWrite +=
@@ -145,37 +144,6 @@ public static class KillCommand
         victim.Kill();
         said.AddRange(victim.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         return new(resumed, said, aimAtWrite, diamonds);
-    }
-
-    /// <summary>Every row key of the back end's store, or null when it can't be read.</summary>
-    internal static HashSet<string>? BackEndRows(string folder)
-    {
-        var path = Path.Combine(folder, "backend.db");
-        if (!File.Exists(path))
-            return [];
-        try
-        {
-            using var store = new SqliteConnection($"Data Source={path};Pooling=False");
-            store.Open();
-            using var query = new SqliteCommand(
-                """
-                SELECT 'player ' || id FROM players UNION ALL SELECT 'data ' || player || ' ' || key FROM player_data
-                UNION ALL SELECT 'item ' || player || ' ' || item FROM inventory
-                UNION ALL SELECT 'event ' || id FROM events UNION ALL SELECT 'run ' || id FROM level_sessions
-                UNION ALL SELECT 'cooking ' || player || ' ' || spot || ' ' || recipe || ' ' || asks FROM cooking
-                """,
-                store
-            );
-            using var rows = query.ExecuteReader();
-            HashSet<string> keys = [];
-            while (rows.Read())
-                keys.Add(rows.GetString(0));
-            return keys;
-        }
-        catch (SqliteException)
-        {
-            return null;
-        }
     }
 
     /// <summary>

@@ -105,8 +105,8 @@ internal static class KillMoments
                 if (miss is not null)
                     losses.Add($"Start {where} lost {miss}.");
             }
-            var stored = KillCommand.BackEndRows(profile.Folder);
-            if (stored is null || !stored.IsSupersetOf(backEnd))
+            var stored = StoreRows.Read(profile.Folder);
+            if (stored is null || !StoreRows.HoldsAllKept(backEnd, stored))
                 losses.Add($"After start {where} the back end had lost rows it held before.");
             backEnd = stored ?? [];
             foreach (var (save, facts) in run.FactsBySave)
