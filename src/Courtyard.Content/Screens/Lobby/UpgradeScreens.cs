@@ -213,7 +213,7 @@ public static partial class UpgradeScreens
                 progressBarCompleteLabelText = Texts.Upgrades.Completed,
             }
         );
-        var waiting = Row(Spinner(48), Caption(Texts.Upgrades.Waiting)).Named("Waiting").Spaced(Gaps.Tight);
+        var waiting = ServerWaitingLine(Texts.Upgrades.Waiting).Node;
 
         var act = PrimaryButton(Texts.Upgrades.Learn).Called("Upgrade action");
         var topLevel = Symbol(Icons.Check, IconSizes.Normal, Tones.Good);
