@@ -79,7 +79,7 @@ internal static class PremiumStoreCells
             }
         );
         var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
-        var loading = ((UINode)ServerWaitingLine(spinner: 64).Node).Stretch().Backed(Tones.Raised, Surfaces.Card);
+        var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
         var card = Offer(
             "Offline reward",
             Badge(Icons.LifeEssence, out _),

@@ -37,16 +37,20 @@ public static partial class ScreenKit
         return Waiting(cover, close, note);
     }
 
-    /// <summary>A spinner in a line, for a wait that holds up only the one thing beside it, with the note after it.</summary>
+    /// <summary>
+    /// A spinner in a line, for a wait that holds up only the one thing beside it, with the note under it when it
+    /// comes.
+    /// </summary>
     public static ServerWait ServerWaitingLine(Words caption = default, float spinner = 48)
     {
         var (close, note) = WaitParts(TypeSizes.Small);
-        note.Lines(2).Wide();
-        var line = Row(Spinner(spinner), caption.IsEmpty ? null : Caption(caption).Lines(1), note, close)
-            .Named("Server wait")
+        note.Wide();
+        var line = Row(Spinner(spinner), caption.IsEmpty ? null : Caption(caption).Lines(1).Wide(), close)
             .Spaced(Gaps.Tight)
-            .Aligned(Alignment.Center);
-        return Waiting(line, close, note);
+            .Aligned(Alignment.Center)
+            .Wide();
+        var wait = Column(line, note).Named("Server wait").Spaced(Gaps.Tight).Wide();
+        return Waiting(wait, close, note);
     }
 
     private static (IconButton Close, GlyphTextUIController Note) WaitParts(float size)
