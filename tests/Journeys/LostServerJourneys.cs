@@ -81,6 +81,23 @@ public sealed class LostServerJourneys : IDisposable
         );
 
     [Fact]
+    public void An_upgrade_whose_answers_are_all_lost_is_read_back_and_told_as_bought_and_charged_once() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.ReachSecondDay();
+                var essence = game.Essence;
+                troubled.Trouble = ServerTrouble.LosesAnswers;
+                game.OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1, seconds: 40, awaited: "the level")
+                    .WaitFor(Texts.Upgrades.Maxed);
+                game.Until(() => game.Essence == essence - 15, awaited: "the price, once");
+                Assert.False(game.Sees(Texts.Upgrades.Refused) || game.Sees(Texts.Upgrades.Unconfirmed));
+                Assert.Contains(game.VisibleTexts, text => text.StartsWith("Bought: ", StringComparison.Ordinal));
+            }
+        );
+
+    [Fact]
     public void The_waits_on_a_server_that_stopped_answering_say_so_and_close_at_once() =>
         Play(
             (game, troubled) =>

@@ -248,6 +248,7 @@ public static partial class UpgradeScreens
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
         unit.shortTooltip = Texts.Upgrades.Short;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
+        unit.startUnconfirmedTooltip = Texts.Upgrades.Unconfirmed;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
         unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;
         (unit.aboutText, unit.timeRequirementText, unit.describeDuration) = (about, time, Duration);

@@ -46,6 +46,11 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     /// <summary>Told when the back end refuses a start, and the reason it gave if any.</summary>
     public LocalizableString startRefusedTooltip = LocalizableString.CreateAsDisabled("The upgrade could not start.");
 
+    /// <summary>Told when no answer to a start came through and what the server holds could not be read either.</summary>
+    public LocalizableString startUnconfirmedTooltip = LocalizableString.CreateAsDisabled(
+        "Could not confirm the start: it may have gone through."
+    );
+
     /// <summary>Told when a completion gets no answer or a refusal, so that the press is not met with silence.</summary>
     public LocalizableString completeFailedTooltip = LocalizableString.CreateAsDisabled(
         "The upgrade could not be completed."
@@ -382,7 +387,14 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     private void OnStartFailed(string? message)
     {
         HideLoading();
-        Say(string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}");
+        if (message == NetworkedPersistentUpgradeAPIHandler.StartUnconfirmed)
+            Say(startUnconfirmedTooltip.Get());
+        else
+            Say(
+                string.IsNullOrWhiteSpace(message)
+                    ? startRefusedTooltip.Get()
+                    : $"{startRefusedTooltip.Get()}\n{message}"
+            );
     }
 
     private void OnCompleteFailed()
