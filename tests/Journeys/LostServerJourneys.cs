@@ -67,7 +67,7 @@ public sealed class LostServerJourneys : IDisposable
                 troubled.Trouble = ServerTrouble.Down;
 
                 game.Until(() => game.CanClick("Store"), awaited: "the store's entry").Click("Store");
-                game.WaitFor(Texts.PremiumStore.Loading).WaitFor(Texts.PremiumStore.NoAnswer, 20);
+                game.WaitFor(Texts.PremiumStore.Loading).WaitFor(Texts.Common.NoAnswer, 20);
                 game.Press(Key.Escape).Until(() => game.PremiumStore is null, awaited: "the store to close");
                 var named = troubled.Address.GetLeftPart(UriPartial.Authority) + " ";
                 game.WaitFor(Texts.Lobby.OfflineTitle, 30);
@@ -77,6 +77,49 @@ public sealed class LostServerJourneys : IDisposable
                 troubled.Trouble = ServerTrouble.None;
                 game.Until(() => !game.Sees(Texts.Lobby.OfflineTitle), seconds: 60, awaited: "the notice to go");
                 game.OpenPremiumStore().ClosePremiumStore();
+            }
+        );
+
+    [Fact]
+    public void An_upgrade_whose_answers_are_all_lost_is_read_back_and_told_as_bought_and_charged_once() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.ReachSecondDay();
+                var essence = game.Essence;
+                troubled.Trouble = ServerTrouble.LosesAnswers;
+                game.OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1, seconds: 40, awaited: "the level")
+                    .WaitFor(Texts.Upgrades.Maxed);
+                game.Until(() => game.Essence == essence - 15, awaited: "the price, once");
+                Assert.False(game.Sees(Texts.Upgrades.Refused) || game.Sees(Texts.Upgrades.Unconfirmed));
+                Assert.Contains(game.VisibleTexts, text => text.StartsWith("Bought: ", StringComparison.Ordinal));
+            }
+        );
+
+    [Fact]
+    public void The_waits_on_a_server_that_stopped_answering_say_so_and_close_at_once() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.ReachSecondDay();
+                troubled.Trouble = ServerTrouble.Slow;
+                game.OpenFeedback().TypeInto("Feedback title", "Into the quiet").Click(Texts.Feedback.Send);
+                game.Until(() => game.FeedbackCanvas is { IsLoading: true }, awaited: "the wait")
+                    .WaitFor(Texts.Common.NoAnswer, 20)
+                    .Press(Key.Escape)
+                    .Until(() => game.FeedbackCanvas is { IsLoading: false }, awaited: "the wait to close");
+                // Only the wait closed: the window and its words are still there.
+                Assert.True(game.Sees("Into the quiet"));
+                // What became of it is still told once the game stops waiting.
+                game.WaitFor(Texts.Feedback.FailedTitle, 30).Click(Texts.Common.Close).Idle(0.6f);
+                game.Click(Texts.Common.Cancel).Until(() => game.FeedbackCanvas is null, awaited: "the window to go");
+
+                game.OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                game.WaitFor(Texts.Common.NoAnswer, 20);
+                game.Click("Close the wait")
+                    .Until(() => !game.Sees(Texts.Common.NoAnswer), awaited: "the wait to close");
+                Assert.True(game.Sees(Texts.Upgrades.Title));
             }
         );
 

@@ -40,8 +40,10 @@ internal static class Accounts
     /// </summary>
     /// <param name="tokenHash">What <see cref="Hash"/> makes of the request's token, or of none.</param>
     public static string Authenticate(Database database, string tokenHash) =>
-        database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {tokenHash}")
-        ?? throw new RefusedException(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
+        database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {tokenHash}") ?? throw NotLoggedIn;
+
+    /// <summary>The refusal of a request whose token is no player's current login.</summary>
+    public static RefusedException NotLoggedIn => new(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
 
     public static JsonObject Describe(Caller caller) =>
         new() { ["deviceId"] = caller.Database.Text($"SELECT device FROM players WHERE id = {caller.Id}") };

@@ -129,6 +129,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         {
             RefusedException refusal => BackEndResponse.Failure(refusal.Code, refusal.Message),
             FunctionFailedException failure => new(failure.Answer.ToJsonString()),
+            AnsweredBeforeException repeat => new(repeat.Answer.ToJsonString()),
             JsonException malformed => BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message),
             _ => null,
         };
@@ -139,8 +140,13 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         if (request.Operation == BackEndOperation.LoginWithDevice)
             return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount);
 
-        var caller = new Caller(Accounts.Authenticate(database, tokenHash), database, title, now);
-        return RequestMemory.Remembered(caller, body, () => Serve(request.Operation, caller, body));
+        return RequestMemory.Remembered(
+            database,
+            tokenHash,
+            body,
+            player => new(player, database, title, now),
+            caller => Serve(request.Operation, caller, body)
+        );
     }
 
     private JsonObject Serve(BackEndOperation operation, Caller caller, JsonObject body) =>

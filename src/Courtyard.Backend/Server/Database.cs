@@ -269,6 +269,10 @@ public sealed class Database : IDisposable
     public string? TextLockingRow(FormattableString sql) =>
         Text(FormattableStringFactory.Create(sql.Format + dialect.RowLock, sql.GetArguments()));
 
+    /// <summary>The rows, as <see cref="Query"/> reads them, each held as <see cref="TextLockingRow"/> holds its row.</summary>
+    public List<T> QueryLockingRows<T>(FormattableString sql, Func<DbDataReader, T> read) =>
+        Query(FormattableStringFactory.Create(sql.Format + dialect.RowLock, sql.GetArguments()), read);
+
     /// <summary>Returns how many rows changed.</summary>
     public int Execute(FormattableString sql)
     {

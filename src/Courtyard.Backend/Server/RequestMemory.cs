@@ -35,23 +35,62 @@ internal static class RequestMemory
 
     public const string LayoutCheck = "SELECT player, request_id, time, answer FROM request_outcomes LIMIT 0;";
 
-    /// <summary>The answer that <paramref name="serve"/> gives, or the one that it gave to the same id before.</summary>
-    public static JsonObject Remembered(Caller caller, JsonObject body, Func<JsonObject> serve)
+    /// <summary>
+    /// The answer that <paramref name="serve"/> gives to the player whose login <paramref name="tokenHash"/> is, or the
+    /// one that it gave to the same id before. The player and what they were answered are found in one trip to the
+    /// store, which holds the player's row as every request does. On PostgreSQL a repeat that waited for that row while
+    /// the first was served still reads what was kept before it waited, and so is served again: kept, its answer would
+    /// take the first's player and id, which can't be, so that it is undone and tried again, and then finds the first's
+    /// answer; refused, it asks once more, and is undone and answered as the first was if that is kept by now.
+    /// </summary>
+    public static JsonObject Remembered(
+        Database database,
+        string tokenHash,
+        JsonObject body,
+        Func<string, Caller> calling,
+        Func<Caller, JsonObject> serve
+    )
     {
-        if (body.Optional<string>(Member) is not { } id)
-            return serve();
-        if (id.Length is 0 or > MaxIdLength)
+        if (body[Member] is null)
+            return serve(calling(Accounts.Authenticate(database, tokenHash)));
+        if (
+            !(
+                body[Member] is JsonValue value
+                && value.TryGetValue(out string? id)
+                && id.Length is > 0 and <= MaxIdLength
+            )
+        )
+        {
+            // Only a player who is logged in learns what is wrong with the request.
+            Accounts.Authenticate(database, tokenHash);
             throw new RefusedException(
                 BackEndErrorCode.InvalidRequest,
                 $"'{Member}' must be a text of 1 to {MaxIdLength} characters."
             );
-        var database = caller.Database;
-        if (
-            database.Text($"SELECT answer FROM request_outcomes WHERE player = {caller.Id} AND request_id = {id}") is
-            { } kept
-        )
+        }
+        var found = database.QueryLockingRows(
+            $"""
+            SELECT id, (SELECT answer FROM request_outcomes WHERE player = players.id AND request_id = {id})
+                FROM players WHERE token_hash = {tokenHash}
+            """,
+            row => (Player: row.GetString(0), Kept: row.IsDBNull(1) ? null : row.GetString(1))
+        );
+        if (found is not [var (player, kept)])
+            throw Accounts.NotLoggedIn;
+        if (kept is not null)
             return JsonNode.Parse(kept)!.AsObject();
-        var answer = serve();
+        var caller = calling(player);
+        JsonObject answer;
+        try
+        {
+            answer = serve(caller);
+        }
+        catch (Exception refused) when (refused is RefusedException or FunctionFailedException)
+        {
+            if (Kept(database, player, id) is { } first)
+                throw new AnsweredBeforeException(JsonNode.Parse(first)!.AsObject());
+            throw;
+        }
         var now = caller.Now.Ticks;
         // In one command, so that remembering costs the request one more trip to the store, not two.
         database.Execute(
@@ -65,4 +104,13 @@ internal static class RequestMemory
         );
         return answer;
     }
+
+    private static string? Kept(Database database, string player, string id) =>
+        database.Text($"SELECT answer FROM request_outcomes WHERE player = {player} AND request_id = {id}");
+}
+
+/// <summary>Ends a repeat with the answer that its first was given, and undoes what the repeat changed.</summary>
+internal sealed class AnsweredBeforeException(JsonObject answer) : Exception("This request was served before.")
+{
+    public JsonObject Answer => answer;
 }

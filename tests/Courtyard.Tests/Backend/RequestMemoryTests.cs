@@ -124,6 +124,38 @@ public sealed class RequestMemoryTests : IDisposable
         Assert.Equal("Brief again", Brief());
     }
 
+    [Theory, MemberData(nameof(Stores))]
+    public void Repeats_sent_at_once_through_several_servers_are_served_once(string kind)
+    {
+        // Each server has a connection of its own to one store, as several servers on one database do.
+        store = new(kind, onDisk: true);
+        var servers = Enumerable
+            .Range(0, 4)
+            .Select(_ => new BackEndServer(Database.Open(store.Location), Title, clock));
+        List<BackEndServer> all = [.. servers];
+        try
+        {
+            server = all[0];
+            var ann = LogIn("ann");
+            for (var round = 0; round < 3; round++)
+            {
+                var id = $"ring{round}";
+                var answers = all.AsParallel()
+                    .WithDegreeOfParallelism(all.Count)
+                    .Select(each => each.Handle(new(PurchaseItem, ann, JsonSerializer.Serialize(Ring(id)))))
+                    .ToList();
+                Assert.All(answers, answer => Assert.Null(answer.Error));
+                Assert.Single(answers.Select(answer => answer.Body).Distinct());
+            }
+            Assert.Equal((0, 15), (Amount(ann, "coin"), Amount(ann, "key")));
+        }
+        finally
+        {
+            foreach (var other in all.Skip(1))
+                other.Dispose();
+        }
+    }
+
     private static object Ring(string id) =>
         new
         {

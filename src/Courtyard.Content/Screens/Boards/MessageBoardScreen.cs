@@ -80,7 +80,7 @@ internal static class MessageBoardScreen
                 countingDownActivationItems = [seconds],
             }
         );
-        var loading = Spinner(64);
+        var loading = ServerWaitingLine(spinner: 64);
         var footer = Row(skipMine.Node, Caption(Says.SkipMine).Lines(2).Wide(), loading.Node, face)
             .Named("Read footer")
             .Spaced(Gaps.Normal)
@@ -119,7 +119,7 @@ internal static class MessageBoardScreen
         var outcome = Caption().Wide().Lines(2).Inked(Tones.Bad);
         var clear = SecondaryButton(Says.Clear).Called("Clear message");
         var send = PrimaryButton(Says.Send, icon: Icons.Check).Called("Send message");
-        var loading = Spinner(64);
+        var loading = ServerWaitingLine(spinner: 64);
         var form = Column(
                 Labelled(Says.TitleLabel, titleCount),
                 title.UINode,

@@ -15,9 +15,6 @@ public static class PremiumStoreScreen
     internal const float SheetWidth = 1700;
     internal const float IconSize = 120;
 
-    /// <summary>Wide enough for the note of a wait that goes on in three lines at most.</summary>
-    private const float LoadingNoteWidth = 900;
-
     private static InAppPurchasableItemSheet Sheet { get; } = new() { items = [.. DiamondPackSheet.All] };
 
     /// <summary>The button that opens the store, off until the player is signed in to the back end.</summary>
@@ -102,13 +99,7 @@ public static class PremiumStoreScreen
             .Pin(Alignment.Center)
             .Backed(Tones.Paper, Surfaces.Sheet);
 
-        var notices = Notices(
-            out var loadingRoot,
-            out var loadingCard,
-            out var loadingLabel,
-            out var loadingClose,
-            out var loadingSlow
-        );
+        var notices = Notices(out var loadingRoot, out var loadingCard, out var loadingLabel, out var loadingWait);
         var canvas = Canvas.Create("Premium store", 40);
         // Placed under the lobby's canvas, it covers the lobby rather than the screen.
         canvas.UINode.Stretch();
@@ -134,8 +125,7 @@ public static class PremiumStoreScreen
                 screenCenterLoadingDisplayRoot = loadingCard,
                 screenCenterLoadingLabel = loadingLabel,
                 defaultLabelText = Texts.PremiumStore.Loading,
-                screenCenterLoadingCloseButton = loadingClose,
-                screenCenterLoadingSlowNote = loadingSlow,
+                screenCenterLoadingWait = loadingWait,
             }
         );
         canvas.Node.Add(
@@ -185,8 +175,7 @@ public static class PremiumStoreScreen
         out SceneNode loadingRoot,
         out SceneNode loadingCard,
         out UI.Widgets.Labels.GlyphTextUIController loadingLabel,
-        out Kiln.UI.Controls.Button loadingClose,
-        out SceneNode loadingSlow
+        out UI.Widgets.Waiting.ServerWait loadingWait
     )
     {
         var icon = Picture(null, IconSize);
@@ -271,20 +260,8 @@ public static class PremiumStoreScreen
         );
 
         loadingLabel = Heading().Lines(1);
-        var closing = RoundButton("Close the wait", Icons.Close, size: SmallButtonHeight).OnKey(Key.Escape);
-        loadingClose = closing.button;
-        var slow = Body(Texts.PremiumStore.NoAnswer)
-            .Inked(Tones.SoftInk)
-            .Lines(3)
-            .Styled(label => label.Alignment = Alignment.Center)
-            .Shaped(node => node.PreferredWidth = LoadingNoteWidth);
-        loadingSlow = slow.Node.Inactive();
-        loadingCard = Card(Row(closing.Node).Wide().Aligned(Alignment.Right), Spinner(), loadingLabel, loadingSlow)
-            .Named("Loading")
-            .Spaced(Gaps.Normal)
-            .Aligned(Alignment.Center)
-            .Pin(Alignment.Center);
-        loadingRoot = new UINode("Loading panel").Stretch().With(Backdrop(Tones.Dimmer).Node, loadingCard);
+        loadingWait = ServerWaitingBox(Tones.Dimmer, out loadingCard, loadingLabel);
+        loadingRoot = loadingWait.Node;
         return ((confirm, question.Proxy, question.Node), (result, answer.Proxy, answer.Node));
     }
 }

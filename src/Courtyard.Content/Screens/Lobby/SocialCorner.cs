@@ -224,7 +224,7 @@ public static class SocialCorner
             pauses: false,
             closesItself: false
         );
-        var sending = Layers(Spinner()).Named("Sending").Stretch().Backed(Tones.Dimmer);
+        var sending = ServerWaitingBox(Tones.Dimmer, out _).Node;
         var canvas = Canvas.Create("Feedback", 45);
         canvas.Node.With(window, sending);
         var controller = window.Node.Add(

@@ -213,7 +213,7 @@ public static partial class UpgradeScreens
                 progressBarCompleteLabelText = Texts.Upgrades.Completed,
             }
         );
-        var waiting = Row(Spinner(48), Caption(Texts.Upgrades.Waiting)).Named("Waiting").Spaced(Gaps.Tight);
+        var waiting = ServerWaitingLine(Texts.Upgrades.Waiting).Node;
 
         var act = PrimaryButton(Texts.Upgrades.Learn).Called("Upgrade action");
         var topLevel = Symbol(Icons.Check, IconSizes.Normal, Tones.Good);
@@ -248,6 +248,7 @@ public static partial class UpgradeScreens
         unit.upgradeSlotFullTooltip = Texts.Upgrades.SlotFull;
         unit.shortTooltip = Texts.Upgrades.Short;
         unit.startRefusedTooltip = Texts.Upgrades.Refused;
+        unit.startUnconfirmedTooltip = Texts.Upgrades.Unconfirmed;
         unit.notFinishedTooltip = Texts.Upgrades.NotYet;
         unit.completeFailedTooltip = Texts.UpgradeFaults.CompleteFailed;
         (unit.aboutText, unit.timeRequirementText, unit.describeDuration) = (about, time, Duration);

@@ -233,14 +233,12 @@ public static class DialogScreens
         return view;
     }
 
-    /// <summary>A veil over the sheet, which keeps its buttons from being pressed while a request is under way.</summary>
+    /// <summary>
+    /// A veil over the sheet, which keeps its buttons from being pressed while a request is under way, and which the
+    /// player may close.
+    /// </summary>
     private static UINode Waiting(ThemedWindow window) =>
-        Layers(Spinner(140))
-            .Named("Waiting")
-            .Stretch()
-            .Backed(Tones.Paper.WithAlpha(0.8f), Sprite.Rounded(64))
-            .Inactive()
-            .Under(window.Sheet);
+        ((UINode)ServerWaitingBox(Tones.Paper.WithAlpha(0.8f), out _).Node).Under(window.Sheet);
 
     // The colours of an entry default to white, so the face brings a dark one of its own.
     private static UniversalButtonListSelectionPopUpWindowButton Choice(

@@ -4,9 +4,9 @@ using Courtyard.UI.Localization;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Courtyard.UI.Widgets.Waiting;
 using Kiln.Tweens;
 using Kiln.UI;
-using Kiln.UI.Controls;
 
 namespace Courtyard.Shell.Store;
 
@@ -23,19 +23,11 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
     public GlyphTextUIController? screenCenterLoadingLabel;
     public LocalizableString defaultLabelText = LocalizableString.CreateAsDisabled("Loading...");
 
-    /// <summary>Closes the loading panel at once, whatever it waits for; Escape presses it.</summary>
-    public Button? screenCenterLoadingCloseButton;
-
-    /// <summary>Says that the server does not answer, once the panel has waited <see cref="SlowAfterSeconds"/>.</summary>
-    public SceneNode? screenCenterLoadingSlowNote;
-
-    /// <summary>Real seconds after which a waiting panel says that the server does not answer.</summary>
-    public const float SlowAfterSeconds = 5;
+    /// <summary>The loading panel's way out, and its note that the server does not answer.</summary>
+    public ServerWait? screenCenterLoadingWait;
 
     /// <summary>The player closed the loading panel before what it waited for came.</summary>
     public event Action? LoadingClosed;
-
-    private float loadingShownFor;
 
     private readonly TweenSlot screenCenterLoadingShowTween = new();
     private readonly TweenSlot screenCenterLoadingHideTween = new();
@@ -96,9 +88,6 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
         screenCenterLoadingIcon?.SetSpriteAsOverride(icon);
         screenCenterLoadingLabel?.SetText(labelText ?? defaultLabelText.Get());
         screenCenterLoadingHideTween.Tween?.Pause();
-        if (!screenCenterLoadingPanelRoot.ActiveSelf)
-            loadingShownFor = 0;
-        screenCenterLoadingSlowNote?.SetActive(false);
         screenCenterLoadingPanelRoot.SetActive(true);
         if (screenCenterLoadingShowTween.IsPlaying)
             return;
@@ -131,15 +120,6 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
         screenCenterLoadingDisplayRoot.LocalScale = Vector3.One;
     }
 
-    protected override void Update()
-    {
-        if (!screenCenterLoadingPanelRoot.ActiveSelf)
-            return;
-        loadingShownFor += Time.UnscaledDelta;
-        if (loadingShownFor >= SlowAfterSeconds && screenCenterLoadingSlowNote is { ActiveSelf: false } note)
-            note.SetActive(true);
-    }
-
     /// <summary>The player's way out of a wait: what it waited for is still shown when it comes.</summary>
     private void CloseLoading()
     {
@@ -149,7 +129,8 @@ public sealed class GamePremiumStoreNotificationUIHandler : Component
 
     protected override void WhenStarted()
     {
-        screenCenterLoadingCloseButton?.OnClick.Add(CloseLoading);
+        if (screenCenterLoadingWait is { } wait)
+            wait.Closed += CloseLoading;
         if (inited)
             return;
         purchaseResultDisplayerBlockerDimmerProxy.CloseWindowImmediately();

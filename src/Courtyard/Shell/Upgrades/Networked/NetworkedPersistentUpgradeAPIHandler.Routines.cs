@@ -1,5 +1,6 @@
 using System.Collections;
 using Courtyard.Online.Cloud;
+using Courtyard.Online.Outside;
 using Courtyard.Online.Users;
 using static Courtyard.Shell.Upgrades.Networked.NetworkedPersistentUpgradeAPIHandler.APIHandlerConstants;
 
@@ -107,6 +108,7 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
         var executor = new GameCloudCloudFunctionExecutor(TRY_START_UPGRADE_FUNCTION_NAME);
         lastErrorMessage = null;
         var outcome = new Outcome();
+        var unconfirmed = false;
         executor.OnNextOutcome(
             reply =>
             {
@@ -121,6 +123,7 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
             },
             error =>
             {
+                unconfirmed = error.Code == BackEndErrorCode.Unconfirmed;
                 lastErrorMessage = error.ErrorMessage;
                 outcome.Fail();
             },
@@ -129,6 +132,22 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
         yield return null;
         executor.Execute(TryStartUpgradeArgs.Create(dataVersion, upgradeId, level, false));
         yield return outcome.Wait();
+        if (outcome.Succeeded != true && unconfirmed)
+        {
+            // Every answer was lost, so the server may have started it: what it holds now says which.
+            var asked = new Outcome();
+            yield return StatusRefresh(dataVersion, [upgradeId], asked.Succeed, asked.Fail);
+            if (asked.Succeeded != true)
+            {
+                GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+                onError?.Invoke(StartUnconfirmed);
+                yield break;
+            }
+            if (Reached(upgradeId, level))
+                outcome = Outcome.Done();
+            else
+                lastErrorMessage = null;
+        }
         if (outcome.Succeeded != true)
         {
             onError?.Invoke(lastErrorMessage);
@@ -138,6 +157,14 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
         GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
         onComplete?.Invoke();
     }
+
+    /// <summary>Whether the level has begun or is reached, as a start that was served leaves it.</summary>
+    private bool Reached(string upgradeId, int level) =>
+        GetUpgradeStatus(upgradeId, out var status)
+        && (
+            status!.Level >= level
+            || (status.Status == NetworkedPlayerGameUpgradeStatus.InProgress && status.Level + 1 == level)
+        );
 
     private IEnumerator TryComplete(int dataVersion, string upgradeId, int level, Action? onComplete, Action? onError)
     {

@@ -143,9 +143,22 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
         public const string TRY_COMPLETE_UPGRADE_FUNCTION_NAME = "TryCompletePlayerGameUpgradeProgress";
     }
 
+    /// <summary>
+    /// What a start whose every answer was lost, and whose upgrade could not be read again either, fails with: the
+    /// server may have started it, and nobody here can say.
+    /// </summary>
+    public const string StartUnconfirmed = "The server did not confirm whether the upgrade started.";
+
     /// <summary>What a request's handlers found: nothing yet, a success or a failure.</summary>
     private sealed class Outcome
     {
+        public static Outcome Done()
+        {
+            var done = new Outcome();
+            done.Succeed();
+            return done;
+        }
+
         public bool? Succeeded { get; private set; }
 
         public void Succeed() => Succeeded ??= true;

@@ -46,6 +46,11 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
     /// <summary>Told when the back end refuses a start, and the reason it gave if any.</summary>
     public LocalizableString startRefusedTooltip = LocalizableString.CreateAsDisabled("The upgrade could not start.");
 
+    /// <summary>Told when no answer to a start came through and what the server holds could not be read either.</summary>
+    public LocalizableString startUnconfirmedTooltip = LocalizableString.CreateAsDisabled(
+        "Could not confirm the start: it may have gone through."
+    );
+
     /// <summary>Told when a completion gets no answer or a refusal, so that the press is not met with silence.</summary>
     public LocalizableString completeFailedTooltip = LocalizableString.CreateAsDisabled(
         "The upgrade could not be completed."
@@ -347,48 +352,6 @@ public abstract partial class SingleNetworkedUpgradeControlUnit : Component
         tooltip.SetContentAndShow(text);
         if (tooltip.Node.ActiveInHierarchy && tooltip.Node.GetInParents<ScrollView>() is { } list)
             list.Reveal(tooltip.rootRect);
-    }
-
-    private void OnCompleteAnswered(int level)
-    {
-        HideLoading();
-        if (statusData?.Status == NetworkedPlayerGameUpgradeStatus.InProgress)
-            Say(notFinishedTooltip.Get());
-        else if (statusData?.Level >= level)
-            TellReached(finishedTooltip, level);
-    }
-
-    /// <summary>The price is gone from the wallet, so the player hears what it bought.</summary>
-    private void OnStartAnswered(int level)
-    {
-        HideLoading();
-        if (statusData is not { } status || upgradeLocalData is null)
-            return;
-        if (status.Status == NetworkedPlayerGameUpgradeStatus.InProgress && status.EndTime > Time.UtcNow)
-            Say(startedTooltip.Format(upgradeLocalData.DisplayName, describeDuration(status.EndTime - Time.UtcNow)));
-        else if (status.Level >= level)
-            TellReached(boughtTooltip, level);
-    }
-
-    private void TellReached(LocalizableString text, int level)
-    {
-        if (upgradeLocalData is not { } local)
-            return;
-        var profile = local.LevelLabelDataProfile ?? levelDisplay.TextProfile;
-        Say(text.Format(local.DisplayName, profile.GetLevelDisplayString(local, level, false)));
-    }
-
-    /// <param name="message">The back end's reason, if it gave one: shown as it stands, under the game's own words.</param>
-    private void OnStartFailed(string? message)
-    {
-        HideLoading();
-        Say(string.IsNullOrWhiteSpace(message) ? startRefusedTooltip.Get() : $"{startRefusedTooltip.Get()}\n{message}");
-    }
-
-    private void OnCompleteFailed()
-    {
-        HideLoading();
-        Say(completeFailedTooltip.Get());
     }
 
     /// <summary>What a control is made with.</summary>
