@@ -113,12 +113,14 @@ public sealed class WindowTests
             var differences = full.Pixels.Zip(quick.Pixels, (a, b) => Math.Abs(a.Green - b.Green)).ToList();
             Assert.True(
                 differences.Count(difference => difference > 0) > 100,
-                "The moving frame is drawn at full size."
+                "The moving frame is drawn as the one at rest."
             );
-            Assert.True(
-                differences.Average() < 3,
-                $"The moving frame differs by {differences.Average():0.0} on average."
-            );
+            // The moving frame is drawn smaller and stretched, unsmoothed: near the full picture, not the same.
+            var squares = full
+                .Pixels.Zip(quick.Pixels, (a, b) => (a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue))
+                .Average(d => (d.Item1 * d.Item1 + d.Item2 * d.Item2 + d.Item3 * d.Item3) / 3.0);
+            var psnr = 10 * Math.Log10(255.0 * 255 / squares);
+            Assert.True(psnr > 35, $"The moving frame is {psnr:0.0} dB from the one at rest.");
         });
 
     /// <remarks>
