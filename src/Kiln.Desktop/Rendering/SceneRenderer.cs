@@ -167,7 +167,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullAwayFaces);
-        DrawShadows(camera);
+        DrawShadows(camera, viewMoves);
         Collect(camera);
         (Vector4, float)? lampMapUsed = null;
         if (mappedGround is { } ground)
