@@ -7,7 +7,7 @@ namespace Kiln.Desktop.Rendering;
 /// What the sun sees around the camera's focus. Static casters are drawn once and kept, and so are those that may move
 /// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again. While
 /// the view moves, the kept map follows the focus by shifting what it holds and drawing only the strips that come into
-/// it; the first frame once the view rests draws it whole again, as a map drawn afresh there would be.
+/// it; once the view has rested a few steps the map is drawn whole again, as a map drawn afresh there would be.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -68,6 +68,15 @@ internal sealed class ShadowMap : IDisposable
     private float keptWidth;
     private bool shifted;
 
+    // The step of the last frame whose view moved.
+    private int lastMoved;
+
+    /// <summary>
+    /// How many steps the view has to stay at rest before a shifted map is drawn whole again, so that a walk's pauses
+    /// of a frame or two don't pay for it.
+    /// </summary>
+    private const int StepsToRest = 10;
+
     public ShadowMap(MeshCache meshes)
     {
         this.meshes = meshes;
@@ -95,6 +104,8 @@ internal sealed class ShadowMap : IDisposable
     public void Update(Camera camera, Light sun, bool viewMoves)
     {
         Aim(camera, sun);
+        if (viewMoves)
+            lastMoved = Time.FrameCount;
         var shifts = viewMoves && width == keptWidth && centre != keptCentre;
         var (signature, keptStill) = CollectCasters(camera, -sun.Node.Forward, shifts);
         program.Use();
@@ -105,7 +116,7 @@ internal sealed class ShadowMap : IDisposable
             Shift();
             shifted = true;
         }
-        else if (signature != keptSignature || (shifted && !viewMoves))
+        else if (signature != keptSignature || (shifted && Time.FrameCount - lastMoved >= StepsToRest))
         {
             Rlgl.EnableFramebuffer(still.Id);
             Rlgl.ClearScreenBuffers();
