@@ -113,13 +113,85 @@ public sealed class WindowTests
             var differences = full.Pixels.Zip(quick.Pixels, (a, b) => Math.Abs(a.Green - b.Green)).ToList();
             Assert.True(
                 differences.Count(difference => difference > 0) > 100,
-                "The moving frame is drawn at full size."
+                "The moving frame is drawn as the one at rest."
             );
-            Assert.True(
-                differences.Average() < 3,
-                $"The moving frame differs by {differences.Average():0.0} on average."
-            );
+            // The moving frame is drawn smaller and stretched, unsmoothed: near the full picture, not the same.
+            var psnr = Psnr(restingThere, moving);
+            Assert.True(psnr > 35, $"The moving frame is {psnr:0.0} dB from the one at rest.");
         });
+
+    /// <remarks>
+    /// Boxes in the sun along a walk far enough for the kept shadows to follow the camera a few times. While the view
+    /// moves they are shifted; once the view has rested a few steps the picture is the one drawn afresh there.
+    /// </remarks>
+    [Fact]
+    public void The_shadows_follow_a_walk_and_come_to_rest_as_drawn_afresh() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            stage.Add(
+                new MeshRenderer
+                {
+                    IsStatic = true,
+                    Mesh = MeshBuilder.Build(mesh => mesh.Tile(Color.Hex("#9a9a9a"), new(10, 0, 0), 40, 40)),
+                }
+            );
+            for (var i = 0; i < 12; i++)
+                stage.Add(
+                    new MeshRenderer
+                    {
+                        IsStatic = true,
+                        Mesh = MeshBuilder.Build(mesh =>
+                            mesh.Box(Color.Hex("#c0603a"), new(i * 2f - 4, 0, i % 3 - 1), new(0.6f, 1.2f + i % 2, 0.6f))
+                        ),
+                    }
+                );
+            var sun = stage.Add(new Light { Kind = LightKind.Sun, Intensity = 0.8f });
+            sun.Node.LocalEulerAngles = new(50, -52, 0);
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Shadows", 640, 360));
+            byte[] From(float x, int steps = 1)
+            {
+                camera.Node.Position = new Vector3(x, 6, -6);
+                camera.Node.LookAt(new Vector3(x, 0, 0));
+                for (var i = 0; i < steps; i++)
+                    stage.Step();
+                return window.Screenshot();
+            }
+
+            From(0, steps: 10);
+            var walked = new List<byte[]>();
+            for (var x = 0.25f; x <= 16; x += 0.25f)
+                walked.Add(From(x));
+            From(16);
+            var cameToRest = From(16, steps: 10);
+            From(0, steps: 10);
+            var afresh = From(16, steps: 10);
+
+            // A view at rest after a walk and one drawn ten steps after a jump there part in a few pixels at a box's edge.
+            Assert.InRange(Differing(afresh, cameToRest), 0, 10);
+            var far = walked
+                .Select((picture, i) => (Step: i, Psnr: Psnr(From(0.25f * (i + 1), steps: 10), picture)))
+                .Where(step => step.Psnr <= 35)
+                .ToList();
+            Assert.True(far.Count == 0, $"Steps far from their pictures at rest: {string.Join(", ", far)}");
+        });
+
+    private static int Differing(byte[] png, byte[] other)
+    {
+        using var a = SKBitmap.Decode(png);
+        using var b = SKBitmap.Decode(other);
+        return a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
+    }
+
+    private static double Psnr(byte[] png, byte[] other)
+    {
+        using var a = SKBitmap.Decode(png);
+        using var b = SKBitmap.Decode(other);
+        var squares = a
+            .Pixels.Zip(b.Pixels, (p, q) => (p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue))
+            .Average(d => (d.Item1 * d.Item1 + d.Item2 * d.Item2 + d.Item3 * d.Item3) / 3.0);
+        return 10 * Math.Log10(255.0 * 255 / squares);
+    }
 
     /// <remarks>
     /// A lamp between two grey squares on the ground: one a level tile, the other the top of a slab that comes with its

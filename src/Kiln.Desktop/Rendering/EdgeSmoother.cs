@@ -234,9 +234,14 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     /// Puts the scene into the window as it was drawn, and leaves that bound: for a frame whose view moves, where the
     /// steps on its edges show little, and smoothing would take a software renderer about a third of the frame.
     /// </summary>
-    public void ShowUnsmoothed()
+    /// <param name="drawn">The size of the scene in the surface's lower left corner, stretched over the window.</param>
+    public void ShowUnsmoothed(Int2 drawn)
     {
-        target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+        if (drawn == size)
+            target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
+        else
+            target!.CopyScaledTo(Framebuffer.Window, drawn, size);
+        Rlgl.Viewport(0, 0, size.X, size.Y);
         Gl.Flush();
     }
 

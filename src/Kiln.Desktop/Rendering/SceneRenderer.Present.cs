@@ -14,13 +14,21 @@ internal sealed partial class SceneRenderer
     /// once the view rests is smoothed as any other.
     /// </param>
     /// <param name="restore">As for <see cref="Draw"/>.</param>
-    private void Present(Int2 size, bool whole, bool viewStands, bool viewMoves, IReadOnlyList<PixelRect>? restore)
+    /// <param name="drawnSize">The size the scene was drawn at, smaller than the window's only for a frame whose view moves.</param>
+    private void Present(
+        Int2 size,
+        Int2 drawnSize,
+        bool whole,
+        bool viewStands,
+        bool viewMoves,
+        IReadOnlyList<PixelRect>? restore
+    )
     {
         var keep = !whole || viewStands;
         var inParts = keep && !whole && keptSmoothed && restore is not null;
         toRedraw.Clear();
         if (!keep && viewMoves && smoother.KeepsPicture)
-            smoother.ShowUnsmoothed();
+            smoother.ShowUnsmoothed(drawnSize);
         else if (!keep)
             smoother.Smooth(meshes, null, intoWindow: true);
         else if (!inParts && (whole || !keptSmoothed))
@@ -47,7 +55,7 @@ internal sealed partial class SceneRenderer
     /// <param name="restore">As for <see cref="Draw"/>.</param>
     public void DrawAgain(Int2 size, IReadOnlyList<PixelRect>? restore = null)
     {
-        if (!keptPicture || !smoother.Fits(size))
+        if (!keptPicture || keptScaled || !smoother.Fits(size))
         {
             Draw(size);
             return;

@@ -74,6 +74,21 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     // The step of the last scene drawn.
     private int keptFrame;
 
+    /// <summary>
+    /// How much of the window's width and height a frame whose view moves is drawn at, then stretched over it: a
+    /// software renderer pays for every pixel it shades, and while the view moves the softer picture shows little.
+    /// </summary>
+    private static readonly float MovingScale = float.TryParse(
+        Environment.GetEnvironmentVariable("KILN_MOVING_SCALE"),
+        System.Globalization.CultureInfo.InvariantCulture,
+        out var scale
+    )
+        ? scale
+        : 0.8f;
+
+    // Whether the surface that the scene is drawn on holds a frame drawn smaller than the window.
+    private bool keptScaled;
+
     /// <summary>A switch for developers that smooths the frames whose view moves too, to compare with those it doesn't.</summary>
     private static readonly bool AlwaysSmooth = Environment.GetEnvironmentVariable("KILN_SMOOTH_MOVING") == "1";
 
@@ -152,7 +167,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullAwayFaces);
-        DrawShadows(camera);
+        DrawShadows(camera, viewMoves);
         Collect(camera);
         (Vector4, float)? lampMapUsed = null;
         if (mappedGround is { } ground)
@@ -167,14 +182,20 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             || record is null
             || lampMapUsed != keptLampMap
             || groupsChanged
+            || keptScaled
             || !FindChangedParts(camera, size, record);
         keptLampMap = lampMapUsed;
+        var drawnSize =
+            whole && viewMoves && !viewStands && smoother.KeepsPicture && MovingScale < 1
+                ? new Int2(Math.Max(1, (int)(size.X * MovingScale)), Math.Max(1, (int)(size.Y * MovingScale)))
+                : size;
+        keptScaled = drawnSize != size;
 
         if (camera is null)
             Rlgl.EnableFramebuffer(Framebuffer.Window);
         else
             smoother.Begin(size);
-        Rlgl.Viewport(0, 0, size.X, size.Y);
+        Rlgl.Viewport(0, 0, drawnSize.X, drawnSize.Y);
         if (whole)
         {
             parts.Clear();
@@ -195,7 +216,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         }
         Rlgl.DisableDepthTest();
         if (camera is not null)
-            Present(size, whole, viewStands, viewMoves, restore);
+            Present(size, drawnSize, whole, viewStands, viewMoves, restore);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();

@@ -5,7 +5,9 @@ namespace Kiln.Desktop.Rendering;
 
 /// <summary>
 /// What the sun sees around the camera's focus. Static casters are drawn once and kept, and so are those that may move
-/// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again.
+/// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again. While
+/// the view moves, the kept map follows the focus by shifting what it holds and drawing only the strips that come into
+/// it; once the view has rested a few steps the map is drawn whole again, as a map drawn afresh there would be.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -25,21 +27,62 @@ internal sealed class ShadowMap : IDisposable
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
     private readonly ShaderProgram program = Shaders.Depth();
+
+    // Moves the kept map's depths by whole texels, and by a depth for a map whose centre moved along the sun's rays.
+    private readonly ShaderProgram shifter = Shaders.ScreenFilter(
+        $$"""
+        uniform sampler2D kept;
+        uniform ivec2 shift;
+        uniform float deeper;
+
+        void main()
+        {
+            ivec2 from = ivec2(gl_FragCoord.xy) + shift;
+            float depth = 1.0;
+            if (all(greaterThanEqual(from, ivec2(0))) && all(lessThan(from, ivec2({{Size}}))))
+            {
+                depth = texelFetch(kept, from, 0).r;
+                depth = depth >= 1.0 ? 1.0 : clamp(depth + deeper, 0.0, 1.0);
+            }
+            gl_FragDepth = depth;
+        }
+        """
+    );
     private readonly List<(Int2 Min, Int2 Max)> patches = [];
     private readonly List<Renderer> stillCasters = [];
     private readonly List<Renderer> movingCasters = [];
+    private readonly List<Renderer> stripCasters = [];
+    private readonly List<(Int2 Min, Int2 Max)> strips = [];
     private readonly Stillness stillness = new(FramesToRest);
     private readonly MeshCache meshes;
     private readonly MergedMesh smallStillCasters;
     private readonly MergedMesh smallMovingCasters;
+    private readonly MergedMesh smallStripCasters;
     private Vector3 centre;
+    private float width;
     private int keptSignature;
+
+    // The map that the kept shadows were drawn or last shifted for, and whether they were shifted since drawn whole.
+    private Matrix4x4 keptViewProjection;
+    private Vector3 keptCentre;
+    private float keptWidth;
+    private bool shifted;
+
+    // The step of the last frame whose view moved.
+    private int lastMoved;
+
+    /// <summary>
+    /// How many steps the view has to stay at rest before a shifted map is drawn whole again, so that a walk's pauses
+    /// of a frame or two don't pay for it.
+    /// </summary>
+    private const int StepsToRest = 10;
 
     public ShadowMap(MeshCache meshes)
     {
         this.meshes = meshes;
         smallStillCasters = new MergedMesh(meshes.Release);
         smallMovingCasters = new MergedMesh(meshes.Release);
+        smallStripCasters = new MergedMesh(meshes.Release);
         Rlgl.EnableTexture(live.DepthTexture);
         Gl.UseAsShadowMap();
         Rlgl.DisableTexture();
@@ -57,22 +100,32 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>In world units.</summary>
     public float TexelSize { get; private set; }
 
-    public void Update(Camera camera, Light sun)
+    /// <param name="viewMoves">Whether the camera's view moved since the last frame, so that a shifted map will do.</param>
+    public void Update(Camera camera, Light sun, bool viewMoves)
     {
         Aim(camera, sun);
-        var signature = CollectCasters(camera, -sun.Node.Forward);
+        if (viewMoves)
+            lastMoved = Time.FrameCount;
+        var shifts = viewMoves && width == keptWidth && centre != keptCentre;
+        var (signature, keptStill) = CollectCasters(camera, -sun.Node.Forward, shifts);
         program.Use();
         program.Set("viewProjection", ViewProjection);
         Rlgl.Viewport(0, 0, Size, Size);
-        if (signature != keptSignature)
+        if (shifts && keptStill == keptSignature)
         {
-            keptSignature = signature;
+            Shift();
+            shifted = true;
+        }
+        else if (signature != keptSignature || (shifted && Time.FrameCount - lastMoved >= StepsToRest))
+        {
             Rlgl.EnableFramebuffer(still.Id);
             Rlgl.ClearScreenBuffers();
             Draw(stillCasters, smallStillCasters);
             patches.Clear();
             patches.Add((new Int2(0, 0), new Int2(Size, Size)));
+            shifted = false;
         }
+        (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, centre, width);
         foreach (var (min, max) in patches)
             still.CopyTo(live.Id, Gl.DepthBit, min, max);
         patches.Clear();
@@ -82,10 +135,76 @@ internal sealed class ShadowMap : IDisposable
             patches.Add(PatchUnder(caster.Bounds));
     }
 
+    /// <summary>
+    /// Moves the kept shadows with the map's centre into the map drawn each frame, draws the casters of the strips that
+    /// came into it there, and keeps the result.
+    /// </summary>
+    private void Shift()
+    {
+        var moved = (centre - keptCentre) / TexelSize;
+        var shift = new Int2((int)MathF.Round(moved.X), (int)MathF.Round(moved.Y));
+        Rlgl.EnableFramebuffer(live.Id);
+        Rlgl.EnableDepthMask();
+        var comparison = Gl.DepthFunction(Gl.Always);
+        Rlgl.EnableTexture(still.DepthTexture);
+        shifter.Use();
+        shifter.Set("kept", 0);
+        shifter.Set("shift", shift.X, shift.Y);
+        shifter.Set("deeper", -(centre.Z - keptCentre.Z) / Depth);
+        meshes.DrawWholeScreen();
+        Rlgl.DisableTexture();
+        Gl.DepthFunction(comparison);
+        Rlgl.EnableBackfaceCulling();
+
+        strips.Clear();
+        if (shift.X != 0)
+            strips.Add(
+                shift.X > 0
+                    ? (new Int2(Size - shift.X, 0), new Int2(Size, Size))
+                    : (new Int2(0, 0), new Int2(-shift.X, Size))
+            );
+        if (shift.Y != 0)
+            strips.Add(
+                shift.Y > 0
+                    ? (new Int2(0, Size - shift.Y), new Int2(Size, Size))
+                    : (new Int2(0, 0), new Int2(Size, -shift.Y))
+            );
+        program.Use();
+        Rlgl.EnableScissorTest();
+        foreach (var (min, max) in strips)
+        {
+            var within = new Frustum(ViewProjection * Onto(min, max));
+            stripCasters.Clear();
+            foreach (var caster in stillCasters)
+                if (within.Touches(caster.Bounds))
+                    stripCasters.Add(caster);
+            Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            Draw(stripCasters, smallStripCasters);
+        }
+        Rlgl.DisableScissorTest();
+        live.CopyTo(still.Id, Gl.DepthBit, new Int2(0, 0), new Int2(Size, Size));
+        patches.Clear();
+    }
+
+    /// <summary>Stretches the texels between two corners of the map, and a few around them, over the whole of it.</summary>
+    private static Matrix4x4 Onto(Int2 min, Int2 max)
+    {
+        const float Margin = 2;
+        var (low, high) = (
+            new Vector2(min.X - Margin, min.Y - Margin) / Size * 2 - Vector2.One,
+            new Vector2(max.X + Margin, max.Y + Margin) / Size * 2 - Vector2.One
+        );
+        var middle = (low + high) / 2;
+        var half = (high - low) / 2;
+        return Matrix4x4.CreateTranslation(-middle.X, -middle.Y, 0) * Matrix4x4.CreateScale(1 / half.X, 1 / half.Y, 1);
+    }
+
     public void Dispose()
     {
         smallStillCasters.Dispose();
         smallMovingCasters.Dispose();
+        smallStripCasters.Dispose();
+        shifter.Dispose();
         still.Dispose();
         live.Dispose();
         program.Dispose();
@@ -96,7 +215,7 @@ internal sealed class ShadowMap : IDisposable
         var (eye, forward) = (camera.Node.Position, camera.Node.Forward);
         var distance = Math.Clamp(eye.Y / MathF.Max(-forward.Y, 0.1f), 5, 60);
         var viewHeight = 2 * distance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
-        var width = 8 * MathF.Ceiling(viewHeight / 2);
+        width = 8 * MathF.Ceiling(viewHeight / 2);
         TexelSize = width / Size;
 
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sun.Node.Rotation));
@@ -108,25 +227,34 @@ internal sealed class ShadowMap : IDisposable
             view * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(2 / width, 2 / width, 2 / Depth);
     }
 
-    /// <returns>A number that changes whenever the kept shadows have to be drawn again.</returns>
-    private int CollectCasters(Camera camera, Vector3 toSun)
+    /// <returns>
+    /// A number that changes whenever the kept shadows have to be drawn again, and where the map is to be shifted, the
+    /// same number for the map as it was kept, which tells whether its kept shadows still hold.
+    /// </returns>
+    private (int Signature, int KeptStill) CollectCasters(Camera camera, Vector3 toSun, bool shifts)
     {
         stillCasters.Clear();
         movingCasters.Clear();
         stillness.BeginFrame();
         var frustum = new Frustum(ViewProjection);
+        var keptFrustum = new Frustum(keptViewProjection);
         var view = new Frustum(camera.ViewProjection);
-        var signature = new HashCode();
+        var (signature, keptStill) = (new HashCode(), new HashCode());
         signature.Add(ViewProjection);
+        keptStill.Add(keptViewProjection);
         foreach (var renderer in RenderWorld.Current.Renderers)
         {
-            if (
-                renderer.ShadowMode == ShadowMode.Off
-                || !camera.Shows(renderer.Node.Layer)
-                || !frustum.Touches(renderer.Bounds)
-            )
+            if (renderer.ShadowMode == ShadowMode.Off || !camera.Shows(renderer.Node.Layer))
                 continue;
-            if (stillness.IsResting(renderer))
+            var (inMap, inKeptMap) = (frustum.Touches(renderer.Bounds), shifts && keptFrustum.Touches(renderer.Bounds));
+            if (!inMap && !inKeptMap)
+                continue;
+            var resting = stillness.IsResting(renderer);
+            if (resting && inKeptMap)
+                keptStill.Add(renderer);
+            if (!inMap)
+                continue;
+            if (resting)
             {
                 stillCasters.Add(renderer);
                 signature.Add(renderer);
@@ -136,7 +264,7 @@ internal sealed class ShadowMap : IDisposable
                 movingCasters.Add(renderer);
         }
         stillness.EndFrame();
-        return signature.ToHashCode();
+        return (signature.ToHashCode(), keptStill.ToHashCode());
     }
 
     private void Draw(List<Renderer> casters, MergedMesh smallCasters)

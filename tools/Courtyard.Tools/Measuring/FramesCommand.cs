@@ -64,6 +64,11 @@ public static class FramesCommand
             InputFeed.Current.ReleaseKey(Key.A);
             Console.WriteLine(FormattableString.Invariant($"standing_frame_ms: {Median(still):0.##}"));
             Console.WriteLine(FormattableString.Invariant($"walking_frame_ms: {Median(walking):0.##}"));
+            Console.WriteLine(
+                FormattableString.Invariant(
+                    $"walking_frame_p99_ms: {walking.Order().ElementAt(walking.Count * 99 / 100):0.##}"
+                )
+            );
         });
         return true;
 
