@@ -135,4 +135,18 @@ internal static class HudOverlays
                     }
                 );
     }
+
+    /// <summary>Keeps a canvas out of sight while an overlay shows, without changing what is open on it.</summary>
+    internal sealed class HiddenDuring(Component overlay) : Component
+    {
+        private CanvasGroup? group;
+
+        protected override void LateUpdate()
+        {
+            group ??= Node.Get<CanvasGroup>() ?? Node.Add<CanvasGroup>();
+            var alpha = overlay.IsAlive && overlay.Node.ActiveInHierarchy ? 0 : 1;
+            if (group.Alpha != alpha)
+                (group.Alpha, group.BlocksRaycasts) = (alpha, alpha > 0);
+        }
+    }
 }

@@ -56,6 +56,8 @@ public static class LevelHud
         hud.worldUIOnTopTooltip = WorldTooltip();
         hud.worldUIOnTopTooltip.tracingPanel.canvas = hud.worldOnTopUICanvas;
         level.WorldUI.With(hud.worldUIOnTopTooltip.Node.Root);
+        // Nothing can be used before the count ends, and a button would show through the count's numbers.
+        level.WorldUI.Add(new HudOverlays.HiddenDuring(level.Shared<GameLevelStartCountDown>()));
 
         windows.universalPlayerStatusChangeScreenCenterNotification = HudOverlays.StatusChange();
         level.Top.With(
