@@ -57,7 +57,8 @@ public static class LevelHud
         hud.worldUIOnTopTooltip.tracingPanel.canvas = hud.worldOnTopUICanvas;
         level.WorldUI.With(hud.worldUIOnTopTooltip.Node.Root);
         // Nothing can be used before the count ends, and a button would show through the count's numbers.
-        level.WorldUI.Add(new HudOverlays.HiddenDuring(level.Shared<GameLevelStartCountDown>()));
+        var countDown = level.Shared<GameLevelStartCountDown>();
+        HudOverlays.HideWorldButtonsWhile(level, () => countDown.IsAlive && countDown.Node.ActiveInHierarchy);
 
         windows.universalPlayerStatusChangeScreenCenterNotification = HudOverlays.StatusChange();
         level.Top.With(
