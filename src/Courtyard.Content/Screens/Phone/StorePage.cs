@@ -22,7 +22,8 @@ internal static class StorePage
         screen.listRoot = Column().Spaced(Gaps.Close);
         var list = ScrollList(screen.listRoot).Flex();
         // The notices take a place of their own above the listing while they show, so that they cover no row of it.
-        var shop = Column(Sign(screen), Notices(screen), list, Checkout(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
+        var listing = Column(Notices(screen), list).Spaced(0).Flex();
+        var shop = Column(Sign(screen), listing, Checkout(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
         screen.storeOpenContentList = [shop];
         var result = Result(screen);
 
