@@ -111,6 +111,26 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void No_floating_button_shows_through_the_start_countdown_and_the_phone_s_comes_once_it_ends() =>
+        Profile.PlayNew(game =>
+        {
+            game.SelectLevel(1).Click(Texts.Lobby.Start).Until(() => game.IsInLevel);
+            var numbers = 0;
+            for (var frame = 0; !game.Registry.LevelManager.InitializationCompleted && frame < 1200; frame++)
+            {
+                var labels = ScreenReader.Labels().Select(label => label.Text).ToList();
+                if (labels.Contains("3") || labels.Contains("2") || labels.Contains("1"))
+                {
+                    numbers++;
+                    Assert.DoesNotContain(Texts.Phone.PickUp.Get(), labels);
+                }
+                game.Step();
+            }
+            Assert.True(numbers > 60, $"The count showed for {numbers} frames");
+            game.WaitFor(Texts.Phone.PickUp, 2);
+        });
+
+    [Fact]
     public void A_run_resumes_at_the_minute_it_was_left_and_its_clock_holds_until_the_countdown_ends()
     {
         using var profile = new Profile();

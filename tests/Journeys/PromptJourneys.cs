@@ -1,5 +1,6 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
+using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
@@ -232,6 +233,71 @@ public sealed class PromptJourneys
                     ]
             )
                 Stroll(game, points, where);
+        });
+
+    [Fact]
+    public void All_round_the_bed_from_its_foot_to_its_corners_it_offers_sleep() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            var bed = Home.Bed;
+            var (half, use) = (bed.Footprint / 2, bed.Use.Position);
+            // Where the player stands just clear of the bed, its middle 0.3 m out from the edge.
+            var clear = Station.SideReach - 0.05f + PlayerRadius;
+            List<Vector3> ring = [];
+            for (var x = -half.X - 0.1f; x <= half.X + 0.11f; x += 0.25f)
+                ring.Add(use + new Vector3(x, 0, -half.Y - clear));
+            for (var z = -half.Y; z <= half.Y; z += 0.5f)
+                ring.AddRange([use + new Vector3(-half.X - clear, 0, z), use + new Vector3(half.X + clear, 0, z)]);
+            var reached = 0;
+            foreach (var at in ring)
+            {
+                if (!game.TryWalkTo(at, 0.08f) || (game.Position - at).Flat.Length() > 0.15f)
+                    continue;
+                reached++;
+                var prompts = game.Idle(0.3f).Prompts;
+                Assert.True(
+                    prompts.Any(prompt => (prompt.Anchor - bed.Button).Flat.Length() < 0.3f),
+                    $"Nothing offered beside the bed at {game.Position}: {string.Join(", ", prompts)}"
+                );
+            }
+            Assert.True(reached >= ring.Count / 2, $"Only {reached} of {ring.Count} places round the bed reached");
+        });
+
+    [Fact]
+    public void Walking_past_the_counter_and_along_the_hallway_each_button_keeps_the_key_it_first_showed() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            game.WalkTo(Home.Tap.Stand.Position + new Vector3(-2.5f, 0, -1.5f), within: 0.1f);
+            // Across the kitchen, past the fuse box, the lift, the notices and the neighbours' doors.
+            game.Steer(new Vector2(120, 0));
+            Dictionary<SceneNode, string> keys = [];
+            for (var frame = 0; frame < 6 * Time.FramesPerSecond; frame++)
+            {
+                game.Step();
+                var clickable = ScreenReader
+                    .Controls()
+                    .Where(control => control.Name == "World button" && control.CanClick)
+                    .ToList();
+                foreach (var gone in keys.Keys.Except(clickable.Select(control => control.Control.Node)).ToList())
+                    keys.Remove(gone);
+                foreach (var control in clickable)
+                {
+                    var key = control
+                        .Control.Node.GetAllInChildren<Label>()
+                        .Where(label => label.Node.Parent is { Name: "Keycap", ActiveInHierarchy: true })
+                        .Select(label => label.PlainText)
+                        .SingleOrDefault();
+                    var what = $"{string.Join(' ', control.Texts)} at {game.Position}";
+                    Assert.True(key is not null || clickable.Count > WorldPrompts.Keys.Length, $"No key on {what}");
+                    // Only the first key moves, to the thing nearest; the button that gives it up takes another.
+                    if (keys.TryGetValue(control.Control.Node, out var before) && before != "E" && key != "E")
+                        Assert.True(before == key, $"{what} showed {before}, then {key}");
+                    keys[control.Control.Node] = key ?? "";
+                }
+            }
+            Assert.True(game.Position.X > Places.Hallway.Neighbour.Use.Position.X, $"Stopped at {game.Position}");
         });
 
     private static Vector3 At(float x, float z) => new(x, 0, z);

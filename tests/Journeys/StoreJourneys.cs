@@ -2,6 +2,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.Timekeeping;
+using Kiln.UI;
 
 namespace Courtyard.Journeys;
 
@@ -79,15 +80,47 @@ public sealed class StoreJourneys
             game.FillCart(item.Times(2));
             while (game.OnSale(item) > 0)
                 game.Store.AdjustStockCountForPeriodicReduction();
-            game.WaitFor(Texts.Store.Shortfall, 1)
-                .WaitFor(Texts.Store.SoldOut, 1)
-                .Click("Place order")
-                .WaitFor(Texts.Store.EmptyCart, 1);
+            game.WaitFor(Texts.Store.Shortfall, 1).WaitFor(Texts.Store.SoldOut, 1);
+            AssertNoticesCoverNoWords();
+            game.Click("Place order").WaitFor(Texts.Store.EmptyCart, 1);
 
             GrocerSheet.Easy.perItemRestockChance = 1;
             game.Store.RegenerateStockCountForRestock();
-            game.WaitFor(Texts.Store.Restocked, 1).Order(item.Times(1));
+            game.WaitFor(Texts.Store.Restocked, 1);
+            AssertNoticesCoverNoWords();
+            game.Order(item.Times(1));
         });
+
+    /// <summary>The notices over the listing, as the restock's pill, leave every name, price and figure in sight.</summary>
+    private static void AssertNoticesCoverNoWords()
+    {
+        var labels = ScreenReader.Labels();
+        var notices = labels
+            .Select(label => label.Label.Node.Parent)
+            .Select(node =>
+            {
+                while (node is not null && node.Parent?.Name != "Notices")
+                    node = node.Parent;
+                return node as UINode;
+            })
+            .OfType<UINode>()
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(notices);
+        var mine = notices.SelectMany(notice => notice.GetAllInChildren<Label>()).ToHashSet();
+        var covered = labels.Where(label =>
+            !mine.Contains(label.Label)
+            && InStore(label.Label.Node)
+            && notices.Exists(notice => !notice.ScreenRect.Intersect(label.Area).IsEmpty)
+        );
+        static bool InStore(SceneNode? node)
+        {
+            while (node is not null && node.Name != "Store")
+                node = node.Parent;
+            return node is not null;
+        }
+        Assert.True(!covered.Any(), $"The notices cover {string.Join(", ", covered.Select(label => label.Text))}");
+    }
 
     [Fact]
     public void The_store_closes_reopens_with_a_new_listing_and_warns_before_it_closes_again() =>

@@ -66,6 +66,11 @@ public sealed class TutorialJourneys
         var player = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single();
         var circle = player.maskerRectTransform;
         Assert.True(!circle.ActiveInHierarchy || hint.Area.Intersect(circle.ScreenRect).IsEmpty, hint.Text);
+        // No floating button shows through the darkened screen, as the phone's would beside the first words.
+        Assert.DoesNotContain(labels, label => label.Text == Texts.Phone.PickUp.Get());
+        // Nor does the hint cover any words beneath it, lit or dimmed.
+        var covered = labels.Where(label => label.Text != hint.Text && !label.Area.Intersect(hint.Area).IsEmpty);
+        Assert.True(!covered.Any(), $"{hint.Text} covers {string.Join(", ", covered.Select(label => label.Text))}");
 
         var skip = player.skipButton!.rootRectTransform;
         string[] slow = [Texts.Hud.Slow.Get(), Texts.Hud.SlowWhy.Get()];

@@ -31,8 +31,15 @@ public readonly record struct Place(Vector3 Position, float Yaw = Place.South)
 /// <param name="Stand">Free floor in front of it: the middle of its trigger, and where the player steps back to.</param>
 /// <param name="Use">Where the performing figure, the keeper or the thing itself stands. Clips lift a figure onto seats.</param>
 /// <param name="Girth">Metres from <see cref="Use"/> to the far edge of the thing, so that a player beside it is near it.</param>
-public readonly record struct Station(Place Stand, Place Use, float Girth = 0.4f)
+/// <param name="Footprint">
+/// The width and depth of a long thing, along its own sides, around <see cref="Use"/>: a ball would miss its corners,
+/// so a player is near it along every side and at every corner of it.
+/// </param>
+public readonly record struct Station(Place Stand, Place Use, float Girth = 0.4f, Vector2 Footprint = default)
 {
+    /// <summary>Metres from the edge of a thing with a <see cref="Footprint"/> within which a player is near it.</summary>
+    public const float SideReach = 0.35f;
+
     /// <summary>The radius of the trigger around <see cref="Stand"/>.</summary>
     public const float Reach = 0.6f;
 

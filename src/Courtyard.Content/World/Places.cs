@@ -29,7 +29,12 @@ public static class Places
         public static readonly Bounds Area = Volume(-8.3f, -4.8f, 6.2f, 4.8f);
         public static readonly Place Start = At(-0.8f, 1.2f);
 
-        public static readonly Station Bed = new(At(-4.1f, 1.55f), At(-4.1f, 3.3f), Girth: 1.15f);
+        public static readonly Station Bed = new(
+            At(-4.1f, 1.55f),
+            At(-4.1f, 3.3f),
+            Girth: 1.15f,
+            Footprint: new(1.76f, 2.3f)
+        );
         public static readonly Station Desk = new(At(-1.5f, 2.5f), At(-1.5f, 3.4f, North), Girth: 0.8f);
         public static readonly Station Shower = new(At(-6.9f, 2.6f), At(-7.3f, 3.8f, 160));
         public static readonly Station Television = new(At(-5.65f, -1, West), At(-4.8f, -1, West), Girth: 1.05f);

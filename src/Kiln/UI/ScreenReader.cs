@@ -1,3 +1,4 @@
+using Kiln.Input;
 using Kiln.UI.Controls;
 using Kiln.UI.Pointing;
 
@@ -28,6 +29,71 @@ public static class ScreenReader
         }
         return seen;
     }
+
+    /// <summary>
+    /// The words that something is drawn over: each label that shows some text, with every graphic in front of it that
+    /// shows over a part of its text, as a picture, a pill or other words, and that part of the screen. A graphic that
+    /// hides the whole of what the words stand on, as a page over the page beneath, hides them with it and is left out.
+    /// </summary>
+    public static IReadOnlyList<(SeenLabel Label, Graphic Over, Rect Area)> Overdrawn()
+    {
+        var picture = Look();
+        List<(SeenLabel, Graphic, Rect)> found = [];
+        var graphics = picture.Graphics;
+        var index = new Dictionary<SceneNode, int>();
+        for (var i = 0; i < graphics.Count; i++)
+            index.TryAdd(graphics[i].Graphic.Node, i);
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var (graphic, placement) = graphics[i];
+            if (
+                graphic is not Label label
+                || placement.Alpha * label.Color.A < FaintestAlpha
+                || string.IsNullOrWhiteSpace(label.PlainText)
+            )
+                continue;
+            var area = placement.VisiblePart(label.TextRect);
+            if (area.IsEmpty)
+                continue;
+            var ground = Planar.Between(Vector2.Zero, Screen.Size);
+            for (var node = label.Node.Parent; node is not null; node = node.Parent)
+                if (index.TryGetValue(node, out var at))
+                {
+                    ground = graphics[at].Placement.VisiblePart(graphics[at].Graphic.UINode.Rect);
+                    break;
+                }
+            SeenLabel? seen = null;
+            for (var j = i + 1; j < graphics.Count; j++)
+            {
+                var (over, at) = graphics[j];
+                if (at.Alpha * over.Color.A < FaintestAlpha || over is Label { PlainText: "" or " " })
+                    continue;
+                var whole = at.VisiblePart(over is Label words ? words.TextRect : over.UINode.Rect);
+                var part = area.Intersect(whole);
+                // Edges that only touch are not covered.
+                if (part.Width <= 1 || part.Height <= 1)
+                    continue;
+                // What is drawn in front of a page that hides the words, or of the shade of a window that takes the
+                // clicks, lies over that page or window, not over them. A shade that takes no clicks only dims them.
+                if (Holds(whole, ground))
+                {
+                    if (at.Alpha * over.Color.A > 0.9f || (over.RaycastTarget && at.CatchesPointer))
+                        break;
+                    continue;
+                }
+                found.Add(
+                    (seen ??= new(label, label.PlainText, area, IsCovered(picture, label, area.Center)), over, part)
+                );
+            }
+        }
+        return found;
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.X <= inner.X + 1
+        && outer.Y <= inner.Y + 1
+        && outer.Max.X >= inner.Max.X - 1
+        && outer.Max.Y >= inner.Max.Y - 1;
 
     /// <summary>Whatever takes clicks on a canvas, also when it is covered or scrolled out of view.</summary>
     public static IReadOnlyList<SeenControl> Controls()

@@ -33,13 +33,32 @@ internal static class TriggerNodes
     /// <summary>The same balls, with the node's origin on the thing rather than where the player stands.</summary>
     public static SceneNode AroundThing(string name, Station station) => Around(name, station, station.Use.Position);
 
-    private static SceneNode Around(string name, Station station, Vector3 origin) =>
-        new SceneNode(name)
+    private static SceneNode Around(string name, Station station, Vector3 origin)
+    {
+        var node = new SceneNode(name)
             .At(origin)
             .With(
                 Ball(station.Stand.Position - origin, Station.Reach),
                 Ball(station.Use.Position - origin, station.UseReach)
             );
+        if (station.Footprint != default)
+        {
+            // A quarter turn swaps the sides; the box takes no other turn.
+            var across = MathF.Abs(MathF.Sin(station.Use.Yaw * MathF.PI / 180)) > 0.5f;
+            var (x, z) = across
+                ? (station.Footprint.Y, station.Footprint.X)
+                : (station.Footprint.X, station.Footprint.Y);
+            node.Add(
+                new BoxCollider
+                {
+                    IsTrigger = true,
+                    Center = station.Use.Position - origin + Chest,
+                    Size = new(x + 2 * Station.SideReach, 2 * Chest.Y, z + 2 * Station.SideReach),
+                }
+            );
+        }
+        return node;
+    }
 
     private static SphereCollider Ball(Vector3 centre, float radius) =>
         new()

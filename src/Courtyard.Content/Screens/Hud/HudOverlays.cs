@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes.Levels;
 using Courtyard.Content.Screens.Bag;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.Screens.Theme;
@@ -134,5 +135,27 @@ internal static class HudOverlays
                         label = label,
                     }
                 );
+    }
+
+    /// <summary>
+    /// Keeps the floating buttons out of sight while something covers the level that they can't be used through, so
+    /// that none shows through its words.
+    /// </summary>
+    public static void HideWorldButtonsWhile(LevelAssembly level, Func<bool> covered) =>
+        (level.WorldUI.Get<HiddenWhile>() ?? level.WorldUI.Add(new HiddenWhile())).whiles.Add(covered);
+
+    /// <summary>Keeps a canvas out of sight while any of its conditions holds, without changing what is open on it.</summary>
+    private sealed class HiddenWhile : Component
+    {
+        public readonly List<Func<bool>> whiles = [];
+        private CanvasGroup? group;
+
+        protected override void LateUpdate()
+        {
+            group ??= Node.Get<CanvasGroup>() ?? Node.Add<CanvasGroup>();
+            var alpha = whiles.Exists(covered => covered()) ? 0 : 1;
+            if (group.Alpha != alpha)
+                (group.Alpha, group.BlocksRaycasts) = (alpha, alpha > 0);
+        }
     }
 }

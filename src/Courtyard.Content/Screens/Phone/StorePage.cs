@@ -21,7 +21,9 @@ internal static class StorePage
         screen.itemCellTemplate = new(StoreCells.Offer);
         screen.listRoot = Column().Spaced(Gaps.Close);
         var list = ScrollList(screen.listRoot).Flex();
-        var shop = Column(Sign(screen), list, Checkout(screen), Notices(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
+        // The notices take a place of their own above the listing while they show, so that they cover no row of it.
+        var listing = Column(Notices(screen), list).Spaced(0).Flex();
+        var shop = Column(Sign(screen), listing, Checkout(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
         screen.storeOpenContentList = [shop];
         var result = Result(screen);
 
@@ -95,7 +97,6 @@ internal static class StorePage
             .Named("Notices")
             .Spaced(Gaps.Tight)
             .Aligned(Alignment.Top)
-            .Stretch(new(0, 0, 110, 0))
             .Untouchable()
             .Add(
                 new StorePageNotificationDisplayer

@@ -140,23 +140,75 @@ public static class TutorialScreen
     }
 
     /// <summary>
-    /// Keeps the hint on going on from covering a circle low on the screen. It stands beside the circle on the side
-    /// away from the middle, where a window's own rows are not, or rises above the circle where there is no room.
+    /// Keeps the hint on going on from covering a circle or any words on the screen. It rests low in the middle; where
+    /// that covers something, it stands beside the circle on the side away from the middle, where a window's own rows
+    /// are not, or above the circle, or at the very foot of the screen, whichever covers nothing first.
     /// </summary>
     private sealed class Dodging(UINode hole) : Component
     {
+        private Vector2 placed;
+        private (Rect Hole, string Text, Vector2 Screen) looked;
+        private int sinceLook;
+
         protected override void LateUpdate()
         {
-            UINode.AnchoredPosition = new(0, HintRest);
-            if (!hole.ActiveInHierarchy || UINode.ScreenRect.Intersect(hole.ScreenRect).IsEmpty)
+            var text = Node.GetAllInChildren<Label>().FirstOrDefault()?.PlainText ?? "";
+            var at = (
+                hole.ActiveInHierarchy ? hole.ScreenRect : default,
+                text,
+                new Vector2(Screen.Width, Screen.Height)
+            );
+            if (at == looked && ++sinceLook < Time.FramesPerSecond / 4)
+            {
+                UINode.AnchoredPosition = placed;
                 return;
-            var half = Screen.Width / (UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1) / 2;
+            }
+            (looked, sinceLook) = (at, 0);
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var (now, box) = (UINode.AnchoredPosition, UINode.ScreenRect);
+            var own = Node.GetAllInChildren<Label>().ToHashSet();
+            var words = ScreenReader
+                .Labels()
+                .Where(label => !own.Contains(label.Label))
+                .Select(label => label.Area)
+                .ToList();
+            placed = Places(scale)
+                .FirstOrDefault(
+                    spot =>
+                    {
+                        var moved = box with
+                        {
+                            X = box.X + (spot.X - now.X) * scale,
+                            Y = box.Y + (spot.Y - now.Y) * scale,
+                        };
+                        return (!hole.ActiveInHierarchy || moved.Intersect(hole.ScreenRect).IsEmpty)
+                            && words.TrueForAll(area => moved.Intersect(area).IsEmpty);
+                    },
+                    new(0, HintRest)
+                );
+            UINode.AnchoredPosition = placed;
+        }
+
+        private IEnumerable<Vector2> Places(float scale)
+        {
+            yield return new(0, HintRest);
+            var half = Screen.Width / scale / 2;
             var circle = hole.AnchoredPosition with { X = hole.AnchoredPosition.X - half };
-            var x = circle.X + (circle.X < 0 ? -1 : 1) * (hole.Size.X / 2 + Gaps.Normal + UINode.Size.X / 2);
-            UINode.AnchoredPosition =
-                MathF.Abs(x) + UINode.Size.X / 2 <= half - Gaps.Normal
-                    ? new(x, circle.Y - UINode.Size.Y / 2)
-                    : new(0, circle.Y + hole.Size.Y / 2 + Gaps.Normal);
+            var x = !hole.ActiveInHierarchy
+                ? 0
+                : circle.X + (circle.X < 0 ? -1 : 1) * (hole.Size.X / 2 + Gaps.Normal + UINode.Size.X / 2);
+            if (hole.ActiveInHierarchy && MathF.Abs(x) + UINode.Size.X / 2 <= half - Gaps.Normal)
+                yield return new(x, circle.Y - UINode.Size.Y / 2);
+            if (hole.ActiveInHierarchy)
+                yield return new(0, circle.Y + hole.Size.Y / 2 + Gaps.Normal);
+            // Otherwise the place nearest the middle along the foot, as beside a window that fills the middle.
+            var room = half - Gaps.Normal - UINode.Size.X / 2;
+            for (var aside = 0f; aside <= room; aside += 40)
+                foreach (var y in (float[])[HintRest, Gaps.Margin])
+                {
+                    yield return new(-aside, y);
+                    yield return new(aside, y);
+                }
         }
     }
 

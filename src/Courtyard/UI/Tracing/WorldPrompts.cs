@@ -27,6 +27,7 @@ public sealed class WorldPrompts
     private readonly List<(WorldPrompt Prompt, float Claim, int Order)> shown = [];
     private readonly List<WorldPrompt> leaving = [];
     private readonly Dictionary<WorldPrompt, int> ranks = [];
+    private readonly Dictionary<WorldPrompt, int> held = [];
     private readonly List<Rect> placed = [];
     private readonly HashSet<UINode> arranged = [];
 
@@ -72,24 +73,46 @@ public sealed class WorldPrompts
     }
 
     /// <summary>
-    /// The first key goes to the holder; the next to the other button of the same thing, as the freezer's beside the
-    /// fridge's, and then to the buttons of the next things, nearest first, while keys last.
+    /// The first key goes to the holder. A button that already shows a key keeps it, so that a key stays on its button
+    /// while the player walks past; the one that gave up the first key takes the holder's old one. A button that comes
+    /// takes the next key left: first the other button of the same thing, as the freezer's beside the fridge's, and then
+    /// the buttons of the next things, nearest first, while keys last.
     /// </summary>
     private void GiveKeys(int holder)
     {
+        held.Clear();
+        foreach (var (prompt, rank) in ranks)
+            held[prompt] = rank;
         ranks.Clear();
         if (holder < 0)
             return;
         var first = shown[holder].Prompt;
         ranks[first] = 0;
+        var taken = new bool[Keys.Length];
+        taken[0] = true;
+        var given = held.GetValueOrDefault(first, -1);
+        foreach (var (prompt, _, _) in shown)
+            if (prompt != first && prompt.CanTakeKey && held.TryGetValue(prompt, out var rank))
+            {
+                var keeps = rank == 0 && given > 0 ? given : rank;
+                if (keeps > 0 && !taken[keeps])
+                    (ranks[prompt], taken[keeps]) = (keeps, true);
+            }
         var sibling = shown.FindIndex(entry =>
             entry.Prompt != first && entry.Prompt.Panel == first.Panel && entry.Prompt.CanTakeKey
         );
         if (sibling >= 0)
-            ranks[shown[sibling].Prompt] = 1;
+            Give(shown[sibling].Prompt, taken);
         foreach (var (prompt, _, _) in shown)
-            if (ranks.Count < Keys.Length && prompt.CanTakeKey && !ranks.ContainsKey(prompt))
-                ranks[prompt] = ranks.Count;
+            if (prompt.CanTakeKey)
+                Give(prompt, taken);
+    }
+
+    private void Give(WorldPrompt prompt, bool[] taken)
+    {
+        var free = Array.IndexOf(taken, false);
+        if (free > 0 && !ranks.ContainsKey(prompt))
+            (ranks[prompt], taken[free]) = (free, true);
     }
 
     /// <summary>Where the player stands on the canvas, from the feet to above the head, which no button may cover.</summary>

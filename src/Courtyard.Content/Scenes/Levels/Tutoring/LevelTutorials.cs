@@ -1,3 +1,4 @@
+using Courtyard.Content.Screens.Hud;
 using Courtyard.Content.Screens.Shared;
 using Courtyard.Content.World;
 using Courtyard.Level.Hud;
@@ -41,6 +42,11 @@ internal static class LevelTutorials
                 onTutorialFinished = { _ => freeze.StopTutorialTimeControlSession() },
             }
         );
+        // A button can't be pressed through the darkened screen, and would show through its words.
+        var playing = false;
+        manager.onTutorialStarted.Add(_ => playing = true);
+        manager.onTutorialFinished.Add(_ => playing = false);
+        HudOverlays.HideWorldButtonsWhile(level, () => playing);
         var records = node.Add<InLevelSaveDataBasedTutorialIsNeededChecker>();
         var firstTime = node.Add<ManualSetPlayableTutorialIsNeededChecker>();
         var snack = node.Add<FirstLevelInvItemTutorialTraceTargetFinder>();
