@@ -88,6 +88,8 @@ internal static class Migrations
                 """,
         // What each player's requests that spend or grant were answered, so that a repeat is not served twice.
         _ => RequestMemory.Layout,
+        // Each player's answers are numbered, so that keeping one more costs a look at the player's last.
+        _ => RequestMemory.Numbered,
     ];
 
     // Names every column, so that tables of the same names laid out for something else are found out.

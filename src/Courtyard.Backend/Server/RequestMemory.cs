@@ -21,19 +21,31 @@ internal static class RequestMemory
     /// <summary>Far longer than the game goes on repeating a request.</summary>
     public static readonly TimeSpan KeptFor = TimeSpan.FromHours(1);
 
-    /// <summary>
-    /// How many answers each player keeps, the oldest going first; answers of the same moment go together, so a few
-    /// more may stay.
-    /// </summary>
+    /// <summary>How many answers each player keeps at most, the oldest going first.</summary>
     public const int KeptPerPlayer = 100;
 
+    /// <summary>The table as it was first laid out.</summary>
     public const string Layout = """
         CREATE TABLE IF NOT EXISTS request_outcomes (player TEXT NOT NULL, request_id TEXT NOT NULL,
             time BIGINT NOT NULL, answer TEXT NOT NULL, PRIMARY KEY (player, request_id));
         CREATE INDEX IF NOT EXISTS request_outcomes_by_time ON request_outcomes (player, time);
         """;
 
-    public const string LayoutCheck = "SELECT player, request_id, time, answer FROM request_outcomes LIMIT 0;";
+    /// <summary>
+    /// Numbers each player's answers in the order they were kept, so that the one that falls out as another comes in
+    /// is found at once, rather than by counting the player's answers by time on every request. The answers already
+    /// kept are numbered by time, so that the bound holds for them too.
+    /// </summary>
+    public const string Numbered = """
+        ALTER TABLE request_outcomes ADD COLUMN seq BIGINT NOT NULL DEFAULT 0;
+        UPDATE request_outcomes SET seq = (SELECT count(*) FROM request_outcomes o
+            WHERE o.player = request_outcomes.player AND (o.time < request_outcomes.time
+                OR (o.time = request_outcomes.time AND o.request_id <= request_outcomes.request_id)));
+        DROP INDEX IF EXISTS request_outcomes_by_time;
+        CREATE INDEX IF NOT EXISTS request_outcomes_by_seq ON request_outcomes (player, seq);
+        """;
+
+    public const string LayoutCheck = "SELECT player, request_id, time, answer, seq FROM request_outcomes LIMIT 0;";
 
     /// <summary>
     /// The answer that <paramref name="serve"/> gives to the player whose login <paramref name="tokenHash"/> is, or the
@@ -70,16 +82,23 @@ internal static class RequestMemory
         }
         var found = database.QueryLockingRows(
             $"""
-            SELECT id, (SELECT answer FROM request_outcomes WHERE player = players.id AND request_id = {id})
+            SELECT id, (SELECT answer FROM request_outcomes WHERE player = players.id AND request_id = {id}),
+                (SELECT time FROM request_outcomes WHERE player = players.id AND request_id = {id})
                 FROM players WHERE token_hash = {tokenHash}
             """,
-            row => (Player: row.GetString(0), Kept: row.IsDBNull(1) ? null : row.GetString(1))
+            row =>
+                (
+                    Player: row.GetString(0),
+                    Kept: row.IsDBNull(1) ? null : row.GetString(1),
+                    Time: row.IsDBNull(2) ? 0 : row.GetInt64(2)
+                )
         );
-        if (found is not [var (player, kept)])
+        if (found is not [var (player, kept, time)])
             throw Accounts.NotLoggedIn;
-        if (kept is not null)
-            return JsonNode.Parse(kept)!.AsObject();
         var caller = calling(player);
+        var now = caller.Now.Ticks;
+        if (kept is not null && time >= now - KeptFor.Ticks)
+            return JsonNode.Parse(kept)!.AsObject();
         JsonObject answer;
         try
         {
@@ -91,15 +110,19 @@ internal static class RequestMemory
                 throw new AnsweredBeforeException(JsonNode.Parse(first)!.AsObject());
             throw;
         }
-        var now = caller.Now.Ticks;
-        // In one command, so that remembering costs the request one more trip to the store, not two.
+        // In one command, so that remembering costs the request one more trip to the store, not two. Each answer
+        // takes the number after the player's last, and the one that is now KeptPerPlayer behind goes: the player's
+        // lock, held since the first query, keeps the numbers one a request, so no player ever keeps more.
+        if (kept is not null)
+            // The answer of the same id outlived its hour, and gives way to the new one.
+            database.Execute($"DELETE FROM request_outcomes WHERE player = {caller.Id} AND request_id = {id}");
         database.Execute(
             $"""
-            DELETE FROM request_outcomes WHERE player = {caller.Id} AND (time < {now - KeptFor.Ticks}
-                OR time < (SELECT time FROM request_outcomes WHERE player = {caller.Id}
-                    ORDER BY time DESC LIMIT 1 OFFSET {KeptPerPlayer - 2}));
-            INSERT INTO request_outcomes (player, request_id, time, answer)
-                VALUES ({caller.Id}, {id}, {now}, {answer.ToJsonString()})
+            INSERT INTO request_outcomes (player, request_id, time, answer, seq)
+                VALUES ({caller.Id}, {id}, {now}, {answer.ToJsonString()},
+                    (SELECT coalesce(max(seq), 0) + 1 FROM request_outcomes WHERE player = {caller.Id}));
+            DELETE FROM request_outcomes WHERE player = {caller.Id}
+                AND seq <= (SELECT max(seq) FROM request_outcomes WHERE player = {caller.Id}) - {KeptPerPlayer}
             """
         );
         return answer;

@@ -25,6 +25,12 @@ public sealed class MigrationTests
             first.Execute($"ALTER TABLE level_sessions DROP COLUMN paid_days");
             first.Execute($"ALTER TABLE level_sessions DROP COLUMN seen_start");
             first.Execute($"ALTER TABLE players DROP COLUMN last_paid");
+            first.Execute($"DROP INDEX request_outcomes_by_seq");
+            first.Execute($"ALTER TABLE request_outcomes DROP COLUMN seq");
+            first.Execute($"CREATE INDEX request_outcomes_by_time ON request_outcomes (player, time)");
+            first.Execute(
+                $"INSERT INTO request_outcomes VALUES ('p1', 'b', 5, '{{}}'), ('p1', 'a', 5, '{{}}'), ('p1', 'c', 3, '{{}}')"
+            );
             first.Execute($"DROP TABLE schema_version");
         }
 
@@ -32,6 +38,14 @@ public sealed class MigrationTests
         Assert.Equal(Database.LatestSchemaVersion, again.SchemaVersion);
         Assert.Equal(["7"], again.Query($"SELECT amount FROM inventory", row => $"{row.GetInt32(0)}"));
         Assert.Equal(0, again.Execute($"DELETE FROM events WHERE player = 'p1'"));
+        // The answers kept before are numbered by time, the oldest first.
+        Assert.Equal(
+            ["c 1", "a 2", "b 3"],
+            again.Query(
+                $"SELECT request_id, seq FROM request_outcomes ORDER BY seq",
+                row => $"{row.GetString(0)} {row.GetInt64(1)}"
+            )
+        );
     }
 
     [Theory, MemberData(nameof(Stores))]

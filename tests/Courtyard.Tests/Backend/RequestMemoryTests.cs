@@ -93,7 +93,8 @@ public sealed class RequestMemoryTests : IDisposable
     public void Each_player_keeps_the_newest_hundred_answers(string kind)
     {
         const int Kept = 100;
-        On(kind);
+        // On disk, so that the store can be looked at beside the server.
+        On(kind, onDisk: true);
         var ann = LogIn("ann");
         void Describe(int id, string brief)
         {
@@ -122,6 +123,20 @@ public sealed class RequestMemoryTests : IDisposable
         Assert.Equal($"Brief {Kept}", Brief());
         Describe(0, "Brief again");
         Assert.Equal("Brief again", Brief());
+
+        // However many come, the store holds no more than the newest hundred of a player, and another's are their own.
+        var bob = LogIn("bob");
+        Send(bob, PurchaseItem, Ring("b0"));
+        for (var id = Kept + 1; id < 3 * Kept; id++)
+            Describe(id, $"Brief {id}");
+        using var database = Database.Open(store!.Location);
+        Assert.Equal(
+            [$"{Kept}", "1"],
+            database.Query(
+                $"SELECT count(*) FROM request_outcomes GROUP BY player ORDER BY count(*) DESC",
+                row => $"{row.GetInt64(0)}"
+            )
+        );
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -165,9 +180,9 @@ public sealed class RequestMemoryTests : IDisposable
             requestId = id,
         };
 
-    private void On(string kind)
+    private void On(string kind, bool onDisk = false)
     {
-        store = new(kind, onDisk: false);
+        store = new(kind, onDisk);
         server = new(Database.Open(store.Location), Title, clock);
     }
 
