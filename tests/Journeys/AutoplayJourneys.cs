@@ -74,4 +74,21 @@ public sealed class AutoplayJourneys
             game.ContinueLevel();
             Assert.Same(FurnitureSheet.Plant, game.Slot(1).CurrentPlacedObject?.Data);
         });
+
+    [Fact]
+    public void A_resourceful_player_whose_neighbour_offers_only_a_swap_leaves_the_soup_for_later_and_wins()
+    {
+        // On this date the grocer can't bring a chicken in time on the first morning, so the door holds back the
+        // soup favour that the player has the base and the cash for.
+        using var profile = new Profile { Seed = 7302, DaysLater = 7301 };
+        profile.Play(game =>
+        {
+            var run = new Playthrough(game.StartLevel(2));
+
+            run.Play(PlayStyle.Resourceful);
+
+            Assert.Null(run.Mishap);
+            Assert.Equal(PlayOutcome.Won, run.Outcome);
+        });
+    }
 }
