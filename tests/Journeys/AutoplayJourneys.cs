@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Autoplay;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
@@ -91,4 +92,20 @@ public sealed class AutoplayJourneys
             Assert.Equal(PlayOutcome.Won, run.Outcome);
         });
     }
+
+    [Fact]
+    public void A_careful_player_whose_meter_ran_dry_without_the_cash_to_top_it_up_plays_on_to_the_end() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            game.Change(Kind.Cash, 1 - game.Status(Kind.Cash));
+            ((PowerConsumptionBillingSaveData)game.Meter).ppb = 0.01f;
+            game.Until(() => game.PowerCutForBill, 10);
+            var run = new Playthrough(game);
+
+            run.Play(PlayStyle.Careful);
+
+            Assert.Null(run.Mishap);
+            Assert.NotEqual(PlayOutcome.Stuck, run.Outcome);
+        });
 }

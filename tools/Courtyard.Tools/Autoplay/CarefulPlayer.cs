@@ -124,7 +124,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
     {
         if (!game.Meter.AutoRefill)
             game.SwitchAutoTopUp();
-        if (game.PowerCutForBill)
+        if (game.PowerCutForBill && game.Status(Kind.Cash) >= SmallestTopUp)
             game.TopUp(SmallestTopUp);
     }
 
