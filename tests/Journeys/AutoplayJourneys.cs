@@ -1,4 +1,5 @@
 using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Mechanisms.Billing;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Tools.Autoplay;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
@@ -73,5 +74,38 @@ public sealed class AutoplayJourneys
             Assert.Null(run.Mishap);
             game.ContinueLevel();
             Assert.Same(FurnitureSheet.Plant, game.Slot(1).CurrentPlacedObject?.Data);
+        });
+
+    [Fact]
+    public void A_resourceful_player_whose_neighbour_offers_only_a_swap_leaves_the_soup_for_later_and_wins()
+    {
+        // On this date the grocer can't bring a chicken in time on the first morning, so the door holds back the
+        // soup favour that the player has the base and the cash for.
+        using var profile = new Profile { Seed = 7302, DaysLater = 7301 };
+        profile.Play(game =>
+        {
+            var run = new Playthrough(game.StartLevel(2));
+
+            run.Play(PlayStyle.Resourceful);
+
+            Assert.Null(run.Mishap);
+            Assert.Equal(PlayOutcome.Won, run.Outcome);
+        });
+    }
+
+    [Fact]
+    public void A_careful_player_whose_meter_ran_dry_without_the_cash_to_top_it_up_plays_on_to_the_end() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            game.Change(Kind.Cash, 1 - game.Status(Kind.Cash));
+            ((PowerConsumptionBillingSaveData)game.Meter).ppb = 0.01f;
+            game.Until(() => game.PowerCutForBill, 10);
+            var run = new Playthrough(game);
+
+            run.Play(PlayStyle.Careful);
+
+            Assert.Null(run.Mishap);
+            Assert.NotEqual(PlayOutcome.Stuck, run.Outcome);
         });
 }

@@ -102,7 +102,15 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
 
     private void KeepAt(Station spot, float hours, Func<bool> enough)
     {
-        var end = game.BeginActivity(spot).Now + hours * GameLevelClock.Hour;
+        // With the meter out of credit and too little cash to top it up, a powered spot doesn't start: the player
+        // waits a moment and thinks again, as the next pursuit sees to what it can.
+        if (!game.TryActivity(spot).TryUntil(() => game.Activity is not null || game.BreakerTripped, 1))
+        {
+            if (game.PowerCutForBill)
+                return;
+            throw game.Stuck($"The activity at {spot} did not start");
+        }
+        var end = game.Now + hours * GameLevelClock.Hour;
         if (game.BreakerTripped)
             return;
         // A breaker that trips later on ends a powered activity by itself, and is seen to by the next pursuit.
@@ -116,7 +124,7 @@ public sealed class CarefulPlayer(Journey game, Ledger ledger, params GameItemDe
     {
         if (!game.Meter.AutoRefill)
             game.SwitchAutoTopUp();
-        if (game.PowerCutForBill)
+        if (game.PowerCutForBill && game.Status(Kind.Cash) >= SmallestTopUp)
             game.TopUp(SmallestTopUp);
     }
 

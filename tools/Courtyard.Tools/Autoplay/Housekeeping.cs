@@ -76,10 +76,12 @@ internal sealed class Housekeeping(Journey game, IReadOnlyList<GameItemDefinitio
             .Sum(effect => 100 * effect.StatusType.ConvertToValueAsMaxValuePercentage(effect.Value));
 
     /// <summary>The meals that a larder makes, the biggest first. Their ingredients are taken out of it.</summary>
-    private static List<Dish> Plan(List<GameItemDefinition> larder)
+    private List<Dish> Plan(List<GameItemDefinition> larder)
     {
+        // With the meter out of credit the stove is cold, and only what needs no heat makes a meal.
+        var cold = game.PowerCutForBill;
         List<Dish> meals = [];
-        while (Array.Find(Menu, dish => Lacking(dish, larder).Count == 0) is { } meal)
+        while (Array.Find(Menu, dish => (!cold || !dish.NeedsHeat) && Lacking(dish, larder).Count == 0) is { } meal)
         {
             meals.Add(meal);
             larder.RemoveEach(meal.Ingredients);

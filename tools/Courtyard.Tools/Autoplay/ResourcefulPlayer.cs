@@ -76,6 +76,7 @@ public sealed class ResourcefulPlayer
     private readonly (float Stake, float Reserve, float SellBelow, int FlatWaitsFor) market;
     private readonly bool hard;
     private int soldOn = -1;
+    private float soupRefusedAt = float.NegativeInfinity;
 
     public ResourcefulPlayer(Journey game, Ledger ledger)
     {
@@ -123,6 +124,9 @@ public sealed class ResourcefulPlayer
     }
 
     private float Hour => game.Registry.LevelClock.CurrentTimeInDay01 * 24;
+
+    /// <summary>The game hours since the level began.</summary>
+    private float Now => game.Registry.LevelClock.CurrentDay * 24 + Hour;
     private float Cash => game.Status(Kind.Cash);
     private bool CanTrade => game.Market.IsMarketOpen && Hour < TradeBy;
     private float Worth => game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice;
@@ -202,15 +206,14 @@ public sealed class ResourcefulPlayer
     private Pursuit? Favour()
     {
         var soup = Soup;
-        if (soup.State == QuestState.Initialized && Hour is > 7 and < 18 && HasSoupBase && Cash >= 3 * 4)
-            return Do(
-                "quests",
-                () =>
-                {
-                    // A soup left in the bag is handed over once the favour is taken up, on the next visit.
-                    game.Visit(Places.Hallway.NeighbourRequest).Click(Texts.Quests.Accept).Idle(0.5f).CloseWindows();
-                }
-            );
+        if (
+            soup.State == QuestState.Initialized
+            && Hour is > 7 and < 18
+            && HasSoupBase
+            && Cash >= 3 * 4
+            && Now >= soupRefusedAt + 1
+        )
+            return Do("quests", TakeUpSoup);
         if (soup.State != QuestState.InProgress)
             return null;
         if (game.Held(Goods.ChickenSoup) > 0)
@@ -220,6 +223,19 @@ public sealed class ResourcefulPlayer
         return HasSoupBase && game.Held(Goods.Chicken) == 0 && game.Held(Goods.Egg) + Cash / 4 >= 3
             ? Do("trades", TradeForChicken)
             : null;
+    }
+
+    /// <summary>
+    /// A soup left in the bag is handed over once the favour is taken up, on the next visit. The door offers the favour
+    /// only while the grocer's stock lets it be met, and otherwise only a swap; it is asked again an hour later.
+    /// </summary>
+    private void TakeUpSoup()
+    {
+        if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.Accept))
+            game.Click(Texts.Quests.Accept).Idle(0.5f);
+        else
+            soupRefusedAt = Now;
+        game.CloseWindows();
     }
 
     private void HandInSoup()
