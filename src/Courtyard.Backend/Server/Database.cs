@@ -28,6 +28,12 @@ public sealed class Database : IDisposable
     private readonly Dictionary<string, DbCommand> commands = [];
     private DbTransaction? transaction;
 
+    /// <summary>The statement that <see cref="ExecuteAtCommit"/> keeps for the commit, until then.</summary>
+    private FormattableString? atCommit;
+
+    /// <summary>Whether the transaction that runs now may keep a statement for its commit.</summary>
+    private bool mayKeepForCommit;
+
     private Database(StoreDialect dialect)
     {
         this.dialect = dialect;
@@ -191,9 +197,10 @@ public sealed class Database : IDisposable
             {
                 using var current = dialect.Begin(this, connection);
                 transaction = current.Driver;
+                mayKeepForCommit = true;
                 var result = work();
                 committing = true;
-                current.Commit();
+                Commit(current);
                 return result;
             }
             catch (Exception collision) when (attempt < Attempts && dialect.IsCollision(collision))
@@ -209,8 +216,45 @@ public sealed class Database : IDisposable
             finally
             {
                 transaction = null;
+                atCommit = null;
+                mayKeepForCommit = false;
             }
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="sql"/> after everything else that the transaction of <see cref="InTransaction"/> runs, and
+    /// so is kept if and only if the rest is. Where the store is a trip away, it goes with the commit, in the same
+    /// trip; if it fails, nothing of the transaction is kept, and the failure is thrown as any statement's would be.
+    /// Elsewhere, and within a savepoint, which may yet be undone on its own, it runs at once. One kept before it runs
+    /// first, at once.
+    /// </summary>
+    public void ExecuteAtCommit(FormattableString sql)
+    {
+        RunKept();
+        if (mayKeepForCommit && dialect.CommitsWith)
+            atCommit = sql;
+        else
+            Execute(sql);
+    }
+
+    private void RunKept()
+    {
+        if (atCommit is not { } kept)
+            return;
+        atCommit = null;
+        Execute(kept);
+    }
+
+    private void Commit(StoreTransaction current)
+    {
+        if (atCommit is not { } last)
+        {
+            current.Commit();
+            return;
+        }
+        atCommit = null;
+        current.CommitWith(this, last);
     }
 
     /// <summary>
@@ -246,7 +290,10 @@ public sealed class Database : IDisposable
     /// </summary>
     internal T InSavepoint<T>(Func<T> work)
     {
+        RunKept();
         Execute($"SAVEPOINT request");
+        var mayKeep = mayKeepForCommit;
+        mayKeepForCommit = false;
         T result;
         try
         {
@@ -257,6 +304,10 @@ public sealed class Database : IDisposable
             Execute($"ROLLBACK TO request");
             Execute($"RELEASE request");
             throw;
+        }
+        finally
+        {
+            mayKeepForCommit = mayKeep;
         }
         Execute($"RELEASE request");
         return result;
@@ -357,6 +408,7 @@ public sealed class Database : IDisposable
     /// <summary>A new connection in place of one that broke, with none of the old one's commands.</summary>
     private void Reconnect()
     {
+        atCommit = null;
         ForgetCommands();
         connection.Close();
         dialect.Forget(connection);

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 
 namespace Courtyard.Backend.Server;
 
@@ -41,7 +42,9 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
     /// statements, or kept apart by unique keys.
     /// </summary>
     public override StoreTransaction Begin(Database database, DbConnection connection) =>
-        new DriverTransaction(connection.BeginTransaction(IsolationLevel.ReadCommitted));
+        new Transaction(connection.BeginTransaction(IsolationLevel.ReadCommitted));
+
+    public override bool CommitsWith => true;
 
     public override string RowLock => " FOR UPDATE";
 
@@ -67,5 +70,17 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
         {
             database.Query($"SELECT pg_advisory_unlock({MigrationLock})", _ => 0);
         }
+    }
+
+    /// <summary>
+    /// The driver sends the statements of one command together, in one trip, and the server runs them in their
+    /// order until one fails: the commit that ends the command then never runs, and the transaction, which the
+    /// server marks as failed, is rolled back as it is disposed. The driver follows the server's word on whether a
+    /// transaction is open, so that one ended by its own COMMIT is not rolled back.
+    /// </summary>
+    private sealed class Transaction(DbTransaction transaction) : DriverTransaction(transaction)
+    {
+        public override void CommitWith(Database database, FormattableString last) =>
+            database.Execute(FormattableStringFactory.Create(last.Format + ";\nCOMMIT", last.GetArguments()));
     }
 }

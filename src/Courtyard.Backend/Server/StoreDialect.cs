@@ -21,6 +21,12 @@ internal abstract class StoreDialect
     /// <summary>Begins a transaction on the connection of <paramref name="database"/>, which is idle.</summary>
     public abstract StoreTransaction Begin(Database database, DbConnection connection);
 
+    /// <summary>
+    /// Whether a transaction's last statement is best sent with its commit (<see cref="StoreTransaction.CommitWith"/>):
+    /// where each statement is a trip to the store, it saves one.
+    /// </summary>
+    public virtual bool CommitsWith => false;
+
     /// <summary>What a query ends with to hold the rows that it reads until its transaction ends.</summary>
     public virtual string RowLock => "";
 
@@ -54,11 +60,20 @@ internal abstract class StoreTransaction : IDisposable
 
     public abstract void Commit();
 
+    /// <summary>
+    /// Runs <paramref name="last"/> and commits if it succeeds; if it fails, it throws, and nothing is committed.
+    /// </summary>
+    public virtual void CommitWith(Database database, FormattableString last)
+    {
+        database.Execute(last);
+        Commit();
+    }
+
     public abstract void Dispose();
 }
 
 /// <summary>A transaction as the store's driver keeps it.</summary>
-internal sealed class DriverTransaction(DbTransaction transaction) : StoreTransaction
+internal class DriverTransaction(DbTransaction transaction) : StoreTransaction
 {
     public override DbTransaction Driver => transaction;
 
