@@ -176,6 +176,73 @@ public sealed class WindowTests
             Assert.True(far.Count == 0, $"Steps far from their pictures at rest: {string.Join(", ", far)}");
         });
 
+    /// <remarks>
+    /// Boxes in the sun before a camera that stands: one comes to rest after a move, so that its shadow joins the kept
+    /// ones, and another that stood starts to move away, so that its shadow leaves them. The kept shadows are then the
+    /// ones drawn afresh there, after the camera has been away and back.
+    /// </remarks>
+    [Fact]
+    public void Shadows_that_join_or_leave_the_kept_ones_fall_as_drawn_afresh() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            stage.Add(
+                new MeshRenderer
+                {
+                    IsStatic = true,
+                    Mesh = MeshBuilder.Build(mesh => mesh.Tile(Color.Hex("#9a9a9a"), default, 30, 30)),
+                }
+            );
+            var boxes = Enumerable
+                .Range(0, 4)
+                .Select(i =>
+                    stage.Add(
+                        new MeshRenderer
+                        {
+                            Mesh = MeshBuilder.Build(mesh =>
+                                mesh.Box(Color.Hex("#c0603a"), default, new(0.6f, 1.2f + i % 2, 0.6f))
+                            ),
+                        }
+                    )
+                )
+                .ToArray();
+            for (var i = 0; i < boxes.Length; i++)
+                boxes[i].Node.Position = new Vector3(i * 1.5f - 2.25f, 0, 0);
+            var sun = stage.Add(new Light { Kind = LightKind.Sun, Intensity = 0.8f });
+            sun.Node.LocalEulerAngles = new(50, -52, 0);
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Shadows", 640, 360));
+            byte[] From(float x, int steps)
+            {
+                camera.Node.Position = new Vector3(x, 6, -6);
+                camera.Node.LookAt(new Vector3(x, 0, 0));
+                for (var i = 0; i < steps; i++)
+                {
+                    stage.Step();
+                    window.Draw();
+                }
+                return window.Screenshot();
+            }
+
+            From(0, steps: 20);
+            // The first box walks off and stops; the last, still since the start, walks off after it.
+            for (var step = 0; step < 8; step++)
+            {
+                boxes[0].Node.Position += new Vector3(0, 0, 0.3f);
+                From(0, steps: 1);
+            }
+            From(0, steps: 20);
+            for (var step = 0; step < 8; step++)
+            {
+                boxes[^1].Node.Position += new Vector3(0.4f, 0, 0.4f);
+                From(0, steps: 1);
+            }
+            var patched = From(0, steps: 20);
+            From(20, steps: 20);
+            var afresh = From(0, steps: 20);
+
+            Assert.Equal(0, Differing(afresh, patched));
+        });
+
     private static int Differing(byte[] png, byte[] other)
     {
         using var a = SKBitmap.Decode(png);

@@ -5,7 +5,8 @@ namespace Kiln.Desktop.Rendering;
 
 /// <summary>
 /// What the sun sees around the camera's focus. Static casters are drawn once and kept, and so are those that may move
-/// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again. While
+/// but have kept still for a while; each frame only the patches under moving casters are wiped and drawn again, and
+/// when a caster comes to rest or starts to move, only the kept texels under it are drawn again. While
 /// the view moves, the kept map follows the focus by shifting what it holds and drawing only the strips that come into
 /// it; once the view has rested a few steps the map is drawn whole again, as a map drawn afresh there would be.
 /// </summary>
@@ -20,9 +21,15 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// How many frames a caster that may move has to keep still before its shadow is kept. Each time one joins or leaves
-    /// the kept shadows they are all drawn again, so a caster that only pauses between two steps stays out.
+    /// the kept shadows the texels under it are drawn again, so a caster that only pauses between two steps stays out.
     /// </summary>
     private const int FramesToRest = 10;
+
+    /// <summary>
+    /// Up to this many casters joining or leaving the kept shadows at once have only the texels under them drawn again;
+    /// more than that, and the kept map is drawn whole.
+    /// </summary>
+    private const int MostPatchedChanges = 8;
 
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
@@ -53,6 +60,11 @@ internal sealed class ShadowMap : IDisposable
     private readonly List<Renderer> movingCasters = [];
     private readonly List<Renderer> stripCasters = [];
     private readonly List<(Int2 Min, Int2 Max)> strips = [];
+
+    // The casters whose shadows the kept map holds, with their boxes, and those of this frame's still casters.
+    private readonly Dictionary<Renderer, Bounds> kept = [];
+    private readonly HashSet<Renderer> stillNow = [];
+    private readonly List<(Int2 Min, Int2 Max)> changed = [];
     private readonly Stillness stillness = new(FramesToRest);
     private readonly MeshCache meshes;
     private readonly MergedMesh smallStillCasters;
@@ -116,6 +128,13 @@ internal sealed class ShadowMap : IDisposable
             Shift();
             shifted = true;
         }
+        else if (
+            signature != keptSignature
+            && !(shifted && Time.FrameCount - lastMoved >= StepsToRest)
+            && ViewProjection == keptViewProjection
+            && FindChanges()
+        )
+            DrawChanges();
         else if (signature != keptSignature || (shifted && Time.FrameCount - lastMoved >= StepsToRest))
         {
             Rlgl.EnableFramebuffer(still.Id);
@@ -126,6 +145,9 @@ internal sealed class ShadowMap : IDisposable
             shifted = false;
         }
         (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, centre, width);
+        kept.Clear();
+        foreach (var caster in stillCasters)
+            kept[caster] = caster.Bounds;
         foreach (var (min, max) in patches)
             still.CopyTo(live.Id, Gl.DepthBit, min, max);
         patches.Clear();
@@ -133,6 +155,69 @@ internal sealed class ShadowMap : IDisposable
         Draw(movingCasters, smallMovingCasters);
         foreach (var caster in movingCasters)
             patches.Add(PatchUnder(caster.Bounds));
+    }
+
+    /// <summary>
+    /// Notes the texels under each caster that joined the kept shadows or left them since they were kept, where the map
+    /// has stayed in place; false if too many did.
+    /// </summary>
+    private bool FindChanges()
+    {
+        changed.Clear();
+        foreach (var caster in stillCasters)
+            if (!kept.ContainsKey(caster))
+                changed.Add(PatchUnder(caster.Bounds));
+        foreach (var (caster, bounds) in kept)
+            if (!stillNow.Contains(caster))
+                changed.Add(PatchUnder(bounds));
+        return changed.Count <= MostPatchedChanges;
+    }
+
+    /// <summary>
+    /// Draws the kept map again under the casters that joined or left it, each patch cleared and drawn with the still
+    /// casters that reach it, the small ones joined as drawing the map whole joins them: the nearest depth of each
+    /// texel is the same in whatever order the casters come, so the map is the one that drawing it whole would give.
+    /// </summary>
+    private void DrawChanges()
+    {
+        smallStillCasters.Clear();
+        foreach (var caster in stillCasters)
+            for (var i = 0; i < caster.MeshCount; i++)
+                if (caster.GetMesh(i) is var part && part.Mesh.Vertices.Length <= MergedMesh.LargestPart)
+                    smallStillCasters.Add(part);
+        var joined = smallStillCasters.Finish();
+        Rlgl.EnableFramebuffer(still.Id);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableScissorTest();
+        foreach (var (min, max) in changed)
+        {
+            if (max.X <= min.X || max.Y <= min.Y)
+                continue;
+            Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            Rlgl.ClearScreenBuffers();
+            var within = new Frustum(ViewProjection * Onto(min, max));
+            foreach (var caster in stillCasters)
+                if (within.Touches(caster.Bounds))
+                    for (var i = 0; i < caster.MeshCount; i++)
+                        if (caster.GetMesh(i) is var part && part.Mesh.Vertices.Length > MergedMesh.LargestPart)
+                            Draw(part);
+            if (joined is { } small)
+                Draw(small);
+            patches.Add((min, max));
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Draws the still casters that reach the texels between two corners of the map, cut to them.</summary>
+    private void DrawWithin(Int2 min, Int2 max)
+    {
+        var within = new Frustum(ViewProjection * Onto(min, max));
+        stripCasters.Clear();
+        foreach (var caster in stillCasters)
+            if (within.Touches(caster.Bounds))
+                stripCasters.Add(caster);
+        Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        Draw(stripCasters, smallStripCasters);
     }
 
     /// <summary>
@@ -172,15 +257,7 @@ internal sealed class ShadowMap : IDisposable
         program.Use();
         Rlgl.EnableScissorTest();
         foreach (var (min, max) in strips)
-        {
-            var within = new Frustum(ViewProjection * Onto(min, max));
-            stripCasters.Clear();
-            foreach (var caster in stillCasters)
-                if (within.Touches(caster.Bounds))
-                    stripCasters.Add(caster);
-            Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-            Draw(stripCasters, smallStripCasters);
-        }
+            DrawWithin(min, max);
         Rlgl.DisableScissorTest();
         live.CopyTo(still.Id, Gl.DepthBit, new Int2(0, 0), new Int2(Size, Size));
         patches.Clear();
@@ -234,6 +311,7 @@ internal sealed class ShadowMap : IDisposable
     private (int Signature, int KeptStill) CollectCasters(Camera camera, Vector3 toSun, bool shifts)
     {
         stillCasters.Clear();
+        stillNow.Clear();
         movingCasters.Clear();
         stillness.BeginFrame();
         var frustum = new Frustum(ViewProjection);
@@ -257,6 +335,7 @@ internal sealed class ShadowMap : IDisposable
             if (resting)
             {
                 stillCasters.Add(renderer);
+                stillNow.Add(renderer);
                 signature.Add(renderer);
             }
             // The kept shadows cover more than the camera sees; a moving one is drawn only where it may be seen.
