@@ -92,7 +92,17 @@ public sealed class QuestJourneys
             game.Bag.TryRemoveItem(Egg, game.Held(Egg));
             Assert.False(Offered(game, QuestSheet.Eggs), "Wren's favour was offered with no egg to be had");
 
-            game.Obtain(Egg.Times(3));
+            // Eggs bought are the player's from the moment they wait in the mail room, and still unopened in the arms.
+            game.Deliver(Egg.Times(3));
+            Assert.True(
+                Offered(game, QuestSheet.Eggs),
+                "Wren's favour was not offered with three eggs in the mail room"
+            );
+            game.GoDownstairs().WalkTo(Places.MailRoom.Spawn).CollectDelivery().GoUpstairs();
+            Assert.True(game.Bag.HadCarriedPackage, "The parcel was not carried");
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs carried home");
+
+            game.WalkTo(Places.Home.Start).Unpack();
             Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
         });
 

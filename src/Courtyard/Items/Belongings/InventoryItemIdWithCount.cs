@@ -22,4 +22,13 @@ public sealed class InventoryItemIdWithCount
         Create(item.Definition, item.Count);
 
     public void UpdateCount(int count) => c = count;
+
+    /// <summary>How many of an item some lines hold between them. Written as a loop, for callers that ask every frame.</summary>
+    public static int CountOf(IReadOnlyList<InventoryItemIdWithCount> lines, IReadOnlyGameItemInfo item)
+    {
+        var count = 0;
+        for (var i = 0; i < lines.Count; i++)
+            count += lines[i].d == item.Id ? lines[i].c : 0;
+        return count;
+    }
 }

@@ -1,4 +1,6 @@
 using Courtyard.Foundation.Events;
+using Courtyard.Items.Belongings;
+using Courtyard.Items.Definitions;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Orders;
 using Courtyard.Items.Placeables;
@@ -84,6 +86,16 @@ public sealed class GameItemDeliveryManager : Component, ILevelMechanism
 
     public bool RequestToPickUpByActor(IDeliveryPlacementPickUpActor pickUpActor, DeliveryPlacementData data) =>
         deliveryDataList.Contains(data) && pickUpActor.Carry(data);
+
+    /// <summary>How many of an item the goods in the mail room hold, on a placement or waiting for room on one.</summary>
+    public int CountWaiting(IReadOnlyGameItemInfo item)
+    {
+        var count = 0;
+        for (var i = 0; i < deliveryDataList.Count; i++)
+            if (deliveryDataList[i].DeliveryType is not DeliveryType.PlaceableObjectOrder)
+                count += InventoryItemIdWithCount.CountOf(deliveryDataList[i].ContentItemIds, item);
+        return count;
+    }
 
     public IEnumerable<DeliveryPlacement> GetNonEmptyPlacements() => placements.Where(placement => !placement.IsEmpty);
 

@@ -28,6 +28,17 @@ public sealed partial class PlayerInventoryManager
     public ILevelInventoryPackageItemDataReader? GetPackage() =>
         inventoryFullAccessor.GetAllPackageItems() is [var first, ..] ? first : null;
 
+    /// <summary>How many of an item the package in the player's arms holds, still unopened.</summary>
+    public int GetCountInCarriedPackage(IReadOnlyGameItemInfo item)
+    {
+        if (GetPackage()?.Items is not { } items)
+            return 0;
+        var count = 0;
+        for (var i = 0; i < items.Count; i++)
+            count += items[i].Id == item.Id ? items[i].Count : 0;
+        return count;
+    }
+
     public bool AddPackage(IReadOnlyList<InventoryItemIdWithCount>? contentList) =>
         AddPackage(contentList?.Select(item => LevelInventoryItemSaveData.Create(item)).ToList());
 

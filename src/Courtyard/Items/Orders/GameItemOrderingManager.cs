@@ -1,3 +1,5 @@
+using Courtyard.Items.Belongings;
+using Courtyard.Items.Definitions;
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.LevelCore.Registry;
@@ -23,6 +25,15 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
 
     public IReadOnlyList<ItemOrderIssuer> RegisteredIssuers => registeredIssuers;
     public IReadOnlyList<GameItemOrderingFulfillmentListData> PendingOrders => pendingOrders;
+
+    /// <summary>How many of an item the orders on their way hold.</summary>
+    public int CountOnTheWay(IReadOnlyGameItemInfo item)
+    {
+        var count = 0;
+        for (var i = 0; i < pendingOrders.Count; i++)
+            count += InventoryItemIdWithCount.CountOf(pendingOrders[i].ItemList, item);
+        return count;
+    }
 
     public LevelStartStep StartStep => new(LevelStartRow.World, 30);
 

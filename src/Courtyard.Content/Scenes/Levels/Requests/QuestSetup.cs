@@ -6,8 +6,10 @@ using Courtyard.Content.Sheets.Items;
 using Courtyard.Content.Sounds;
 using Courtyard.Content.World;
 using Courtyard.Items.Definitions;
+using Courtyard.Items.Deliveries;
 using Courtyard.Items.Interaction;
 using Courtyard.Items.Inventory;
+using Courtyard.Items.Orders;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Kinds;
@@ -79,8 +81,9 @@ internal static class QuestSetup
     }
 
     /// <summary>
-    /// Whether a player who goes straight for it can meet a favour before it lapses: each thing that it asks is held or
-    /// stored, is handed over with it, is sure to come from the grocer in time, or can be cooked from such things.
+    /// Whether a player who goes straight for it can meet a favour before it lapses: each thing that it asks is held,
+    /// stored, carried home unopened or waiting in the mail room, is handed over with it, is sure to come from the grocer
+    /// in time (ordered already, or still to order), or can be cooked from such things.
     /// </summary>
     public static bool WithinReach(ItemSubmissionQuestCarrierData data)
     {
@@ -117,14 +120,19 @@ internal static class QuestSetup
         int Had(GameItemDefinition item)
         {
             var inventory = level.InventoryManager;
-            var count = inventory.GetCountOfInventoryItem(item);
+            var count = inventory.GetCountOfInventoryItem(item) + inventory.GetCountInCarriedPackage(item);
             foreach (var storage in Stowage.Sheet.storageDefinitions)
                 count += inventory.GetStorageItemCount(storage, item);
+            count += level.ItemDeliveryManager.CountWaiting(item);
             for (var i = 0; i < (handed?.Count ?? 0); i++)
                 count += handed![i].Definition == item ? handed[i].Count : 0;
             // The tap fills up to three.
             count += item == Goods.Water ? 3 : 0;
-            return count + level.foodStoreManager.issuerStore.SureToDeliverWithin(item, days);
+            // What is already ordered is no longer in the grocer's stock, and comes at least as soon as a new order.
+            var grocer = level.foodStoreManager.issuerStore;
+            if (grocer.DeliversWithin(days))
+                count += level.ItemOrderingManager.CountOnTheWay(item);
+            return count + grocer.SureToDeliverWithin(item, days);
         }
     }
 

@@ -91,12 +91,14 @@ public sealed class FoodOrderIssuerStore : ItemOrderIssuerStore<FoodOrderIssuerS
     /// </summary>
     public int SureToDeliverWithin(IReadOnlyGameItemInfo item, float days)
     {
-        if (!IsStoreOpen || !listingHandler.GetAllIds().Contains(item.Id))
-            return 0;
-        if (fulfillmentTimeCalculator.GetCurrentRange().Y * GameLevelClock.Minute > days)
+        if (!IsStoreOpen || !listingHandler.GetAllIds().Contains(item.Id) || !DeliversWithin(days))
             return 0;
         return Math.Max(0, listingHandler.GetStockOfItem(item));
     }
+
+    /// <summary>Whether even the slowest delivery of the moment comes within so many days.</summary>
+    public bool DeliversWithin(float days) =>
+        fulfillmentTimeCalculator.GetCurrentRange().Y * GameLevelClock.Minute <= days;
 
     public void ListenToStoreOpenStateChangedEvent(BoolParamEventHandler handler) =>
         state!.OnStoreOpenStateChanged += handler;
