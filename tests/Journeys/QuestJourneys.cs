@@ -1,3 +1,4 @@
+using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
@@ -82,13 +83,20 @@ public sealed class QuestJourneys
             game.StartLevel();
             Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the fridge");
 
+            // Buying up all the grocer's eggs leaves her asking: they are on their way to the player.
+            game.Bag.DisposeAllItemFromStorage(Stowage.Refrigerator);
+            Assert.True(game.OnSale(Egg) >= 3, "The grocer sells too few eggs today");
+            game.Order(Egg.Times(game.OnSale(Egg)));
+            Assert.Equal((0, 1), (game.OnSale(Egg), game.OrdersOnTheWay));
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with eggs on their way");
+
             // With the grocer shut, nothing in the flat and none in the bag, no play could meet it.
             for (var hours = 0; game.Store.IsStoreOpen; hours++)
             {
                 Assert.True(hours < 24, "The grocer never shut");
                 game.SkipHours(1);
             }
-            game.Bag.DisposeAllItemFromStorage(Stowage.Refrigerator);
+            game.Registry.ItemDeliveryManager.RemoveAllDeliveries();
             game.Bag.TryRemoveItem(Egg, game.Held(Egg));
             Assert.False(Offered(game, QuestSheet.Eggs), "Wren's favour was offered with no egg to be had");
 
