@@ -114,6 +114,42 @@ public sealed class QuestJourneys
             Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
         });
 
+    [Fact]
+    public void Each_favour_of_the_first_day_is_met_by_a_player_who_goes_straight_for_it() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            // What the flat lacks for all four, in one order while the grocer is open.
+            game.Order(Chicken.Times(1), Flour.Times(1), Sugar.Times(1), BinBag.Times(2));
+            TakeUp(game, Hallway.NeighbourRequest);
+            TakeUp(game, Hallway.SecondNeighbourRequest);
+            game.ForceStairDoor();
+            TakeUp(game, Places.Stairwell.LinsDoor);
+            TakeUp(game, Places.Stairwell.Rubbish);
+            game.PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway);
+
+            // Wren's eggs and the Lins' milk are in the fridge from the start.
+            game.WalkTo(Places.Home.Refrigerator).Click(Texts.Inventory.Refrigerator);
+            game.TakeOut(Egg, 3).TakeOut(Milk).CloseWindows();
+            HandIn(game, Hallway.SecondNeighbourRequest);
+
+            game.Until(() => game.HasDeliveryWaiting, 120, "the parcel").GoDownstairs();
+            game.WalkTo(Places.MailRoom.Spawn).CollectDelivery().GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+            game.Cook(ChickenSoup).Cook(ApplePie);
+            HandIn(game, Hallway.NeighbourRequest);
+            game.PassThrough(Hallway.StairDoor, Texts.Passage.Stairs);
+            HandIn(game, Places.Stairwell.LinsDoor);
+            HandIn(game, Places.Stairwell.Rubbish);
+
+            Assert.All(QuestSheet.All, favour => Assert.Equal(QuestState.Completed, Quest(favour).State));
+            // All within the first day.
+            Assert.True(game.Now < 1, $"The last favour was met only on day {game.Now:0.00}");
+        });
+
+    private static void TakeUp(Journey game, Station door) => game.Visit(door).Click(Texts.Quests.Accept).Idle(0.5f);
+
+    private static void HandIn(Journey game, Station door) => game.Visit(door).Click(Texts.Quests.HandIn).Idle(0.5f);
+
     private static bool Offered(Journey game, ItemSubmissionQuestCarrierData favour)
     {
         game.WalkTo(Places.Home.Start).WalkTo(Hallway.SecondNeighbourRequest).Idle(1);
