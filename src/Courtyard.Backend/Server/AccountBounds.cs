@@ -92,7 +92,10 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Deletes the player's ended runs beyond the newest <see cref="EndedRunsKept"/>.</summary>
+    /// <summary>
+    /// Deletes the player's ended runs beyond the newest <see cref="EndedRunsKept"/>. Called where a run ends, which is
+    /// all that makes them more, rather than on every request that touches a run.
+    /// </summary>
     public static void TrimRuns(Caller caller) =>
         caller.Database.Execute(
             $"""

@@ -38,7 +38,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         try
         {
             // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
-            return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()))
+            return new(database.InTransaction(() => Route(request, read.TokenHash, body)))
             {
                 SignedIn = Authenticates(request.Operation),
             };
@@ -102,7 +102,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         try
         {
-            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!).ToJsonString()))
+            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!)))
             {
                 SignedIn = Authenticates(read.Request.Operation),
             };
@@ -129,16 +129,17 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         {
             RefusedException refusal => BackEndResponse.Failure(refusal.Code, refusal.Message),
             FunctionFailedException failure => new(failure.Answer.ToJsonString()),
-            AnsweredBeforeException repeat => new(repeat.Answer.ToJsonString()),
+            AnsweredBeforeException repeat => new(repeat.Answer),
             JsonException malformed => BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message),
             _ => null,
         };
 
-    private JsonObject Route(BackEndRequest request, string tokenHash, JsonObject body)
+    /// <summary>The JSON of the answer.</summary>
+    private string Route(BackEndRequest request, string tokenHash, JsonObject body)
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
-            return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount);
+            return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount).ToJsonString();
 
         return RequestMemory.Remembered(
             database,

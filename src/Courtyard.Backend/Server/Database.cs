@@ -153,6 +153,20 @@ public sealed partial class Database : IDisposable
             Execute(sql);
     }
 
+    /// <summary>
+    /// The first column of the first row, as <see cref="Text"/> reads it, in a transaction of <see cref="InTransaction"/>
+    /// that its caller then undoes by throwing. Where the store is a trip away, the undoing goes with the query, in the
+    /// same trip, and nothing of the transaction may run after it. Elsewhere, and within a savepoint, it only reads.
+    /// </summary>
+    internal string? TextThenUndo(FormattableString sql)
+    {
+        if (!(mayKeepForCommit && dialect.CommitsWith))
+            return Text(sql);
+        atCommit = null;
+        mayKeepForCommit = false;
+        return Text(FormattableStringFactory.Create(sql.Format + ";\nROLLBACK", sql.GetArguments()));
+    }
+
     private void RunKept()
     {
         if (atCommit is not { } kept)

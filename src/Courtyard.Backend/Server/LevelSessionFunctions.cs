@@ -21,11 +21,14 @@ internal static class LevelSessionFunctions
         // Ended is written out as 50, the stored status, so that the index of unfinished runs serves the query.
         var unfinished = caller.Database.Text(
             $"""
-            SELECT id FROM level_sessions WHERE player = {caller.Id} AND status <> 50
-                AND level_type = {run.LevelType} AND level = {run.Level} AND instance = {run.Instance}
+            UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = (SELECT id FROM level_sessions
+                WHERE player = {caller.Id} AND status <> 50 AND level_type = {run.LevelType} AND level = {run.Level}
+                    AND instance = {run.Instance} LIMIT 1)
+            RETURNING id
             """
         );
-        caller.Database.Execute($"UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = {unfinished}");
+        if (unfinished is not null)
+            AccountBounds.TrimRuns(caller);
         var payload = run.Describe(Open(caller, run, seenStart: true, staysOpen: true));
         payload["owSessionId"] = unfinished;
         return Done(payload);
@@ -47,13 +50,18 @@ internal static class LevelSessionFunctions
     {
         var run = Run.From(argument);
         var id =
-            caller.Database.Text(
-                $"""
-                SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId} AND player = {caller.Id}
-                    UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
-                        AND local_id = {run.SessionId}) AS runs
-                ORDER BY started DESC LIMIT 1
-                """
+            (
+                run.SessionId is null
+                    ? null
+                    : caller.Database.Text(
+                        $"""
+                        SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId}
+                                AND player = {caller.Id}
+                            UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
+                                AND local_id = {run.SessionId}) AS runs
+                        ORDER BY started DESC LIMIT 1
+                        """
+                    )
             ) ?? Open(caller, run, seenStart: false, staysOpen: status != LevelStatus.Ended);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)
@@ -68,6 +76,8 @@ internal static class LevelSessionFunctions
         );
         if (started.Count == 0)
             return Ended(caller, run, id);
+        if (status == LevelStatus.Ended)
+            AccountBounds.TrimRuns(caller);
 
         var statusData = run.Describe(id);
         statusData["status"] = (int)status;
@@ -164,7 +174,6 @@ internal static class LevelSessionFunctions
                 {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)})
             """
         );
-        AccountBounds.TrimRuns(caller);
         return id;
     }
 
