@@ -79,7 +79,12 @@ internal static class PremiumStoreCells
             }
         );
         var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
-        var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
+        // What was gathered is read and collected on the server: the wait over Collect can be closed, and says so
+        // when no answer comes.
+        var loading = ((UINode)ServerWaitingLine(spinner: 64).Node)
+            .Named("Waiting")
+            .Stretch()
+            .Backed(Tones.Raised, Surfaces.Card);
         var card = Offer(
             "Offline reward",
             Badge(Icons.LifeEssence, out _),
