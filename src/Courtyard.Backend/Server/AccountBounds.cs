@@ -104,19 +104,10 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Refuses a run to open when the player has as many under way as the game could ever have.</summary>
-    public static void RoomForRun(Caller caller)
-    {
-        var unfinished = caller
-            .Database.Query(
-                $"SELECT count(*) FROM level_sessions WHERE player = {caller.Id} AND status <> 50",
-                row => row.GetInt64(0)
-            )
-            .Single();
-        if (unfinished >= UnfinishedRunsMost)
-            throw new RefusedException(
-                Online.Outside.BackEndErrorCode.InvalidRequest,
-                $"More than {UnfinishedRunsMost} runs would be under way at once."
-            );
-    }
+    /// <summary>The refusal of a run that would open while the player has as many under way as the game could ever have.</summary>
+    public static RefusedException TooManyUnderWay =>
+        new(
+            Online.Outside.BackEndErrorCode.InvalidRequest,
+            $"More than {UnfinishedRunsMost} runs would be under way at once."
+        );
 }

@@ -160,21 +160,24 @@ internal static class LevelSessionFunctions
         }
     }
 
-    /// <param name="staysOpen">Whether the run is under way once the request is done, rather than ending with it.</param>
+    /// <param name="staysOpen">
+    /// Whether the run is under way once the request is done, rather than ending with it: then it opens only while the
+    /// player has fewer under way than the game could ever have, which the same statement counts.
+    /// </param>
     private static string Open(Caller caller, Run run, bool seenStart, bool staysOpen)
     {
-        if (staysOpen)
-            AccountBounds.RoomForRun(caller);
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
-        caller.Database.Execute(
+        var opened = caller.Database.Execute(
             $"""
             INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated,
                 seen_start)
-            VALUES ({id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance},
-                {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)})
+            SELECT {id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance},
+                {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)}
+            WHERE NOT {staysOpen} OR (SELECT count(*) FROM level_sessions WHERE player = {caller.Id}
+                AND status <> 50) < {AccountBounds.UnfinishedRunsMost}
             """
         );
-        return id;
+        return opened == 1 ? id : throw AccountBounds.TooManyUnderWay;
     }
 
     /// <summary>The run that a report speaks of.</summary>
