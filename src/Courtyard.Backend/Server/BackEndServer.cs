@@ -37,11 +37,12 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         var (request, body) = (read.Request, read.Body!);
         try
         {
-            // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
-            return new(database.InTransaction(() => Route(request, read.TokenHash, body)))
-            {
-                SignedIn = Authenticates(request.Operation),
-            };
+            // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind. A request
+            // that only reads needs no transaction of its own, nor a commit to wait for.
+            var answer = OnlyReads(request.Operation)
+                ? database.Reading(() => Route(request, read.TokenHash, body))
+                : database.InTransaction(() => Route(request, read.TokenHash, body));
+            return new(answer) { SignedIn = Authenticates(request.Operation) };
         }
         catch (Exception refusal) when (Refusal(refusal) is { } answer)
         {
@@ -140,6 +141,13 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
             return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount).ToJsonString();
+        // A read changes nothing, so that it holds no player's row and its answer is not remembered: asked again, it
+        // is answered afresh.
+        if (OnlyReads(request.Operation))
+        {
+            var reader = new Caller(Accounts.Identify(database, tokenHash), database, title, now);
+            return Serve(request.Operation, reader, body).ToJsonString();
+        }
 
         return RequestMemory.Remembered(
             database,
