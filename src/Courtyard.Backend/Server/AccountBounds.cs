@@ -74,15 +74,6 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Deletes the player's events beyond the newest <see cref="EventsKept"/>.</summary>
-    public static void TrimEvents(Caller caller) =>
-        caller.Database.Execute(
-            $"""
-            DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events
-                WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {EventsKept})
-            """
-        );
-
     /// <summary>Takes the author's messages beyond the newest <see cref="MessagesKept"/> off the boards.</summary>
     public static void TrimMessages(Caller caller) =>
         caller.Database.Execute(

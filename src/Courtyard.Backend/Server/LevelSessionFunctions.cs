@@ -117,18 +117,17 @@ internal static class LevelSessionFunctions
     /// </summary>
     private static void Reward(Caller caller, string id, float playTime)
     {
+        // The run and the player's last paid run, in one trip to the store.
         var session = caller.Database.Query(
-            $"SELECT started, seen_start FROM level_sessions WHERE id = {id} AND status <> {LevelStatus.Ended}",
-            row => (Started: row.GetInt64(0), SeenStart: row.GetInt32(1) != 0)
+            $"""
+            SELECT started, seen_start, (SELECT coalesce(last_paid, created) FROM players WHERE id = {caller.Id})
+            FROM level_sessions WHERE id = {id} AND status <> {LevelStatus.Ended}
+            """,
+            row => (Started: row.GetInt64(0), SeenStart: row.GetInt32(1) != 0, LastPaid: row.GetInt64(2))
         );
         if (session is not [var run])
             return;
-        var since = caller
-            .Database.Query(
-                $"SELECT coalesce(last_paid, created) FROM players WHERE id = {caller.Id}",
-                row => FromBinary(row.GetInt64(0))
-            )
-            .Single();
+        var since = FromBinary(run.LastPaid);
         if (run.SeenStart && FromBinary(run.Started) > since)
             since = FromBinary(run.Started);
         var possible = caller.Now > since ? (caller.Now - since) / caller.Title.ShortestDay : 0;
