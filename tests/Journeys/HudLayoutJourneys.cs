@@ -33,6 +33,9 @@ public sealed class HudLayoutJourneys
             // Once the pill has sprung to its full size.
             game.WaitFor(Texts.Store.Restocked, 1).Idle(0.5f);
             AssertNothingOverWords(game, "as fresh stock comes in");
+            // A cart dearer than the cash: the refusal shows for a moment.
+            game.FillCart(Goods.Drone.Times(1)).Click("Place order").WaitFor(Texts.Store.NotEnoughCash, 1).Idle(0.3f);
+            AssertNothingOverWords(game, "as an order is refused");
         });
     }
 
