@@ -7,12 +7,18 @@ namespace Courtyard.Journeys;
 /// <summary>At every window size the game allows, no piece of the screen is drawn over another's words.</summary>
 public sealed class HudLayoutJourneys
 {
+    /// <summary>From the smallest window the game allows to the widest.</summary>
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 960, 540 },
+        { 1280, 720 },
+        { 1280, 800 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+    };
+
     [Theory]
-    [InlineData(960, 540)]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Sizes))]
     public void No_words_of_the_hud_the_phone_or_an_activity_are_drawn_over(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };
@@ -40,11 +46,7 @@ public sealed class HudLayoutJourneys
     }
 
     [Theory]
-    [InlineData(960, 540)]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Sizes))]
     public void No_words_are_drawn_over_in_the_first_lessons(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };
