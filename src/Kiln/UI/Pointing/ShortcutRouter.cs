@@ -18,6 +18,8 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
     private readonly Dictionary<object, float> holders = [];
     private readonly List<Key> kept = [];
 
+    public bool IsHolding => holders.Count > 0;
+
     public void Hold(object holder) => holders[holder] = Time.UnscaledElapsed;
 
     public void LetGo(object holder) => holders.Remove(holder);
