@@ -91,6 +91,29 @@ public sealed class PointerTests : Desk
         Assert.Equal(["near", "far"], heard);
     }
 
+    // A window on its way out covers the button; the key pressed meanwhile reaches it once the window has gone, but
+    // not if the window never says so and was torn down instead.
+    [Theory]
+    [InlineData(true, "button")]
+    [InlineData(false, null)]
+    public void A_key_pressed_under_a_hold_reaches_the_button_once_the_hold_is_let_go(bool letGo, string? expected)
+    {
+        var button = NewButton("button").Pin(Alignment.BottomLeft).With(new KeyShortcut(Key.E));
+        var cover = Box(0, 0).Stretch();
+        Root.With(button, cover);
+        var closing = new object();
+        KeyHold.Hold(closing);
+
+        Tap(Key.E);
+        Assert.Empty(heard);
+        cover.SetActive(false);
+        if (letGo)
+            KeyHold.LetGo(closing);
+        Stage.Run(3);
+
+        Assert.Equal(expected, heard.SingleOrDefault());
+    }
+
     [Fact]
     public void A_shortcut_that_fails_does_not_cost_the_click_of_the_same_frame()
     {

@@ -8,6 +8,7 @@ using Courtyard.Items.Orders;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Input;
+using Kiln.UI.Pointing;
 
 namespace Courtyard.Tools.Driving;
 
@@ -20,11 +21,14 @@ public sealed partial class Journey
     public int Stored(GameItemStorageDefinition storage, GameItemDefinition item) =>
         Bag.GetStorageItemCount(storage, item);
 
-    /// <summary>Presses Escape until no window is open.</summary>
+    /// <summary>
+    /// Presses Escape until no window is open, but not while one is on its way out: the press would reach what it leaves
+    /// in view once it has gone, as a player's does, and pause the game.
+    /// </summary>
     public Journey CloseWindows()
     {
         for (var presses = 0; presses < 5 && Registry.PopUpWindowManager.AnyOpen; presses++)
-            Press(Key.Escape).Idle(0.4f);
+            (KeyHold.IsHolding ? Step(1) : Press(Key.Escape)).Idle(0.4f);
         return Until(() => !Registry.PopUpWindowManager.AnyOpen);
     }
 

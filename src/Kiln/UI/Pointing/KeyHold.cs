@@ -8,6 +8,9 @@ namespace Kiln.UI.Pointing;
 /// </summary>
 public static class KeyHold
 {
+    /// <summary>Whether a window is on its way out now, keeping the keys that nothing takes.</summary>
+    public static bool IsHolding => Keys?.IsHolding == true;
+
     public static void Hold(object holder) => Keys?.Hold(holder);
 
     public static void LetGo(object holder) => Keys?.LetGo(holder);

@@ -6,7 +6,10 @@ namespace Kiln.UI.Pointing;
 /// <summary>Gives a key press to the one shortcut that has the best claim to it.</summary>
 internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> shortcuts)
 {
-    /// <summary>A hold that is never let go, as a window's that was torn down as it closed, lapses after this.</summary>
+    /// <summary>
+    /// A hold that is never let go, as a window's that was torn down as it closed, lapses after this, and the keys kept
+    /// under it are dropped: what they were meant for has gone.
+    /// </summary>
     private const float LongestHold = 2;
 
     /// <summary>More presses than this while a window closes are a player hammering a key, not a next step.</summary>
@@ -14,6 +17,8 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
 
     private readonly Dictionary<object, float> holders = [];
     private readonly List<Key> kept = [];
+
+    public bool IsHolding => holders.Count > 0;
 
     public void Hold(object holder) => holders[holder] = Time.UnscaledElapsed;
 
@@ -25,7 +30,10 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
     {
         foreach (var (holder, since) in holders)
             if (Time.UnscaledElapsed - since > LongestHold)
+            {
                 holders.Remove(holder);
+                kept.Clear();
+            }
 
         if (holders.Count == 0 && kept.Count > 0)
         {
