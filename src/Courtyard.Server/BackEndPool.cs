@@ -13,13 +13,15 @@ namespace Courtyard.Hosting;
 public sealed class BackEndPool : IDisposable
 {
     /// <summary>
-    /// Two for each processor: enough that PostgreSQL always has the next request at hand while others travel to and
-    /// from it, since it spends most of a request waiting for the network, and few enough that its processes, each
-    /// busy with a request, don't crowd out the web server's threads that take the requests in and send the answers
-    /// out. With 48 on 15 processors, a hundred answers and more at a time waited to be sent while the connections had
-    /// little left to do. A request that waits for a connection waits here in its turn instead, which costs nothing.
+    /// Two for each processor and four more: enough that PostgreSQL always has the next request at hand while others
+    /// travel to and from it, since it spends most of a request waiting for the network, and few enough that its
+    /// processes, each busy with a request, don't crowd out the web server's threads that take the requests in and send
+    /// the answers out. With 48 on 15 processors, a hundred answers and more at a time waited to be sent while the
+    /// connections had little left to do; with two a processor on four, the processors were idle for a twelfth of the
+    /// time, and twelve served more. A request that waits for a connection waits here in its turn instead, which costs
+    /// nothing.
     /// </summary>
-    public static int PostgresConnections { get; } = 2 * Environment.ProcessorCount;
+    public static int PostgresConnections { get; } = 2 * Environment.ProcessorCount + 4;
 
     /// <summary>
     /// The most requests that SQLite's writer serves in one transaction. They share one commit, which writes the log's

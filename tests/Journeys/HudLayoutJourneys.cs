@@ -1,3 +1,4 @@
+using Courtyard.UI.Tutorials.Blackout;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
 
@@ -6,12 +7,18 @@ namespace Courtyard.Journeys;
 /// <summary>At every window size the game allows, no piece of the screen is drawn over another's words.</summary>
 public sealed class HudLayoutJourneys
 {
+    /// <summary>From the smallest window the game allows to the widest.</summary>
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 960, 540 },
+        { 1280, 720 },
+        { 1280, 800 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+    };
+
     [Theory]
-    [InlineData(960, 540)]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Sizes))]
     public void No_words_of_the_hud_the_phone_or_an_activity_are_drawn_over(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };
@@ -32,12 +39,14 @@ public sealed class HudLayoutJourneys
             // Once the pill has sprung to its full size.
             game.WaitFor(Texts.Store.Restocked, 1).Idle(0.5f);
             AssertNothingOverWords(game, "as fresh stock comes in");
+            // A cart dearer than the cash: the refusal shows for a moment.
+            game.FillCart(Goods.Drone.Times(1)).Click("Place order").WaitFor(Texts.Store.NotEnoughCash, 1).Idle(0.3f);
+            AssertNothingOverWords(game, "as an order is refused");
         });
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(Sizes))]
     public void A_favour_s_notice_shows_beside_the_open_fridge_and_its_reward_card_leaves_the_door_s_button_clear(
         int width,
         int height
@@ -62,6 +71,81 @@ public sealed class HudLayoutJourneys
             game.CloseWindows().Visit(Places.Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.8f);
             AssertNothingOverWords(game, "as the favour's reward is received");
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_words_are_drawn_over_in_the_first_lessons(int width, int height)
+    {
+        using var profile = new Profile { Size = new(width, height) };
+        profile.Play(game =>
+        {
+            game.SkipsTutorials = false;
+            List<string> found = [];
+            game.StartLevel().FollowTutorial(step => found.AddRange(Covered($"step {step} of the first lesson")));
+            game.PickUpPhone().FollowTutorial(step => found.AddRange(Covered($"step {step} of the phone's")));
+            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found)}");
+        });
+    }
+
+    /// <summary>
+    /// Of what a lesson draws over the darkened screen, the circle's rim, the finger, the cards, the hint and the skip
+    /// button lie over no words and no button, lit in the circle or dimmed around it.
+    /// </summary>
+    private static IEnumerable<string> Covered(string when)
+    {
+        var lesson = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single();
+        bool Own(SceneNode node) => node.GetInParents<FullScreenBlackoutTutorialPlayer>() == lesson;
+        // The words of a step that shows them in the middle or at the top, and its picture, are where the step puts
+        // them, over the window it is about.
+        SceneNode[] placed =
+        [
+            lesson.topText.Node,
+            lesson.midText.Node,
+            lesson.centerImageDisplayRoot,
+            lesson.maskerClickDetectorRectTransform,
+        ];
+        bool Placed(SceneNode? node) => node is not null && (placed.Contains(node) || Placed(node.Parent));
+        var hole = lesson.maskerRectTransform;
+        var rim = hole.Find("Rim")?.Get<Image>();
+        var scale = lesson.UINode.GetInParents<Canvas>()!.ScaleFactor;
+        var seen = ScreenReader.Seen(
+            seeThrough: graphic => Own(graphic.Node) && graphic.Node.Name is "Blackout" or "Rim",
+            icons: true,
+            overlay: graphic => Own(graphic.Node)
+        );
+        foreach (var (under, over, _) in seen)
+        {
+            if (Placed(over?.Node) || (over is not null && !Own(over.Node)))
+                continue;
+            var (what, area, mine) = under switch
+            {
+                SeenLabel label => ($"'{label.Text.ReplaceLineEndings(" ")}'", label.Area, Own(label.Label.Node)),
+                Graphic icon => ($"the picture of {icon.Node.Parent?.Name}", icon.UINode.ScreenRect, Own(icon.Node)),
+                _ => throw new InvalidOperationException(),
+            };
+            if (mine)
+                continue;
+            if (over is null)
+            {
+                if (rim is { Enabled: true, Node.ActiveInHierarchy: true } && CrossesRim(hole.ScreenRect, area, scale))
+                    yield return $"the circle's rim over {what} in {when}";
+            }
+            else
+                yield return $"{(over is Label words ? $"'{words.PlainText.ReplaceLineEndings(" ")}'" : over.Node.Name)} over {what} in {when}";
+        }
+    }
+
+    // The rim is a ring just outside the hole's edge: what lies wholly inside it or wholly outside is clear.
+    private static bool CrossesRim(Rect hole, Rect area, float scale)
+    {
+        var (centre, edge) = (hole.Center, hole.Width / 2);
+        var nearest = Vector2.Clamp(centre, area.Min, area.Max);
+        var farthest = new Vector2(
+            MathF.Max(MathF.Abs(area.X - centre.X), MathF.Abs(area.Max.X - centre.X)),
+            MathF.Max(MathF.Abs(area.Y - centre.Y), MathF.Abs(area.Max.Y - centre.Y))
+        );
+        return Vector2.Distance(nearest, centre) < edge + 8 * scale && farthest.Length() > edge - 6 * scale;
     }
 
     private static void AssertNothingOverWords(Journey game, string when)

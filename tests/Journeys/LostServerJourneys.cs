@@ -98,12 +98,43 @@ public sealed class LostServerJourneys : IDisposable
         );
 
     [Fact]
+    public void An_upgrade_whose_answers_and_read_back_are_all_lost_is_told_as_unconfirmed_and_was_bought_once() =>
+        Play(
+            (game, troubled) =>
+            {
+                game.ReachSecondDay();
+                var essence = game.Essence;
+                troubled.Trouble = ServerTrouble.LosesEveryAnswer;
+                game.OpenUpgrades().Click(Texts.Upgrades.Instant).UpgradeAction(UpgradeSheet.Labels);
+                game.WaitFor(Texts.Upgrades.Unconfirmed, 60);
+                Assert.False(game.Sees(Texts.Upgrades.Refused));
+
+                // The server began it all the same, once: the screen opened again, with answers coming through,
+                // shows the level and the price taken once.
+                troubled.Trouble = ServerTrouble.None;
+                game.CloseUpgrades().OpenUpgrades().Click(Texts.Upgrades.Instant);
+                game.Until(() => game.UpgradeLevel(UpgradeSheet.Labels) == 1, seconds: 40, awaited: "the level");
+                game.Until(() => game.Essence == essence - 15, seconds: 40, awaited: "the price, once");
+            }
+        );
+
+    [Fact]
     public void The_waits_on_a_server_that_stopped_answering_say_so_and_close_at_once() =>
         Play(
             (game, troubled) =>
             {
                 game.ReachSecondDay();
+                // The offline reward's wait over Collect, in the store that stays open under it.
+                game.OpenPremiumStore()
+                    .Until(() => game.CanClick(Texts.PremiumStore.Collect), awaited: "the offline reward");
                 troubled.Trouble = ServerTrouble.Slow;
+                game.Click(Texts.PremiumStore.Collect)
+                    .WaitFor(Texts.Common.NoAnswer, 20)
+                    .Press(Key.Escape)
+                    .Until(() => !game.Sees(Texts.Common.NoAnswer), awaited: "the wait to close");
+                Assert.NotNull(game.PremiumStore);
+                game.ClosePremiumStore();
+
                 game.OpenFeedback().TypeInto("Feedback title", "Into the quiet").Click(Texts.Feedback.Send);
                 game.Until(() => game.FeedbackCanvas is { IsLoading: true }, awaited: "the wait")
                     .WaitFor(Texts.Common.NoAnswer, 20)

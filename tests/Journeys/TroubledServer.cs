@@ -33,6 +33,9 @@ public enum ServerTrouble
 
     /// <summary>It serves every request, but every answer to one that carries an id breaks off after the server acted.</summary>
     LosesAnswers,
+
+    /// <summary>It serves every request, and every answer breaks off after the server acted, those to reads too.</summary>
+    LosesEveryAnswer,
 }
 
 /// <summary>
@@ -107,6 +110,7 @@ public sealed class TroubledServer : IDisposable
                     """{"error":{"code":"Connection","message":"The back end's store is not available."}}"""
                 ),
                 ServerTrouble.NotJson => (200, "text/html", "<html><body>It works!</body></html>"),
+                ServerTrouble.LosesEveryAnswer => await Lose(path, authorization, body).ConfigureAwait(false),
                 ServerTrouble.LosesFirstAnswers
                 or ServerTrouble.LosesAnswers when body.Contains("\"requestId\"", StringComparison.Ordinal) =>
                     await Lose(path, authorization, body).ConfigureAwait(false),
@@ -153,7 +157,9 @@ public sealed class TroubledServer : IDisposable
         bool first;
         lock (answeredOnce)
             first = answeredOnce.Add(body);
-        return trouble == ServerTrouble.LosesAnswers || first ? (200, "application/json", "{\"result\":{\"co") : answer;
+        return trouble is ServerTrouble.LosesAnswers or ServerTrouble.LosesEveryAnswer || first
+            ? (200, "application/json", "{\"result\":{\"co")
+            : answer;
     }
 
     /// <summary>The path, the login and the body of a request.</summary>

@@ -1,3 +1,4 @@
+using Courtyard.Level.Core.Session;
 using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Timekeeping;
 
@@ -27,5 +28,39 @@ public class WindowStackTests
             Assert.True(Now() > paused);
 
             float Now() => game.Registry.levelClock.CurrentCalendarClockTime01;
+        });
+
+    // A quick player presses again while the window is still on its way out: the press reaches the game once it has
+    // gone, rather than being lost under the closing window.
+    [Theory]
+    [InlineData("pause menu", Key.Escape, Key.Escape)]
+    [InlineData("bag", Key.I, Key.I)]
+    [InlineData("phone", Key.Tab, Key.Tab)]
+    public void A_key_pressed_as_a_window_closes_opens_it_again(string window, Key open, Key close) =>
+        Profile.PlayNew(game =>
+        {
+            var hub = game.StartLevel().Registry.levelPopUpWindowManager;
+            if (open == Key.Tab)
+                game.PickUpPhone();
+            game.Idle(1).Press(open).Until(() => hub.AnyOpen, 2, $"the {window} to open").Idle(1);
+
+            game.Press(close).Press(open).Idle(1.5f);
+            Assert.True(hub.AnyOpen, $"The {window} did not open again");
+            if (open == Key.Escape)
+                Assert.True(game.Registry.LevelManager.IsGamePaused);
+        });
+
+    [Fact]
+    public void A_key_held_down_as_the_pause_menu_closes_walks_once_it_has_gone() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Idle(1).Press(Key.Escape).Idle(1).Press(Key.Escape);
+            var before = game.Position;
+            InputFeed.Current.PressKey(Key.D);
+            game.Idle(1.5f);
+            InputFeed.Current.ReleaseKey(Key.D);
+            game.Idle(0.3f);
+            Assert.False(game.Registry.levelPopUpWindowManager.AnyOpen);
+            Assert.True(Vector3.Distance(before, game.Position) > 0.5f, "A held D did not walk");
         });
 }

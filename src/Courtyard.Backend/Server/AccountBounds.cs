@@ -74,15 +74,6 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Deletes the player's events beyond the newest <see cref="EventsKept"/>.</summary>
-    public static void TrimEvents(Caller caller) =>
-        caller.Database.Execute(
-            $"""
-            DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events
-                WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {EventsKept})
-            """
-        );
-
     /// <summary>Takes the author's messages beyond the newest <see cref="MessagesKept"/> off the boards.</summary>
     public static void TrimMessages(Caller caller) =>
         caller.Database.Execute(
@@ -92,7 +83,10 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Deletes the player's ended runs beyond the newest <see cref="EndedRunsKept"/>.</summary>
+    /// <summary>
+    /// Deletes the player's ended runs beyond the newest <see cref="EndedRunsKept"/>. Called where a run ends, which is
+    /// all that makes them more, rather than on every request that touches a run.
+    /// </summary>
     public static void TrimRuns(Caller caller) =>
         caller.Database.Execute(
             $"""
@@ -101,19 +95,10 @@ internal static class AccountBounds
             """
         );
 
-    /// <summary>Refuses a run to open when the player has as many under way as the game could ever have.</summary>
-    public static void RoomForRun(Caller caller)
-    {
-        var unfinished = caller
-            .Database.Query(
-                $"SELECT count(*) FROM level_sessions WHERE player = {caller.Id} AND status <> 50",
-                row => row.GetInt64(0)
-            )
-            .Single();
-        if (unfinished >= UnfinishedRunsMost)
-            throw new RefusedException(
-                Online.Outside.BackEndErrorCode.InvalidRequest,
-                $"More than {UnfinishedRunsMost} runs would be under way at once."
-            );
-    }
+    /// <summary>The refusal of a run that would open while the player has as many under way as the game could ever have.</summary>
+    public static RefusedException TooManyUnderWay =>
+        new(
+            Online.Outside.BackEndErrorCode.InvalidRequest,
+            $"More than {UnfinishedRunsMost} runs would be under way at once."
+        );
 }

@@ -42,6 +42,10 @@ internal static class Accounts
     public static string Authenticate(Database database, string tokenHash) =>
         database.TextLockingRow($"SELECT id FROM players WHERE token_hash = {tokenHash}") ?? throw NotLoggedIn;
 
+    /// <summary>The player whose token it is, for a request that only reads and so holds nothing.</summary>
+    public static string Identify(Database database, string tokenHash) =>
+        database.Text($"SELECT id FROM players WHERE token_hash = {tokenHash}") ?? throw NotLoggedIn;
+
     /// <summary>The refusal of a request whose token is no player's current login.</summary>
     public static RefusedException NotLoggedIn => new(BackEndErrorCode.NotLoggedIn, "This request needs a login.");
 

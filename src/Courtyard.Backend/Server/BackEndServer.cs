@@ -37,11 +37,12 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         var (request, body) = (read.Request, read.Body!);
         try
         {
-            // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind.
-            return new(database.InTransaction(() => Route(request, read.TokenHash, body).ToJsonString()))
-            {
-                SignedIn = Authenticates(request.Operation),
-            };
+            // Written out inside the transaction, so that an answer that can't be sent leaves nothing behind. A request
+            // that only reads needs no transaction of its own, nor a commit to wait for.
+            var answer = OnlyReads(request.Operation)
+                ? database.Reading(() => Route(request, read.TokenHash, body))
+                : database.InTransaction(() => Route(request, read.TokenHash, body));
+            return new(answer) { SignedIn = Authenticates(request.Operation) };
         }
         catch (Exception refusal) when (Refusal(refusal) is { } answer)
         {
@@ -102,7 +103,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
     {
         try
         {
-            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!).ToJsonString()))
+            return new(database.InSavepoint(() => Route(read.Request, read.TokenHash, read.Body!)))
             {
                 SignedIn = Authenticates(read.Request.Operation),
             };
@@ -129,16 +130,24 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         {
             RefusedException refusal => BackEndResponse.Failure(refusal.Code, refusal.Message),
             FunctionFailedException failure => new(failure.Answer.ToJsonString()),
-            AnsweredBeforeException repeat => new(repeat.Answer.ToJsonString()),
+            AnsweredBeforeException repeat => new(repeat.Answer),
             JsonException malformed => BackEndResponse.Failure(BackEndErrorCode.InvalidRequest, malformed.Message),
             _ => null,
         };
 
-    private JsonObject Route(BackEndRequest request, string tokenHash, JsonObject body)
+    /// <summary>The JSON of the answer.</summary>
+    private string Route(BackEndRequest request, string tokenHash, JsonObject body)
     {
         var now = clock.GetUtcNow().UtcDateTime;
         if (request.Operation == BackEndOperation.LoginWithDevice)
-            return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount);
+            return Accounts.LogIn(database, title, now, body.Id("deviceId"), request.MayCreateAccount).ToJsonString();
+        // A read changes nothing, so that it holds no player's row and its answer is not remembered: asked again, it
+        // is answered afresh.
+        if (OnlyReads(request.Operation))
+        {
+            var reader = new Caller(Accounts.Identify(database, tokenHash), database, title, now);
+            return Serve(request.Operation, reader, body).ToJsonString();
+        }
 
         return RequestMemory.Remembered(
             database,

@@ -138,6 +138,29 @@ public sealed partial class Database : IDisposable
     }
 
     /// <summary>
+    /// Runs <paramref name="work"/>, which only reads, where the store is a trip away with no transaction of its own:
+    /// each statement sees what was committed before it, as in a transaction of <see cref="InTransaction"/>, and no
+    /// commit is waited for. A connection that broke is replaced, and the work tried once more. Elsewhere it runs as
+    /// <see cref="InTransaction"/> runs it.
+    /// </summary>
+    public T Reading<T>(Func<T> work)
+    {
+        if (!dialect.CommitsWith)
+            return InTransaction(work);
+        if (connection.State != ConnectionState.Open)
+            Reconnect();
+        try
+        {
+            return work();
+        }
+        catch (DbException broken) when (dialect.IsBroken(broken, connection))
+        {
+            Reconnect();
+            return work();
+        }
+    }
+
+    /// <summary>
     /// Runs <paramref name="sql"/> after everything else that the transaction of <see cref="InTransaction"/> runs, and
     /// so is kept if and only if the rest is. Where the store is a trip away, it goes with the commit, in the same
     /// trip; if it fails, nothing of the transaction is kept, and the failure is thrown as any statement's would be.
@@ -151,6 +174,20 @@ public sealed partial class Database : IDisposable
             atCommit = sql;
         else
             Execute(sql);
+    }
+
+    /// <summary>
+    /// The first column of the first row, as <see cref="Text"/> reads it, in a transaction of <see cref="InTransaction"/>
+    /// that its caller then undoes by throwing. Where the store is a trip away, the undoing goes with the query, in the
+    /// same trip, and nothing of the transaction may run after it. Elsewhere, and within a savepoint, it only reads.
+    /// </summary>
+    internal string? TextThenUndo(FormattableString sql)
+    {
+        if (!(mayKeepForCommit && dialect.CommitsWith))
+            return Text(sql);
+        atCommit = null;
+        mayKeepForCommit = false;
+        return Text(FormattableStringFactory.Create(sql.Format + ";\nROLLBACK", sql.GetArguments()));
     }
 
     private void RunKept()

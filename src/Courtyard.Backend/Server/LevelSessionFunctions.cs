@@ -21,11 +21,14 @@ internal static class LevelSessionFunctions
         // Ended is written out as 50, the stored status, so that the index of unfinished runs serves the query.
         var unfinished = caller.Database.Text(
             $"""
-            SELECT id FROM level_sessions WHERE player = {caller.Id} AND status <> 50
-                AND level_type = {run.LevelType} AND level = {run.Level} AND instance = {run.Instance}
+            UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = (SELECT id FROM level_sessions
+                WHERE player = {caller.Id} AND status <> 50 AND level_type = {run.LevelType} AND level = {run.Level}
+                    AND instance = {run.Instance} LIMIT 1)
+            RETURNING id
             """
         );
-        caller.Database.Execute($"UPDATE level_sessions SET status = {LevelStatus.Ended} WHERE id = {unfinished}");
+        if (unfinished is not null)
+            AccountBounds.TrimRuns(caller);
         var payload = run.Describe(Open(caller, run, seenStart: true, staysOpen: true));
         payload["owSessionId"] = unfinished;
         return Done(payload);
@@ -47,13 +50,18 @@ internal static class LevelSessionFunctions
     {
         var run = Run.From(argument);
         var id =
-            caller.Database.Text(
-                $"""
-                SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId} AND player = {caller.Id}
-                    UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
-                        AND local_id = {run.SessionId}) AS runs
-                ORDER BY started DESC LIMIT 1
-                """
+            (
+                run.SessionId is null
+                    ? null
+                    : caller.Database.Text(
+                        $"""
+                        SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId}
+                                AND player = {caller.Id}
+                            UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
+                                AND local_id = {run.SessionId}) AS runs
+                        ORDER BY started DESC LIMIT 1
+                        """
+                    )
             ) ?? Open(caller, run, seenStart: false, staysOpen: status != LevelStatus.Ended);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)
@@ -68,6 +76,8 @@ internal static class LevelSessionFunctions
         );
         if (started.Count == 0)
             return Ended(caller, run, id);
+        if (status == LevelStatus.Ended)
+            AccountBounds.TrimRuns(caller);
 
         var statusData = run.Describe(id);
         statusData["status"] = (int)status;
@@ -107,18 +117,17 @@ internal static class LevelSessionFunctions
     /// </summary>
     private static void Reward(Caller caller, string id, float playTime)
     {
+        // The run and the player's last paid run, in one trip to the store.
         var session = caller.Database.Query(
-            $"SELECT started, seen_start FROM level_sessions WHERE id = {id} AND status <> {LevelStatus.Ended}",
-            row => (Started: row.GetInt64(0), SeenStart: row.GetInt32(1) != 0)
+            $"""
+            SELECT started, seen_start, (SELECT coalesce(last_paid, created) FROM players WHERE id = {caller.Id})
+            FROM level_sessions WHERE id = {id} AND status <> {LevelStatus.Ended}
+            """,
+            row => (Started: row.GetInt64(0), SeenStart: row.GetInt32(1) != 0, LastPaid: row.GetInt64(2))
         );
         if (session is not [var run])
             return;
-        var since = caller
-            .Database.Query(
-                $"SELECT coalesce(last_paid, created) FROM players WHERE id = {caller.Id}",
-                row => FromBinary(row.GetInt64(0))
-            )
-            .Single();
+        var since = FromBinary(run.LastPaid);
         if (run.SeenStart && FromBinary(run.Started) > since)
             since = FromBinary(run.Started);
         var possible = caller.Now > since ? (caller.Now - since) / caller.Title.ShortestDay : 0;
@@ -150,22 +159,24 @@ internal static class LevelSessionFunctions
         }
     }
 
-    /// <param name="staysOpen">Whether the run is under way once the request is done, rather than ending with it.</param>
+    /// <param name="staysOpen">
+    /// Whether the run is under way once the request is done, rather than ending with it: then it opens only while the
+    /// player has fewer under way than the game could ever have, which the same statement counts.
+    /// </param>
     private static string Open(Caller caller, Run run, bool seenStart, bool staysOpen)
     {
-        if (staysOpen)
-            AccountBounds.RoomForRun(caller);
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
-        caller.Database.Execute(
+        var opened = caller.Database.Execute(
             $"""
             INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated,
                 seen_start)
-            VALUES ({id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance},
-                {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)})
+            SELECT {id}, {caller.Id}, {run.SessionId}, {run.LevelType}, {run.Level}, {run.Instance},
+                {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)}
+            WHERE NOT {staysOpen} OR (SELECT count(*) FROM level_sessions WHERE player = {caller.Id}
+                AND status <> 50) < {AccountBounds.UnfinishedRunsMost}
             """
         );
-        AccountBounds.TrimRuns(caller);
-        return id;
+        return opened == 1 ? id : throw AccountBounds.TooManyUnderWay;
     }
 
     /// <summary>The run that a report speaks of.</summary>

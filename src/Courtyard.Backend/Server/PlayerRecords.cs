@@ -35,10 +35,14 @@ internal static class PlayerRecords
     public static JsonObject AddEvent(Caller caller, string name, JsonNode? body, string member = "body")
     {
         var json = AccountBounds.Json(body, member, AccountBounds.EventBodyLength);
+        // The oldest beyond the bound go in the same trip to the store.
         caller.Database.Execute(
-            $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json})"
+            $"""
+            INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json});
+            DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events
+                WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {AccountBounds.EventsKept})
+            """
         );
-        AccountBounds.TrimEvents(caller);
         return [];
     }
 }

@@ -55,7 +55,7 @@ internal static class RequestMemory
     /// take the first's player and id, which can't be, so that it is undone and tried again, and then finds the first's
     /// answer; refused, it asks once more, and is undone and answered as the first was if that is kept by now.
     /// </summary>
-    public static JsonObject Remembered(
+    public static string Remembered(
         Database database,
         string tokenHash,
         JsonObject body,
@@ -64,7 +64,7 @@ internal static class RequestMemory
     )
     {
         if (body[Member] is null)
-            return serve(calling(Accounts.Authenticate(database, tokenHash)));
+            return serve(calling(Accounts.Authenticate(database, tokenHash))).ToJsonString();
         if (
             !(
                 body[Member] is JsonValue value
@@ -97,17 +97,24 @@ internal static class RequestMemory
             throw Accounts.NotLoggedIn;
         var caller = calling(player);
         var now = caller.Now.Ticks;
+        // The answer kept is sent as it was written, and a new one is written once, for the store and the player.
         if (kept is not null && time >= now - KeptFor.Ticks)
-            return JsonNode.Parse(kept)!.AsObject();
-        JsonObject answer;
+            return kept;
+        string answer;
         try
         {
-            answer = serve(caller);
+            answer = serve(caller).ToJsonString();
         }
         catch (Exception refused) when (refused is RefusedException or FunctionFailedException)
         {
-            if (Kept(database, player, id) is { } first)
-                throw new AnsweredBeforeException(JsonNode.Parse(first)!.AsObject());
+            // Undone in the same trip as the question, where the store is a trip away: a refusal keeps nothing.
+            if (
+                database.TextThenUndo(
+                    $"SELECT answer FROM request_outcomes WHERE player = {player} AND request_id = {id}"
+                ) is
+                { } first
+            )
+                throw new AnsweredBeforeException(first);
             throw;
         }
         // In one command, sent with the commit where the store is a trip away, so that a remembered request costs no
@@ -121,7 +128,7 @@ internal static class RequestMemory
         database.ExecuteAtCommit(
             $"""
             INSERT INTO request_outcomes (player, request_id, time, answer, seq)
-                VALUES ({caller.Id}, {id}, {now}, {answer.ToJsonString()},
+                VALUES ({caller.Id}, {id}, {now}, {answer},
                     (SELECT coalesce(max(seq), 0) + 1 FROM request_outcomes WHERE player = {caller.Id}));
             DELETE FROM request_outcomes WHERE player = {caller.Id}
                 AND seq <= (SELECT max(seq) FROM request_outcomes WHERE player = {caller.Id}) - {KeptPerPlayer}
@@ -129,13 +136,11 @@ internal static class RequestMemory
         );
         return answer;
     }
-
-    private static string? Kept(Database database, string player, string id) =>
-        database.Text($"SELECT answer FROM request_outcomes WHERE player = {player} AND request_id = {id}");
 }
 
 /// <summary>Ends a repeat with the answer that its first was given, and undoes what the repeat changed.</summary>
-internal sealed class AnsweredBeforeException(JsonObject answer) : Exception("This request was served before.")
+internal sealed class AnsweredBeforeException(string answer) : Exception("This request was served before.")
 {
-    public JsonObject Answer => answer;
+    /// <summary>The JSON of the first answer, as it was kept.</summary>
+    public string Answer => answer;
 }

@@ -58,6 +58,11 @@ internal static unsafe class Gl
         ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(Triangles, indexCount, UnsignedInt, 0);
     }
 
+    private static readonly nint ClearBuffers = Find("glClear");
+
+    /// <summary>Clears the bound surface's buffers that the bits name, within the scissor if that is on.</summary>
+    public static void Clear(int bits) => ((delegate* unmanaged<int, void>)ClearBuffers)(bits);
+
     /// <summary>Hands the commands so far to the renderer, without waiting for them to be done.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushCommands)();
 

@@ -35,25 +35,40 @@ internal sealed class LampMap : IDisposable
     public float Height { get; private set; }
 
     /// <summary>
-    /// Works out the light over the ground that <paramref name="ground"/> covers, reached by at most
-    /// <see cref="MostLamps"/> lamps. The map is kept while the ground and its lamps stay as they were.
+    /// While the view moves, the map is drawn this much wider than the ground in view on each side, as a share of that
+    /// ground's size, so that the ground that comes into view as the camera follows a walk still lies on it.
     /// </summary>
-    public void Draw(Bounds ground, SceneLights lights, MeshCache meshes)
+    private const float MovingMargin = 0.15f;
+
+    /// <summary>
+    /// Works out the light over the ground that <paramref name="ground"/> covers, reached by at most
+    /// <see cref="MostLamps"/> lamps. The map is kept while the ground and its lamps stay as they were, and while the
+    /// view moves, as long as it covers the ground in view with the lamps that reach it.
+    /// </summary>
+    /// <param name="viewMoves">
+    /// Whether the view moved since the last frame: the frame is drawn smaller and unsmoothed, and a map of a little
+    /// more ground, a little coarser, shows the same. The first frame at rest draws the map for its own ground.
+    /// </param>
+    public void Draw(Bounds ground, SceneLights lights, MeshCache meshes, bool viewMoves)
     {
-        var extent = Vector2.Max(new Vector2(ground.Size.X, ground.Size.Z), new Vector2(0.01f));
-        // Half a texel beyond each side, so that the ground's edges lie on texels' centres.
-        var size = extent * Size / (Size - 1);
-        var area = new Vector4(new Vector2(ground.Min.X, ground.Min.Z) - (size - extent) / 2, size.X, size.Y);
         lights.CollectLampsReaching(ground, places, colors);
-        if (
-            drawn
-            && area == Area
-            && ground.Center.Y == Height
-            && places.SequenceEqual(drawnPlaces)
-            && colors.SequenceEqual(drawnColors)
-        )
-            return;
-        (Area, Height, drawn) = (area, ground.Center.Y, true);
+        if (drawn && ground.Center.Y == Height)
+        {
+            if (AreaOf(ground) == Area && places.SequenceEqual(drawnPlaces) && colors.SequenceEqual(drawnColors))
+                return;
+            if (viewMoves && Covers(ground) && HasDrawnAll(places, colors))
+                return;
+        }
+        if (viewMoves)
+        {
+            var grown = ground with { Size = ground.Size * new Vector3(1 + 2 * MovingMargin, 1, 1 + 2 * MovingMargin) };
+            lights.CollectLampsReaching(grown, places, colors);
+            if (places.Count <= MostLamps)
+                ground = grown;
+            else
+                lights.CollectLampsReaching(ground, places, colors);
+        }
+        (Area, Height, drawn) = (AreaOf(ground), ground.Center.Y, true);
         drawnPlaces.Clear();
         drawnPlaces.AddRange(places);
         drawnColors.Clear();
@@ -68,6 +83,26 @@ internal sealed class LampMap : IDisposable
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.DisableColorBlend();
         meshes.DrawWholeScreen();
+    }
+
+    private static Vector4 AreaOf(Bounds ground)
+    {
+        var extent = Vector2.Max(new Vector2(ground.Size.X, ground.Size.Z), new Vector2(0.01f));
+        // Half a texel beyond each side, so that the ground's edges lie on texels' centres.
+        var size = extent * Size / (Size - 1);
+        return new Vector4(new Vector2(ground.Min.X, ground.Min.Z) - (size - extent) / 2, size.X, size.Y);
+    }
+
+    /// <summary>Whether the map holds the light of every one of these lamps, as they are now.</summary>
+    private bool HasDrawnAll(List<Vector4> lampPlaces, List<Vector4> lampColors)
+    {
+        for (var i = 0; i < lampPlaces.Count; i++)
+        {
+            var j = drawnPlaces.IndexOf(lampPlaces[i]);
+            if (j < 0 || drawnColors[j] != lampColors[i])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Whether the map's area takes in a box's ground plan.</summary>

@@ -41,7 +41,9 @@ internal sealed partial class SceneRenderer
     {
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        Rlgl.ClearScreenBuffers();
+        // Every pixel is drawn over, by a solid thing or by the backdrop behind them all, so only the depth is cleared:
+        // a software renderer would otherwise write each pixel's colour twice.
+        Gl.Clear(Gl.DepthBit);
         if (uniformsFor is not null)
             SendFrameUniforms(uniformsFor);
         var groupsDrawn = 0;

@@ -172,7 +172,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         (Vector4, float)? lampMapUsed = null;
         if (mappedGround is { } ground)
         {
-            lampMap.Draw(ground, lights, meshes);
+            lampMap.Draw(ground, lights, meshes, viewMoves);
             lampMapUsed = (lampMap.Area, lampMap.Height);
         }
         var groupsChanged = NoteHowGroupsDraw();

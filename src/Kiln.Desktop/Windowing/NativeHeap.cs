@@ -13,9 +13,9 @@ internal static partial class NativeHeap
     // mallopt's M_ARENA_MAX.
     private const int MostArenas = -8;
 
-    // mallopt's M_MMAP_THRESHOLD, and the library's own first value of it.
+    // mallopt's M_MMAP_THRESHOLD, half the library's own first value of it.
     private const int LeastMappedBlock = -3;
-    private const int MappedBlockBytes = 128 * 1024;
+    private const int MappedBlockBytes = 64 * 1024;
 
     private static readonly bool Available =
         OperatingSystem.IsLinux()
@@ -27,6 +27,9 @@ internal static partial class NativeHeap
     /// Large blocks are mapped on their own, and so go back to the system as soon as they are freed. The library would
     /// otherwise raise that threshold each time such a block is freed, so that the renderer's buffers, made and dropped
     /// as the view changes, came to be carved from the heap and stayed there: the bench's game peaked 1.5 MB higher.
+    /// Mapping blocks from 64 KB up rather than from 128 KB, as the library would at first, took the bench's peak 3 to 4
+    /// MB lower, with the walks' frames no slower: the software renderer takes many blocks of just over 64 KB for the
+    /// work of each whole frame, as a walk draws them.
     /// </remarks>
     public static void ShareArenas()
     {

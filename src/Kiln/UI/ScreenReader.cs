@@ -35,10 +35,43 @@ public static class ScreenReader
     /// shows over a part of its text, as a picture, a pill or other words, and that part of the screen. A graphic that
     /// hides the whole of what the words stand on, as a page over the page beneath, hides them with it and is left out.
     /// </summary>
-    public static IReadOnlyList<(SeenLabel Label, Graphic Over, Rect Area)> Overdrawn()
+    public static IReadOnlyList<(SeenLabel Label, Graphic Over, Rect Area)> Overdrawn() =>
+        [
+            .. Overdrawn(seeThrough: null, icons: false)
+                .Select(entry =>
+                    (entry.Under as SeenLabel ?? throw new InvalidOperationException(), entry.Over, entry.Area)
+                ),
+        ];
+
+    /// <summary>
+    /// As <see cref="Overdrawn()"/>, also for the pictures on the buttons when <paramref name="icons"/> is set (each an
+    /// <see cref="Image"/> with nothing drawn on it, in its place of the list), and looking through the graphics that
+    /// <paramref name="seeThrough"/> picks, as a shade that darkens all but what a lesson shows, as if they were not
+    /// there.
+    /// </summary>
+    public static IReadOnlyList<(object Under, Graphic Over, Rect Area)> Overdrawn(
+        Func<Graphic, bool>? seeThrough,
+        bool icons
+    ) =>
+        [
+            .. Seen(seeThrough, icons)
+                .Where(entry => entry.Over is not null)
+                .Select(entry => (entry.Under, entry.Over!, entry.Area)),
+        ];
+
+    /// <summary>
+    /// What <see cref="Overdrawn(Func{Graphic, bool}?, bool)"/> looks at and is not hidden under a page: each once with
+    /// no graphic over it and its whole area, and then with each graphic drawn over a part of it.
+    /// </summary>
+    /// <param name="overlay">Picks graphics that are told of wherever they lie, and never count as a page that hides.</param>
+    public static IReadOnlyList<(object Under, Graphic? Over, Rect Area)> Seen(
+        Func<Graphic, bool>? seeThrough,
+        bool icons,
+        Func<Graphic, bool>? overlay = null
+    )
     {
         var picture = Look();
-        List<(SeenLabel, Graphic, Rect)> found = [];
+        List<(object, Graphic?, Rect)> found = [];
         var graphics = picture.Graphics;
         var index = new Dictionary<SceneNode, int>();
         for (var i = 0; i < graphics.Count; i++)
@@ -46,27 +79,52 @@ public static class ScreenReader
         for (var i = 0; i < graphics.Count; i++)
         {
             var (graphic, placement) = graphics[i];
-            if (
-                graphic is not Label label
-                || placement.Alpha * label.Color.A < FaintestAlpha
-                || string.IsNullOrWhiteSpace(label.PlainText)
+            Rect area;
+            SceneNode? own = null;
+            if (graphic is Label label)
+            {
+                if (placement.Alpha * label.Color.A < FaintestAlpha || string.IsNullOrWhiteSpace(label.PlainText))
+                    continue;
+                area = placement.VisiblePart(label.TextRect);
+            }
+            else if (
+                icons
+                && graphic is Image { Sprite: not null }
+                && graphic.Node.GetAllInChildren<Graphic>().Count == 1
+                && placement.Alpha * graphic.Color.A >= FaintestAlpha
+                && PointerRouter.ClickTarget(graphic.Node) is { } button
+                && seeThrough?.Invoke(graphic) != true
             )
+            {
+                area = placement.VisiblePart(graphic.UINode.Rect);
+                own = button;
+            }
+            else
                 continue;
-            var area = placement.VisiblePart(label.TextRect);
             if (area.IsEmpty)
                 continue;
             var ground = Planar.Between(Vector2.Zero, Screen.Size);
-            for (var node = label.Node.Parent; node is not null; node = node.Parent)
+            for (var node = graphic.Node.Parent; node is not null; node = node.Parent)
                 if (index.TryGetValue(node, out var at))
                 {
                     ground = graphics[at].Placement.VisiblePart(graphics[at].Graphic.UINode.Rect);
                     break;
                 }
-            SeenLabel? seen = null;
-            for (var j = i + 1; j < graphics.Count; j++)
+            object seen = graphic is Label subject
+                ? new SeenLabel(subject, subject.PlainText, area, IsCovered(picture, subject, area.Center))
+                : graphic;
+            var (overs, hidden) = (found.Count, false);
+            found.Add((seen, null, area));
+            for (var j = i + 1; j < graphics.Count && !hidden; j++)
             {
                 var (over, at) = graphics[j];
-                if (at.Alpha * over.Color.A < FaintestAlpha || over is Label { PlainText: "" or " " })
+                if (
+                    at.Alpha * over.Color.A < FaintestAlpha
+                    || over is Label { PlainText: "" or " " }
+                    || seeThrough?.Invoke(over) == true
+                    // A button's own parts, as its words and its key, lie on its picture.
+                    || (own is not null && PointerRouter.ClickTarget(over.Node) == own)
+                )
                     continue;
                 var whole = at.VisiblePart(over is Label words ? words.TextRect : over.UINode.Rect);
                 var part = area.Intersect(whole);
@@ -75,16 +133,15 @@ public static class ScreenReader
                     continue;
                 // What is drawn in front of a page that hides the words, or of the shade of a window that takes the
                 // clicks, lies over that page or window, not over them. A shade that takes no clicks only dims them.
-                if (Holds(whole, ground))
+                if (Holds(whole, ground) && overlay?.Invoke(over) != true)
                 {
-                    if (at.Alpha * over.Color.A > 0.9f || (over.RaycastTarget && at.CatchesPointer))
-                        break;
+                    hidden = at.Alpha * over.Color.A > 0.9f || (over.RaycastTarget && at.CatchesPointer);
                     continue;
                 }
-                found.Add(
-                    (seen ??= new(label, label.PlainText, area, IsCovered(picture, label, area.Center)), over, part)
-                );
+                found.Add((seen, over, part));
             }
+            if (hidden)
+                found.RemoveAt(overs);
         }
         return found;
     }

@@ -11,14 +11,14 @@ internal sealed class UISystem
     {
         Picture = new(Canvases);
         var pointer = new PointerRouter(Picture);
-        var shortcuts = new ShortcutRouter(Picture, Shortcuts);
+        Keys = new ShortcutRouter(Picture, Shortcuts);
         InputFeed.Current.Delivered += () =>
         {
             var input = InputState.Current;
             if (Focus is { } field)
                 field.Receive(input.Strokes);
             else
-                shortcuts.Route(input);
+                Keys.Route(input);
             pointer.Route(input);
             input.IsTyping = Focus is not null;
         };
@@ -30,6 +30,7 @@ internal sealed class UISystem
     public List<Canvas> Canvases { get; } = [];
     public List<KeyShortcut> Shortcuts { get; } = [];
     public ScreenPicture Picture { get; }
+    public ShortcutRouter Keys { get; }
 
     /// <summary>The field that the player is typing in.</summary>
     public TextField? Focus { get; set; }

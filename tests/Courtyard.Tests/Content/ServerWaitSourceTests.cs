@@ -15,12 +15,13 @@ public sealed partial class ServerWaitSourceTests
         ("Screens/Shared/SystemScreens.cs", "the curtain while a level is built on this machine"),
         ("Screens/Ads/AdsScreens.cs", "an advertisement, which has its own way out"),
         (
-            "Screens/Lobby/PremiumStoreCells.cs",
-            "covers only the offline reward's own button, and the store closes over it"
+            "Screens/Lobby/UpgradeScreens.cs",
+            "covers the sheet only while its list is built from the upgrades that the lobby had before it opened"
         ),
-        ("Screens/Lobby/UpgradeScreens.cs", "the upgrade list built from what had loaded before the screen opens"),
-        ("Screens/Kitchen/CookBookScreen.cs", "a small mark in a row of the cook book, which holds nothing up"),
-        ("Screens/Kitchen/RecipesPage.cs", "a small mark beside the phone's hint, which holds nothing up"),
+        (
+            "Screens/Kitchen/CookBookScreen.cs",
+            "a mark in a row of the cook book for the frames until the row is filled from this machine's recipes"
+        ),
     ];
 
     [Fact]

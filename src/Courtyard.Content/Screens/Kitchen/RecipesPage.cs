@@ -19,11 +19,12 @@ internal static class RecipesPage
     public static UINode Build(LevelAssembly level)
     {
         var page = level.Shared<GameLevelCookingRecipeManager>().simPage = new();
-        var loading = Spinner(56).Hidden();
+        // The hint of the hour comes from the server: its wait can be closed, and says so when no answer comes.
+        var waiting = ServerWaitingLine(spinner: 56);
         var rows = Column().Spaced(Gaps.Snug);
         var noHistory = Body(Texts.Cooking.NoHistory, TypeSizes.Small).Inked(Tones.SoftInk);
         page.hintRuleDisplayer = Hint();
-        page.isLoadingRoot = loading.Node;
+        page.isLoadingRoot = waiting.Node;
         page.historyDisplayList = rows.Add(
             new TradingHistoryUIDisplayList
             {
@@ -33,7 +34,8 @@ internal static class RecipesPage
             }
         );
         var content = Column(
-            Row(Heading(Texts.Cooking.Hint, TypeSizes.Body).Wide(), loading),
+            Heading(Texts.Cooking.Hint, TypeSizes.Body),
+            waiting.Node,
             page.hintRuleDisplayer,
             Heading(Texts.Cooking.History, TypeSizes.Body),
             noHistory,

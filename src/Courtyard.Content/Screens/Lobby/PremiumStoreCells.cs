@@ -79,13 +79,21 @@ internal static class PremiumStoreCells
             }
         );
         var collect = PrimaryButton(Texts.PremiumStore.Collect).Called("Collect").Width(300);
-        var loading = Layers(Spinner(64)).Named("Waiting").Stretch().Backed(Tones.Raised, Surfaces.Card);
         var card = Offer(
             "Offline reward",
             Badge(Icons.LifeEssence, out _),
             Column(Heading(Texts.PremiumStore.AwayTitle).Lines(1), Body(Texts.PremiumStore.AwayAbout).Wide(), bar),
-            Layers(collect.Node, loading).Named("Collect")
+            (UINode)collect.Node
         );
+        // What was gathered is read and collected on the server. The wait covers the whole card, whose width its note
+        // needs once it says that no answer comes; it can be closed, and the store stays open under it.
+        var loading = ((UINode)ServerWaitingLine(Texts.PremiumStore.AwayTitle, spinner: 64).Node)
+            .Named("Waiting")
+            .Stretch()
+            .Padded(Gaps.Rim)
+            .Backed(Tones.Raised, Surfaces.Card);
+        loading.IgnoreLayout = true;
+        card.With(loading);
         processor = card.Add(new RedeemOfflineRewardProcessor { autoPeek = true });
         card.Add(
             new RedeemOfflineRewardProcessorStoreUIController

@@ -87,7 +87,7 @@ internal static class HomeGoodsPage
             onPurchasedAudioClip = Sfx.Cash,
         };
         var buy = PrimaryButton(Lines.BuyNow).Called("Buy").Width(480).OnKey(Key.Enter);
-        (panel.confirmButtonController, panel.confirmButtonTooltip) = (buy, TooltipAbove(buy));
+        (panel.confirmButtonController, panel.confirmButtonTooltip) = (buy, TooltipInline());
         var back = SecondaryButton(Lines.Back).Called("Back to the list");
         panel.cancelButtonController = back;
 
@@ -110,7 +110,9 @@ internal static class HomeGoodsPage
         var action = Layers(panel.purchaseActionPanelRoot, panel.inFulfillmentPanelRoot).Named("Action");
         panel.actionPanelCanvasGroup = action.Add<CanvasGroup>();
 
-        var card = Card(head, Divider(), ScrollList(Column(panel.descriptionText)).Flex(), action, back)
+        // Why a purchase is refused shows above the way to buy, in a place of its own, over none of the words.
+        var refusal = panel.confirmButtonTooltip.rootRect;
+        var card = Card(head, Divider(), ScrollList(Column(panel.descriptionText)).Flex(), refusal, action, back)
             .Named("Piece in full")
             .Stretch()
             .Inactive();

@@ -23,7 +23,12 @@ internal static class StorePage
         var list = ScrollList(screen.listRoot).Flex();
         // The notices take a place of their own above the listing while they show, so that they cover no row of it.
         var listing = Column(Notices(screen), list).Spaced(0).Flex();
-        var shop = Column(Sign(screen), listing, Checkout(screen)).Named("Shop").Spaced(Gaps.Snug).Flex();
+        var checkout = Checkout(screen);
+        // Why an order is refused takes a place of its own above the checkout, so that it covers no row either.
+        var shop = Column(Sign(screen), listing, screen.finalPurchaseFailedTooltip.rootRect, checkout)
+            .Named("Shop")
+            .Spaced(Gaps.Snug)
+            .Flex();
         screen.storeOpenContentList = [shop];
         var result = Result(screen);
 
@@ -72,7 +77,7 @@ internal static class StorePage
             .Called("Place order")
             .Width(560)
             .Shaped(node => node.With(screen.totalPriceDisplayer));
-        screen.finalPurchaseFailedTooltip = TooltipAbove(screen.finalPurchaseButton);
+        screen.finalPurchaseFailedTooltip = TooltipInline();
         screen.localizableNotEnoughCashTooltip = Lines.NotEnoughCash;
         screen.localizableNoItemInCartTooltip = Lines.EmptyCart;
         var cash = Column(Caption(Lines.Cash), screen.cashAmountDisplay).Spaced(0).Wide();

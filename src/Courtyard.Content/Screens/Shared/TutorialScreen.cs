@@ -1,3 +1,4 @@
+using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
@@ -26,6 +27,9 @@ public static class TutorialScreen
     /// <summary>How high the hint on going on sits above the foot of the screen.</summary>
     private const float HintRest = 196;
 
+    /// <summary>How high the skip button sits above the foot of the screen, where nothing is in its way.</summary>
+    private const float SkipRest = 110;
+
     /// <summary>How high the lower card sits above the foot of the screen, where the status bars leave room.</summary>
     private const float BottomRest = 290;
 
@@ -36,10 +40,16 @@ public static class TutorialScreen
     public static FullScreenBlackoutTutorialPlayer Build()
     {
         var hole = Marker("Hole", 360)
-            .With(new UINode("Rim").Stretch(-6).Backed(Tones.Accent, Sprite.Ring(10)).Untouchable());
+            .With(
+                new UINode("Rim")
+                    .Stretch(-6)
+                    .Backed(Tones.Accent, Sprite.Ring(10))
+                    .Untouchable()
+                    .With(new RimClearing())
+            );
         var holeClicks = Marker("Highlight", 360).With(new PointerClickEventReceiveComponent());
         var finger = Marker("Finger", 0)
-            .With(new Pointing(), Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130));
+            .With(Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130).Keep(out var hand));
         var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");
         blackout.Hole = hole;
 
@@ -52,14 +62,18 @@ public static class TutorialScreen
             .Padded(Gaps.Rim, 12)
             .Pin(Alignment.Bottom, y: HintRest)
             .Untouchable();
-        hint.Add(new Dodging(hole));
+        hint.Add(new Dodging(hole, hand.UINode));
+        finger.Add(new Pointing(hole, hand.UINode, hint));
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
             .Called("Skip tutorial")
             .OnKey(Key.Escape)
             .Pin(Alignment.Center);
         List<SkipButtonPositionTarget> corners =
         [
-            new(SkipButtonPosition.Default, new UINode("Skip place").Sized(0).Pin(Alignment.Bottom, y: 110)),
+            new(
+                SkipButtonPosition.Default,
+                new UINode("Skip place").Sized(0).Pin(Alignment.Bottom, y: SkipRest).With(new SkipClearing(skip.UINode))
+            ),
             Corner(SkipButtonPosition.TopRight, Alignment.TopRight, SkipInsetTop),
             Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft, SkipInsetTop),
             Corner(SkipButtonPosition.BottomLeft, Alignment.BottomLeft, SkipInset.Y),
@@ -67,7 +81,7 @@ public static class TutorialScreen
         ];
 
         var bottomText = Speech(Alignment.Bottom, BottomRest);
-        bottomText.Node.Add(new RisingAboveStatuses());
+        bottomText.Node.Add(new RisingAboveStatuses(hole));
         var player = new FullScreenBlackoutTutorialPlayer
         {
             blackoutImage = blackout,
@@ -108,6 +122,7 @@ public static class TutorialScreen
                 skip
             )
             .With(corners.Select(corner => corner.PosTransform))
+            .With(new LessonView.Showing())
             .Add(player);
     }
 
@@ -132,22 +147,59 @@ public static class TutorialScreen
             .Inactive()
             .Add(new SpeechCard(words));
 
-    /// <summary>Points from above at what lies low on the screen, where a hand from below would be cut off.</summary>
-    private sealed class Pointing : Component
+    /// <summary>
+    /// Points at the circle from just outside it, from below where it can or from above what lies low on the screen, or
+    /// else from a side: wherever the hand covers no words and no button, also none in the circle.
+    /// </summary>
+    private sealed class Pointing(UINode hole, UINode hand, UINode hint) : Component
     {
-        protected override void LateUpdate() =>
-            Node.LocalEulerAngles = new(0, 0, UINode.AnchoredPosition.Y < 400 ? 180 : 0);
+        /// <summary>Canvas units between the circle's edge and the hand's middle.</summary>
+        private const float HandOff = 100;
+
+        private static readonly Vector2 Tip = new(14, 0);
+        private int sinceLook = Time.FramesPerSecond;
+        private float turned;
+
+        protected override void LateUpdate()
+        {
+            var reach = hole.SizeDelta.X / 2 + HandOff;
+            hand.AnchoredPosition = new(Tip.X, -reach);
+            var low = UINode.AnchoredPosition.Y < 400;
+            if (++sinceLook >= Time.FramesPerSecond / 4)
+            {
+                sinceLook = 0;
+                var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+                var needed = LessonView.Needed().ToList();
+                var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+                float[] turns = low ? [180, 0, 90, -90] : [0, 180, -90, 90];
+                // The first way that covers least, then one clear of the hint, then one that stays on the screen.
+                turned = turns.MinBy(turn =>
+                {
+                    var way = Vector2.Transform(
+                        new Vector2(Tip.X, -reach),
+                        Matrix3x2.CreateRotation(turn * MathF.PI / 180)
+                    );
+                    var middle = hole.ScreenRect.Center + way * scale;
+                    var box = new Rect(middle - new Vector2(85 * scale), new Vector2(170 * scale));
+                    var covered = needed.Count(area => !area.Intersect(box).IsEmpty);
+                    // The hint steps aside for the hand, where it has room.
+                    var onHint = hint.ActiveInHierarchy && !hint.ScreenRect.Intersect(box).IsEmpty ? 1 : 0;
+                    return 4 * covered + 2 * onHint + (screen.Intersect(box) == box ? 0 : 1);
+                });
+            }
+            Node.LocalEulerAngles = new(0, 0, turned);
+        }
     }
 
     /// <summary>
-    /// Keeps the hint on going on from covering a circle or any words on the screen. It rests low in the middle; where
+    /// Keeps the hint on going on from covering a circle, the pointing hand or any words on the screen. It rests low in the middle; where
     /// that covers something, it stands beside the circle on the side away from the middle, where a window's own rows
     /// are not, or above the circle, or at the very foot of the screen, whichever covers nothing first.
     /// </summary>
-    private sealed class Dodging(UINode hole) : Component
+    private sealed class Dodging(UINode hole, UINode hand) : Component
     {
         private Vector2 placed;
-        private (Rect Hole, string Text, Vector2 Screen) looked;
+        private (Rect Hole, string Text, Vector2 Screen, Rect Hand) looked;
         private int sinceLook;
 
         protected override void LateUpdate()
@@ -156,7 +208,8 @@ public static class TutorialScreen
             var at = (
                 hole.ActiveInHierarchy ? hole.ScreenRect : default,
                 text,
-                new Vector2(Screen.Width, Screen.Height)
+                new Vector2(Screen.Width, Screen.Height),
+                hand.ActiveInHierarchy ? hand.ScreenRect : default
             );
             if (at == looked && ++sinceLook < Time.FramesPerSecond / 4)
             {
@@ -182,6 +235,7 @@ public static class TutorialScreen
                             Y = box.Y + (spot.Y - now.Y) * scale,
                         };
                         return (!hole.ActiveInHierarchy || moved.Intersect(hole.ScreenRect).IsEmpty)
+                            && (!hand.ActiveInHierarchy || moved.Intersect(hand.ScreenRect).IsEmpty)
                             && words.TrueForAll(area => moved.Intersect(area).IsEmpty);
                     },
                     new(0, HintRest)
@@ -212,22 +266,51 @@ public static class TutorialScreen
         }
     }
 
-    /// <summary>Keeps the lower card from covering the status bars, by rising above them where it would.</summary>
-    private sealed class RisingAboveStatuses : Component
+    /// <summary>
+    /// Keeps the lower card from covering the status bars, by rising above them where it would, and from covering the
+    /// words and buttons of a window, as the phone's, by standing aside along the foot of the screen where it can.
+    /// </summary>
+    private sealed class RisingAboveStatuses(UINode hole) : Component
     {
+        private int sinceLook = Time.FramesPerSecond;
+        private string looked = "";
+        private float aside;
+
         protected override void LateUpdate()
         {
             var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
             var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var (card, rest) = (UINode.ScreenRect, BottomRest);
-            if (
-                bars is { ActiveInHierarchy: true }
-                && bars.ScreenRect is var box
-                && card.X < box.Max.X
-                && box.X < card.Max.X
-            )
-                rest = MathF.Max(rest, box.Max.Y / scale + Gaps.Normal);
-            UINode.AnchoredPosition = new(0, rest);
+            var (now, card) = (UINode.AnchoredPosition, UINode.ScreenRect);
+            var text = Node.GetAllInChildren<Label>().FirstOrDefault()?.PlainText ?? "";
+            if (text != looked || ++sinceLook >= Time.FramesPerSecond / 4)
+            {
+                (looked, sinceLook) = (text, 0);
+                var needed = LessonView.Needed().ToList();
+                if (hole.ActiveInHierarchy)
+                    needed.Add(hole.ScreenRect);
+                var room = Screen.Width / scale / 2 - Gaps.Normal - UINode.Size.X / 2;
+                aside = 0;
+                for (var step = 0f; step <= room && !Clear(aside = step) && !Clear(aside = -step); step += 40) { }
+                if (!Clear(aside))
+                    aside = 0;
+
+                bool Clear(float x) => At(x) is var moved && needed.TrueForAll(area => area.Intersect(moved).IsEmpty);
+            }
+            UINode.AnchoredPosition = new(aside, Rest(aside));
+
+            Rect At(float x) => card with { X = card.X + (x - now.X) * scale, Y = card.Y + (Rest(x) - now.Y) * scale };
+
+            float Rest(float x)
+            {
+                var left = card.X + (x - now.X) * scale;
+                return
+                    bars is { ActiveInHierarchy: true }
+                    && bars.ScreenRect is var box
+                    && left < box.Max.X
+                    && box.X < left + card.Width
+                    ? MathF.Max(BottomRest, box.Max.Y / scale + Gaps.Normal)
+                    : BottomRest;
+            }
         }
     }
 
@@ -240,6 +323,57 @@ public static class TutorialScreen
         {
             words.Text = text;
             Node.SetActive(text.Length > 0);
+        }
+    }
+
+    /// <summary>Hides the circle's rim where it would cut through words or a button; the circle still shows them lit.</summary>
+    private sealed class RimClearing : Component
+    {
+        private int sinceLook = Time.FramesPerSecond;
+        private Rect looked;
+
+        protected override void LateUpdate()
+        {
+            var image = Node.Get<Image>();
+            var rim = UINode.ScreenRect;
+            if (image is null || (rim == looked && ++sinceLook < Time.FramesPerSecond / 4))
+                return;
+            (looked, sinceLook) = (rim, 0);
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var (centre, outer) = (rim.Center, rim.Width / 2);
+            var cuts = LessonView
+                .Needed()
+                .Any(area => LessonView.Crosses(area, centre, outer - 12 * scale, outer + 2 * scale));
+            image.Enabled = !cuts;
+        }
+    }
+
+    /// <summary>Moves the skip button along the foot of the screen, from the middle outward, until it covers nothing.</summary>
+    private sealed class SkipClearing(UINode skip) : Component
+    {
+        private int sinceLook = Time.FramesPerSecond;
+
+        protected override void LateUpdate()
+        {
+            if (++sinceLook < Time.FramesPerSecond / 4 || !skip.ActiveInHierarchy)
+                return;
+            sinceLook = 0;
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var needed = LessonView.Needed().ToList();
+            var (now, box) = (UINode.AnchoredPosition, skip.ScreenRect);
+            var room = Screen.Width / scale / 2 - Gaps.Normal - skip.Size.X / 2;
+            var here = box with { X = box.X - (now.X * scale) };
+            for (var aside = 0f; aside <= room; aside += 40)
+                foreach (var x in (float[])[-aside, aside])
+                {
+                    var moved = here with { X = here.X + x * scale };
+                    if (needed.TrueForAll(area => area.Intersect(moved).IsEmpty))
+                    {
+                        UINode.AnchoredPosition = new(x, SkipRest);
+                        return;
+                    }
+                }
+            UINode.AnchoredPosition = new(0, SkipRest);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Courtyard.Foundation.Animations;
+using Kiln.UI.Pointing;
 
 namespace Courtyard.UI.PopUps;
 
@@ -14,7 +15,9 @@ public interface IPopUpMotion
 
 /// <summary>
 /// The open and close state machine that every pop-up shares. Each moment is reported once; a listener may close the
-/// pop-up again from any of them, and a close that is under way is not begun twice.
+/// pop-up again from any of them, and a close that is under way is not begun twice. While it moves out it takes no
+/// input, yet still keeps it from what lies beneath until it has gone; the keys pressed meanwhile that nothing took are
+/// given again then, so that a quick player loses none.
 /// </summary>
 public sealed class PopUpLifeCycle(IPopUpMotion motion)
 {
@@ -50,6 +53,8 @@ public sealed class PopUpLifeCycle(IPopUpMotion motion)
             return;
 
         closeAnnounced = false;
+        KeyHold.LetGo(this);
+        KeyHold.Forget();
         Status = AnimatedShowStatus.Showing;
         Reveal(true);
         Opening?.Invoke();
@@ -66,6 +71,7 @@ public sealed class PopUpLifeCycle(IPopUpMotion motion)
         if (!Started || closeAnnounced || !Status.IsVisibleState() || !BeginClosing())
             return;
         Interactive?.Invoke(false);
+        KeyHold.Hold(this);
         motion.Close(CompleteClosing);
     }
 
@@ -101,5 +107,6 @@ public sealed class PopUpLifeCycle(IPopUpMotion motion)
         Closed?.Invoke();
         (Status, closeAnnounced) = (AnimatedShowStatus.Hide, false);
         Reveal(false);
+        KeyHold.LetGo(this);
     }
 }

@@ -61,12 +61,50 @@ public class PopUpWindowTests
             Assert.Equal(AnimatedShowStatus.Shown, upper.WindowStatus);
 
             desk.Press(Key.Escape);
-            desk.Press(Key.Escape);
+            Assert.Equal(
+                (AnimatedShowStatus.Shown, AnimatedShowStatus.Hiding),
+                (lower.WindowStatus, upper.WindowStatus)
+            );
             desk.Settle();
             Assert.Equal((AnimatedShowStatus.Shown, AnimatedShowStatus.Hide), (lower.WindowStatus, upper.WindowStatus));
 
             desk.Click(new Vector2(5, 5));
             Assert.Equal(AnimatedShowStatus.Hiding, lower.WindowStatus);
+        });
+
+    [Fact]
+    public void A_key_pressed_as_the_top_window_closes_reaches_the_one_beneath_once_it_has_gone_unless_another_opens() =>
+        Sandbox.Run(stage =>
+        {
+            var desk = new Desk(stage);
+            var (lower, upper, third) = (Ready(desk).Proxy, Ready(desk).Proxy, Ready(desk).Proxy);
+            lower.OpenWindow();
+            upper.OpenWindow();
+            desk.Settle();
+
+            desk.Press(Key.Escape);
+            desk.Press(Key.Escape);
+            Assert.Equal(
+                (AnimatedShowStatus.Shown, AnimatedShowStatus.Hiding),
+                (lower.WindowStatus, upper.WindowStatus)
+            );
+            desk.Settle();
+            desk.Settle();
+            Assert.Equal((AnimatedShowStatus.Hide, AnimatedShowStatus.Hide), (lower.WindowStatus, upper.WindowStatus));
+
+            // A window that comes up meanwhile was not there when the key went down, and does not take it.
+            lower.OpenWindow();
+            upper.OpenWindow();
+            desk.Settle();
+            desk.Press(Key.Escape);
+            desk.Press(Key.Escape);
+            third.OpenWindow();
+            desk.Settle();
+            desk.Settle();
+            Assert.Equal(
+                (AnimatedShowStatus.Shown, AnimatedShowStatus.Hide, AnimatedShowStatus.Shown),
+                (lower.WindowStatus, upper.WindowStatus, third.WindowStatus)
+            );
         });
 
     [Fact]

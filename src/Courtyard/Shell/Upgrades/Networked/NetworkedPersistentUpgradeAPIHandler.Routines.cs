@@ -139,6 +139,7 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
             yield return StatusRefresh(dataVersion, [upgradeId], asked.Succeed, asked.Fail);
             if (asked.Succeeded != true)
             {
+                unconfirmedStarts.Add(upgradeId);
                 GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
                 onError?.Invoke(StartUnconfirmed);
                 yield break;

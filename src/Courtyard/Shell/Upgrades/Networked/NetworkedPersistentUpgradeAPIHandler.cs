@@ -15,6 +15,10 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
     private Dictionary<string, NetworkRetrievedPlayerUpgradeStatusData>? statuses;
     private string? lastErrorMessage;
 
+    /// <summary>The upgrades whose start the server could not confirm, nor be asked about after.</summary>
+    private readonly HashSet<string> unconfirmedStarts = new(StringComparer.Ordinal);
+    private bool readingAgain;
+
     public enum InitializationStates
     {
         Failed = -1,
@@ -111,6 +115,29 @@ public sealed partial class NetworkedPersistentUpgradeAPIHandler
 
         static bool Holds(GameBackEndNetworkItemIdWithCountModel cost, Func<string, long> amountOf) =>
             amountOf(cost.FullId ?? "") >= cost.Count;
+    }
+
+    /// <summary>
+    /// Asks the server again about the upgrades whose start it could not confirm, and reads the wallet with them, so
+    /// that the cards and the counts show what it holds once it answers again. Nothing is asked while none is left
+    /// unconfirmed, or while the last such question waits for its answer.
+    /// </summary>
+    public void ReadUnconfirmedAgain()
+    {
+        if (unconfirmedStarts.Count == 0 || runner is null || readingAgain)
+            return;
+        readingAgain = true;
+        List<string> ids = [.. unconfirmedStarts];
+        runner.GetPlayerUpgradeStatus(
+            ids,
+            () =>
+            {
+                readingAgain = false;
+                unconfirmedStarts.ExceptWith(ids);
+                GameCloudInventoryManager.RefreshUserInventory(GameCloudInventoryManager.PageSize);
+            },
+            () => readingAgain = false
+        );
     }
 
     /// <returns>Whether the request was sent; a refusal calls nothing.</returns>

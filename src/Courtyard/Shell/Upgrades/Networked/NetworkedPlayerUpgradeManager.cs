@@ -152,6 +152,13 @@ public sealed class NetworkedPlayerUpgradeManager : SingletonBehaviour<Networked
         return sent;
     }
 
+    /// <summary>See <see cref="NetworkedPersistentUpgradeAPIHandler.ReadUnconfirmedAgain"/>.</summary>
+    public void ReadUnconfirmedAgain()
+    {
+        if (!CannotOperate)
+            apiHandler!.ReadUnconfirmedAgain();
+    }
+
     public bool CompleteUpgrade(
         NetworkedPlayerUpgradeLocalData localData,
         int level,

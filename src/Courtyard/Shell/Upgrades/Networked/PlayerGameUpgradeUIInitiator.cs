@@ -43,6 +43,8 @@ public sealed class PlayerGameUpgradeUIInitiator : Component
             onUpgradeSystemConditionNotMet.Raise(manager.GetUpgradeSystemEntryConditionHintString());
             return;
         }
+        // A start left unconfirmed is asked about again, and its card shows the answer when it comes.
+        manager.ReadUnconfirmedAgain();
         if (!current.IsAlive)
         {
             current = source.Instantiate(screenParent);

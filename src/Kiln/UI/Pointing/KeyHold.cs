@@ -1,0 +1,18 @@
+namespace Kiln.UI.Pointing;
+
+/// <summary>
+/// While a window on its way out still keeps the keys from what lies beneath it, a press that nothing on the screen
+/// can take is kept, and given again once the last hold is let go: a quick player's next key then reaches what the
+/// window leaves in view instead of being lost. A window that starts to open drops what was kept, since the player
+/// pressed those keys before it was there. With no engine running there is no screen, and nothing to hold.
+/// </summary>
+public static class KeyHold
+{
+    public static void Hold(object holder) => Keys?.Hold(holder);
+
+    public static void LetGo(object holder) => Keys?.LetGo(holder);
+
+    public static void Forget() => Keys?.Forget();
+
+    private static ShortcutRouter? Keys => Engine.HasCurrent ? UISystem.Current.Keys : null;
+}
