@@ -51,7 +51,6 @@ internal static class HudNews
             );
         var news = Column(hud.shortNotificationManager, waiting)
             .Named("Notices")
-            .Spaced(Gaps.Snug)
             .Aligned(Alignment.TopRight)
             .Pin(Alignment.TopRight, y: Below)
             .Fitted();
@@ -60,7 +59,7 @@ internal static class HudNews
     }
 
     /// <summary>Where the notices hang under the cash and the pause button.</summary>
-    private const float Below = PillHeight + Gaps.Snug;
+    private const float Below = PillHeight + Gaps.Normal;
 
     /// <summary>
     /// While a window is open, the notices rise over the cash and the pause button, which its shade holds out of reach
