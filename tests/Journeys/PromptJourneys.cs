@@ -1,5 +1,6 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Level.Hud;
+using Courtyard.UI.Localization;
 using Courtyard.UI.Tracing;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
@@ -178,6 +179,48 @@ public sealed class PromptJourneys
             game.Press(Key.E).WaitOutBlackout();
             var landing = Places.Compound.Elevator.Landing.Position;
             Assert.True((game.Position - landing).Length() < 0.5f, $"E did not take the lift down: at {game.Position}");
+        });
+
+    [Fact]
+    public void Round_the_lift_s_marker_on_both_floors_the_lift_is_offered_and_takes_e_from_whoever_touches_it() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            // Touching the marker with the body, and a short step further out; the marker's back edge is on the wall.
+            var (touching, stepOff) = (0.5f + PlayerRadius - 0.08f, 0.5f + PlayerRadius + 0.25f);
+            foreach (
+                var (floor, lift, label) in ((string, Doorway, LocalizableString)[])
+                    [
+                        ("upstairs", Places.Hallway.Elevator, Texts.Passage.ElevatorDown),
+                        ("downstairs", Places.Compound.Elevator, Texts.Passage.ElevatorUp),
+                    ]
+            )
+            {
+                if (floor == "downstairs")
+                    game.GoDownstairs();
+                var middle = lift.Threshold.Position;
+                var front = (lift.Landing.Position - middle).Flat.Normalized;
+                var side = new Vector3(front.Z, 0, -front.X);
+                foreach (var way in (Vector3[])[side, -side, front, front + side, front - side])
+                foreach (var (out_, takesE) in ((float, bool)[])[(touching, true), (stepOff, false)])
+                {
+                    var at = middle + way * out_;
+                    var where = $"{floor}, {out_:0.00} m out towards {way}";
+                    // From the middle outwards, so as to face away from the lift, at whatever else is near.
+                    game.WalkTo(lift.Landing.Position, within: 0.2f).WalkTo(middle, within: 0.1f);
+                    if (!game.TryWalkTo(at, 0.05f) || (game.Idle(0.4f).Position - at).Flat.Length() > 0.1f)
+                        Assert.Fail($"Not reached {where}: at {game.Position}");
+                    var prompts = game.Prompts;
+                    var offered = prompts.Where(prompt => prompt.Text.Trim() == label.Get()).ToList();
+                    Assert.True(offered.Count == 1, $"No lift {where}: {string.Join(", ", prompts)}");
+                    Assert.True(
+                        !takesE || offered[0].Marked,
+                        $"The lift lacks E {where}, at {game.Position}: {string.Join(", ", prompts.Select(p => p.Text.Trim() + (p.Marked ? "[E]" : "")))}"
+                    );
+                }
+                game.WalkTo(lift.Landing.Position, within: 0.1f).Idle(0.4f);
+                Assert.DoesNotContain(game.Prompts, prompt => prompt.Text.Trim() == label.Get());
+            }
         });
 
     [Fact]

@@ -32,6 +32,24 @@ internal static class Prompts
     )
         where T : LabelledInteractionPoint => Label(point, Point(reach, height), label, icon, onPress);
 
+    /// <summary>
+    /// A button for a square on the floor, offered to whoever stands on it, or beside any of its edges and corners a step
+    /// away, as a ball would not be at its corners.
+    /// </summary>
+    public static GenericInteractionPoint SquareButton(
+        LocalizableString label,
+        Sprite icon,
+        Action? onPress,
+        float halfWidth
+    ) =>
+        Label(
+            new GenericInteractionPoint(),
+            Point(TriggerNodes.Square("Prompt", halfWidth + Station.SideReach), ButtonHeight),
+            label,
+            icon,
+            onPress
+        );
+
     /// <summary>A placed button for something that can be used again and again. Put its node into the world.</summary>
     public static GenericInteractionPoint Button(
         Station station,

@@ -24,6 +24,10 @@ internal static class TriggerNodes
         return node;
     }
 
+    /// <summary>A square box at chest height, reaching <paramref name="halfWidth"/> out from the middle on every side.</summary>
+    public static SceneNode Square(string name, float halfWidth) =>
+        Boxes(name, new Bounds(Chest, new(2 * halfWidth, 2 * Chest.Y, 2 * halfWidth)));
+
     /// <summary>A ball at chest height.</summary>
     public static SceneNode Around(string name, float radius) => new SceneNode(name).With(Ball(Vector3.Zero, radius));
 

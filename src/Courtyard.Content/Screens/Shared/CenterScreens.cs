@@ -16,6 +16,9 @@ public static class CenterScreens
     // Above the player's head, who stands in the very middle.
     private const float Lift = 400;
 
+    // Just below the player's feet.
+    private const float Feet = 300;
+
     /// <summary>The notice that says what has just happened, over the player's head.</summary>
     public static UniversalScreenCenterNotificationDisplayer Notification() =>
         Notification(card => card.Pin(Alignment.Center, y: Lift));
@@ -50,14 +53,29 @@ public static class CenterScreens
         var card = Announcement(ItemTiles.Info(240).Keep(out var cell), out var action);
         return Place(
             new UniversalScreenCenterInvItemDisplayer { actionLabelText = action, itemDisplayCell = cell },
-            card
+            card,
+            UnderFeet
         );
     }
 
     public static UniversalScreenCenterInvItemDisplayArray ItemRow()
     {
         var card = Announcement(ItemTiles.Row().Keep(out var row), out var action);
-        return Place(new UniversalScreenCenterInvItemDisplayArray { actionLabel = action, displayArray = row }, card);
+        return Place(
+            new UniversalScreenCenterInvItemDisplayArray { actionLabel = action, displayArray = row },
+            card,
+            UnderFeet
+        );
+    }
+
+    /// <summary>
+    /// What the player has just been given hangs below their feet: it comes from the thing in front of them, whose button
+    /// floats over their head and stays there to be pressed again.
+    /// </summary>
+    private static UINode UnderFeet(UINode card)
+    {
+        card.Pin(Alignment.Center, y: -Feet).Pivot = new(0.5f, 1);
+        return card;
     }
 
     /// <summary>Puts a card under any kind of displayer, hidden until it is shown.</summary>

@@ -138,6 +138,12 @@ public sealed class WorldPrompts
     private static float Claim(SceneNode player, SceneNode anchor)
     {
         var way = (anchor.Position - player.Position).Flat;
+        if (
+            anchor.Get<WorldPromptAnchor>() is { standOn: var on }
+            && MathF.Abs(way.X) <= on.X
+            && MathF.Abs(way.Z) <= on.Y
+        )
+            return 0;
         var facing = way.Length() < 0.01f ? 1 : Vector3.Dot(player.Forward.Flat.Normalized, way.Normalized);
         var edge = MathF.Max(way.Length() - (anchor.Get<WorldPromptAnchor>()?.girth ?? 0), 0);
         return (edge + 0.3f) * (2 - facing);
@@ -210,4 +216,10 @@ public sealed class WorldPromptAnchor : Component
 {
     /// <summary>Metres from below the point to the far edge of the thing.</summary>
     public float girth;
+
+    /// <summary>
+    /// For a thing on the floor that the player steps onto: how far along the world's east and north from below the
+    /// point a player stands on it, whichever way they face, so that its button takes the first key before any other.
+    /// </summary>
+    public Vector2 standOn;
 }

@@ -23,11 +23,11 @@ internal static class LevelPassages
 {
     private const float PaintDries = 1 + 6 * GameLevelClock.Hour;
 
-    /// <summary>Covers the door's whole width, and just misses a player on the landing spot.</summary>
-    private const float DoorReach = 0.95f;
-
     /// <summary>Metres from the middle of the marker on the floor to its sides.</summary>
     private const float MarkerHalfWidth = 0.5f;
+
+    /// <summary>Metres from the middle of the marker within which a player's body touches it.</summary>
+    private const float OnMarker = MarkerHalfWidth + 0.28f;
 
     public static void Add(LevelAssembly level)
     {
@@ -133,10 +133,13 @@ internal static class LevelPassages
                 warpToCustomLoadingIcon = icon,
             }
         );
-        var button = Prompts.Button(label, icon, warp.WarpPlayer, DoorReach);
-        // A player on the marker is at the passage, whichever way they face: its button takes E before a fuse box or
-        // a notice beside it.
-        button.interactionPoint.uiTraceTransform.Add(new WorldPromptAnchor { girth = MarkerHalfWidth });
+        // Offered all round the marker, and not to a player on the landing spot in front of it.
+        var button = Prompts.SquareButton(label, icon, warp.WarpPlayer, MarkerHalfWidth);
+        // A player with a foot on the marker is at the passage, whichever way they face: its button takes E before a
+        // fuse box or a notice beside it.
+        button.interactionPoint.uiTraceTransform.Add(
+            new WorldPromptAnchor { girth = MarkerHalfWidth, standOn = new(OnMarker, OnMarker) }
+        );
         warp.onCanWarpStateChanged.Add(button.Node.Under(node).SetActive);
         // A passage that can't be taken offers no button, even to a player who was standing by it as it closed.
         button.SetCanInteractChecker(() => warp.CanWarp);
@@ -159,10 +162,10 @@ internal static class LevelPassages
                 accessLockedStairwellDoorMessageIconStairwell = Icons.Padlock,
                 accessLockedStairwellDoorMessageIconHallway = Icons.Padlock,
                 runtimeGenerateInteractionPointTemplate = new(() =>
-                    Prompts.Button(Says.Stuck, Icons.Padlock, null, DoorReach)
+                    Prompts.SquareButton(Says.Stuck, Icons.Padlock, null, MarkerHalfWidth)
                 ),
                 wrongSideInteractionPointTemplate = new(() =>
-                    Prompts.Button(Says.ShutFromStairs, Icons.Padlock, null, DoorReach)
+                    Prompts.SquareButton(Says.ShutFromStairs, Icons.Padlock, null, MarkerHalfWidth)
                 ),
                 warpPointFromHallwayWhenLockedNotificationData = new()
                 {
