@@ -265,11 +265,19 @@ public sealed class GameWindow : IDisposable
             holdsKeptPicture = false;
             return;
         }
+        // A window resized behind the game's back may already have a back buffer of its new size, from which parts of
+        // the old one can't be copied; the whole buffer can, and the next frame measures it again.
+        if (X11.DrawableSize is { } drawable && drawable != size)
+        {
+            Raylib.SwapScreenBuffer();
+            (holdsKeptPicture, measuredSize) = (false, default);
+            return;
+        }
         if (parts is null || wholeDue)
-            X11.ShowPart(PixelRect.Whole(size));
+            X11.ShowPart(PixelRect.Whole(size), size);
         else
             foreach (var part in parts)
-                X11.ShowPart(part);
+                X11.ShowPart(part, size);
         (holdsKeptPicture, heldSize, wholeDue) = (scene.ShowsKeptPicture && !IsSceneHidden, size, false);
     }
 

@@ -313,4 +313,37 @@ public sealed class WindowTests
                 return pixel.Red + pixel.Green + pixel.Blue;
             }
         });
+
+    /// <remarks>
+    /// The display resizes the window before the window hears of it, and the renderer takes the new size for its back
+    /// buffer at the next frame: the frame drawn meanwhile, at the old size, must not be copied to the screen in parts
+    /// of the old size, which reach beyond that buffer. The display refuses them with an error, which the stage
+    /// throws; a renderer without the display's shared pictures reads them from beyond its buffer's end.
+    /// </remarks>
+    [Fact]
+    public void A_frame_drawn_before_the_window_hears_of_a_resize_is_shown_without_reading_past_the_back_buffer() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            camera.Node.Position = new Vector3(0, 0, -6);
+            camera.Node.LookAt(Vector3.Zero);
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Resized", 1280, 720));
+            stage.Step();
+            window.Draw();
+            window.Draw();
+            Raylib_cs.Raylib.SetWindowSize(1000, 560);
+            // Has the renderer measure its back buffer again, as the swap after any frame does.
+            Raylib_cs.Raylib.SwapScreenBuffer();
+            camera.Node.Position = new Vector3(0.5f, 0, -6);
+            stage.Step();
+            window.Draw();
+            Assert.Equal(new Int2(1280, 720), new Int2(Screen.Width, Screen.Height));
+            for (var i = 0; i < 10; i++)
+            {
+                Thread.Sleep(20);
+                window.Poll();
+            }
+            window.Draw();
+            Assert.Equal(new Int2(1000, 560), new Int2(Screen.Width, Screen.Height));
+        });
 }

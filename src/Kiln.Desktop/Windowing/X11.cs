@@ -74,10 +74,42 @@ internal static unsafe partial class X11
     }
 
     /// <summary>Copies a part of the back buffer, counted from the lower left, to the screen.</summary>
-    public static void ShowPart(PixelRect part)
+    /// <param name="bufferSize">The size of the back buffer, which the part has to lie within.</param>
+    /// <exception cref="ArgumentOutOfRangeException">The part reaches beyond the back buffer.</exception>
+    public static void ShowPart(PixelRect part, Int2 bufferSize)
     {
-        if (!part.IsEmpty)
-            showPart(glXGetCurrentDisplay(), glXGetCurrentDrawable(), part.Min.X, part.Min.Y, part.Width, part.Height);
+        if (part.IsEmpty)
+            return;
+        // The display's renderer copies the rows that it is told of from its buffer as they are: rows beyond its end
+        // are read from whatever memory follows, and the display refuses a part beyond its shared picture.
+        if (part.Min.X < 0 || part.Min.Y < 0 || part.Max.X > bufferSize.X || part.Max.Y > bufferSize.Y)
+            throw new ArgumentOutOfRangeException(
+                nameof(part),
+                part,
+                $"The part to show reaches beyond the back buffer of {bufferSize.X}x{bufferSize.Y}."
+            );
+        showPart(glXGetCurrentDisplay(), glXGetCurrentDrawable(), part.Min.X, part.Min.Y, part.Width, part.Height);
+    }
+
+    /// <summary>
+    /// The size of the window that is drawn into, as the display holds it now: a resize reaches it before the window
+    /// hears of it, and the renderer takes the display's size for its back buffer. Null where the display can't say.
+    /// </summary>
+    public static Int2? DrawableSize
+    {
+        get
+        {
+            const int Width = 0x801D,
+                Height = 0x801E;
+            var (display, drawable) = (glXGetCurrentDisplay(), glXGetCurrentDrawable());
+            if (display == 0 || drawable == 0)
+                return null;
+            uint width = 0,
+                height = 0;
+            glXQueryDrawable(display, drawable, Width, &width);
+            glXQueryDrawable(display, drawable, Height, &height);
+            return width == 0 || height == 0 ? null : new Int2((int)width, (int)height);
+        }
     }
 
     /// <summary>
@@ -293,6 +325,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(GlLibrary)]
     private static partial nint glXGetCurrentDrawable();
+
+    [LibraryImport(GlLibrary)]
+    private static partial void glXQueryDrawable(nint display, nint drawable, int attribute, uint* value);
 
     /// <returns>The display's own text, which stays its own.</returns>
     [LibraryImport(GlLibrary)]
