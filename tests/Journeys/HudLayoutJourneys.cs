@@ -47,10 +47,7 @@ public sealed class HudLayoutJourneys
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void A_favour_s_notice_shows_beside_the_open_fridge_and_its_reward_card_leaves_the_door_s_button_clear(
-        int width,
-        int height
-    )
+    public void A_favour_s_reward_card_leaves_the_door_s_button_clear(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };
         profile.Play(game =>
@@ -60,14 +57,6 @@ public sealed class HudLayoutJourneys
             game.WalkTo(Home.Start).Visit(Home.Refrigerator).Idle(0.5f);
             game.Obtain(Goods.Egg.Times(3)).WaitFor(Texts.Quests.Ready.Format(QuestSheet.Eggs.DisplayName), 3).Idle(1);
             AssertNothingOverWords(game, "with the fridge open as a favour's notice comes");
-            var notice = ScreenReader
-                .Labels()
-                .Single(label => label.Text == Texts.Quests.Ready.Format(QuestSheet.Eggs.DisplayName));
-            var window = Window(Texts.Inventory.Refrigerator.Get());
-            Assert.True(
-                notice.Area.Intersect(window).IsEmpty,
-                $"The notice {notice.Area} lies under the fridge {window} at {width}x{height}"
-            );
             game.CloseWindows().Visit(Places.Hallway.SecondNeighbourRequest).Click(Texts.Quests.HandIn).Idle(0.8f);
             AssertNothingOverWords(game, "as the favour's reward is received");
         });
@@ -157,21 +146,6 @@ public sealed class HudLayoutJourneys
             .ToList();
         Assert.True(over.Count == 0, $"{when} at {Screen.Width}x{Screen.Height}: {string.Join("; ", over)}");
     }
-
-    /// <summary>The panel of the open window with the given title, less the shade around it; a button may share the title.</summary>
-    private static Rect Window(string title) =>
-        ScreenReader
-            .Labels()
-            .Where(seen => seen.Text == title)
-            .Select(seen =>
-            {
-                var panel = seen.Label.UINode;
-                for (var node = panel.Parent as UINode; node is not null; node = node.Parent as UINode)
-                    if (node.ScreenRect.Width < Screen.Width - 1)
-                        panel = node;
-                return panel.ScreenRect;
-            })
-            .MaxBy(rect => rect.Width * rect.Height);
 
     private static string Describe(Graphic graphic)
     {

@@ -3,7 +3,6 @@ using Courtyard.Content.Sounds;
 using Courtyard.Foundation.Config;
 using Courtyard.Level.Hud;
 using Courtyard.Level.Hud.Cash;
-using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Notifications;
 using Courtyard.UI.Widgets.Images;
 using Kiln.Input;
@@ -49,31 +48,9 @@ internal static class HudNews
                     additionalCountDisplayText = count,
                 }
             );
-        var news = Column(hud.shortNotificationManager, waiting)
-            .Named("Notices")
-            .Aligned(Alignment.TopRight)
-            .Pin(Alignment.TopRight, y: Below)
-            .Fitted();
-        news.Add(new ClearOfWindows());
-        return Column(Row(hud.cashDisplayer, pauseButton), news).Named("News").Aligned(Alignment.TopRight);
-    }
-
-    /// <summary>Where the notices hang under the cash and the pause button.</summary>
-    private const float Below = PillHeight + Gaps.Normal;
-
-    /// <summary>
-    /// While a window is open, the notices rise over the cash and the pause button, which its shade holds out of reach
-    /// anyway, so that one that comes in shows above the window's top edge rather than under the window.
-    /// </summary>
-    private sealed class ClearOfWindows : Component
-    {
-        protected override void Update()
-        {
-            var open = GameLevelSceneReferenceProvider.Instance?.PopUpWindowManager.AnyOpen ?? false;
-            var y = open ? 0 : -Below;
-            if (UINode.AnchoredPosition.Y != y)
-                UINode.AnchoredPosition = UINode.AnchoredPosition with { Y = y };
-        }
+        return Column(Row(hud.cashDisplayer, pauseButton), hud.shortNotificationManager, waiting)
+            .Named("News")
+            .Aligned(Alignment.TopRight);
     }
 
     private static CashBalanceDisplayer Cash()
