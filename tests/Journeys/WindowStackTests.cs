@@ -65,6 +65,16 @@ public class WindowStackTests
         });
 
     [Fact]
+    public void Escape_just_after_a_question_is_answered_by_a_click_pauses() =>
+        Profile.PlayNew(game =>
+        {
+            var hub = game.StartLevel().Registry.levelPopUpWindowManager;
+            hub.GetUniversalPopupTrueFalseSelector().OpenWithYieldInstruction(new());
+            game.Idle(1).Click("Cancel").Idle(0.05f).Press(Key.Escape).Idle(1.5f);
+            Assert.True(game.Registry.LevelManager.IsGamePaused, "Escape was lost as the question closed");
+        });
+
+    [Fact]
     public void A_key_held_down_as_the_pause_menu_closes_walks_once_it_has_gone() =>
         Profile.PlayNew(game =>
         {
