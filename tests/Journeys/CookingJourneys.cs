@@ -200,6 +200,24 @@ public sealed class CookingJourneys
                 Assert.True(Vector3.Distance(before, game.Position) > 0.5f, "A held D did not walk");
         });
 
+    // The card put away by a key or a click, and Escape pressed at once after: the game pauses.
+    [Theory]
+    [InlineData("E")]
+    [InlineData("click")]
+    public void Escape_just_after_the_new_recipe_card_is_put_away_pauses(string how) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Obtain(Goods.Banana.Times(1), Goods.Milk.Times(1)).Visit(Home.ChoppingBoard);
+            game.Offer(Goods.Banana, Goods.Milk).Click("Confirm").WaitFor(Texts.Cooking.Discovered).Idle(1);
+
+            if (how == "E")
+                game.Press(Key.E);
+            else
+                game.Click(Screen.Size / 2);
+            game.Idle(0.05f).Press(Key.Escape).Idle(1.7f);
+            Assert.True(game.Registry.LevelManager.IsGamePaused, $"Escape was lost after the card went by {how}");
+        });
+
     [Theory]
     [InlineData("cross")]
     [InlineData("outside")]

@@ -50,6 +50,30 @@ public class WindowStackTests
                 Assert.True(game.Registry.LevelManager.IsGamePaused);
         });
 
+    // The bag shut by its own key, and the player goes straight on to pause.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    public void Escape_just_after_the_bag_closes_by_its_key_pauses(float after) =>
+        Profile.PlayNew(game =>
+        {
+            var hub = game.StartLevel().Registry.levelPopUpWindowManager;
+            game.Idle(1).Press(Key.I).Until(() => hub.AnyOpen, 2, "the bag to open").Idle(1);
+
+            game.Press(Key.I).Idle(after).Press(Key.Escape).Idle(1.5f);
+            Assert.True(game.Registry.LevelManager.IsGamePaused, "Escape was lost as the bag closed");
+        });
+
+    [Fact]
+    public void Escape_just_after_a_question_is_answered_by_a_click_pauses() =>
+        Profile.PlayNew(game =>
+        {
+            var hub = game.StartLevel().Registry.levelPopUpWindowManager;
+            hub.GetUniversalPopupTrueFalseSelector().OpenWithYieldInstruction(new());
+            game.Idle(1).Click("Cancel").Idle(0.05f).Press(Key.Escape).Idle(1.5f);
+            Assert.True(game.Registry.LevelManager.IsGamePaused, "Escape was lost as the question closed");
+        });
+
     [Fact]
     public void A_key_held_down_as_the_pause_menu_closes_walks_once_it_has_gone() =>
         Profile.PlayNew(game =>

@@ -114,6 +114,31 @@ public sealed class PointerTests : Desk
         Assert.Equal(expected, heard.SingleOrDefault());
     }
 
+    // Under a hold nothing takes a key, not even a button left in reach (the leaving window's own); once let go, the
+    // key waits a moment for what is still coming back into view.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_pressed_under_a_hold_waits_for_the_let_go_and_for_what_comes_back(bool coverStaysAMoment)
+    {
+        var button = NewButton("button").Pin(Alignment.BottomLeft).With(new KeyShortcut(Key.E));
+        var cover = Box(0, 0).Stretch();
+        Root.With(button, cover);
+        cover.SetActive(coverStaysAMoment);
+        var closing = new object();
+        KeyHold.Hold(closing);
+
+        Tap(Key.E);
+        Stage.Step(3);
+        Assert.Empty(heard);
+        KeyHold.LetGo(closing);
+        Stage.Step(3);
+        cover.SetActive(false);
+        Stage.Step(3);
+
+        Assert.Equal("button", heard.Single());
+    }
+
     [Fact]
     public void A_shortcut_that_fails_does_not_cost_the_click_of_the_same_frame()
     {

@@ -16,8 +16,8 @@ public interface IPopUpMotion
 /// <summary>
 /// The open and close state machine that every pop-up shares. Each moment is reported once; a listener may close the
 /// pop-up again from any of them, and a close that is under way is not begun twice. While it moves out it takes no
-/// input, yet still keeps it from what lies beneath until it has gone; the keys pressed meanwhile that nothing took are
-/// given again then, so that a quick player loses none.
+/// input, yet still keeps it from what lies beneath until it has gone; the keys pressed meanwhile are
+/// given then, so that a quick player loses none.
 /// </summary>
 public sealed class PopUpLifeCycle(IPopUpMotion motion)
 {

@@ -1,9 +1,9 @@
 namespace Kiln.UI.Pointing;
 
 /// <summary>
-/// While a window on its way out still keeps the keys from what lies beneath it, a press that nothing on the screen
-/// can take is kept, and given again once the last hold is let go: a quick player's next key then reaches what the
-/// window leaves in view instead of being lost. A window that starts to open drops what was kept, since the player
+/// While a window on its way out still keeps the keys from what lies beneath it, every press is kept, and given once
+/// the last hold is let go: a quick player's next key then reaches what the window leaves in view instead of being lost,
+/// or taken by the window that is leaving. A window that starts to open drops what was kept, since the player
 /// pressed those keys before it was there. With no engine running there is no screen, and nothing to hold.
 /// </summary>
 public static class KeyHold

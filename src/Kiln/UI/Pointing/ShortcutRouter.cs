@@ -15,12 +15,23 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
     /// <summary>More presses than this while a window closes are a player hammering a key, not a next step.</summary>
     private const int MostKept = 4;
 
+    /// <summary>
+    /// How long the kept keys wait once the last hold is let go, for what lies beneath to take them: the screen that
+    /// a window leaves may itself still be coming back into view for a moment.
+    /// </summary>
+    private const float LongestWait = 0.5f;
+
     private readonly Dictionary<object, float> holders = [];
     private readonly List<Key> kept = [];
+    private float? waitingSince;
 
     public bool IsHolding => holders.Count > 0;
 
-    public void Hold(object holder) => holders[holder] = Time.UnscaledElapsed;
+    public void Hold(object holder)
+    {
+        holders[holder] = Time.UnscaledElapsed;
+        waitingSince = null;
+    }
 
     public void LetGo(object holder) => holders.Remove(holder);
 
@@ -28,8 +39,9 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
 
     public void Route(InputState input)
     {
+        var now = Time.UnscaledElapsed;
         foreach (var (holder, since) in holders)
-            if (Time.UnscaledElapsed - since > LongestHold)
+            if (now - since > LongestHold)
             {
                 holders.Remove(holder);
                 kept.Clear();
@@ -37,14 +49,30 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
 
         if (holders.Count == 0 && kept.Count > 0)
         {
-            Key[] again = [.. kept];
-            kept.Clear();
-            foreach (var key in again)
-                Give(key);
+            waitingSince ??= now;
+            // In the order pressed: a key that nothing takes yet keeps those after it waiting behind it.
+            // What a key does may open a window, which drops the rest, or close one, which holds them again.
+            while (holders.Count == 0 && kept.Count > 0)
+            {
+                var key = kept[0];
+                kept.RemoveAt(0);
+                if (!Give(key))
+                {
+                    kept.Insert(0, key);
+                    break;
+                }
+            }
+            if (now - waitingSince > LongestWait)
+                kept.Clear();
+            if (kept.Count == 0)
+                waitingSince = null;
         }
 
+        // Nothing is given while a window goes away, not even to the window itself, nor past keys still waiting.
         foreach (var key in input.Pressed)
-            if (!Give(key) && holders.Count > 0 && kept.Count < MostKept)
+            if (holders.Count == 0 && kept.Count == 0)
+                Give(key);
+            else if (kept.Count < MostKept)
                 kept.Add(key);
     }
 
