@@ -139,6 +139,26 @@ public sealed class PointerTests : Desk
         Assert.Equal("button", heard.Single());
     }
 
+    // A key that nothing takes (a walking key) pressed as a window goes away keeps neither the key kept after it nor
+    // the one pressed once the window has gone from reaching the button.
+    [Fact]
+    public void A_kept_key_that_nothing_takes_holds_back_no_other_key()
+    {
+        var button = NewButton("button").Pin(Alignment.BottomLeft).With(new KeyShortcut(Key.E));
+        Root.With(button);
+        var closing = new object();
+        KeyHold.Hold(closing);
+
+        Tap(Key.W);
+        Tap(Key.E);
+        KeyHold.LetGo(closing);
+        Stage.Step(3);
+        Tap(Key.E);
+        Stage.Step(3);
+
+        Assert.Equal(["button", "button"], heard);
+    }
+
     [Fact]
     public void A_shortcut_that_fails_does_not_cost_the_click_of_the_same_frame()
     {

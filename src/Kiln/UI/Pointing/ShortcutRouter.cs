@@ -50,17 +50,15 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
         if (holders.Count == 0 && kept.Count > 0)
         {
             waitingSince ??= now;
-            // In the order pressed: a key that nothing takes yet keeps those after it waiting behind it.
-            // What a key does may open a window, which drops the rest, or close one, which holds them again.
-            while (holders.Count == 0 && kept.Count > 0)
+            // In the order pressed. A key that nothing takes yet waits without keeping those after it (a walking key,
+            // which no shortcut takes, must not cost the Escape pressed next). What a key does may open a window,
+            // which drops the rest, or close one, which holds them again.
+            for (var i = 0; i < kept.Count && holders.Count == 0; )
             {
-                var key = kept[0];
-                kept.RemoveAt(0);
+                var key = kept[i];
+                kept.RemoveAt(i);
                 if (!Give(key))
-                {
-                    kept.Insert(0, key);
-                    break;
-                }
+                    kept.Insert(i++, key);
             }
             if (now - waitingSince > LongestWait)
                 kept.Clear();
@@ -68,9 +66,9 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
                 waitingSince = null;
         }
 
-        // Nothing is given while a window goes away, not even to the window itself, nor past keys still waiting.
+        // Nothing is given while a window goes away, not even to the window itself.
         foreach (var key in input.Pressed)
-            if (holders.Count == 0 && kept.Count == 0)
+            if (holders.Count == 0)
                 Give(key);
             else if (kept.Count < MostKept)
                 kept.Add(key);
