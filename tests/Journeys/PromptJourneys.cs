@@ -95,36 +95,39 @@ public sealed class PromptJourneys
         });
 
     [Fact]
-    public void Of_two_prompts_side_by_side_the_one_faced_shows_e_the_other_f_and_each_key_takes_its_own() =>
+    public void Of_two_prompts_side_by_side_the_one_there_first_keeps_e_the_next_takes_f_and_each_key_takes_its_own() =>
         Profile.PlayNew(game =>
         {
-            // Whoever comes from one of them faces the other.
             var between = (Home.Tap.Stand.Position + Home.Stove.Stand.Position) / 2 + new Vector3(0, 0, 0.15f);
-            game.StartLevel().PickUpPhone().WalkTo(Home.Stove).WalkTo(between, within: 0.1f);
-            var prompts = Seen(game, "facing the tap", expected: 2);
+            game.StartLevel().PickUpPhone().WalkTo(Home.Stove.Stand.Position + new Vector3(0, 0, -1.5f), within: 0.15f);
+            game.Idle(0.5f).WalkTo(Home.Stove).Idle(0.5f).WalkTo(between, within: 0.1f);
+            // Coming from the stove, the player faces the tap, which is as near, but the stove's button was there first.
+            var prompts = Seen(game, "from the stove", expected: 2);
+            Assert.Equal(Texts.Cooking.Cook.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+            Assert.Equal(Texts.Trade.Tap.Get(), prompts.Single(prompt => prompt.Second).Text.Trim());
+            game.Press(Key.E).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.True(game.Registry.PopUpWindowManager.AnyOpen, "E did not open the stove");
+            game.CloseWindows().Idle(0.5f);
+            var water = game.Held(Goods.Water);
+            game.Press(Key.F).Idle(0.5f);
+            Assert.Equal(water + 1, game.Held(Goods.Water));
+            Assert.False(game.Registry.PopUpWindowManager.AnyOpen, "F opened a window beside the tap");
+
+            // From the room, up to the tap alone, which so takes E, and on to the stove.
+            game.CloseWindows().WalkTo(Home.Tap.Stand.Position + new Vector3(0, 0, -1.5f), within: 0.15f).Idle(0.5f);
+            game.WalkTo(Home.Tap).Idle(0.5f).WalkTo(between, within: 0.1f);
+            prompts = Seen(game, "from the tap", expected: 2);
             Assert.Equal(Texts.Trade.Tap.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
-            Assert.Equal(Texts.Cooking.Cook.Get(), prompts.Single(prompt => prompt.Second).Text.Trim());
-            Assert.DoesNotContain(prompts, prompt => prompt.Marked && prompt.Second);
             game.Press(Key.F).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
             Assert.True(game.Registry.PopUpWindowManager.AnyOpen, "F did not open the stove beside the tap");
-            game.CloseWindows().WalkTo(Home.Stove).WalkTo(between, within: 0.1f);
-            var water = game.Held(Goods.Water);
-            game.Press(Key.E).Idle(0.5f);
-            Assert.Equal(water + 1, game.Held(Goods.Water));
-            Assert.False(game.Registry.PopUpWindowManager.AnyOpen);
-
-            game.WalkTo(Home.Tap).WalkTo(between, within: 0.1f);
-            prompts = Seen(game, "facing the stove", expected: 2);
-            Assert.Equal(Texts.Cooking.Cook.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
-            game.Press(Key.E).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
-            Assert.Equal(water + 1, game.Held(Goods.Water));
         });
 
     [Fact]
-    public void The_freezer_beside_the_fridge_takes_f_and_by_the_lift_and_the_boards_the_thing_faced_takes_e() =>
+    public void The_freezer_beside_the_fridge_takes_f_and_a_thing_walked_up_to_alone_takes_e() =>
         Profile.PlayNew(game =>
         {
-            game.StartLevel().WalkTo(Home.Refrigerator).Face(Home.Refrigerator.Use.Position);
+            game.StartLevel().WalkTo(Home.Refrigerator.Stand.Position + new Vector3(0, 0, -1.5f), within: 0.15f);
+            game.WalkTo(Home.Refrigerator).Face(Home.Refrigerator.Use.Position);
             var prompts = Seen(game, "at the fridge", expected: 2);
             Assert.Equal(Texts.Inventory.Freezer.Get(), prompts.Single(prompt => prompt.Second).Text.Trim());
             game.Press(Key.F).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
@@ -141,11 +144,13 @@ public sealed class PromptJourneys
                     ]
             )
             {
+                // From the middle of the hallway, where nothing is offered.
+                game.WalkTo(station.Stand.Position with { Z = 1.4f }, within: 0.15f).Idle(0.5f);
                 game.WalkTo(station).Face(station.Use.Position);
                 prompts = Seen(game, where);
                 Assert.True(
                     (prompts.Single(prompt => prompt.Marked).Anchor - station.Button).Length() < 0.05f,
-                    $"E is not on the thing faced {where}: {string.Join(", ", prompts)}"
+                    $"E is not on the thing walked up to {where}: {string.Join(", ", prompts)}"
                 );
                 Assert.Equal(prompts.Count, prompts.Select(prompt => prompt.Anchor).Distinct().Count());
             }
@@ -175,10 +180,14 @@ public sealed class PromptJourneys
             var corner = Places.Hallway.Elevator.Threshold.Position + new Vector3(0.4f, 0, -0.3f);
             game.StartLevel().WalkTo(corner, within: 0.1f).Face(Places.Hallway.Notices.Use.Position).Idle(0.5f);
             var prompts = Seen(game, "on the lift's marker, facing the notices", expected: 1);
-            Assert.Equal(Texts.Passage.ElevatorDown.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
-            game.Press(Key.E).WaitOutBlackout();
+            Assert.Equal(Texts.Passage.ElevatorDown.Get(), prompts.Single().Text.Trim());
+            var key = game.KeyOf(Texts.Passage.ElevatorDown.Get());
+            game.Press(key).WaitOutBlackout();
             var landing = Places.Compound.Elevator.Landing.Position;
-            Assert.True((game.Position - landing).Length() < 0.5f, $"E did not take the lift down: at {game.Position}");
+            Assert.True(
+                (game.Position - landing).Length() < 0.5f,
+                $"{key} did not take the lift down: at {game.Position}"
+            );
         });
 
     [Fact]
@@ -279,68 +288,131 @@ public sealed class PromptJourneys
         });
 
     [Fact]
-    public void All_round_the_bed_from_its_foot_to_its_corners_it_offers_sleep() =>
+    public void Walking_past_things_and_stopping_by_them_each_button_shows_its_key_from_its_first_frame_and_keeps_it() =>
         Profile.PlayNew(game =>
         {
+            // Mr Okoro's favour puts a second button by his door.
+            Journey.ForceEvent(QuestSheet.DailyAtEase);
             game.StartLevel().PickUpPhone();
-            var bed = Home.Bed;
-            var (half, use) = (bed.Footprint / 2, bed.Use.Position);
-            // Where the player stands just clear of the bed, its middle 0.3 m out from the edge.
-            var clear = Station.SideReach - 0.05f + PlayerRadius;
-            List<Vector3> ring = [];
-            for (var x = -half.X - 0.1f; x <= half.X + 0.11f; x += 0.25f)
-                ring.Add(use + new Vector3(x, 0, -half.Y - clear));
-            for (var z = -half.Y; z <= half.Y; z += 0.5f)
-                ring.AddRange([use + new Vector3(-half.X - clear, 0, z), use + new Vector3(half.X + clear, 0, z)]);
-            var reached = 0;
-            foreach (var at in ring)
+            game.WaitFor(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName), 10)
+                .Click(Texts.Quests.Asked.Format(QuestSheet.Dish.DisplayName))
+                .Click(Texts.Quests.Accept)
+                .Idle(0.5f);
+            var watch = new KeyWatch(game);
+            // Along the kitchen counter, stopping at the tap and between the sink and the stove; then along the
+            // hallway past the fuse box, the lift and the notices to Mr Okoro's door, and on past the bench.
+            foreach (
+                var (floor, stops) in ((Vector3, Vector3[])[])
+                    [
+                        (At(-0.8f, 3.2f), [At(2, 3.25f), At(2.75f, 3.3f), At(4.3f, 3.2f)]),
+                        (At(6.7f, 3.3f), [At(9.8f, 3.3f), At(11.9f, 3.2f), At(14.3f, 3.3f), At(17.3f, 3.3f)]),
+                    ]
+            )
             {
-                if (!game.TryWalkTo(at, 0.08f) || (game.Position - at).Flat.Length() > 0.15f)
-                    continue;
-                reached++;
-                var prompts = game.Idle(0.3f).Prompts;
-                Assert.True(
-                    prompts.Any(prompt => (prompt.Anchor - bed.Button).Flat.Length() < 0.3f),
-                    $"Nothing offered beside the bed at {game.Position}: {string.Join(", ", prompts)}"
-                );
-            }
-            Assert.True(reached >= ring.Count / 2, $"Only {reached} of {ring.Count} places round the bed reached");
-        });
-
-    [Fact]
-    public void Walking_past_the_counter_and_along_the_hallway_each_button_keeps_the_key_it_first_showed() =>
-        Profile.PlayNew(game =>
-        {
-            game.StartLevel().PickUpPhone();
-            game.WalkTo(Home.Tap.Stand.Position + new Vector3(-2.5f, 0, -1.5f), within: 0.1f);
-            // Across the kitchen, past the fuse box, the lift, the notices and the neighbours' doors.
-            game.Steer(new Vector2(120, 0));
-            Dictionary<SceneNode, string> keys = [];
-            for (var frame = 0; frame < 6 * Time.FramesPerSecond; frame++)
-            {
-                game.Step();
-                var clickable = ScreenReader
-                    .Controls()
-                    .Where(control => control.Name == "World button" && control.CanClick)
-                    .ToList();
-                foreach (var gone in keys.Keys.Except(clickable.Select(control => control.Control.Node)).ToList())
-                    keys.Remove(gone);
-                foreach (var control in clickable)
+                game.WalkTo(floor, within: 0.15f).Idle(0.5f);
+                watch.Look($"at {floor}");
+                foreach (var stop in stops)
                 {
-                    var key = control
-                        .Control.Node.GetAllInChildren<Label>()
-                        .Where(label => label.Node.Parent is { Name: "Keycap", ActiveInHierarchy: true })
-                        .Select(label => label.PlainText)
-                        .SingleOrDefault();
-                    var what = $"{string.Join(' ', control.Texts)} at {game.Position}";
-                    Assert.True(key is not null || clickable.Count > WorldPrompts.Keys.Length, $"No key on {what}");
-                    // Only the first key moves, to the thing nearest; the button that gives it up takes another.
-                    if (keys.TryGetValue(control.Control.Node, out var before) && before != "E" && key != "E")
-                        Assert.True(before == key, $"{what} showed {before}, then {key}");
-                    keys[control.Control.Node] = key ?? "";
+                    Assert.True(game.WalkWatching(stop, () => watch.Look("walking")), $"Not reached {stop}");
+                    for (var frame = 0; frame < Time.FramesPerSecond; frame++)
+                        watch.Look($"stopped at {game.Step().Position}");
                 }
             }
-            Assert.True(game.Position.X > Places.Hallway.Neighbour.Use.Position.X, $"Stopped at {game.Position}");
+            Assert.True(watch.Changes > 8, $"Only {watch.Changes} buttons came and went on the way");
+        });
+
+    /// <summary>
+    /// Looks at the floating buttons frame by frame: each one drawn shows a key, while keys last, no two the same, and
+    /// none shows another key than the one it showed in the frame before.
+    /// </summary>
+    private sealed class KeyWatch(Journey game)
+    {
+        private readonly Dictionary<SceneNode, string> keys = [];
+
+        /// <summary>How many buttons came or went.</summary>
+        public int Changes { get; private set; }
+
+        public void Look(string when)
+        {
+            var drawn = ScreenReader
+                .Controls()
+                .Where(control => control.Name == "World button" && control.Control.Node.ActiveInHierarchy)
+                .Select(control =>
+                    (
+                        control.Control.Node,
+                        What: $"{string.Join(' ', control.Texts)} ({control.Control.Node.GetInParents<WorldObjectTracingScreenUIPanel>()?.ShowStatus})",
+                        Key: control
+                            .Control.Node.GetAllInChildren<Label>()
+                            .Where(label => label.Node.Parent is { Name: "Keycap", ActiveInHierarchy: true })
+                            .Select(label => label.PlainText)
+                            .SingleOrDefault()
+                            ?? ""
+                    )
+                )
+                .ToList();
+            var all = $"{when} at {game.Position}: {string.Join(", ", drawn.Select(d => $"{d.What} [{d.Key}]"))}";
+            foreach (var gone in keys.Keys.Except(drawn.Select(d => d.Node)).ToList())
+                (_, Changes) = (keys.Remove(gone), Changes + 1);
+            foreach (var (node, what, key) in drawn)
+            {
+                Assert.True(key != "" || drawn.Count > WorldPrompts.Keys.Length, $"No key on {what} {all}");
+                if (keys.TryGetValue(node, out var before))
+                    Assert.True(before == "" || before == key, $"{what} showed {before}, then {key} {all}");
+                else
+                    Changes++;
+                keys[node] = key;
+            }
+            var letters = drawn.Where(d => d.Key != "").Select(d => d.Key).ToList();
+            Assert.True(letters.Count == letters.Distinct().Count(), $"One key on two buttons {all}");
+        }
+    }
+
+    [Fact]
+    public void Along_the_bed_and_the_kitchen_counter_every_place_from_which_they_can_be_reached_offers_them() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            Station[] pieces = [Home.Bed, Home.ChoppingBoard, Home.Tap, Home.Stove];
+            foreach (var piece in pieces)
+            {
+                var (half, use) = (piece.Footprint / 2, piece.Use.Position);
+                List<(Vector3 At, bool Front)> places = [];
+                // Touching it, and a short step out from it.
+                foreach (var clear in (float[])[PlayerRadius + 0.05f, Station.SideReach - 0.05f + PlayerRadius])
+                {
+                    for (var x = -half.X - 0.1f; x <= half.X + 0.11f; x += 0.25f)
+                        places.Add((use + new Vector3(x, 0, -half.Y - clear), true));
+                    for (var z = -half.Y; z <= half.Y; z += 0.5f)
+                        places.AddRange([
+                            (use + new Vector3(-half.X - clear, 0, z), false),
+                            (use + new Vector3(half.X + clear, 0, z), false),
+                        ]);
+                }
+                var (reached, fronts) = (0, places.Count(place => place.Front));
+                foreach (var (at, front) in places)
+                {
+                    if (!game.TryWalkTo(at, 0.05f) || (game.Idle(0.3f).Position - at).Flat.Length() > 0.1f)
+                        continue;
+                    reached += front ? 1 : 0;
+                    // Between two units of the counter, either will do.
+                    var within = pieces.Where(other => Touches(other, game.Position)).ToList();
+                    var prompts = game.Prompts;
+                    Assert.True(
+                        within.Any(other => prompts.Any(prompt => (prompt.Anchor - other.Button).Flat.Length() < 0.3f)),
+                        $"Nothing offered beside the {piece.Use.Position} at {game.Position}: {string.Join(", ", prompts)}"
+                    );
+                }
+                Assert.True(reached >= fronts / 2, $"Only {reached} of {fronts} places along {use} reached");
+            }
+
+            // Within its reach by the edge of its box, with the body's radius.
+            static bool Touches(Station piece, Vector3 at)
+            {
+                var way = (at - piece.Use.Position).Flat;
+                var reach = Station.SideReach + PlayerRadius;
+                return MathF.Abs(way.X) <= piece.Footprint.X / 2 + reach
+                    && MathF.Abs(way.Z) <= piece.Footprint.Y / 2 + reach;
+            }
         });
 
     private static Vector3 At(float x, float z) => new(x, 0, z);
@@ -415,12 +487,7 @@ public sealed class PromptJourneys
                 var prompt = prompts.FirstOrDefault(seen => (seen.Anchor - thing.At).Flat.Length() < 0.3f);
                 Assert.True(prompt.Text is not null, $"No prompt over {side}: {string.Join(", ", prompts)}");
 
-                // The key may go to something else only if that is nearer.
-                var nearest = prompts.MinBy(seen => (seen.Anchor - game.Position).Flat.Length());
-                Assert.True(
-                    prompt.Marked || !nearest.Equals(prompt),
-                    $"The key is elsewhere at {side}: {string.Join(", ", prompts)}"
-                );
+                Assert.True(prompt.Keys == 1, $"No key on the prompt over {side}: {string.Join(", ", prompts)}");
                 if (thing.OnFloor)
                     Assert.InRange(prompt.Anchor.Y - thing.At.Y, 0.5f, 1.5f);
             }
@@ -431,13 +498,17 @@ public sealed class PromptJourneys
         }
     }
 
-    /// <summary>The prompts on the screen, which must not overlap, and of which one shows the key.</summary>
+    /// <summary>The prompts on the screen, which must not overlap, and each of which shows a key of its own.</summary>
     private static IReadOnlyList<SeenPrompt> Seen(Journey game, string where, int? expected = null)
     {
         var prompts = game.Prompts;
         if (expected is { } count)
             Assert.True(prompts.Count == count, $"{prompts.Count} prompts {where}: {string.Join(", ", prompts)}");
-        Assert.True(prompts.Count(prompt => prompt.Marked) == 1, $"Marks {where}: {string.Join(", ", prompts)}");
+        Assert.True(
+            prompts.All(prompt => prompt.Keys == 1)
+                && prompts.Select(prompt => (prompt.Marked, prompt.Second)).Distinct().Count() == prompts.Count,
+            $"Keys {where}: {string.Join(", ", prompts)}"
+        );
         foreach (var (a, b) in prompts.SelectMany((a, i) => prompts.Skip(i + 1).Select(b => (a, b))))
             Assert.True(a.Area.Intersect(b.Area).IsEmpty, $"{a.Text} and {b.Text} overlap {where}");
         return prompts;

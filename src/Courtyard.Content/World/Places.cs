@@ -73,7 +73,12 @@ public static class Places
         /// <summary>On the wall above the television, in sight from anywhere in the room.</summary>
         public static readonly Place WallSlot = At(-8, -1, East).Raised(2.1f);
 
-        private static Station Counter(float x) => new(At(x, 3.15f, North), At(x, 4.1f));
+        /// <summary>
+        /// One of the counter's three units of 1.5 m, which reaches as far along the counter as the unit does, so that a
+        /// player anywhere along the front, also between two of them, is offered the nearer one or both.
+        /// </summary>
+        private static Station Counter(float x) =>
+            new(At(x, 3.15f, North), At(x, 4.1f), Footprint: new(1.5f - 2 * Station.SideReach, 0.78f));
     }
 
     /// <summary>The landing outside the flat.</summary>

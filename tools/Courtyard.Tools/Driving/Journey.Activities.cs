@@ -2,7 +2,6 @@ using Courtyard.Content.World;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Activities;
 using Courtyard.Player.Performers;
-using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;
 
@@ -13,7 +12,7 @@ public sealed partial class Journey
         Registry.activityPerformerManager.GetLatestPerformer()?.ActivityData;
 
     /// <summary>Walks to a spot on this floor and presses its button, whether or not the activity then starts.</summary>
-    public Journey TryActivity(Station spot) => WalkTo(spot).Idle(0.2f).Press(Key.E);
+    public Journey TryActivity(Station spot) => WalkTo(spot).Idle(0.2f).Press(KeyOf(spot.Button));
 
     /// <summary>Starts the spot's activity, unless the breaker trips just then and cuts the power to it.</summary>
     public Journey BeginActivity(Station spot) =>

@@ -7,7 +7,6 @@ using Courtyard.Level.Hud;
 using Courtyard.Level.World.Durability;
 using Courtyard.Level.World.Ghost;
 using Courtyard.Level.World.Tractor;
-using Kiln.Input;
 
 namespace Courtyard.Tools.Driving;
 
@@ -37,10 +36,10 @@ public sealed partial class Journey
             .Click(Texts.Ghost.PutIn)
             .Until(() => GhostStory.State == SheetGhostInStairwellState.ItemSet, 3, "the photo in its frame");
 
-    /// <summary>Waits on the landing for the ghost to come by on her round, and presses E to talk, as she floats.</summary>
+    /// <summary>Waits on the landing for the ghost to come by on her round, and presses the key to talk, as she floats.</summary>
     public Journey TalkToGhost() =>
         WalkTo(StairwellGhost.Landing)
             .Until(() => CanClick(Texts.Ghost.Talk), 40, "the ghost to come by")
-            .Press(Key.E)
+            .Press(KeyOf(Texts.Ghost.Talk.Get()))
             .Until(() => Registry.PopUpWindowManager.AnyOpen, 3, "her answer");
 }

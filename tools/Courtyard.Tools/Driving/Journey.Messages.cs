@@ -20,13 +20,13 @@ public sealed partial class Journey
     public static string MessageLimitWords =>
         Regex.Split(Says.NextAvailable.Get(), @"\{[^}]*\}").MaxBy(words => words.Length)!;
 
-    /// <summary>Walks up to the residents' board, once it stands in the hallway, and presses E.</summary>
+    /// <summary>Walks up to the residents' board, once it stands in the hallway, and presses the key that its button shows.</summary>
     public Journey ApproachResidentsBoard() =>
         Until(() => GameUserManager.IsSignedIn, awaited: "the sign-in")
             .WalkTo(Places.Hallway.ResidentsBoard)
             .Until(() => Sees(Says.Board), awaited: "the board's button")
             .Idle(0.5f)
-            .Press(Key.E);
+            .Press(KeyOf(Places.Hallway.ResidentsBoard.Button));
 
     /// <summary>Opens the board's window, agreeing to the question of consent when it comes.</summary>
     public Journey OpenResidentsBoard()

@@ -24,7 +24,7 @@ public sealed partial class Journey
     public Journey OpenFuseBox() =>
         WalkTo(Places.Hallway.FuseBox)
             .Idle(0.3f)
-            .Press(Key.E)
+            .Press(KeyOf(Places.Hallway.FuseBox.Button))
             .Until(() => Registry.PopUpWindowManager.AnyOpen, 2)
             .Idle(0.7f);
 

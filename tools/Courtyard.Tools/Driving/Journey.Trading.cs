@@ -36,9 +36,15 @@ public sealed partial class Journey
         return Press(KeyOf(station.Button)).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
     }
 
-    /// <summary>The key that the button standing on a point shows: a later key when other buttons are nearer.</summary>
+    /// <summary>The key that the button standing on a point shows: another than E when another button took E first.</summary>
     public Key KeyOf(Vector3 button) =>
-        Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f) switch
+        KeyOf(Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f));
+
+    /// <summary>The key that the button with these words shows, or E when none does.</summary>
+    public Key KeyOf(string words) => KeyOf(Prompts.FirstOrDefault(prompt => prompt.Text.Trim() == words));
+
+    private static Key KeyOf(SeenPrompt prompt) =>
+        prompt switch
         {
             { Third: true } => Key.R,
             { Second: true } => Key.F,

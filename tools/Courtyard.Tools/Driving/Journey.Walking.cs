@@ -115,6 +115,35 @@ public sealed partial class Journey
         return false;
     }
 
+    /// <summary>
+    /// Walks straight for a point with the keys, and lets <paramref name="eachFrame"/> look at every frame on the way; false
+    /// once the player makes no headway for a second.
+    /// </summary>
+    public bool WalkWatching(Vector3 goal, Action eachFrame, float within = 0.15f)
+    {
+        var (best, stalled) = (float.MaxValue, 0);
+        try
+        {
+            while (IsInLevel)
+            {
+                var rest = (goal - Position).Flat;
+                if (rest.Length() <= within)
+                    return true;
+                (best, stalled) = rest.Length() < best - 0.01f ? (rest.Length(), 0) : (best, stalled + 1);
+                if (stalled > Time.FramesPerSecond)
+                    return false;
+                Steer(rest);
+                Step();
+                eachFrame();
+            }
+            return false;
+        }
+        finally
+        {
+            Steer(Vector3.Zero);
+        }
+    }
+
     /// <summary>Holds the one or two keys nearest to a direction in the world, as the camera sees it.</summary>
     private void Steer(Vector3 way)
     {

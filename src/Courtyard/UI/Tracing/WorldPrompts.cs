@@ -7,9 +7,10 @@ using Kiln.UI.Pointing;
 namespace Courtyard.UI.Tracing;
 
 /// <summary>
-/// Keeps the floating buttons apart on the screen, and gives each a key of its own: E to the one over the thing that the
-/// player is nearest to and faces, F to the next one, often a second button on the same door or table, and R to the one
-/// after, so that no button the player sees is for the mouse alone.
+/// Keeps the floating buttons apart on the screen, and gives each a key of its own, E, F or R, which it keeps for as long
+/// as it shows, so that a letter never jumps from one button to another while the player walks past them or stops. A
+/// button that comes takes the first key that no other button holds, E to the one over the thing that the player is
+/// nearest to and faces when several come at once, so that no button the player sees is for the mouse alone.
 /// </summary>
 public sealed class WorldPrompts
 {
@@ -26,8 +27,10 @@ public sealed class WorldPrompts
     private readonly List<WorldPrompt> prompts = [];
     private readonly List<(WorldPrompt Prompt, float Claim, int Order)> shown = [];
     private readonly List<WorldPrompt> leaving = [];
-    private readonly Dictionary<WorldPrompt, int> ranks = [];
-    private readonly Dictionary<WorldPrompt, int> held = [];
+    private readonly Dictionary<WorldPrompt, int> keyOf = [];
+    private readonly WorldPrompt?[] holders = new WorldPrompt?[Keys.Length];
+    private readonly List<(WorldPrompt Prompt, int Key)> kept = [];
+    private readonly HashSet<WorldObjectTracingScreenUIPanel> outgone = [];
     private readonly List<Rect> placed = [];
     private readonly HashSet<UINode> arranged = [];
 
@@ -37,7 +40,14 @@ public sealed class WorldPrompts
 
     internal void Add(WorldPrompt prompt) => prompts.Add(prompt);
 
-    internal void Remove(WorldPrompt prompt) => prompts.Remove(prompt);
+    internal void Remove(WorldPrompt prompt)
+    {
+        prompts.Remove(prompt);
+        keyOf.Remove(prompt);
+    }
+
+    /// <summary>The place in <see cref="Keys"/> of the key that a button holds now, or -1.</summary>
+    internal int KeyOf(WorldPrompt prompt) => keyOf.GetValueOrDefault(prompt, -1);
 
     // After every panel has followed its thing in this frame, and before the layout.
     private void Arrange()
@@ -54,65 +64,65 @@ public sealed class WorldPrompts
         // In the order of the buttons where two claim alike, as the buttons of one ring do.
         shown.Sort((a, b) => a.Claim != b.Claim ? a.Claim.CompareTo(b.Claim) : a.Order.CompareTo(b.Order));
 
-        var keyHolder = shown.FindIndex(entry => entry.Prompt.CanTakeFirstKey);
-        GiveKeys(keyHolder);
+        GiveKeys();
         foreach (var prompt in prompts)
-            prompt.HoldKey(ranks.GetValueOrDefault(prompt, -1));
+            prompt.HoldKey(KeyOf(prompt), armed: !leaving.Contains(prompt));
 
         placed.Clear();
         arranged.Clear();
         if (player is not null && shown.Count > 0 && Body(player, shown[0].Prompt.Panel!) is { } body)
             placed.Add(body);
-        if (keyHolder > 0)
-            (shown[0], shown[keyHolder]) = (shown[keyHolder], shown[0]);
         foreach (var (prompt, _, _) in shown)
             Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
         // A button on its way out takes no click, so it gives way to every one that does, but covers none of them.
         foreach (var prompt in leaving)
             Place(prompt.Panel!.rootTransform ?? prompt.Panel.UINode);
+
+        // One that gave its key to a button that came goes at once, rather than shrink away without a letter.
+        foreach (var panel in outgone)
+            panel.CloseImmediately();
+        outgone.Clear();
     }
 
     /// <summary>
-    /// The first key goes to the holder. A button that already shows a key keeps it, so that a key stays on its button
-    /// while the player walks past; the one that gave up the first key takes the holder's old one. A button that comes
-    /// takes the next key left: first the other button of the same thing, as the freezer's beside the fridge's, and then
-    /// the buttons of the next things, nearest first, while keys last.
+    /// A button keeps its key while it shows, and also while it shrinks away, though the key no longer presses it then.
+    /// A button that shows without one takes the first key that no showing button holds, nearest first, so that one that
+    /// comes alone takes E; a button on its way out gives its key up to it. The buttons of a ring after its first leave
+    /// the first key to others.
     /// </summary>
-    private void GiveKeys(int holder)
+    private void GiveKeys()
     {
-        held.Clear();
-        foreach (var (prompt, rank) in ranks)
-            held[prompt] = rank;
-        ranks.Clear();
-        if (holder < 0)
-            return;
-        var first = shown[holder].Prompt;
-        ranks[first] = 0;
-        var taken = new bool[Keys.Length];
-        taken[0] = true;
-        var given = held.GetValueOrDefault(first, -1);
+        Array.Clear(holders);
+        kept.Clear();
+        kept.AddRange(keyOf.Select(entry => (entry.Key, entry.Value)));
+        foreach (var (prompt, key) in kept)
+            if (leaving.Contains(prompt) || shown.Exists(entry => entry.Prompt == prompt && prompt.CanTakeKey))
+                holders[key] = prompt;
+            else
+                keyOf.Remove(prompt);
         foreach (var (prompt, _, _) in shown)
-            if (prompt != first && prompt.CanTakeKey && held.TryGetValue(prompt, out var rank))
+        {
+            if (!prompt.CanTakeKey || keyOf.ContainsKey(prompt))
+                continue;
+            var key = FreeKey(prompt.CanTakeFirstKey ? 0 : 1);
+            if (key < 0)
+                continue;
+            if (holders[key] is { } former)
             {
-                var keeps = rank == 0 && given > 0 ? given : rank;
-                if (keeps > 0 && !taken[keeps])
-                    (ranks[prompt], taken[keeps]) = (keeps, true);
+                keyOf.Remove(former);
+                if (former.Panel is { } panel)
+                    outgone.Add(panel);
             }
-        var sibling = shown.FindIndex(entry =>
-            entry.Prompt != first && entry.Prompt.Panel == first.Panel && entry.Prompt.CanTakeKey
-        );
-        if (sibling >= 0)
-            Give(shown[sibling].Prompt, taken);
-        foreach (var (prompt, _, _) in shown)
-            if (prompt.CanTakeKey)
-                Give(prompt, taken);
+            (holders[key], keyOf[prompt]) = (prompt, key);
+        }
     }
 
-    private void Give(WorldPrompt prompt, bool[] taken)
+    private int FreeKey(int from)
     {
-        var free = Array.IndexOf(taken, false);
-        if (free > 0 && !ranks.ContainsKey(prompt))
-            (ranks[prompt], taken[free]) = (free, true);
+        for (var key = from; key < holders.Length; key++)
+            if (holders[key] is not { } holder || leaving.Contains(holder))
+                return key;
+        return -1;
     }
 
     /// <summary>Where the player stands on the canvas, from the feet to above the head, which no button may cover.</summary>
@@ -188,15 +198,18 @@ public sealed class WorldPrompt : Component
 
     internal bool CanTakeKey => Node.Get<Selectable>() is not { IsInteractable: false };
 
-    /// <summary>Shows and arms the key of the given place in <see cref="WorldPrompts.Keys"/>, and no other; none for -1.</summary>
-    internal void HoldKey(int rank)
+    /// <summary>
+    /// Shows the key of the given place in <see cref="WorldPrompts.Keys"/>, and no other, none for -1, and lets it press
+    /// the button when <paramref name="armed"/>.
+    /// </summary>
+    internal void HoldKey(int rank, bool armed = true)
     {
         for (var i = 0; i < keys.Length; i++)
         {
             var (key, cap) = keys[i];
             var holds = i == rank;
-            if (key.Enabled != holds)
-                key.Enabled = holds;
+            if (key.Enabled != (holds && armed))
+                key.Enabled = holds && armed;
             if (cap.ActiveSelf != holds)
                 cap.SetActive(holds);
         }
