@@ -74,7 +74,7 @@ public sealed class DeliveryJourneys
             game.Click(Texts.Delivery.Collect).WaitFor(Texts.Delivery.HandsFull);
 
             game.Bag.TryThrowPackageAway(out _);
-            game.Press(Key.E);
+            game.PressKeyOf(Texts.Delivery.Collect.Get());
             Assert.Equal(Goods.Fish.Id, Assert.Single(game.Bag.GetPackage()!.Items).Id);
             Assert.Equal(9, game.Registry.ItemDeliveryManager.GetNonEmptyPlacements().Count());
         });

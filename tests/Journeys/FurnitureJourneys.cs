@@ -91,14 +91,14 @@ public sealed class FurnitureJourneys
 
             // The corner lists the kept pieces, which the crate in the arms is not among yet, and says so.
             var inArms = Texts.Placing.InArms.Format(plant.DisplayName);
-            game.Press(Key.E).WaitFor(inArms, 2).Idle(0.5f);
+            game.PressKeyOf(Texts.Furniture.PutHere.Get()).WaitFor(inArms, 2).Idle(0.5f);
             Assert.Empty(selector.Cells);
             Assert.False(game.Sees(Texts.Placing.Place));
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
             Assert.Equal((plant, false, 0), (game.CarriedFurniture, slot.HasPlacement, game.Owned(plant)));
 
             game.Press(Key.I).Click("Unpack piece").Until(() => game.Owned(plant) == 1, 2).CloseWindows();
-            game.Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.PressKeyOf(Texts.Furniture.PutHere.Get()).WaitFor(plant.DisplayName, 2);
             Assert.False(game.Sees(inArms));
             game.Click(plant.DisplayName).Click("Place it here").Until(() => slot.HasPlacement, 3);
             Assert.Equal((null, plant, 0), (game.CarriedFurniture, slot.CurrentPlacedObject?.Data, game.Owned(plant)));
@@ -130,18 +130,25 @@ public sealed class FurnitureJourneys
             game.ContinueLevel(2);
             Assert.Equal(2, game.Owned(plant));
             var (slot, selector) = (game.Slot(1), game.Registry.PopUpWindowManager.ObjectPlacementSelectorUI);
-            game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.WalkTo(game.InFrontOf(1))
+                .Idle(0.5f)
+                .PressKeyOf(Texts.Furniture.PutHere.Get())
+                .WaitFor(plant.DisplayName, 2);
             var cell = Assert.Single(selector.Cells);
             Assert.Equal(("2", true), (cell.countText.Text, cell.countText.Node.ActiveInHierarchy));
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
             Assert.Equal((2, false), (game.Owned(plant), slot.HasPlacement));
 
-            game.Press(Key.E).WaitFor(plant.DisplayName, 2).Click(plant.DisplayName).Press(Key.Enter);
+            game.PressKeyOf(Texts.Furniture.PutHere.Get()).WaitFor(plant.DisplayName, 2).Click(plant.DisplayName);
+            game.Press(Key.Enter);
             game.Until(() => slot.HasPlacement, 3);
             Assert.Equal((plant, 1), (slot.CurrentPlacedObject?.Data, game.Owned(plant)));
 
             // The wall corner lists it too, greyed, and says why it cannot go there.
-            game.WalkTo(game.InFrontOf(4)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.WalkTo(game.InFrontOf(4))
+                .Idle(0.5f)
+                .PressKeyOf(Texts.Furniture.PutHere.Get())
+                .WaitFor(plant.DisplayName, 2);
             game.Click(plant.DisplayName).WaitFor(Texts.Placing.DoesNotFit, 2).Idle(0.5f);
             var (bubble, window) = (selector.tooltip.rootRect.ScreenRect, selector.UINode.ScreenRect);
             Assert.True(bubble.Intersect(window).Width >= bubble.Width - 0.5f, $"The refusal {bubble} leaves {window}");
@@ -149,7 +156,10 @@ public sealed class FurnitureJourneys
             game.Press(Key.Escape).Until(() => !selector.IsOpen, 2).Idle(0.6f);
 
             // The other one goes in the next free corner that takes it; then there is nothing left to list.
-            game.WalkTo(game.InFrontOf(2)).Idle(0.5f).Press(Key.E).WaitFor(plant.DisplayName, 2);
+            game.WalkTo(game.InFrontOf(2))
+                .Idle(0.5f)
+                .PressKeyOf(Texts.Furniture.PutHere.Get())
+                .WaitFor(plant.DisplayName, 2);
             game.Click(plant.DisplayName).Click("Place it here").Until(() => game.Slot(2).HasPlacement, 3);
             Assert.Equal(0, game.Owned(plant));
             game.WalkTo(game.InFrontOf(3)).Idle(0.7f);

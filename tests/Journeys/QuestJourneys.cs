@@ -272,16 +272,17 @@ public sealed class QuestJourneys
             game.Press(handIn.Marked ? Kiln.Input.Key.E : Kiln.Input.Key.F).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, dish.State);
             Assert.Equal((0, cash + 25), (game.Held(ChickenSoup), game.Status(Cash)));
-            // The game names the favour and all it gave, and E at his door is for saying hello again, not the bench.
+            // The game names the favour and all it gave, and the key that "Say hello" showed still says hello, and the
+            // bench beside the door takes another.
             var done = Texts.Quests.Done.Format(QuestSheet.Dish.DisplayName, "$25.00, Happiness +8%, Sanity +4%");
             Assert.True(game.Idle(5).Sees(done));
-            Assert.Equal(
-                [(Texts.Trade.Knock.Get(), true)],
-                game.Prompts.Select(prompt => (prompt.Text, prompt.Marked))
-            );
+            var hello = Assert.Single(game.Prompts);
+            Assert.Equal((Texts.Trade.Knock.Get(), 1), (hello.Text, hello.Keys));
             game.WalkTo(Hallway.Neighbour.Stand.Position + new Vector3(0.6f, 0, 0), within: 0.1f);
             game.Face(Hallway.Neighbour.Use.Position).Idle(1);
-            Assert.Contains(game.Prompts, prompt => prompt.Text == Texts.Trade.Knock.Get() && prompt.Marked);
+            var prompts = game.Prompts;
+            Assert.Contains(prompts, prompt => prompt == hello with { Area = prompt.Area });
+            Assert.Equal(prompts.Count, prompts.Select(prompt => (prompt.Marked, prompt.Second)).Distinct().Count());
         });
 
     /// <summary>The mark of the notice on screen that says exactly this, or none while no such notice is up.</summary>

@@ -30,7 +30,7 @@ public sealed partial class Journey
     public Journey Place(PlaceableObjectData piece, int slot) =>
         WalkTo(InFrontOf(slot))
             .Idle(0.5f)
-            .Press(Key.E)
+            .PressKeyOf(Texts.Furniture.PutHere.Get())
             .Click(piece.DisplayName)
             .Click("Place it here")
             .Until(() => Slot(slot).HasPlacement, 3);

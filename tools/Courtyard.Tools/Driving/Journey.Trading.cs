@@ -36,12 +36,27 @@ public sealed partial class Journey
         return Press(KeyOf(station.Button)).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
     }
 
-    /// <summary>The key that the button standing on a point shows: another than E when another button took E first.</summary>
+    /// <summary>
+    /// The key that the button over a point shows, the nearest to it of those within a metre: another than E when another
+    /// button took E first.
+    /// </summary>
     public Key KeyOf(Vector3 button) =>
-        KeyOf(Prompts.FirstOrDefault(prompt => Vector3.Distance(prompt.Anchor, button) < 0.05f));
+        KeyOf(
+            Prompts
+                .Where(prompt => (prompt.Anchor - button).Flat.Length() < 1)
+                .MinBy(prompt => Vector3.Distance(prompt.Anchor, button))
+        );
 
-    /// <summary>The key that the button with these words shows, or E when none does.</summary>
-    public Key KeyOf(string words) => KeyOf(Prompts.FirstOrDefault(prompt => prompt.Text.Trim() == words));
+    /// <summary>Presses the key that the button with these words shows, the one nearest the player of several.</summary>
+    public Journey PressKeyOf(string words) => Press(KeyOf(words));
+
+    /// <summary>The key that the button with these words shows, the one nearest the player of several, or E.</summary>
+    public Key KeyOf(string words) =>
+        KeyOf(
+            Prompts
+                .Where(prompt => prompt.Text.Trim() == words)
+                .MinBy(prompt => (prompt.Anchor - Position).Flat.Length())
+        );
 
     private static Key KeyOf(SeenPrompt prompt) =>
         prompt switch

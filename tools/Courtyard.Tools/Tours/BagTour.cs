@@ -32,11 +32,22 @@ public sealed class BagTour : TourChapter
         game.Press(Key.I).Click(Goods.SteamedBun.DisplayName).Click("Use").Idle(0.6f).Snap("fed-bag-open");
         game.CloseWindows();
 
-        game.WalkTo(Places.Home.Refrigerator).Snap("refrigerator-buttons").Press(Key.E).Snap("refrigerator");
+        game.WalkTo(Places.Home.Refrigerator)
+            .Snap("refrigerator-buttons")
+            .Press(game.KeyOf(Places.Home.Refrigerator.Button))
+            .Snap("refrigerator");
         game.Click(Goods.Egg.DisplayName).Snap("how-many").Click("Confirm").Idle(0.5f).CloseWindows();
         game.SkipHours(2).Click(Texts.Inventory.Freezer).Snap("freezer").CloseWindows();
-        game.WalkTo(Places.Home.Trunk).Snap("trunk").Press(Key.E).Snap("trunk-open").CloseWindows();
-        game.WalkTo(Places.Hallway.SharingShelf).Snap("shelf").Press(Key.E).Snap("shelf-open").CloseWindows();
+        game.WalkTo(Places.Home.Trunk)
+            .Snap("trunk")
+            .Press(game.KeyOf(Places.Home.Trunk.Button))
+            .Snap("trunk-open")
+            .CloseWindows();
+        game.WalkTo(Places.Hallway.SharingShelf)
+            .Snap("shelf")
+            .Press(game.KeyOf(Places.Hallway.SharingShelf.Button))
+            .Snap("shelf-open")
+            .CloseWindows();
 
         game.Deliver(Goods.Pork.Times(2), Goods.Noodles.Times(1), Goods.Coffee.Times(3))
             .Deliver(Goods.Rice.Times(1))

@@ -43,7 +43,12 @@ public sealed class FurnishingTour : TourChapter
         Carry(game, FurnitureSheet.Plant).Press(Key.I).Idle(0.8f).Snap("bag-carried-piece");
         game.Click("Unpack piece").Idle(0.5f).CloseWindows().Idle(0.5f).Snap("unpacked");
         game.Slot(1).RemoveItem();
-        game.WalkTo(game.InFrontOf(1)).Idle(0.5f).Press(Key.E).Idle(1.2f).Snap("kept-pieces").CloseWindows();
+        game.WalkTo(game.InFrontOf(1))
+            .Idle(0.5f)
+            .PressKeyOf(Texts.Furniture.PutHere.Get())
+            .Idle(1.2f)
+            .Snap("kept-pieces");
+        game.CloseWindows();
         Carry(game, FurnitureSheet.Lamp).PlaceCarried(1);
 
         // The lamp lit in the evening, then both it and the heater without power, with their signs.

@@ -34,9 +34,16 @@ public sealed class FurnitureTour : TourChapter
         game.WalkTo(bay.Node.Position + new Vector3(3, 0, 0)).CollectCrate().Idle(0.5f).Snap("carried");
 
         game.GoUpstairs().WalkTo(game.InFrontOf(1)).Idle(0.5f);
-        game.Press(Key.E).WaitFor(Texts.Placing.Title, 2).Idle(0.5f).Snap("placing-in-arms");
+        game.PressKeyOf(Texts.Furniture.PutHere.Get())
+            .WaitFor(Texts.Placing.Title, 2)
+            .Idle(0.5f)
+            .Snap("placing-in-arms");
         game.CloseWindows().Press(Key.I).Click("Unpack piece").Until(() => game.CarriedFurniture is null, 2);
-        game.CloseWindows().Press(Key.E).Click(pieces[0].DisplayName).WaitFor(Texts.Placing.Place, 2).Snap("placing");
+        game.CloseWindows()
+            .PressKeyOf(Texts.Furniture.PutHere.Get())
+            .Click(pieces[0].DisplayName)
+            .WaitFor(Texts.Placing.Place, 2)
+            .Snap("placing");
         game.Click("Place it here").Idle(1.5f).Snap("placed");
     }
 
