@@ -29,7 +29,7 @@ public sealed class WorldPrompts
     private readonly List<WorldPrompt> leaving = [];
     private readonly Dictionary<WorldPrompt, int> keyOf = [];
     private readonly WorldPrompt?[] holders = new WorldPrompt?[Keys.Length];
-    private readonly List<(WorldPrompt Prompt, int Key)> kept = [];
+    private readonly List<(WorldPrompt Prompt, int Key)> held = [];
     private readonly HashSet<WorldObjectTracingScreenUIPanel> outgone = [];
     private readonly List<Rect> placed = [];
     private readonly HashSet<UINode> arranged = [];
@@ -93,9 +93,9 @@ public sealed class WorldPrompts
     private void GiveKeys()
     {
         Array.Clear(holders);
-        kept.Clear();
-        kept.AddRange(keyOf.Select(entry => (entry.Key, entry.Value)));
-        foreach (var (prompt, key) in kept)
+        held.Clear();
+        held.AddRange(keyOf.Select(entry => (entry.Key, entry.Value)));
+        foreach (var (prompt, key) in held)
             if (leaving.Contains(prompt) || shown.Exists(entry => entry.Prompt == prompt && prompt.CanTakeKey))
                 holders[key] = prompt;
             else
