@@ -264,12 +264,12 @@ public sealed class QuestJourneys
             game.WaitFor(Texts.Cooking.Made.Format(ChickenSoup.DisplayName), 2);
             Assert.Equal(1, game.Held(ChickenSoup));
 
-            // Back on his doormat, the hand-in stands beside "Say hello", with one of the two keys.
+            // Back on his doormat, the hand-in stands beside "Say hello", with a key of its own.
             game.WalkTo(Hallway.Neighbour).Idle(1);
             var handIn = game.Prompts.Single(prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
-            Assert.True(handIn.Marked || handIn.Second);
+            Assert.Equal(1, handIn.Keys);
             var cash = game.Status(Cash);
-            game.Press(handIn.Marked ? Kiln.Input.Key.E : Kiln.Input.Key.F).Click(Texts.Quests.HandIn).Idle(0.5f);
+            game.Press(game.KeyOf(handIn.Anchor)).Click(Texts.Quests.HandIn).Idle(0.5f);
             Assert.Equal(QuestState.Completed, dish.State);
             Assert.Equal((0, cash + 25), (game.Held(ChickenSoup), game.Status(Cash)));
             // The game names the favour and all it gave, and the key that "Say hello" showed still says hello, and the

@@ -64,7 +64,7 @@ public sealed class QuestsTour : TourChapter
         game.Until(() => !game.Registry.PopUpWindowManager.AnyOpen, 10).Snap("soup-made", pause: 0.2f);
         game.WalkTo(Hallway.Neighbour).Idle(1).Snap("soup-at-door");
         var handIn = game.Prompts.Single(prompt => prompt.Text.Contains(QuestSheet.Dish.DisplayName));
-        game.Press(handIn.Marked ? Key.E : Key.F).Idle(0.7f).Snap("soup-hand-in").Click(Texts.Quests.HandIn);
+        game.Press(game.KeyOf(handIn.Anchor)).Idle(0.7f).Snap("soup-hand-in").Click(Texts.Quests.HandIn);
         game.Snap("soup-paid", pause: 0.4f);
         game.WalkTo(Hallway.Neighbour.Stand.Position + new System.Numerics.Vector3(0.6f, 0, 0), within: 0.1f);
         game.Face(Hallway.Neighbour.Use.Position).Idle(1).Snap("soup-door-and-bench");
