@@ -10,7 +10,8 @@ namespace Kiln.Desktop;
 /// The sound library calls <see cref="Fill"/> on a thread of its own, holding the lock under which it also pauses,
 /// resumes and unloads the stream: once <see cref="Raylib.UnloadAudioStream"/> has returned, the stream's buffers
 /// and converter are gone and the callback is never called for it again; closing the device then waits for that
-/// thread to end. The callback is a plain static function, so no delegate has to be kept from the collector, and it
+/// thread to end. Nothing else native is made or freed while the game plays: sounds, music and levels change only the
+/// managed voices that <see cref="AudioOutput.Read"/> mixes. The callback is a plain static function, so no delegate has to be kept from the collector, and it
 /// writes only into the buffer that it is handed, for the number of frames that it is asked for.
 /// </remarks>
 internal sealed unsafe class SoundOutput : IDisposable
@@ -25,6 +26,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     private readonly AudioStream stream;
     private bool open;
     private bool faultTold;
+    private bool paused;
 
     public SoundOutput()
     {
@@ -52,7 +54,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     public static long BuffersFilled => Interlocked.Read(ref buffersFilled);
 
     /// <summary>Holds all sound while the game stands still.</summary>
-    public void SetPaused(bool paused)
+    public void SetPaused(bool pause)
     {
         if (!open)
             return;
@@ -61,7 +63,11 @@ internal sealed unsafe class SoundOutput : IDisposable
             faultTold = true;
             Log.Error($"The sound went silent: {error.GetType().Name}: {error.Message}");
         }
-        if (paused)
+        // Only a change takes the lock that the mixer thread holds while it reads.
+        if (pause == paused)
+            return;
+        paused = pause;
+        if (pause)
             Raylib.PauseAudioStream(stream);
         else
             Raylib.ResumeAudioStream(stream);
@@ -72,7 +78,8 @@ internal sealed unsafe class SoundOutput : IDisposable
         if (!open)
             return;
         open = false;
-        // The stream first, which the mixer thread then no longer reads, and the device, whose thread ends with it.
+        // The stream first, which the mixer thread then no longer reads: closing the device destroys that thread's lock
+        // before it stops the thread, which meanwhile walks the loaded streams unguarded. The thread ends with the device.
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
         source!.IsConnected = false;
