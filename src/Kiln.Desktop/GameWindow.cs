@@ -80,7 +80,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the game is heard: a sound device is open and plays its mix.</summary>
     public bool HasSound => sound.IsOpen;
 
-    /// <summary>How many buffers of sound the device has taken from the game since it started, in every window.</summary>
+    /// <summary>How many buffers of sound the device has taken from the game since this window opened it.</summary>
     public long SoundBuffersFilled => SoundOutput.BuffersFilled;
 
     /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>

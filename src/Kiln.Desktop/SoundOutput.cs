@@ -18,7 +18,7 @@ internal sealed unsafe class SoundOutput : IDisposable
 {
     private const int BitsPerSample = 32;
 
-    // The device's callback carries no state of its own, so one output at a time feeds it.
+    // The device's callback carries no state of its own, and one output at a time feeds it.
     private static volatile AudioOutput? source;
     private static long buffersFilled;
     private static volatile Exception? fault;
@@ -30,7 +30,8 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     public SoundOutput()
     {
-        if (!MayHaveDevice() || source is not null)
+        // The device is the process's own, whichever load context asks: another output may be playing already.
+        if (!MayHaveDevice() || Raylib.IsAudioDeviceReady())
             return;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -42,6 +43,7 @@ internal sealed unsafe class SoundOutput : IDisposable
             return;
         }
         (source, fault, open) = (AudioOutput.Current, null, true);
+        Interlocked.Exchange(ref buffersFilled, 0);
         source.IsConnected = true;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
@@ -50,7 +52,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     /// <summary>Whether the sound device is playing, for tools and tests.</summary>
     public bool IsOpen => open;
 
-    /// <summary>How many buffers the device has been handed since the game started, for tools and tests.</summary>
+    /// <summary>How many buffers the device has taken since it was last opened, for tools and tests.</summary>
     public static long BuffersFilled => Interlocked.Read(ref buffersFilled);
 
     /// <summary>Holds all sound while the game stands still.</summary>

@@ -47,17 +47,16 @@ public static class SoundCommand
         for (var round = 1; round <= rounds; round++)
         {
             var heard = true;
-            var (before, filled) = (0L, 0L);
+            var filled = 0L;
             profile.Play(game =>
             {
                 heard = game.Window!.HasSound;
-                before = game.Window.SoundBuffersFilled;
                 game.StartLevel();
                 Churn(game, steps, inLevel: true);
                 game.LeaveLevel();
                 Churn(game, steps / 4, inLevel: false);
                 filled = game.Window.SoundBuffersFilled;
-                heard &= filled > before;
+                heard &= filled > 0;
             });
             Console.WriteLine(
                 $"round {round}: {(heard ? "heard" : "NOT HEARD")}, {started} sounds started, {stopped} stops, "
