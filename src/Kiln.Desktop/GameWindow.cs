@@ -83,6 +83,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>How many buffers of sound the device has taken from the game since this window opened it.</summary>
     public long SoundBuffersFilled => SoundOutput.BuffersFilled;
 
+    /// <summary>How many of those held any sound.</summary>
+    public long SoundBuffersHeard => SoundOutput.BuffersHeard;
+
     /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>
     public long FramesDrawn { get; private set; }
 

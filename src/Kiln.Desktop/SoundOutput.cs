@@ -11,8 +11,9 @@ namespace Kiln.Desktop;
 /// resumes and unloads the stream: once <see cref="Raylib.UnloadAudioStream"/> has returned, the stream's buffers
 /// and converter are gone and the callback is never called for it again; closing the device then waits for that
 /// thread to end. Nothing else native is made or freed while the game plays: sounds, music and levels change only the
-/// managed voices that <see cref="AudioOutput.Read"/> mixes. The callback is a plain static function, so no delegate has to be kept from the collector, and it
-/// writes only into the buffer that it is handed, for the number of frames that it is asked for.
+/// managed voices that <see cref="AudioOutput.Read"/> mixes. The callback is a plain static function, so no delegate
+/// has to be kept from the collector, and it writes only into the buffer that it is handed, for the number of frames
+/// that it is asked for.
 /// </remarks>
 internal sealed unsafe class SoundOutput : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     // The device's callback carries no state of its own, and one output at a time feeds it.
     private static volatile AudioOutput? source;
     private static long buffersFilled;
+    private static long buffersHeard;
     private static volatile Exception? fault;
 
     private readonly AudioStream stream;
@@ -44,6 +46,7 @@ internal sealed unsafe class SoundOutput : IDisposable
         }
         (source, fault, open) = (AudioOutput.Current, null, true);
         Interlocked.Exchange(ref buffersFilled, 0);
+        Interlocked.Exchange(ref buffersHeard, 0);
         source.IsConnected = true;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
@@ -54,6 +57,9 @@ internal sealed unsafe class SoundOutput : IDisposable
 
     /// <summary>How many buffers the device has taken since it was last opened, for tools and tests.</summary>
     public static long BuffersFilled => Interlocked.Read(ref buffersFilled);
+
+    /// <summary>How many of those held any sound.</summary>
+    public static long BuffersHeard => Interlocked.Read(ref buffersHeard);
 
     /// <summary>Holds all sound while the game stands still.</summary>
     public void SetPaused(bool pause)
@@ -106,6 +112,8 @@ internal sealed unsafe class SoundOutput : IDisposable
             if (fault is null && source is { } output)
             {
                 output.Read(stereo);
+                if (stereo.IndexOfAnyExcept(0f) >= 0)
+                    Interlocked.Increment(ref buffersHeard);
                 return;
             }
         }

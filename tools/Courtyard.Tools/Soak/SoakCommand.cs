@@ -99,7 +99,9 @@ internal sealed class Soak(Random random, TimeSpan length)
     }
 
     private string Sound() =>
-        shown is { HasSound: true } ? $"sound: {shown.SoundBuffersFilled} buffers filled" : "no sound";
+        shown is { HasSound: true }
+            ? $"sound: {shown.SoundBuffersFilled} buffers filled, {shown.SoundBuffersHeard} with sound"
+            : "no sound";
 
     /// <returns>Always false: the soak ends only when its time is up.</returns>
     private bool Act()

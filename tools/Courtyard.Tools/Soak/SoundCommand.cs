@@ -12,7 +12,7 @@ namespace Courtyard.Tools.Soak;
 /// Works the sound output hard while the device reads it: each round opens the window and with it the sound device,
 /// enters a level and leaves it again, and meanwhile starts and stops effects on every channel, replaces the music
 /// with and without a fade, and opens and closes the pause menu, many times a second; then it closes the window and
-/// the device. It fails where no device could be opened or the device took nothing, so that it runs where one can be:
+/// the device. It fails where no device could be opened or the device took no sound, so that it runs where one can be:
 /// on Linux, with the ALSA_CONFIG_PATH of a configuration whose default device is a null one, which takes samples as
 /// fast as they come. A fault of the native memory ends it with a signal, or is caught by the C library's checks.
 /// </summary>
@@ -47,7 +47,7 @@ public static class SoundCommand
         for (var round = 1; round <= rounds; round++)
         {
             var heard = true;
-            var filled = 0L;
+            var (filled, sounding) = (0L, 0L);
             profile.Play(game =>
             {
                 heard = game.Window!.HasSound;
@@ -55,12 +55,12 @@ public static class SoundCommand
                 Churn(game, steps, inLevel: true);
                 game.LeaveLevel();
                 Churn(game, steps / 4, inLevel: false);
-                filled = game.Window.SoundBuffersFilled;
-                heard &= filled > 0;
+                (filled, sounding) = (game.Window.SoundBuffersFilled, game.Window.SoundBuffersHeard);
+                heard &= sounding > 0;
             });
             Console.WriteLine(
                 $"round {round}: {(heard ? "heard" : "NOT HEARD")}, {started} sounds started, {stopped} stops, "
-                    + $"{replaced} changes of music, {paused} pauses, {filled} buffers filled"
+                    + $"{replaced} changes of music, {paused} presses of Escape, {filled} buffers filled, {sounding} of them with sound"
             );
             if (!heard)
             {
@@ -88,7 +88,7 @@ public static class SoundCommand
                     default: break;
                 }
                 game.Step();
-                // Pauses and resumes the stream as the focus says, under the lock that the mixer thread holds.
+                // Hands the window's focus to the sound, which pauses while the window is in the background.
                 game.Window!.Poll();
             }
             // Out of the pause menu, if the last press left it open.
