@@ -18,6 +18,11 @@ case "${1:-}" in
     # No compiler server stays behind from the build, sharing the processors that the bench is given.
     export UseSharedCompilation=false
     ;;
+  soak | sound)
+    # A fault of the native memory shows near where it was made, and the game's sound is mixed, with a card or without.
+    use_heap_checks
+    use_null_sound
+    ;;
   flood)
     # The crowd's parts and the players may hold as many files as the system lets them.
     ulimit -n "$(ulimit -Hn)"
@@ -41,7 +46,7 @@ esac
 
 need_packages "${tool_packages[@]}"
 build tools/Courtyard.Tools
-tools=(dotnet "$root/artifacts/bin/Courtyard.Tools/release/Courtyard.Tools.dll")
+tools=("${heap_checks[@]}" dotnet "$root/artifacts/bin/Courtyard.Tools/release/Courtyard.Tools.dll")
 if command -v xvfb-run >/dev/null; then
   on_virtual_screen "${tools[@]}" "$@"
 else

@@ -77,6 +77,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>What the pictures and meshes that the window keeps take, in bytes, with a software renderer's copies.</summary>
     public (long Textures, long Meshes) GraphicsMemory => (scene.TextureBytes + ui.TextureBytes, scene.MeshBytes);
 
+    /// <summary>Whether the game is heard: a sound device is open and plays its mix.</summary>
+    public bool HasSound => sound.IsOpen;
+
+    /// <summary>How many buffers of sound the device has taken from the game since this window opened it.</summary>
+    public long SoundBuffersFilled => SoundOutput.BuffersFilled;
+
+    /// <summary>How many of those held any sound.</summary>
+    public long SoundBuffersHeard => SoundOutput.BuffersHeard;
+
     /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>
     public long FramesDrawn { get; private set; }
 

@@ -22,6 +22,7 @@ internal static class Program
         (KillCommand.Usage, KillCommand.Run),
         (LoadCommand.Usage, LoadCommand.Run),
         (SoakCommand.Usage, SoakCommand.Run),
+        (SoundCommand.Usage, SoundCommand.Run),
         (FloodCommand.Usage, FloodCommand.Run),
         (CrowdProcess.Usage, CrowdProcess.Run),
         (GrowthCommand.Usage, GrowthCommand.Run),

@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
-tool_packages=("${game_packages[@]}" xvfb xauth xdotool fonts-droid-fallback)
+tool_packages=("${game_packages[@]}" xvfb xauth xdotool fonts-droid-fallback libasound2)
 
 fail() {
   echo "$1" >&2
@@ -135,6 +135,31 @@ no_display_advice() {
     install=" (xvfb-run comes with Debian's xvfb and xauth: sudo apt-get install xvfb xauth)"
   echo "There is no display to open the game's window on: DISPLAY is not set. Start ./run.sh from a desktop" \
     "session, or give it a virtual screen of its own: xvfb-run -a ./run.sh$install"
+}
+
+# Sets heap_checks to the words that run a command with the C library checking its heap at every call and filling
+# what it hands out and takes back, so that a fault of the native memory shows near where it was made, or to nothing
+# where the library can't. Since glibc 2.34, MALLOC_CHECK_ does nothing unless the library's debugging part is loaded.
+heap_checks=()
+use_heap_checks() {
+  local debug
+  debug=$({ ldconfig -p 2>/dev/null || /sbin/ldconfig -p 2>/dev/null || true; } |
+    awk '$1 == "libc_malloc_debug.so.0" { print $NF; exit }')
+  if [ -z "$debug" ]; then
+    echo "This C library has no heap checks: the tool runs without them." >&2
+    return 0
+  fi
+  heap_checks=(env "LD_PRELOAD=$debug${LD_PRELOAD:+:$LD_PRELOAD}" MALLOC_CHECK_=3 MALLOC_PERTURB_=165)
+  echo "The C library checks its heap: ${heap_checks[*]:1}." >&2
+}
+
+# Without a sound card, has the game play to a device that takes the samples as fast as they come, so that its
+# sound is mixed all the same. A configuration of the player's own is kept.
+use_null_sound() {
+  if [ -z "${ALSA_CONFIG_PATH:-}" ] && [ ! -e /dev/snd ] && [ -z "${PULSE_SERVER:-}" ]; then
+    ALSA_CONFIG_PATH="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)/null-sound.conf"
+    export ALSA_CONFIG_PATH
+  fi
 }
 
 # Runs a command on a screen of its own.

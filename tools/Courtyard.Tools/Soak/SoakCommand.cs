@@ -93,10 +93,15 @@ internal sealed class Soak(Random random, TimeSpan length)
         var done = string.Join(", ", actions.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} {pair.Value}"));
         Console.WriteLine(
             FormattableString.Invariant(
-                $"soaked {clock.Elapsed.TotalMinutes:0.0} min: {shown?.FramesDrawn} frames drawn, {steps} steps ({stepsInLevel} in a level), {actions.Values.Sum()} actions ({done}), peak memory {peakBytes / 1e6:0} MB, now {Environment.WorkingSet / 1e6:0} MB, managed {GC.GetTotalMemory(false) / 1e6:0} MB"
+                $"soaked {clock.Elapsed.TotalMinutes:0.0} min: {shown?.FramesDrawn} frames drawn, {steps} steps ({stepsInLevel} in a level), {actions.Values.Sum()} actions ({done}), peak memory {peakBytes / 1e6:0} MB, now {Environment.WorkingSet / 1e6:0} MB, managed {GC.GetTotalMemory(false) / 1e6:0} MB, {Sound()}"
             )
         );
     }
+
+    private string Sound() =>
+        shown is { HasSound: true }
+            ? $"sound: {shown.SoundBuffersFilled} buffers filled, {shown.SoundBuffersHeard} with sound"
+            : "no sound";
 
     /// <returns>Always false: the soak ends only when its time is up.</returns>
     private bool Act()
