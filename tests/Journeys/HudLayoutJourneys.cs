@@ -73,13 +73,16 @@ public sealed class HudLayoutJourneys
             List<string> found = [];
             game.StartLevel().FollowTutorial(step => found.AddRange(Covered($"step {step} of the first lesson")));
             game.PickUpPhone().FollowTutorial(step => found.AddRange(Covered($"step {step} of the phone's")));
-            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found)}");
+            game.PutPhoneAway().Visit(Home.Stove);
+            game.FollowTutorial(step => found.AddRange(Covered($"step {step} of the stove's")));
+            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found.Distinct())}");
         });
     }
 
     /// <summary>
-    /// Of what a lesson draws over the darkened screen, the circle's rim, the finger, the cards, the hint and the skip
-    /// button lie over no words and no button, lit in the circle or dimmed around it.
+    /// Of what a lesson draws over the darkened screen, the edge of the lit opening and its rim, the finger, the cards,
+    /// the hint and the skip button lie over no words and no button, lit in the opening or dimmed around it; the
+    /// hint, the finger and the skip button lie either on a window or clear of it, never across its edge.
     /// </summary>
     private static IEnumerable<string> Covered(string when)
     {
@@ -95,14 +98,31 @@ public sealed class HudLayoutJourneys
             lesson.maskerClickDetectorRectTransform,
         ];
         bool Placed(SceneNode? node) => node is not null && (placed.Contains(node) || Placed(node.Parent));
-        var hole = lesson.maskerRectTransform;
-        var rim = hole.Find("Rim")?.Get<Image>();
+        var opening = (UINode)lesson.maskerRectTransform.Find("Opening")!;
+        var rim = opening.Find("Rim")?.Get<Image>();
         var scale = lesson.UINode.GetInParents<Canvas>()!.ScaleFactor;
+        var edge = new RoundedRect(opening.ScreenRect, lesson.blackoutImage.HoleRadius * scale);
+        var rimShows = rim is { Enabled: true, Node.ActiveInHierarchy: true };
         var seen = ScreenReader.Seen(
             seeThrough: graphic => Own(graphic.Node) && graphic.Node.Name is "Blackout" or "Rim",
             icons: true,
             overlay: graphic => Own(graphic.Node)
         );
+        // The edge of the opening cuts what lies across it in two, lit and dimmed, even where no rim is drawn.
+        bool Cut(Rect area) =>
+            opening.ActiveInHierarchy
+            && (rimShows ? edge.Cuts(area, inside: 6 * scale, outside: 8 * scale) : edge.Cuts(area, -1, -1));
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var buttons = ScreenReader
+            .Controls()
+            .Where(control => !Own(control.Control.Node))
+            .Select(control => (control.Name, Area: control.Area.Intersect(screen)))
+            .Where(control =>
+                !control.Area.IsEmpty
+                && control.Area.Width < screen.Width * 0.4f
+                && control.Area.Height < screen.Height * 0.4f
+            )
+            .ToList();
         foreach (var (under, over, _) in seen)
         {
             if (Placed(over?.Node) || (over is not null && !Own(over.Node)))
@@ -117,24 +137,42 @@ public sealed class HudLayoutJourneys
                 continue;
             if (over is null)
             {
-                if (rim is { Enabled: true, Node.ActiveInHierarchy: true } && CrossesRim(hole.ScreenRect, area, scale))
-                    yield return $"the circle's rim over {what} in {when}";
+                if (Cut(area))
+                    yield return $"the opening's edge through {what} in {when}";
             }
             else
                 yield return $"{(over is Label words ? $"'{words.PlainText.ReplaceLineEndings(" ")}'" : over.Node.Name)} over {what} in {when}";
         }
-    }
+        foreach (var (name, area) in buttons)
+            if (Cut(area))
+                yield return $"the opening's edge through the button {name} in {when}";
 
-    // The rim is a ring just outside the hole's edge: what lies wholly inside it or wholly outside is clear.
-    private static bool CrossesRim(Rect hole, Rect area, float scale)
-    {
-        var (centre, edge) = (hole.Center, hole.Width / 2);
-        var nearest = Vector2.Clamp(centre, area.Min, area.Max);
-        var farthest = new Vector2(
-            MathF.Max(MathF.Abs(area.X - centre.X), MathF.Abs(area.Max.X - centre.X)),
-            MathF.Max(MathF.Abs(area.Y - centre.Y), MathF.Abs(area.Max.Y - centre.Y))
-        );
-        return Vector2.Distance(nearest, centre) < edge + 8 * scale && farthest.Length() > edge - 6 * scale;
+        UINode?[] pieces =
+        [
+            lesson.bottomSmallHintText.UINode,
+            lesson.skipButton?.rootRectTransform,
+            lesson.fingerRectTransform.GetAllInChildren<Image>().FirstOrDefault()?.UINode,
+            lesson.bottomText.UINode,
+        ];
+        var surfaces = ScreenReader.Surfaces(120 * scale).Where(surface => !Own(surface.Graphic.Node)).ToList();
+        foreach (var piece in pieces)
+        {
+            if (piece is not { ActiveInHierarchy: true })
+                continue;
+            var box = piece.ScreenRect;
+            foreach (var (name, area) in buttons)
+                if (box.Intersect(area) is { Width: > 1, Height: > 1 })
+                    yield return $"{piece.Name} over the button {name} in {when}";
+            // The finger points in from outside what it points at, and the lower card stands aside as far as it can.
+            if (piece == pieces[2] || piece == lesson.bottomText.UINode)
+                continue;
+            foreach (var (surface, area) in surfaces)
+                if (
+                    box.Intersect(area) is { Width: > 1, Height: > 1 } part
+                    && (part.Width < box.Width - 1 || part.Height < box.Height - 1)
+                )
+                    yield return $"{piece.Name} across the edge of {surface.Node.Parent?.Name}>{surface.Node.Name} in {when}";
+        }
     }
 
     private static void AssertNothingOverWords(Journey game, string when)
