@@ -25,6 +25,15 @@ public sealed class HudLayoutJourneys
         profile.Play(game =>
         {
             game.SelectLevel(1).Click(Texts.Lobby.Start).Until(() => game.IsInLevel);
+            // From the first frame of the count, as the curtain that said "A New Life" rises: as it still takes the
+            // clicks, what is over it or under it counts as hidden, so any words that meet the count's are told.
+            game.Until(() => ScreenReader.Labels().Any(label => label.Text == "3"), 10);
+            var labels = ScreenReader.Labels();
+            var count = labels.First(label => label.Text == "3").Area;
+            var met = labels.Where(label =>
+                label.Text != "3" && label.Area.Intersect(count) is { Width: > 1, Height: > 1 }
+            );
+            Assert.True(!met.Any(), $"As the count starts: {string.Join("; ", met.Select(label => label.Text))}");
             game.Until(() => ScreenReader.Labels().Any(label => label.Text == "2"), 10);
             AssertNothingOverWords(game, "while the start is counted");
             game.WaitForLevel().Idle(1);
