@@ -4,6 +4,8 @@ using Courtyard.Items.Cells;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
+using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
@@ -40,6 +42,7 @@ internal static class PickerScreens
             .Backed(Tones.Paper, Surfaces.Sheet)
             .Stretch(new(0, 0, 0, Gaps.Normal));
         card.Fit = default;
+        card.Add(new ClearOfStatuses());
         var tray = new UINode("Tray").Sized(2430, Height).Pin(Alignment.Bottom).With(card);
         var blocker = Backdrop(Tones.Night.WithAlpha(0.25f))
             .UINode.With(new GenericClickableUI { onClicked = { selector.CancelSelection } });
@@ -124,5 +127,37 @@ internal static class PickerScreens
             new GreyScaleUIImageShaderController { graphic = cell.itemIcon.graphicComponent }
         );
         return cell;
+    }
+
+    /// <summary>
+    /// Starts the tray's card to the right of the status bars, which it would otherwise cover at the foot of the screen,
+    /// where the window leaves room for a card of a few tiles; the tray itself slides as it is.
+    /// </summary>
+    private sealed class ClearOfStatuses : Component
+    {
+        /// <summary>The fewest canvas units of card that is worth keeping beside the bars.</summary>
+        private const float Narrowest = 900;
+
+        protected override void LateUpdate()
+        {
+            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            var tray = UINode.Parent as UINode;
+            if (tray is null)
+                return;
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var (whole, inset) = (tray.ScreenRect, 0f);
+            if (
+                bars is { ActiveInHierarchy: true }
+                && bars.ScreenRect is var box
+                && box.X < whole.Max.X
+                && whole.X < box.Max.X
+                && box.Y < whole.Max.Y
+                && whole.Y < box.Max.Y
+            )
+                inset = MathF.Max(0, (box.Max.X - whole.X) / scale + Gaps.Normal);
+            if (whole.Width / scale - inset < Narrowest)
+                inset = 0;
+            UINode.OffsetMin = UINode.OffsetMin with { X = inset };
+        }
     }
 }

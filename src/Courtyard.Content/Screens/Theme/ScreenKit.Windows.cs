@@ -3,6 +3,8 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
@@ -63,6 +65,7 @@ public static partial class ScreenKit
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet)
             .Inactive();
+        sheet.Add(new ClearOfStatusBars());
         var window = new PopUpWindow
         {
             options = { pauseGameOnOpen = pauses },
@@ -193,5 +196,43 @@ public static partial class ScreenKit
         tooltip.UINode.Pivot = pivot;
         owner.Node.With(tooltip);
         return tooltip;
+    }
+
+    /// <summary>
+    /// Keeps a window in a level from reaching down over the status bars in the corner, which stay to be read through
+    /// its shade: where the two would meet, the window stands higher, as far as the clock, the cash and whatever else
+    /// the HUD shows at the top leave room.
+    /// </summary>
+    private sealed class ClearOfStatusBars : Component
+    {
+        protected override void LateUpdate()
+        {
+            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            var lift = 0f;
+            if (
+                bars is { ActiveInHierarchy: true }
+                && bars.ScreenRect is var box
+                && UINode.Parent is UINode { ScreenRect: var room }
+                && bars.GetInParents<Canvas>()?.UINode is { } hud
+            )
+            {
+                var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+                var (half, middle) = (UINode.Size * scale / 2, room.Center);
+                bool Beside(Rect area) => middle.X + half.X <= area.X || area.Max.X <= middle.X - half.X;
+                var needed = box.Max.Y + Gaps.Normal * scale - (middle.Y - half.Y);
+                var ceiling = room.Max.Y - Gaps.Margin * scale;
+                foreach (var piece in hud.Children.OfType<UINode>())
+                    if (
+                        piece.ActiveInHierarchy
+                        && piece.ScreenRect is { IsEmpty: false } area
+                        && area.Center.Y > room.Center.Y
+                        && !Beside(area)
+                    )
+                        ceiling = MathF.Min(ceiling, area.Y - Gaps.Normal * scale);
+                if (!Beside(box) && needed > 0)
+                    lift = MathF.Min(needed, MathF.Max(0, ceiling - (middle.Y + half.Y))) / scale;
+            }
+            UINode.AnchoredPosition = UINode.AnchoredPosition with { Y = lift };
+        }
     }
 }
