@@ -73,6 +73,49 @@ public sealed class HudLayoutJourneys
 
     [Theory]
     [MemberData(nameof(Sizes))]
+    public void No_window_or_tray_covers_the_words_of_the_hud(int width, int height)
+    {
+        using var profile = new Profile { Size = new(width, height) };
+        profile.Play(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            List<string> found = [];
+            game.Visit(Home.Stove).Idle(0.5f);
+            found.AddRange(HudCovered("with the stove open"));
+            game.Click("Slot 1").Idle(0.8f);
+            found.AddRange(HudCovered("with the stove's bag picker open"));
+            game.CloseWindows().Visit(Home.Refrigerator).Idle(0.5f);
+            found.AddRange(HudCovered("with the fridge open"));
+            game.CloseWindows().Press(Key.I).Idle(0.5f);
+            found.AddRange(HudCovered("with the bag open"));
+            game.CloseWindows().Press(Key.Escape).Idle(0.5f);
+            found.AddRange(HudCovered("with the game paused"));
+            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found.Distinct())}");
+        });
+    }
+
+    /// <summary>
+    /// The HUD's words, as the status bars' values, the clock, the cash and a notice, that a window, a tray or a dialog
+    /// is drawn over. A window's shade dims them, and a reading of what shows counts them as hidden beneath it, but a
+    /// player still reads them through the shade, and a window of its own drawn over them hides them.
+    /// </summary>
+    private static IEnumerable<string> HudCovered(string when)
+    {
+        static bool On(SceneNode node, params string[] layers) =>
+            node.GetInParents<Canvas>() is { Node.Name: var name } && layers.Contains(name);
+        var scale = Screen.Height / 1080f;
+        var surfaces = ScreenReader
+            .Surfaces(120 * scale)
+            .Where(surface => On(surface.Graphic.Node, "Phone", "Windows", "Dialogs"))
+            .ToList();
+        foreach (var label in ScreenReader.Labels().Where(label => On(label.Label.Node, "Hud", "Top")))
+        foreach (var (surface, area) in surfaces)
+            if (label.Area.Intersect(area) is { Width: > 1, Height: > 1 })
+                yield return $"'{label.Text.ReplaceLineEndings(" ")}' under {surface.Node.Parent?.Name}>{surface.Node.Name} {when}";
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
     public void No_words_are_drawn_over_in_the_first_lessons(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };

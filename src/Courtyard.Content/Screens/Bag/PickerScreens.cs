@@ -130,34 +130,43 @@ internal static class PickerScreens
     }
 
     /// <summary>
-    /// Starts the tray's card to the right of the status bars, which it would otherwise cover at the foot of the screen,
-    /// where the window leaves room for a card of a few tiles; the tray itself slides as it is.
+    /// Keeps the tray's card between the status bars and the bag's and the phone's buttons at the foot of the screen,
+    /// which it would otherwise cover, where the window leaves room for a card of a few tiles; the tray itself slides
+    /// as it is.
     /// </summary>
     private sealed class ClearOfStatuses : Component
     {
-        /// <summary>The fewest canvas units of card that is worth keeping beside the bars.</summary>
+        /// <summary>The fewest canvas units of card that is worth keeping between them.</summary>
         private const float Narrowest = 900;
 
         protected override void LateUpdate()
         {
             var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
-            var tray = UINode.Parent as UINode;
-            if (tray is null)
+            if (UINode.Parent is not UINode tray)
                 return;
             var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var (whole, inset) = (tray.ScreenRect, 0f);
-            if (
-                bars is { ActiveInHierarchy: true }
-                && bars.ScreenRect is var box
-                && box.X < whole.Max.X
-                && whole.X < box.Max.X
-                && box.Y < whole.Max.Y
-                && whole.Y < box.Max.Y
-            )
-                inset = MathF.Max(0, (box.Max.X - whole.X) / scale + Gaps.Normal);
-            if (whole.Width / scale - inset < Narrowest)
-                inset = 0;
-            UINode.OffsetMin = UINode.OffsetMin with { X = inset };
+            var whole = tray.ScreenRect;
+            var (left, right) = (0f, 0f);
+            if (bars is { ActiveInHierarchy: true } && bars.GetInParents<Canvas>()?.UINode is { } hud)
+                foreach (var piece in hud.Children.OfType<UINode>())
+                    if (
+                        piece.ActiveInHierarchy
+                        && piece.ScreenRect is { IsEmpty: false } box
+                        && box.Center.Y < Screen.Height / 2f
+                        && box.X < whole.Max.X
+                        && whole.X < box.Max.X
+                        && box.Y < whole.Max.Y
+                    )
+                    {
+                        if (box.Center.X < whole.Center.X)
+                            left = MathF.Max(left, (box.Max.X - whole.X) / scale + Gaps.Normal);
+                        else
+                            right = MathF.Max(right, (whole.Max.X - box.X) / scale + Gaps.Normal);
+                    }
+            if (whole.Width / scale - left - right < Narrowest)
+                (left, right) = (0, 0);
+            UINode.OffsetMin = UINode.OffsetMin with { X = left };
+            UINode.OffsetMax = UINode.OffsetMax with { X = -right };
         }
     }
 }
