@@ -25,6 +25,15 @@ public sealed class HudLayoutJourneys
         profile.Play(game =>
         {
             game.SelectLevel(1).Click(Texts.Lobby.Start).Until(() => game.IsInLevel);
+            // From the first frame of the count, as the curtain that said "A New Life" rises: as it still takes the
+            // clicks, what is over it or under it counts as hidden, so any words that meet the count's are told.
+            game.Until(() => ScreenReader.Labels().Any(label => label.Text == "3"), 10);
+            var labels = ScreenReader.Labels();
+            var count = labels.First(label => label.Text == "3").Area;
+            var met = labels.Where(label =>
+                label.Text != "3" && label.Area.Intersect(count) is { Width: > 1, Height: > 1 }
+            );
+            Assert.True(!met.Any(), $"As the count starts: {string.Join("; ", met.Select(label => label.Text))}");
             game.Until(() => ScreenReader.Labels().Any(label => label.Text == "2"), 10);
             AssertNothingOverWords(game, "while the start is counted");
             game.WaitForLevel().Idle(1);
@@ -64,6 +73,49 @@ public sealed class HudLayoutJourneys
 
     [Theory]
     [MemberData(nameof(Sizes))]
+    public void No_window_or_tray_covers_the_words_of_the_hud(int width, int height)
+    {
+        using var profile = new Profile { Size = new(width, height) };
+        profile.Play(game =>
+        {
+            game.StartLevel().PickUpPhone();
+            List<string> found = [];
+            game.Visit(Home.Stove).Idle(0.5f);
+            found.AddRange(HudCovered("with the stove open"));
+            game.Click("Slot 1").Idle(0.8f);
+            found.AddRange(HudCovered("with the stove's bag picker open"));
+            game.CloseWindows().Visit(Home.Refrigerator).Idle(0.5f);
+            found.AddRange(HudCovered("with the fridge open"));
+            game.CloseWindows().Press(Key.I).Idle(0.5f);
+            found.AddRange(HudCovered("with the bag open"));
+            game.CloseWindows().Press(Key.Escape).Idle(0.5f);
+            found.AddRange(HudCovered("with the game paused"));
+            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found.Distinct())}");
+        });
+    }
+
+    /// <summary>
+    /// The HUD's words, as the status bars' values, the clock, the cash and a notice, that a window, a tray or a dialog
+    /// is drawn over. A window's shade dims them, and a reading of what shows counts them as hidden beneath it, but a
+    /// player still reads them through the shade, and a window of its own drawn over them hides them.
+    /// </summary>
+    private static IEnumerable<string> HudCovered(string when)
+    {
+        static bool On(SceneNode node, params string[] layers) =>
+            node.GetInParents<Canvas>() is { Node.Name: var name } && layers.Contains(name);
+        var scale = Screen.Height / 1080f;
+        var surfaces = ScreenReader
+            .Surfaces(120 * scale)
+            .Where(surface => On(surface.Graphic.Node, "Phone", "Windows", "Dialogs"))
+            .ToList();
+        foreach (var label in ScreenReader.Labels().Where(label => On(label.Label.Node, "Hud", "Top")))
+        foreach (var (surface, area) in surfaces)
+            if (label.Area.Intersect(area) is { Width: > 1, Height: > 1 })
+                yield return $"'{label.Text.ReplaceLineEndings(" ")}' under {surface.Node.Parent?.Name}>{surface.Node.Name} {when}";
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
     public void No_words_are_drawn_over_in_the_first_lessons(int width, int height)
     {
         using var profile = new Profile { Size = new(width, height) };
@@ -73,13 +125,16 @@ public sealed class HudLayoutJourneys
             List<string> found = [];
             game.StartLevel().FollowTutorial(step => found.AddRange(Covered($"step {step} of the first lesson")));
             game.PickUpPhone().FollowTutorial(step => found.AddRange(Covered($"step {step} of the phone's")));
-            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found)}");
+            game.PutPhoneAway().Visit(Home.Stove);
+            game.FollowTutorial(step => found.AddRange(Covered($"step {step} of the stove's")));
+            Assert.True(found.Count == 0, $"At {width}x{height}: {string.Join("; ", found.Distinct())}");
         });
     }
 
     /// <summary>
-    /// Of what a lesson draws over the darkened screen, the circle's rim, the finger, the cards, the hint and the skip
-    /// button lie over no words and no button, lit in the circle or dimmed around it.
+    /// Of what a lesson draws over the darkened screen, the edge of the lit opening and its rim, the finger, the cards,
+    /// the hint and the skip button lie over no words and no button, lit in the opening or dimmed around it; the
+    /// hint, the finger and the skip button lie either on a window or clear of it, never across its edge.
     /// </summary>
     private static IEnumerable<string> Covered(string when)
     {
@@ -95,14 +150,31 @@ public sealed class HudLayoutJourneys
             lesson.maskerClickDetectorRectTransform,
         ];
         bool Placed(SceneNode? node) => node is not null && (placed.Contains(node) || Placed(node.Parent));
-        var hole = lesson.maskerRectTransform;
-        var rim = hole.Find("Rim")?.Get<Image>();
+        var opening = (UINode)lesson.maskerRectTransform.Find("Opening")!;
+        var rim = opening.Find("Rim")?.Get<Image>();
         var scale = lesson.UINode.GetInParents<Canvas>()!.ScaleFactor;
+        var edge = new RoundedRect(opening.ScreenRect, lesson.blackoutImage.HoleRadius * scale);
+        var rimShows = rim is { Enabled: true, Node.ActiveInHierarchy: true };
         var seen = ScreenReader.Seen(
             seeThrough: graphic => Own(graphic.Node) && graphic.Node.Name is "Blackout" or "Rim",
             icons: true,
             overlay: graphic => Own(graphic.Node)
         );
+        // The edge of the opening cuts what lies across it in two, lit and dimmed, even where no rim is drawn.
+        bool Cut(Rect area) =>
+            opening.ActiveInHierarchy
+            && (rimShows ? edge.Cuts(area, inside: 6 * scale, outside: 8 * scale) : edge.Cuts(area, -1, -1));
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var buttons = ScreenReader
+            .Controls()
+            .Where(control => !Own(control.Control.Node))
+            .Select(control => (control.Name, Area: control.Area.Intersect(screen)))
+            .Where(control =>
+                !control.Area.IsEmpty
+                && control.Area.Width < screen.Width * 0.4f
+                && control.Area.Height < screen.Height * 0.4f
+            )
+            .ToList();
         foreach (var (under, over, _) in seen)
         {
             if (Placed(over?.Node) || (over is not null && !Own(over.Node)))
@@ -117,24 +189,42 @@ public sealed class HudLayoutJourneys
                 continue;
             if (over is null)
             {
-                if (rim is { Enabled: true, Node.ActiveInHierarchy: true } && CrossesRim(hole.ScreenRect, area, scale))
-                    yield return $"the circle's rim over {what} in {when}";
+                if (Cut(area))
+                    yield return $"the opening's edge through {what} in {when}";
             }
             else
                 yield return $"{(over is Label words ? $"'{words.PlainText.ReplaceLineEndings(" ")}'" : over.Node.Name)} over {what} in {when}";
         }
-    }
+        foreach (var (name, area) in buttons)
+            if (Cut(area))
+                yield return $"the opening's edge through the button {name} in {when}";
 
-    // The rim is a ring just outside the hole's edge: what lies wholly inside it or wholly outside is clear.
-    private static bool CrossesRim(Rect hole, Rect area, float scale)
-    {
-        var (centre, edge) = (hole.Center, hole.Width / 2);
-        var nearest = Vector2.Clamp(centre, area.Min, area.Max);
-        var farthest = new Vector2(
-            MathF.Max(MathF.Abs(area.X - centre.X), MathF.Abs(area.Max.X - centre.X)),
-            MathF.Max(MathF.Abs(area.Y - centre.Y), MathF.Abs(area.Max.Y - centre.Y))
-        );
-        return Vector2.Distance(nearest, centre) < edge + 8 * scale && farthest.Length() > edge - 6 * scale;
+        UINode?[] pieces =
+        [
+            lesson.bottomSmallHintText.UINode,
+            lesson.skipButton?.rootRectTransform,
+            lesson.fingerRectTransform.GetAllInChildren<Image>().FirstOrDefault()?.UINode,
+            lesson.bottomText.UINode,
+        ];
+        var surfaces = ScreenReader.Surfaces(120 * scale).Where(surface => !Own(surface.Graphic.Node)).ToList();
+        foreach (var piece in pieces)
+        {
+            if (piece is not { ActiveInHierarchy: true })
+                continue;
+            var box = piece.ScreenRect;
+            foreach (var (name, area) in buttons)
+                if (box.Intersect(area) is { Width: > 1, Height: > 1 })
+                    yield return $"{piece.Name} over the button {name} in {when}";
+            // The finger points in from outside what it points at, and the lower card stands aside as far as it can.
+            if (piece == pieces[2] || piece == lesson.bottomText.UINode)
+                continue;
+            foreach (var (surface, area) in surfaces)
+                if (
+                    box.Intersect(area) is { Width: > 1, Height: > 1 } part
+                    && (part.Width < box.Width - 1 || part.Height < box.Height - 1)
+                )
+                    yield return $"{piece.Name} across the edge of {surface.Node.Parent?.Name}>{surface.Node.Name} in {when}";
+        }
     }
 
     private static void AssertNothingOverWords(Journey game, string when)

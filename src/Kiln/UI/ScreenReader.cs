@@ -146,6 +146,26 @@ public static class ScreenReader
         return found;
     }
 
+    /// <summary>
+    /// The opaque pictures with a sprite that are at least <paramref name="smallest"/> pixels wide and high where they
+    /// show, as the backgrounds of windows, cards and panels, with the part of the screen that each takes up.
+    /// </summary>
+    public static IReadOnlyList<(Graphic Graphic, Rect Area)> Surfaces(float smallest)
+    {
+        var picture = Look();
+        List<(Graphic, Rect)> found = [];
+        foreach (var (graphic, placement) in picture.Graphics)
+            if (
+                graphic is Image { Sprite: not null }
+                && placement.Alpha * graphic.Color.A > 0.9f
+                && placement.VisiblePart(graphic.UINode.Rect) is { Width: var width, Height: var height } area
+                && width >= smallest
+                && height >= smallest
+            )
+                found.Add((graphic, area));
+        return found;
+    }
+
     private static bool Holds(Rect outer, Rect inner) =>
         outer.X <= inner.X + 1
         && outer.Y <= inner.Y + 1

@@ -4,6 +4,8 @@ using Courtyard.Items.Cells;
 using Courtyard.Items.Inventory;
 using Courtyard.Items.Picker;
 using Courtyard.Items.Submission;
+using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Images;
@@ -40,6 +42,7 @@ internal static class PickerScreens
             .Backed(Tones.Paper, Surfaces.Sheet)
             .Stretch(new(0, 0, 0, Gaps.Normal));
         card.Fit = default;
+        card.Add(new ClearOfStatuses());
         var tray = new UINode("Tray").Sized(2430, Height).Pin(Alignment.Bottom).With(card);
         var blocker = Backdrop(Tones.Night.WithAlpha(0.25f))
             .UINode.With(new GenericClickableUI { onClicked = { selector.CancelSelection } });
@@ -124,5 +127,46 @@ internal static class PickerScreens
             new GreyScaleUIImageShaderController { graphic = cell.itemIcon.graphicComponent }
         );
         return cell;
+    }
+
+    /// <summary>
+    /// Keeps the tray's card between the status bars and the bag's and the phone's buttons at the foot of the screen,
+    /// which it would otherwise cover, where the window leaves room for a card of a few tiles; the tray itself slides
+    /// as it is.
+    /// </summary>
+    private sealed class ClearOfStatuses : Component
+    {
+        /// <summary>The fewest canvas units of card that is worth keeping between them.</summary>
+        private const float Narrowest = 900;
+
+        protected override void LateUpdate()
+        {
+            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            if (UINode.Parent is not UINode tray)
+                return;
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var whole = tray.ScreenRect;
+            var (left, right) = (0f, 0f);
+            if (bars is { ActiveInHierarchy: true } && bars.GetInParents<Canvas>()?.UINode is { } hud)
+                foreach (var piece in hud.Children.OfType<UINode>())
+                    if (
+                        piece.ActiveInHierarchy
+                        && piece.ScreenRect is { IsEmpty: false } box
+                        && box.Center.Y < Screen.Height / 2f
+                        && box.X < whole.Max.X
+                        && whole.X < box.Max.X
+                        && box.Y < whole.Max.Y
+                    )
+                    {
+                        if (box.Center.X < whole.Center.X)
+                            left = MathF.Max(left, (box.Max.X - whole.X) / scale + Gaps.Normal);
+                        else
+                            right = MathF.Max(right, (whole.Max.X - box.X) / scale + Gaps.Normal);
+                    }
+            if (whole.Width / scale - left - right < Narrowest)
+                (left, right) = (0, 0);
+            UINode.OffsetMin = UINode.OffsetMin with { X = left };
+            UINode.OffsetMax = UINode.OffsetMax with { X = -right };
+        }
     }
 }

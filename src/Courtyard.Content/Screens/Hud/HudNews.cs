@@ -22,7 +22,8 @@ internal static class HudNews
     private const float CashSize = 56;
     private static readonly Vector2 BarSize = new(900, 172);
 
-    public static UINode Build(GameLevelUIManager hud, Action pause)
+    /// <param name="windows">The canvases of the windows that the notices stand beside while one is open.</param>
+    public static UINode Build(GameLevelUIManager hud, Action pause, IReadOnlyList<UINode> windows)
     {
         hud.cashDisplayer = Cash();
         var pauseButton = RoundButton("Pause", Icons.Pause, pause, PillHeight, Tones.Paper)
@@ -48,6 +49,7 @@ internal static class HudNews
                     additionalCountDisplayText = count,
                 }
             );
+        hud.shortNotificationManager.Node.Add(new BesideWindows(windows));
         return Column(Row(hud.cashDisplayer, pauseButton), hud.shortNotificationManager, waiting)
             .Named("News")
             .Aligned(Alignment.TopRight);
@@ -110,5 +112,56 @@ internal static class HudNews
                 onShowUpAudio = Sfx.Notice,
             }
         );
+    }
+
+    /// <summary>
+    /// Narrows the notices to the room between an open window and the edge of the screen, where the window would
+    /// otherwise be drawn over them, so that they can still be read through its shade. Where that room is too narrow
+    /// for their words, they keep their width.
+    /// </summary>
+    private sealed class BesideWindows(IReadOnlyList<UINode> windows) : Component
+    {
+        private const float Narrowest = 340;
+
+        /// <summary>Narrower than this, a notice leaves out its picture, and its words have the room.</summary>
+        private const float WithPicture = 640;
+
+        protected override void LateUpdate()
+        {
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var notices = UINode.ScreenRect;
+            var (right, left) = (notices.Max.X, notices.Max.X - BarSize.X * scale);
+            var clear = left;
+            foreach (var canvas in windows)
+            foreach (var root in canvas.Children.OfType<UINode>())
+            {
+                if (!root.ActiveInHierarchy)
+                    continue;
+                foreach (var part in root.Children.OfType<UINode>())
+                    if (
+                        part.ActiveInHierarchy
+                        && part.Get<Image>() is { Enabled: true }
+                        && part.ScreenRect is { IsEmpty: false } area
+                        && area.Width < Screen.Width * 0.9f
+                        && area.X < right
+                        && area.Max.X > left
+                        && area.Y < notices.Max.Y
+                        && area.Max.Y > notices.Y
+                    )
+                        clear = MathF.Max(clear, area.Max.X);
+            }
+            var beside = (right - clear) / scale - Gaps.Normal;
+            var width = clear > left && beside >= Narrowest ? MathF.Min(BarSize.X, beside) : BarSize.X;
+            foreach (var slot in UINode.Children.OfType<UINode>())
+            {
+                slot.SizeDelta = slot.SizeDelta with { X = width };
+                foreach (var card in slot.Children.OfType<UINode>())
+                {
+                    card.SizeDelta = card.SizeDelta with { X = width };
+                    if (card.Children is [var picture, ..] && picture.Get<Image>() is not null)
+                        picture.SetActive(width >= WithPicture);
+                }
+            }
+        }
     }
 }

@@ -34,7 +34,10 @@ public static class LevelHud
         List<UINode> corners =
         [
             InCorner(HudClock.Build(hud, level.Clock), Alignment.TopLeft),
-            InCorner(HudNews.Build(hud, () => windows.OpenPauseMenuUI(true)), Alignment.TopRight),
+            InCorner(
+                HudNews.Build(hud, () => windows.OpenPauseMenuUI(true), [level.Phone, level.Windows, level.Dialogs]),
+                Alignment.TopRight
+            ),
             InCorner(HudStatuses.Build(hud, level.Hud), Alignment.BottomLeft),
             InCorner(level.Shared<Dock>().Buttons, Alignment.BottomRight),
         ];

@@ -1,4 +1,5 @@
 using Courtyard.Content.Screens.Theme;
+using Courtyard.Foundation.Animations;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Screens;
 using Courtyard.Shell.Saves;
@@ -169,7 +170,10 @@ public static class SystemScreens
             )
             .Add<ImageController>();
 
-    /// <summary>Gives its label another piece of advice each time the curtain falls.</summary>
+    /// <summary>
+    /// Gives its label another piece of advice each time the curtain falls, and takes it away as soon as the curtain
+    /// starts to rise, with the curtain's other words.
+    /// </summary>
     private sealed class ChangingTip : Component
     {
         private readonly LocalizableString[] tips =
@@ -181,6 +185,16 @@ public static class SystemScreens
         ];
         private int shown;
 
-        protected override void WhenEnabled() => Node.Require<Label>().Text = tips[shown++ % tips.Length].Get();
+        protected override void WhenEnabled()
+        {
+            var label = Node.Require<Label>();
+            (label.Text, label.Enabled) = (tips[shown++ % tips.Length].Get(), true);
+        }
+
+        protected override void LateUpdate()
+        {
+            if (Node.GetInParents<GameCurtain>() is { showStatus: AnimatedShowStatus.Hiding })
+                Node.Require<Label>().Enabled = false;
+        }
     }
 }

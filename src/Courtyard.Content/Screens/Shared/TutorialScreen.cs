@@ -2,8 +2,6 @@ using Courtyard.Content.Scenes.Levels.Tutoring;
 using Courtyard.Content.Screens.Theme;
 using Courtyard.Foundation.Audio.Playback;
 using Courtyard.Foundation.Screens;
-using Courtyard.Level.Hud;
-using Courtyard.LevelCore.Registry;
 using Courtyard.UI.Tutorials.Blackout;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Labels;
@@ -16,7 +14,7 @@ using static Courtyard.Content.Screens.Theme.ScreenKit;
 namespace Courtyard.Content.Screens.Shared;
 
 /// <summary>The darkened screen with a hole, a finger and a few words, on which tutorials are played.</summary>
-public static class TutorialScreen
+public static partial class TutorialScreen
 {
     /// <summary>Clear of the cash and the clock.</summary>
     private static readonly Vector2 SkipInset = new(190, 460);
@@ -33,25 +31,29 @@ public static class TutorialScreen
     /// <summary>How high the lower card sits above the foot of the screen, where the status bars leave room.</summary>
     private const float BottomRest = 290;
 
+    /// <summary>How far the lit opening reaches past what it shows, and how round its corners are, in canvas units.</summary>
+    private const float Margin = 6,
+        Rounding = 18;
+
+    /// <summary>How far the rim stands out past the opening, and how wide it is.</summary>
+    private const float RimOut = 6,
+        RimWidth = 10;
+
     /// <summary>The bag's and the phone's keys are among them, since steps ask the player to try those.</summary>
     private static readonly Key[] OnwardKeys = [Key.E, Key.Space, Key.Enter, Key.I, Key.Tab];
 
     /// <summary>Fills its parent, and is inactive until a tutorial is played.</summary>
     public static FullScreenBlackoutTutorialPlayer Build()
     {
-        var hole = Marker("Hole", 360)
-            .With(
-                new UINode("Rim")
-                    .Stretch(-6)
-                    .Backed(Tones.Accent, Sprite.Ring(10))
-                    .Untouchable()
-                    .With(new RimClearing())
-            );
+        var rim = new UINode("Rim").Stretch(-RimOut).Backed(Tones.Accent, Sprite.Ring(RimWidth)).Untouchable();
+        rim.Add(new RimClearing());
+        var opening = new UINode("Opening").Pin(Alignment.Center).With(rim);
+        var hole = Marker("Hole", 360).With(opening);
         var holeClicks = Marker("Highlight", 360).With(new PointerClickEventReceiveComponent());
         var finger = Marker("Finger", 0)
             .With(Picture(Icons.PointingHand, 170).Pin(Alignment.Center, 14, -130).Keep(out var hand));
         var blackout = Backdrop(Tones.Night.WithAlpha(0)).Called("Blackout");
-        blackout.Hole = hole;
+        blackout.Hole = opening;
 
         var picture = Layers(Picture(null, 300).Keep(out var pictureImage))
             .Sized(440)
@@ -62,8 +64,8 @@ public static class TutorialScreen
             .Padded(Gaps.Rim, 12)
             .Pin(Alignment.Bottom, y: HintRest)
             .Untouchable();
-        hint.Add(new Dodging(hole, hand.UINode));
-        finger.Add(new Pointing(hole, hand.UINode, hint));
+        hint.Add(new Dodging(hole, opening, hand.UINode));
+        finger.Add(new Pointing(opening, hand.UINode, hint));
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
             .Called("Skip tutorial")
             .OnKey(Key.Escape)
@@ -72,7 +74,10 @@ public static class TutorialScreen
         [
             new(
                 SkipButtonPosition.Default,
-                new UINode("Skip place").Sized(0).Pin(Alignment.Bottom, y: SkipRest).With(new SkipClearing(skip.UINode))
+                new UINode("Skip place")
+                    .Sized(0)
+                    .Pin(Alignment.Bottom, y: SkipRest)
+                    .With(new SkipClearing(skip.UINode, opening))
             ),
             Corner(SkipButtonPosition.TopRight, Alignment.TopRight, SkipInsetTop),
             Corner(SkipButtonPosition.TopLeft, Alignment.TopLeft, SkipInsetTop),
@@ -81,7 +86,7 @@ public static class TutorialScreen
         ];
 
         var bottomText = Speech(Alignment.Bottom, BottomRest);
-        bottomText.Node.Add(new RisingAboveStatuses(hole));
+        bottomText.Node.Add(new RisingAboveStatuses(opening));
         var player = new FullScreenBlackoutTutorialPlayer
         {
             blackoutImage = blackout,
@@ -97,6 +102,7 @@ public static class TutorialScreen
             skipButton = skip.Node.Add(new TutorialSkipButton { rootRectTransform = skip.UINode, btn = skip.btn }),
             skipButtonPositions = corners,
         };
+        opening.Add(new Fitting(player, hole, blackout, rim.Get<Image>()!));
         blackout.Node.Add(new GenericClickableUI { onClicked = { player.OnBlackOutImageClicked } });
         blackout.Node.Add(Clicking(new UIPointerClickAudioPlayer()));
         holeClicks.Add(new GenericClickableUI { onClicked = { player.OnMaskerClicked } });
@@ -147,173 +153,6 @@ public static class TutorialScreen
             .Inactive()
             .Add(new SpeechCard(words));
 
-    /// <summary>
-    /// Points at the circle from just outside it, from below where it can or from above what lies low on the screen, or
-    /// else from a side: wherever the hand covers no words and no button, also none in the circle.
-    /// </summary>
-    private sealed class Pointing(UINode hole, UINode hand, UINode hint) : Component
-    {
-        /// <summary>Canvas units between the circle's edge and the hand's middle.</summary>
-        private const float HandOff = 100;
-
-        private static readonly Vector2 Tip = new(14, 0);
-        private int sinceLook = Time.FramesPerSecond;
-        private float turned;
-
-        protected override void LateUpdate()
-        {
-            var reach = hole.SizeDelta.X / 2 + HandOff;
-            hand.AnchoredPosition = new(Tip.X, -reach);
-            var low = UINode.AnchoredPosition.Y < 400;
-            if (++sinceLook >= Time.FramesPerSecond / 4)
-            {
-                sinceLook = 0;
-                var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-                var needed = LessonView.Needed().ToList();
-                var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-                float[] turns = low ? [180, 0, 90, -90] : [0, 180, -90, 90];
-                // The first way that covers least, then one clear of the hint, then one that stays on the screen.
-                turned = turns.MinBy(turn =>
-                {
-                    var way = Vector2.Transform(
-                        new Vector2(Tip.X, -reach),
-                        Matrix3x2.CreateRotation(turn * MathF.PI / 180)
-                    );
-                    var middle = hole.ScreenRect.Center + way * scale;
-                    var box = new Rect(middle - new Vector2(85 * scale), new Vector2(170 * scale));
-                    var covered = needed.Count(area => !area.Intersect(box).IsEmpty);
-                    // The hint steps aside for the hand, where it has room.
-                    var onHint = hint.ActiveInHierarchy && !hint.ScreenRect.Intersect(box).IsEmpty ? 1 : 0;
-                    return 4 * covered + 2 * onHint + (screen.Intersect(box) == box ? 0 : 1);
-                });
-            }
-            Node.LocalEulerAngles = new(0, 0, turned);
-        }
-    }
-
-    /// <summary>
-    /// Keeps the hint on going on from covering a circle, the pointing hand or any words on the screen. It rests low in the middle; where
-    /// that covers something, it stands beside the circle on the side away from the middle, where a window's own rows
-    /// are not, or above the circle, or at the very foot of the screen, whichever covers nothing first.
-    /// </summary>
-    private sealed class Dodging(UINode hole, UINode hand) : Component
-    {
-        private Vector2 placed;
-        private (Rect Hole, string Text, Vector2 Screen, Rect Hand) looked;
-        private int sinceLook;
-
-        protected override void LateUpdate()
-        {
-            var text = Node.GetAllInChildren<Label>().FirstOrDefault()?.PlainText ?? "";
-            var at = (
-                hole.ActiveInHierarchy ? hole.ScreenRect : default,
-                text,
-                new Vector2(Screen.Width, Screen.Height),
-                hand.ActiveInHierarchy ? hand.ScreenRect : default
-            );
-            if (at == looked && ++sinceLook < Time.FramesPerSecond / 4)
-            {
-                UINode.AnchoredPosition = placed;
-                return;
-            }
-            (looked, sinceLook) = (at, 0);
-            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var (now, box) = (UINode.AnchoredPosition, UINode.ScreenRect);
-            var own = Node.GetAllInChildren<Label>().ToHashSet();
-            var words = ScreenReader
-                .Labels()
-                .Where(label => !own.Contains(label.Label))
-                .Select(label => label.Area)
-                .ToList();
-            placed = Places(scale)
-                .FirstOrDefault(
-                    spot =>
-                    {
-                        var moved = box with
-                        {
-                            X = box.X + (spot.X - now.X) * scale,
-                            Y = box.Y + (spot.Y - now.Y) * scale,
-                        };
-                        return (!hole.ActiveInHierarchy || moved.Intersect(hole.ScreenRect).IsEmpty)
-                            && (!hand.ActiveInHierarchy || moved.Intersect(hand.ScreenRect).IsEmpty)
-                            && words.TrueForAll(area => moved.Intersect(area).IsEmpty);
-                    },
-                    new(0, HintRest)
-                );
-            UINode.AnchoredPosition = placed;
-        }
-
-        private IEnumerable<Vector2> Places(float scale)
-        {
-            yield return new(0, HintRest);
-            var half = Screen.Width / scale / 2;
-            var circle = hole.AnchoredPosition with { X = hole.AnchoredPosition.X - half };
-            var x = !hole.ActiveInHierarchy
-                ? 0
-                : circle.X + (circle.X < 0 ? -1 : 1) * (hole.Size.X / 2 + Gaps.Normal + UINode.Size.X / 2);
-            if (hole.ActiveInHierarchy && MathF.Abs(x) + UINode.Size.X / 2 <= half - Gaps.Normal)
-                yield return new(x, circle.Y - UINode.Size.Y / 2);
-            if (hole.ActiveInHierarchy)
-                yield return new(0, circle.Y + hole.Size.Y / 2 + Gaps.Normal);
-            // Otherwise the place nearest the middle along the foot, as beside a window that fills the middle.
-            var room = half - Gaps.Normal - UINode.Size.X / 2;
-            for (var aside = 0f; aside <= room; aside += 40)
-                foreach (var y in (float[])[HintRest, Gaps.Margin])
-                {
-                    yield return new(-aside, y);
-                    yield return new(aside, y);
-                }
-        }
-    }
-
-    /// <summary>
-    /// Keeps the lower card from covering the status bars, by rising above them where it would, and from covering the
-    /// words and buttons of a window, as the phone's, by standing aside along the foot of the screen where it can.
-    /// </summary>
-    private sealed class RisingAboveStatuses(UINode hole) : Component
-    {
-        private int sinceLook = Time.FramesPerSecond;
-        private string looked = "";
-        private float aside;
-
-        protected override void LateUpdate()
-        {
-            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
-            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var (now, card) = (UINode.AnchoredPosition, UINode.ScreenRect);
-            var text = Node.GetAllInChildren<Label>().FirstOrDefault()?.PlainText ?? "";
-            if (text != looked || ++sinceLook >= Time.FramesPerSecond / 4)
-            {
-                (looked, sinceLook) = (text, 0);
-                var needed = LessonView.Needed().ToList();
-                if (hole.ActiveInHierarchy)
-                    needed.Add(hole.ScreenRect);
-                var room = Screen.Width / scale / 2 - Gaps.Normal - UINode.Size.X / 2;
-                aside = 0;
-                for (var step = 0f; step <= room && !Clear(aside = step) && !Clear(aside = -step); step += 40) { }
-                if (!Clear(aside))
-                    aside = 0;
-
-                bool Clear(float x) => At(x) is var moved && needed.TrueForAll(area => area.Intersect(moved).IsEmpty);
-            }
-            UINode.AnchoredPosition = new(aside, Rest(aside));
-
-            Rect At(float x) => card with { X = card.X + (x - now.X) * scale, Y = card.Y + (Rest(x) - now.Y) * scale };
-
-            float Rest(float x)
-            {
-                var left = card.X + (x - now.X) * scale;
-                return
-                    bars is { ActiveInHierarchy: true }
-                    && bars.ScreenRect is var box
-                    && left < box.Max.X
-                    && box.X < left + card.Width
-                    ? MathF.Max(BottomRest, box.Max.Y / scale + Gaps.Normal)
-                    : BottomRest;
-            }
-        }
-    }
-
     /// <summary>A card that is there only while it has something to say.</summary>
     private sealed class SpeechCard(GlyphTextUIController words) : TutorialTextController
     {
@@ -323,57 +162,6 @@ public static class TutorialScreen
         {
             words.Text = text;
             Node.SetActive(text.Length > 0);
-        }
-    }
-
-    /// <summary>Hides the circle's rim where it would cut through words or a button; the circle still shows them lit.</summary>
-    private sealed class RimClearing : Component
-    {
-        private int sinceLook = Time.FramesPerSecond;
-        private Rect looked;
-
-        protected override void LateUpdate()
-        {
-            var image = Node.Get<Image>();
-            var rim = UINode.ScreenRect;
-            if (image is null || (rim == looked && ++sinceLook < Time.FramesPerSecond / 4))
-                return;
-            (looked, sinceLook) = (rim, 0);
-            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var (centre, outer) = (rim.Center, rim.Width / 2);
-            var cuts = LessonView
-                .Needed()
-                .Any(area => LessonView.Crosses(area, centre, outer - 12 * scale, outer + 2 * scale));
-            image.Enabled = !cuts;
-        }
-    }
-
-    /// <summary>Moves the skip button along the foot of the screen, from the middle outward, until it covers nothing.</summary>
-    private sealed class SkipClearing(UINode skip) : Component
-    {
-        private int sinceLook = Time.FramesPerSecond;
-
-        protected override void LateUpdate()
-        {
-            if (++sinceLook < Time.FramesPerSecond / 4 || !skip.ActiveInHierarchy)
-                return;
-            sinceLook = 0;
-            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-            var needed = LessonView.Needed().ToList();
-            var (now, box) = (UINode.AnchoredPosition, skip.ScreenRect);
-            var room = Screen.Width / scale / 2 - Gaps.Normal - skip.Size.X / 2;
-            var here = box with { X = box.X - (now.X * scale) };
-            for (var aside = 0f; aside <= room; aside += 40)
-                foreach (var x in (float[])[-aside, aside])
-                {
-                    var moved = here with { X = here.X + x * scale };
-                    if (needed.TrueForAll(area => area.Intersect(moved).IsEmpty))
-                    {
-                        UINode.AnchoredPosition = new(x, SkipRest);
-                        return;
-                    }
-                }
-            UINode.AnchoredPosition = new(0, SkipRest);
         }
     }
 }

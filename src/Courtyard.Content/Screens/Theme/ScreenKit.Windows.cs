@@ -3,6 +3,8 @@ using Courtyard.Foundation.Animations.Effects;
 using Courtyard.Foundation.Animations.ShowHide;
 using Courtyard.Foundation.Audio;
 using Courtyard.Foundation.Config;
+using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Registry;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Buttons;
@@ -63,6 +65,7 @@ public static partial class ScreenKit
             .Fitted()
             .Backed(Tones.Paper, Surfaces.Sheet)
             .Inactive();
+        sheet.Add(new ClearOfStatusBars());
         var window = new PopUpWindow
         {
             options = { pauseGameOnOpen = pauses },
@@ -193,5 +196,105 @@ public static partial class ScreenKit
         tooltip.UINode.Pivot = pivot;
         owner.Node.With(tooltip);
         return tooltip;
+    }
+
+    /// <summary>
+    /// Keeps a window in a level from reaching down over the status bars in the corner, which stay to be read through
+    /// its shade: where the two would meet, the window stands higher, as far as the clock, the cash and whatever else
+    /// the HUD shows at the top leave room, and where that is not enough, a list of a set height in it is made shorter
+    /// and scrolls.
+    /// </summary>
+    private sealed class ClearOfStatusBars : Component
+    {
+        /// <summary>The fewest canvas units that a list of a set height keeps.</summary>
+        private const float Shortest = 480;
+
+        private UINode? list;
+        private float listHeight;
+        private float shortened;
+
+        /// <summary>Where the window was put, from which it stands higher by as much as it must.</summary>
+        private float? placed;
+        private float lifted;
+
+        protected override void LateUpdate()
+        {
+            var bars = GameLevelSceneReferenceProvider.Instance?.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            var (lift, shorten) = (0f, 0f);
+            if (
+                bars is { ActiveInHierarchy: true }
+                && bars.ScreenRect is var box
+                && UINode.Parent is UINode { ScreenRect: var room }
+                && bars.GetInParents<Canvas>()?.UINode is { } hud
+            )
+            {
+                var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+                var half = new Vector2(UINode.Size.X, UINode.Size.Y + shortened) * scale / 2;
+                var middle = room.Center + new Vector2(0, (placed ?? UINode.AnchoredPosition.Y) * scale);
+                bool Beside(Rect area) => middle.X + half.X <= area.X || area.Max.X <= middle.X - half.X;
+                var needed = box.Max.Y + Gaps.Normal * scale - (middle.Y - half.Y);
+                var ceiling = room.Max.Y - Gaps.Margin * scale;
+                foreach (var piece in hud.Children.OfType<UINode>().SelectMany(Lasting))
+                    if (
+                        piece.ActiveInHierarchy
+                        && piece.ScreenRect is { IsEmpty: false } area
+                        && area.Center.Y > room.Center.Y
+                        && !Beside(area)
+                    )
+                        ceiling = MathF.Min(ceiling, area.Y - Gaps.Normal * scale);
+                var above = MathF.Max(0, ceiling - (middle.Y + half.Y));
+                if (!Beside(box) && needed > 0)
+                {
+                    // Made shorter by some, the window also has half of that more room above and below.
+                    var list = List();
+                    var spare = list is null ? 0 : MathF.Max(0, listHeight - Shortest) * scale;
+                    var shortfall = MathF.Min(spare, MathF.Max(0, needed - above));
+                    (lift, shorten) = (
+                        MathF.Min(needed - shortfall / 2, above + shortfall / 2) / scale,
+                        shortfall / scale
+                    );
+                }
+            }
+            // What else moves the window moves where it was put.
+            if (placed is null || UINode.AnchoredPosition.Y != placed + lifted)
+                placed = UINode.AnchoredPosition.Y - (placed is null ? 0 : lifted);
+            lifted = MathF.Max(0, lift);
+            UINode.AnchoredPosition = UINode.AnchoredPosition with { Y = placed.Value + lifted };
+            if (shorten != shortened && List() is { } tall)
+            {
+                shortened = shorten;
+                tall.PreferredHeight = listHeight - shortened;
+                tall.SizeDelta = tall.SizeDelta with { Y = listHeight - shortened };
+            }
+        }
+
+        // The notices come and go, and stand aside for the window themselves: the window keeps its place as they do.
+        private static IEnumerable<UINode> Lasting(UINode piece) =>
+            piece.Find("Notifications") is null
+                ? [piece]
+                : piece.Children.OfType<UINode>().Where(part => part.Name is not ("Notifications" or "Waiting"));
+
+        // The first part of the window's content that is given a height of its own, as a list that fills the window.
+        private UINode? List()
+        {
+            if (list is null && UINode.Find("Content") is UINode content)
+            {
+                list = Tall(content);
+                listHeight = list?.PreferredHeight ?? 0;
+            }
+            return list;
+
+            static UINode? Tall(UINode node)
+            {
+                foreach (var part in node.Children.OfType<UINode>())
+                {
+                    if (part.PreferredHeight >= 2 * Shortest)
+                        return part;
+                    if (Tall(part) is { } inside)
+                        return inside;
+                }
+                return null;
+            }
+        }
     }
 }

@@ -25,7 +25,16 @@ public sealed class GameLevelLoadingCanvas : Component
         showParam?.ShowComplete?.Invoke();
     }
 
-    public void Hide(Action? onHideComplete = null) => curtain.Hide(onHideComplete);
+    /// <summary>
+    /// Its words and pictures go at once, and the plain curtain fades: the level's start count, which comes as it rises,
+    /// is then never drawn over the words that stood there.
+    /// </summary>
+    public void Hide(Action? onHideComplete = null)
+    {
+        RemoveAllShowVisual();
+        (curtain as GameUniversalCurtain)?.HideDecorations();
+        curtain.Hide(onHideComplete);
+    }
 
     public void HideImmediately() => curtain.HideInstantly();
 

@@ -51,7 +51,8 @@ public sealed class GameUniversalCurtain : GameCurtain
         label.Node.SetActive(!string.IsNullOrWhiteSpace(text));
     }
 
-    private void HideDecorations() =>
+    /// <summary>Takes the words and pictures off the curtain, as when it rises, so that none is seen over what it uncovers.</summary>
+    public void HideDecorations() =>
         TransformUtilities.SetActiveness(
             [leftCornerSmallText.Node, centerLabelText.Node, loadingImage.Node, cornerLoadingRotator],
             false

@@ -119,7 +119,7 @@ internal static class LevelTutorials
                 .Awaiting(WindowOpens),
             Say(Texts.Tutorial.OpenStore).Circling(store.UINode).Pressed(() => phone.OpenToPage(store.bindPage)),
             Say(Texts.Tutorial.Order, Mid)
-                .Circling(level.Shared<FoodStoreUIController>().finalPurchaseButton.UINode, whole: false)
+                .Circling(level.Shared<FoodStoreUIController>().finalPurchaseButton.UINode)
                 .ClearingFoot(),
             Show(Icons.GoodsParcel, Texts.Tutorial.Fetch),
         ];
@@ -132,7 +132,7 @@ internal static class LevelTutorials
         [
             Say(Texts.Tutorial.Ingredients).Circling(Part(window.Node, "Slot 1")),
             Say(Texts.Tutorial.Clues).Circling(window.tradingUICore.dynamicButtonRowController!.UINode),
-            Say(Texts.Tutorial.Cook).Circling(window.confirmTradeButton.UINode, whole: false),
+            Say(Texts.Tutorial.Cook).Circling(window.confirmTradeButton.UINode),
         ];
     }
 
@@ -150,7 +150,7 @@ internal static class LevelTutorials
                 .Pressed(() => windows.OpenInventoryUI(true))
                 .Awaiting(WindowOpens),
             Say(Texts.Tutorial.ChooseFood).Circling(snack).Pressed(() => snack.OpenTargetItemDetailPage(true)),
-            Say(Texts.Tutorial.Eat, Top).Circling(use, whole: false).Pressed(use.Require<Button>().OnClick.Raise),
+            Say(Texts.Tutorial.Eat, Top).Circling(use).Pressed(use.Require<Button>().OnClick.Raise),
         ];
     }
 

@@ -1,5 +1,6 @@
 using Courtyard.UI.Localization;
 using Courtyard.UI.Tutorials.Blackout;
+using Kiln.Input;
 using Kiln.UI;
 using Step = Courtyard.UI.Tutorials.Blackout.FullScreenBlackoutTutorialStep;
 
@@ -27,15 +28,11 @@ internal static class TutorialSteps
 
     extension(Step step)
     {
-        /// <param name="whole">
-        /// True draws the circle round all of the control, with the words and the key that it carries, clear of its rim;
-        /// false puts a circle of the usual size on its middle.
-        /// </param>
-        public Step Circling(UINode control, bool whole = true)
+        /// <summary>Lights all of the control, with the words and the key that it carries, and little around it.</summary>
+        public Step Circling(UINode control)
         {
-            step.tracerShouldFitSize = whole;
-            var traced = whole ? Enclosing.Round(control) : control;
-            (step.traceTargetMode, step.traceRectTransform) = (TraceTargetMode.RectTransform, traced);
+            step.tracerShouldFitSize = true;
+            (step.traceTargetMode, step.traceRectTransform) = (TraceTargetMode.RectTransform, Enclosing.Round(control));
             return step;
         }
 
@@ -78,31 +75,27 @@ internal static class TutorialSteps
 }
 
 /// <summary>
-/// A square on a control's middle, kept large enough that the circle a lesson draws round it holds every piece of the
-/// control inside its rim: the corners, and a key or words that stand out past its edge.
+/// A box on a control's middle, kept large enough to hold every piece of the control that shows: its corners, and a key
+/// or words that stand out past its edge. A lesson lights that box, and a little more.
 /// </summary>
 internal sealed class Enclosing : Component
 {
-    /// <summary>How much wider than the square traced the lesson draws its circle, and its rim's reach inward.</summary>
-    private const float Enlargement = 1.1f,
-        RimInside = 8;
-
     private UINode control = null!;
 
     public static UINode Round(UINode control)
     {
         if (control.Find("Circled") is UINode known)
             return known;
-        var square = new UINode("Circled")
+        var box = new UINode("Circled")
         {
             AnchorMin = new(0.5f),
             AnchorMax = new(0.5f),
             SizeDelta = control.SizeDelta,
             IgnoreLayout = true,
         };
-        square.Add(new Enclosing { control = control });
-        control.With(square);
-        return square;
+        box.Add(new Enclosing { control = control });
+        control.With(box);
+        return box;
     }
 
     protected override void LateUpdate()
@@ -111,11 +104,11 @@ internal sealed class Enclosing : Component
             return;
         var scale = control.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var middle = control.ScreenRect.Center;
-        var reach = 0f;
+        var reach = Vector2.Zero;
         foreach (var graphic in control.GetAllInChildren<Graphic>())
             if (graphic.Node.ActiveInHierarchy && graphic.UINode.ScreenRect is { IsEmpty: false } box)
-                reach = MathF.Max(reach, LessonView.Farthest(box, middle));
-        UINode.SizeDelta = new(2 * (reach / scale + RimInside) / Enlargement);
+                reach = Vector2.Max(reach, Vector2.Max(Vector2.Abs(box.Min - middle), Vector2.Abs(box.Max - middle)));
+        UINode.SizeDelta = 2 * reach / scale;
     }
 }
 
@@ -124,19 +117,42 @@ internal static class LessonView
 {
     public static List<Rect> Words() => Look().Words;
 
-    /// <summary>Pixels from a point to the farthest corner of a box.</summary>
-    public static float Farthest(Rect box, Vector2 from) =>
-        new Vector2(
-            MathF.Max(MathF.Abs(box.X - from.X), MathF.Abs(box.Max.X - from.X)),
-            MathF.Max(MathF.Abs(box.Y - from.Y), MathF.Abs(box.Max.Y - from.Y))
-        ).Length();
+    /// <summary>The words, the pictures on the buttons and the buttons themselves, which a player needs as much.</summary>
+    public static IEnumerable<Rect> Needed() =>
+        Look() is var (words, pictures) ? words.Concat(pictures).Concat(Buttons()) : [];
 
-    /// <summary>Whether a ring about a point, between two distances from it, cuts through a box.</summary>
-    public static bool Crosses(Rect box, Vector2 centre, float inner, float outer) =>
-        Farthest(box, centre) > inner && Vector2.Distance(Vector2.Clamp(centre, box.Min, box.Max), centre) < outer;
+    /// <summary>
+    /// The buttons and other controls that show on the screen, lit or dimmed, other than a lesson's own and those as
+    /// large as a window's shade.
+    /// </summary>
+    public static IEnumerable<Rect> Buttons()
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var control in ScreenReader.Controls())
+            if (
+                !IsLessons(control.Control.Node)
+                && control.Area.Intersect(screen) is { IsEmpty: false } area
+                && area.Width < screen.Width * 0.4f
+                && area.Height < screen.Height * 0.4f
+            )
+                yield return area;
+    }
 
-    /// <summary>The words, and the pictures on the buttons, which a player needs as much.</summary>
-    public static IEnumerable<Rect> Needed() => Look() is var (words, pictures) ? words.Concat(pictures) : [];
+    /// <summary>The backgrounds of the windows, cards and panels on the screen, other than a lesson's own.</summary>
+    public static List<Rect> Surfaces() =>
+        [
+            .. ScreenReader
+                .Surfaces(smallest: 120 * (Screen.Height / 1080f))
+                .Where(surface => !IsLessons(surface.Graphic.Node))
+                .Select(surface => surface.Area),
+        ];
+
+    /// <summary>Whether a box lies across the edge of a surface, partly on it and partly off it.</summary>
+    public static bool Straddles(Rect box, Rect surface) =>
+        box.Intersect(surface) is var part
+        && part.Width > 1
+        && part.Height > 1
+        && (part.Width < box.Width - 1 || part.Height < box.Height - 1);
 
     /// <summary>Whether a lesson is on the screen.</summary>
     public static bool Playing => shown > 0;

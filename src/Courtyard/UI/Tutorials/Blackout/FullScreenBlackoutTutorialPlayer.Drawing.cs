@@ -40,6 +40,15 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
 
     public bool IsShowingBlackout { get; private set; }
 
+    /// <summary>
+    /// The size, in canvas units, of what the masker is placed on: the target's own size where the step fits the masker
+    /// to it, else the masker's first size. The masker itself is a square somewhat larger.
+    /// </summary>
+    public Vector2 PlacingMaskerSizeDelta { get; private set; }
+
+    /// <summary>Whether the masker was last sized to its target, rather than given its first size.</summary>
+    public bool MaskerFitsTarget { get; private set; }
+
     private FadeImageAnimation BlackoutFade => field ??= new(blackoutImage);
     private TransformScaleInAnimation MaskerShowUpTween => field ??= new(maskerRectTransform);
     private TransformScaleInAnimation CenterImageScaleInAnimation => field ??= new(centerImageDisplayRoot);
@@ -170,6 +179,8 @@ public sealed partial class FullScreenBlackoutTutorialPlayer
 
     private void PlaceMasker((Vector2 Center, Vector2 Size) area)
     {
+        PlacingMaskerSizeDelta = area.Size;
+        MaskerFitsTarget = area.Size != originalMaskerRectTransformSizeDelta;
         fingerRectTransform.AnchoredPosition = area.Center;
         foreach (var square in (ReadOnlySpan<UINode>)[maskerRectTransform, maskerClickDetectorRectTransform])
             (square.AnchoredPosition, square.SizeDelta) = (
