@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Courtyard.Backend.Server;
@@ -5,12 +6,32 @@ namespace Courtyard.Backend.Server;
 /// <summary>Read-only player data, title data and the stream of player events.</summary>
 internal static class PlayerRecords
 {
-    /// <summary>Of another player, only the public profile can be read.</summary>
-    public static JsonObject Read(Caller caller, JsonObject body)
+    /// <summary>
+    /// Of another player, only the public profile can be read. The reader is found by <paramref name="tokenHash"/> in
+    /// the same trip to the store, and only a player who is logged in learns what is wrong with the request.
+    /// </summary>
+    public static JsonObject Read(Database database, string tokenHash, JsonObject body)
     {
-        var (player, key) = (body.Optional<string>("playerId") ?? caller.Id, body.Required<string>("key"));
-        var allowed = player == caller.Id || key == ProfileFunctions.Key;
-        return new() { ["value"] = allowed ? Get(caller.Database, player, key) : null };
+        string? player;
+        string key;
+        try
+        {
+            (player, key) = (body.Optional<string>("playerId"), body.Required<string>("key"));
+        }
+        catch (JsonException)
+        {
+            Accounts.Identify(database, tokenHash);
+            throw;
+        }
+        var found = database.Query(
+            $"""
+            SELECT (SELECT value FROM player_data WHERE player = coalesce({player}, players.id) AND key = {key}
+                AND (player = players.id OR key = {ProfileFunctions.Key}))
+            FROM players WHERE token_hash = {tokenHash}
+            """,
+            row => row.IsDBNull(0) ? null : row.GetString(0)
+        );
+        return found is [var value] ? new() { ["value"] = value } : throw Accounts.NotLoggedIn;
     }
 
     public static string? Get(Database database, string player, string key) =>
