@@ -11,7 +11,7 @@ internal static class Inventories
     public static void AddMissingStacks(Caller caller)
     {
         foreach (var (item, amount) in caller.Title.StartingInventory)
-            caller.Database.Execute(
+            caller.Database.ExecuteLater(
                 $"INSERT INTO inventory VALUES ({caller.Id}, {item}, {amount}) ON CONFLICT DO NOTHING"
             );
     }

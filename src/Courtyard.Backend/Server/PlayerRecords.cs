@@ -38,7 +38,7 @@ internal static class PlayerRecords
         database.Text($"SELECT value FROM player_data WHERE player = {player} AND key = {key}");
 
     public static void Set(Caller caller, string key, string value) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"INSERT INTO player_data VALUES ({caller.Id}, {key}, {value}) ON CONFLICT (player, key) DO UPDATE SET value = excluded.value"
         );
 
@@ -57,9 +57,11 @@ internal static class PlayerRecords
     {
         var json = AccountBounds.Json(body, member, AccountBounds.EventBodyLength);
         // The oldest beyond the bound go in the same trip to the store.
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
+            $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json})"
+        );
+        caller.Database.ExecuteLater(
             $"""
-            INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json});
             DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events
                 WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {AccountBounds.EventsKept})
             """
