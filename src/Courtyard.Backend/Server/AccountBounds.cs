@@ -67,7 +67,7 @@ internal static class AccountBounds
 
     /// <summary>Deletes the player's feedback beyond the newest <see cref="FeedbackKept"/>.</summary>
     public static void TrimFeedback(Caller caller) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             DELETE FROM feedback WHERE player = {caller.Id} AND id <= (SELECT id FROM feedback
                 WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {FeedbackKept})
@@ -76,7 +76,7 @@ internal static class AccountBounds
 
     /// <summary>Takes the author's messages beyond the newest <see cref="MessagesKept"/> off the boards.</summary>
     public static void TrimMessages(Caller caller) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             DELETE FROM messages WHERE author = {caller.Id} AND written <= (SELECT written FROM messages
                 WHERE author = {caller.Id} ORDER BY written DESC LIMIT 1 OFFSET {MessagesKept})
@@ -88,7 +88,7 @@ internal static class AccountBounds
     /// all that makes them more, rather than on every request that touches a run.
     /// </summary>
     public static void TrimRuns(Caller caller) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             DELETE FROM level_sessions WHERE id IN (SELECT id FROM level_sessions WHERE player = {caller.Id}
                 AND status = 50 ORDER BY started DESC, id DESC LIMIT {EndedRunsKept} OFFSET {EndedRunsKept})

@@ -17,13 +17,13 @@ internal static class Accounts
             throw new RefusedException(BackEndErrorCode.Connection, BackEndServer.NoNewAccounts);
         var caller = new Caller(known ?? RandomNumberGenerator.GetHexString(16), database, title, now);
         if (known is null)
-            database.Execute(
+            database.ExecuteLater(
                 $"INSERT INTO players (id, created, device) VALUES ({caller.Id}, {now.ToBinary()}, {device})"
             );
         Inventories.AddMissingStacks(caller);
 
         var token = RandomNumberGenerator.GetHexString(64);
-        database.Execute($"UPDATE players SET token_hash = {Hash(token)} WHERE id = {caller.Id}");
+        database.ExecuteLater($"UPDATE players SET token_hash = {Hash(token)} WHERE id = {caller.Id}");
         return new()
         {
             ["playerId"] = caller.Id,
@@ -63,7 +63,7 @@ internal static class Accounts
 
     public static JsonObject SetLanguage(Caller caller, JsonObject body)
     {
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"UPDATE players SET language = {body.Required<string>("language")} WHERE id = {caller.Id}"
         );
         return [];

@@ -144,10 +144,7 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         // A read changes nothing, so that it holds no player's row and its answer is not remembered: asked again, it
         // is answered afresh.
         if (OnlyReads(request.Operation))
-        {
-            var reader = new Caller(Accounts.Identify(database, tokenHash), database, title, now);
-            return Serve(request.Operation, reader, body).ToJsonString();
-        }
+            return Read(request.Operation, tokenHash, body, now).ToJsonString();
 
         return RequestMemory.Remembered(
             database,
@@ -158,6 +155,18 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
         );
     }
 
+    /// <summary>
+    /// The answer to a request that only reads. The reads that players make most find the player in the same trip to
+    /// the store as what they read.
+    /// </summary>
+    private JsonObject Read(BackEndOperation operation, string tokenHash, JsonObject body, DateTime now) =>
+        operation switch
+        {
+            BackEndOperation.GetInventory => Inventories.List(database, tokenHash, body),
+            BackEndOperation.GetReadOnlyData => PlayerRecords.Read(database, tokenHash, body),
+            _ => Serve(operation, new Caller(Accounts.Identify(database, tokenHash), database, title, now), body),
+        };
+
     private JsonObject Serve(BackEndOperation operation, Caller caller, JsonObject body) =>
         operation switch
         {
@@ -165,7 +174,6 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
             BackEndOperation.LinkDevice => Accounts.LinkDevice(caller, body),
             BackEndOperation.GetProfile => Accounts.Profile(caller),
             BackEndOperation.SetLanguage => Accounts.SetLanguage(caller, body),
-            BackEndOperation.GetReadOnlyData => PlayerRecords.Read(caller, body),
             BackEndOperation.GetTitleData => PlayerRecords.ReadTitleData(title, body),
             BackEndOperation.GetTitleNews => TitleNews.Read(title, body),
             BackEndOperation.WritePlayerEvent => PlayerRecords.AddEvent(caller, body.Id("name"), body["body"]),
@@ -175,7 +183,6 @@ public sealed class BackEndServer(Database database, TitleSettings title, TimePr
                 body["tags"],
                 "tags"
             ),
-            BackEndOperation.GetInventory => Inventories.List(caller, body),
             BackEndOperation.SubtractItem => Inventories.Subtract(caller, body),
             BackEndOperation.PurchaseItem => StorePurchases.Purchase(caller, body),
             BackEndOperation.ExecuteFunction => CloudFunctions.Execute(caller, body),

@@ -74,7 +74,9 @@ internal static class CloudFunctions
     [CloudFunction("UpdateUserRuntimeEnvironment")]
     public static JsonObject StoreEnvironment(Caller caller, JsonObject argument)
     {
-        caller.Database.Execute($"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}");
+        caller.Database.ExecuteLater(
+            $"UPDATE players SET environment = {argument.ToJsonString()} WHERE id = {caller.Id}"
+        );
         return Done();
     }
 }

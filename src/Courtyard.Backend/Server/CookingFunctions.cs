@@ -41,7 +41,7 @@ internal static class CookingFunctions
             .Single();
         if (kinds >= AccountBounds.CookingRowsMost)
             return Refuse($"The tally keeps {AccountBounds.CookingRowsMost} kinds of result a player, and has them.");
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             INSERT INTO cooking VALUES ({caller.Id}, {spot}, {recipe}, {asks}, {result}, 1)
             ON CONFLICT (player, spot, recipe, asks, result) DO UPDATE SET times = cooking.times + 1

@@ -25,11 +25,11 @@ public sealed partial class Database : IDisposable
     private readonly Dictionary<string, DbCommand> commands = [];
     private DbTransaction? transaction;
 
-    /// <summary>The statement that <see cref="ExecuteAtCommit"/> keeps for the commit, until then.</summary>
-    private FormattableString? atCommit;
+    /// <summary>The statements that <see cref="ExecuteLater"/> keeps for the next trip to the store, in their order.</summary>
+    private readonly List<FormattableString> later = [];
 
-    /// <summary>Whether the transaction that runs now may keep a statement for its commit.</summary>
-    private bool mayKeepForCommit;
+    /// <summary>Whether the transaction that runs now may keep statements for its next trip.</summary>
+    private bool mayKeep;
 
     private Database(StoreDialect dialect)
     {
@@ -112,7 +112,7 @@ public sealed partial class Database : IDisposable
             {
                 using var current = dialect.Begin(this, connection);
                 transaction = current.Driver;
-                mayKeepForCommit = true;
+                mayKeep = true;
                 var result = work();
                 committing = true;
                 Commit(current);
@@ -131,8 +131,8 @@ public sealed partial class Database : IDisposable
             finally
             {
                 transaction = null;
-                atCommit = null;
-                mayKeepForCommit = false;
+                later.Clear();
+                mayKeep = false;
             }
         }
     }
@@ -158,55 +158,6 @@ public sealed partial class Database : IDisposable
             Reconnect();
             return work();
         }
-    }
-
-    /// <summary>
-    /// Runs <paramref name="sql"/> after everything else that the transaction of <see cref="InTransaction"/> runs, and
-    /// so is kept if and only if the rest is. Where the store is a trip away, it goes with the commit, in the same
-    /// trip; if it fails, nothing of the transaction is kept, and the failure is thrown as any statement's would be.
-    /// Elsewhere, and within a savepoint, which may yet be undone on its own, it runs at once. One kept before it runs
-    /// first, at once.
-    /// </summary>
-    public void ExecuteAtCommit(FormattableString sql)
-    {
-        RunKept();
-        if (mayKeepForCommit && dialect.CommitsWith)
-            atCommit = sql;
-        else
-            Execute(sql);
-    }
-
-    /// <summary>
-    /// The first column of the first row, as <see cref="Text"/> reads it, in a transaction of <see cref="InTransaction"/>
-    /// that its caller then undoes by throwing. Where the store is a trip away, the undoing goes with the query, in the
-    /// same trip, and nothing of the transaction may run after it. Elsewhere, and within a savepoint, it only reads.
-    /// </summary>
-    internal string? TextThenUndo(FormattableString sql)
-    {
-        if (!(mayKeepForCommit && dialect.CommitsWith))
-            return Text(sql);
-        atCommit = null;
-        mayKeepForCommit = false;
-        return Text(FormattableStringFactory.Create(sql.Format + ";\nROLLBACK", sql.GetArguments()));
-    }
-
-    private void RunKept()
-    {
-        if (atCommit is not { } kept)
-            return;
-        atCommit = null;
-        Execute(kept);
-    }
-
-    private void Commit(StoreTransaction current)
-    {
-        if (atCommit is not { } last)
-        {
-            current.Commit();
-            return;
-        }
-        atCommit = null;
-        current.CommitWith(this, last);
     }
 
     /// <summary>
@@ -242,10 +193,9 @@ public sealed partial class Database : IDisposable
     /// </summary>
     internal T InSavepoint<T>(Func<T> work)
     {
-        RunKept();
         Execute($"SAVEPOINT request");
-        var mayKeep = mayKeepForCommit;
-        mayKeepForCommit = false;
+        var mayKeepBefore = mayKeep;
+        mayKeep = false;
         T result;
         try
         {
@@ -259,7 +209,7 @@ public sealed partial class Database : IDisposable
         }
         finally
         {
-            mayKeepForCommit = mayKeep;
+            mayKeep = mayKeepBefore;
         }
         Execute($"RELEASE request");
         return result;
@@ -276,21 +226,40 @@ public sealed partial class Database : IDisposable
     public List<T> QueryLockingRows<T>(FormattableString sql, Func<DbDataReader, T> read) =>
         Query(FormattableStringFactory.Create(sql.Format + dialect.RowLock, sql.GetArguments()), read);
 
-    /// <summary>Returns how many rows changed.</summary>
+    /// <summary>Returns how many rows changed. What waits for the next trip goes with it, and doesn't count.</summary>
     public int Execute(FormattableString sql)
     {
-        return Command(sql).ExecuteNonQuery();
+        if (later.Count == 0)
+            return Command(sql).ExecuteNonQuery();
+        using var batch = Batch(sql);
+        batch.ExecuteNonQuery();
+        return batch.BatchCommands[^1].RecordsAffected;
     }
 
     /// <summary>The first column of the first row, or null.</summary>
     public string? Text(FormattableString sql)
     {
-        return Command(sql).ExecuteScalar() as string;
+        if (later.Count == 0)
+            return Command(sql).ExecuteScalar() as string;
+        using var batch = Batch(sql);
+        using var reader = LastResult(batch);
+        return reader.Read() ? reader.GetValue(0) as string : null;
     }
 
     public List<T> Query<T>(FormattableString sql, Func<DbDataReader, T> read)
     {
-        using var reader = Command(sql).ExecuteReader();
+        if (later.Count == 0)
+        {
+            using var reader = Command(sql).ExecuteReader();
+            return Rows(reader, read);
+        }
+        using var batch = Batch(sql);
+        using var last = LastResult(batch);
+        return Rows(last, read);
+    }
+
+    private static List<T> Rows<T>(DbDataReader reader, Func<DbDataReader, T> read)
+    {
         List<T> rows = [];
         while (reader.Read())
             rows.Add(read(reader));
@@ -300,6 +269,7 @@ public sealed partial class Database : IDisposable
     /// <summary>Runs statements that take no values, such as the steps of a migration.</summary>
     internal void Run(string sql)
     {
+        SendLater();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.Transaction = transaction;
@@ -348,19 +318,22 @@ public sealed partial class Database : IDisposable
         }
         command.Transaction = transaction;
         for (var i = 0; i < sql.ArgumentCount; i++)
-            command.Parameters[i].Value = sql.GetArgument(i) switch
-            {
-                null => DBNull.Value,
-                Enum value => Convert.ChangeType(value, value.GetTypeCode(), CultureInfo.InvariantCulture),
-                var value => value,
-            };
+            command.Parameters[i].Value = Value(sql.GetArgument(i));
         return command;
     }
+
+    private static object Value(object? argument) =>
+        argument switch
+        {
+            null => DBNull.Value,
+            Enum value => Convert.ChangeType(value, value.GetTypeCode(), CultureInfo.InvariantCulture),
+            var value => value,
+        };
 
     /// <summary>A new connection in place of one that broke, with none of the old one's commands.</summary>
     private void Reconnect()
     {
-        atCommit = null;
+        later.Clear();
         ForgetCommands();
         connection.Close();
         dialect.Forget(connection);

@@ -18,7 +18,7 @@ internal static class FeedbackFunctions
         );
         if (InGameFeedbackMessageDataPacket.FaultOf(kind, title, content, nickName, rank) is { } fault)
             return Refuse(fault);
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             INSERT INTO feedback (player, time, kind, nickname, title, rank, content)
                 VALUES ({caller.Id}, {caller.Now.ToBinary()}, {kind}, {Blank(nickName)}, {title}, {rank}, {Blank(

@@ -49,11 +49,11 @@ internal static class FreePackFunctions
             };
 
         foreach (var (item, count) in pack.Contents)
-            caller.Database.Execute(
+            caller.Database.ExecuteLater(
                 $"UPDATE inventory SET amount = amount + {count} WHERE player = {caller.Id} AND item = {item}"
             );
         var later = caller.Now + pack.Period;
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             INSERT INTO free_packs VALUES ({caller.Id}, {id}, {later.Ticks}, {taken + 1})
             ON CONFLICT (player, pack) DO UPDATE SET next_available = excluded.next_available, taken = excluded.taken

@@ -138,12 +138,12 @@ internal static class LevelSessionFunctions
         foreach (var reward in caller.Title.RunRewards)
         {
             var amount = RunEarnings.Amount(days, reward.Amount, reward.EveryDays, reward.Most);
-            caller.Database.Execute(
+            caller.Database.ExecuteLater(
                 $"UPDATE inventory SET amount = amount + {amount} WHERE player = {caller.Id} AND item = {reward.Item}"
             );
         }
-        caller.Database.Execute($"UPDATE level_sessions SET paid_days = {days} WHERE id = {id}");
-        caller.Database.Execute($"UPDATE players SET last_paid = {caller.Now.ToBinary()} WHERE id = {caller.Id}");
+        caller.Database.ExecuteLater($"UPDATE level_sessions SET paid_days = {days} WHERE id = {id}");
+        caller.Database.ExecuteLater($"UPDATE players SET last_paid = {caller.Now.ToBinary()} WHERE id = {caller.Id}");
         AchievementFunctions.GrantClaimed(caller);
     }
 

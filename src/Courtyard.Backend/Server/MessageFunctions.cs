@@ -60,7 +60,7 @@ internal static class MessageFunctions
 
         var id = Guid.NewGuid().ToString("N");
         var noProfileLink = argument.Optional<bool>("NoProfileLink") || nickName is null;
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             INSERT INTO messages (id, author, written, channel, nick_name, title, content, msg_type, no_profile_link,
                 attachment, views, lot)
@@ -133,7 +133,7 @@ internal static class MessageFunctions
             PlayerRecords.Set(caller, seenKey, Json.Write(seen));
         if (notices.FirstOrDefault(notice => notice.Id == picked) is { } house)
             return Done(Describe(house, caller.Now));
-        caller.Database.Execute($"UPDATE messages SET views = views + 1 WHERE id = {picked}");
+        caller.Database.ExecuteLater($"UPDATE messages SET views = views + 1 WHERE id = {picked}");
         return Done(Load(caller.Database, picked));
 
         // A message not in skipped (nor ignored); null when every one is.

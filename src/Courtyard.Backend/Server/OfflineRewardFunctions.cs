@@ -29,7 +29,7 @@ internal static class OfflineRewardFunctions
         var count = reward is null ? 0 : minutes / reward.MinutesEach;
         if (count > 0)
         {
-            caller.Database.Execute(
+            caller.Database.ExecuteLater(
                 $"UPDATE inventory SET amount = amount + {count} WHERE player = {caller.Id} AND item = {reward!.Item}"
             );
             // Only whole rewards are taken: the minutes left over keep counting.

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Courtyard.Backend.Server;
@@ -5,19 +6,39 @@ namespace Courtyard.Backend.Server;
 /// <summary>Read-only player data, title data and the stream of player events.</summary>
 internal static class PlayerRecords
 {
-    /// <summary>Of another player, only the public profile can be read.</summary>
-    public static JsonObject Read(Caller caller, JsonObject body)
+    /// <summary>
+    /// Of another player, only the public profile can be read. The reader is found by <paramref name="tokenHash"/> in
+    /// the same trip to the store, and only a player who is logged in learns what is wrong with the request.
+    /// </summary>
+    public static JsonObject Read(Database database, string tokenHash, JsonObject body)
     {
-        var (player, key) = (body.Optional<string>("playerId") ?? caller.Id, body.Required<string>("key"));
-        var allowed = player == caller.Id || key == ProfileFunctions.Key;
-        return new() { ["value"] = allowed ? Get(caller.Database, player, key) : null };
+        string? player;
+        string key;
+        try
+        {
+            (player, key) = (body.Optional<string>("playerId"), body.Required<string>("key"));
+        }
+        catch (JsonException)
+        {
+            Accounts.Identify(database, tokenHash);
+            throw;
+        }
+        var found = database.Query(
+            $"""
+            SELECT (SELECT value FROM player_data WHERE player = coalesce({player}, players.id) AND key = {key}
+                AND (player = players.id OR key = {ProfileFunctions.Key}))
+            FROM players WHERE token_hash = {tokenHash}
+            """,
+            row => row.IsDBNull(0) ? null : row.GetString(0)
+        );
+        return found is [var value] ? new() { ["value"] = value } : throw Accounts.NotLoggedIn;
     }
 
     public static string? Get(Database database, string player, string key) =>
         database.Text($"SELECT value FROM player_data WHERE player = {player} AND key = {key}");
 
     public static void Set(Caller caller, string key, string value) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"INSERT INTO player_data VALUES ({caller.Id}, {key}, {value}) ON CONFLICT (player, key) DO UPDATE SET value = excluded.value"
         );
 
@@ -36,9 +57,11 @@ internal static class PlayerRecords
     {
         var json = AccountBounds.Json(body, member, AccountBounds.EventBodyLength);
         // The oldest beyond the bound go in the same trip to the store.
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
+            $"INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json})"
+        );
+        caller.Database.ExecuteLater(
             $"""
-            INSERT INTO events (player, time, name, body) VALUES ({caller.Id}, {caller.Now.ToBinary()}, {name}, {json});
             DELETE FROM events WHERE player = {caller.Id} AND id <= (SELECT id FROM events
                 WHERE player = {caller.Id} ORDER BY id DESC LIMIT 1 OFFSET {AccountBounds.EventsKept})
             """

@@ -1,6 +1,5 @@
 using System.Data;
 using System.Data.Common;
-using System.Runtime.CompilerServices;
 
 namespace Courtyard.Backend.Server;
 
@@ -40,9 +39,13 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
     /// from both acting on what they read is the lock on the player's row that every request takes first
     /// (<see cref="RowLock"/>), so that they run one after the other; what players share is changed in single
     /// statements, or kept apart by unique keys.
+    /// The driver sends the statements of one batch together, in one trip, and the server runs them in their order until
+    /// one fails: a commit that ends the batch then never runs, and the transaction, which the server marks as failed,
+    /// is rolled back as it is disposed. The driver follows the server's word on whether a transaction is open, so that
+    /// one ended by its own COMMIT is not rolled back.
     /// </summary>
     public override StoreTransaction Begin(Database database, DbConnection connection) =>
-        new Transaction(connection.BeginTransaction(IsolationLevel.ReadCommitted));
+        new DriverTransaction(connection.BeginTransaction(IsolationLevel.ReadCommitted));
 
     public override bool CommitsWith => true;
 
@@ -70,17 +73,5 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
         {
             database.Query($"SELECT pg_advisory_unlock({MigrationLock})", _ => 0);
         }
-    }
-
-    /// <summary>
-    /// The driver sends the statements of one command together, in one trip, and the server runs them in their
-    /// order until one fails: the commit that ends the command then never runs, and the transaction, which the
-    /// server marks as failed, is rolled back as it is disposed. The driver follows the server's word on whether a
-    /// transaction is open, so that one ended by its own COMMIT is not rolled back.
-    /// </summary>
-    private sealed class Transaction(DbTransaction transaction) : DriverTransaction(transaction)
-    {
-        public override void CommitWith(Database database, FormattableString last) =>
-            database.Execute(FormattableStringFactory.Create(last.Format + ";\nCOMMIT", last.GetArguments()));
     }
 }

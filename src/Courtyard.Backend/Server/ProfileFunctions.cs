@@ -51,7 +51,7 @@ internal static class ProfileFunctions
         if (!isFree && !Inventories.TryTake(caller, caller.Title.NameChangeCurrency, caller.Title.NameChangeCost))
             return Refuse(ProfileRefusals.Unaffordable);
         profile.displayName = name;
-        caller.Database.Execute($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
+        caller.Database.ExecuteLater($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
         return Store(caller, profile);
     }
 

@@ -117,19 +117,23 @@ internal static class RequestMemory
                 throw new AnsweredBeforeException(first);
             throw;
         }
-        // In one command, sent with the commit where the store is a trip away, so that a remembered request costs no
+        // Sent with the commit, in its trip, where the store is a trip away, so that a remembered request costs no
         // more trips than another, and the answer is kept if and only if what the request changed is. A repeat that
         // clashes with its first on PostgreSQL fails there, and is undone and tried again. Each answer takes the
         // number after the player's last, and the one that is now KeptPerPlayer behind goes: the player's lock, held
         // since the first query, keeps the numbers one a request, so no player ever keeps more.
         if (kept is not null)
             // The answer of the same id outlived its hour, and gives way to the new one.
-            database.Execute($"DELETE FROM request_outcomes WHERE player = {caller.Id} AND request_id = {id}");
-        database.ExecuteAtCommit(
+            database.ExecuteLater($"DELETE FROM request_outcomes WHERE player = {caller.Id} AND request_id = {id}");
+        database.ExecuteLater(
             $"""
             INSERT INTO request_outcomes (player, request_id, time, answer, seq)
                 VALUES ({caller.Id}, {id}, {now}, {answer},
-                    (SELECT coalesce(max(seq), 0) + 1 FROM request_outcomes WHERE player = {caller.Id}));
+                    (SELECT coalesce(max(seq), 0) + 1 FROM request_outcomes WHERE player = {caller.Id}))
+            """
+        );
+        database.ExecuteLater(
+            $"""
             DELETE FROM request_outcomes WHERE player = {caller.Id}
                 AND seq <= (SELECT max(seq) FROM request_outcomes WHERE player = {caller.Id}) - {KeptPerPlayer}
             """

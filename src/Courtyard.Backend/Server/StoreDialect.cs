@@ -22,8 +22,8 @@ internal abstract class StoreDialect
     public abstract StoreTransaction Begin(Database database, DbConnection connection);
 
     /// <summary>
-    /// Whether a transaction's last statement is best sent with its commit (<see cref="StoreTransaction.CommitWith"/>):
-    /// where each statement is a trip to the store, it saves one.
+    /// Whether statements whose outcome nobody waits for are best sent with the next, or with the commit
+    /// (<see cref="Database.ExecuteLater"/>): where each statement is a trip to the store, it saves one each.
     /// </summary>
     public virtual bool CommitsWith => false;
 
@@ -60,20 +60,11 @@ internal abstract class StoreTransaction : IDisposable
 
     public abstract void Commit();
 
-    /// <summary>
-    /// Runs <paramref name="last"/> and commits if it succeeds; if it fails, it throws, and nothing is committed.
-    /// </summary>
-    public virtual void CommitWith(Database database, FormattableString last)
-    {
-        database.Execute(last);
-        Commit();
-    }
-
     public abstract void Dispose();
 }
 
 /// <summary>A transaction as the store's driver keeps it.</summary>
-internal class DriverTransaction(DbTransaction transaction) : StoreTransaction
+internal sealed class DriverTransaction(DbTransaction transaction) : StoreTransaction
 {
     public override DbTransaction Driver => transaction;
 

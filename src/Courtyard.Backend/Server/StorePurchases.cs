@@ -35,7 +35,7 @@ internal static class StorePurchases
             if (!Inventories.TryTake(caller, currency, cost))
                 throw new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough to pay for it.");
         foreach (var (item, count) in offer.Contents)
-            caller.Database.Execute(
+            caller.Database.ExecuteLater(
                 $"UPDATE inventory SET amount = amount + {count * amount} WHERE player = {caller.Id} AND item = {item}"
             );
         if (offer.Gap > TimeSpan.Zero)

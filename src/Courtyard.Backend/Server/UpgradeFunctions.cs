@@ -184,7 +184,7 @@ internal static class UpgradeFunctions
     }
 
     private static void Save(Caller caller, Progress progress) =>
-        caller.Database.Execute(
+        caller.Database.ExecuteLater(
             $"""
             INSERT INTO upgrades VALUES ({caller.Id}, {progress.Id}, {progress.Level}, {progress.Status},
                 {progress.Start.ToBinary()}, {progress.End.ToBinary()})

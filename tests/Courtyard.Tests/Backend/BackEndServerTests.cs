@@ -45,6 +45,49 @@ public sealed partial class BackEndServerTests : IDisposable
             Assert.Equal(BackEndErrorCode.NotLoggedIn, Send(GetProfile, token, new { }).Error?.Code);
     }
 
+    /// <summary>
+    /// The reads that find their player in the same trip as what they read answer as the others do: a made-up token
+    /// learns nothing of its body's faults, and a player reads only their own stacks and data.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public void A_read_finds_its_player_and_what_it_reads_at_once(string kind)
+    {
+        On(kind);
+        var (id, token) = LogIn("desk");
+        var other = LogIn("hall").Token;
+        Assert.Null(Send(SubtractItem, token, new { id = "coin", amount = 5 }).Error);
+        Assert.Equal(1, (int)Call(token, "UpsertUserPublicProfile", new { Description = "Hi" })["code"]!);
+
+        var refused = new (BackEndOperation, string?, object, BackEndErrorCode)[]
+        {
+            (GetInventory, "made-up", new { count = 50 }, BackEndErrorCode.NotLoggedIn),
+            (GetInventory, "made-up", new { count = "many" }, BackEndErrorCode.NotLoggedIn),
+            (GetInventory, null, new { }, BackEndErrorCode.NotLoggedIn),
+            (GetInventory, token, new { count = "many" }, BackEndErrorCode.InvalidRequest),
+            (GetInventory, other, new { count = 50, entityId = id }, BackEndErrorCode.InvalidRequest),
+            (GetReadOnlyData, "made-up", new { key = "user_pub_profile" }, BackEndErrorCode.NotLoggedIn),
+            (GetReadOnlyData, "made-up", new { key = 5 }, BackEndErrorCode.NotLoggedIn),
+            (GetReadOnlyData, token, new { key = 5 }, BackEndErrorCode.InvalidRequest),
+        };
+        Assert.Equal(
+            refused.Select(entry => (BackEndErrorCode?)entry.Item4),
+            refused.Select(entry => Send(entry.Item1, entry.Item2, entry.Item3).Error?.Code)
+        );
+
+        var stacks = TestTitle.Settings.StartingInventory.Keys.Order(StringComparer.Ordinal).ToList();
+        string[] Items(string caller, int count) =>
+            [.. Ask(GetInventory, caller, new { count })["items"]!.AsArray().Select(item => (string)item!["id"]!)];
+        Assert.Equal(stacks, Items(token, 50));
+        Assert.Equal(stacks.Take(1), Items(token, 1));
+        Assert.Empty(Items(token, 0));
+        Assert.Equal(25, Coins(token));
+
+        // Another's profile is public, the rest of their data is not, and a missing key reads as nothing.
+        Assert.NotNull(Ask(GetReadOnlyData, other, new { playerId = id, key = "user_pub_profile" })["value"]);
+        Assert.NotNull(Ask(GetReadOnlyData, token, new { key = "user_pub_profile" })["value"]);
+        Assert.Null(Ask(GetReadOnlyData, token, new { key = "nothing_here" })["value"]);
+    }
+
     public static IEnumerable<object?[]> Subtractions =>
         Cross(
             ["coin", 30, null, 0],

@@ -3,7 +3,10 @@ using Courtyard.Tools.Serving;
 
 namespace Courtyard.Tests.Backend;
 
-/// <summary>A statement kept for the commit is kept if and only if the rest of its transaction is.</summary>
+/// <summary>
+/// A statement kept for the next trip to the store is kept if and only if the rest of its transaction is, and the
+/// statements after it see what it wrote.
+/// </summary>
 public sealed class CommitTests
 {
     public static TheoryData<string> Stores => [.. ScratchStore.Kinds];
@@ -21,8 +24,8 @@ public sealed class CommitTests
         // Both kept, and the connection goes on to its next transaction as after any commit.
         database.InTransaction(() =>
         {
-            database.ExecuteAtCommit($"INSERT INTO notes (n) VALUES ({1})");
-            database.ExecuteAtCommit($"INSERT INTO notes (n) VALUES ({2})");
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({1})");
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({2})");
             return 0;
         });
         database.InTransaction(() => database.Execute($"INSERT INTO notes (n) VALUES ({3})"));
@@ -33,7 +36,7 @@ public sealed class CommitTests
             database.InTransaction(() =>
             {
                 database.Execute($"INSERT INTO notes (n) VALUES ({4})");
-                database.ExecuteAtCommit($"INSERT INTO notes (n) VALUES ({-5})");
+                database.ExecuteLater($"INSERT INTO notes (n) VALUES ({-5})");
                 return 0;
             })
         );
@@ -41,11 +44,35 @@ public sealed class CommitTests
         Assert.Throws<InvalidOperationException>(() =>
             database.InTransaction<int>(() =>
             {
-                database.ExecuteAtCommit($"INSERT INTO notes (n) VALUES ({6})");
+                database.ExecuteLater($"INSERT INTO notes (n) VALUES ({6})");
                 throw new InvalidOperationException("refused");
             })
         );
         database.InTransaction(() => database.Execute($"INSERT INTO notes (n) VALUES ({9})"));
         Assert.Equal([1, 2, 3, 9], Notes());
+
+        // The statements after it see what it wrote, and count only their own rows.
+        var seen = database.InTransaction(() =>
+        {
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({10})");
+            var counted = database.Query($"SELECT count(*) FROM notes", row => row.GetInt64(0)).Single();
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({11})");
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({12})");
+            var changed = database.Execute($"UPDATE notes SET n = n + 100 WHERE n = {11}");
+            database.ExecuteLater($"INSERT INTO notes (n) VALUES ({13})");
+            return (counted, changed, Largest: database.Text($"SELECT cast(max(n) AS TEXT) FROM notes"));
+        });
+        Assert.Equal((5L, 1, "111"), seen);
+        Assert.Equal([1, 2, 3, 9, 10, 12, 13, 111], Notes());
+
+        // One that fails takes the statement that it went with down, and the transaction with it.
+        Assert.ThrowsAny<Exception>(() =>
+            database.InTransaction(() =>
+            {
+                database.ExecuteLater($"INSERT INTO notes (n) VALUES ({-14})");
+                return database.Text($"SELECT cast(max(n) AS TEXT) FROM notes");
+            })
+        );
+        Assert.Equal([1, 2, 3, 9, 10, 12, 13, 111], Notes());
     }
 }

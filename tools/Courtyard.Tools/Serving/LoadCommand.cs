@@ -11,7 +11,7 @@ namespace Courtyard.Tools.Serving;
 /// </summary>
 public static class LoadCommand
 {
-    public const string Usage = "load [--players N] [--requests N]";
+    public const string Usage = "load [--players N] [--requests N] [--only MODE[,MODE]]";
 
     /// <summary>
     /// Untimed rounds before the timed one. The servers' code is compiled anew, better, once it has run a while, and
@@ -36,23 +36,30 @@ public static class LoadCommand
     public static bool Run(CommandLine line)
     {
         var (players, requests) = (line.Number("--players", 200, 1, 1000), line.Number("--requests", 50, 2, 55));
+        // Some of the ways alone, by their names in the report, for a profile of one; pgbench still runs before PostgreSQL.
+        var only = line.Text("--only")
+            ?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         line.RejectLeftovers();
+        if (only?.FirstOrDefault(mode => !Modes.Any(known => known.Name == mode)) is { } unknown)
+            throw new UsageException($"There is no way to run the load named '{unknown}'.");
         var passed = true;
         double? yardstick = null;
-        foreach (var (name, kind, count) in Modes)
+        foreach (var (name, kind, count) in Modes.Where(mode => only is null || only.Contains(mode.Name)))
         {
             using var store = new ScratchStore(kind);
             if (kind == ScratchStore.Postgres && yardstick is null)
             {
                 try
                 {
-                    (yardstick, var latency) = Pgbench.Measure(ScratchStore.PostgresServer!, players);
+                    (yardstick, var latency, var cluster) = Pgbench.Measure(ScratchStore.PostgresServer!, players);
                     Report.Line("pgbench_clients", players);
                     Report.Line("pgbench_tps", yardstick);
                     // With as many clients as players, each waiting for its answer before it asks again, the average
                     // time is the clients over the rate: a server as fast as pgbench has the same average, and its
                     // 99th percentile lies above it.
                     Report.Line("pgbench_latency_ms", latency);
+                    if (cluster is { } spent)
+                        Report.Line("pgbench_cluster_cpu_us", spent);
                 }
                 catch (Exception failed)
                     when (failed is InvalidOperationException or System.ComponentModel.Win32Exception)
@@ -78,7 +85,15 @@ public static class LoadCommand
                     .ToList();
                 var woken = warmUps.Select(round => round.Run()).ToList();
                 var load = new LoadRound(client, addresses, players, requests, "load");
+                var (serversBefore, clusterBefore) = (
+                    servers.Sum(server => server.ProcessorTime.Ticks),
+                    ClusterTime.Now()
+                );
                 var (result, collections) = WithoutCollections(load.Run);
+                var serversSpent = TimeSpan.FromTicks(
+                    servers.Sum(server => server.ProcessorTime.Ticks) - serversBefore
+                );
+                var clusterSpent = ClusterTime.Now() - clusterBefore;
                 List<LoadOutcome> all = [.. woken, result];
                 var errors = all.SelectMany(outcome => outcome.Errors).ToList();
                 Report.Line($"{name}_requests", result.Requests);
@@ -89,6 +104,10 @@ public static class LoadCommand
                 Report.Line($"{name}_p50_ms", result.Percentile(0.50));
                 Report.Line($"{name}_p99_ms", result.Percentile(0.99));
                 Report.Line($"{name}_players_collections", collections);
+                // The processor time of each request, the checks of what each player holds after the round included.
+                Report.Line($"{name}_server_cpu_us", serversSpent.TotalMicroseconds / result.Requests);
+                if (kind == ScratchStore.Postgres && clusterSpent is { } spentThere)
+                    Report.Line($"{name}_cluster_cpu_us", spentThere.TotalMicroseconds / result.Requests);
                 Report.Line($"{name}_errors", errors.Count);
                 Report.Line($"{name}_currency_lost", all.Sum(outcome => outcome.Lost));
                 Report.Line($"{name}_currency_doubled", all.Sum(outcome => outcome.Doubled));

@@ -32,7 +32,10 @@ public static partial class Pgbench
     /// Transactions a second with as many clients as the load has players, on a scale of as many branches, so that
     /// its clients rarely wait for one another's rows, and the time that a transaction took on average.
     /// </summary>
-    public static (double PerSecond, double AverageMilliseconds) Measure(string server, int clients)
+    public static (double PerSecond, double AverageMilliseconds, double? ClusterMicroseconds) Measure(
+        string server,
+        int clients
+    )
     {
         var settings = new NpgsqlConnectionStringBuilder(server);
         var schema = $"scratch_pgbench_{Guid.NewGuid():N}";
@@ -40,6 +43,7 @@ public static partial class Pgbench
         try
         {
             Run(settings, schema, "-i", "-q", "-I", "dtGvp", "-s", $"{clients}");
+            var before = ClusterTime.Now();
             var output = Run(
                 settings,
                 schema,
@@ -51,11 +55,13 @@ public static partial class Pgbench
                 "-T",
                 $"{(int)Duration.TotalSeconds}"
             );
-            var (tps, latency) = (TpsLine().Match(output), LatencyLine().Match(output));
-            return tps.Success && latency.Success
+            var spent = ClusterTime.Now() - before;
+            var (tps, latency, done) = (TpsLine().Match(output), LatencyLine().Match(output), DoneLine().Match(output));
+            return tps.Success && latency.Success && done.Success
                 ? (
                     double.Parse(tps.Groups[1].Value, CultureInfo.InvariantCulture),
-                    double.Parse(latency.Groups[1].Value, CultureInfo.InvariantCulture)
+                    double.Parse(latency.Groups[1].Value, CultureInfo.InvariantCulture),
+                    spent?.TotalMicroseconds / double.Parse(done.Groups[1].Value, CultureInfo.InvariantCulture)
                 )
                 : throw new InvalidOperationException($"pgbench printed no rate or latency:\n{output}");
         }
@@ -121,6 +127,9 @@ public static partial class Pgbench
 
     [GeneratedRegex(@"^tps = ([0-9.]+)", RegexOptions.Multiline)]
     private static partial Regex TpsLine();
+
+    [GeneratedRegex(@"^number of transactions actually processed: ([0-9]+)", RegexOptions.Multiline)]
+    private static partial Regex DoneLine();
 
     [GeneratedRegex(@"^latency average = ([0-9.]+) ms", RegexOptions.Multiline)]
     private static partial Regex LatencyLine();

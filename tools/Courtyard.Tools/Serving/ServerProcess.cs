@@ -77,6 +77,16 @@ public sealed class ServerProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The processor time that the server has taken since it started.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>
     /// A client whose connections come from <paramref name="local"/>, another address of this machine's loopback, as
     /// another player's would.
