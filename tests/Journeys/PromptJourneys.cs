@@ -123,6 +123,18 @@ public sealed class PromptJourneys
         });
 
     [Fact]
+    public void A_button_that_came_with_f_and_now_shows_alone_is_pressed_by_e_too() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone().WalkTo(Home.Tap.Stand.Position + new Vector3(0, 0, -1.5f), within: 0.15f);
+            game.Idle(0.5f).WalkTo(Home.Tap).Idle(0.5f).WalkTo(Home.Stove).Idle(0.5f);
+            var prompt = Seen(game, "at the stove, come from the tap", expected: 1).Single();
+            Assert.True(prompt.Second, $"The stove's button did not keep the F it came with: {prompt}");
+            game.Press(Key.E).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.True(game.Registry.PopUpWindowManager.AnyOpen, "E did not open the stove, whose button alone shows");
+        });
+
+    [Fact]
     public void The_freezer_beside_the_fridge_takes_f_and_a_thing_walked_up_to_alone_takes_e() =>
         Profile.PlayNew(game =>
         {

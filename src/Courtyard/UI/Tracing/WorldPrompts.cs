@@ -65,8 +65,9 @@ public sealed class WorldPrompts
         shown.Sort((a, b) => a.Claim != b.Claim ? a.Claim.CompareTo(b.Claim) : a.Order.CompareTo(b.Order));
 
         GiveKeys();
+        var lone = Lone();
         foreach (var prompt in prompts)
-            prompt.HoldKey(KeyOf(prompt), armed: !leaving.Contains(prompt));
+            prompt.HoldKey(KeyOf(prompt), armed: !leaving.Contains(prompt), alsoFirst: prompt == lone);
 
         placed.Clear();
         arranged.Clear();
@@ -115,6 +116,25 @@ public sealed class WorldPrompts
             }
             (holders[key], keyOf[prompt]) = (prompt, key);
         }
+    }
+
+    /// <summary>
+    /// The one button that a key may press, where no other shows and E is free: E, the key a player reaches for first,
+    /// presses it too, though it keeps showing the key that it came with.
+    /// </summary>
+    private WorldPrompt? Lone()
+    {
+        if (holders[0] is { } first && !leaving.Contains(first))
+            return null;
+        WorldPrompt? lone = null;
+        foreach (var (prompt, _, _) in shown)
+            if (prompt.CanTakeKey)
+            {
+                if (lone is not null)
+                    return null;
+                lone = prompt;
+            }
+        return lone is not null && KeyOf(lone) > 0 ? lone : null;
     }
 
     private int FreeKey(int from)
@@ -200,16 +220,17 @@ public sealed class WorldPrompt : Component
 
     /// <summary>
     /// Shows the key of the given place in <see cref="WorldPrompts.Keys"/>, and no other, none for -1, and lets it press
-    /// the button when <paramref name="armed"/>.
+    /// the button when <paramref name="armed"/>; with <paramref name="alsoFirst"/> the first key presses it too.
     /// </summary>
-    internal void HoldKey(int rank, bool armed = true)
+    internal void HoldKey(int rank, bool armed = true, bool alsoFirst = false)
     {
         for (var i = 0; i < keys.Length; i++)
         {
             var (key, cap) = keys[i];
             var holds = i == rank;
-            if (key.Enabled != (holds && armed))
-                key.Enabled = holds && armed;
+            var presses = armed && (holds || (alsoFirst && i == 0));
+            if (key.Enabled != presses)
+                key.Enabled = presses;
             if (cap.ActiveSelf != holds)
                 cap.SetActive(holds);
         }
