@@ -86,6 +86,9 @@ public sealed class HudLayoutJourneys
             found.AddRange(HudCovered("with the stove's bag picker open"));
             game.CloseWindows().Visit(Home.Refrigerator).Idle(0.5f);
             found.AddRange(HudCovered("with the fridge open"));
+            // What the freezer made meanwhile is shown on a card as it opens.
+            game.CloseWindows().SkipHours(2).Click(Texts.Inventory.Freezer).Idle(0.8f);
+            AssertNothingOverWords(game, "as the freezer shows what it made");
             game.CloseWindows().Press(Key.I).Idle(0.5f);
             found.AddRange(HudCovered("with the bag open"));
             game.CloseWindows().Press(Key.Escape).Idle(0.5f);

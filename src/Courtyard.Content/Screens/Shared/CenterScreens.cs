@@ -4,6 +4,7 @@ using Courtyard.Items.Dialogs.ScreenCenter;
 using Courtyard.UI.PopUps;
 using Courtyard.UI.Widgets.Images;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Layout;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
@@ -75,7 +76,7 @@ public static class CenterScreens
     private static UINode UnderFeet(UINode card)
     {
         card.Pin(Alignment.Center, y: -Feet).Pivot = new(0.5f, 1);
-        return card;
+        return card.With(new ClearOfWindows());
     }
 
     /// <summary>Puts a card under any kind of displayer, hidden until it is shown.</summary>
@@ -96,4 +97,50 @@ public static class CenterScreens
             .Aligned(Alignment.Center)
             .AtLeast(width: 440)
             .AtMost(width: WindowWidth);
+
+    /// <summary>
+    /// Hangs the card below an open window that it would be drawn over, as the freezer's when the freezer has been busy,
+    /// or above the window, or beside it, where there is room; with room for none, it stays under the player's feet.
+    /// </summary>
+    private sealed class ClearOfWindows : Component
+    {
+        private static readonly string[] Windows = ["Phone", "Windows"];
+
+        protected override void LateUpdate()
+        {
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var (height, middle) = (UINode.Size.Y * scale, Screen.Height / 2f);
+            var top = middle - Feet * scale;
+            // Where it hangs of itself, at its full size: it pops in from nothing.
+            var width = UINode.Size.X * scale;
+            var card = new Rect(Screen.Width / 2f - width / 2, top - height, width, height);
+            var (low, high) = (Gaps.Tight * scale, Screen.Height - Gaps.Tight * scale);
+            var aside = 0f;
+            // The window itself, rather than the lists and cards on it.
+            var window = ScreenReader
+                .Surfaces(200 * scale)
+                .Where(surface =>
+                    surface.Graphic.Node.GetInParents<Canvas>()?.Node.Name is { } layer
+                    && Windows.Contains(layer)
+                    && surface.Area.Width < Screen.Width * 0.9f
+                    && card.Intersect(surface.Area) is { Width: > 1, Height: > 1 }
+                )
+                .Select(surface => surface.Area)
+                .OrderByDescending(area => area.Width * area.Height)
+                .FirstOrDefault();
+            if (!window.IsEmpty)
+            {
+                var gap = Gaps.Tight * scale;
+                if (window.Y - gap - height >= low)
+                    top = window.Y - gap;
+                else if (window.Max.Y + gap + height <= high)
+                    top = window.Max.Y + gap + height;
+                else if (window.Max.X + gap + card.Width <= Screen.Width - gap)
+                    aside = window.Max.X + gap + card.Width / 2 - Screen.Width / 2f;
+                else if (window.X - gap - card.Width >= gap)
+                    aside = window.X - gap - card.Width / 2 - Screen.Width / 2f;
+            }
+            UINode.AnchoredPosition = new(aside / scale, (top - middle) / scale);
+        }
+    }
 }
