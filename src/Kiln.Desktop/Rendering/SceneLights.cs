@@ -15,6 +15,7 @@ internal sealed class SceneLights
     private readonly List<Light> lamps = [];
     private readonly Vector4[] places = new Vector4[Shaders.MaxLamps];
     private readonly Vector4[] colors = new Vector4[Shaders.MaxLamps];
+    private readonly List<Vector4> allLamps = [];
     private readonly Vector4[] somePlaces = new Vector4[Shaders.MaxLamps];
     private readonly Vector4[] someColors = new Vector4[Shaders.MaxLamps];
     private readonly Comparison<Light> nearestFirst;
@@ -122,6 +123,16 @@ internal sealed class SceneLights
                 places.Add(PlaceOf(lamp));
                 colors.Add(ColorOf(lamp));
             }
+    }
+
+    /// <summary>Every lamp of the world, lit or not, in view or not, as the shaders take them.</summary>
+    public IReadOnlyList<Vector4> AllLamps()
+    {
+        allLamps.Clear();
+        foreach (var light in RenderWorld.Current.Lights)
+            if (light.Kind != LightKind.Sun)
+                allLamps.Add(PlaceOf(light));
+        return allLamps;
     }
 
     /// <summary>The lamps of the last choice, as the shaders take them.</summary>

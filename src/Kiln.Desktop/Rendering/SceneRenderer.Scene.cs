@@ -142,7 +142,7 @@ internal sealed partial class SceneRenderer
             || !LampsByRun
             || group.Moving
             || cappedGroups.Contains(group.Parts)
-            || lampRuns.Of(mesh, faces, matrix, lights.Chosen(lamps)) is not { } parting
+            || lampRuns.Of(mesh, faces, matrix, lights.Chosen(lamps), lights.AllLamps) is not { } parting
         )
         {
             if (faces is null)
@@ -159,7 +159,11 @@ internal sealed partial class SceneRenderer
             program.Use();
             program.Set("emission", SceneLights.Stepped(group.Material.Emission));
             lights.SendLamps(program, lamps, which);
-            Draw(group.Material, program, run.Faces, matrix);
+            Prepare(group.Material, program, matrix);
+            if (faces is null)
+                meshes.Draw(mesh, run.FirstIndex, run.IndexCount);
+            else
+                meshes.Draw(faces, run.FirstIndex, run.IndexCount);
         }
     }
 

@@ -33,7 +33,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     ];
     private readonly LampMap lampMap = new();
     private readonly GroundFaces groundFaces = new(meshes.Release);
-    private readonly LampRuns lampRuns = new(meshes.Release);
+    private readonly LampRuns lampRuns = new();
     private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
     private readonly Stillness stillness = new(FramesToJoinStill);
     private readonly List<Item> solid = [];
