@@ -191,8 +191,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Shows the engine's present state.</summary>
     public void Draw()
     {
+        Rendering.PassClock.Start();
         Prepare();
-        Show(Paint());
+        var size = Paint();
+        Rendering.PassClock.Mark("ui");
+        Show(size);
+        Rendering.PassClock.Mark("show");
+        Rendering.PassClock.End();
     }
 
     /// <summary>Shows an empty window: what any frame costs, for a tool to measure the others against.</summary>

@@ -315,6 +315,54 @@ public sealed class WindowTests
         });
 
     /// <remarks>
+    /// A long wall of many blocks with a lamp before each third of it, so that no lamp reaches the whole wall. While it
+    /// has only just come it counts as moving and is drawn in one draw with every lamp; once it has kept still it is
+    /// drawn in runs of faces, each with only the lamps that reach it. A lamp gives nothing beyond its range, so the
+    /// two pictures are the same to the byte.
+    /// </remarks>
+    [Fact]
+    public void A_still_wall_drawn_by_the_lamps_that_reach_each_part_looks_as_drawn_with_every_lamp() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            camera.Node.Position = new Vector3(0, 4, -9);
+            camera.Node.LookAt(new Vector3(0, 1, 0));
+            stage.Add(
+                new MeshRenderer
+                {
+                    Mesh = MeshBuilder.Build(mesh =>
+                    {
+                        for (var x = -9f; x < 9; x += 0.25f)
+                            mesh.Box(Color.Hex("#b0a898"), new(x + 0.125f, 0, 1), new(0.24f, 2.5f, 0.3f));
+                    }),
+                }
+            );
+            foreach (var x in (float[])[-6, 0, 6])
+                stage.Add(new Light { Range = 3.2f, Intensity = 1.4f }).Node.Position = new Vector3(x, 1.5f, 0);
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Lamps", 640, 360));
+            stage.Step();
+            var moving = window.Screenshot();
+            // The view sways for a while, so that every frame is drawn while the wall keeps still, then rests.
+            var place = camera.Node.Position;
+            for (var i = 0; i < 40; i++)
+            {
+                camera.Node.Position = place + new Vector3(i % 2 * 0.01f, 0, 0);
+                stage.Step();
+                window.Draw();
+            }
+            camera.Node.Position = place;
+            stage.Step();
+            window.Draw();
+            var still = window.Screenshot();
+
+            using var before = SKBitmap.Decode(moving);
+            using var after = SKBitmap.Decode(still);
+            Assert.True(before.Pixels.Distinct().Count() > 1_000, "The wall is not lit.");
+            var differing = before.Pixels.Zip(after.Pixels).Count(pair => pair.First != pair.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ.");
+        });
+
+    /// <remarks>
     /// The display resizes the window before the window hears of it, and the renderer takes the new size for its back
     /// buffer at the next frame: the frame drawn meanwhile, at the old size, must not be copied to the screen in parts
     /// of the old size, which reach beyond that buffer. The display refuses them with an error, which the stage

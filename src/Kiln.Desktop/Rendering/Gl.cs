@@ -51,11 +51,17 @@ internal static unsafe class Gl
         }
     }
 
-    public static void DrawTriangles(int indexCount)
+    /// <summary>Draws triangles from the bound index buffer, from one index on.</summary>
+    public static void DrawTriangles(int indexCount, int firstIndex = 0)
     {
         const int Triangles = 4,
             UnsignedInt = 0x1405;
-        ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(Triangles, indexCount, UnsignedInt, 0);
+        ((delegate* unmanaged<int, int, int, nint, void>)DrawElements)(
+            Triangles,
+            indexCount,
+            UnsignedInt,
+            firstIndex * sizeof(int)
+        );
     }
 
     private static readonly nint ClearBuffers = Find("glClear");

@@ -41,8 +41,14 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Draw(Mesh mesh) => Draw(CopyOf(mesh), mesh.Triangles.Length);
 
+    /// <summary>Draws a run of a mesh's triangles, given by its indices' place in the mesh's own.</summary>
+    public void Draw(Mesh mesh, int firstIndex, int indexCount) => Draw(CopyOf(mesh), indexCount, firstIndex);
+
     /// <summary>Draws some of a mesh's faces, from the copy of the mesh's corners that drawing it whole would use.</summary>
-    public void Draw(MeshFaces faces)
+    public void Draw(MeshFaces faces) => Draw(faces, 0, faces.Triangles.Length);
+
+    /// <summary>Draws a run of some of a mesh's faces, given by its indices' place in theirs.</summary>
+    public void Draw(MeshFaces faces, int firstIndex, int indexCount)
     {
         var whole = CopyOf(faces.Mesh);
         if (!facesCopyOf.TryGetValue(faces, out var copy) || !uploaded.Contains(copy) || copy.Borrowed != whole)
@@ -52,7 +58,7 @@ internal sealed unsafe class MeshCache : IDisposable
             facesCopyOf.AddOrUpdate(faces, copy);
             Keep(copy);
         }
-        Draw(copy, faces.Triangles.Length);
+        Draw(copy, indexCount, firstIndex);
     }
 
     /// <summary>Covers the picture, for a shader that takes positions as they are. Leaves face culling off.</summary>
@@ -105,11 +111,11 @@ internal sealed unsafe class MeshCache : IDisposable
         Bytes += copy.Bytes;
     }
 
-    private void Draw(Copy copy, int indexCount)
+    private void Draw(Copy copy, int indexCount, int firstIndex = 0)
     {
         copy.LastFrame = frame;
         Rlgl.EnableVertexArray(copy.Array);
-        Gl.DrawTriangles(indexCount);
+        Gl.DrawTriangles(indexCount, firstIndex);
         DrawCalls++;
     }
 

@@ -15,6 +15,9 @@ internal sealed class SceneLights
     private readonly List<Light> lamps = [];
     private readonly Vector4[] places = new Vector4[Shaders.MaxLamps];
     private readonly Vector4[] colors = new Vector4[Shaders.MaxLamps];
+    private readonly List<Vector4> allLamps = [];
+    private readonly Vector4[] somePlaces = new Vector4[Shaders.MaxLamps];
+    private readonly Vector4[] someColors = new Vector4[Shaders.MaxLamps];
     private readonly Comparison<Light> nearestFirst;
     private Vector3 focus;
     private float blackAndWhite;
@@ -120,6 +123,32 @@ internal sealed class SceneLights
                 places.Add(PlaceOf(lamp));
                 colors.Add(ColorOf(lamp));
             }
+    }
+
+    /// <summary>Every lamp of the world, lit or not, in view or not, as the shaders take them.</summary>
+    public IReadOnlyList<Vector4> AllLamps()
+    {
+        allLamps.Clear();
+        foreach (var light in RenderWorld.Current.Lights)
+            if (light.Kind != LightKind.Sun)
+                allLamps.Add(PlaceOf(light));
+        return allLamps;
+    }
+
+    /// <summary>The lamps of the last choice, as the shaders take them.</summary>
+    public ReadOnlySpan<Vector4> Chosen(int count) => places.AsSpan(0, count);
+
+    /// <summary>Sends those of the last choice that a lamp's bit names, in the order chosen.</summary>
+    /// <returns>How many were sent.</returns>
+    public int SendLamps(ShaderProgram program, int count, int which)
+    {
+        var sent = 0;
+        for (var i = 0; i < count; i++)
+            if ((which & 1 << i) != 0)
+                (someColors[sent], somePlaces[sent++]) = (colors[i], places[i]);
+        program.Set("lampPlaces", somePlaces.AsSpan(0, sent));
+        program.Set("lampColors", someColors.AsSpan(0, sent));
+        return sent;
     }
 
     public void SendLamps(ShaderProgram program, int count)

@@ -44,6 +44,7 @@ internal sealed partial class SceneRenderer
         // Every pixel is drawn over, by a solid thing or by the backdrop behind them all, so only the depth is cleared:
         // a software renderer would otherwise write each pixel's colour twice.
         Gl.Clear(Gl.DepthBit);
+        PassClock.Mark("clear");
         if (uniformsFor is not null)
             SendFrameUniforms(uniformsFor);
         var groupsDrawn = 0;
@@ -52,10 +53,14 @@ internal sealed partial class SceneRenderer
             if (within is { } part && !screenReach[i].Overlaps(part))
                 continue;
             Draw(groups[i]);
+            if (PassClock.PerDraw)
+                PassClock.Mark($"group{i}/{groups[i].Parts.Finish()?.Mesh.Triangles.Length / 3}faces");
             if (++groupsDrawn % groupsPerBatch == 0)
                 Gl.Flush();
         }
+        PassClock.Mark("solid");
         DrawBackdrop(Camera.Main);
+        PassClock.Mark("backdrop");
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < layers.Count; i++)
@@ -67,9 +72,12 @@ internal sealed partial class SceneRenderer
                 Draw(layer.Item);
             else
                 Draw(new Group(layer.Item.Material, layer.Item.Bounds, layer.Parts, layer.Reach));
+            if (PassClock.PerDraw)
+                PassClock.Mark($"layer{i}/{layer.Item.Renderer.Node.Name}");
         }
         Rlgl.EnableDepthMask();
         Gl.Flush();
+        PassClock.Mark("transparent");
     }
 
     private void SendFrameUniforms(Camera camera)
@@ -104,21 +112,59 @@ internal sealed partial class SceneRenderer
 
     private void Draw(Group group)
     {
-        var (material, bounds, parts, _, byLampMap, _) = group;
+        var (material, _, parts, _, byLampMap, _) = group;
         if (parts.Finish() is not var (mesh, matrix))
             return;
         if (!material.Unlit && !byLampMap && MappedGroundOf(mesh, matrix, group) is { } parting)
         {
             if (parting.Rest is { } rest)
-                Draw(material, UseLit(material, bounds), rest, matrix);
+                DrawLit(group, mesh, rest, matrix);
             Draw(material, UseLitByLampMap(material), parting.Ground!, matrix);
             return;
         }
-        var program =
-            material.Unlit ? UseFlat(0)
-            : byLampMap ? UseLitByLampMap(material)
-            : UseLit(material, bounds);
-        Draw(material, program, mesh, matrix);
+        if (!material.Unlit && !byLampMap)
+        {
+            DrawLit(group, mesh, null, matrix);
+            return;
+        }
+        Draw(material, material.Unlit ? UseFlat(0) : UseLitByLampMap(material), mesh, matrix);
+    }
+
+    /// <summary>
+    /// Draws a lit group's faces (all of its mesh's where <paramref name="faces"/> is null) by their lamps: a still
+    /// group that several lamps reach in runs of faces, each with the lamps that reach it alone.
+    /// </summary>
+    private void DrawLit(Group group, Mesh mesh, MeshFaces? faces, in Matrix4x4 matrix)
+    {
+        var program = UseLit(group.Material, group.Bounds, out var lamps);
+        if (
+            lamps < 2
+            || !LampsByRun
+            || group.Moving
+            || cappedGroups.Contains(group.Parts)
+            || lampRuns.Of(mesh, faces, matrix, lights.Chosen(lamps), lights.AllLamps) is not { } parting
+        )
+        {
+            if (faces is null)
+                Draw(group.Material, program, mesh, matrix);
+            else
+                Draw(group.Material, program, faces, matrix);
+            return;
+        }
+        var chosen = lights.Chosen(lamps);
+        foreach (var run in parting.Runs)
+        {
+            var which = parting.LampsOf(run, chosen);
+            program = litByLampCount[System.Numerics.BitOperations.PopCount((uint)which)];
+            program.Use();
+            program.Set("emission", SceneLights.Stepped(group.Material.Emission));
+            lights.SendLamps(program, lamps, which);
+            Prepare(group.Material, program, matrix);
+            if (faces is null)
+                meshes.Draw(mesh, run.FirstIndex, run.IndexCount);
+            else
+                meshes.Draw(faces, run.FirstIndex, run.IndexCount);
+        }
     }
 
     private void Draw(Material material, ShaderProgram program, Mesh mesh, in Matrix4x4 matrix)
@@ -190,9 +236,11 @@ internal sealed partial class SceneRenderer
         return flat;
     }
 
-    private ShaderProgram UseLit(Material material, Bounds bounds)
+    private ShaderProgram UseLit(Material material, Bounds bounds) => UseLit(material, bounds, out _);
+
+    private ShaderProgram UseLit(Material material, Bounds bounds, out int lamps)
     {
-        var lamps = lights.ChooseLamps(bounds, out _);
+        lamps = lights.ChooseLamps(bounds, out _);
         var program = litByLampCount[lamps];
         program.Use();
         program.Set("emission", SceneLights.Stepped(material.Emission));

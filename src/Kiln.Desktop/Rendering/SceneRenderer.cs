@@ -33,6 +33,7 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     ];
     private readonly LampMap lampMap = new();
     private readonly GroundFaces groundFaces = new(meshes.Release);
+    private readonly LampRuns lampRuns = new();
     private readonly ShaderProgram litByLampMap = Shaders.Lit(0, highQuality, lampMap: true);
     private readonly Stillness stillness = new(FramesToJoinStill);
     private readonly List<Item> solid = [];
@@ -88,6 +89,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     // Whether the surface that the scene is drawn on holds a frame drawn smaller than the window.
     private bool keptScaled;
+
+    /// <summary>A switch for developers that draws every lit group with all of its lamps, to compare with runs drawn by their own.</summary>
+    private static readonly bool LampsByRun = Environment.GetEnvironmentVariable("KILN_LAMPS_BY_RUN") != "0";
 
     /// <summary>A switch for developers that smooths the frames whose view moves too, to compare with those it doesn't.</summary>
     private static readonly bool AlwaysSmooth = Environment.GetEnvironmentVariable("KILN_SMOOTH_MOVING") == "1";
@@ -162,19 +166,23 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         keptFrame = Time.FrameCount;
         keptPicture = camera is not null;
         keptView = camera?.ViewProjection ?? default;
+        PassClock.Mark("prepare");
         meshes.BeginFrame();
         lights.Collect(camera);
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullAwayFaces);
         DrawShadows(camera, viewMoves);
+        PassClock.Mark("shadows");
         Collect(camera);
+        PassClock.Mark("collect");
         (Vector4, float)? lampMapUsed = null;
         if (mappedGround is { } ground)
         {
             lampMap.Draw(ground, lights, meshes, viewMoves);
             lampMapUsed = (lampMap.Area, lampMap.Height);
         }
+        PassClock.Mark("lampmap");
         var groupsChanged = NoteHowGroupsDraw();
         var whole =
             !wasKept
@@ -217,6 +225,8 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         Rlgl.DisableDepthTest();
         if (camera is not null)
             Present(size, drawnSize, whole, viewStands, viewMoves, restore);
+        PassClock.Mark("present");
+        PassClock.Moving = viewMoves;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullNearFaces);
         Rlgl.DisableVertexArray();
