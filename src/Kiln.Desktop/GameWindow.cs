@@ -63,9 +63,18 @@ public sealed class GameWindow : IDisposable
         this.engine = engine;
         NativeHeap.ShareArenas();
         window = new NativeWindow(options);
-        scene = new SceneRenderer(options.HighQuality ?? !Gl.IsSoftwareRenderer);
-        ui = new UIRenderer();
-        sound = new SoundOutput();
+        try
+        {
+            scene = new SceneRenderer(options.HighQuality ?? !Gl.IsSoftwareRenderer);
+            ui = new UIRenderer();
+            sound = new SoundOutput();
+        }
+        catch
+        {
+            // So that the next window of the process need not wait for this one.
+            window.Dispose();
+            throw;
+        }
         InputFeed.Current.ReadClipboard = Raylib.GetClipboardText_;
         InputFeed.Current.WriteClipboard = Raylib.SetClipboardText;
         Poll();

@@ -394,4 +394,41 @@ public sealed class WindowTests
             window.Draw();
             Assert.Equal(new Int2(1000, 560), new Int2(Screen.Width, Screen.Height));
         });
+
+    /// <remarks>
+    /// Journeys run side by side in one process, each in a load context of its own, and the platform layer beneath has one
+    /// window's state for the process: two windows at once wrote over each other's heap.
+    /// </remarks>
+    [Fact]
+    public async Task A_window_opened_while_another_is_open_in_the_process_waits_for_it_to_close()
+    {
+        var steps = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var firstOpen = new ManualResetEventSlim();
+        var first = Task.Run(() =>
+            Sandbox.Run(stage =>
+            {
+                using (new GameWindow(stage.Engine, new WindowOptions("First", 640, 360)))
+                {
+                    steps.Enqueue("first open");
+                    firstOpen.Set();
+                    Thread.Sleep(700);
+                    steps.Enqueue("first closing");
+                }
+            })
+        );
+        Assert.True(firstOpen.Wait(TimeSpan.FromSeconds(60)), "The first window did not open.");
+        var second = Task.Run(() =>
+            Sandbox.Run(stage =>
+            {
+                stage.Add(new Camera());
+                using var window = new GameWindow(stage.Engine, new WindowOptions("Second", 800, 450));
+                steps.Enqueue("second open");
+                stage.Step();
+                using var picture = SKBitmap.Decode(window.Screenshot());
+                Assert.Equal((960, 540), (picture.Width, picture.Height));
+            })
+        );
+        await Task.WhenAll(first, second);
+        Assert.Equal(["first open", "first closing", "second open"], steps);
+    }
 }

@@ -15,10 +15,39 @@ internal sealed unsafe class NativeWindow : IDisposable
     /// <summary>The shape is corrected only once the size has been still this long, so as not to fight a drag.</summary>
     private const int FramesToSettle = 30;
 
+    /// <summary>
+    /// The platform layer keeps one window a process, in native state that every copy of this library loaded in the
+    /// process shares: a second window opened beside the first tears that state apart, and the heap with it. So a window
+    /// waits for the one before it to close, this long at most.
+    /// </summary>
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(2);
+
+    private static readonly SemaphoreSlim OneAtATime = ProcessWide();
+
     private Int2 lastSize;
     private int stillFrames;
+    private bool open;
 
+    /// <exception cref="InvalidOperationException">Another window of this process stayed open.</exception>
     public NativeWindow(WindowOptions options)
+    {
+        if (!OneAtATime.Wait(LongestWait))
+            throw new InvalidOperationException(
+                "Another window of this program stayed open, and the platform shows one window at a time."
+            );
+        try
+        {
+            Open(options);
+        }
+        catch
+        {
+            OneAtATime.Release();
+            throw;
+        }
+        open = true;
+    }
+
+    private static void Open(WindowOptions options)
     {
         if (OperatingSystem.IsLinux())
             X11.RequireDisplay();
@@ -65,7 +94,35 @@ internal sealed unsafe class NativeWindow : IDisposable
             Raylib.SetWindowSize(allowed.X, allowed.Y);
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        if (!open)
+            return;
+        open = false;
+        try
+        {
+            Raylib.CloseWindow();
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
+    }
+
+    /// <summary>
+    /// One gate for the whole process. Each load context of this library has statics of its own, but the runtime's own
+    /// data is one for the process, and so is the interned name that guards its making.
+    /// </summary>
+    private static SemaphoreSlim ProcessWide()
+    {
+        const string name = "Kiln.Desktop.NativeWindow.OneAtATime";
+        lock (string.Intern(name))
+        {
+            if (AppContext.GetData(name) is not SemaphoreSlim gate)
+                AppContext.SetData(name, gate = new SemaphoreSlim(1, 1));
+            return gate;
+        }
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void ReadLog(int level, sbyte* format, sbyte* arguments)
