@@ -245,6 +245,40 @@ public sealed class PromptJourneys
         });
 
     [Fact]
+    public void Who_walks_up_to_the_lift_and_stops_with_their_head_over_its_marker_is_offered_the_lift() =>
+        Profile.PlayNew(game =>
+        {
+            var lift = Places.Hallway.Elevator;
+            var (middle, front) = (lift.Threshold.Position, Places.View.TowardsCamera);
+            // From the rug straight at the doors, stopping short of the marker's front edge by as much as the figure's
+            // head and shoulders cover of it on the screen.
+            game.StartLevel().WalkTo(middle + front * 2.6f, within: 0.1f);
+            game.TryWalkStraight(middle + front * 1.6f, 0.04f);
+            var prompts = Seen(game.Idle(0.4f), $"in front of the lift, at {game.Position}", expected: 1);
+            Assert.Equal(Texts.Passage.ElevatorDown.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+        });
+
+    [Fact]
+    public void Who_stops_in_the_aisle_beside_a_parcel_on_the_back_row_is_offered_it_whichever_way_they_face() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().Deliver(Goods.Rice.Times(1)).GoDownstairs().WalkTo(Places.MailRoom.Spawn);
+            var parcel = game.Parcels.Single().Node.Position;
+            // Just right of it and short of it on the camera's side, where the figure stands against it on the screen.
+            var spot = parcel + new Vector3(0.4f, 0, -1.45f);
+            foreach (var from in (Vector3[])[new(1.5f, 0, -1.5f), new(-1.5f, 0, -1), new(2, 0, 0.3f)])
+            {
+                game.WalkTo(spot + from, within: 0.1f).TryWalkStraight(spot, 0.04f);
+                foreach (var facing in (Vector3[])[new(1, 0, -1), new(-1, 0, 0), Vector3.UnitZ])
+                {
+                    var where = $"beside the parcel at {game.Face(game.Position + facing).Position}, facing {facing}";
+                    var prompts = Seen(game, where, expected: 1);
+                    Assert.Equal(Texts.Delivery.Collect.Get(), prompts.Single(prompt => prompt.Marked).Text.Trim());
+                }
+            }
+        });
+
+    [Fact]
     public void Who_comes_out_of_the_flat_and_walks_along_the_rug_is_offered_the_fuse_box_on_the_way() =>
         Profile.PlayNew(game =>
         {

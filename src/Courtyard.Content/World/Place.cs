@@ -65,6 +65,6 @@ public readonly record struct Station(Place Stand, Place Use, float Girth = 0.4f
 /// <param name="Threshold">The floor just in front of the door, facing away from it.</param>
 public readonly record struct Doorway(Place Threshold)
 {
-    /// <summary>Where the player arrives, outside a trigger on the threshold.</summary>
-    public Place Landing => Threshold.Ahead(1.3f);
+    /// <summary>Where the player arrives, a step outside the trigger on the threshold, which reaches out in front.</summary>
+    public Place Landing => Threshold.Ahead(2.1f);
 }

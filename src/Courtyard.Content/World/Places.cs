@@ -21,6 +21,19 @@ public static class Places
         /// <summary>From the player's feet.</summary>
         public static readonly Vector3 Offset =
             new Vector3(-0.25f, 0.8f, 0.8f) - Vector3.Transform(Vector3.UnitZ * 19, Rotations.Euler(EulerAngles));
+
+        /// <summary>Along the floor, from the middle of the screen towards its bottom edge.</summary>
+        public static readonly Vector3 TowardsCamera = -Vector3.Transform(
+            Vector3.UnitZ,
+            Rotations.Euler(0, EulerAngles.Y, 0)
+        );
+
+        /// <summary>
+        /// Metres that a thing low on the floor reaches further towards the camera than to its other sides. Seen from
+        /// above and behind, a player who stops that much short of it, on the camera's side, has their head and
+        /// shoulders over it on the screen, and so stands against it as far as they can tell.
+        /// </summary>
+        public const float FigureCover = 0.6f;
     }
 
     /// <summary>The flat.</summary>

@@ -34,7 +34,8 @@ internal static class Prompts
 
     /// <summary>
     /// A button for a square on the floor, offered to whoever stands on it, or beside any of its edges and corners a step
-    /// away, as a ball would not be at its corners.
+    /// away, as a ball would not be at its corners; in front, the side that faces the camera, further still, to a
+    /// player whose figure covers its edge on the screen.
     /// </summary>
     public static GenericInteractionPoint SquareButton(
         LocalizableString label,
@@ -44,7 +45,10 @@ internal static class Prompts
     ) =>
         Label(
             new GenericInteractionPoint(),
-            Point(TriggerNodes.Square("Prompt", halfWidth + Station.SideReach), ButtonHeight),
+            Point(
+                TriggerNodes.Square("Prompt", halfWidth + Station.SideReach, ahead: Places.View.FigureCover),
+                ButtonHeight
+            ),
             label,
             icon,
             onPress

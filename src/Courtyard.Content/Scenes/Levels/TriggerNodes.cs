@@ -24,12 +24,29 @@ internal static class TriggerNodes
         return node;
     }
 
-    /// <summary>A square box at chest height, reaching <paramref name="halfWidth"/> out from the middle on every side.</summary>
-    public static SceneNode Square(string name, float halfWidth) =>
-        Boxes(name, new Bounds(Chest, new(2 * halfWidth, 2 * Chest.Y, 2 * halfWidth)));
+    /// <summary>
+    /// A square box at chest height, reaching <paramref name="halfWidth"/> out from the middle on every side, and
+    /// <paramref name="ahead"/> further along the node's forward.
+    /// </summary>
+    public static SceneNode Square(string name, float halfWidth, float ahead = 0) =>
+        Boxes(
+            name,
+            new Bounds(Chest + new Vector3(0, 0, ahead / 2), new(2 * halfWidth, 2 * Chest.Y, 2 * halfWidth + ahead))
+        );
 
     /// <summary>A ball at chest height.</summary>
     public static SceneNode Around(string name, float radius) => new SceneNode(name).With(Ball(Vector3.Zero, radius));
+
+    /// <summary>
+    /// A ball at chest height around a thing low on the floor, drawn out by <see cref="Places.View.FigureCover"/>
+    /// towards the camera, whichever way the thing is turned. Detect it in multi-trigger mode.
+    /// </summary>
+    public static SceneNode OnFloor(string name, float radius)
+    {
+        var node = new SceneNode(name).With(Ball(Vector3.Zero, radius), Ball(Vector3.Zero, radius));
+        node.Add<TowardsCamera>();
+        return node;
+    }
 
     /// <summary>Balls around where the player stands and around the thing itself. Detect them in multi-trigger mode.</summary>
     public static SceneNode Around(string name, Station station) => Around(name, station, station.Stand.Position);
@@ -71,4 +88,19 @@ internal static class TriggerNodes
             Center = centre + Chest,
             Radius = radius,
         };
+}
+
+/// <summary>Moves the second ball of its node off the first, towards the camera, as the node now stands.</summary>
+internal sealed class TowardsCamera : Component
+{
+    protected override void WhenEnabled()
+    {
+        if (Node.GetAll<SphereCollider>() is [var own, var drawnOut, ..])
+            drawnOut.Center =
+                own.Center
+                + Vector3.Transform(
+                    Places.View.TowardsCamera * Places.View.FigureCover,
+                    Quaternion.Inverse(Node.Rotation)
+                );
+    }
 }

@@ -67,15 +67,16 @@ public sealed class DeliveryPlacement : Component
     }
 
     /// <summary>
-    /// Grows the ball that notices the player around a delivery larger than the default, as a crate, so that a
+    /// Grows the balls that notice the player around a delivery larger than the default, as a crate, so that a
     /// player who stops beside its side is as near to it as one beside a parcel.
     /// </summary>
     private void FitReach(DeliveryType type)
     {
-        if (detector.Node.Get<SphereCollider>() is not { } ball)
-            return;
-        ownReach ??= ball.Radius;
-        ball.Radius = visualControl.ReachFor(type) ?? ownReach.Value;
+        foreach (var ball in detector.Node.GetAll<SphereCollider>())
+        {
+            ownReach ??= ball.Radius;
+            ball.Radius = visualControl.ReachFor(type) ?? ownReach.Value;
+        }
     }
 
     public void OnRequestToPickUp()

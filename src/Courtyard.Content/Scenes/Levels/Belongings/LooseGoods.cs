@@ -80,7 +80,10 @@ internal static class LooseGoods
     /// <summary>A trigger that can be switched off by itself, and the point that a button follows.</summary>
     public static (PlayerBodyDetector Detector, SceneNode Anchor) Vicinity(SceneNode owner, float reach = Reach) =>
         (
-            TriggerNodes.Around("Vicinity", reach).Under(owner).Add<PlayerBodyDetector>(),
+            TriggerNodes
+                .OnFloor("Vicinity", reach)
+                .Under(owner)
+                .Add(new PlayerBodyDetector { multiTriggerMode = true }),
             new SceneNode("Anchor").At(new(0, ButtonHeight, 0)).Under(owner)
         );
 
