@@ -80,6 +80,39 @@ public sealed class DeliveryJourneys
         });
 
     [Fact]
+    public void The_notice_of_a_parcel_tells_the_way_from_where_the_player_is_and_keeps_up_with_them() =>
+        Profile.PlayNew(game =>
+        {
+            Caption[] ways =
+            [
+                Texts.Delivery.ArrivedNotice,
+                Texts.Delivery.ArrivedNoticeStairs,
+                Texts.Delivery.ArrivedNoticeFootOfStairs,
+                Texts.Delivery.ArrivedNoticeYard,
+                Texts.Delivery.ArrivedNoticeHere,
+            ];
+            game.StartLevel().Deliver(Goods.Rice.Times(1));
+            // Upstairs it gives the way down; the player follows it while it still shows.
+            foreach (
+                var (where, way) in ((Action, Caption)[])
+                    [
+                        (() => game.Idle(0.5f), Texts.Delivery.ArrivedNotice),
+                        (() => game.GoDownstairs(), Texts.Delivery.ArrivedNoticeYard),
+                        (() => game.WalkTo(Places.MailRoom.Spawn), Texts.Delivery.ArrivedNoticeHere),
+                    ]
+            )
+            {
+                where();
+                game.WaitFor(way, 2).Idle(1);
+                Assert.Equal([way.Text], ways.Where(game.Sees).Select(seen => seen.Text));
+            }
+
+            // One that arrives while the player is in the mail room says so from the first.
+            game.Until(() => !ways.Any(game.Sees), 20).Deliver(Goods.Fish.Times(1)).Idle(0.5f);
+            Assert.Equal([Texts.Delivery.ArrivedNoticeHere.Get()], ways.Where(game.Sees).Select(seen => seen.Text));
+        });
+
+    [Fact]
     public void The_bin_asks_before_it_takes_a_parcel_or_a_piece_of_furniture() =>
         Profile.PlayNew(game =>
         {

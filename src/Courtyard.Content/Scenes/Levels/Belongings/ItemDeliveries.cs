@@ -57,7 +57,7 @@ internal static class ItemDeliveries
             // What waits since before the start is named as it is: a crate alone is furniture, to be fetched with empty arms.
             var waiting = deliveries.GetNonEmptyPlacements().Select(bay => bay.Data!.DeliveryType).ToList();
             if (waiting.Count > 0 && waiting.TrueForAll(type => type == DeliveryType.PlaceableObjectOrder))
-                ItemNotices.Show(Texts.HomeGoods.ArrivedNotice.Get(), Icons.GoodsCrate, seconds: 15);
+                MailRoomWay.Furniture.Show(Icons.GoodsCrate, clicked: null);
             else if (waiting.Count > 0)
                 PointToMailRoom(clicked: null);
             // At home the bag opens the parcel at once, so the reminder is only for a parcel picked up elsewhere.
@@ -94,9 +94,7 @@ internal static class ItemDeliveries
         );
     }
 
-    /// <summary>Long enough to outlast a window that the player was busy with.</summary>
-    private static void PointToMailRoom(Action? clicked) =>
-        ItemNotices.Show(Texts.Delivery.ArrivedNotice.Get(), Icons.GoodsParcel, clicked, seconds: 15);
+    private static void PointToMailRoom(Action? clicked) => MailRoomWay.Parcel.Show(Icons.GoodsParcel, clicked);
 
     /// <summary>Metres from the middle of a bay within which its parcel notices the player.</summary>
     private const float BayReach = 1.2f;

@@ -11,7 +11,8 @@ internal static class ItemNotices
 {
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
-    public static void Show(string text, Sprite? icon, Action? clicked = null, float? seconds = null) =>
+    /// <summary>Posts a notice, and returns the id by which it can be withdrawn.</summary>
+    public static int Show(string text, Sprite? icon, Action? clicked = null, float? seconds = null) =>
         Registry.levelUIManager.shortNotificationManager.ShowNotificationEntry(
             new()
             {

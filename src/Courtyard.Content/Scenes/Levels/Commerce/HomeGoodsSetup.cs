@@ -37,11 +37,9 @@ internal static class HomeGoodsSetup
             new GameFeedMessageTemplateSender { template = arrival }
         );
         arrived.onSendWithMessage.Add(message =>
-            ItemNotices.Show(
-                Texts.HomeGoods.ArrivedNotice.Get(),
+            MailRoomWay.Furniture.Show(
                 Icons.GoodsCrate,
-                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message),
-                seconds: 15
+                () => level.Shared<GameFeedMessageSystemManger>().ShowContentPage(message)
             )
         );
 
