@@ -414,52 +414,212 @@ public sealed class PromptJourneys
     }
 
     [Fact]
-    public void Along_the_bed_and_the_kitchen_counter_every_place_from_which_they_can_be_reached_offers_them() =>
+    public void Round_everything_usable_in_the_level_the_edge_of_its_reach_on_every_open_side_offers_it() =>
         Profile.PlayNew(game =>
         {
             game.StartLevel().PickUpPhone();
-            Station[] pieces = [Home.Bed, Home.ChoppingBoard, Home.Tap, Home.Stove];
-            foreach (var piece in pieces)
-            {
-                var (half, use) = (piece.Footprint / 2, piece.Use.Position);
-                List<(Vector3 At, bool Front)> places = [];
-                // Touching it, and a short step out from it.
-                foreach (var clear in (float[])[PlayerRadius + 0.05f, Station.SideReach - 0.05f + PlayerRadius])
-                {
-                    for (var x = -half.X - 0.1f; x <= half.X + 0.11f; x += 0.25f)
-                        places.Add((use + new Vector3(x, 0, -half.Y - clear), true));
-                    for (var z = -half.Y; z <= half.Y; z += 0.5f)
-                        places.AddRange([
-                            (use + new Vector3(-half.X - clear, 0, z), false),
-                            (use + new Vector3(half.X + clear, 0, z), false),
-                        ]);
-                }
-                var (reached, fronts) = (0, places.Count(place => place.Front));
-                foreach (var (at, front) in places)
-                {
-                    if (!game.TryWalkTo(at, 0.05f) || (game.Idle(0.3f).Position - at).Flat.Length() > 0.1f)
-                        continue;
-                    reached += front ? 1 : 0;
-                    // Between two units of the counter, either will do.
-                    var within = pieces.Where(other => Touches(other, game.Position)).ToList();
-                    var prompts = game.Prompts;
-                    Assert.True(
-                        within.Any(other => prompts.Any(prompt => (prompt.Anchor - other.Button).Flat.Length() < 0.3f)),
-                        $"Nothing offered beside the {piece.Use.Position} at {game.Position}: {string.Join(", ", prompts)}"
-                    );
-                }
-                Assert.True(reached >= fronts / 2, $"Only {reached} of {fronts} places along {use} reached");
-            }
+            Sweep(
+                game,
+                [
+                    .. new (string, Station)[]
+                    {
+                        ("bed", Home.Bed),
+                        ("desk", Home.Desk),
+                        ("shower", Home.Shower),
+                        ("television", Home.Television),
+                        ("piano", Home.Piano),
+                        ("blackboard", Home.Blackboard),
+                        ("easel", Home.Easel),
+                        ("treadmill", Home.Treadmill),
+                        ("yoga mat", Home.Yoga),
+                        ("armchair", Home.Armchair),
+                        ("chopping board", Home.ChoppingBoard),
+                        ("tap", Home.Tap),
+                        ("stove", Home.Stove),
+                        ("refrigerator", Home.Refrigerator),
+                        ("cook book", Home.CookBook),
+                        ("trunk", Home.Trunk),
+                    }.Select(Reach.Of),
+                ]
+            );
+            game.WalkTo(Places.Hallway.Spawn);
+            Sweep(
+                game,
+                [
+                    Reach.Marker("lift upstairs", Places.Hallway.Elevator),
+                    .. new (string, Station)[]
+                    {
+                        ("fuse box", Places.Hallway.FuseBox),
+                        ("notice board", Places.Hallway.NoticeBoard),
+                        ("notices", Places.Hallway.Notices),
+                        ("hallway clock", Places.Hallway.Clock),
+                        ("neighbour", Places.Hallway.Neighbour),
+                        ("hallway bench", Places.Hallway.Bench),
+                        ("sharing shelf", Places.Hallway.SharingShelf),
+                    }.Select(Reach.Of),
+                ]
+            );
 
-            // Within its reach by the edge of its box, with the body's radius.
-            static bool Touches(Station piece, Vector3 at)
-            {
-                var way = (at - piece.Use.Position).Flat;
-                var reach = Station.SideReach + PlayerRadius;
-                return MathF.Abs(way.X) <= piece.Footprint.X / 2 + reach
-                    && MathF.Abs(way.Z) <= piece.Footprint.Y / 2 + reach;
-            }
+            // A parcel on every bay, so that each has neighbours on all sides.
+            foreach (var _ in Places.MailRoom.Deliveries)
+                game.Deliver(Goods.Rice.Times(1));
+            game.GoDownstairs();
+            Sweep(
+                game,
+                [
+                    Reach.Marker("lift downstairs", Places.Compound.Elevator),
+                    .. new (string, Station)[]
+                    {
+                        ("greengrocer", Places.Compound.GreengrocerStall),
+                        ("fountain", Places.Compound.Fountain),
+                        ("cat", Places.Compound.Cat),
+                        ("committee board", Places.Compound.NoticeBoard),
+                        ("yard bench", Places.Compound.Bench),
+                        ("mail room rules", Places.MailRoom.Board),
+                        ("mail room bench", Places.MailRoom.Bench),
+                    }.Select(Reach.Of),
+                    .. game.Parcels.Select(bay =>
+                        Reach.OnFloor($"parcel at {bay.Node.Position}", bay.Node.Position, bay.GetTracerTransform())
+                    ),
+                ]
+            );
         });
+
+    /// <summary>
+    /// Stands the player at each edge of each thing's reach, just within it, wherever there is floor to stand on, and
+    /// looks for the thing's button; along a thing of some length also touching it.
+    /// </summary>
+    private static void Sweep(Journey game, Reach[] things)
+    {
+        foreach (var thing in things)
+        {
+            // The walks take hours of the level's time.
+            foreach (var status in (Kind[])[Kind.Health, Kind.Sanity, Kind.Satiety, Kind.Happiness, Kind.Endurance])
+                game.Drain(status, 0.9f);
+            var (places, reached) = (thing.Edge(inside: 0.1f).ToList(), 0);
+            foreach (var at in places)
+            {
+                if (!game.TryWalkTo(at, 0.04f) || (game.Idle(0.3f).Position - at).Flat.Length() > 0.08f)
+                    continue;
+                reached++;
+                var prompts = game.Prompts;
+                var own = prompts.Where(prompt => (prompt.Anchor - thing.Button.Position).Flat.Length() < 0.3f);
+                Assert.True(
+                    own.Any(prompt => prompt.Keys == 1 || prompts.Count > WorldPrompts.Keys.Length),
+                    $"The {thing.Name} is not offered with a key at {game.Position}: {string.Join(", ", prompts)}"
+                );
+            }
+            Assert.True(reached >= 3, $"Only {reached} of {places.Count} places round the {thing.Name} reached");
+        }
+    }
+
+    /// <summary>
+    /// Where a thing notices the middle of the player's body, on the floor plan: within balls and boxes that the body's
+    /// radius grows, and the point that its button hangs over.
+    /// </summary>
+    /// <param name="Low">The middle of a thing low on the floor, if it is one.</param>
+    private sealed record Reach(
+        string Name,
+        SceneNode Button,
+        (Vector3 Centre, float Radius)[] Balls,
+        (Vector3 Centre, Vector2 Half)[] Boxes,
+        Vector3? Low = null
+    )
+    {
+        /// <summary>
+        /// Metres short of a point on the floor, on the camera's side, where a player stands whose head is drawn over it:
+        /// one who stands there takes it as within reach.
+        /// </summary>
+        private static readonly float HeadOver = 1.6f / MathF.Tan(Places.View.EulerAngles.X * MathF.PI / 180);
+
+        /// <summary>Balls round where the player stands and round the thing, and a box along a long thing's sides.</summary>
+        public static Reach Of((string Name, Station Station) spot)
+        {
+            var (name, station) = spot;
+            var across = MathF.Abs(MathF.Sin(station.Use.Yaw * MathF.PI / 180)) > 0.5f;
+            var footprint = across ? new Vector2(station.Footprint.Y, station.Footprint.X) : station.Footprint;
+            return new(
+                name,
+                new SceneNode("Button").At(station.Button),
+                [(station.Stand.Position, Station.Reach), (station.Use.Position, station.UseReach)],
+                station.Footprint == default
+                    ? []
+                    : [(station.Use.Position, footprint / 2 + new Vector2(Station.SideReach))]
+            );
+        }
+
+        /// <summary>The metre square on the floor, a step out from its sides, and further out in front.</summary>
+        public static Reach Marker(string name, Doorway passage)
+        {
+            const float Half = 0.5f + Station.SideReach;
+            var front = (passage.Landing.Position - passage.Threshold.Position).Flat.Normalized;
+            var along = new Vector2(MathF.Abs(front.X), MathF.Abs(front.Z)) * Places.View.FigureCover / 2;
+            return new(
+                name,
+                new SceneNode("Button").At(passage.Threshold.Position + Vector3.UnitY * 2.5f),
+                [],
+                [(passage.Threshold.Position + front * Places.View.FigureCover / 2, new Vector2(Half) + along)],
+                passage.Threshold.Position
+            );
+        }
+
+        /// <summary>A ball round a thing low on the floor, drawn out towards the camera.</summary>
+        public static Reach OnFloor(string name, Vector3 at, SceneNode button)
+        {
+            const float BayReach = 1.2f;
+            return new(
+                name,
+                button,
+                [(at, BayReach), (at + Places.View.TowardsCamera * Places.View.FigureCover, BayReach)],
+                [],
+                at
+            );
+        }
+
+        /// <summary>Whether the middle of the body is so far within the reach.</summary>
+        public bool Holds(Vector3 at, float inside = 0) =>
+            Balls.Any(ball => (at - ball.Centre).Flat.Length() <= ball.Radius + PlayerRadius - inside)
+            || Boxes.Any(box =>
+                new Vector2(
+                    MathF.Max(MathF.Abs(at.X - box.Centre.X) - box.Half.X, 0),
+                    MathF.Max(MathF.Abs(at.Z - box.Centre.Z) - box.Half.Y, 0)
+                ).Length()
+                <= PlayerRadius - inside
+            );
+
+        /// <summary>Places just within the outline of the whole reach, and touching a long thing all along its sides.</summary>
+        public IEnumerable<Vector3> Edge(float inside)
+        {
+            List<(Vector3 At, float Depth)> places = [];
+            foreach (var (centre, radius) in Balls)
+                for (var i = 0; i < 12; i++)
+                {
+                    var way = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, 30 * i, 0));
+                    places.Add((centre + way * (radius + PlayerRadius - inside), inside));
+                }
+            foreach (var (centre, half) in Boxes)
+            foreach (var depth in (float[])[inside, Station.SideReach - 0.05f + inside])
+            {
+                // The body rounds the corners.
+                var (out_, (x, z)) = (PlayerRadius - depth, (half.X, half.Y));
+                for (var u = -x; u <= x + 0.01f; u += 0.3f)
+                    places.AddRange([
+                        (centre + new Vector3(u, 0, -z - out_), depth),
+                        (centre + new Vector3(u, 0, z + out_), depth),
+                    ]);
+                for (var v = -z; v <= z + 0.01f; v += 0.3f)
+                    places.AddRange([
+                        (centre + new Vector3(-x - out_, 0, v), depth),
+                        (centre + new Vector3(x + out_, 0, v), depth),
+                    ]);
+                foreach (var (sx, sz) in ((float, float)[])[(-1, -1), (-1, 1), (1, -1), (1, 1)])
+                    places.Add((centre + new Vector3(sx * (x + out_ * 0.7f), 0, sz * (z + out_ * 0.7f)), depth));
+            }
+            // Where another part reaches further, a part's outline lies well within the whole, and is left out.
+            var edge = places.Where(place => !Holds(place.At, place.Depth + 0.15f)).Select(place => place.At);
+            return Low is { } low ? edge.Append(low + Places.View.TowardsCamera * HeadOver) : edge;
+        }
+    }
 
     private static Vector3 At(float x, float z) => new(x, 0, z);
 
