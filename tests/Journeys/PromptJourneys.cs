@@ -15,6 +15,27 @@ public sealed class PromptJourneys
 
     private const float PlayerRadius = 0.28f;
 
+    /// <summary>Whatever the flat offers to use from the start.</summary>
+    private static readonly (string Name, Station Station)[] InTheFlat =
+    [
+        ("bed", Home.Bed),
+        ("desk", Home.Desk),
+        ("shower", Home.Shower),
+        ("television", Home.Television),
+        ("piano", Home.Piano),
+        ("blackboard", Home.Blackboard),
+        ("easel", Home.Easel),
+        ("treadmill", Home.Treadmill),
+        ("yoga mat", Home.Yoga),
+        ("armchair", Home.Armchair),
+        ("chopping board", Home.ChoppingBoard),
+        ("tap", Home.Tap),
+        ("stove", Home.Stove),
+        ("refrigerator", Home.Refrigerator),
+        ("cook book", Home.CookBook),
+        ("trunk", Home.Trunk),
+    ];
+
     [Fact]
     public void Whoever_walks_up_to_a_usable_thing_from_an_open_side_gets_its_prompt_over_it() =>
         Profile.PlayNew(game =>
@@ -22,30 +43,7 @@ public sealed class PromptJourneys
             game.StartLevel();
             Walk(game, Home.Area, [new("phone", Home.PickUps[0].Position, Beside, OnFloor: true)]);
             game.PickUpPhone();
-            Walk(
-                game,
-                Home.Area,
-                [
-                    .. Spots(
-                        ("bed", Home.Bed),
-                        ("desk", Home.Desk),
-                        ("shower", Home.Shower),
-                        ("television", Home.Television),
-                        ("piano", Home.Piano),
-                        ("blackboard", Home.Blackboard),
-                        ("easel", Home.Easel),
-                        ("treadmill", Home.Treadmill),
-                        ("yoga mat", Home.Yoga),
-                        ("armchair", Home.Armchair),
-                        ("chopping board", Home.ChoppingBoard),
-                        ("tap", Home.Tap),
-                        ("stove", Home.Stove),
-                        ("refrigerator", Home.Refrigerator),
-                        ("cook book", Home.CookBook),
-                        ("trunk", Home.Trunk)
-                    ),
-                ]
-            );
+            Walk(game, Home.Area, [.. Spots(InTheFlat)]);
             game.WalkTo(Places.Hallway.Spawn);
             Walk(
                 game,
@@ -418,30 +416,7 @@ public sealed class PromptJourneys
         Profile.PlayNew(game =>
         {
             game.StartLevel().PickUpPhone();
-            Sweep(
-                game,
-                [
-                    .. new (string, Station)[]
-                    {
-                        ("bed", Home.Bed),
-                        ("desk", Home.Desk),
-                        ("shower", Home.Shower),
-                        ("television", Home.Television),
-                        ("piano", Home.Piano),
-                        ("blackboard", Home.Blackboard),
-                        ("easel", Home.Easel),
-                        ("treadmill", Home.Treadmill),
-                        ("yoga mat", Home.Yoga),
-                        ("armchair", Home.Armchair),
-                        ("chopping board", Home.ChoppingBoard),
-                        ("tap", Home.Tap),
-                        ("stove", Home.Stove),
-                        ("refrigerator", Home.Refrigerator),
-                        ("cook book", Home.CookBook),
-                        ("trunk", Home.Trunk),
-                    }.Select(Reach.Of),
-                ]
-            );
+            Sweep(game, [.. InTheFlat.Select(Reach.Of)]);
             game.WalkTo(Places.Hallway.Spawn);
             Sweep(
                 game,
