@@ -30,8 +30,8 @@ public static class Places
 
         /// <summary>
         /// Metres that a thing low on the floor reaches further towards the camera than to its other sides. Seen from
-        /// above and behind, a player who stops that much short of it, on the camera's side, has their head and
-        /// shoulders over it on the screen, and so stands against it as far as they can tell.
+        /// above and behind, a player who stops short of it on the camera's side has their head and shoulders drawn
+        /// over it, and so stands against it as far as they can tell, though their feet are a good step away.
         /// </summary>
         public const float FigureCover = 0.6f;
     }

@@ -26,6 +26,27 @@ public class PlacesTests
             Assert.True(unreachable.Length == 0, string.Join('\n', unreachable));
         });
 
+    /// <remarks>A marker on the floor reaches further out in front, where a player's figure covers it on the screen.</remarks>
+    [Fact]
+    public void Every_door_and_lift_is_walked_up_to_from_the_camera_s_side()
+    {
+        string[] turned =
+        [
+            .. from area in Islands()
+            from part in area.Parts
+            from field in part.GetFields()
+            where field.GetValue(null) is Doorway
+            let door = (Doorway)field.GetValue(null)!
+            select (
+                Name: $"{part.Name}.{field.Name}",
+                Front: (door.Landing.Position - door.Threshold.Position).Flat
+            ) into door
+            where Vector3.Dot(door.Front.Normalized, Places.View.TowardsCamera) < 0.9f
+            select door.Name,
+        ];
+        Assert.True(turned.Length == 0, $"Walked up to from aside or behind: {string.Join(", ", turned)}");
+    }
+
     [Fact]
     public void No_walk_leads_out_of_the_named_areas() =>
         Sandbox.Run(stage =>
