@@ -162,15 +162,9 @@ public sealed class HudLayoutJourneys
     {
         var lesson = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single();
         bool Own(SceneNode node) => node.GetInParents<FullScreenBlackoutTutorialPlayer>() == lesson;
-        // The words of a step that shows them in the middle or at the top, and its picture, are where the step puts
-        // them, over the window it is about.
-        SceneNode[] placed =
-        [
-            lesson.topText.Node,
-            lesson.midText.Node,
-            lesson.centerImageDisplayRoot,
-            lesson.maskerClickDetectorRectTransform,
-        ];
+        // A step's picture is where the step puts it. Its words, at the top, in the middle or below, lie over no
+        // words and no button, as the rest of what it draws.
+        SceneNode[] placed = [lesson.centerImageDisplayRoot, lesson.maskerClickDetectorRectTransform];
         bool Placed(SceneNode? node) => node is not null && (placed.Contains(node) || Placed(node.Parent));
         var opening = (UINode)lesson.maskerRectTransform.Find("Opening")!;
         var rim = opening.Find("Rim")?.Get<Image>();
