@@ -76,6 +76,22 @@ public sealed class CardKeyJourneys
             }
         });
 
+    /// <summary>The swap goes through with a click on the stall's button, and its card shows what came for a while.</summary>
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.D)]
+    public void As_the_swap_card_shows(Key key) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().GoDownstairs();
+            foreach (var after in FramesAfter)
+            {
+                game.Obtain(Goods.Egg.Times(3)).Visit(Compound.SwapStall).Offer(Goods.Egg).Idle(0.3f);
+                Trial(game, "the swap", "click", after, key, game.Aim("Confirm"));
+                Assert.True(game.Held(Goods.Chicken) > after);
+            }
+        });
+
     public static TheoryData<string, Key, int> Lessons()
     {
         var lessons = new TheoryData<string, Key, int>();
