@@ -28,11 +28,13 @@ public sealed partial class Journey
 
     /// <summary>
     /// Walks up to a trader, seller or cooking spot on this floor and opens its window with the key that its button
-    /// shows: the second key when another button beside it is nearer.
+    /// shows: the second key when another button beside it is nearer. Just after a level starts the buttons come
+    /// once the count has gone, and a player waits for them.
     /// </summary>
     public Journey Visit(Station station)
     {
         WalkTo(station).Idle(0.7f);
+        Until(() => Prompts.Any(prompt => (prompt.Anchor - station.Button).Flat.Length() < 1), 2, "the spot's button");
         return Press(KeyOf(station.Button)).Until(() => Registry.PopUpWindowManager.AnyOpen, 1).Idle(0.7f);
     }
 
