@@ -73,8 +73,14 @@ public sealed class CookingJourneys
                 .Visit(Home.ChoppingBoard)
                 .Click("Confirm")
                 .WaitFor(Texts.Cooking.AddFirst, 1);
-            game.Offer(Goods.Potato, Goods.Potato).Click("Slot 3").Idle(1);
+            // The picker counts what is left to put in: two held, then one once the first is in a slot, then none.
+            game.Click("Slot 1").Idle(1);
+            Assert.Equal(["2"], CountOnTheTray(game, Goods.Potato));
+            game.Click(Goods.Potato.DisplayName, near: "Tray").Idle(1).Click("Slot 2").Idle(1);
+            Assert.Equal(["1"], CountOnTheTray(game, Goods.Potato));
+            game.Click(Goods.Potato.DisplayName, near: "Tray").Idle(1).Click("Slot 3").Idle(1);
             Assert.False(game.Find(Goods.Potato.DisplayName, near: "Tray")!.CanClick);
+            Assert.Empty(CountOnTheTray(game, Goods.Potato));
 
             game.Press(Key.Escape)
                 .Idle(1)
@@ -84,6 +90,10 @@ public sealed class CookingJourneys
                 .WaitFor(Texts.Cooking.FailedOnBoard);
             Assert.Equal((0, 0, 1), (game.Held(Goods.Potato), game.Held(Goods.Chips), game.Held(Goods.SoggyScraps)));
         });
+
+    /// <summary>The figures that the tray's tile of an item shows.</summary>
+    private static string[] CountOnTheTray(Journey game, GameItemDefinition item) =>
+        [.. game.Find(item.DisplayName, near: "Tray")!.Texts.Where(text => text.Length > 0 && text.All(char.IsDigit))];
 
     public static TheoryData<string, int[], int> Guesses =>
         new()

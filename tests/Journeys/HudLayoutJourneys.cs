@@ -25,17 +25,36 @@ public sealed class HudLayoutJourneys
         profile.Play(game =>
         {
             game.SelectLevel(1).Click(Texts.Lobby.Start).Until(() => game.IsInLevel);
-            // From the first frame of the count, as the curtain that said "A New Life" rises: as it still takes the
-            // clicks, what is over it or under it counts as hidden, so any words that meet the count's are told.
-            game.Until(() => ScreenReader.Labels().Any(label => label.Text == "3"), 10);
-            var labels = ScreenReader.Labels();
-            var count = labels.First(label => label.Text == "3").Area;
-            var met = labels.Where(label =>
-                label.Text != "3" && label.Area.Intersect(count) is { Width: > 1, Height: > 1 }
-            );
-            Assert.True(!met.Any(), $"As the count starts: {string.Join("; ", met.Select(label => label.Text))}");
-            game.Until(() => ScreenReader.Labels().Any(label => label.Text == "2"), 10);
-            AssertNothingOverWords(game, "while the start is counted");
+            // From the first frame of each step of the count, as the curtain that said "A New Life" rises: as it
+            // still takes the clicks, what is over it or under it counts as hidden, so any words or buttons that meet
+            // the count's, of the world or of the HUD, are told.
+            // The "Go" may show for a frame only, when the first lesson follows it at once: each frame is looked at.
+            List<string> met = [];
+            string[] steps = ["3", "2", "1", Texts.Hud.Go.Get()];
+            var next = 0;
+            for (var frame = 0; next < steps.Length && frame < 10 * Time.FramesPerSecond; frame++, game.Step())
+            {
+                var step = steps[next];
+                var labels = ScreenReader.Labels();
+                if (labels.FirstOrDefault(label => label.Text == step)?.Area is not { } count)
+                    continue;
+                met.AddRange(
+                    labels
+                        .Where(label => label.Text != step && Meets(label.Area, count))
+                        .Select(label => $"'{label.Text}' at the count's {step}")
+                        .Concat(
+                            ScreenReader
+                                .Controls()
+                                .Where(control => Meets(control.Area, count))
+                                .Select(control => $"the button {control.Name} at the count's {step}")
+                        )
+                );
+                if (step == "2")
+                    AssertNothingOverWords(game, "while the start is counted");
+                next++;
+            }
+            Assert.True(next == steps.Length, $"The count never showed its {steps[Math.Min(next, steps.Length - 1)]}");
+            Assert.True(met.Count == 0, $"At {width}x{height}: {string.Join("; ", met.Distinct())}");
             game.WaitForLevel().Idle(1);
             AssertNothingOverWords(game, "in play");
             game.PickUpPhone().Idle(1);
@@ -143,15 +162,9 @@ public sealed class HudLayoutJourneys
     {
         var lesson = SceneLoader.FindAll<FullScreenBlackoutTutorialPlayer>().Single();
         bool Own(SceneNode node) => node.GetInParents<FullScreenBlackoutTutorialPlayer>() == lesson;
-        // The words of a step that shows them in the middle or at the top, and its picture, are where the step puts
-        // them, over the window it is about.
-        SceneNode[] placed =
-        [
-            lesson.topText.Node,
-            lesson.midText.Node,
-            lesson.centerImageDisplayRoot,
-            lesson.maskerClickDetectorRectTransform,
-        ];
+        // A step's picture is where the step puts it. Its words, at the top, in the middle or below, lie over no
+        // words and no button, as the rest of what it draws.
+        SceneNode[] placed = [lesson.centerImageDisplayRoot, lesson.maskerClickDetectorRectTransform];
         bool Placed(SceneNode? node) => node is not null && (placed.Contains(node) || Placed(node.Parent));
         var opening = (UINode)lesson.maskerRectTransform.Find("Opening")!;
         var rim = opening.Find("Rim")?.Get<Image>();
@@ -229,6 +242,8 @@ public sealed class HudLayoutJourneys
                     yield return $"{piece.Name} across the edge of {surface.Node.Parent?.Name}>{surface.Node.Name} in {when}";
         }
     }
+
+    private static bool Meets(Rect area, Rect other) => area.Intersect(other) is { Width: > 1, Height: > 1 };
 
     private static void AssertNothingOverWords(Journey game, string when)
     {

@@ -38,25 +38,27 @@ public sealed partial class Journey
 
     /// <summary>
     /// The key that the button over a point shows, the nearest to it of those within a metre: another than E when another
-    /// button took E first.
+    /// button took E first. Just after a level starts the buttons come once the count has gone, and a player waits for
+    /// them.
     /// </summary>
-    public Key KeyOf(Vector3 button) =>
-        KeyOf(
-            Prompts
-                .Where(prompt => (prompt.Anchor - button).Flat.Length() < 1)
-                .MinBy(prompt => Vector3.Distance(prompt.Anchor, button))
-        );
+    public Key KeyOf(Vector3 button)
+    {
+        bool Near(SeenPrompt prompt) => (prompt.Anchor - button).Flat.Length() < 1;
+        Until(() => Prompts.Any(Near), 2, "the spot's button");
+        return KeyOf(Prompts.Where(Near).MinBy(prompt => Vector3.Distance(prompt.Anchor, button)));
+    }
 
     /// <summary>Presses the key that the button with these words shows, the one nearest the player of several.</summary>
     public Journey PressKeyOf(string words) => Press(KeyOf(words));
 
     /// <summary>The key that the button with these words shows, the one nearest the player of several, or E.</summary>
-    public Key KeyOf(string words) =>
-        KeyOf(
-            Prompts
-                .Where(prompt => prompt.Text.Trim() == words)
-                .MinBy(prompt => (prompt.Anchor - Position).Flat.Length())
-        );
+    public Key KeyOf(string words)
+    {
+        bool Saying(SeenPrompt prompt) => prompt.Text.Trim() == words;
+        return TryUntil(() => Prompts.Any(Saying), 2)
+            ? KeyOf(Prompts.Where(Saying).MinBy(prompt => (prompt.Anchor - Position).Flat.Length()))
+            : Key.E;
+    }
 
     private static Key KeyOf(SeenPrompt prompt) =>
         prompt switch

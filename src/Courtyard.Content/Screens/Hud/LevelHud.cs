@@ -59,15 +59,10 @@ public static class LevelHud
         hud.worldUIOnTopTooltip = WorldTooltip();
         hud.worldUIOnTopTooltip.tracingPanel.canvas = hud.worldOnTopUICanvas;
         level.WorldUI.With(hud.worldUIOnTopTooltip.Node.Root);
-        // Nothing can be used before the count ends, and a button would show through its numbers; from "Go" on, the
-        // buttons are there to be used.
+        // Nothing can be used before the count ends, and a button would show through its numbers and its "Go", which
+        // stands in the middle of the screen for a second more: the buttons come once the count has gone.
         var countDown = level.Shared<GameLevelStartCountDown>();
-        var counted = false;
-        countDown.onCountdownCompleted.Add(() => counted = true);
-        HudOverlays.HideWorldButtonsWhile(
-            level,
-            () => !counted && countDown.IsAlive && countDown.Node.ActiveInHierarchy
-        );
+        HudOverlays.HideWorldButtonsWhile(level, () => countDown.IsAlive && countDown.Node.ActiveInHierarchy);
 
         windows.universalPlayerStatusChangeScreenCenterNotification = HudOverlays.StatusChange();
         level.Top.With(

@@ -45,9 +45,14 @@ internal static class CookingScreen
         var time = Heading().Inked(Tones.SoftInk).Tabular();
         window.AddToHeader(time);
         var revealer = Reveal(level.Shared<CookingVerdict>());
-        // While cooking it takes every click; once the dish shows, a click, E or Escape puts the card away.
+        // While cooking it takes every click; once the dish shows, a click, E, Enter or Escape puts the card away, as
+        // the keys that go on past a lesson's card do.
         var dismiss = new GenericClickableUI();
-        var lid = Backdrop(Color.Clear).OnKey(Key.Escape, priority: 5).OnKey(Key.E, priority: 5).UINode.With(dismiss);
+        var lid = Backdrop(Color.Clear)
+            .OnKey(Key.Escape, priority: 5)
+            .OnKey(Key.E, priority: 5)
+            .OnKey(Key.Enter, priority: 5)
+            .UINode.With(dismiss);
         window.Sheet.With(revealer, lid);
 
         // The level runs on while the window is open, but the player is not to wander off.

@@ -187,6 +187,112 @@ public static partial class TutorialScreen
         }
     }
 
+    extension(SpeechCard card)
+    {
+        private SpeechCard StandingClear(UINode opening, UINode hand, UINode skip)
+        {
+            card.Node.Add(new StandingClearOf(opening, hand, skip));
+            return card;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a card that a step shows at the top or in the middle from covering any words or button, lit or dimmed, and
+    /// the circle, the hand and the skip button, and from lying across the edge of a window: where its place covers
+    /// something, it moves to the nearest place that covers nothing, and narrows, a line or two taller, where no place
+    /// is wide enough for it, as beside the phone.
+    /// </summary>
+    private sealed class StandingClearOf(UINode opening, UINode hand, UINode skip) : Component
+    {
+        private const float Step = 40;
+        private static readonly float[] Widths = [1600, 1200, 960, 760, 620];
+
+        private Vector2? rest;
+        private string looked = "";
+        private int sinceLook = Time.FramesPerSecond;
+        private int narrowed;
+        private Vector2 placed;
+        private float around;
+
+        protected override void LateUpdate()
+        {
+            rest ??= UINode.AnchoredPosition;
+            var text = Node.GetAllInChildren<Label>().FirstOrDefault()?.PlainText ?? "";
+            if (text != looked)
+            {
+                // Each step's words start afresh from the card's own place and width.
+                (looked, narrowed, placed) = (text, 0, rest.Value);
+                UINode.MaxWidth = Widths[0];
+                UINode.AnchoredPosition = placed;
+                sinceLook = Time.FramesPerSecond;
+                return;
+            }
+            UINode.AnchoredPosition = placed;
+            if (++sinceLook < Time.FramesPerSecond / 4)
+                return;
+            sinceLook = 0;
+
+            var scale = UINode.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var card = UINode.ScreenRect;
+            if (card.IsEmpty)
+                return;
+            var needed = LessonView.Needed().ToList();
+            var surfaces = LessonView.Surfaces();
+            foreach (var piece in (UINode[])[opening, hand, skip])
+                if (piece.ActiveInHierarchy && piece.ScreenRect is { IsEmpty: false } box)
+                    needed.Add(box);
+            // Once what lies about it changes, as a window that slides away, it tries its full width again.
+            var seen = needed.Concat(surfaces).Aggregate(0f, (sum, area) => sum + area.X + 3 * area.Y + 5 * area.Width);
+            if (seen != around && narrowed > 0)
+            {
+                (around, narrowed, placed) = (seen, 0, rest.Value);
+                UINode.MaxWidth = Widths[0];
+                (UINode.AnchoredPosition, sinceLook) = (placed, Time.FramesPerSecond);
+                return;
+            }
+            around = seen;
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            var margin = Gaps.Normal * scale;
+            var inner = new Rect(screen.Min + new Vector2(margin), screen.Size - new Vector2(2 * margin));
+
+            Rect At(Vector2 spot) =>
+                card with
+                {
+                    X = card.X + (spot.X - placed.X) * scale,
+                    Y = card.Y + (spot.Y - placed.Y) * scale,
+                };
+            bool Clear(Vector2 spot) =>
+                At(spot) is var moved
+                && inner.Intersect(moved) == moved
+                && needed.TrueForAll(area => area.Intersect(moved) is not { Width: > 1, Height: > 1 })
+                && surfaces.TrueForAll(surface => !LessonView.Straddles(moved, surface));
+
+            // The nearest clear place to its own, every time: a window that closed gives its place back.
+            var (across, up) = (Screen.Width / scale / 2, Screen.Height / scale / 2);
+            Vector2? found = null;
+            var best = float.PositiveInfinity;
+            for (var dy = -up; dy <= up; dy += Step)
+            for (var dx = -across; dx <= across; dx += Step)
+            {
+                var spot = rest.Value + new Vector2(dx, dy);
+                var far = dx * dx + dy * dy;
+                if (far < best && Clear(spot))
+                    (found, best) = (spot, far);
+            }
+            if (found is { } clear)
+                placed = clear;
+            else if (narrowed + 1 < Widths.Length)
+            {
+                // Narrower, the card is looked at again as soon as its words have wrapped.
+                UINode.MaxWidth = Widths[++narrowed];
+                (placed, sinceLook) = (rest.Value, Time.FramesPerSecond);
+            }
+            else
+                placed = rest.Value;
+            UINode.AnchoredPosition = placed;
+        }
+    }
+
     /// <summary>Hides the circle's rim where it would cut through words or a button; the circle still shows them lit.</summary>
     private sealed class RimClearing : Component
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Courtyard.Items.Belongings;
 using Courtyard.Items.Definitions;
 using Courtyard.UI.Widgets.Images;
@@ -34,6 +35,15 @@ public class GameLevelItemInventoryCell : GameLevelItemDisplayCell
         var changed = CurrentCount != count;
         FillUICountInternal(count);
         return changed;
+    }
+
+    /// <summary>Counts what is left of the stack once <paramref name="taken"/> of it are spoken for; none left shows no count.</summary>
+    public void ShowCountLeft(int taken)
+    {
+        var held = LevelInventoryItem?.Count ?? 0;
+        countLabel?.SetText((held - Math.Max(taken, 0)).ToString(CultureInfo.InvariantCulture));
+        if (taken > 0)
+            SetCountLabelActive(showCountLabel && held > taken);
     }
 
     protected override void OnItemClickableButtonClicked()

@@ -31,6 +31,12 @@ public sealed class InventoryItemSelectorOpenData
     public string? NoSelectableItemLabelText { get; set; }
     public bool IgnoreSelectedItems { get; set; }
 
+    /// <summary>
+    /// Each of <see cref="SelectedItems"/> stands for one unit already put in, and the cells count what is left of a
+    /// stack to put in rather than what is held.
+    /// </summary>
+    public bool CountsWhatIsLeft { get; set; }
+
     /// <summary>The slot of a trading screen that waits for the pick.</summary>
     public IItemSelectionTriggerCell? OpenSelectionTriggerCell { get; set; }
 
@@ -43,6 +49,10 @@ public sealed class InventoryItemSelectorOpenData
 
     public int RequiredCountOf(IReadOnlyGameItemInfo item) =>
         RequiredItemCountList?.FirstOrDefault(entry => entry.Definition.Id == item.Id)?.Count ?? 0;
+
+    /// <summary>How many of the item are already put in, when the cells count what is left.</summary>
+    public int TakenOf(IReadOnlyGameItemInfo item) =>
+        CountsWhatIsLeft ? SelectedItems?.Count(entry => entry.Id == item.Id) ?? 0 : 0;
 
     private static bool Lists(IReadOnlyList<IReadOnlyGameItemInfo>? list, IReadOnlyGameItemInfo item) =>
         list?.Any(entry => entry.Id == item.Id) ?? false;

@@ -119,6 +119,8 @@ public sealed class OverTopUniversalInventoryItemSelector : Component
         var selectable = filter.Allows(item.Definition);
         cell.Node.SetActive(item.Count > 0 && filter.Shows(item.Definition));
         cell.SetGreyedOutSelectable(selectable);
+        if (selectable)
+            cell.ShowCountLeft(filter.TakenOf(item.Definition));
         if (selectable && item.Count < filter.RequiredCountOf(item.Definition))
             cell.SetAlternativeBackgroundColor(notEnoughCountForFilteredDataCellColor);
         else

@@ -103,6 +103,7 @@ public sealed class CookingSystemUI
         var selector = base.CreateItemSelectorOpenDataOnTradeOpen(session);
         selector.NonSelectableList = session.NonSelectableList;
         selector.IgnoreSelectedItems = session.AllowDuplicatedSelection;
+        selector.CountsWhatIsLeft = true;
         return selector;
     }
 

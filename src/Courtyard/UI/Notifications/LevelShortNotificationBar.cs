@@ -76,7 +76,8 @@ public sealed partial class LevelShortNotificationBar : Component
     public void Show(float? autoHideDuration) =>
         manager.StartRoutine(ShowThenHide(autoHideDuration ?? float.PositiveInfinity));
 
-    public void Dismiss() => keepShowUp = false;
+    /// <summary>Hides the bar, which then opens nothing: what it told of may be gone.</summary>
+    public void Dismiss() => (keepShowUp, onClicked) = (false, null);
 
     protected override void WhenStarted()
     {
@@ -115,13 +116,13 @@ public sealed partial class LevelShortNotificationBar : Component
     private void Click(PointerEvent pointer)
     {
         pointer.Use();
-        if (!keepShowUp)
-            return;
-
+        // A bar that has begun to shrink away by itself still opens what it tells of, since the player aimed at it
+        // while it showed; its errand runs once, however often it is clicked on its way out.
+        var errand = onClicked;
         Dismiss();
-        if (onClicked is null)
+        if (errand is null)
             return;
         UniversalAudioSource.Instance?.PlayOneShotAsUISFX(onClickedAudio);
-        onClicked();
+        errand();
     }
 }

@@ -120,7 +120,8 @@ internal static class LevelTutorials
             Say(Texts.Tutorial.OpenStore).Circling(store.UINode).Pressed(() => phone.OpenToPage(store.bindPage)),
             Say(Texts.Tutorial.Order, Mid)
                 .Circling(level.Shared<FoodStoreUIController>().finalPurchaseButton.UINode)
-                .ClearingFoot(),
+                .ClearingFoot()
+                .Then(phone.ClosePanel),
             Show(Icons.GoodsParcel, Texts.Tutorial.Fetch),
         ];
     }

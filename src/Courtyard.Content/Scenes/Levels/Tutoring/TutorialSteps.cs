@@ -64,6 +64,13 @@ internal static class TutorialSteps
             return step;
         }
 
+        /// <summary>Does something as the player goes on past the step, as closing the window that it was about.</summary>
+        public Step Then(Action next)
+        {
+            step.onStepComplete.Add(next);
+            return step;
+        }
+
         /// <summary>Holds the next step back until the window that this one opens stands still.</summary>
         public Step Awaiting(int key)
         {

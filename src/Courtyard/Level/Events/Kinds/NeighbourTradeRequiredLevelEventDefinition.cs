@@ -31,16 +31,19 @@ public sealed class NeighbourTradeRequiredLevelEventDefinition
     {
         if (handler is null || !handler.ExecuteSpecialLevelEvent(this, control))
             return false;
+        // The bar comes first and the letter after it, but a click on the bar opens the feed on that letter.
+        IGameFeedMessage? letter = null;
         if (showShortNotificationBar)
             control.ShortNotificationControl.ShowNotificationEntry(
                 notificationBarData.ToBarData(
                     onExecuteFeedMessageTemplate is null
                         ? null
-                        : () => GameLevelSceneReferenceProvider.Instance?.FeedMessageSystemManager.ShowContentPage()
+                        : () =>
+                            GameLevelSceneReferenceProvider.Instance?.FeedMessageSystemManager.ShowContentPage(letter)
                 )
             );
         if (onExecuteFeedMessageTemplate is not null)
-            control.SendGameFeedMessageHandler(onExecuteFeedMessageTemplate, null, null);
+            letter = control.SendGameFeedMessageHandler(onExecuteFeedMessageTemplate, null, null);
         return true;
     }
 
