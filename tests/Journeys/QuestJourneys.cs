@@ -115,6 +115,29 @@ public sealed class QuestJourneys
         });
 
     [Fact]
+    public void The_door_takes_its_favour_away_and_brings_it_back_while_the_player_stands_at_it() =>
+        Profile.PlayNew(game =>
+        {
+            // With the grocer shut, nothing in the flat and no parcel, only the eggs in the bag can meet Wren's favour.
+            game.StartLevel();
+            game.Bag.DisposeAllItemFromStorage(Stowage.Refrigerator);
+            while (game.Store.IsStoreOpen)
+                game.SkipHours(1);
+            game.Registry.ItemDeliveryManager.RemoveAllDeliveries();
+            game.Bag.TryRemoveItem(Egg, game.Held(Egg));
+            game.Obtain(Egg.Times(3));
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
+
+            // The player stays at the door.
+            game.Bag.TryRemoveItem(Egg, 3);
+            game.Idle(1);
+            Assert.False(Shows(game, QuestSheet.Eggs), "Wren's button stayed with no egg to be had");
+            game.Obtain(Egg.Times(3)).Idle(1);
+            Assert.True(Shows(game, QuestSheet.Eggs), "Wren's button did not come back with the eggs");
+            game.PressKeyOf(QuestSheet.Eggs.DisplayName).WaitFor(Texts.Quests.Accept, 2);
+        });
+
+    [Fact]
     public void Each_favour_of_the_first_day_is_met_by_a_player_who_goes_straight_for_it() =>
         Profile.PlayNew(game =>
         {
@@ -153,8 +176,11 @@ public sealed class QuestJourneys
     private static bool Offered(Journey game, ItemSubmissionQuestCarrierData favour)
     {
         game.WalkTo(Places.Home.Start).WalkTo(Hallway.SecondNeighbourRequest).Idle(1);
-        return game.Prompts.Any(prompt => prompt.Text.Contains(favour.DisplayName, StringComparison.Ordinal));
+        return Shows(game, favour);
     }
+
+    private static bool Shows(Journey game, ItemSubmissionQuestCarrierData favour) =>
+        game.Prompts.Any(prompt => prompt.Text.Contains(favour.DisplayName, StringComparison.Ordinal));
 
     [Fact]
     public void A_favour_is_paid_only_for_every_item_it_asks_and_only_before_its_deadline() =>

@@ -4,6 +4,7 @@ using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Session;
 using Courtyard.Level.Core.Winning;
+using Courtyard.LevelCore.Defeat;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Player.Jobs;
 using Courtyard.Player.Performers;
@@ -120,6 +121,8 @@ public sealed class Playthrough(Journey game)
     {
         Report.Line("outcome", Outcome.ToString().ToLowerInvariant());
         Report.Line("day", game.Registry.LevelClock.CurrentDay);
+        if (IsLost && game.Registry.GameOverSequencer.Loss is { } loss)
+            Report.Line("lost_to", LostTo(loss));
         foreach (var (name, kind) in Watched)
             Report.Line($"lowest_{name}", MathF.Floor(lowest[kind]));
         Report.Line("cash", MathF.Floor(game.Status(Kind.Cash)));
@@ -130,6 +133,12 @@ public sealed class Playthrough(Journey game)
         foreach (var (name, days) in daysSpent)
             Report.Line($"hours_{name}", MathF.Round(24 * days / daysSpent.Values.Sum(), 1));
     }
+
+    /// <summary>The status that failed, in lower case, or the reason of a loss of another kind.</summary>
+    private static string LostTo(GameOverData loss) =>
+        (
+            loss.Reason == GameOverReason.StatusFailed ? ((Kind)loss.Detail).ToString() : loss.Reason.ToString()
+        ).ToLowerInvariant();
 
     private Func<Pursuit> Chooser(PlayStyle style) =>
         style switch

@@ -7,6 +7,7 @@ using Courtyard.Items.Placeables;
 using Courtyard.Level.Core.Overlord;
 using Courtyard.Level.Core.Winning;
 using Courtyard.Level.Events.Quests;
+using Courtyard.Level.Hud;
 using Courtyard.LevelCore.Definitions;
 using Courtyard.LevelCore.Timekeeping;
 using Courtyard.Shell.Upgrades.Networked;
@@ -129,7 +130,8 @@ public sealed class ResourcefulPlayer
     private float Now => game.Registry.LevelClock.CurrentDay * 24 + Hour;
     private float Cash => game.Status(Kind.Cash);
     private bool CanTrade => game.Market.IsMarketOpen && Hour < TradeBy;
-    private float Worth => game.Holding(Steady).OwnedCount * game.Stock(Steady).CurrentPrice;
+    private float Price => game.Stock(Steady).CurrentPrice;
+    private float Worth => game.Holding(Steady).OwnedCount * Price;
 
     private static ItemSubmissionQuestCarrier Soup =>
         SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Single(carrier => carrier.data == QuestSheet.Dish);
@@ -227,11 +229,17 @@ public sealed class ResourcefulPlayer
 
     /// <summary>
     /// A soup left in the bag is handed over once the favour is taken up, on the next visit. The door offers the favour
-    /// only while the grocer's stock lets it be met, and otherwise only a swap; it is asked again an hour later.
+    /// only while the grocer's stock lets it be met, and otherwise only a swap or nothing at all, and its button may go
+    /// as the player reaches for it; it is asked again an hour later.
     /// </summary>
     private void TakeUpSoup()
     {
-        if (game.Visit(Places.Hallway.NeighbourRequest).Sees(Texts.Quests.Accept))
+        var name = QuestSheet.Dish.DisplayName;
+        var offered =
+            game.WalkTo(Places.Hallway.NeighbourRequest).Idle(0.7f).Prompts.Any(prompt => prompt.Text.Contains(name))
+            && game.PressKeyOf(name).TryUntil(() => game.Registry.PopUpWindowManager.AnyOpen, 1)
+            && game.Idle(0.7f).Sees(Texts.Quests.Accept);
+        if (offered)
             game.Click(Texts.Quests.Accept).Idle(0.5f);
         else
             soupRefusedAt = Now;
@@ -379,7 +387,8 @@ public sealed class ResourcefulPlayer
         }
         game.Click(Steady);
         var done = button == "Buy" ? Texts.Stocks.PurchaseSuccess : Texts.Stocks.SellComplete;
-        for (var i = 0; i < times && game.Market.IsMarketOpen; i++)
+        // The cash may have fallen since the trade was chosen, as when a skimmed card takes some on the way.
+        for (var i = 0; i < times && game.Market.IsMarketOpen && (button != "Buy" || Cash >= Price); i++)
             game.Click(button).WaitFor(done, 3).Click("Done");
         game.PutPhoneAway();
     }

@@ -11,6 +11,9 @@ namespace Courtyard.Tools.Measuring;
 // The stay that the bench measures: the flat furnished, the days passed until the tractor is ready, everything going.
 public static partial class BenchCommand
 {
+    /// <summary>Furnishes the flat of a level just started, and lets the days pass until the tractor is ready.</summary>
+    internal static Journey PrepareTheStay(Journey game) => BuildTractor(SetUpTheStay(Furnish(game))).Idle(1);
+
     /// <summary>Fills every corner of the flat, building what has to be built, so that the level is measured furnished.</summary>
     private static Journey Furnish(Journey game)
     {
@@ -50,7 +53,7 @@ public static partial class BenchCommand
     /// the hot-dog man comes for lunch, the drone flies to the mail room for a parcel, the tractor drives its round,
     /// and the market trades; the furnished flat upstairs draws its power from the meter.
     /// </summary>
-    private static Journey SetEverythingGoing(Journey game)
+    internal static Journey SetEverythingGoing(Journey game)
     {
         if (game.TractorRecord.SiteState != ICompoundSprayTractorDefinition.SiteState.TractorReady)
             throw new InvalidOperationException($"The tractor is not ready on day {TractorDay}.");

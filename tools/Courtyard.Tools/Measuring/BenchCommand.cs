@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Courtyard.Content;
-using Courtyard.Content.Sheets;
 using Courtyard.Desktop;
 using Courtyard.Level.Events.Quests;
 using Courtyard.LevelCore.Definitions;
@@ -17,7 +16,7 @@ namespace Courtyard.Tools.Measuring;
 /// <summary>Measures the real window against the project's budgets.</summary>
 public static partial class BenchCommand
 {
-    public const string Usage = "bench";
+    public const string Usage = "bench [--steps]";
 
     /// <summary>
     /// The windowed part alone, on the folder that the bench has set up; the bench starts it as a process of its own.
@@ -27,18 +26,24 @@ public static partial class BenchCommand
     internal const double Megabyte = 1024 * 1024;
 
     /// <summary>The longer stays show everything a level can: the bicycle, the paddling pool and the spray tractor.</summary>
-    private const int Level = 3;
+    internal const int Level = 3;
 
     /// <summary>A Friday noon: the market trades, and the tractor, built by then, goes out on its rounds.</summary>
     private const int TractorDay = 5;
 
     private const float Noon = 12;
 
+    /// <summary>
+    /// What a step of the furnished stay may allocate on average, with everything going. A test holds the steps to it
+    /// as well, since an allocation in a step is counted rather than timed.
+    /// </summary>
+    internal const double AllocatedBytesPerStep = 1024;
+
     private static readonly Dictionary<string, double> Budgets = new()
     {
         ["step_ms"] = 0.5,
         ["step_p99_ms"] = 2,
-        ["alloc_bytes_per_step"] = 1024,
+        ["alloc_bytes_per_step"] = AllocatedBytesPerStep,
         ["frame_ratio"] = 6,
         ["walking_frame_ratio"] = 4,
         ["walking_frame_p99_ratio"] = 5,
@@ -54,16 +59,27 @@ public static partial class BenchCommand
         ["day_90_save_ms"] = 5,
     };
 
+    /// <summary>Measures the simulation's steps alone, in the window, and nothing else.</summary>
+    private const string StepsOnly = "--steps";
+
     public static bool Run(CommandLine line)
     {
+        var stepsOnly = line.Flag(StepsOnly);
         line.RejectLeftovers();
         Sandbox.RunsPrecompiledCode = true;
+        if (stepsOnly)
+        {
+            using var stay = new Profile();
+            stay.Play(game => PrepareTheStay(game.StartLevel(Level)).LeaveLevel());
+            RunWindowedPart(stay.Folder, StepsOnly);
+            return true;
+        }
         var (first, again) = SecondsToLobby();
         Show("first_lobby_s", first);
         Show("lobby_s", again);
         using var profile = new Profile();
         using (var furnishing = new Profile(profile.Folder))
-            furnishing.Play(game => BuildTractor(SetUpTheStay(Furnish(game.StartLevel(Level)))).Idle(1).LeaveLevel());
+            furnishing.Play(game => PrepareTheStay(game.StartLevel(Level)).LeaveLevel());
         MeasureWindowed(profile.Folder);
         var longRun = LongRun.Measure(Show);
         Show("save_growth", longRun[90].Kilobytes / longRun[7].Kilobytes);
@@ -127,6 +143,7 @@ public static partial class BenchCommand
     {
         var folder = line.Next("The data folder");
         var firstLoadOnly = line.Flag(FirstLoadOnly);
+        var stepsOnly = line.Flag(StepsOnly);
         line.RejectLeftovers();
         Sandbox.InPlace = true;
         CompilingProfile.KeepIn(folder);
@@ -141,13 +158,15 @@ public static partial class BenchCommand
             }
             Show("level_load_s", loading);
             MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
+            if (stepsOnly)
+                return;
             MeasureFrames(game);
             Show("save_ms", Percentile(Sample(21, GameSaveManager.SaveAll), 0.5));
             Show("heap_growth_mb", HeapGrowth(game) / Megabyte);
             MeasureIdle(game);
             ShowMemory(game.Window!);
         });
-        if (!firstLoadOnly)
+        if (!firstLoadOnly && !stepsOnly)
             Show("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
         return true;
     }
@@ -223,43 +242,16 @@ public static partial class BenchCommand
         return clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>
-    /// Walks to and fro by the launch pad while everything runs; the first legs are not counted, since they still
-    /// compile code. The shares say for how many of the counted steps each mechanism was under way.
-    /// </summary>
     private static void MeasureSteps(Journey game)
     {
-        // About the length of the drone's trip.
-        const int Legs = 20;
-        const int StepsPerLeg = 50;
-        List<double> times = [];
-        long bytes = 0;
-        var (flying, spraying, trading, selling) = (0, 0, 0, 0);
-        for (var leg = -2; leg < Legs; leg++)
-        {
-            var key = leg % 2 == 0 ? Key.D : Key.A;
-            InputFeed.Current.PressKey(key);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var sample = Sample(StepsPerLeg, game.Stage.Engine.Step);
-            if (leg >= 0)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before - sample.Length * sizeof(double);
-                times.AddRange(sample);
-                flying += game.DroneFlying ? StepsPerLeg : 0;
-                spraying += game.SprayTractor.IsRuntimeInProgress ? StepsPerLeg : 0;
-                trading += game.Market.IsMarketOpen ? StepsPerLeg : 0;
-                selling += game.IsRunning(EventSheet.StreetSeller) ? StepsPerLeg : 0;
-            }
-            InputFeed.Current.ReleaseKey(key);
-        }
-        game.Step();
-        Show("step_ms", Percentile(times, 0.5));
-        Show("step_p99_ms", Percentile(times, 0.99));
-        Show("alloc_bytes_per_step", (double)bytes / times.Count);
-        Show("steps_with_drone_flying", (double)flying / times.Count);
-        Show("steps_with_tractor_out", (double)spraying / times.Count);
-        Show("steps_with_market_open", (double)trading / times.Count);
-        Show("steps_with_hot_dog_man_out", (double)selling / times.Count);
+        var steps = StepFigures.Measure(game);
+        Show("step_ms", Percentile(steps.Times, 0.5));
+        Show("step_p99_ms", Percentile(steps.Times, 0.99));
+        Show("alloc_bytes_per_step", steps.AllocatedBytesPerStep);
+        Show("steps_with_drone_flying", steps.Flying);
+        Show("steps_with_tractor_out", steps.Spraying);
+        Show("steps_with_market_open", steps.Trading);
+        Show("steps_with_hot_dog_man_out", steps.Selling);
         Show(
             "quests_in_progress",
             SceneLoader.FindAll<ItemSubmissionQuestCarrier>().Count(quest => quest.State == QuestState.InProgress)

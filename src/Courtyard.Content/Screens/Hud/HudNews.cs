@@ -132,14 +132,15 @@ internal static class HudNews
             var notices = UINode.ScreenRect;
             var (right, left) = (notices.Max.X, notices.Max.X - BarSize.X * scale);
             var clear = left;
-            foreach (var canvas in windows)
-            foreach (var root in canvas.Children.OfType<UINode>())
+            // By index, as this runs in every frame: a query or an enumerator of the lists would allocate each time.
+            for (var w = 0; w < windows.Count; w++)
+            for (var r = 0; r < windows[w].Children.Count; r++)
             {
-                if (!root.ActiveInHierarchy)
+                if (windows[w].Children[r] is not UINode { ActiveInHierarchy: true } root)
                     continue;
-                foreach (var part in root.Children.OfType<UINode>())
+                for (var p = 0; p < root.Children.Count; p++)
                     if (
-                        part.ActiveInHierarchy
+                        root.Children[p] is UINode { ActiveInHierarchy: true } part
                         && part.Get<Image>() is { Enabled: true }
                         && part.ScreenRect is { IsEmpty: false } area
                         && area.Width < Screen.Width * 0.9f
@@ -152,11 +153,15 @@ internal static class HudNews
             }
             var beside = (right - clear) / scale - Gaps.Normal;
             var width = clear > left && beside >= Narrowest ? MathF.Min(BarSize.X, beside) : BarSize.X;
-            foreach (var slot in UINode.Children.OfType<UINode>())
+            for (var s = 0; s < UINode.Children.Count; s++)
             {
+                if (UINode.Children[s] is not UINode slot)
+                    continue;
                 slot.SizeDelta = slot.SizeDelta with { X = width };
-                foreach (var card in slot.Children.OfType<UINode>())
+                for (var c = 0; c < slot.Children.Count; c++)
                 {
+                    if (slot.Children[c] is not UINode card)
+                        continue;
                     card.SizeDelta = card.SizeDelta with { X = width };
                     if (card.Children is [var picture, ..] && picture.Get<Image>() is not null)
                         picture.SetActive(width >= WithPicture);

@@ -95,9 +95,12 @@ public sealed class WorldPrompts
     {
         Array.Clear(holders);
         held.Clear();
-        held.AddRange(keyOf.Select(entry => (entry.Key, entry.Value)));
+        // Copied first, since the buttons that no longer show give up their keys on the way: by hand, as this runs in
+        // every frame, and a query or a lambda that captures would allocate each time.
+        foreach (var (prompt, key) in keyOf)
+            held.Add((prompt, key));
         foreach (var (prompt, key) in held)
-            if (leaving.Contains(prompt) || shown.Exists(entry => entry.Prompt == prompt && prompt.CanTakeKey))
+            if (leaving.Contains(prompt) || (IsShown(prompt) && prompt.CanTakeKey))
                 holders[key] = prompt;
             else
                 keyOf.Remove(prompt);
@@ -116,6 +119,14 @@ public sealed class WorldPrompts
             }
             (holders[key], keyOf[prompt]) = (prompt, key);
         }
+    }
+
+    private bool IsShown(WorldPrompt prompt)
+    {
+        foreach (var (shows, _, _) in shown)
+            if (shows == prompt)
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -77,7 +77,30 @@ internal static class QuestSetup
         var reach = new ExternalFuncInteractionCheckerExtension();
         reach.SetFunc(() => carrier.State is not (QuestState.Initialized or QuestState.Declined) || WithinReach(data));
         (button.interactionChecker, button.interactionCheckerAsExtension) = (reach, true);
-        level.Put(point.Node.With(button, carrier, Ready(data), reach));
+        level.Put(point.Node.With(button, carrier, Ready(data), reach, new FollowsReach(carrier, point)));
+    }
+
+    /// <summary>
+    /// Takes the door's button away as its favour goes out of reach while the player stands there, as when the grocer
+    /// shuts or the bag is emptied, and brings it back as the favour comes within reach again: otherwise the button
+    /// would stay as the player found it, and a press on it would do nothing.
+    /// </summary>
+    private sealed class FollowsReach(ItemSubmissionQuestCarrier carrier, InteractionPoint point) : Component
+    {
+        private bool? offered;
+
+        protected override void Update()
+        {
+            if (!point.PlayerDetected || !carrier.IsReady || carrier.interactionPoint is not { } button)
+            {
+                offered = null;
+                return;
+            }
+            var now = button.InteractionCheck();
+            if (offered is { } before && before != now)
+                button.RefreshInteractability();
+            offered = now;
+        }
     }
 
     /// <summary>

@@ -49,6 +49,9 @@ public sealed partial class GameOverSequenceManager : Component, ILevelMechanism
     /// <summary>True from the loss until a revive begins.</summary>
     public bool GameOverSequenceInitiated { get; private set; }
 
+    /// <summary>What the run is being lost to, from the loss until its screen is settled or a revive begins.</summary>
+    public GameOverData? Loss => initiatedGameOverSequenceWithData?.GameOverData;
+
     private static GameLevelSceneReferenceProvider Registry => GameLevelSceneReferenceProvider.Current;
 
     private bool inited;
