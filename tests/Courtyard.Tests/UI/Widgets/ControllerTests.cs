@@ -82,7 +82,11 @@ public class ControllerTests
             label.Text = "2";
             Assert.Equal([("$1", "$2")], changes);
 
-            label.scrambleChangeText = true;
+            // Letters only, so that no flicker of the scramble can spell the digits that it reveals.
+            (label.scrambleChangeText, label.scrambleMode) = (
+                true,
+                ChangeNotifyingAdvancedTextController.Scramble.Uppercase
+            );
             label.Text = "2";
             label.Text = "3";
             stage.Run(0.2f);
