@@ -86,7 +86,7 @@ public sealed class FurnishingJourneys
         {
             game.ContinueLevel().Idle(0.5f);
             var idle = game.HomeCircuit.GetCurrentTotalConsumption();
-            game.Press(Kiln.Input.Key.E).Until(() => game.Activity is not null, 2).Idle(0.5f);
+            game.Press(game.KeyOf("Ride the bike")).Until(() => game.Activity is not null, 2).Idle(0.5f);
             Assert.Same(ActivitySheet.Cycling, game.Activity);
             // The ride counts on the home circuit through the corner it stands in, and only while it lasts.
             Assert.Equal(idle + 80, game.HomeCircuit.GetCurrentTotalConsumption(), 1f);
