@@ -25,14 +25,25 @@ for project in tests/*/*.csproj; do
   run_tests "Running $what:" "$(dirname "$project")" || status=$?
 done
 # Each sandbox keeps the code compiled for it until its process ends, so all the journeys in one process would run out
-# of the memory maps that the system allows: they run in two processes, half of their classes in each.
+# of the memory maps that the system allows (half of them did too, once there were more): they run in four processes,
+# a quarter of their classes in each.
 mapfile -t journeys < <(sed -n 's/^public \(sealed \|static \|partial \|abstract \)*class \([A-Za-z0-9_]*\).*/\2/p' tests/Journeys/*.cs | sort -u)
-half=("${journeys[@]:0:${#journeys[@]}/2}")
-first=$(printf 'FullyQualifiedName~Courtyard.Journeys.%s.|' "${half[@]}")
-rest=$(printf 'FullyQualifiedName!~Courtyard.Journeys.%s.&' "${half[@]}")
-for part in "first half of ${first%|}" "second half of ${rest%&}"; do
-  run_tests "Running the ${part%% of *} of the journeys, which play the game on a virtual screen: 4 to 5 minutes on a \
-quiet machine of 15 cores and longer on a busy one, with nothing printed until they end." tests/Journeys "${part#* of }" || status=$?
+parts=4
+others=
+for ((part = 1; part <= parts; part++)); do
+  filter=
+  for ((i = part - 1; i < ${#journeys[@]}; i += parts)); do
+    filter+="FullyQualifiedName~Courtyard.Journeys.${journeys[$i]}.|"
+  done
+  # The last part takes every class that the others don't, also any that the list above missed.
+  if [ "$part" -lt "$parts" ]; then
+    others+=$(sed 's/~/!~/g; s/|/\&/g' <<<"$filter")
+  else
+    filter="${others%&}"
+  fi
+  run_tests "Running the journeys, part $part of $parts, which play the game on a virtual screen: 2 to 3 minutes on a \
+quiet machine of 15 cores and longer on a busy one, with nothing printed until it ends." tests/Journeys "${filter%|}" ||
+    status=$?
 done
 
 count() {
