@@ -133,6 +133,25 @@ public sealed class PromptJourneys
         });
 
     [Fact]
+    public void E_presses_the_nearest_button_where_the_one_that_held_e_has_gone() =>
+        Profile.PlayNew(game =>
+        {
+            // Past the stove, whose button takes E, on to the fridge, whose two buttons came with F and R.
+            game.StartLevel().PickUpPhone().WalkTo(Home.Stove).Idle(0.5f);
+            game.WalkTo(Home.Refrigerator).Face(Home.Refrigerator.Use.Position).Idle(0.5f);
+            var prompts = Seen(game, "at the fridge, come from the stove", expected: 2);
+            Assert.True(
+                prompts.All(prompt => !prompt.Marked),
+                $"A button at the fridge holds E: {string.Join(", ", prompts)}"
+            );
+            game.Press(Key.E).Until(() => game.Registry.PopUpWindowManager.AnyOpen, 1);
+            Assert.True(
+                game.Sees(Texts.Inventory.Refrigerator),
+                "E did not open the fridge, the nearest of two buttons"
+            );
+        });
+
+    [Fact]
     public void The_freezer_beside_the_fridge_takes_f_and_a_thing_walked_up_to_alone_takes_e() =>
         Profile.PlayNew(game =>
         {

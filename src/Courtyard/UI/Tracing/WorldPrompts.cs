@@ -65,9 +65,9 @@ public sealed class WorldPrompts
         shown.Sort((a, b) => a.Claim != b.Claim ? a.Claim.CompareTo(b.Claim) : a.Order.CompareTo(b.Order));
 
         GiveKeys();
-        var lone = Lone();
+        var nearest = NearestWithoutE();
         foreach (var prompt in prompts)
-            prompt.HoldKey(KeyOf(prompt), armed: !leaving.Contains(prompt), alsoFirst: prompt == lone);
+            prompt.HoldKey(KeyOf(prompt), armed: !leaving.Contains(prompt), alsoFirst: prompt == nearest);
 
         placed.Clear();
         arranged.Clear();
@@ -130,22 +130,18 @@ public sealed class WorldPrompts
     }
 
     /// <summary>
-    /// The one button that a key may press, where no other shows and E is free: E, the key a player reaches for first,
-    /// presses it too, though it keeps showing the key that it came with.
+    /// Where no showing button holds E, the one that E presses too: the nearest of those the player faces, though it
+    /// keeps showing the key that it came with, so that E, the key a player reaches for first, always does something
+    /// while a button shows.
     /// </summary>
-    private WorldPrompt? Lone()
+    private WorldPrompt? NearestWithoutE()
     {
         if (holders[0] is { } first && !leaving.Contains(first))
             return null;
-        WorldPrompt? lone = null;
         foreach (var (prompt, _, _) in shown)
-            if (prompt.CanTakeKey)
-            {
-                if (lone is not null)
-                    return null;
-                lone = prompt;
-            }
-        return lone is not null && KeyOf(lone) > 0 ? lone : null;
+            if (prompt.CanTakeKey && KeyOf(prompt) > 0)
+                return prompt;
+        return null;
     }
 
     private int FreeKey(int from)
