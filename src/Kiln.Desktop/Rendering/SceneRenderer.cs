@@ -103,6 +103,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
+
+    // The kept shadows' drawing that the kept picture was lit by.
+    private int keptShadows;
     private readonly List<(Bounds? Before, Bounds? After, bool CastsShadow)> changes = [];
     private readonly Vector3[] corners = new Vector3[8];
 
@@ -189,10 +192,12 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             || camera is null
             || record is null
             || lampMapUsed != keptLampMap
+            || shadows.Drawings != keptShadows
             || groupsChanged
             || keptScaled
             || !FindChangedParts(camera, size, record);
         keptLampMap = lampMapUsed;
+        keptShadows = shadows.Drawings;
         var drawnSize =
             whole && viewMoves && !viewStands && smoother.KeepsPicture && MovingScale < 1
                 ? new Int2(Math.Max(1, (int)(size.X * MovingScale)), Math.Max(1, (int)(size.Y * MovingScale)))

@@ -31,6 +31,13 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     private const int MostPatchedChanges = 8;
 
+    /// <summary>
+    /// While the view moves, the map keeps the depth of its centre along the sun's rays as long as the focus stays
+    /// within this distance of it along them, so that it follows the focus by copying its texels, where changing that
+    /// depth would need each of them to be worked out anew. The casters within the map's reach stay in its depth.
+    /// </summary>
+    private const float HeldDepth = Depth / 8;
+
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
     private readonly ShaderProgram program = Shaders.Depth();
@@ -71,6 +78,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly MergedMesh smallMovingCasters;
     private readonly MergedMesh smallStripCasters;
     private Vector3 centre;
+
+    // The centre that the map is drawn for: the focus's, or while the view moves, that with the kept map's depth.
+    private Vector3 mapCentre;
     private float width;
     private int keptSignature;
 
@@ -103,6 +113,13 @@ internal sealed class ShadowMap : IDisposable
     public uint Texture => live.DepthTexture;
 
     /// <summary>
+    /// How many times the kept shadows were drawn whole or shifted. A picture lit by them before may show other shadows
+    /// anywhere, as after a walk, when the map that followed it is drawn afresh; each change under a caster that joins
+    /// or leaves them falls within what the frame's record tells.
+    /// </summary>
+    public int Drawings { get; private set; }
+
+    /// <summary>
     /// The kept map and the one drawn each frame, at two bytes a texel: over the map's depth that tells heights apart
     /// by two millimetres, far finer than the shadows' offset from the surface that casts them.
     /// </summary>
@@ -115,10 +132,10 @@ internal sealed class ShadowMap : IDisposable
     /// <param name="viewMoves">Whether the camera's view moved since the last frame, so that a shifted map will do.</param>
     public void Update(Camera camera, Light sun, bool viewMoves)
     {
-        Aim(camera, sun);
         if (viewMoves)
             lastMoved = Time.FrameCount;
-        var shifts = viewMoves && width == keptWidth && centre != keptCentre;
+        Aim(camera, sun, holdDepth: viewMoves || (shifted && Time.FrameCount - lastMoved < StepsToRest));
+        var shifts = viewMoves && width == keptWidth && mapCentre != keptCentre;
         var (signature, keptStill) = CollectCasters(camera, -sun.Node.Forward, shifts);
         program.Use();
         program.Set("viewProjection", ViewProjection);
@@ -127,6 +144,7 @@ internal sealed class ShadowMap : IDisposable
         {
             Shift();
             shifted = true;
+            Drawings++;
         }
         else if (
             signature != keptSignature
@@ -143,8 +161,9 @@ internal sealed class ShadowMap : IDisposable
             patches.Clear();
             patches.Add((new Int2(0, 0), new Int2(Size, Size)));
             shifted = false;
+            Drawings++;
         }
-        (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, centre, width);
+        (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, mapCentre, width);
         kept.Clear();
         foreach (var caster in stillCasters)
             kept[caster] = caster.Bounds;
@@ -224,22 +243,35 @@ internal sealed class ShadowMap : IDisposable
     /// Moves the kept shadows with the map's centre into the map drawn each frame, draws the casters of the strips that
     /// came into it there, and keeps the result.
     /// </summary>
+    /// <remarks>
+    /// Where the centre's depth stays, the texels are copied, which costs a software renderer a tenth of shading each
+    /// texel of the map, and the strips are cleared to the farthest depth, as the shader leaves them.
+    /// </remarks>
     private void Shift()
     {
-        var moved = (centre - keptCentre) / TexelSize;
+        var moved = (mapCentre - keptCentre) / TexelSize;
         var shift = new Int2((int)MathF.Round(moved.X), (int)MathF.Round(moved.Y));
-        Rlgl.EnableFramebuffer(live.Id);
-        Rlgl.EnableDepthMask();
-        var comparison = Gl.DepthFunction(Gl.Always);
-        Rlgl.EnableTexture(still.DepthTexture);
-        shifter.Use();
-        shifter.Set("kept", 0);
-        shifter.Set("shift", shift.X, shift.Y);
-        shifter.Set("deeper", -(centre.Z - keptCentre.Z) / Depth);
-        meshes.DrawWholeScreen();
-        Rlgl.DisableTexture();
-        Gl.DepthFunction(comparison);
-        Rlgl.EnableBackfaceCulling();
+        var deeper = -(mapCentre.Z - keptCentre.Z) / Depth;
+        if (deeper == 0)
+        {
+            still.CopyShiftedTo(live.Id, Gl.DepthBit, shift, Size);
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.EnableFramebuffer(live.Id);
+            Rlgl.EnableDepthMask();
+            var comparison = Gl.DepthFunction(Gl.Always);
+            Rlgl.EnableTexture(still.DepthTexture);
+            shifter.Use();
+            shifter.Set("kept", 0);
+            shifter.Set("shift", shift.X, shift.Y);
+            shifter.Set("deeper", deeper);
+            meshes.DrawWholeScreen();
+            Rlgl.DisableTexture();
+            Gl.DepthFunction(comparison);
+            Rlgl.EnableBackfaceCulling();
+        }
 
         strips.Clear();
         if (shift.X != 0)
@@ -256,6 +288,12 @@ internal sealed class ShadowMap : IDisposable
             );
         program.Use();
         Rlgl.EnableScissorTest();
+        if (deeper == 0)
+            foreach (var (min, max) in strips)
+            {
+                Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+                Gl.Clear(Gl.DepthBit);
+            }
         foreach (var (min, max) in strips)
             DrawWithin(min, max);
         Rlgl.DisableScissorTest();
@@ -287,7 +325,8 @@ internal sealed class ShadowMap : IDisposable
         program.Dispose();
     }
 
-    private void Aim(Camera camera, Light sun)
+    /// <param name="holdDepth">Whether the map may keep its depth along the sun's rays, as it does while the view moves.</param>
+    private void Aim(Camera camera, Light sun, bool holdDepth)
     {
         var (eye, forward) = (camera.Node.Position, camera.Node.Forward);
         var distance = Math.Clamp(eye.Y / MathF.Max(-forward.Y, 0.1f), 5, 60);
@@ -300,8 +339,15 @@ internal sealed class ShadowMap : IDisposable
         var jump = Jump * TexelSize;
         if (Vector3.Distance(focus, centre) > jump)
             centre = Vector3.Round(focus / jump) * jump;
+        mapCentre =
+            holdDepth && width == keptWidth && MathF.Abs(centre.Z - keptCentre.Z) <= HeldDepth
+                ? centre with
+                {
+                    Z = keptCentre.Z,
+                }
+                : centre;
         ViewProjection =
-            view * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(2 / width, 2 / width, 2 / Depth);
+            view * Matrix4x4.CreateTranslation(-mapCentre) * Matrix4x4.CreateScale(2 / width, 2 / width, 2 / Depth);
     }
 
     /// <returns>
