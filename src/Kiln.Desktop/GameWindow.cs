@@ -247,9 +247,9 @@ public sealed class GameWindow : IDisposable
         var size = new Int2(Screen.Width, Screen.Height);
         var covered = IsSceneHidden;
         // A resting, slowed or covered scene isn't even looked at between its turns.
-        var sceneMayBeDue =
-            !covered && (size != shownSize || scene.OwesPictureAtRest || sinceSceneDrawn.Elapsed >= ScenePeriod());
+        var sceneMayBeDue = !covered && (size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod());
         Prepare(sceneMayBeDue);
+        // The picture at rest that a moving frame owes comes at the scene's own pace, as a slowed view's next frame.
         var sceneDue = sceneMayBeDue && (size != shownSize || scene.OwesPictureAtRest || !sceneRecord.IsUnchanged);
         if (!sceneDue && uiRecord.IsUnchanged && covered == shownCovered)
             return;
