@@ -249,7 +249,8 @@ public sealed class GameWindow : IDisposable
         // A resting, slowed or covered scene isn't even looked at between its turns.
         var sceneMayBeDue = !covered && (size != shownSize || sinceSceneDrawn.Elapsed >= ScenePeriod());
         Prepare(sceneMayBeDue);
-        var sceneDue = sceneMayBeDue && (size != shownSize || !sceneRecord.IsUnchanged);
+        // The picture at rest that a moving frame owes comes at the scene's own pace, as a slowed view's next frame.
+        var sceneDue = sceneMayBeDue && (size != shownSize || scene.OwesPictureAtRest || !sceneRecord.IsUnchanged);
         if (!sceneDue && uiRecord.IsUnchanged && covered == shownCovered)
             return;
         MeasureBackBuffer(size);

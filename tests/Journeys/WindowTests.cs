@@ -67,7 +67,8 @@ public sealed class WindowTests
 
     /// <remarks>
     /// Lit boxes on a tile under a lamp, seen from two places: the frames between them are drawn while the view moves,
-    /// and the picture where it comes to rest again has to be the one drawn there before, pixel for pixel.
+    /// and so is the first where it stands, as one between two moves; the picture once it has come to rest again has to
+    /// be the one drawn there before, pixel for pixel.
     /// </remarks>
     [Fact]
     public void A_frame_whose_view_moves_is_drawn_near_the_full_one_and_the_view_at_rest_as_before() =>
@@ -102,12 +103,16 @@ public sealed class WindowTests
 
             var atRest = From(here);
             var moving = From(there);
+            var paused = From(there);
             var restingThere = From(there);
             From(Vector3.Lerp(here, there, 0.5f));
             From(here);
+            var pausedHere = From(here);
             var again = From(here);
 
             Assert.Equal(atRest, again);
+            Assert.NotEqual(atRest, pausedHere);
+            Assert.NotEqual(restingThere, paused);
             using var full = SKBitmap.Decode(restingThere);
             using var quick = SKBitmap.Decode(moving);
             var differences = full.Pixels.Zip(quick.Pixels, (a, b) => Math.Abs(a.Green - b.Green)).ToList();
@@ -118,6 +123,44 @@ public sealed class WindowTests
             // The moving frame is drawn smaller and stretched, unsmoothed: near the full picture, not the same.
             var psnr = Psnr(restingThere, moving);
             Assert.True(psnr > 35, $"The moving frame is {psnr:0.0} dB from the one at rest.");
+        });
+
+    /// <remarks>
+    /// A walk's view comes to rest where nothing else moves, so that the frames after it describe the same scene as
+    /// the last one drawn while it moved: the picture on screen is still the one drawn at rest.
+    /// </remarks>
+    [Fact]
+    public void A_view_that_comes_to_rest_where_nothing_moves_is_shown_as_drawn_at_rest() =>
+        Sandbox.Run(stage =>
+        {
+            var camera = stage.Add(new Camera());
+            stage.Add(
+                new MeshRenderer
+                {
+                    Mesh = MeshBuilder.Build(mesh => mesh.Tile(Color.Hex("#9a9a9a"), Vector3.Zero, 8, 8)),
+                }
+            );
+            stage.Add(
+                new MeshRenderer
+                {
+                    Mesh = MeshBuilder.Build(mesh => mesh.Box(Color.Hex("#c0603a"), default, new(0.8f, 0.8f, 0.8f))),
+                }
+            );
+            using var window = new GameWindow(stage.Engine, new WindowOptions("Resting", 640, 360));
+            var steps = 0;
+            window.Run(
+                until: () => steps >= 40,
+                step: () =>
+                {
+                    var x = Math.Min(steps++, 20) * 0.05f;
+                    camera.Node.Position = new Vector3(x, 6, -6);
+                    camera.Node.LookAt(new Vector3(x, 0, 0));
+                    stage.Step();
+                }
+            );
+            var shown = window.ShownPicture() ?? throw new InvalidOperationException("No picture.");
+
+            Assert.Equal(0, Differing(window.Screenshot(), shown));
         });
 
     /// <remarks>
@@ -351,8 +394,12 @@ public sealed class WindowTests
                 window.Draw();
             }
             camera.Node.Position = place;
-            stage.Step();
-            window.Draw();
+            // The first frame where the view stands is drawn as one between two moves.
+            for (var i = 0; i < 2; i++)
+            {
+                stage.Step();
+                window.Draw();
+            }
             var still = window.Screenshot();
 
             using var before = SKBitmap.Decode(moving);

@@ -94,6 +94,28 @@ internal sealed class Framebuffer : IDisposable
         Rlgl.EnableFramebuffer(target);
     }
 
+    /// <summary>
+    /// Copies a square surface's pixels into another's, each moved back by a shift, and leaves the target bound; what
+    /// comes from beyond the edge is left as it was.
+    /// </summary>
+    public void CopyShiftedTo(uint target, int bufferBits, Int2 shift, int side)
+    {
+        var from = new Int2(Math.Max(shift.X, 0), Math.Max(shift.Y, 0));
+        var to = new Int2(Math.Max(-shift.X, 0), Math.Max(-shift.Y, 0));
+        var size = new Int2(side - Math.Abs(shift.X), side - Math.Abs(shift.Y));
+        Rlgl.BindFramebuffer(ReadTarget, Id);
+        Rlgl.BindFramebuffer(DrawTarget, target);
+        if (size.X > 0 && size.Y > 0)
+            Gl.Blit(
+                bufferBits,
+                from,
+                new Int2(from.X + size.X, from.Y + size.Y),
+                to,
+                new Int2(to.X + size.X, to.Y + size.Y)
+            );
+        Rlgl.EnableFramebuffer(target);
+    }
+
     /// <summary>Copies the colour of the lower left corner of a size into all of a target of another, and leaves the target bound.</summary>
     public void CopyScaledTo(uint target, Int2 from, Int2 to)
     {

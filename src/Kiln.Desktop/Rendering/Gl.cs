@@ -88,6 +88,13 @@ internal static unsafe class Gl
         blit(min.X, min.Y, max.X, max.Y, min.X, min.Y, max.X, max.Y, bufferBits, Nearest);
     }
 
+    /// <summary>Copies the pixels between two corners to those between two others of the same distance apart.</summary>
+    public static void Blit(int bufferBits, Int2 fromMin, Int2 fromMax, Int2 toMin, Int2 toMax)
+    {
+        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)BlitFramebuffer;
+        blit(fromMin.X, fromMin.Y, fromMax.X, fromMax.Y, toMin.X, toMin.Y, toMax.X, toMax.Y, bufferBits, Nearest);
+    }
+
     /// <summary>Copies the colour of the lower left corner of one size into another size, blending neighbours.</summary>
     public static void BlitScaled(Int2 from, Int2 to)
     {

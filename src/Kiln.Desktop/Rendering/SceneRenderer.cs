@@ -90,6 +90,16 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
     // Whether the surface that the scene is drawn on holds a frame drawn smaller than the window.
     private bool keptScaled;
 
+    // Whether the last frame was drawn as one whose view moves, and as one whose view paused for it.
+    private bool keptMoving;
+    private bool keptPaused;
+
+    /// <summary>
+    /// Whether the last frame was drawn as one whose view moves, so that the next is due even where nothing changed:
+    /// the picture at rest is drawn at full size and smoothed.
+    /// </summary>
+    public bool OwesPictureAtRest => keptMoving;
+
     /// <summary>A switch for developers that draws every lit group with all of its lamps, to compare with runs drawn by their own.</summary>
     private static readonly bool LampsByRun = Environment.GetEnvironmentVariable("KILN_LAMPS_BY_RUN") != "0";
 
@@ -103,6 +113,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     // What the kept picture was lit by beside what the frame's record holds: the lamp map's ground, if any.
     private (Vector4 Area, float Height)? keptLampMap;
+
+    // The kept shadows' drawing that the kept picture was lit by.
+    private int keptShadows;
     private readonly List<(Bounds? Before, Bounds? After, bool CastsShadow)> changes = [];
     private readonly Vector3[] corners = new Vector3[8];
 
@@ -155,14 +168,16 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
         (Redrawn, ShowsKeptPicture) = (null, false);
         var camera = Camera.Main;
         var wasKept = keptPicture && smoother.Fits(size);
+        var recent = keptPicture && camera is not null && Time.FrameCount - keptFrame <= MostStepsOfAMovingFrame;
+        // A view that stands for a single frame between moving ones, as when the player turns round or the follow
+        // camera swings back, is drawn as moving too: drawn at rest, that one frame would take half as long again as
+        // the walk's. The next frame of a view that still stands is drawn at rest.
+        var pauses = recent && keptMoving && !keptPaused && camera!.ViewProjection == keptView;
         // A frame drawn whole while the view stands, as when the daylight takes a step, is kept for the frames after it.
-        var viewStands = wasKept && smoother.KeepsPicture && camera is not null && camera.ViewProjection == keptView;
-        var viewMoves =
-            !AlwaysSmooth
-            && keptPicture
-            && camera is not null
-            && camera.ViewProjection != keptView
-            && Time.FrameCount - keptFrame <= MostStepsOfAMovingFrame;
+        var viewStands =
+            wasKept && smoother.KeepsPicture && camera is not null && camera.ViewProjection == keptView && !pauses;
+        var viewMoves = !AlwaysSmooth && recent && (camera!.ViewProjection != keptView || pauses);
+        (keptMoving, keptPaused) = (viewMoves, viewMoves && pauses);
         keptFrame = Time.FrameCount;
         keptPicture = camera is not null;
         keptView = camera?.ViewProjection ?? default;
@@ -189,10 +204,12 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
             || camera is null
             || record is null
             || lampMapUsed != keptLampMap
+            || shadows.Drawings != keptShadows
             || groupsChanged
             || keptScaled
             || !FindChangedParts(camera, size, record);
         keptLampMap = lampMapUsed;
+        keptShadows = shadows.Drawings;
         var drawnSize =
             whole && viewMoves && !viewStands && smoother.KeepsPicture && MovingScale < 1
                 ? new Int2(Math.Max(1, (int)(size.X * MovingScale)), Math.Max(1, (int)(size.Y * MovingScale)))

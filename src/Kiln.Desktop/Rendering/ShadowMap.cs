@@ -10,7 +10,7 @@ namespace Kiln.Desktop.Rendering;
 /// the view moves, the kept map follows the focus by shifting what it holds and drawing only the strips that come into
 /// it; once the view has rested a few steps the map is drawn whole again, as a map drawn afresh there would be.
 /// </summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed partial class ShadowMap : IDisposable
 {
     public const int Size = 2048;
 
@@ -30,6 +30,13 @@ internal sealed class ShadowMap : IDisposable
     /// more than that, and the kept map is drawn whole.
     /// </summary>
     private const int MostPatchedChanges = 8;
+
+    /// <summary>
+    /// While the view moves, the map keeps the depth of its centre along the sun's rays as long as the focus stays
+    /// within this distance of it along them, so that it follows the focus by copying its texels, where changing that
+    /// depth would need each of them to be worked out anew. The casters within the map's reach stay in its depth.
+    /// </summary>
+    private const float HeldDepth = Depth / 8;
 
     private readonly Framebuffer still = Framebuffer.DepthOnly(Size);
     private readonly Framebuffer live = Framebuffer.DepthOnly(Size);
@@ -71,6 +78,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly MergedMesh smallMovingCasters;
     private readonly MergedMesh smallStripCasters;
     private Vector3 centre;
+
+    // The centre that the map is drawn for: the focus's, or while the view moves, that with the kept map's depth.
+    private Vector3 mapCentre;
     private float width;
     private int keptSignature;
 
@@ -103,6 +113,13 @@ internal sealed class ShadowMap : IDisposable
     public uint Texture => live.DepthTexture;
 
     /// <summary>
+    /// How many times the kept shadows were drawn whole or shifted. A picture lit by them before may show other shadows
+    /// anywhere, as after a walk, when the map that followed it is drawn afresh; each change under a caster that joins
+    /// or leaves them falls within what the frame's record tells.
+    /// </summary>
+    public int Drawings { get; private set; }
+
+    /// <summary>
     /// The kept map and the one drawn each frame, at two bytes a texel: over the map's depth that tells heights apart
     /// by two millimetres, far finer than the shadows' offset from the surface that casts them.
     /// </summary>
@@ -115,10 +132,10 @@ internal sealed class ShadowMap : IDisposable
     /// <param name="viewMoves">Whether the camera's view moved since the last frame, so that a shifted map will do.</param>
     public void Update(Camera camera, Light sun, bool viewMoves)
     {
-        Aim(camera, sun);
         if (viewMoves)
             lastMoved = Time.FrameCount;
-        var shifts = viewMoves && width == keptWidth && centre != keptCentre;
+        Aim(camera, sun, holdDepth: viewMoves || (shifted && Time.FrameCount - lastMoved < StepsToRest));
+        var shifts = viewMoves && width == keptWidth && mapCentre != keptCentre;
         var (signature, keptStill) = CollectCasters(camera, -sun.Node.Forward, shifts);
         program.Use();
         program.Set("viewProjection", ViewProjection);
@@ -127,6 +144,7 @@ internal sealed class ShadowMap : IDisposable
         {
             Shift();
             shifted = true;
+            Drawings++;
         }
         else if (
             signature != keptSignature
@@ -143,8 +161,9 @@ internal sealed class ShadowMap : IDisposable
             patches.Clear();
             patches.Add((new Int2(0, 0), new Int2(Size, Size)));
             shifted = false;
+            Drawings++;
         }
-        (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, centre, width);
+        (keptSignature, keptViewProjection, keptCentre, keptWidth) = (signature, ViewProjection, mapCentre, width);
         kept.Clear();
         foreach (var caster in stillCasters)
             kept[caster] = caster.Bounds;
@@ -208,74 +227,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Draws the still casters that reach the texels between two corners of the map, cut to them.</summary>
-    private void DrawWithin(Int2 min, Int2 max)
-    {
-        var within = new Frustum(ViewProjection * Onto(min, max));
-        stripCasters.Clear();
-        foreach (var caster in stillCasters)
-            if (within.Touches(caster.Bounds))
-                stripCasters.Add(caster);
-        Rlgl.Scissor(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        Draw(stripCasters, smallStripCasters);
-    }
-
-    /// <summary>
-    /// Moves the kept shadows with the map's centre into the map drawn each frame, draws the casters of the strips that
-    /// came into it there, and keeps the result.
-    /// </summary>
-    private void Shift()
-    {
-        var moved = (centre - keptCentre) / TexelSize;
-        var shift = new Int2((int)MathF.Round(moved.X), (int)MathF.Round(moved.Y));
-        Rlgl.EnableFramebuffer(live.Id);
-        Rlgl.EnableDepthMask();
-        var comparison = Gl.DepthFunction(Gl.Always);
-        Rlgl.EnableTexture(still.DepthTexture);
-        shifter.Use();
-        shifter.Set("kept", 0);
-        shifter.Set("shift", shift.X, shift.Y);
-        shifter.Set("deeper", -(centre.Z - keptCentre.Z) / Depth);
-        meshes.DrawWholeScreen();
-        Rlgl.DisableTexture();
-        Gl.DepthFunction(comparison);
-        Rlgl.EnableBackfaceCulling();
-
-        strips.Clear();
-        if (shift.X != 0)
-            strips.Add(
-                shift.X > 0
-                    ? (new Int2(Size - shift.X, 0), new Int2(Size, Size))
-                    : (new Int2(0, 0), new Int2(-shift.X, Size))
-            );
-        if (shift.Y != 0)
-            strips.Add(
-                shift.Y > 0
-                    ? (new Int2(0, Size - shift.Y), new Int2(Size, Size))
-                    : (new Int2(0, 0), new Int2(Size, -shift.Y))
-            );
-        program.Use();
-        Rlgl.EnableScissorTest();
-        foreach (var (min, max) in strips)
-            DrawWithin(min, max);
-        Rlgl.DisableScissorTest();
-        live.CopyTo(still.Id, Gl.DepthBit, new Int2(0, 0), new Int2(Size, Size));
-        patches.Clear();
-    }
-
-    /// <summary>Stretches the texels between two corners of the map, and a few around them, over the whole of it.</summary>
-    private static Matrix4x4 Onto(Int2 min, Int2 max)
-    {
-        const float Margin = 2;
-        var (low, high) = (
-            new Vector2(min.X - Margin, min.Y - Margin) / Size * 2 - Vector2.One,
-            new Vector2(max.X + Margin, max.Y + Margin) / Size * 2 - Vector2.One
-        );
-        var middle = (low + high) / 2;
-        var half = (high - low) / 2;
-        return Matrix4x4.CreateTranslation(-middle.X, -middle.Y, 0) * Matrix4x4.CreateScale(1 / half.X, 1 / half.Y, 1);
-    }
-
     public void Dispose()
     {
         smallStillCasters.Dispose();
@@ -285,23 +236,6 @@ internal sealed class ShadowMap : IDisposable
         still.Dispose();
         live.Dispose();
         program.Dispose();
-    }
-
-    private void Aim(Camera camera, Light sun)
-    {
-        var (eye, forward) = (camera.Node.Position, camera.Node.Forward);
-        var distance = Math.Clamp(eye.Y / MathF.Max(-forward.Y, 0.1f), 5, 60);
-        var viewHeight = 2 * distance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
-        width = 8 * MathF.Ceiling(viewHeight / 2);
-        TexelSize = width / Size;
-
-        var view = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sun.Node.Rotation));
-        var focus = Vector3.Transform(eye + forward * distance, view);
-        var jump = Jump * TexelSize;
-        if (Vector3.Distance(focus, centre) > jump)
-            centre = Vector3.Round(focus / jump) * jump;
-        ViewProjection =
-            view * Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(2 / width, 2 / width, 2 / Depth);
     }
 
     /// <returns>

@@ -14,6 +14,8 @@ namespace Courtyard.Tools.Measuring;
 /// </summary>
 public static class FramesCommand
 {
+    private const int WalkTurn = 30;
+
     public const string Usage = "frames DIR [--frames N] [--walked N] [--timed N] [--night] [--flat]";
 
     public static bool Run(CommandLine line)
@@ -58,10 +60,16 @@ public static class FramesCommand
                 walking = [];
             for (var i = 0; i < timed; i++)
                 still.Add(Timed(window.Draw, () => game.Step()));
-            InputFeed.Current.PressKey(Key.A);
+            // A flat is crossed to and fro, as the bench walks it, a wall being never far.
             for (var i = 0; i < timed; i++)
+            {
+                var key = flat && i / WalkTurn % 2 == 0 ? Key.D : Key.A;
+                if (i % WalkTurn == 0)
+                    InputFeed.Current.PressKey(key);
                 walking.Add(Timed(window.Draw, () => game.Step()));
-            InputFeed.Current.ReleaseKey(Key.A);
+                if (i % WalkTurn == WalkTurn - 1 || i == timed - 1)
+                    InputFeed.Current.ReleaseKey(key);
+            }
             Console.WriteLine(FormattableString.Invariant($"standing_frame_ms: {Median(still):0.##}"));
             Console.WriteLine(FormattableString.Invariant($"walking_frame_ms: {Median(walking):0.##}"));
             Console.WriteLine(
