@@ -16,12 +16,12 @@ public sealed class BackEndPool : IDisposable
     /// Four for each processor and four more: enough that PostgreSQL always has the next request at hand while others
     /// travel to and from it, since it spends most of a request waiting for the network. With few, the processors
     /// fall idle between trips, and each connection that wakes again costs more than the request it serves: on four
-    /// processors, eight connections served 0.95 of pgbench's transactions a second, twelve about 1.04 with 228 to 258
-    /// µs of this process's time a request, and twenty to forty-eight 1.12 to 1.25 with 204 to 230 µs. With too many,
-    /// the database's busy processes crowd out the web server's threads that take the requests in and send the answers
-    /// out, which 48 on 15 processors did once, with older requests that took more trips. At most 36, so that two
-    /// servers on a large machine still fit in the 100 connections that PostgreSQL takes unless told otherwise. A
-    /// request that waits for a connection waits here in its turn instead, which costs nothing.
+    /// processors, eight connections served 0.95 of pgbench's transactions a second, twelve 0.97 to 1.03 with 228 to
+    /// 258 µs of this process's time a request, and twenty to forty-eight 0.99 to 1.25, mostly above 1.1, with 204 to
+    /// 230 µs. With too many, the database's busy processes crowd out the web server's threads that take the requests
+    /// in and send the answers out, which 48 on 15 processors did once, with older requests that took more trips. At
+    /// most 36, so that two servers on a large machine still fit in the 100 connections that PostgreSQL takes unless
+    /// told otherwise. A request that waits for a connection waits here in its turn instead, which costs nothing.
     /// </summary>
     public static int PostgresConnections { get; } = Math.Min(4 * Environment.ProcessorCount + 4, 36);
 
