@@ -44,8 +44,8 @@ internal sealed class LoadRound(
     public LoadOutcome Run()
     {
         var clock = Stopwatch.StartNew();
-        var playing = Enumerable.Range(0, players).Select(player => Sessions(player, clock)).ToArray();
-        var expected = Task.WhenAll(playing).Result.SelectMany(sessions => sessions).ToList();
+        var playing = Enumerable.Range(0, players).Select(player => PlayAccounts(player, clock)).ToArray();
+        var expected = Task.WhenAll(playing).Result.SelectMany(accounts => accounts).ToList();
         var elapsed = clock.Elapsed;
         List<double> timed = [.. milliseconds];
 
@@ -70,7 +70,7 @@ internal sealed class LoadRound(
     /// The rounds of one player, each with an account of its own, until the time is over, or one round without it:
     /// what each account should hold at the end, by the answers that it had.
     /// </summary>
-    private async Task<List<(string Token, int Keys, int Essence)>> Sessions(int player, Stopwatch clock)
+    private async Task<List<(string Token, int Keys, int Essence)>> PlayAccounts(int player, Stopwatch clock)
     {
         await Task.Yield();
         List<(string, int, int)> accounts = [];
