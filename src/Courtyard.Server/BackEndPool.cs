@@ -13,15 +13,17 @@ namespace Courtyard.Hosting;
 public sealed class BackEndPool : IDisposable
 {
     /// <summary>
-    /// Two for each processor and four more: enough that PostgreSQL always has the next request at hand while others
-    /// travel to and from it, since it spends most of a request waiting for the network, and few enough that its
-    /// processes, each busy with a request, don't crowd out the web server's threads that take the requests in and send
-    /// the answers out. With 48 on 15 processors, a hundred answers and more at a time waited to be sent while the
-    /// connections had little left to do; with two a processor on four, the processors were idle for a twelfth of the
-    /// time, and twelve served more. A request that waits for a connection waits here in its turn instead, which costs
-    /// nothing.
+    /// Four for each processor and four more: enough that PostgreSQL always has the next request at hand while others
+    /// travel to and from it, since it spends most of a request waiting for the network. With few, the processors
+    /// fall idle between trips, and each connection that wakes again costs more than the request it serves: on four
+    /// processors, eight connections served 0.95 of pgbench's transactions a second, twelve 0.97 to 1.03 with 228 to
+    /// 258 µs of this process's time a request, and twenty to forty-eight 0.99 to 1.25, mostly above 1.1, with 204 to
+    /// 230 µs. With too many, the database's busy processes crowd out the web server's threads that take the requests
+    /// in and send the answers out, which 48 on 15 processors did once, with older requests that took more trips. At
+    /// most 36, so that two servers on a large machine still fit in the 100 connections that PostgreSQL takes unless
+    /// told otherwise. A request that waits for a connection waits here in its turn instead, which costs nothing.
     /// </summary>
-    public static int PostgresConnections { get; } = 2 * Environment.ProcessorCount + 4;
+    public static int PostgresConnections { get; } = Math.Min(4 * Environment.ProcessorCount + 4, 36);
 
     /// <summary>
     /// The most requests that SQLite's writer serves in one transaction. They share one commit, which writes the log's

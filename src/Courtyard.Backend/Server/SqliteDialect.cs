@@ -10,8 +10,13 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
-    /// <summary>Pages in the log, 64 MiB of them, beyond which it is begun again.</summary>
-    public const long LongLog = 16384;
+    /// <summary>
+    /// Pages in the log, 256 MiB of them, beyond which it is begun again. Each new beginning holds up the writes behind
+    /// it for a flush, 13 to 25 ms: at 64 MiB a steady 13,000 requests a second came to one every two or three seconds,
+    /// and the 99th percentile of ten seconds of that load on four cores to 56 to 68 ms, against 32 to 33 ms at 256
+    /// MiB. The log's file keeps the largest size that it reached.
+    /// </summary>
+    public const long LongLog = 65536;
 
     /// <summary>What the checkpointer, once there is one, saw of the log.</summary>
     private readonly LogLength log = new();

@@ -14,6 +14,29 @@ internal static class ClusterTime
     /// <summary>What the system counts processor time in, a hundredth of a second on Linux.</summary>
     private const double TicksPerSecond = 100;
 
+    /// <summary>
+    /// The processor time of this process's children that have ended and been waited for, such as pgbench once it is
+    /// done; null where the system doesn't say.
+    /// </summary>
+    public static TimeSpan? OfEndedChildren()
+    {
+        try
+        {
+            var line = File.ReadAllText(Path.Combine(Processes, "self", "stat"));
+            var fields = line[(line.LastIndexOf(')') + 2)..].Split(' ');
+            return
+                fields.Length > 14
+                && long.TryParse(fields[13], CultureInfo.InvariantCulture, out var children)
+                && long.TryParse(fields[14], CultureInfo.InvariantCulture, out var childrenSystem)
+                ? TimeSpan.FromSeconds((children + childrenSystem) / TicksPerSecond)
+                : null;
+        }
+        catch (Exception absent) when (absent is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public static TimeSpan? Now()
     {
         if (!Directory.Exists(Processes))

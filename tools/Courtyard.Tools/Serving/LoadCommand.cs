@@ -20,10 +20,11 @@ public static class LoadCommand
     private const int WarmUps = 3;
 
     /// <summary>
-    /// More than the players of a timed round allocate in this process, their checks after it included: about 60 MB
-    /// for 200 players of 50 requests. A larger load that runs past it is collected as it comes, and says so.
+    /// More than the players of the timed round allocate in this process, their checks after it included: about
+    /// 6.5 KB a request, some 800 MB for ten seconds at 12,000 a second. The memory is taken from the system only as
+    /// it is used. A load that runs past it is collected as it comes, and says so.
     /// </summary>
-    private const long RoundAllocation = 128L << 20;
+    private const long RoundAllocation = 2L << 30;
 
     /// <summary>The ways the load is run: the store, and how many servers share it.</summary>
     private static IEnumerable<(string Name, string Kind, int Servers)> Modes =>
@@ -51,7 +52,10 @@ public static class LoadCommand
             {
                 try
                 {
-                    (yardstick, var latency, var cluster) = Pgbench.Measure(ScratchStore.PostgresServer!, players);
+                    (yardstick, var latency, var cluster, var own) = Pgbench.Measure(
+                        ScratchStore.PostgresServer!,
+                        players
+                    );
                     Report.Line("pgbench_clients", players);
                     Report.Line("pgbench_tps", yardstick);
                     // With as many clients as players, each waiting for its answer before it asks again, the average
@@ -60,6 +64,9 @@ public static class LoadCommand
                     Report.Line("pgbench_latency_ms", latency);
                     if (cluster is { } spent)
                         Report.Line("pgbench_cluster_cpu_us", spent);
+                    // Its own clients' time, beside that of the load's players.
+                    if (own is { } clients)
+                        Report.Line("pgbench_client_cpu_us", clients);
                 }
                 catch (Exception failed)
                     when (failed is InvalidOperationException or System.ComponentModel.Win32Exception)
@@ -84,12 +91,18 @@ public static class LoadCommand
                     .Select(round => new LoadRound(client, addresses, players, requests, $"warm{round}"))
                     .ToList();
                 var woken = warmUps.Select(round => round.Run()).ToList();
-                var load = new LoadRound(client, addresses, players, requests, "load");
-                var (serversBefore, clusterBefore) = (
+                // The timed part lasts as long as pgbench's, so that a run measures what the server does on average
+                // rather than how one second of it went.
+                var load = new LoadRound(client, addresses, players, requests, "load", Pgbench.Duration);
+                var (serversBefore, clusterBefore, playersBefore) = (
                     servers.Sum(server => server.ProcessorTime.Ticks),
-                    ClusterTime.Now()
+                    ClusterTime.Now(),
+                    Environment.CpuUsage.TotalTime
                 );
+                var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
                 var (result, collections) = WithoutCollections(load.Run);
+                var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+                var playersSpent = Environment.CpuUsage.TotalTime - playersBefore;
                 var serversSpent = TimeSpan.FromTicks(
                     servers.Sum(server => server.ProcessorTime.Ticks) - serversBefore
                 );
@@ -106,6 +119,9 @@ public static class LoadCommand
                 Report.Line($"{name}_players_collections", collections);
                 // The processor time of each request, the checks of what each player holds after the round included.
                 Report.Line($"{name}_server_cpu_us", serversSpent.TotalMicroseconds / result.Requests);
+                // What the players themselves took, which stand for clients on other machines.
+                Report.Line($"{name}_players_cpu_us", playersSpent.TotalMicroseconds / result.Requests);
+                Report.Line($"{name}_players_allocated_kb", allocated / 1024.0 / result.Requests);
                 if (kind == ScratchStore.Postgres && clusterSpent is { } spentThere)
                     Report.Line($"{name}_cluster_cpu_us", spentThere.TotalMicroseconds / result.Requests);
                 Report.Line($"{name}_errors", errors.Count);

@@ -9,9 +9,17 @@ namespace Courtyard.Tools.Serving;
 
 /// <summary>
 /// Each player logs in, then plays, pays, cheats and checks in a fixed round, one request after another, each
-/// through the next of the servers in turn.
+/// through the next of the servers in turn. Given a time to last, each player goes on with a new device's account
+/// whenever one round is done, and stops sending as soon as the time is over, as pgbench's clients do.
 /// </summary>
-internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, int requests, string devices)
+internal sealed class LoadRound(
+    HttpClient client,
+    Uri[] servers,
+    int players,
+    int requests,
+    string devices,
+    TimeSpan? lasting = null
+)
 {
     private const int NameChangeCost = 20;
     private const int KeysPerTake = 2;
@@ -36,13 +44,13 @@ internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, i
     public LoadOutcome Run()
     {
         var clock = Stopwatch.StartNew();
-        var playing = Enumerable.Range(0, players).Select(Play).ToArray();
-        var expected = Task.WhenAll(playing).Result;
+        var playing = Enumerable.Range(0, players).Select(player => PlayAccounts(player, clock)).ToArray();
+        var expected = Task.WhenAll(playing).Result.SelectMany(accounts => accounts).ToList();
         var elapsed = clock.Elapsed;
         List<double> timed = [.. milliseconds];
 
         var (lost, doubled) = (0, 0);
-        foreach (var (player, token, keys, essence) in expected.OfType<(int, string, int, int)>())
+        foreach (var (token, keys, essence) in expected)
         {
             // Each server answers for every player, whichever took the player's requests.
             foreach (var server in servers)
@@ -58,19 +66,38 @@ internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, i
         return new(timed.Count, elapsed, timed, errors, lost, doubled);
     }
 
-    /// <summary>What the player should hold at the end, by the answers it had; null if it couldn't log in.</summary>
-    private async Task<(int Player, string Token, int Keys, int Essence)?> Play(int player)
+    /// <summary>
+    /// The rounds of one player, each with an account of its own, until the time is over, or one round without it:
+    /// what each account should hold at the end, by the answers that it had.
+    /// </summary>
+    private async Task<List<(string Token, int Keys, int Essence)>> PlayAccounts(int player, Stopwatch clock)
     {
         await Task.Yield();
+        List<(string, int, int)> accounts = [];
+        do
+        {
+            var device = accounts.Count == 0 ? $"{devices}-{player}" : $"{devices}-{player}-{accounts.Count}";
+            if (await Play(player, device, clock) is not { } held)
+                break;
+            accounts.Add(held);
+        } while (lasting is not null && !Over(clock));
+        return accounts;
+    }
+
+    private bool Over(Stopwatch clock) => lasting is { } time && clock.Elapsed >= time;
+
+    /// <summary>What the account should hold at the end, by the answers it had; null if it couldn't log in.</summary>
+    private async Task<(string Token, int Keys, int Essence)?> Play(int player, string device, Stopwatch clock)
+    {
         Uri Server(int request) => servers[(player + request) % servers.Length];
-        var login = await Call(Server(0), "LoginWithDevice", null, new() { ["deviceId"] = $"{devices}-{player}" });
+        var login = await Call(Server(0), "LoginWithDevice", null, new() { ["deviceId"] = device });
         if (login is null)
             return null;
         var token = (string)login["token"]!;
         var (keys, essence, names) = (Valuables.WelcomeGift[Keys], Valuables.WelcomeGift[Essence], 0);
         var hasPinned = false;
         HashSet<string> packsTaken = [];
-        for (var i = 1; i < requests; i++)
+        for (var i = 1; i < requests && !Over(clock); i++)
         {
             var server = Server(i);
             switch (i % 12)
@@ -212,7 +239,7 @@ internal sealed class LoadRound(HttpClient client, Uri[] servers, int players, i
                     break;
             }
         }
-        return (player, token, keys, essence);
+        return (token, keys, essence);
     }
 
     /// <summary>What a cheating client tries, which the server refuses and pays nothing for.</summary>

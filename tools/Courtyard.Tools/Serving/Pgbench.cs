@@ -32,10 +32,12 @@ public static partial class Pgbench
     /// Transactions a second with as many clients as the load has players, on a scale of as many branches, so that
     /// its clients rarely wait for one another's rows, and the time that a transaction took on average.
     /// </summary>
-    public static (double PerSecond, double AverageMilliseconds, double? ClusterMicroseconds) Measure(
-        string server,
-        int clients
-    )
+    public static (
+        double PerSecond,
+        double AverageMilliseconds,
+        double? ClusterMicroseconds,
+        double? ClientMicroseconds
+    ) Measure(string server, int clients)
     {
         var settings = new NpgsqlConnectionStringBuilder(server);
         var schema = $"scratch_pgbench_{Guid.NewGuid():N}";
@@ -43,7 +45,7 @@ public static partial class Pgbench
         try
         {
             Run(settings, schema, "-i", "-q", "-I", "dtGvp", "-s", $"{clients}");
-            var before = ClusterTime.Now();
+            var (before, clientBefore) = (ClusterTime.Now(), ClusterTime.OfEndedChildren());
             var output = Run(
                 settings,
                 schema,
@@ -55,13 +57,14 @@ public static partial class Pgbench
                 "-T",
                 $"{(int)Duration.TotalSeconds}"
             );
-            var spent = ClusterTime.Now() - before;
+            var (spent, client) = (ClusterTime.Now() - before, ClusterTime.OfEndedChildren() - clientBefore);
             var (tps, latency, done) = (TpsLine().Match(output), LatencyLine().Match(output), DoneLine().Match(output));
             return tps.Success && latency.Success && done.Success
                 ? (
                     double.Parse(tps.Groups[1].Value, CultureInfo.InvariantCulture),
                     double.Parse(latency.Groups[1].Value, CultureInfo.InvariantCulture),
-                    spent?.TotalMicroseconds / double.Parse(done.Groups[1].Value, CultureInfo.InvariantCulture)
+                    spent?.TotalMicroseconds / double.Parse(done.Groups[1].Value, CultureInfo.InvariantCulture),
+                    client?.TotalMicroseconds / double.Parse(done.Groups[1].Value, CultureInfo.InvariantCulture)
                 )
                 : throw new InvalidOperationException($"pgbench printed no rate or latency:\n{output}");
         }
