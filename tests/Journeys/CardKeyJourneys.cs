@@ -27,14 +27,7 @@ public sealed class CardKeyJourneys
         Goods.Coleslaw,
     ];
 
-    public static TheoryData<string, Key> Ways()
-    {
-        var ways = new TheoryData<string, Key>();
-        foreach (var how in Hows)
-        foreach (var key in Keys)
-            ways.Add(how, key);
-        return ways;
-    }
+    public static TheoryData<string, Key> Ways() => Crossing.Every(Hows, Keys);
 
     [Theory]
     [MemberData(nameof(Ways))]
@@ -53,14 +46,7 @@ public sealed class CardKeyJourneys
         });
 
     /// <summary>A notice takes Enter for its one button, or a click on it; E is for the world's buttons.</summary>
-    public static TheoryData<string, Key> NoticeWays()
-    {
-        var ways = new TheoryData<string, Key>();
-        foreach (var how in (string[])["click", "Enter"])
-        foreach (var key in Keys)
-            ways.Add(how, key);
-        return ways;
-    }
+    public static TheoryData<string, Key> NoticeWays() => Crossing.Every(["click", "Enter"], Keys);
 
     [Theory]
     [MemberData(nameof(NoticeWays))]
@@ -92,15 +78,7 @@ public sealed class CardKeyJourneys
             }
         });
 
-    public static TheoryData<string, Key, int> Lessons()
-    {
-        var lessons = new TheoryData<string, Key, int>();
-        foreach (var how in Hows)
-        foreach (var key in Keys)
-        foreach (var after in FramesAfter)
-            lessons.Add(how, key, after);
-        return lessons;
-    }
+    public static TheoryData<string, Key, int> Lessons() => Crossing.Every(Hows, Keys, FramesAfter);
 
     [Theory]
     [MemberData(nameof(Lessons))]

@@ -24,14 +24,7 @@ public sealed class NoticeJourneys
         ["Wren's request"] = (NeighbourRequests.Event, Neighbours.RequestNotice, Neighbours.RequestTitle),
     };
 
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var kind in Kinds.Keys)
-        foreach (var when in (string[])["as it shows", "as it leaves"])
-            cases.Add(kind, when);
-        return cases;
-    }
+    public static TheoryData<string, string> Cases() => Crossing.Every(Kinds.Keys, ["as it shows", "as it leaves"]);
 
     /// <summary>
     /// Clicked as it shows, or just as it starts to shrink away after its time is up, where a player's click has already

@@ -15,6 +15,30 @@ public sealed class PromptJourneys
 
     private const float PlayerRadius = 0.28f;
 
+    /// <summary>Whatever the hallway outside the flat offers, beside its lift.</summary>
+    private static readonly (string Name, Station Station)[] InTheHallway =
+    [
+        ("fuse box", Places.Hallway.FuseBox),
+        ("notice board", Places.Hallway.NoticeBoard),
+        ("notices", Places.Hallway.Notices),
+        ("hallway clock", Places.Hallway.Clock),
+        ("neighbour", Places.Hallway.Neighbour),
+        ("hallway bench", Places.Hallway.Bench),
+        ("sharing shelf", Places.Hallway.SharingShelf),
+    ];
+
+    /// <summary>Whatever the courtyard and the mail room offer, beside the lift downstairs.</summary>
+    private static readonly (string Name, Station Station)[] DownInTheYard =
+    [
+        ("greengrocer", Places.Compound.GreengrocerStall),
+        ("fountain", Places.Compound.Fountain),
+        ("cat", Places.Compound.Cat),
+        ("committee board", Places.Compound.NoticeBoard),
+        ("yard bench", Places.Compound.Bench),
+        ("mail room rules", Places.MailRoom.Board),
+        ("mail room bench", Places.MailRoom.Bench),
+    ];
+
     /// <summary>Whatever the flat offers to use from the start.</summary>
     private static readonly (string Name, Station Station)[] InTheFlat =
     [
@@ -437,22 +461,7 @@ public sealed class PromptJourneys
             game.StartLevel().PickUpPhone();
             Sweep(game, [.. InTheFlat.Select(Reach.Of)]);
             game.WalkTo(Places.Hallway.Spawn);
-            Sweep(
-                game,
-                [
-                    Reach.Marker("lift upstairs", Places.Hallway.Elevator),
-                    .. new (string, Station)[]
-                    {
-                        ("fuse box", Places.Hallway.FuseBox),
-                        ("notice board", Places.Hallway.NoticeBoard),
-                        ("notices", Places.Hallway.Notices),
-                        ("hallway clock", Places.Hallway.Clock),
-                        ("neighbour", Places.Hallway.Neighbour),
-                        ("hallway bench", Places.Hallway.Bench),
-                        ("sharing shelf", Places.Hallway.SharingShelf),
-                    }.Select(Reach.Of),
-                ]
-            );
+            Sweep(game, [Reach.Marker("lift upstairs", Places.Hallway.Elevator), .. InTheHallway.Select(Reach.Of)]);
 
             // A parcel on every bay, so that each has neighbours on all sides.
             foreach (var _ in Places.MailRoom.Deliveries)
@@ -462,16 +471,7 @@ public sealed class PromptJourneys
                 game,
                 [
                     Reach.Marker("lift downstairs", Places.Compound.Elevator),
-                    .. new (string, Station)[]
-                    {
-                        ("greengrocer", Places.Compound.GreengrocerStall),
-                        ("fountain", Places.Compound.Fountain),
-                        ("cat", Places.Compound.Cat),
-                        ("committee board", Places.Compound.NoticeBoard),
-                        ("yard bench", Places.Compound.Bench),
-                        ("mail room rules", Places.MailRoom.Board),
-                        ("mail room bench", Places.MailRoom.Bench),
-                    }.Select(Reach.Of),
+                    .. DownInTheYard.Select(Reach.Of),
                     .. game.Parcels.Select(bay =>
                         Reach.OnFloor($"parcel at {bay.Node.Position}", bay.Node.Position, bay.GetTracerTransform())
                     ),
