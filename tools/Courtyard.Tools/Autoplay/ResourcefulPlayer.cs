@@ -59,6 +59,7 @@ public sealed class ResourcefulPlayer
         ShutDayCost = 45;
 
     private static readonly float ChickenValue = Goods.PriceOf(Goods.Chicken);
+    private static readonly float EggPrice = Goods.PriceOf(Goods.Egg);
 
     private readonly Journey game;
     private readonly Ledger ledger;
@@ -212,7 +213,7 @@ public sealed class ResourcefulPlayer
             soup.State == QuestState.Initialized
             && Hour is > 7 and < 18
             && HasSoupBase
-            && Cash >= 3 * 4
+            && Cash >= 3 * EggPrice
             && Now >= soupRefusedAt + 1
         )
             return Do("quests", TakeUpSoup);
@@ -222,7 +223,7 @@ public sealed class ResourcefulPlayer
             return Do("quests", () => ledger.Keep(Account.Quests, HandInSoup));
         if (game.RecipeAtHand(Goods.ChickenSoup) is not null)
             return Do("quests", () => game.Cook(Goods.ChickenSoup));
-        return HasSoupBase && game.Held(Goods.Chicken) == 0 && game.Held(Goods.Egg) + Cash / 4 >= 3
+        return HasSoupBase && game.Held(Goods.Chicken) == 0 && game.Held(Goods.Egg) + Cash / EggPrice >= 3
             ? Do("trades", TradeForChicken)
             : null;
     }
@@ -258,8 +259,15 @@ public sealed class ResourcefulPlayer
     private void TradeForChicken()
     {
         game.GoDownstairs();
-        if (game.Held(Goods.Egg) < 3)
-            ledger.Keep(Account.Food, () => game.Buy(Places.Compound.GreengrocerStall, 3 - game.Held(Goods.Egg)));
+        var lacking = 3 - game.Held(Goods.Egg);
+        // A bill paid or an egg eaten on the way down can leave too little for the eggs: then it is for another day.
+        if (lacking > 0 && Cash < lacking * EggPrice)
+        {
+            game.GoUpstairs();
+            return;
+        }
+        if (lacking > 0)
+            ledger.Keep(Account.Food, () => game.Buy(Places.Compound.GreengrocerStall, lacking));
         game.Swap(Places.Compound.SwapStall, Goods.Egg);
         if (game.Held(Goods.Chicken) > 0)
             ledger.Credit(Account.Trades, ChickenValue);
