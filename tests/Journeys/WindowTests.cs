@@ -90,7 +90,8 @@ public sealed class WindowTests
                         ),
                     }
                 );
-            stage.Add(new Light { Range = 6, Intensity = 1.2f }).Node.Position = new Vector3(0, 2, -1);
+            var lamp = stage.Add(new Light { Range = 6, Intensity = 1.2f });
+            lamp.Node.Position = new Vector3(0, 2, -1);
             using var window = new GameWindow(stage.Engine, new WindowOptions("Walking", 640, 360));
             byte[] From(Vector3 eye)
             {
@@ -123,6 +124,21 @@ public sealed class WindowTests
             // The moving frame is drawn smaller and stretched, unsmoothed: near the full picture, not the same.
             var psnr = Psnr(restingThere, moving);
             Assert.True(psnr > 35, $"The moving frame is {psnr:0.0} dB from the one at rest.");
+
+            // The lamp fades a few steps while the view moves, as lamps do at dusk, and the moving frames may keep
+            // the lamp map drawn before; the picture at rest is lit by the lamp as it is now, as one drawn afresh.
+            From(there);
+            lamp.Intensity = 1.2f + 3 / 255f;
+            From(Vector3.Lerp(here, there, 0.5f));
+            From(here);
+            From(here);
+            var fadedAtRest = From(here);
+            // A lamp that moves has the map drawn anew, and one that moves back has it drawn as it is now.
+            lamp.Node.Position += new Vector3(0.5f, 0, 0);
+            From(here);
+            lamp.Node.Position -= new Vector3(0.5f, 0, 0);
+            Assert.Equal(From(here), fadedAtRest);
+            Assert.NotEqual(atRest, fadedAtRest);
         });
 
     /// <remarks>

@@ -41,6 +41,14 @@ internal sealed class LampMap : IDisposable
     private const float MovingMargin = 0.15f;
 
     /// <summary>
+    /// While the view moves, how far a lamp's colour may have stepped since the map was drawn, in each channel, before
+    /// it is drawn anew. Lamps fade with the clock at dusk and dawn, a step of 1/255 every frame or two, which would
+    /// redraw the map in nearly every frame of a walk; a few steps of lamplight on the ground don't show in a moving
+    /// picture, and the first frame at rest draws the map with the lamps as they are.
+    /// </summary>
+    private const float MovingColorSlack = 4 / 255f;
+
+    /// <summary>
     /// Works out the light over the ground that <paramref name="ground"/> covers, reached by at most
     /// <see cref="MostLamps"/> lamps. The map is kept while the ground and its lamps stay as they were, and while the
     /// view moves, as long as it covers the ground in view with the lamps that reach it.
@@ -56,7 +64,7 @@ internal sealed class LampMap : IDisposable
         {
             if (AreaOf(ground) == Area && places.SequenceEqual(drawnPlaces) && colors.SequenceEqual(drawnColors))
                 return;
-            if (viewMoves && Covers(ground) && HasDrawnAll(places, colors))
+            if (viewMoves && Covers(ground) && HasDrawnAll(places, colors, MovingColorSlack))
                 return;
         }
         if (viewMoves)
@@ -93,13 +101,18 @@ internal sealed class LampMap : IDisposable
         return new Vector4(new Vector2(ground.Min.X, ground.Min.Z) - (size - extent) / 2, size.X, size.Y);
     }
 
-    /// <summary>Whether the map holds the light of every one of these lamps, as they are now.</summary>
-    private bool HasDrawnAll(List<Vector4> lampPlaces, List<Vector4> lampColors)
+    /// <summary>
+    /// Whether the map holds the light of every one of these lamps, each in a colour within a slack of its colour now.
+    /// </summary>
+    private bool HasDrawnAll(List<Vector4> lampPlaces, List<Vector4> lampColors, float slack)
     {
         for (var i = 0; i < lampPlaces.Count; i++)
         {
             var j = drawnPlaces.IndexOf(lampPlaces[i]);
-            if (j < 0 || drawnColors[j] != lampColors[i])
+            if (j < 0)
+                return false;
+            var apart = Vector4.Abs(drawnColors[j] - lampColors[i]);
+            if (MathF.Max(MathF.Max(apart.X, apart.Y), apart.Z) > slack)
                 return false;
         }
         return true;
