@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Security.Cryptography;
 using System.Text;
 using Courtyard.Backend.Remote;
 using Courtyard.Backend.Server;
@@ -270,5 +269,5 @@ public static class Program
             : null;
 
     /// <summary>The limiter keeps a key per login, and a hash of the token is all that it needs.</summary>
-    internal static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    internal static string Hash(string token) => Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(token)));
 }

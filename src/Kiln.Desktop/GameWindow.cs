@@ -239,6 +239,7 @@ public sealed class GameWindow : IDisposable
         sound.Dispose();
         ui.Dispose();
         scene.Dispose();
+        Gl.ForgetBatches();
         window.Dispose();
     }
 

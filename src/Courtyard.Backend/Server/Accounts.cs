@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Courtyard.Online.Outside;
@@ -15,14 +14,14 @@ internal static class Accounts
         var known = database.TextLockingRow($"SELECT id FROM players WHERE device = {device}");
         if (known is null && !mayCreate)
             throw new RefusedException(BackEndErrorCode.Connection, BackEndServer.NoNewAccounts);
-        var caller = new Caller(known ?? RandomNumberGenerator.GetHexString(16), database, title, now);
+        var caller = new Caller(known ?? SecureRandom.HexString(16), database, title, now);
         if (known is null)
             database.ExecuteLater(
                 $"INSERT INTO players (id, created, device) VALUES ({caller.Id}, {now.ToBinary()}, {device})"
             );
         Inventories.AddMissingStacks(caller);
 
-        var token = RandomNumberGenerator.GetHexString(64);
+        var token = SecureRandom.HexString(64);
         database.ExecuteLater($"UPDATE players SET token_hash = {Hash(token)} WHERE id = {caller.Id}");
         return new()
         {
@@ -87,5 +86,5 @@ internal static class Accounts
             );
     }
 
-    public static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    public static string Hash(string token) => Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(token)));
 }

@@ -2,7 +2,6 @@ using System.Data;
 using System.Data.Common;
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Security.Cryptography;
 
 namespace Courtyard.Backend.Server;
 
@@ -120,7 +119,7 @@ public sealed partial class Database : IDisposable
             }
             catch (Exception collision) when (attempt < Attempts && dialect.IsCollision(collision))
             {
-                Thread.Sleep(RandomNumberGenerator.GetInt32(1, 4 << Math.Min(attempt, 6)));
+                Thread.Sleep(SecureRandom.Between(1, 4 << Math.Min(attempt, 6)));
             }
             catch (DbException broken) when (!committing && !reconnected && dialect.IsBroken(broken, connection))
             {

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Courtyard.Online.Cloud;
 using Courtyard.Online.Messages;
@@ -182,13 +181,13 @@ internal static class MessageFunctions
             var messagesLeft = message is null ? 0 : Math.Max(1, others.Count(Fresh));
             if (freshNotices.Count + messagesLeft == 0)
                 return null;
-            var pick = RandomNumberGenerator.GetInt32(freshNotices.Count + messagesLeft);
+            var pick = SecureRandom.Below(freshNotices.Count + messagesLeft);
             return pick < freshNotices.Count ? freshNotices[pick].Id : message;
         }
     }
 
     /// <summary>From zero up to the largest that a BIGINT holds, as the store draws them for older messages.</summary>
-    private static long Lot() => BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
+    private static long Lot() => SecureRandom.NonNegativeLong();
 
     private static JsonObject Load(Database database, string id) =>
         database

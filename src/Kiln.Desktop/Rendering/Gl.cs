@@ -69,8 +69,49 @@ internal static unsafe class Gl
     /// <summary>Clears the bound surface's buffers that the bits name, within the scissor if that is on.</summary>
     public static void Clear(int bits) => ((delegate* unmanaged<int, void>)ClearBuffers)(bits);
 
-    /// <summary>Hands the commands so far to the renderer, without waiting for them to be done.</summary>
-    public static void Flush() => ((delegate* unmanaged<void>)FlushCommands)();
+    private static readonly nint FenceSync = Find("glFenceSync");
+    private static readonly nint ClientWaitSync = Find("glClientWaitSync");
+    private static readonly nint DeleteSync = Find("glDeleteSync");
+
+    /// <summary>
+    /// How many batches of commands handed over the renderer may have undone at once. A software renderer keeps each
+    /// batch's triangles, set up for its threads, in memory of its own until it has drawn them: left to run ahead, as
+    /// when other work takes the processors, the game's thread would hand over a whole frame before the threads draw
+    /// much of it, and the process's memory would peak with all of it.
+    /// </summary>
+    private const int MostBatchesAhead = 3;
+
+    private static readonly Queue<nint> batchesAhead = new();
+
+    /// <summary>
+    /// Hands the commands so far to the renderer, first waiting, if it has <see cref="MostBatchesAhead"/> batches
+    /// undone, until the oldest of them is done. Main thread only.
+    /// </summary>
+    public static void Flush()
+    {
+        const uint CommandsComplete = 0x9117;
+        const uint FlushFirst = 1;
+        const uint TimedOut = 0x911B;
+        const ulong Second = 1_000_000_000;
+        while (batchesAhead.Count >= MostBatchesAhead)
+        {
+            var oldest = batchesAhead.Dequeue();
+            while (
+                ((delegate* unmanaged<nint, uint, ulong, uint>)ClientWaitSync)(oldest, FlushFirst, Second) == TimedOut
+            ) { }
+            ((delegate* unmanaged<nint, void>)DeleteSync)(oldest);
+        }
+        // Setting a fence hands over the commands before it.
+        batchesAhead.Enqueue(((delegate* unmanaged<uint, uint, nint>)FenceSync)(CommandsComplete, 0));
+        ((delegate* unmanaged<void>)FlushCommands)();
+    }
+
+    /// <summary>Lets go of the batches handed over, before the window that draws them closes.</summary>
+    public static void ForgetBatches()
+    {
+        while (batchesAhead.TryDequeue(out var batch))
+            ((delegate* unmanaged<nint, void>)DeleteSync)(batch);
+    }
 
     /// <summary>Sets how a pixel's depth is compared with the one kept, and returns the comparison that was set.</summary>
     public static int DepthFunction(int function)

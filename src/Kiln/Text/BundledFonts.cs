@@ -4,11 +4,18 @@ using SkiaSharp;
 namespace Kiln.Text;
 
 /// <summary>Takes the Inter files out of the font package's assembly, which is embedded as plain data.</summary>
-internal static class BundledFonts
+/// <remarks>
+/// The faces read the files where the engine's assembly lies mapped from its own file, rather than copies: only the
+/// parts of them that are read, such as the outlines of the characters drawn, take memory.
+/// </remarks>
+internal static unsafe class BundledFonts
 {
     public static SKTypeface Open(string weight)
     {
-        using var package = new PEReader(typeof(BundledFonts).Assembly.GetManifestResourceStream("Kiln.Fonts")!);
+        // A resource of an assembly loaded from a file is read in place, and stays there while the process runs.
+        using var embedded = (UnmanagedMemoryStream)
+            typeof(BundledFonts).Assembly.GetManifestResourceStream("Kiln.Fonts")!;
+        using var package = new PEReader(embedded.PositionPointer, (int)embedded.Length);
         var resources = package
             .GetSectionData(package.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress)
             .GetReader();
@@ -26,7 +33,7 @@ internal static class BundledFonts
                 continue;
 
             resources.Offset = filesStart + offset;
-            using var data = SKData.CreateCopy(resources.ReadBytes(size));
+            using var data = SKData.Create((nint)resources.CurrentPointer, size);
             return SKTypeface.FromData(data);
         }
         throw new InvalidOperationException($"The font package has no weight named {weight}.");

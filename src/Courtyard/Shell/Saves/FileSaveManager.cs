@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Security.Cryptography;
 using Courtyard.Foundation.Routines;
 using Courtyard.Foundation.SaveText;
 using Kiln.Routines;
@@ -90,7 +89,7 @@ public static class FileSaveManager
             : throw new InvalidDataException($"{Path.GetFileName(path)} does not match its checksum.");
     }
 
-    private static string Checksum(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    private static string Checksum(byte[] bytes) => Convert.ToHexStringLower(Sha256.Hash(bytes));
 
     public static bool TryRead<T>(string? path, [NotNullWhen(true)] out T? result, bool useSafeRead = false)
         where T : class
