@@ -166,7 +166,7 @@ internal static class LevelSessionFunctions
     private static string Open(Caller caller, Run run, bool seenStart, bool staysOpen)
     {
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
-        var opened = caller.Database.Execute(
+        caller.Database.ExecuteOrRefuse(
             $"""
             INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated,
                 seen_start)
@@ -174,9 +174,10 @@ internal static class LevelSessionFunctions
                 {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)}
             WHERE NOT {staysOpen} OR (SELECT count(*) FROM level_sessions WHERE player = {caller.Id}
                 AND status <> 50) < {AccountBounds.UnfinishedRunsMost}
-            """
+            """,
+            () => AccountBounds.TooManyUnderWay
         );
-        return opened == 1 ? id : throw AccountBounds.TooManyUnderWay;
+        return id;
     }
 
     /// <summary>The run that a report speaks of.</summary>
