@@ -30,6 +30,18 @@ public sealed partial class Database : IDisposable
     /// <summary>Whether the transaction that runs now may keep statements for its next trip.</summary>
     private bool mayKeep;
 
+    /// <summary>The statements of <see cref="ExecuteOrRefuse"/> among those waiting, and what each refuses with.</summary>
+    private readonly List<(FormattableString Sql, Func<Exception> Refusal)> guards = [];
+
+    /// <summary>Those of the last batch, by their commands in it.</summary>
+    private readonly List<(DbBatchCommand Command, Func<Exception> Refusal)> sentGuards = [];
+
+    /// <summary>See <see cref="WhenRefused"/>.</summary>
+    private FormattableString? askWhenRefused;
+
+    /// <summary>Whether a refusal of <see cref="ExecuteOrRefuse"/> has ended the transaction that runs now.</summary>
+    private bool undone;
+
     private Database(StoreDialect dialect)
     {
         this.dialect = dialect;
@@ -131,6 +143,10 @@ public sealed partial class Database : IDisposable
             {
                 transaction = null;
                 later.Clear();
+                guards.Clear();
+                sentGuards.Clear();
+                askWhenRefused = null;
+                undone = false;
                 mayKeep = false;
             }
         }
@@ -231,7 +247,7 @@ public sealed partial class Database : IDisposable
         if (later.Count == 0)
             return Command(sql).ExecuteNonQuery();
         using var batch = Batch(sql);
-        batch.ExecuteNonQuery();
+        Sent(batch, batch => batch.ExecuteNonQuery());
         return batch.BatchCommands[^1].RecordsAffected;
     }
 
@@ -333,6 +349,7 @@ public sealed partial class Database : IDisposable
     private void Reconnect()
     {
         later.Clear();
+        guards.Clear();
         ForgetCommands();
         connection.Close();
         dialect.Forget(connection);

@@ -63,10 +63,24 @@ internal static class Inventories
             throw new RefusedException(BackEndErrorCode.UnknownItem, "There is no such item.");
         if (amount <= 0)
             throw new RefusedException(BackEndErrorCode.InvalidRequest, "The amount must be above zero.");
-        return TryTake(caller, item, amount)
-            ? []
-            : throw new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough of it.");
+        Take(
+            caller,
+            item,
+            amount,
+            () => new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough of it.")
+        );
+        return [];
     }
+
+    /// <summary>
+    /// Takes the amount, or refuses the request with what <paramref name="refusal"/> makes where there is too little;
+    /// on PostgreSQL the take goes with the request's next trip to the store (see <see cref="Database.ExecuteOrRefuse"/>).
+    /// </summary>
+    public static void Take(Caller caller, string item, int amount, Func<Exception> refusal) =>
+        caller.Database.ExecuteOrRefuse(
+            $"UPDATE inventory SET amount = amount - {amount} WHERE player = {caller.Id} AND item = {item} AND amount >= {amount}",
+            refusal
+        );
 
     public static bool TryTake(Caller caller, string item, int amount) =>
         caller.Database.Execute(

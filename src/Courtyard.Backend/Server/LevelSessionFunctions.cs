@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Reporting;
@@ -49,31 +50,40 @@ internal static class LevelSessionFunctions
     private static JsonObject Update(Caller caller, JsonObject argument, LevelStatus status, float playTime)
     {
         var run = Run.From(argument);
-        var id =
-            (
-                run.SessionId is null
-                    ? null
-                    : caller.Database.Text(
-                        $"""
-                        SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId}
-                                AND player = {caller.Id}
-                            UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
-                                AND local_id = {run.SessionId}) AS runs
-                        ORDER BY started DESC LIMIT 1
-                        """
-                    )
-            ) ?? Open(caller, run, seenStart: false, staysOpen: status != LevelStatus.Ended);
+        var known = (
+            run.SessionId is null
+                ? null
+                : caller.Database.Text(
+                    $"""
+                    SELECT id FROM (SELECT id, started FROM level_sessions WHERE id = {run.SessionId}
+                            AND player = {caller.Id}
+                        UNION ALL SELECT id, started FROM level_sessions WHERE player = {caller.Id}
+                            AND local_id = {run.SessionId}) AS runs
+                    ORDER BY started DESC LIMIT 1
+                    """
+                )
+        );
+        var id = known ?? Open(caller, run, seenStart: false, staysOpen: status != LevelStatus.Ended);
         var now = caller.Now.ToBinary();
         if (status == LevelStatus.Ended)
             Reward(caller, id, playTime);
-        var started = caller.Database.Query(
-            $"""
+        FormattableString update = $"""
             UPDATE level_sessions SET status = {status}, play_time = {playTime}, updated = {now},
                 report = coalesce({argument.Json("Report", AccountBounds.ReportLength)}, report)
-            WHERE id = {id} AND status <> {LevelStatus.Ended} RETURNING started
-            """,
-            row => row.GetInt64(0)
-        );
+            WHERE id = {id} AND status <> {LevelStatus.Ended}
+            """;
+        // A run opened by this report began now and is under way, so that nothing waits for what the update returns.
+        List<long> started;
+        if (known is null)
+        {
+            caller.Database.ExecuteLater(update);
+            started = [now];
+        }
+        else
+            started = caller.Database.Query(
+                FormattableStringFactory.Create(update.Format + " RETURNING started", update.GetArguments()),
+                row => row.GetInt64(0)
+            );
         if (started.Count == 0)
             return Ended(caller, run, id);
         if (status == LevelStatus.Ended)
@@ -117,6 +127,9 @@ internal static class LevelSessionFunctions
     /// </summary>
     private static void Reward(Caller caller, string id, float playTime)
     {
+        // Under a day, whatever the days since the last paid run, is no paid run: nothing to read.
+        if (!(playTime >= 1))
+            return;
         // The run and the player's last paid run, in one trip to the store.
         var session = caller.Database.Query(
             $"""
@@ -166,7 +179,7 @@ internal static class LevelSessionFunctions
     private static string Open(Caller caller, Run run, bool seenStart, bool staysOpen)
     {
         var (id, now) = (Guid.NewGuid().ToString(), caller.Now.ToBinary());
-        var opened = caller.Database.Execute(
+        caller.Database.ExecuteOrRefuse(
             $"""
             INSERT INTO level_sessions (id, player, local_id, level_type, level, instance, status, started, updated,
                 seen_start)
@@ -174,9 +187,10 @@ internal static class LevelSessionFunctions
                 {LevelStatus.Started}, {now}, {now}, {(seenStart ? 1 : 0)}
             WHERE NOT {staysOpen} OR (SELECT count(*) FROM level_sessions WHERE player = {caller.Id}
                 AND status <> 50) < {AccountBounds.UnfinishedRunsMost}
-            """
+            """,
+            () => AccountBounds.TooManyUnderWay
         );
-        return opened == 1 ? id : throw AccountBounds.TooManyUnderWay;
+        return id;
     }
 
     /// <summary>The run that a report speaks of.</summary>

@@ -89,17 +89,22 @@ internal static class MessageFunctions
     /// who has just pinned one up looks for it.
     /// </summary>
     /// <summary>
-    /// Whether the reader's messages shown on a board are kept: on each board followed already, and on a new one while
-    /// they follow fewer than <see cref="AccountBounds.BoardsFollowed"/>.
+    /// What the reader was shown on a board, and whether what they are shown there is kept: on each board followed
+    /// already, and on a new one while they follow fewer than <see cref="AccountBounds.BoardsFollowed"/>. In one trip
+    /// to the store; the boards are counted only where this one is not followed yet.
     /// </summary>
-    private static bool FollowsBoard(Caller caller, string seenKey) =>
-        PlayerRecords.Get(caller.Database, caller.Id, seenKey) is not null
-        || caller
+    private static (string? Seen, bool Follows) SeenOnBoard(Caller caller, string seenKey) =>
+        caller
             .Database.Query(
-                $"SELECT count(*) FROM player_data WHERE player = {caller.Id} AND key LIKE {SeenKey + "%"}",
-                row => row.GetInt64(0)
+                $"""
+                SELECT value, value IS NOT NULL OR (SELECT count(*) FROM player_data WHERE player = {caller.Id}
+                    AND key LIKE {SeenKey + "%"}) < {AccountBounds.BoardsFollowed}
+                FROM (SELECT (SELECT value FROM player_data WHERE player = {caller.Id} AND key = {seenKey}) AS value)
+                    AS seen
+                """,
+                row => (row.IsDBNull(0) ? null : row.GetString(0), row.GetBoolean(1))
             )
-            .Single() < AccountBounds.BoardsFollowed;
+            .Single();
 
     [CloudFunction("ReadRandomGamePlayerAsyncMessage")]
     public static JsonObject ReadRandom(Caller caller, JsonObject argument)
@@ -114,7 +119,8 @@ internal static class MessageFunctions
             .Where(notice => !ignored.Contains(notice.Id))
             .ToList();
         var seenKey = SeenKey + channel;
-        var seen = LenientJson.Read<List<string>>(PlayerRecords.Get(caller.Database, caller.Id, seenKey)) ?? [];
+        var (shown, followsBoard) = SeenOnBoard(caller, seenKey);
+        var seen = LenientJson.Read<List<string>>(shown) ?? [];
 
         var picked = Pick(seen);
         var cameRound = picked is null && seen.Count > 0;
@@ -128,7 +134,7 @@ internal static class MessageFunctions
                 ["message"] = "There is no message to read.",
             };
         seen = cameRound ? [picked] : [.. seen.TakeLast(MostSeen - 1), picked];
-        if (FollowsBoard(caller, seenKey))
+        if (followsBoard)
             PlayerRecords.Set(caller, seenKey, Json.Write(seen));
         if (notices.FirstOrDefault(notice => notice.Id == picked) is { } house)
             return Done(Describe(house, caller.Now));

@@ -7,6 +7,7 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
 {
     private const string SerializationFailure = "40001";
     private const string Deadlock = "40P01";
+    private const string DivisionByZero = "22012";
 
     // Two first logins of one device both find no player, and the second to add one fails.
     private const string UniqueViolation = "23505";
@@ -57,6 +58,9 @@ internal sealed class PostgresDialect(string connectionString) : StoreDialect
 
     public override void Forget(DbConnection connection) =>
         Npgsql.NpgsqlConnection.ClearPool((Npgsql.NpgsqlConnection)connection);
+
+    public override bool IsNothingChanged(DbException error) =>
+        error is Npgsql.PostgresException { SqlState: DivisionByZero };
 
     public override bool IsCollision(Exception error) =>
         error is Npgsql.PostgresException { SqlState: SerializationFailure or Deadlock or UniqueViolation };

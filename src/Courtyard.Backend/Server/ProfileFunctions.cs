@@ -48,8 +48,14 @@ internal static class ProfileFunctions
         if (!GamePlayerProfile.ValidateDisplayName(name, out fault))
             return Refuse(ProfileRefusals.Name, fault);
         var isFree = string.IsNullOrEmpty(profile.displayName) || name == profile.displayName;
-        if (!isFree && !Inventories.TryTake(caller, caller.Title.NameChangeCurrency, caller.Title.NameChangeCost))
-            return Refuse(ProfileRefusals.Unaffordable);
+        // Refused as a function's answer, the same whether the store finds too little at once or at its next trip.
+        if (!isFree)
+            Inventories.Take(
+                caller,
+                caller.Title.NameChangeCurrency,
+                caller.Title.NameChangeCost,
+                () => new FunctionFailedException(new() { ["result"] = Refuse(ProfileRefusals.Unaffordable) })
+            );
         profile.displayName = name;
         caller.Database.ExecuteLater($"UPDATE players SET display_name = {name} WHERE id = {caller.Id}");
         return Store(caller, profile);

@@ -97,6 +97,8 @@ internal static class RequestMemory
             throw Accounts.NotLoggedIn;
         var caller = calling(player);
         var now = caller.Now.Ticks;
+        // A spend refused at the store's next trip asks for the first's answer in the trip that undoes it.
+        database.WhenRefused($"SELECT answer FROM request_outcomes WHERE player = {player} AND request_id = {id}");
         // The answer kept is sent as it was written, and a new one is written once, for the store and the player.
         if (kept is not null && time >= now - KeptFor.Ticks)
             return kept;

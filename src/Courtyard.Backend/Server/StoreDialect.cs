@@ -36,6 +36,9 @@ internal abstract class StoreDialect
     /// <summary>Lets go of whatever the driver keeps of a connection that broke, so that the next one is new.</summary>
     public virtual void Forget(DbConnection connection) { }
 
+    /// <summary>Whether a failure is that of a statement of <see cref="Database.ExecuteOrRefuse"/> that changed nothing.</summary>
+    public virtual bool IsNothingChanged(DbException error) => false;
+
     /// <summary>A failure that only means another request got there first, so that the same request may go again.</summary>
     public abstract bool IsCollision(Exception error);
 

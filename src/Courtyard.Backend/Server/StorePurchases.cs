@@ -32,8 +32,12 @@ internal static class StorePurchases
 
         // Thrown before anything is granted, so that the transaction gives back what was already taken.
         foreach (var (currency, cost) in expected)
-            if (!Inventories.TryTake(caller, currency, cost))
-                throw new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough to pay for it.");
+            Inventories.Take(
+                caller,
+                currency,
+                cost,
+                () => new RefusedException(BackEndErrorCode.InsufficientFunds, "There is not enough to pay for it.")
+            );
         foreach (var (item, count) in offer.Contents)
             caller.Database.ExecuteLater(
                 $"UPDATE inventory SET amount = amount + {count * amount} WHERE player = {caller.Id} AND item = {item}"

@@ -91,6 +91,8 @@ public static class LoadCommand
                     .Select(round => new LoadRound(client, addresses, players, requests, $"warm{round}"))
                     .ToList();
                 var woken = warmUps.Select(round => round.Run()).ToList();
+                // The store is as a running server's would be, planned for the rows that it holds.
+                store.Settle();
                 // The timed part lasts as long as pgbench's, so that a run measures what the server does on average
                 // rather than how one second of it went.
                 var load = new LoadRound(client, addresses, players, requests, "load", Pgbench.Duration);

@@ -41,6 +41,35 @@ public sealed class ScratchStore : IDisposable
     /// <summary>A folder of its own, for the store's file and the logs of whatever uses it.</summary>
     public string Folder { get; }
 
+    /// <summary>
+    /// On PostgreSQL, vacuums and analyzes the tables, as pgbench's own setting up does before it is timed, and as the
+    /// cluster's autovacuum does within a minute or so of a server that runs: a store that was empty a few seconds
+    /// before is otherwise planned for as if it still were. A board's read, planned for a handful of messages, then
+    /// sorts every message of the board on every read, until the autovacuum next comes by, whose minute a load of a
+    /// new store mostly runs within. Each connection plans its statements anew after it. Nothing on SQLite, whose
+    /// server never analyzes its store.
+    /// </summary>
+    public void Settle()
+    {
+        if (schema is null)
+            return;
+        using var connection = new NpgsqlConnection(Location);
+        connection.Open();
+        using var tables = new NpgsqlCommand(
+            "SELECT string_agg(quote_ident(schemaname) || '.' || quote_ident(tablename), ', ') FROM pg_tables"
+                + " WHERE schemaname = $1",
+            connection
+        )
+        {
+            Parameters = { new() { Value = schema } },
+        };
+        if (tables.ExecuteScalar() is string all)
+        {
+            using var vacuum = new NpgsqlCommand($"VACUUM (ANALYZE) {all}", connection);
+            vacuum.ExecuteNonQuery();
+        }
+    }
+
     public void Dispose()
     {
         if (schema is not null)
