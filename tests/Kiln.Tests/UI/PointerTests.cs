@@ -49,6 +49,39 @@ public sealed class PointerTests : Desk
         Assert.Equal(expected, heard.SingleOrDefault());
     }
 
+    // A notice on the canvas below stands beside a window: the window's shade and the clear catcher of clicks beside it
+    // cover the notice, and its canvas takes no clicks while the window is open. The notice still takes its own click,
+    // unless something opaque hides it, or the shade over it is of a canvas that it does not stand beneath.
+    [Theory]
+    [InlineData("shade", "notice")]
+    [InlineData("card over it", "card")]
+    [InlineData("other canvas", "shade")]
+    [InlineData("unmarked", "shade")]
+    [InlineData("porous notice", "shade")]
+    public void A_marked_branch_takes_the_pointer_through_the_shades_over_it(string change, string expected)
+    {
+        var window = Stage.Add(Canvas.Create("Window", sortOrder: 1)).UINode;
+        var other = Stage.Add(Canvas.Create("Other", sortOrder: 2)).UINode;
+        var shade = NewButton("shade").Stretch();
+        shade.Require<Image>().Color = Color.Black.WithAlpha(0.6f);
+        var catcher = Box(0, 0).Stretch();
+        catcher.Require<Image>().Color = Color.Clear;
+        (change == "other canvas" ? other : window).With(shade.With(catcher));
+        if (change == "card over it")
+            window.With(NewButton("card").Pin(Alignment.BottomLeft));
+        Root.Add(new Raycaster { Enabled = false });
+        var notice = Show(NewButton("notice"));
+        if (change != "unmarked")
+            Root.Add(new AboveShades([window]));
+        if (change == "porous notice")
+            notice.Add(new CanvasGroup { BlocksRaycasts = false });
+        Stage.Step();
+
+        Click(50, 50);
+
+        Assert.Equal(expected, heard.SingleOrDefault());
+    }
+
     [Fact]
     public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_clips_its_items()
     {
