@@ -172,6 +172,27 @@ public sealed class PointerTests : Desk
         Assert.Equal("button", heard.Single());
     }
 
+    // A window that goes by itself swallows its own key: pressed under its hold, or let go of at once, the key reaches
+    // nothing beneath; another key is given as ever, and a moment later the swallowed key works again.
+    [Fact]
+    public void A_swallowed_key_reaches_nothing_for_a_moment()
+    {
+        UINode Button(string name, Key key, float x) =>
+            NewButton(name).Pin(Alignment.BottomLeft, x).With(new KeyShortcut(key));
+        Root.With(Button("beneath", Key.E, 0), Button("pause", Key.Escape, 300));
+        var closing = new object();
+        KeyHold.Hold(closing);
+        KeyHold.Swallow(Key.E);
+
+        Tap(Key.E);
+        KeyHold.LetGo(closing);
+        Tap(Key.E, Key.Escape);
+        Stage.Run(0.3f);
+        Tap(Key.E);
+
+        Assert.Equal(["pause", "beneath"], heard);
+    }
+
     // A key that nothing takes (a walking key) pressed as a window goes away keeps neither the key kept after it nor
     // the one pressed once the window has gone from reaching the button.
     [Fact]
