@@ -1,5 +1,7 @@
+using Courtyard.Foundation.Animations;
 using Courtyard.Items.Definitions;
 using Courtyard.Level.Core.Session;
+using Courtyard.Trading.Cooking;
 using Courtyard.UI.Tutorials.Blackout;
 using Compound = Courtyard.Content.World.Places.Compound;
 using Home = Courtyard.Content.World.Places.Home;
@@ -42,6 +44,36 @@ public sealed class CardKeyJourneys
                 game.Offer(recipe.ask.Select(line => line.Definition)).Click("Confirm");
                 game.WaitFor(Texts.Cooking.Discovered).Idle(1);
                 Trial(game, $"the new recipe card for {dish}", how, after, key);
+            }
+        });
+
+    /// <summary>
+    /// Frames after the new recipe card starts to put itself away in which a late E comes: sooner than a player can
+    /// see it go.
+    /// </summary>
+    private static readonly int[] LateBy = [0, 3, 8, 12];
+
+    /// <summary>
+    /// The card puts itself away after a while. The E that a player presses for it just as it starts to go opens
+    /// nothing beneath it: Escape pressed next pauses the game, and a held D walks.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.D)]
+    public void As_the_new_recipe_card_puts_itself_away(Key key) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var window = SceneLoader.FindAll<CookingSystemUI>(includeInactive: true).Single().tradingUICore.PopUpWindow;
+            foreach (var (late, dish) in LateBy.Zip(NewDishes))
+            {
+                var recipe = Cookery.Book.GetData(dish)!.Rules[0];
+                game.WalkTo(Home.Start).Obtain([.. recipe.ask]).Visit(Home.ChoppingBoard);
+                game.Offer(recipe.ask.Select(line => line.Definition)).Click("Confirm");
+                game.WaitFor(Texts.Cooking.Discovered)
+                    .Until(() => window.WindowStatus != AnimatedShowStatus.Shown, 10, "the card to go by itself")
+                    .Step(late);
+                Trial(game, $"the new recipe card for {dish}, {late} frames late", "E", 0, key);
             }
         });
 

@@ -1,6 +1,7 @@
 using Courtyard.Foundation.Animations;
 using Courtyard.Level.Events.Feed;
 using Courtyard.Level.Events.Generator;
+using Courtyard.Level.Hud;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Notifications;
 using Events = Courtyard.Content.Texts.Events;
@@ -8,7 +9,7 @@ using Neighbours = Courtyard.Content.Texts.Neighbours;
 
 namespace Courtyard.Journeys;
 
-/// <summary>A notice that says "Click to read" opens the message that it tells of.</summary>
+/// <summary>A notice that says "Click to read" opens the message that it tells of, whatever window is open beside it.</summary>
 public sealed class NoticeJourneys
 {
     private static readonly Dictionary<
@@ -24,11 +25,13 @@ public sealed class NoticeJourneys
         ["Wren's request"] = (NeighbourRequests.Event, Neighbours.RequestNotice, Neighbours.RequestTitle),
     };
 
-    public static TheoryData<string, string> Cases() => Crossing.Every(Kinds.Keys, ["as it shows", "as it leaves"]);
+    public static TheoryData<string, string> Cases() =>
+        Crossing.Every(Kinds.Keys, ["as it shows", "as it leaves", "beside the phone", "beside the bag"]);
 
     /// <summary>
-    /// Clicked as it shows, or just as it starts to shrink away after its time is up, where a player's click has already
-    /// set out: either way the message itself opens, in the feed.
+    /// Clicked as it shows, just as it starts to shrink away after its time is up, where a player's click has already
+    /// set out, or while a window stands open and the notice shows beside it over the window's shade: each way the
+    /// message itself opens, in the feed, at the first click.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -45,6 +48,12 @@ public sealed class NoticeJourneys
             Journey.ForceEvent(happening);
             game.WaitFor(notice, 10);
             Journey.QuietEvents();
+            if (when == "beside the phone")
+                game.OpenPhone();
+            else if (when == "beside the bag")
+                game.Press(Key.I)
+                    .Until(() => game.Registry.PopUpWindowManager.AnyOpen, 2, "the bag to open")
+                    .Idle(0.5f);
             var bar = SceneLoader
                 .FindAll<LevelShortNotificationBar>()
                 .Single(bar => bar.textController.Text == notice.Get());

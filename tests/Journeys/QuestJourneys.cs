@@ -1,5 +1,7 @@
 using Courtyard.Items.Deliveries;
 using Courtyard.Items.Inventory;
+using Courtyard.Level.Core.Overlord;
+using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
@@ -267,6 +269,49 @@ public sealed class QuestJourneys
             game.SkipHours(0.2f);
             Assert.False(student.IsSpecialEventOn);
             game.Visit(Hallway.SecondNeighbour).WaitFor(Texts.Trade.StudentHint).CloseWindows();
+        });
+
+    /// <summary>
+    /// Wren in a fix asks only for what the player could bring her before she gives up: with nothing in the flat she
+    /// asks for what the grocer has in stock, and with the grocer shut as well she does not come at all.
+    /// </summary>
+    [Fact]
+    public void The_students_request_asks_only_for_what_can_be_had_before_it_lapses() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            var student = Student();
+            foreach (var storage in Stowage.Sheet.storageDefinitions)
+                game.Bag.DisposeAllItemFromStorage(storage);
+            foreach (var item in Goods.Sheet.ItemList)
+                game.Bag.TryRemoveItem(item, game.Held(item));
+
+            game.BringOn(NeighbourRequests.Event);
+            var draws = student.specialLevelEventTrader;
+            for (var draw = 0; draw < 12; draw++, draws.ManualRegeneration(recordGenerationTime: true))
+                Assert.All(
+                    draws.Rule!.AskList,
+                    line =>
+                        Assert.True(
+                            game.OnSale(line.Definition) >= line.Count,
+                            $"Wren asked for {line.Definition.DisplayName}, which can't be had today"
+                        )
+                );
+            game.SkipHours(12.1f);
+            Assert.False(student.IsSpecialEventOn);
+
+            while (game.Store.IsStoreOpen)
+                game.SkipHours(1);
+            game.Registry.ItemDeliveryManager.RemoveAllDeliveries();
+            var events = game.Registry.LevelSystemOverlord.EventGenerator!.Control;
+            Assert.False(
+                NeighbourRequests.Event.Execute(events),
+                "Wren came in a fix that no play could help her out of"
+            );
+            Assert.False(student.IsSpecialEventOn);
+            // Once what she might ask for is in the flat, she comes.
+            game.Obtain(Soda.Times(2));
+            Assert.True(NeighbourRequests.Event.Execute(events), "Wren did not come, though the player holds her soda");
         });
 
     [Fact]

@@ -9,12 +9,19 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
 {
     private readonly List<(int Order, int Index, Canvas Canvas, Placement Placement)> layers = [];
 
+    /// <summary>The canvases of the see-through graphics that a hit test has passed on its way down.</summary>
+    private readonly List<Canvas?> passed = [];
+
+    /// <summary>How many of <see cref="Graphics"/> lie in a branch marked <see cref="AboveShades"/>.</summary>
+    private int aboveShades;
+
     public List<(Graphic Graphic, Placement Placement)> Graphics { get; } = [];
 
     public void Capture()
     {
         Graphics.Clear();
         layers.Clear();
+        aboveShades = 0;
         var screen = Planar.Between(Vector2.Zero, Screen.Size);
         foreach (var canvas in canvases)
         {
@@ -32,16 +39,41 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
         }
     }
 
-    /// <summary>The topmost graphic that catches the pointer at a position, visible or not.</summary>
+    /// <summary>
+    /// The topmost graphic that catches the pointer at a position, visible or not; or, where only see-through graphics
+    /// that an <see cref="AboveShades"/> lets pass lie over its branch, the topmost of that branch's that catches it.
+    /// </summary>
     public Graphic? HitTest(Vector2 position)
     {
+        Graphic? top = null;
+        passed.Clear();
         for (var i = Graphics.Count - 1; i >= 0; i--)
         {
             var (graphic, placement) = Graphics[i];
-            if (graphic.RaycastTarget && placement.CatchesPointer && placement.Covers(graphic.UINode.Rect, position))
-                return graphic;
+            var catches = graphic.RaycastTarget && placement.CatchesPointer;
+            if (top is null)
+            {
+                if (!catches || !placement.Covers(graphic.UINode.Rect, position))
+                    continue;
+                if (aboveShades == 0 || placement.Reaching is not null || Hides(graphic, placement))
+                    return graphic;
+                top = graphic;
+                passed.Add(placement.Layer);
+            }
+            else if (placement.Covers(graphic.UINode.Rect, position))
+            {
+                if (placement.Reaching is { } branch)
+                {
+                    if (catches)
+                        return PassesAll(branch, placement.Layer) ? graphic : top;
+                }
+                else if (Hides(graphic, placement))
+                    return top;
+                else if (!passed.Contains(placement.Layer))
+                    passed.Add(placement.Layer);
+            }
         }
-        return null;
+        return top;
     }
 
     /// <summary>Finds a point at which a click would reach the control, and how far in front the control is.</summary>
@@ -114,11 +146,17 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
                 case Raycaster { Enabled: false }:
                     placement.CatchesPointer = false;
                     break;
+                // The pointer reaches it even while its canvas takes no clicks, as a canvas beneath an open window.
+                case AboveShades { Enabled: true } reaching:
+                    placement.Reaching = reaching;
+                    placement.CatchesPointer = !placement.Blocked;
+                    break;
                 case { Enabled: false }:
                     break;
                 case CanvasGroup group:
                     placement.Alpha *= group.Alpha;
                     placement.CatchesPointer &= group.BlocksRaycasts;
+                    placement.Blocked |= !group.BlocksRaycasts;
                     break;
                 case Selectable control:
                     placement.Alpha *= control.Opacity;
@@ -136,7 +174,11 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
         }
 
         if (graphic is not null)
-            Graphics.Add((graphic, placement));
+        {
+            Graphics.Add((graphic, placement with { Layer = layer }));
+            if (placement.Reaching is not null)
+                aboveShades++;
+        }
         if (clips)
             placement.Clip = placement.VisiblePart(((UINode)node).Rect);
 
@@ -147,6 +189,18 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
                 Visit(child, placement with { ToScreen = PoseOf(child) * placement.ToScreen }, layer);
         }
     }
+
+    private bool PassesAll(AboveShades branch, Canvas? own)
+    {
+        foreach (var layer in passed)
+            if (layer != own && !branch.Passes(layer))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether a graphic hides what is drawn beneath it: words and shades leave it to be seen.</summary>
+    private static bool Hides(Graphic graphic, Placement placement) =>
+        graphic is not Label && placement.Alpha * graphic.Color.A > 0.9f;
 
     private static Matrix3x2 PoseOf(SceneNode node)
     {
@@ -162,6 +216,15 @@ internal sealed class ScreenPicture(List<Canvas> canvases)
 /// <param name="PixelScale">The canvas's pixels to one unit. Node scales are left out, so animating them rasterises nothing.</param>
 internal record struct Placement(Matrix3x2 ToScreen, Rect Clip, float PixelScale, float Alpha, bool CatchesPointer)
 {
+    /// <summary>The mark of the branch that this lies within, if any.</summary>
+    public AboveShades? Reaching { get; set; }
+
+    /// <summary>Whether a canvas group above lets the pointer through, which no mark undoes.</summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>The canvas that draws it, set on the graphics that the picture holds.</summary>
+    public Canvas? Layer { get; set; }
+
     public readonly Rect VisiblePart(Rect local) => Clip.Intersect(Planar.Bounds(local, ToScreen));
 
     public readonly bool Covers(Rect local, Vector2 position) =>

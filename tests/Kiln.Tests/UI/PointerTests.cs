@@ -49,6 +49,39 @@ public sealed class PointerTests : Desk
         Assert.Equal(expected, heard.SingleOrDefault());
     }
 
+    // A notice on the canvas below stands beside a window: the window's shade and the clear catcher of clicks beside it
+    // cover the notice, and its canvas takes no clicks while the window is open. The notice still takes its own click,
+    // unless something opaque hides it, or the shade over it is of a canvas that it does not stand beneath.
+    [Theory]
+    [InlineData("shade", "notice")]
+    [InlineData("card over it", "card")]
+    [InlineData("other canvas", "shade")]
+    [InlineData("unmarked", "shade")]
+    [InlineData("porous notice", "shade")]
+    public void A_marked_branch_takes_the_pointer_through_the_shades_over_it(string change, string expected)
+    {
+        var window = Stage.Add(Canvas.Create("Window", sortOrder: 1)).UINode;
+        var other = Stage.Add(Canvas.Create("Other", sortOrder: 2)).UINode;
+        var shade = NewButton("shade").Stretch();
+        shade.Require<Image>().Color = Color.Black.WithAlpha(0.6f);
+        var catcher = Box(0, 0).Stretch();
+        catcher.Require<Image>().Color = Color.Clear;
+        (change == "other canvas" ? other : window).With(shade.With(catcher));
+        if (change == "card over it")
+            window.With(NewButton("card").Pin(Alignment.BottomLeft));
+        Root.Add(new Raycaster { Enabled = false });
+        var notice = Show(NewButton("notice"));
+        if (change != "unmarked")
+            Root.Add(new AboveShades([window]));
+        if (change == "porous notice")
+            notice.Add(new CanvasGroup { BlocksRaycasts = false });
+        Stage.Step();
+
+        Click(50, 50);
+
+        Assert.Equal(expected, heard.SingleOrDefault());
+    }
+
     [Fact]
     public void A_list_scrolls_by_drag_and_wheel_without_clicking_and_clips_its_items()
     {
@@ -137,6 +170,27 @@ public sealed class PointerTests : Desk
         Stage.Step(3);
 
         Assert.Equal("button", heard.Single());
+    }
+
+    // A window that goes by itself swallows its own key: pressed under its hold, or let go of at once, the key reaches
+    // nothing beneath; another key is given as ever, and a moment later the swallowed key works again.
+    [Fact]
+    public void A_swallowed_key_reaches_nothing_for_a_moment()
+    {
+        UINode Button(string name, Key key, float x) =>
+            NewButton(name).Pin(Alignment.BottomLeft, x).With(new KeyShortcut(key));
+        Root.With(Button("beneath", Key.E, 0), Button("pause", Key.Escape, 300));
+        var closing = new object();
+        KeyHold.Hold(closing);
+        KeyHold.Swallow(Key.E);
+
+        Tap(Key.E);
+        KeyHold.LetGo(closing);
+        Tap(Key.E, Key.Escape);
+        Stage.Run(0.3f);
+        Tap(Key.E);
+
+        Assert.Equal(["pause", "beneath"], heard);
     }
 
     // A key that nothing takes (a walking key) pressed as a window goes away keeps neither the key kept after it nor

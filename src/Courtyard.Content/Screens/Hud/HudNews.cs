@@ -9,6 +9,7 @@ using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
+using Kiln.UI.Pointing;
 using static Courtyard.Content.Screens.Theme.ScreenKit;
 
 namespace Courtyard.Content.Screens.Hud;
@@ -49,7 +50,8 @@ internal static class HudNews
                     additionalCountDisplayText = count,
                 }
             );
-        hud.shortNotificationManager.Node.Add(new BesideWindows(windows));
+        // Where a notice shows beside a window, through its shade, a click on it is the notice's, not the shade's.
+        hud.shortNotificationManager.Node.Add(new BesideWindows(windows)).Node.Add(new AboveShades(windows));
         return Column(Row(hud.cashDisplayer, pauseButton), hud.shortNotificationManager, waiting)
             .Named("News")
             .Aligned(Alignment.TopRight);

@@ -74,6 +74,8 @@ internal static class CookingScreen
                 noRecipeWarning = Texts.Cooking.NoDish,
                 onDealRefused = { () => ItemSetup.Play(Sfx.Refuse) },
                 onTopPointBlocker = lid,
+                // Escape is left out: pressed as the card goes by itself, it pauses, as the player wants next.
+                cardKeys = [Key.E, Key.Enter],
                 progressRect = progress,
                 progressSliderController = bar,
                 buttonRowRootRect = buttons,

@@ -10,9 +10,11 @@ using Courtyard.UI.PopUps;
 using Courtyard.UI.Tooltips;
 using Courtyard.UI.Widgets.Bars;
 using Courtyard.UI.Widgets.Labels;
+using Kiln.Input;
 using Kiln.Routines;
 using Kiln.Tweens;
 using Kiln.UI;
+using Kiln.UI.Pointing;
 
 namespace Courtyard.Trading.Cooking;
 
@@ -31,6 +33,9 @@ public sealed class CookingSystemUI
     public SimplePopUpUITooltip confirmButtonTooltip = null!;
     public string noItemSelectedConfirmClickTooltip = "Add one or more ingredients first!";
     public SceneNode onTopPointBlocker = null!;
+
+    /// <summary>The keys that put the shown dish's card away, besides a click.</summary>
+    public Key[] cardKeys = [];
     public UINode progressRect = null!;
     public string fallbackProgressingText = "Making";
     public UINode buttonRowRootRect = null!;
@@ -94,6 +99,16 @@ public sealed class CookingSystemUI
     {
         if (dishShown)
             Close();
+    }
+
+    /// <summary>
+    /// The card puts itself away once it has been shown for a while. A player who presses a key of the card just then
+    /// means the card, not the cooking spot's button beneath, which would open the window again.
+    /// </summary>
+    private void CloseItself()
+    {
+        KeyHold.Swallow(cardKeys);
+        Close();
     }
 
     public void PreventAllInteraction(bool prevent) => onTopPointBlocker.SetActive(interactionPrevented = prevent);
@@ -194,7 +209,7 @@ public sealed class CookingSystemUI
                 dishShown = true;
                 return dish;
             },
-            Close
+            CloseItself
         );
         EndProgress();
     }

@@ -19,6 +19,9 @@ public sealed class RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTra
     public bool allowDelayRegeneration;
     public bool resetDelayRegenerationTimeAfterSetToNewRule = true;
 
+    /// <summary>Where given, a draw takes only the rules that pass it, as long as any does.</summary>
+    public Func<ItemTradingRule, bool>? canBeMet;
+
     /// <summary>In days, like every delay.</summary>
     public float delayRandomRuleRegenerationTimeRangeMin;
     public float delayRandomRuleRegenerationTimeRangeMax = float.MaxValue;
@@ -41,6 +44,9 @@ public sealed class RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTra
         lastGeneratedRule is null
         || clock is null
         || (hasRefreshTime ? clock.CurrentCalendarClockTime01 > GetNextRegenerationTime() : !PauseAllAutoRefresh);
+
+    /// <summary>Whether a draw now would find a rule that passes <see cref="canBeMet"/>.</summary>
+    public bool AnyCanBeMet => canBeMet is null || ruleSheet.Rules.Any(canBeMet);
 
     public void ManualRegeneration(bool recordGenerationTime) => RegenerateRandomRule(recordGenerationTime);
 
@@ -85,8 +91,11 @@ public sealed class RandomRuleFromSheetOnOpeningSingleRulePlayerInventoryItemTra
             RegenerateRandomRule(recordGenerationTime: true);
     }
 
-    private void RegenerateRandomRule(bool recordGenerationTime) =>
-        Offer(ruleSheet.Rules.GetRandomElement(), recordGenerationTime);
+    private void RegenerateRandomRule(bool recordGenerationTime)
+    {
+        List<ItemTradingRule> met = canBeMet is null ? [] : [.. ruleSheet.Rules.Where(canBeMet)];
+        Offer((met.Count > 0 ? met : ruleSheet.Rules).GetRandomElement(), recordGenerationTime);
+    }
 
     private void Offer(ItemTradingRule? rule, bool recordGenerationTime)
     {

@@ -1,3 +1,5 @@
+using Kiln.Input;
+
 namespace Kiln.UI.Pointing;
 
 /// <summary>
@@ -16,6 +18,13 @@ public static class KeyHold
     public static void LetGo(object holder) => Keys?.LetGo(holder);
 
     public static void Forget() => Keys?.Forget();
+
+    /// <summary>
+    /// Lets nothing take these keys for as long as a player takes to see something happen: a card that puts itself
+    /// away as the player presses the key that would have put it away leaves that key to nothing beneath, where it
+    /// would open something that the player never asked for. A press kept under a hold meanwhile is dropped too.
+    /// </summary>
+    public static void Swallow(params ReadOnlySpan<Key> keys) => Keys?.Swallow(keys);
 
     private static ShortcutRouter? Keys => Engine.HasCurrent ? UISystem.Current.Keys : null;
 }

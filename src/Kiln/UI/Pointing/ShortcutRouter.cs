@@ -21,9 +21,17 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
     /// </summary>
     private const float LongestWait = 0.5f;
 
+    /// <summary>
+    /// How long a key stays swallowed: a press within it set out before the player could see what swallowed it happen,
+    /// and a press that answers it comes later.
+    /// </summary>
+    private const float Reaction = 0.25f;
+
     private readonly Dictionary<object, float> holders = [];
     private readonly List<Key> kept = [];
+    private readonly HashSet<Key> swallowed = [];
     private float? waitingSince;
+    private float swallowingSince;
 
     public bool IsHolding => holders.Count > 0;
 
@@ -37,6 +45,13 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
 
     public void Forget() => kept.Clear();
 
+    public void Swallow(ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+            swallowed.Add(key);
+        swallowingSince = Time.UnscaledElapsed;
+    }
+
     public void Route(InputState input)
     {
         var now = Time.UnscaledElapsed;
@@ -46,6 +61,9 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
                 holders.Remove(holder);
                 kept.Clear();
             }
+
+        if (swallowed.Count > 0 && now - swallowingSince > Reaction)
+            swallowed.Clear();
 
         if (holders.Count == 0 && kept.Count > 0)
         {
@@ -68,7 +86,9 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
 
         // Nothing is given while a window goes away, not even to the window itself.
         foreach (var key in input.Pressed)
-            if (holders.Count == 0)
+            if (swallowed.Contains(key))
+                continue;
+            else if (holders.Count == 0)
                 Give(key);
             else if (kept.Count < MostKept)
                 kept.Add(key);

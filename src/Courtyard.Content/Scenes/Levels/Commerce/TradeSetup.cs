@@ -1,6 +1,7 @@
 using Courtyard.Content.Models;
 using Courtyard.Content.Models.People;
 using Courtyard.Content.Scenes.Levels.Belongings;
+using Courtyard.Content.Scenes.Levels.Requests;
 using Courtyard.Content.Scenes.Levels.Surroundings;
 using Courtyard.Content.Sheets;
 using Courtyard.Content.Sheets.Items;
@@ -103,6 +104,8 @@ internal static class TradeSetup
             clock = level.Clock,
             // Drawn when the request comes, and kept until it is met or lapses.
             PauseAllAutoRefresh = true,
+            canBeMet = rule =>
+                QuestSetup.WithinReach(rule.AskList, NeighbourRequests.Event.eventExpiresAfterTime01IfNotFulfilled),
         };
         // The controller opens the sessions itself, the normal one with its button for holding the offer.
         var normal = Stand(level, station, Texts.Trade.Knock, trader, new(), keeper, pressOpens: false);

@@ -108,17 +108,24 @@ internal static class QuestSetup
     /// stored, carried home unopened or waiting in the mail room, is handed over with it, is sure to come from the grocer
     /// in time (ordered already, or still to order), or can be cooked from such things.
     /// </summary>
-    public static bool WithinReach(ItemSubmissionQuestCarrierData data)
+    public static bool WithinReach(ItemSubmissionQuestCarrierData data) =>
+        WithinReach(data.Requirement.itemList, data.Requirement.TimeLimit, data.questStartEffect?.ItemList);
+
+    /// <summary>Whether all that is asked can be had within so much of the level's time, as for a favour.</summary>
+    public static bool WithinReach(
+        IReadOnlyList<GameItemDefinitionWithCount?> asked,
+        float time,
+        IReadOnlyList<GameItemDefinitionWithCount>? handed = null
+    )
     {
         // Asked as often as the event generator ticks and the door's button is drawn: written in loops, since the
         // queries' closures would be garbage in every simulation step.
         var level = GameLevelSceneReferenceProvider.Current;
         // An hour of the favour's time goes on fetching the parcel, cooking and the walk to the door.
-        var days = data.Requirement.TimeLimit - GameLevelClock.Hour;
-        var handed = data.questStartEffect?.ItemList;
-        foreach (var line in data.Requirement.itemList)
+        var days = time - GameLevelClock.Hour;
+        for (var i = 0; i < asked.Count; i++)
         {
-            if (line?.Definition is not { } item || line.Count <= 0)
+            if (asked[i] is not { Definition: { } item } line || line.Count <= 0)
                 continue;
             if (Had(item) < line.Count && !Cookable(item, line.Count))
                 return false;

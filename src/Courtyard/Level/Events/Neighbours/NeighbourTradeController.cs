@@ -90,6 +90,9 @@ public sealed class NeighbourTradeController : Component, ISpecialLevelEventHand
     {
         if (definition is not NeighbourTradeRequiredLevelEventDefinition request || !initialized || clock is null)
             return false;
+        // A neighbour in a fix asks only for what the player could bring in time; otherwise she asks another day.
+        if (!specialLevelEventTrader.AnyCanBeMet)
+            return false;
         interactionPoint.Node.SetActive(false);
         trader.PauseAllAutoRefresh = true;
         specialLevelEventTrader.ManualRegeneration(recordGenerationTime: true);
