@@ -5,6 +5,7 @@ using Courtyard.Level.Events.Generator;
 using Courtyard.Level.Events.Neighbours;
 using Courtyard.Level.Events.Quests;
 using Courtyard.Level.Hud;
+using Courtyard.LevelCore.Timekeeping;
 using Courtyard.UI.Notifications;
 using Kiln.UI;
 using static Courtyard.Content.Sheets.Items.Goods;
@@ -113,6 +114,31 @@ public sealed class QuestJourneys
             Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs carried home");
 
             game.WalkTo(Places.Home.Start).Unpack();
+            Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
+        });
+
+    /// <summary>
+    /// After the first order the grocer's slowest delivery takes four hours, and Wren gives six: what is left is too
+    /// little for a newcomer's trip to the mail room and walk to her door, so only eggs at home meet her favour.
+    /// </summary>
+    [Fact]
+    public void A_favour_leaves_time_for_the_trip_to_the_mail_room_and_the_walk_to_the_door() =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel();
+            foreach (var storage in Stowage.Sheet.storageDefinitions)
+                game.Bag.DisposeAllItemFromStorage(storage);
+            game.Bag.TryRemoveItem(Egg, game.Held(Egg));
+            game.Order(BinBag.Times(1));
+            Assert.True(game.OnSale(Egg) >= 3, "The grocer sells too few eggs today");
+            Assert.True(
+                game.Store.DeliversWithin(4.01f * GameLevelClock.Hour)
+                    && !game.Store.DeliversWithin(3.99f * GameLevelClock.Hour),
+                "The grocer's slowest delivery is not four hours"
+            );
+            Assert.False(Offered(game, QuestSheet.Eggs), "Wren's favour was offered on eggs that come too late");
+
+            game.Obtain(Egg.Times(3));
             Assert.True(Offered(game, QuestSheet.Eggs), "Wren's favour was not offered with three eggs in the bag");
         });
 

@@ -26,12 +26,26 @@ public sealed class GameItemOrderingManager : Component, ILevelMechanism
     public IReadOnlyList<ItemOrderIssuer> RegisteredIssuers => registeredIssuers;
     public IReadOnlyList<GameItemOrderingFulfillmentListData> PendingOrders => pendingOrders;
 
+    private ILevelSchedule? schedule;
+
     /// <summary>How many of an item the orders on their way hold.</summary>
     public int CountOnTheWay(IReadOnlyGameItemInfo item)
     {
         var count = 0;
         for (var i = 0; i < pendingOrders.Count; i++)
             count += InventoryItemIdWithCount.CountOf(pendingOrders[i].ItemList, item);
+        return count;
+    }
+
+    /// <summary>How many of the item come in orders due by that calendar time.</summary>
+    public int CountArrivingBy(IReadOnlyGameItemInfo item, float time)
+    {
+        // Asked in every step while a favour waits at a door, so the schedule is looked up once.
+        var schedule = this.schedule ??= GameLevelSceneReferenceProvider.Current.Find<ILevelSchedule>();
+        var count = 0;
+        for (var i = 0; i < pendingOrders.Count; i++)
+            if (schedule?.DueOf(orderScheduleTrigger, pendingOrders[i].FulfillmentId) is { } due && due <= time)
+                count += InventoryItemIdWithCount.CountOf(pendingOrders[i].ItemList, item);
         return count;
     }
 

@@ -18,6 +18,9 @@ public interface ILevelSchedule
 
     /// <summary>Gives an owner back the entries that it had when the level was saved.</summary>
     bool TryScheduleDataMatchOnStart(ICanScheduleData entity);
+
+    /// <summary>The calendar time of the owner's next entry whose payload carries this number, if it has one.</summary>
+    float? DueOf(ICanScheduleData entity, int payload);
 }
 
 /// <summary>The owners of schedule entries by their identity, which no two of them share.</summary>

@@ -121,13 +121,14 @@ internal static class QuestSetup
         // Asked as often as the event generator ticks and the door's button is drawn: written in loops, since the
         // queries' closures would be garbage in every simulation step.
         var level = GameLevelSceneReferenceProvider.Current;
-        // An hour of the favour's time goes on fetching the parcel, cooking and the walk to the door.
-        var days = time - GameLevelClock.Hour;
+        // What the grocer sends must come in time for the trip to the mail room and the walk to the door.
+        var days = time - Fetching;
+        var now = level.LevelClock.CurrentCalendarClockTime01;
         for (var i = 0; i < asked.Count; i++)
         {
             if (asked[i] is not { Definition: { } item } line || line.Count <= 0)
                 continue;
-            if (Had(item) < line.Count && !Cookable(item, line.Count))
+            if (Had(item, days) < line.Count && !Cookable(item, line.Count))
                 return false;
         }
         return true;
@@ -140,14 +141,14 @@ internal static class QuestSetup
             {
                 var enough = true;
                 foreach (var unit in recipes[i].ask)
-                    enough &= Had(unit.Definition) >= unit.Count * count;
+                    enough &= Had(unit.Definition, days - Cooking) >= unit.Count * count;
                 if (enough)
                     return true;
             }
             return false;
         }
 
-        int Had(GameItemDefinition item)
+        int Had(GameItemDefinition item, float within)
         {
             var inventory = level.InventoryManager;
             var count = inventory.GetCountOfInventoryItem(item) + inventory.GetCountInCarriedPackage(item);
@@ -158,13 +159,21 @@ internal static class QuestSetup
                 count += handed![i].Definition == item ? handed[i].Count : 0;
             // The tap fills up to three.
             count += item == Goods.Water ? 3 : 0;
-            // What is already ordered is no longer in the grocer's stock, and comes at least as soon as a new order.
-            var grocer = level.foodStoreManager.issuerStore;
-            if (grocer.DeliversWithin(days))
-                count += level.ItemOrderingManager.CountOnTheWay(item);
-            return count + grocer.SureToDeliverWithin(item, days);
+            // What is already ordered is no longer in the grocer's stock, and counts if it comes in time.
+            count += level.ItemOrderingManager.CountArrivingBy(item, now + within);
+            return count + level.foodStoreManager.issuerStore.SureToDeliverWithin(item, within);
         }
     }
+
+    /// <summary>
+    /// The level's time that a player who goes straight for a favour spends on fetching a parcel from the mail room,
+    /// opening it at home and taking what it holds to the door: the quickest way takes an hour and a half or so, and
+    /// a newcomer takes half as long again.
+    /// </summary>
+    private const float Fetching = 2.25f * GameLevelClock.Hour;
+
+    /// <summary>What cooking a dish adds to that: the stove and the board take about an hour.</summary>
+    private const float Cooking = 1.25f * GameLevelClock.Hour;
 
     /// <summary>Says once, while a favour runs, that the bag now holds all that it asks for.</summary>
     private static ItemSubmissionQuestStateResponderWithItemChecker Ready(ItemSubmissionQuestCarrierData data)

@@ -87,6 +87,15 @@ public sealed class GameEventScheduleSystemManager : Component, ILevelMechanism,
         return matched.Count > 0;
     }
 
+    public float? DueOf(ICanScheduleData entity, int payload)
+    {
+        // In order of time, so the first match is the next.
+        foreach (var entry in entries)
+            if (entry.IsEntity(entity) && entry.Payload is { HasContent: true } carried && carried.IntValue == payload)
+                return entry.ScheduledTime01;
+        return null;
+    }
+
     private void FireDueEntries(float deltaTime)
     {
         while (entries is [var due, ..] && !due.IsAfter(mainClock.CurrentCalendarClockTime01))
