@@ -62,10 +62,8 @@ public static class FileSaveManager
         string? current = null;
         if (Files.Exists(path))
             current = Checksum(Files.ReadBytes(path));
-        Files.WriteText(
-            sums,
-            current is null || current == Checksum(bytes) ? Checksum(bytes) : $"{Checksum(bytes)}\n{current}"
-        );
+        var next = Checksum(bytes);
+        Files.WriteText(sums, current is null || current == next ? next : $"{next}\n{current}");
         Files.WriteBytes(path, bytes);
     }
 
