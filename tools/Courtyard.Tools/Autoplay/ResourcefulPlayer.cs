@@ -261,14 +261,10 @@ public sealed class ResourcefulPlayer
         game.GoDownstairs();
         var lacking = 3 - game.Held(Goods.Egg);
         // A bill paid or an egg eaten on the way down can leave too little for the eggs: then it is for another day.
-        if (lacking > 0 && Cash < lacking * EggPrice)
-        {
-            game.GoUpstairs();
-            return;
-        }
-        if (lacking > 0)
+        if (lacking > 0 && Cash >= lacking * EggPrice)
             ledger.Keep(Account.Food, () => game.Buy(Places.Compound.GreengrocerStall, lacking));
-        game.Swap(Places.Compound.SwapStall, Goods.Egg);
+        if (game.Held(Goods.Egg) >= 3)
+            game.Swap(Places.Compound.SwapStall, Goods.Egg);
         if (game.Held(Goods.Chicken) > 0)
             ledger.Credit(Account.Trades, ChickenValue);
         game.GoUpstairs();
