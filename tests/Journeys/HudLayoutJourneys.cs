@@ -1,3 +1,4 @@
+using Courtyard.Level.Hud;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.UI;
 using Home = Courtyard.Content.World.Places.Home;
@@ -70,6 +71,41 @@ public sealed class HudLayoutJourneys
             // A cart dearer than the cash: the refusal shows for a moment.
             game.FillCart(Goods.Drone.Times(1)).Click("Place order").WaitFor(Texts.Store.NotEnoughCash, 1).Idle(0.3f);
             AssertNothingOverWords(game, "as an order is refused");
+        });
+    }
+
+    /// <summary>
+    /// The status bars stay where they are in play while an activity's panel shows: on a window less wide than
+    /// sixteen by nine the panel stands aside of them rather than pushing them up the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void The_status_bars_keep_their_place_while_an_activity_runs(int width, int height)
+    {
+        using var profile = new Profile { Size = new(width, height) };
+        profile.Play(game =>
+        {
+            var bars = game.StartLevel().Idle(1).Registry.levelUIManager.lowerAreaStatusDisplayerMover.UINode;
+            var dock = game.Find("Inventory")!.Area;
+            var resting = bars.ScreenRect;
+            List<string> moved = [];
+            foreach (
+                var (name, station) in (ReadOnlySpan<(string, Station)>)
+                    [("the television", Home.Television), ("the desk", Home.Desk), ("the piano", Home.Piano)]
+            )
+            {
+                game.BeginActivity(station).Idle(1.5f);
+                if (Vector2.Distance(bars.ScreenRect.Min, resting.Min) > 1)
+                    moved.Add($"by {bars.ScreenRect.Min - resting.Min} at {name}");
+                var panel = game.Registry.levelUIManager.activityControlUI.rootRectTransform.ScreenRect;
+                Assert.True(panel.Max.X <= Screen.Width, $"The activity's panel runs off the screen at {name}");
+                AssertNothingOverWords(game, $"at {name}");
+                game.StopActivity().Idle(0.5f);
+            }
+            Assert.True(moved.Count == 0, $"At {width}x{height} the bars moved {string.Join("; ", moved)}");
+            Assert.True(bars.ScreenRect.Max.X < dock.Min.X);
         });
     }
 

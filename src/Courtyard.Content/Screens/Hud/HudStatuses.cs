@@ -30,7 +30,7 @@ internal static class HudStatuses
     /// <summary>The fraction below which a bar turns red and flashes.</summary>
     private const float Low = 0.2f;
 
-    public static UINode Build(GameLevelUIManager hud, UINode canvas)
+    public static UINode Build(GameLevelUIManager hud, UINode canvas, UINode dock)
     {
         // The left column holds the three statuses that end a run.
         var bars = Grid(
@@ -72,6 +72,7 @@ internal static class HudStatuses
         {
             hud = hud,
             statuses = group,
+            dock = dock,
             standing = [warnings, hud.mainUIDurationalPlayerStatusEffectDisplayer.UINode, card],
         };
         var raised = new UINode("Raised place").Pin(Alignment.BottomLeft, Gaps.Margin, Gaps.Margin).With(lifter);
@@ -208,13 +209,17 @@ internal static class HudStatuses
 
     /// <summary>
     /// Keeps the bars' second place at the foot of the screen while they touch nothing of the panel that rises there
-    /// (an activity's or a building's), and otherwise lifts it just clear of all of it that lies above the bars, so
-    /// that they cover none of its words at any size of the window.
+    /// (an activity's or a building's): an activity's panel slides aside of them where the window leaves it room, as
+    /// one narrower than sixteen by nine does, and only otherwise is the place lifted just clear of all of the panel
+    /// that lies above the bars, so that they cover none of its words at any size of the window.
     /// </summary>
     private sealed class AboveActivityPanel : Component
     {
         public GameLevelUIManager hud = null!;
         public UINode statuses = null!;
+
+        /// <summary>The bag's and the phone's buttons in the corner, which the activity's panel stops short of.</summary>
+        public UINode dock = null!;
 
         /// <summary>What stands in the group from its foot up, when shown; a status's note above them comes and goes.</summary>
         public UINode[] standing = [];
@@ -226,18 +231,48 @@ internal static class HudStatuses
         protected override void Update()
         {
             var lift = 0f;
-            foreach (
-                var panel in (ReadOnlySpan<UINode?>)
-                    [hud.activityControlUI?.rootRectTransform, hud.buildingProgressProcessUI?.RisingRoot]
-            )
-                if (panel is { ActiveInHierarchy: true })
-                    lift = MathF.Max(lift, LiftClearOf(panel));
+            if (hud.activityControlUI?.rootRectTransform is { ActiveInHierarchy: true } activity)
+                lift = ClearOf(activity);
+            if (hud.buildingProgressProcessUI?.RisingRoot is { ActiveInHierarchy: true } building)
+                lift = MathF.Max(lift, LiftClearOf(building));
             // Raised already, the bars follow the place as the panel takes its shape, once the layout has moved it.
             if (moved && mover.CurrentPositionIndex == 1)
                 mover.FollowCurrentPosition();
             moved = lift != lastLift;
             lastLift = lift;
             UINode.AnchoredPosition = new(Gaps.Margin, Gaps.Margin + lift);
+        }
+
+        /// <summary>
+        /// Slides the activity's panel to the right, short of the dock, as far as its parts beside the bars need to
+        /// stand clear of them; only where the window leaves no such room are the bars lifted instead. Its parts are
+        /// measured from where the panel stands centred, so the slide already made does not count.
+        /// </summary>
+        private float ClearOf(UINode panel)
+        {
+            var drawn = panel.ScreenRect;
+            var root = (panel.Parent as UINode)?.ScreenRect;
+            if (root is not { } screen || panel.Size.X <= 0)
+                return LiftClearOf(panel);
+            var scale = drawn.Width / panel.Size.X;
+            var offset = drawn.Center.X - screen.Center.X;
+            var bars = statuses.ScreenRect;
+            var standingTop = Gaps.Margin + Height();
+            var gap = Gaps.Normal * scale;
+            var (need, low, high) = (0f, float.MinValue, float.MinValue);
+            foreach (var (across, foot, _) in Pieces(panel, 0))
+            {
+                high = MathF.Max(high, across.Y - offset);
+                if (foot >= standingTop)
+                    continue;
+                need = MathF.Max(need, bars.Max.X + gap - (across.X - offset));
+                low = MathF.Max(low, across.Y - offset);
+            }
+            var room = MathF.Min(dock.ScreenRect.Min.X - gap - low, screen.Max.X - gap - high);
+            var slide = need <= 0 || need > room ? 0 : need;
+            if (MathF.Abs(panel.AnchoredPosition.X - slide / scale) > 0.5f)
+                panel.AnchoredPosition = panel.AnchoredPosition with { X = slide / scale };
+            return slide > 0 ? 0 : LiftClearOf(panel);
         }
 
         /// <summary>

@@ -38,7 +38,7 @@ public static class LevelHud
                 HudNews.Build(hud, () => windows.OpenPauseMenuUI(true), [level.Phone, level.Windows, level.Dialogs]),
                 Alignment.TopRight
             ),
-            InCorner(HudStatuses.Build(hud, level.Hud), Alignment.BottomLeft),
+            InCorner(HudStatuses.Build(hud, level.Hud, level.Shared<Dock>().Buttons), Alignment.BottomLeft),
             InCorner(level.Shared<Dock>().Buttons, Alignment.BottomRight),
         ];
         var alerts = Column(hud.countdownDisplayer.Hidden(), hud.isOutsideWarningSign)

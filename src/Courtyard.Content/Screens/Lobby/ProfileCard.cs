@@ -7,6 +7,7 @@ using Courtyard.Shell.Lobby.Profiles;
 using Courtyard.UI.Localization;
 using Courtyard.UI.Widgets.Buttons;
 using Courtyard.UI.Widgets.Typing;
+using Kiln.Input;
 using Kiln.UI;
 using Kiln.UI.Controls;
 using Kiln.UI.Layout;
@@ -76,8 +77,11 @@ internal static class ProfileCard
 
         var edit = SmallButton(Texts.Profile.Edit, Icons.Pencil, display.ToggleBetweenNormalAndEditModes)
             .Called("Edit card");
+        // Escape ends editing as it closes a window; while the name's or the brief's window is open, it is that
+        // window's.
         var done = SmallButton(Texts.Profile.EditDone, Icons.Check, display.ToggleBetweenNormalAndEditModes)
             .Called("Card done")
+            .OnKey(Key.Escape)
             .Hidden();
         var toggle = Layers(edit.Node, done.Node).Named("Card editing").Fitted();
         handler.editingModeButton = toggle.Add(new IconButton { button = edit.btn, iconImageController = edit.icon! });
