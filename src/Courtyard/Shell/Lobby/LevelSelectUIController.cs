@@ -162,18 +162,11 @@ public sealed class LevelSelectUIController : Component
     private IEnumerator BuildStrip(GameLevelDefinitionSheet sheet, Action? onComplete)
     {
         snappingController.StartBatchItemRegistration();
-        var (latest, latestTime) = ((LevelSelectionDifficultyGroupCellUI?)null, DateTime.MinValue);
         foreach (var group in sheet.GetAllDifficultyGroups())
         {
             var cell = difficultyGroupTemplate.Instantiate(generationRoot);
             cell.Init(new(this, group, template, GetGameLevelSaveData));
             generatedLevelLevelGroups.Add(cell);
-            if (
-                group.TryGetDifficultyLevel(CurrentDisplayingDifficulty, out var level)
-                && GetGameLevelSaveData(level) is { } run
-                && run.UpdateTime > latestTime
-            )
-                (latest, latestTime) = (cell, run.UpdateTime);
             Register(cell.ScrollSnapItem, group);
             if (generatedLevelLevelGroups.Count > 1)
                 yield return null;
@@ -184,10 +177,9 @@ public sealed class LevelSelectUIController : Component
             Register(last, null);
         }
         snappingController.StopBatchItemRegistration();
-        // Snaps once the layout has placed the new cards: to the run of the shown difficulty that was played last, as
-        // the strip stood when the game was left or its language changed, or else to the first level.
+        // Snaps once the layout has placed the new cards.
         yield return null;
-        if ((latest ?? generatedLevelLevelGroups.FirstOrDefault()) is { } first)
+        if (generatedLevelLevelGroups is [var first, ..])
             snappingController.SnapTo(first.ScrollSnapItem, animated: false);
         onComplete?.Invoke();
     }
