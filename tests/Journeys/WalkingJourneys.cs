@@ -57,6 +57,20 @@ public sealed class WalkingJourneys
             );
         });
 
+    /// <summary>
+    /// From the stairs' end of the hallway to the far end of the flat is a long way along the hallway's south wall, which
+    /// the keys' eight directions drift into: the walk gets there all the same.
+    /// </summary>
+    [Fact]
+    public void A_long_walk_from_the_stairs_to_the_shower_gets_there() =>
+        Profile.PlayNew(game =>
+        {
+            Journey.QuietEvents();
+            game.StartLevel().ForceStairDoor().PassThrough(Places.Stairwell.HallwayDoor, Texts.Passage.ToHallway);
+            game.WalkTo(Places.Home.Shower);
+            Assert.True((game.Position - Places.Home.Shower.Stand.Position).Flat.Length() < 1.2f, $"{game.Position}");
+        });
+
     [Fact]
     public void A_sphere_asked_about_the_player_finds_the_player_inside_it_and_asks_again_only_a_game_minute_later() =>
         Profile.PlayNew(game =>

@@ -21,6 +21,12 @@ public sealed partial class Journey
     private readonly HashSet<Key> heldKeys = [];
     private int detours;
 
+    /// <summary>While set, the keys hold a line between two of their eight directions, as a player taps a second one.</summary>
+    private bool holdingLine;
+
+    /// <summary>How far the keys held so far fell short of the way, in eighths of a turn.</summary>
+    private float lineError;
+
     /// <summary>Metres by which a walk of some length strays to one side, then the other, before heading for its goal.</summary>
     public float Wanders { get; set; }
 
@@ -30,10 +36,24 @@ public sealed partial class Journey
     public Journey WalkTo(Vector3 goal, float within = 0.3f)
     {
         Stray(goal);
-        // Keys steer in eight directions only, which can lead off the path and up against a tree: look again from there.
-        return TryWalkTo(goal, within) || TryWalkTo(goal, within)
+        // Keys steer in eight directions only, which can lead off the path and along a wall into a corner: look again
+        // from there, holding the line this time.
+        return TryWalkTo(goal, within) || HoldingLine(() => TryWalkTo(goal, within))
             ? this
             : throw Stuck($"Walking to {goal} ended at {Position}");
+    }
+
+    private bool HoldingLine(Func<bool> walk)
+    {
+        (holdingLine, lineError) = (true, 0);
+        try
+        {
+            return walk();
+        }
+        finally
+        {
+            holdingLine = false;
+        }
     }
 
     /// <summary>Heads off to a point beside the way first, where there is one to be reached.</summary>
@@ -154,6 +174,8 @@ public sealed partial class Journey
                 Vector3.Dot(way, camera.Right.Flat.Normalized),
                 Vector3.Dot(way, camera.Forward.Flat.Normalized)
             ).Normalized;
+        if (holdingLine && onScreen != default)
+            onScreen = NextOnLine(onScreen);
         foreach (var (key, keyWay) in WalkKeys)
         {
             // The cosine of 67.5 degrees splits the circle into eight equal sectors.
@@ -163,5 +185,20 @@ public sealed partial class Journey
             else if (!wanted && heldKeys.Remove(key))
                 Input.ReleaseKey(key);
         }
+    }
+
+    /// <summary>
+    /// Of the two key directions either side of a way, the one whose turn it is, so that over some frames the player
+    /// heads along the way itself.
+    /// </summary>
+    private Vector2 NextOnLine(Vector2 way)
+    {
+        const float Eighth = MathF.PI / 4;
+        var turns = MathF.Atan2(way.Y, way.X) / Eighth;
+        var below = MathF.Floor(turns);
+        lineError += turns - below;
+        var chosen = lineError >= 0.5f ? below + 1 : below;
+        lineError -= chosen - below;
+        return new(MathF.Cos(chosen * Eighth), MathF.Sin(chosen * Eighth));
     }
 }
