@@ -6,6 +6,7 @@ using Courtyard.LevelCore.Status;
 using Courtyard.LevelCore.StatusRules;
 using Courtyard.LevelCore.Timekeeping;
 using Kiln.Graphics;
+using Kiln.UI;
 using Kind = Courtyard.LevelCore.Status.PlayerLevelStatusDataType;
 
 namespace Courtyard.Journeys;
@@ -135,8 +136,26 @@ public sealed class BillingJourneys
             game.StartLevel().Idle(LevelBalance.DayLength / 12);
             Assert.Equal(0.42f, Account(game).cup);
             game.OpenElectricity();
-            Assert.True(game.Sees(Texts.Billing.PriceValue.Format("$0.42")));
+            // The meter reads its price and its balance, which the top-ups fill: nothing else that would read nought.
+            var meter = SceneLoader.FindAll<PowerConsumptionBillingPageInfoSection>().Single().Node.Find("Meter")!;
+            Assert.Equal(
+                [
+                    Texts.Billing.Price.Get(),
+                    Texts.Billing.PriceValue.Format("$0.42"),
+                    Texts.Billing.Balance.Get(),
+                    Account(game).ppb.ToCashAmountDisplayString(),
+                ],
+                ScreenReader.Labels().Where(label => Under(label.Label.Node, meter)).Select(label => label.Text)
+            );
         });
+
+    private static bool Under(SceneNode? node, SceneNode root)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node == root)
+                return true;
+        return false;
+    }
 
     private static IEnumerable<Light> HomeLamps() =>
         SceneLoader

@@ -37,8 +37,12 @@ public sealed class DeliveryJourneys
                 .Single()
                 .bagHasCarriedPackageIndicator;
             game.Until(() => mark is { ActiveInHierarchy: true, LocalScale.X: 1 }, seconds: 3);
-            game.Press(Key.I).Click("Open package").WaitFor(Texts.Inventory.OpenAtHome).CloseWindows();
-            game.GoUpstairs().WalkTo(Places.Home.Start).Unpack();
+            // Away from home the button looks refused, as the bag's other refusals do, and a press says why.
+            Assert.True(game.Press(Key.I).Idle(0.5f).LooksRefused("Open package"));
+            game.Click("Open package").WaitFor(Texts.Inventory.OpenAtHome).CloseWindows();
+            game.GoUpstairs().WalkTo(Places.Home.Start).Press(Key.I).Idle(0.5f);
+            Assert.False(game.LooksRefused("Open package"));
+            game.CloseWindows().Unpack();
             Assert.Equal(3, game.Held(Goods.Pork));
             Assert.Empty(
                 GameSaveManager.CurrentLevelSaveData!.Part<IDeliveryPlacementDataSaveDataAccessor>().DeliveryDataList

@@ -117,9 +117,12 @@ public sealed class FurnitureJourneys
             {
                 game.BuyFurniture(plant).Until(() => game.HasDeliveryWaiting, 60).GoDownstairs().CollectCrate();
                 // Away from home it stays in the arms, with the reason.
-                game.Press(Key.I).Click("Unpack piece").WaitFor(Texts.Inventory.OpenAtHome, 2);
+                Assert.True(game.Press(Key.I).Idle(0.5f).LooksRefused("Unpack piece"));
+                game.Click("Unpack piece").WaitFor(Texts.Inventory.OpenAtHome, 2);
                 Assert.Equal(plant, game.CarriedFurniture);
-                game.CloseWindows().GoUpstairs().WalkTo(Places.Home.Start).Press(Key.I).Click("Unpack piece");
+                game.CloseWindows().GoUpstairs().WalkTo(Places.Home.Start).Press(Key.I).Idle(0.5f);
+                Assert.False(game.LooksRefused("Unpack piece"));
+                game.Click("Unpack piece");
                 game.Until(() => game.Owned(plant) == crate, 2).CloseWindows();
                 Assert.Null(game.CarriedFurniture);
             }

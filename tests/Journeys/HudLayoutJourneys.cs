@@ -1,3 +1,4 @@
+using Courtyard.Content.Screens.Theme;
 using Courtyard.Level.Hud;
 using Courtyard.UI.Tutorials.Blackout;
 using Kiln.UI;
@@ -250,6 +251,20 @@ public sealed class HudLayoutJourneys
         foreach (var (name, area) in buttons)
             if (Cut(area))
                 yield return $"the opening's edge through the button {name} in {when}";
+
+        // The way on is read with the words it follows: just below their card or just above it, never across the screen.
+        var hint = lesson.bottomSmallHintText.UINode;
+        if (
+            hint.ActiveInHierarchy
+            && Array.Find([lesson.topText, lesson.midText, lesson.bottomText], text => text.Node.ActiveInHierarchy)
+                is { } said
+        )
+        {
+            var (way, card) = (hint.ScreenRect, said.UINode.ScreenRect);
+            var apart = MathF.Max(card.Min.Y - way.Max.Y, way.Min.Y - card.Max.Y) / scale;
+            if (apart > 2 * Gaps.Normal || way.Center.X < card.Min.X || way.Center.X > card.Max.X)
+                yield return $"the hint {apart:0} apart from its card, at {way.Center.X - card.Center.X:0} aside, in {when}";
+        }
 
         UINode?[] pieces =
         [

@@ -64,19 +64,6 @@ public sealed class ProfileJourneys
         });
 
     [Fact]
-    public void Escape_leaves_the_name_s_field_then_closes_its_window_and_then_ends_editing_the_card() =>
-        Profile.PlayNew(game =>
-        {
-            game.Until(() => game.OwnProfile is not null, awaited: "the profile");
-            game.EditCard().Click(Texts.Profile.ChangeName).WaitFor(Texts.Profile.NameTitle).Idle(0.6f);
-            game.Press(Key.Escape).Idle(0.1f).Press(Key.Escape).Idle(0.6f);
-            Assert.Equal((false, true), (game.Sees(Texts.Profile.NameTitle), game.CanClick("Card done")));
-            game.Press(Key.Escape).Idle(0.3f);
-            Assert.True(game.CanClick("Edit card"));
-            Assert.False(game.Sees(Texts.Profile.ChangeName));
-        });
-
-    [Fact]
     public void With_no_essence_the_first_name_is_still_free_and_a_later_change_is_refused_keeping_the_typed_name()
     {
         using var profile = new Profile();

@@ -18,6 +18,29 @@ namespace Courtyard.Journeys;
 
 public sealed class QuestJourneys
 {
+    // Escape on the offer is the player saying no, as a click beside it is: the favour is declined, the player is told
+    // so, and the door's button stays to ask again.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("beside")]
+    public void A_favour_s_offer_dismissed_is_declined_with_a_word_and_the_door_still_asks(string how) =>
+        Profile.PlayNew(game =>
+        {
+            game.StartLevel().PickUpPhone().Visit(Hallway.SecondNeighbourRequest).WaitFor(Texts.Quests.Accept.Get());
+            if (how == "Escape")
+                game.Press(Key.Escape);
+            else
+                game.Click(new Vector2(8, Screen.Height / 2f));
+            game.Idle(1);
+            Assert.Equal(QuestState.Declined, Quest(QuestSheet.Eggs).State);
+            Assert.True(
+                game.Sees(Texts.Quests.Declined.Format(QuestSheet.Eggs.DisplayName)),
+                "Nothing said it was declined"
+            );
+            // The door's button still shows its key, and asks again.
+            game.Press(game.KeyOf(Hallway.SecondNeighbourRequest.Button)).WaitFor(Texts.Quests.Accept.Get(), 2);
+        });
+
     [Fact]
     public void A_favour_is_declined_and_offered_again_another_handed_in_and_paid_and_each_lapses_on_its_own_deadline()
     {

@@ -87,4 +87,55 @@ public class WindowStackTests
             Assert.False(game.Registry.levelPopUpWindowManager.AnyOpen);
             Assert.True(Vector3.Distance(before, game.Position) > 0.5f, "A held D did not walk");
         });
+
+    // One Escape closes a window while its field has the typing, as it closes every other window: the field lets go
+    // first, and nothing typed is sent.
+    [Theory]
+    [InlineData("feedback")]
+    [InlineData("name")]
+    [InlineData("board")]
+    public void One_Escape_closes_a_window_that_is_being_typed_in(string window) =>
+        Profile.PlayNew(game =>
+        {
+            game.Until(() => game.OwnProfile is not null, awaited: "the profile");
+            Func<bool> open = window switch
+            {
+                "feedback" => () =>
+                {
+                    game.OpenFeedback().Click("Feedback title");
+                    return game.FeedbackCanvas is not null;
+                },
+                "name" => () =>
+                {
+                    game.EditCard().Click(Texts.Profile.ChangeName).WaitFor(Texts.Profile.NameTitle).Idle(0.6f);
+                    return game.Sees(Texts.Profile.NameTitle);
+                },
+                _ => () =>
+                {
+                    game.StartLevel().OpenResidentsBoard().Click(Texts.Messages.WriteTab).Idle(0.6f);
+                    game.Click("Message title");
+                    return game.Registry.PopUpWindowManager.AnyOpen;
+                },
+            };
+            Func<bool> shows = window switch
+            {
+                "feedback" => () => game.FeedbackCanvas is not null,
+                "name" => () => game.Sees(Texts.Profile.NameTitle),
+                _ => () => game.Registry.PopUpWindowManager.AnyOpen,
+            };
+            Assert.True(open());
+            game.Type("Dear");
+            Assert.True(Keyboard.IsTyping, $"The {window} window's field did not take the typing");
+            game.Press(Key.Escape).Idle(1);
+            Assert.False(shows(), $"One Escape left the {window} window open");
+            Assert.False(Keyboard.IsTyping);
+            if (window == "name")
+            {
+                // The card is still being edited, and the next Escape ends that, as it would have without the field.
+                Assert.NotEqual("Dear", game.OwnProfile?.DisplayName);
+                Assert.True(game.CanClick("Card done"));
+                game.Press(Key.Escape).Idle(0.3f);
+                Assert.True(game.CanClick("Edit card"));
+            }
+        });
 }

@@ -15,10 +15,14 @@ internal sealed class UISystem
         InputFeed.Current.Delivered += () =>
         {
             var input = InputState.Current;
+            // Escape in a field closes its window, as it does in any other: the field lets go of the typing first.
             if (Focus is { } field)
-                field.Receive(input.Strokes);
+            {
+                if (field.Receive(input.Strokes))
+                    Keys.Route([Key.Escape]);
+            }
             else
-                Keys.Route(input);
+                Keys.Route(input.Pressed);
             pointer.Route(input);
             input.IsTyping = Focus is not null;
         };

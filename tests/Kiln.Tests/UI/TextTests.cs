@@ -67,7 +67,7 @@ public sealed class TextTests : Desk
     }
 
     [Fact]
-    public void Typing_edits_at_the_caret_within_the_limit_and_presses_no_shortcuts()
+    public void Typing_edits_at_the_caret_within_the_limit_and_presses_no_shortcut_but_Escape_s()
     {
         var pressed = 0;
         var button = Box(50, 50).Pin(Alignment.TopLeft).With(new KeyShortcut(Key.Escape)).Add<Button>();
@@ -84,11 +84,14 @@ public sealed class TextTests : Desk
         Assert.Equal("<bxy😀", field.TextLabel.PlainText);
         Assert.Equal(Vector2.Zero, Keyboard.Movement);
 
-        Tap(Key.Delete, Key.Escape);
-        Assert.Equal(("<bxy", false, 0), (field.Text, field.IsFocused, pressed));
+        // Escape leaves the field and goes on to its window, as it would without the field.
+        Tap(Key.Delete);
+        Assert.Equal(0, pressed);
+        Tap(Key.Escape);
+        Assert.Equal(("<bxy", false, 1), (field.Text, field.IsFocused, pressed));
         Assert.Equal(Vector2.UnitY, Keyboard.Movement);
         Tap(Key.Escape);
-        Assert.Equal(1, pressed);
+        Assert.Equal(2, pressed);
     }
 
     [Fact]

@@ -61,13 +61,28 @@ internal sealed class CarriedPieceRow : Component
 
     private void Hide(PlaceableObjectData _) => panelRoot.SetActive(false);
 
+    // As the parcel's button, Unpack looks refused away from home, and a press there says why.
+    protected override void LateUpdate()
+    {
+        var away = !AtHome;
+        if (away == lookedAway)
+            return;
+        lookedAway = away;
+        unpackButton.SetLooksRefused(away);
+    }
+
+    private bool? lookedAway;
+
+    private static bool AtHome =>
+        GameLevelSceneReferenceProvider.Instance?.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea().Area
+            is null
+                or Area.Home;
+
     private void Unpack()
     {
         if (bag?.GetCarriedPlaceableObjectData() is not { } piece)
             return;
-        var area =
-            GameLevelSceneReferenceProvider.Current.EnvironmentManager.PlayerEnvPositionAreaManager.GetCurrentArea();
-        if (area.Area != Area.Home)
+        if (!AtHome)
             notAtHomeTooltip.Show();
         else if (bag.RemoveCarriedPlaceableObject() && bag.AddPlaceable(piece, 1))
         {

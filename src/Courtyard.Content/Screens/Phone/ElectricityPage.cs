@@ -16,7 +16,10 @@ using Lines = Courtyard.Content.Texts.Billing;
 
 namespace Courtyard.Content.Screens.Phone;
 
-/// <summary>The electricity app: the meter's price, balance and units, its auto top-up, last week's use and the top-up.</summary>
+/// <summary>
+/// The electricity app: the meter's price and balance, its auto top-up, last week's use and the top-up. The meter's
+/// prepaid kilowatt-hours are not shown: the app tops up the balance alone, so they would only ever read nought.
+/// </summary>
 internal static class ElectricityPage
 {
     private const int Days = PowerConsumptionBillingSaveData.DAILY_BILLED_CONSUMPTION_HISTORY_KEEP_DAYS;
@@ -72,8 +75,6 @@ internal static class ElectricityPage
             unitPriceDisplayTemplate = Lines.PriceValue,
             balanceText = Figure(),
             prepaidBalanceDisplayTemplate = Lines.BalanceValue,
-            prepaidUnitsText = Figure(),
-            prepaidUnitsDisplayTemplate = Lines.UnitsValue,
             autoRefillEnabledLabel = Heading(size: TypeSizes.Body).Lines(1),
             autoRefillEnabledIcon = Picture(
                 new BinaryImageSwappableImageController
@@ -103,8 +104,7 @@ internal static class ElectricityPage
         );
         var figures = Row(
                 Reading(Icons.BillPrice, Lines.Price, info.unitPriceLabel),
-                Reading(Icons.BillBalance, Lines.Balance, info.balanceText),
-                Reading(Icons.BillUnits, Lines.Units, info.prepaidUnitsText)
+                Reading(Icons.BillBalance, Lines.Balance, info.balanceText)
             )
             .Named("Meter")
             .Spaced(Gaps.Tight);

@@ -62,10 +62,10 @@ public static partial class TutorialScreen
     /// that covers something, it stands beside the circle on the side away from the middle, where a window's own rows
     /// are not, or above the circle, or at the very foot of the screen, whichever covers nothing first.
     /// </summary>
-    private sealed class Dodging(UINode hole, UINode opening, UINode hand) : Component
+    private sealed class Dodging(UINode hole, UINode opening, UINode hand, UINode[] cards) : Component
     {
         private Vector2 placed;
-        private (Rect Hole, string Text, Vector2 Screen, Rect Hand) looked;
+        private (Rect Hole, string Text, Vector2 Screen, Rect Hand, Rect Card) looked;
         private int sinceLook;
 
         protected override void LateUpdate()
@@ -75,7 +75,8 @@ public static partial class TutorialScreen
                 hole.ActiveInHierarchy ? opening.ScreenRect : default,
                 text,
                 new Vector2(Screen.Width, Screen.Height),
-                hand.ActiveInHierarchy ? hand.ScreenRect : default
+                hand.ActiveInHierarchy ? hand.ScreenRect : default,
+                Card?.ScreenRect ?? default
             );
             if (at == looked && ++sinceLook < Time.FramesPerSecond / 4)
             {
@@ -112,8 +113,21 @@ public static partial class TutorialScreen
             UINode.AnchoredPosition = placed;
         }
 
+        /// <summary>The card that the step shows its words on, if any.</summary>
+        private UINode? Card => Array.Find(cards, card => card.ActiveInHierarchy);
+
         private IEnumerable<Vector2> Places(float scale)
         {
+            // With its card first, just below it or else just above it, as far from it as it rests below the lower
+            // card, so that the words and the way on read together wherever the card has had to stand.
+            if (Card?.ScreenRect is { IsEmpty: false } card)
+            {
+                var (now, box) = (UINode.AnchoredPosition, UINode.ScreenRect);
+                var gap = MathF.Max(Gaps.Tight, BottomRest - HintRest - UINode.Size.Y) * scale;
+                var middle = now.X + (card.Center.X - box.Center.X) / scale;
+                yield return new(middle, now.Y + (card.Min.Y - gap - box.Height - box.Min.Y) / scale);
+                yield return new(middle, now.Y + (card.Max.Y + gap - box.Min.Y) / scale);
+            }
             yield return new(0, HintRest);
             var half = Screen.Width / scale / 2;
             var circle = hole.AnchoredPosition with { X = hole.AnchoredPosition.X - half };

@@ -64,12 +64,16 @@ public static partial class TutorialScreen
             .Padded(Gaps.Rim, 12)
             .Pin(Alignment.Bottom, y: HintRest)
             .Untouchable();
-        hint.Add(new Dodging(hole, opening, hand.UINode));
         finger.Add(new Pointing(opening, hand.UINode, hint));
         var skip = SecondaryButton(Texts.Dialogs.Skip, icon: Icons.Last)
             .Called("Skip tutorial")
             .OnKey(Key.Escape)
             .Pin(Alignment.Center);
+        var topText = Speech(Alignment.Top, 260).StandingClear(opening, hand.UINode, skip.UINode);
+        var midText = Speech(Alignment.Center, -60).StandingClear(opening, hand.UINode, skip.UINode);
+        var bottomText = Speech(Alignment.Bottom, BottomRest);
+        bottomText.Node.Add(new RisingAboveStatuses(opening));
+        hint.Add(new Dodging(hole, opening, hand.UINode, [topText.UINode, midText.UINode, bottomText.UINode]));
         List<SkipButtonPositionTarget> corners =
         [
             new(
@@ -85,16 +89,14 @@ public static partial class TutorialScreen
             Corner(SkipButtonPosition.BottomRight, Alignment.BottomRight, SkipInset.Y),
         ];
 
-        var bottomText = Speech(Alignment.Bottom, BottomRest);
-        bottomText.Node.Add(new RisingAboveStatuses(opening));
         var player = new FullScreenBlackoutTutorialPlayer
         {
             blackoutImage = blackout,
             maskerRectTransform = hole,
             maskerClickDetectorRectTransform = holeClicks,
             fingerRectTransform = finger,
-            topText = Speech(Alignment.Top, 260).StandingClear(opening, hand.UINode, skip.UINode),
-            midText = Speech(Alignment.Center, -60).StandingClear(opening, hand.UINode, skip.UINode),
+            topText = topText,
+            midText = midText,
             bottomText = bottomText,
             bottomSmallHintText = hint.Add(new TutorialSystemGlyphTextTextController { text = hintWords }),
             centerImageDisplayRoot = picture,

@@ -154,13 +154,7 @@ public class PopUpWindow : PopUpWindowBase
     public override void SetConfirmButtonInteractability(bool isInteractable) =>
         confirmButton?.SetInteractable(isInteractable);
 
-    public override void SetConfirmButtonLooksRefused(bool refused)
-    {
-        if (confirmButton is null)
-            return;
-        var look = confirmButton.Node.Get<CanvasGroup>() ?? confirmButton.Node.Add<CanvasGroup>();
-        look.Alpha = refused ? confirmButton.RawButton.DisabledAlpha : 1;
-    }
+    public override void SetConfirmButtonLooksRefused(bool refused) => confirmButton?.SetLooksRefused(refused);
 
     public override void SetCancelButtonInteractability(bool isInteractable) =>
         cancelButton?.SetInteractable(isInteractable);

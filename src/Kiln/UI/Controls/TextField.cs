@@ -180,12 +180,18 @@ public sealed class TextField : Selectable
         Unfocus();
     }
 
-    internal void Receive(List<Keystroke> strokes)
+    /// <summary>Takes the frame's typing; true when Escape left the field, which the window then hears too.</summary>
+    internal bool Receive(List<Keystroke> strokes)
     {
         foreach (var stroke in strokes)
         {
             if (!IsFocused)
-                return;
+                return false;
+            if (stroke.Key == Key.Escape)
+            {
+                Unfocus();
+                return true;
+            }
 
             var before = text;
             lastEdit = Time.UnscaledElapsed;
@@ -198,6 +204,7 @@ public sealed class TextField : Selectable
             Show();
             OnValueChanged.Raise(text);
         }
+        return false;
     }
 
     private void Press(Keystroke stroke)
@@ -238,9 +245,6 @@ public sealed class TextField : Selectable
             case Key.Enter:
                 Unfocus();
                 OnSubmit.Raise(text);
-                break;
-            case Key.Escape:
-                Unfocus();
                 break;
         }
     }

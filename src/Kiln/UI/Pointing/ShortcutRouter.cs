@@ -52,7 +52,7 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
         swallowingSince = Time.UnscaledElapsed;
     }
 
-    public void Route(InputState input)
+    public void Route(List<Key> pressed)
     {
         var now = Time.UnscaledElapsed;
         foreach (var (holder, since) in holders)
@@ -85,7 +85,7 @@ internal sealed class ShortcutRouter(ScreenPicture picture, List<KeyShortcut> sh
         }
 
         // Nothing is given while a window goes away, not even to the window itself.
-        foreach (var key in input.Pressed)
+        foreach (var key in pressed)
             if (swallowed.Contains(key))
                 continue;
             else if (holders.Count == 0)

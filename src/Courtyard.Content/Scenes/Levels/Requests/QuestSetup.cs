@@ -73,6 +73,19 @@ internal static class QuestSetup
         };
         carrier.onSuccess.Add(() => Paid(data, carrier.CompletedCount));
         carrier.onFailed.Add(() => Lapsed(data, carrier));
+        // Declined by its button, by Escape or by a click beside the offer: said, with the way back, so that no
+        // dismissal leaves the player wondering. Every favour here may be taken up again once declined.
+        carrier.onDeclined.Add(() =>
+            GameLevelSceneReferenceProvider.Instance?.LevelUIManager.shortNotificationManager.ShowNotificationEntry(
+                new LevelShortNotificationBar.BarData
+                {
+                    Text = Texts.Quests.Declined.Format(data.DisplayName),
+                    Icon = Icons.TradeRequestLate,
+                    AutoHide = true,
+                    AutoHideDisplayDuration = ReadFor,
+                }
+            )
+        );
         // A favour is offered at the door only while it can be met; one taken up is seen through as it stands.
         var reach = new ExternalFuncInteractionCheckerExtension();
         reach.SetFunc(() => carrier.State is not (QuestState.Initialized or QuestState.Declined) || WithinReach(data));

@@ -70,7 +70,7 @@ public sealed class GameLevelItemInventoryUI : Component
         invManager.OnPackageOpened += package => onTopItemDisplayRow.Show([.. invManager.Resolve(package.Items)]);
     }
 
-    public void SetPackageOpenEnabled(bool enabled) => packagePanel.canOpenPackage = enabled;
+    public void SetPackageOpenEnabled(bool enabled) => packagePanel.SetCanOpenPackage(enabled);
 
     public GameLevelItemInventoryCell? GetInvItemCell(IReadOnlyGameItemInfo definition) => grid?.Find(definition.Id);
 

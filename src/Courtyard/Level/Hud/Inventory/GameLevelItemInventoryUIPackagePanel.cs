@@ -39,6 +39,13 @@ public sealed class GameLevelItemInventoryUIPackagePanel : Component
             panelRoot.SetActive(false);
     }
 
+    /// <summary>Away from home the open button looks refused, and a press says where it can be opened.</summary>
+    public void SetCanOpenPackage(bool canOpen)
+    {
+        canOpenPackage = canOpen;
+        openButton.SetLooksRefused(!canOpen);
+    }
+
     public void SetPackageItemAndOpenPanel(ILevelInventoryPackageItemDataReader package) =>
         Hold(currentPackage ?? package);
 

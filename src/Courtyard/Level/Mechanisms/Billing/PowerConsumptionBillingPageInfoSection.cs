@@ -8,7 +8,7 @@ using Courtyard.UI.Widgets.Presets;
 
 namespace Courtyard.Level.Mechanisms.Billing;
 
-/// <summary>The meter at a glance: price, balance, prepaid units and the auto top-up, with its switch.</summary>
+/// <summary>The meter at a glance: price, balance and the auto top-up, with its switch.</summary>
 public sealed class PowerConsumptionBillingPageInfoSection : Component
 {
     public const string AUTO_RECHARGE_DISABLED_CONFIG_LABEL = "-";
@@ -20,8 +20,6 @@ public sealed class PowerConsumptionBillingPageInfoSection : Component
     public LocalizableString unitPriceDisplayTemplate = LocalizableString.CreateAsDisabled("{0} /kWh");
     public GlyphTextUIController balanceText = null!;
     public LocalizableString prepaidBalanceDisplayTemplate = LocalizableString.CreateAsDisabled("{0}");
-    public GlyphTextUIController prepaidUnitsText = null!;
-    public LocalizableString prepaidUnitsDisplayTemplate = LocalizableString.CreateAsDisabled("{0} kWh");
     public GlyphTextUIController autoRefillEnabledLabel = null!;
     public BinaryImageSwappableImageController autoRefillEnabledIcon = null!;
     public LocalizableString autoRefillEnabledText = LocalizableString.CreateAsDisabled("Enabled");
@@ -57,7 +55,6 @@ public sealed class PowerConsumptionBillingPageInfoSection : Component
         balanceText.SetText(
             prepaidBalanceDisplayTemplate.Format(billingInfo.PrepaidBalance.ToCashAmountDisplayString())
         );
-        prepaidUnitsText.SetText(prepaidUnitsDisplayTemplate.Format(billingInfo.PrepaidUnits.ToString("0.0", Culture)));
         autoRefillEnabledIcon.SwapToSprite(billingInfo.AutoRefill);
         if (billingInfo.AutoRefill)
         {
@@ -79,8 +76,6 @@ public sealed class PowerConsumptionBillingPageInfoSection : Component
 
     protected override void WhenStarted() =>
         autoRechargeOnOffButton.AddClickListener(OnToggleAutoRechargeButtonClicked);
-
-    private static System.Globalization.CultureInfo Culture => System.Globalization.CultureInfo.InvariantCulture;
 
     private void OnToggleAutoRechargeButtonClicked()
     {

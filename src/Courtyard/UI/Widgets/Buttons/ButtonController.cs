@@ -42,6 +42,19 @@ public class ButtonController : Component
 
     public virtual void SetInteractable(bool interactable) => RawButton.Interactable = interactable;
 
+    /// <summary>
+    /// Greys the button as a disabled one looks while it stays pressable, for a refusal that explains itself when
+    /// pressed, as "yes" without what a question asks for, or unpacking away from home.
+    /// </summary>
+    public void SetLooksRefused(bool refused)
+    {
+        var look = Node.Get<CanvasGroup>();
+        if (look is null && !refused)
+            return;
+        look ??= Node.Add<CanvasGroup>();
+        look.Alpha = refused ? RawButton.DisabledAlpha : 1;
+    }
+
     public string GetText() => Caption?.Text ?? "";
 
     public void SetText(string? text) => Caption?.SetText(text);
