@@ -138,7 +138,30 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         void main() { pixel = vec4(texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb, 1.0); }
         """;
 
+    // Stretches the scene drawn in the surface's lower left corner over the window, blending neighbours. The
+    // renderer's own stretch of one surface into another costs a software renderer more for the same pixels.
+    private const string StretchVertex = """
+        layout(location = 0) in vec3 position;
+        uniform vec2 drawn; // the share of the surface's width and height that the scene takes
+        noperspective out vec2 along;
+
+        void main()
+        {
+            along = (position.xy * 0.5 + 0.5) * drawn;
+            gl_Position = vec4(position, 1.0);
+        }
+        """;
+
+    private const string Stretch = """
+        uniform sampler2D scene;
+        noperspective in vec2 along;
+        out vec4 pixel;
+
+        void main() { pixel = texture(scene, along); }
+        """;
+
     private readonly ShaderProgram copier = Shaders.ScreenFilter(Copy);
+    private readonly ShaderProgram stretcher = new(StretchVertex, Stretch);
     private readonly ShaderProgram marker = Shaders.ScreenFilter(Mark);
     private readonly ShaderProgram filter = Shaders.ScreenFilter(Filter);
     private Framebuffer? target;
@@ -235,12 +258,22 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
     /// steps on its edges show little, and smoothing would take a software renderer about a third of the frame.
     /// </summary>
     /// <param name="drawn">The size of the scene in the surface's lower left corner, stretched over the window.</param>
-    public void ShowUnsmoothed(Int2 drawn)
+    public void ShowUnsmoothed(MeshCache meshes, Int2 drawn)
     {
         if (drawn == size)
             target!.CopyTo(Framebuffer.Window, Gl.ColorBit, default, size);
         else
-            target!.CopyScaledTo(Framebuffer.Window, drawn, size);
+        {
+            Rlgl.EnableFramebuffer(Framebuffer.Window);
+            Rlgl.Viewport(0, 0, size.X, size.Y);
+            Rlgl.EnableTexture(target!.ColorTexture);
+            Rlgl.DisableColorBlend();
+            Rlgl.DisableDepthTest();
+            stretcher.Use();
+            stretcher.Set("drawn", new Vector2((float)drawn.X / size.X, (float)drawn.Y / size.Y));
+            meshes.DrawWholeScreen();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.Viewport(0, 0, size.X, size.Y);
         Gl.Flush();
     }
@@ -280,6 +313,7 @@ internal sealed class EdgeSmoother(bool multisample) : IDisposable
         smoothed?.Dispose();
         target?.Dispose();
         copier.Dispose();
+        stretcher.Dispose();
         marker.Dispose();
         filter.Dispose();
     }

@@ -116,15 +116,6 @@ internal sealed class Framebuffer : IDisposable
         Rlgl.EnableFramebuffer(target);
     }
 
-    /// <summary>Copies the colour of the lower left corner of a size into all of a target of another, and leaves the target bound.</summary>
-    public void CopyScaledTo(uint target, Int2 from, Int2 to)
-    {
-        Rlgl.BindFramebuffer(ReadTarget, Id);
-        Rlgl.BindFramebuffer(DrawTarget, target);
-        Gl.BlitScaled(from, to);
-        Rlgl.EnableFramebuffer(target);
-    }
-
     public void Dispose()
     {
         // Raylib frees the depth attachment along with the framebuffer, but not the colour one.

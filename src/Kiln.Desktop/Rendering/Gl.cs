@@ -136,13 +136,6 @@ internal static unsafe class Gl
         blit(fromMin.X, fromMin.Y, fromMax.X, fromMax.Y, toMin.X, toMin.Y, toMax.X, toMax.Y, bufferBits, Nearest);
     }
 
-    /// <summary>Copies the colour of the lower left corner of one size into another size, blending neighbours.</summary>
-    public static void BlitScaled(Int2 from, Int2 to)
-    {
-        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)BlitFramebuffer;
-        blit(0, 0, from.X, from.Y, 0, 0, to.X, to.Y, ColorBit, Linear);
-    }
-
     /// <summary>Makes the bound depth texture answer "is this lit?" with filtering, and "yes" beyond its edges.</summary>
     public static void UseAsShadowMap()
     {

@@ -28,7 +28,7 @@ internal sealed partial class SceneRenderer
         var inParts = keep && !whole && keptSmoothed && restore is not null;
         toRedraw.Clear();
         if (!keep && viewMoves && smoother.KeepsPicture)
-            smoother.ShowUnsmoothed(drawnSize);
+            smoother.ShowUnsmoothed(meshes, drawnSize);
         else if (!keep)
             smoother.Smooth(meshes, null, intoWindow: true);
         else if (!inParts && (whole || !keptSmoothed))
