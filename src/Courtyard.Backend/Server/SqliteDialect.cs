@@ -12,9 +12,9 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
 
     /// <summary>
     /// Pages in the log, 256 MiB of them, beyond which it is begun again. Each new beginning holds up the writes behind
-    /// it for a flush, 13 to 25 ms: at 64 MiB a steady 13,000 requests a second came to one every two or three seconds,
-    /// and the 99th percentile of ten seconds of that load on four cores to 56 to 68 ms, against 32 to 33 ms at 256
-    /// MiB. The log's file keeps the largest size that it reached.
+    /// it for a flush of what the checkpointer had not yet copied, 10 to 30 ms: at 64 MiB it came so often under a
+    /// steady load that the 99th percentile of ten seconds of it on four cores rose to 56 to 68 ms, against 32 to 33 ms
+    /// at 256 MiB. The log's file keeps the largest size that it reached.
     /// </summary>
     public const long LongLog = 65536;
 
@@ -133,6 +133,9 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
     {
         private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
 
+        /// <summary>The rounds run one after another once the log is long, each copying what came during the one before.</summary>
+        private const int CatchingUp = 3;
+
         private readonly LogLength log;
         private readonly long longLog;
 
@@ -167,10 +170,14 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
             {
                 try
                 {
-                    // A row of whether it was kept from its work, the pages in the log, and those copied.
-                    using var result = command.ExecuteReader();
-                    if (result.Read() && result.GetInt64(1) > longLog)
-                        log.IsLong = true;
+                    if (Copy(command) <= longLog)
+                        continue;
+                    // The writer begins the log again by copying what is left itself, and flushing it, while every
+                    // request behind it waits: what it added while this round copied is copied here first, and what
+                    // it added meanwhile, so that little is left for it.
+                    for (var round = 0; round < CatchingUp; round++)
+                        Copy(command);
+                    log.IsLong = true;
                 }
                 catch (SqliteException failed)
                 {
@@ -180,6 +187,14 @@ internal sealed class SqliteDialect(string path, bool reading = false) : StoreDi
                     );
                 }
             }
+        }
+
+        /// <summary>Copies what it can of the log into the file; answers the pages that the log held.</summary>
+        private static long Copy(DbCommand command)
+        {
+            // A row of whether it was kept from its work, the pages in the log, and those copied.
+            using var result = command.ExecuteReader();
+            return result.Read() ? result.GetInt64(1) : 0;
         }
     }
 
