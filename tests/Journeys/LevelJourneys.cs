@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Courtyard.Content.Scenes;
 using Courtyard.Level.Core.Defeat;
 using Courtyard.Level.Core.Overlord;
@@ -64,6 +65,33 @@ public sealed class LevelJourneys
                 run.GetProgressedTimeAsCalendarTime01(),
                 .. PlayerStatusDataDictionary.TypeDictionaryWithoutUnspecified.Select(run.Statuses.GetValue),
             ];
+    }
+
+    /// <summary>
+    /// The game's sheets of events live as long as the game: whatever a level's events leave with them must not keep the
+    /// level, its clock, managers and scene, in memory once the player is back in the lobby.
+    /// </summary>
+    [Fact]
+    public void A_level_that_was_left_is_let_go_of_whatever_events_it_brought_on() =>
+        Profile.PlayNew(game =>
+        {
+            var level = BringOnEveryEvent(game.StartLevel());
+            game.LeaveLevel().Idle(1);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(level.IsAlive, "Something still holds the level that was left.");
+        });
+
+    // Apart, so that nothing of the level stays in a local of the test's own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BringOnEveryEvent(Journey game)
+    {
+        game.BringOn(EventSheet.StreetSeller)
+            .BringOn(EventSheet.Dealer)
+            .BringOn(EventSheet.LiftMaintenance)
+            .BringOn(NeighbourRequests.Event);
+        return new(game.Registry.LevelManager);
     }
 
     [Theory]

@@ -25,7 +25,15 @@ public sealed class DefaultEventGeneratorEventSheet
     public TimedActivationChangeWithHandlerLevelEventDefinition? ElevatorMaintenanceHandlerEvent =>
         elevatorMaintenanceHandlerEvent;
 
-    public void WipeAllRuntimeCache() => dailyLevelQuestEvent?.WipeRuntimeCache();
+    /// <summary>Forgets what the events learnt of the level that goes, which the sheet outlives.</summary>
+    public void WipeAllRuntimeCache()
+    {
+        dailyLevelQuestEvent?.WipeRuntimeCache();
+        neighbourTradeRequiredEvent?.ReleaseHandler();
+        dirtyCopBlackMarketEvent?.ReleaseHandler();
+        hotDogSellerAppearEvent?.ReleaseHandler();
+        elevatorMaintenanceHandlerEvent?.ReleaseHandler();
+    }
 }
 
 /// <summary>Builds the default generator core from its configuration and its sheet.</summary>

@@ -126,4 +126,10 @@ public abstract class LevelEventDefinition : LevelEventDefinitionBase;
 public interface IHandlerRequiredLevelEventDefinition<in THandler>
 {
     void UseHandler(THandler handler);
+
+    /// <summary>
+    /// Lets go of the handler as its level goes: the definition lives as long as the game, and through the handler it
+    /// would keep the whole left level in memory, its clock, managers and scene, until another level used it.
+    /// </summary>
+    void ReleaseHandler();
 }

@@ -27,6 +27,8 @@ public sealed class NeighbourTradeRequiredLevelEventDefinition
 
     public void UseHandler(ISpecialLevelEventHandler handler) => this.handler = handler;
 
+    public void ReleaseHandler() => handler = null;
+
     public override bool Execute(LevelEventGeneratorCore.IControlProvider control)
     {
         if (handler is null || !handler.ExecuteSpecialLevelEvent(this, control))

@@ -21,6 +21,8 @@ public class TimedActivationChangeWithHandlerLevelEventDefinition
 
     public virtual void UseHandler(ITimedActivationChangeLevelEventHandler handler) => this.handler = handler;
 
+    public void ReleaseHandler() => handler = null;
+
     public override bool Execute(LevelEventGeneratorCore.IControlProvider control)
     {
         if (handler is null || !handler.ExecuteTimedActivation(this, control, false))
