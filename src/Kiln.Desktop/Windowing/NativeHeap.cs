@@ -13,9 +13,9 @@ internal static partial class NativeHeap
     // mallopt's M_ARENA_MAX.
     private const int MostArenas = -8;
 
-    // mallopt's M_MMAP_THRESHOLD, half the library's own first value of it.
+    // mallopt's M_MMAP_THRESHOLD, the library's own first value of it, which setting it keeps from rising.
     private const int LeastMappedBlock = -3;
-    private const int MappedBlockBytes = 64 * 1024;
+    private const int MappedBlockBytes = 128 * 1024;
 
     private static readonly bool Available =
         OperatingSystem.IsLinux()
@@ -27,9 +27,10 @@ internal static partial class NativeHeap
     /// Large blocks are mapped on their own, and so go back to the system as soon as they are freed. The library would
     /// otherwise raise that threshold each time such a block is freed, so that the renderer's buffers, made and dropped
     /// as the view changes, came to be carved from the heap and stayed there: the bench's game peaked 1.5 MB higher.
-    /// Mapping blocks from 64 KB up rather than from 128 KB, as the library would at first, took the bench's peak 3 to 4
-    /// MB lower, with the walks' frames no slower: the software renderer takes many blocks of just over 64 KB for the
-    /// work of each whole frame, as a walk draws them.
+    /// The threshold stays at 128 KB rather than lower: the software renderer takes dozens of blocks of just over 64 KB
+    /// for the work of each frame, and each one mapped anew costs this thread the zeroing of its pages and the
+    /// renderer's threads a flush of their address caches when it goes. Mapping from 64 KB up made the walks' frames
+    /// 0.6 to 1.3 ms slower and the standing ones up to 1 ms, for a peak 3 MB lower.
     /// </remarks>
     public static void ShareArenas()
     {
