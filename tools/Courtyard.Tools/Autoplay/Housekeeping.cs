@@ -75,7 +75,7 @@ internal sealed class Housekeeping(Journey game, IReadOnlyList<GameItemDefinitio
             game.FillCart(list);
             if (list.Sum(line => line.Count * Price(line.Definition)) > game.Status(PlayerLevelStatusDataType.Cash))
                 continue;
-            game.Click("Place order").WaitFor(Texts.Store.Placed, 2);
+            game.PlaceOrder();
             break;
         }
         game.PutPhoneAway();

@@ -50,6 +50,8 @@ public sealed partial class Journey
     }
 
     /// <summary>Orders as many of these as are in stock, and puts the phone away. Throws if the store refuses.</summary>
-    public Journey Order(params GameItemDefinitionWithCount[] items) =>
-        FillCart(items).Click("Place order").WaitFor(Texts.Store.Placed, 2).PutPhoneAway();
+    public Journey Order(params GameItemDefinitionWithCount[] items) => FillCart(items).PlaceOrder().PutPhoneAway();
+
+    /// <summary>Orders what is in the cart. Throws if the store refuses.</summary>
+    public Journey PlaceOrder() => Click("Place order").WaitFor(Texts.Store.Placed, 2);
 }
