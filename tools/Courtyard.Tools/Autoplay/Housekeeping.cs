@@ -65,8 +65,19 @@ internal sealed class Housekeeping(Journey game, IReadOnlyList<GameItemDefinitio
     public void Order()
     {
         nextShoppingTime = game.Now + 4 * GameLevelClock.Hour;
-        if (game.OpenStore().Idle(SecondsToChoose).Store.IsStoreOpen && ShoppingList() is [_, ..] list)
-            game.Order(list);
+        // The cash can fall while the cart fills, as when a card is skimmed, and the store then refuses the order: the
+        // list is made again for what is left.
+        var open = game.OpenStore().Idle(SecondsToChoose).Store.IsStoreOpen;
+        for (var tries = 0; open && tries < 3; tries++)
+        {
+            if (ShoppingList() is not [_, ..] list)
+                break;
+            game.FillCart(list);
+            if (list.Sum(line => line.Count * Price(line.Definition)) > game.Status(PlayerLevelStatusDataType.Cash))
+                continue;
+            game.Click("Place order").WaitFor(Texts.Store.Placed, 2);
+            break;
+        }
         game.PutPhoneAway();
     }
 
