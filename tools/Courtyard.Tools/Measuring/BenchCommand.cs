@@ -157,6 +157,7 @@ public static partial class BenchCommand
                 return;
             }
             Show("level_load_s", loading);
+            Report.Line("level_begun_at", $"{Kiln.Time.UtcNow:O}, frame {Kiln.Time.FrameCount}");
             MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
             if (stepsOnly)
                 return;
