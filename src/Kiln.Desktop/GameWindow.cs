@@ -98,6 +98,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>How many frames <see cref="Run"/> has drawn; it skips those that would show the last one again.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>
+    /// For a tool that measures frames: how the scenes drawn since the window opened were drawn, to tell two runs of
+    /// frames apart by the work they did.
+    /// </summary>
+    public SceneTally Scenes { get; private set; }
+
     /// <summary>Plays in fixed steps until the window is closed, the game quits or the condition holds.</summary>
     /// <remarks>
     /// The engine steps while the window has the focus, whatever is drawn. A minimised window draws nothing, and any
@@ -384,6 +390,7 @@ public sealed class GameWindow : IDisposable
         shownCovered = IsSceneHidden;
         if (sceneDrawn)
         {
+            Scenes = Scenes.With(scene.Redrawn, size, scene.ShadowDrawings);
             sceneRecord.Accept();
             sinceSceneDrawn.Restart();
             shownSize = size;

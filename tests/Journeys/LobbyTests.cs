@@ -16,11 +16,13 @@ public sealed class LobbyTests : IDisposable
     public void Dispose() => profile.Dispose();
 
     [Fact]
-    public void A_run_can_be_left_continued_after_a_restart_and_given_up_only_by_confirming()
+    public void A_run_can_be_left_continued_after_a_restart_that_opens_the_lobby_at_it_and_given_up_only_by_confirming()
     {
         DateTime began = default;
         profile.Play(game =>
         {
+            // An older run on the first level: the lobby opens at the one played last.
+            game.StartLevel(1, LevelDifficulty.Hard).Idle(1).LeaveLevel();
             game.StartLevel(2, LevelDifficulty.Hard).Idle(2);
             began = GameSaveManager.CurrentLevelSaveData!.InitTime;
             game.LeaveLevel();
@@ -30,12 +32,13 @@ public sealed class LobbyTests : IDisposable
         profile.Play(game =>
         {
             Assert.Equal(LevelDifficulty.Hard, game.SelectedLevel!.Difficulty);
+            Assert.Equal(1, LevelSheets.Sheet.GetAllDifficultyGroups().IndexOf(game.SelectedLevel.levelGroup));
             game.SelectLevel(2, LevelDifficulty.Hard).Click(Texts.Lobby.StartOver).Click(Texts.Lobby.StartOverNo);
             game.ContinueLevel(2, LevelDifficulty.Hard);
             Assert.Equal(began, GameSaveManager.CurrentLevelSaveData!.InitTime);
 
             game.LeaveLevel().StartLevel(2, LevelDifficulty.Hard);
-            Assert.True(Assert.Single(GameSaveManager.MainSaveData.LevelSaves).InitTime > began);
+            Assert.Single(GameSaveManager.MainSaveData.LevelSaves, run => run.InitTime > began);
         });
     }
 

@@ -49,6 +49,19 @@ public sealed class Stage : IDisposable
         return component;
     }
 
+    /// <summary>
+    /// Sets the wall clock on to <paramref name="moment"/> and seeds the game's random source afresh, as a new stage
+    /// does, so that what is played next comes out the same however many frames came before it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The clock is past the moment already.</exception>
+    public void Reseed(int seed, DateTimeOffset moment)
+    {
+        if (Clock.Now > moment)
+            throw new InvalidOperationException($"The clock is at {Clock.Now:O}, past {moment:O} already.");
+        Clock.Now = moment;
+        Rng.Seed(seed);
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

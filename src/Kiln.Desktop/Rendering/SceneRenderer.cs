@@ -136,6 +136,9 @@ internal sealed partial class SceneRenderer(bool highQuality, MeshCache meshes) 
 
     public int DrawCalls => meshes.DrawCalls;
 
+    /// <summary>How many times the shadows have been drawn, whole or in part, since the renderer began.</summary>
+    public int ShadowDrawings => shadows.Drawings;
+
     /// <summary>
     /// After a draw: the parts of the window that it drew, or null where it drew the whole window; only a draw told
     /// that the window still holds the kept picture draws less.

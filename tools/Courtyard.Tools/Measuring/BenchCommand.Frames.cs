@@ -74,6 +74,8 @@ public static partial class BenchCommand
                 awaited: "the camera to come to rest"
             );
             window.Draw();
+            var seen = ViewContents.Of(game);
+            var tallyBefore = window.Scenes;
             List<double> frames = [];
             List<double> empty = [];
             for (var turn = 0; turn < Turns; turn++)
@@ -81,7 +83,9 @@ public static partial class BenchCommand
                 frames.AddRange(Sample(FramesPerTurn, window.Draw, between: () => game.Step()));
                 empty.AddRange(Sample(FramesPerTurn, window.DrawEmpty));
             }
-            window.Draw();
+            var tally = window.Scenes - tallyBefore;
+            ViewContents.Finish(window, name);
+            Report.Line("view_contents", $"{name}: {seen}; {ViewContents.Describe(tally, Turns * FramesPerTurn)}");
             emptyFrames.AddRange(empty);
             var (frame, emptyFrame) = (Percentile(frames, 0.5), Percentile(empty, 0.5));
             var under =

@@ -117,6 +117,14 @@ public static partial class BenchCommand
 
     private const string FirstLoadOnly = "--first-load";
 
+    /// <summary>
+    /// When the measured run is taken up, on the game's clock after its start. A level seeds the game's random source
+    /// from the clock and from the source's own state as it begins, so the lobby's frames before it (more of them
+    /// where the strip has cards to pass) would otherwise give it another world, and the bench another scene to time,
+    /// whenever the lobby changes.
+    /// </summary>
+    private static readonly TimeSpan RunTakenUpAfter = TimeSpan.FromSeconds(10);
+
     private static void RunWindowedPart(string folder, params string[] options)
     {
         var settings = Path.ChangeExtension(typeof(Game).Assembly.Location, ".runtimeconfig.json");
@@ -150,13 +158,18 @@ public static partial class BenchCommand
         using var profile = new Profile(folder) { Windowed = true };
         profile.Launch(game =>
         {
-            var loading = SecondsToCountdown(game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy));
+            var takenUp = game.Stage.Clock.Now + RunTakenUpAfter;
+            var loading = SecondsToCountdown(
+                game.WaitForLobby().SelectLevel(Level, LevelDifficulty.Easy),
+                () => game.Stage.Reseed(profile.Seed, takenUp)
+            );
             if (firstLoadOnly)
             {
                 Show("first_level_load_s", loading);
                 return;
             }
             Show("level_load_s", loading);
+            Report.Line("level_begun_at", $"{Kiln.Time.UtcNow:O}, frame {Kiln.Time.FrameCount}");
             MeasureSteps(SetEverythingGoing(game.WaitForLevel()));
             if (stepsOnly)
                 return;
@@ -229,9 +242,11 @@ public static partial class BenchCommand
     /// In the window's own loop, so that fades take as long as they do for a player. The run is the furnished one saved
     /// before, so this is the time to load it.
     /// </summary>
-    private static double SecondsToCountdown(Journey game)
+    /// <param name="reseed">Sets the clock and the random source as the run is taken up.</param>
+    private static double SecondsToCountdown(Journey game, Action reseed)
     {
         game.Idle(1).Window!.Draw();
+        reseed();
         InputFeed.Current.Click(game.Find(Texts.Lobby.Continue)!.ClickPoint!.Value);
         var clock = Stopwatch.StartNew();
         var counting = false;

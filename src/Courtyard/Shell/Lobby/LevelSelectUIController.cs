@@ -162,11 +162,18 @@ public sealed class LevelSelectUIController : Component
     private IEnumerator BuildStrip(GameLevelDefinitionSheet sheet, Action? onComplete)
     {
         snappingController.StartBatchItemRegistration();
+        var (latest, latestTime) = ((LevelSelectionDifficultyGroupCellUI?)null, DateTime.MinValue);
         foreach (var group in sheet.GetAllDifficultyGroups())
         {
             var cell = difficultyGroupTemplate.Instantiate(generationRoot);
             cell.Init(new(this, group, template, GetGameLevelSaveData));
             generatedLevelLevelGroups.Add(cell);
+            if (
+                group.TryGetDifficultyLevel(CurrentDisplayingDifficulty, out var level)
+                && GetGameLevelSaveData(level) is { } run
+                && run.UpdateTime > latestTime
+            )
+                (latest, latestTime) = (cell, run.UpdateTime);
             Register(cell.ScrollSnapItem, group);
             if (generatedLevelLevelGroups.Count > 1)
                 yield return null;
@@ -177,9 +184,10 @@ public sealed class LevelSelectUIController : Component
             Register(last, null);
         }
         snappingController.StopBatchItemRegistration();
-        // Snaps once the layout has placed the new cards.
+        // Snaps once the layout has placed the new cards: to the run of the shown difficulty that was played last, as
+        // the strip stood when the game was left or its language changed, or else to the first level.
         yield return null;
-        if (generatedLevelLevelGroups is [var first, ..])
+        if ((latest ?? generatedLevelLevelGroups.FirstOrDefault()) is { } first)
             snappingController.SnapTo(first.ScrollSnapItem, animated: false);
         onComplete?.Invoke();
     }
