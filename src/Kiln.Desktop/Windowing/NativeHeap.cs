@@ -30,7 +30,7 @@ internal static partial class NativeHeap
     /// The threshold stays at 128 KB rather than lower: the software renderer takes dozens of blocks of just over 64 KB
     /// for the work of each frame, and each one mapped anew costs this thread the zeroing of its pages and the
     /// renderer's threads a flush of their address caches when it goes. Mapping from 64 KB up made the walks' frames
-    /// 0.6 to 1.3 ms slower and the standing ones up to 1 ms, for a peak 3 MB lower.
+    /// 0.2 to 1.3 ms slower and the standing ones up to 1.2 ms, for a peak 3 to 7 MB lower.
     /// </remarks>
     public static void ShareArenas()
     {
